@@ -1,0 +1,2 @@
+global using Morlane.Game.Net;
+global using MsgDefine = Morlane.Game.Net.NetworkManager.MsgDefine;

@@ -1,0 +1,35 @@
+namespace Morlane.LocalServer;
+
+/// <summary>How a local server is started. A port of 0 takes any free one.</summary>
+public sealed record ServerOptions
+{
+    public const int DefaultLoginPort = 5999;
+    public const int DefaultHttpPort = 5998;
+
+    /// <summary>Where the server keeps its state. It is created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The baked files that the update service hands out, among them the game's tables, "guess.txt".</summary>
+    public required string ContentFolder { get; init; }
+
+    public int LoginPort { get; init; } = DefaultLoginPort;
+
+    public int HttpPort { get; init; } = DefaultHttpPort;
+
+    /// <summary>Clients learn this port from the login service, so any free one will do.</summary>
+    public int GamePort { get; init; }
+
+    /// <summary>Whether developer commands are obeyed.</summary>
+    public bool Dev { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes everything that the server leaves to chance repeatable.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Takes one line for each request and each refusal. Called from any thread.</summary>
+    public Action<string> Log { get; init; } = _ => { };
+
+    /// <summary>Takes the failures of the server's own code. Called from any thread.</summary>
+    public Action<Exception> Fault { get; init; } = Console.Error.WriteLine;
+}
