@@ -1,1 +1,1 @@
-return 0;
+return IsolatedProcess.RunHere(args);

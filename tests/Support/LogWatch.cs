@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>Records the log, and fails the test at its end if an error was logged that nobody expected.</summary>
+public sealed class LogWatch : IDisposable
+{
+    private readonly ConcurrentQueue<LogEntry> entries = new();
+    private readonly ConcurrentBag<string> expected = [];
+
+    public LogWatch() => Log.Written += entries.Enqueue;
+
+    public IEnumerable<LogEntry> Entries => entries;
+
+    public IEnumerable<LogEntry> UnexpectedErrors =>
+        entries.Where(entry => entry.Level == LogLevel.Error && !expected.Any(entry.Message.Contains));
+
+    public bool Has(string text) => Count(text) > 0;
+
+    public int Count(string text) => entries.Count(entry => entry.Message.Contains(text));
+
+    /// <summary>Errors containing the text, before or after this call, are by design. At least one must be logged.</summary>
+    public void ExpectError(string text) => expected.Add(text);
+
+    public void Dispose()
+    {
+        Log.Written -= entries.Enqueue;
+        var complaints = UnexpectedErrors.Select(entry => $"Unexpected: {entry.Message}\n{entry.StackTrace}")
+            .Concat(expected.Where(text => !Has(text)).Select(text => $"Never logged: {text}"))
+            .ToList();
+        Assert.True(complaints.Count == 0, string.Join('\n', complaints.Take(5)));
+    }
+}
