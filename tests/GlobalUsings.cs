@@ -6,3 +6,6 @@ global using Morlane.Engine.Device;
 global using Morlane.Engine.Scenes;
 global using Morlane.Engine.Tasks;
 global using Morlane.Tests.Support;
+global using Morlane.Engine.Animation;
+global using Morlane.Engine.Audio;
+global using Morlane.Engine.Physics;
