@@ -22,6 +22,13 @@ public static class Host
     /// <summary>A desktop always counts as connected: even unplugged it can reach a server of its own.</summary>
     public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
 
+    /// <summary>The application's own files, read-only.</summary>
+    public static string PackageFolder { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>Where the application may write.</summary>
+    public static string DataFolder { get; set; } =
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Morlane");
+
     public static StoredSettings Settings { get; set; } = new();
 
     /// <summary>The wall clock and its time zone.</summary>

@@ -1,0 +1,78 @@
+using System.Xml.Linq;
+
+namespace Morlane.Engine.Scenes;
+
+/// <summary>The baked XML of a template or scene, with the assets it names at hand.</summary>
+public sealed class Template : Asset, ITemplateContext
+{
+    public const string Extension = ".prefab";
+    public const string SceneExtension = ".scene";
+
+    internal const string Extensions = $"{Extension} {SceneExtension}";
+
+    private readonly Bundle bundle;
+    private readonly XElement xml;
+    private readonly object?[] preloaded;
+    private SceneObject? root;
+    private bool isBuilding;
+
+    internal Template(AssetSource source)
+    {
+        bundle = source.Bundle;
+        xml = XElement.Parse(source.Text);
+        var words = xml.DescendantsAndSelf().Attributes().SelectMany(attribute => attribute.Value.Split(' ', ';'));
+        preloaded = [.. words.Select(word => word.Split('#')[0]).Where(IsSlowToDecode).Distinct().AsParallel().Select(Preload)];
+    }
+
+    /// <summary>The dormant tree that callers copy.</summary>
+    internal SceneObject Root => root.Exists() ? root : root = Build();
+
+    object? ITemplateContext.FindAsset(string reference, Type type, XObject where)
+    {
+        // A missing picture is no reason to lose the whole panel.
+        return Bundle.Attempt($"{reference} for {Name}", () => bundle.Resolve(reference, type) switch
+        {
+            Template template when type == typeof(SceneObject) => template.Root,
+            var asset => asset ?? throw new InvalidDataException("There is no such asset."),
+        });
+    }
+
+    void ITemplateContext.Report(XObject where, string message) => throw new InvalidDataException(message);
+
+    /// <summary>Makes a new dormant tree. That of a scene has the scene's objects as its children.</summary>
+    internal SceneObject Build()
+    {
+        if (isBuilding)
+        {
+            throw new InvalidDataException($"{Name} refers to itself.");
+        }
+
+        try
+        {
+            isBuilding = true;
+            return new TemplateReader(this).Read(xml);
+        }
+        finally
+        {
+            isBuilding = false;
+            GC.KeepAlive(preloaded);
+        }
+    }
+
+    internal void Destroy() => root?.DestroyNow();
+
+    private static bool IsSlowToDecode(string reference) => Path.GetExtension(reference) is ".png" or ".jpg" or ".glb" or ".mat";
+
+    /// <summary>Decodes here, off the main thread, what building will ask for. Building also reports what fails.</summary>
+    private object? Preload(string reference)
+    {
+        try
+        {
+            return bundle.Resolve(reference, typeof(Asset));
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+}
