@@ -9,8 +9,25 @@ public sealed class LocalServerHost : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         Options = options;
-        http = new HttpHost(options, CreateHttpServices(options));
+
+        // Each half spends most of its start being compiled, so they start side by side.
+        var startingHttp = Task.Run(() => new HttpHost(options, CreateHttpServices(options)));
+        try
+        {
+            Game = new GameService(options);
+            http = startingHttp.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Game?.Dispose();
+            startingHttp.ContinueWith(started => started.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
     }
+
+    public GameService Game { get; }
+
+    public int LoginPort => Game.Get<LoginService>().Port;
 
     public ServerOptions Options { get; }
 
@@ -21,7 +38,23 @@ public sealed class LocalServerHost : IDisposable
     /// <exception cref="IOException">A port is taken.</exception>
     public static LocalServerHost Start(ServerOptions options) => new(options);
 
-    public void Dispose() => http.Dispose();
+    /// <summary>Cuts every TCP connection, and goes on listening.</summary>
+    public void DropConnections()
+    {
+        foreach (var connection in Game.Connections)
+        {
+            connection.Abort();
+        }
+    }
+
+    /// <summary>The traffic of the open TCP connection whose other end has that port, if there is one.</summary>
+    public Traffic? TrafficOf(int peerPort) => Game.Connections.FirstOrDefault(open => open.PeerPort == peerPort)?.Traffic;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        http.Dispose();
+    }
 
     private static IHttpService[] CreateHttpServices(ServerOptions options) =>
     [

@@ -9,8 +9,14 @@ public sealed record ServerOptions
     /// <summary>Where the server keeps its state. It is created when missing.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>The baked files that the update service hands out, among them the game's tables, "guess.txt".</summary>
+    /// <summary>The result of a bake: the folder that holds "update" and "server".</summary>
     public required string ContentFolder { get; init; }
+
+    /// <summary>The files that the update service hands out, among them the game's tables.</summary>
+    public string UpdateFolder => Path.Combine(ContentFolder, "update");
+
+    /// <summary>The baked files that only the server sees.</summary>
+    public string ServerFolder => Path.Combine(ContentFolder, "server");
 
     public int LoginPort { get; init; } = DefaultLoginPort;
 

@@ -8,7 +8,7 @@ public sealed class GameService : IDisposable
     private readonly Lock gate = new();
     private readonly List<PacketListener> listeners = [];
     private readonly Routes routes;
-    private readonly ITimer ticker;
+    private readonly ITimer? ticker;
     private bool inTransaction;
     private bool disposed;
 
@@ -22,8 +22,16 @@ public sealed class GameService : IDisposable
         Players = new Players(this);
         routes = new Routes(Players);
         Features = CreateFeatures();
-        Transact(StartFeatures);
-        Port = Listen(options.GamePort, Receive).Port;
+        try
+        {
+            Transact(Start);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+
         ticker = options.Clock.CreateTimer(_ => Tick(), null, TickInterval, TickInterval);
     }
 
@@ -35,7 +43,7 @@ public sealed class GameService : IDisposable
     /// <summary>The game's baked tables. Use them inside <see cref="Transact(Action)"/> only.</summary>
     public Database Tables { get; }
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public GameConfig Config { get; }
 
@@ -77,7 +85,7 @@ public sealed class GameService : IDisposable
         lock (gate)
         {
             disposed = true;
-            ticker.Dispose();
+            ticker?.Dispose();
             listeners.ForEach(listener => listener.Dispose());
             Db.Dispose();
             Tables.Dispose();
@@ -114,8 +122,9 @@ public sealed class GameService : IDisposable
             .Select(type => (Feature)Activator.CreateInstance(type, this)!),
     ];
 
-    private void StartFeatures()
+    private void Start()
     {
+        Port = Listen(Options.GamePort, Receive).Port;
         Db.ExecuteScript(string.Join('\n', [Players.Schema, .. Features.Select(feature => feature.Schema)]));
         ForEachFeature(feature => feature.Register(routes));
         ForEachFeature(feature => feature.OnStart());
