@@ -1,3 +1,5 @@
+global using System.Xml.Linq;
+global using Morlane.Art;
 global using Morlane.Engine;
 global using Morlane.Engine.Assets;
 global using Morlane.Engine.Device;

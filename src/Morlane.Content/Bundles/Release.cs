@@ -1,0 +1,79 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Morlane.Content;
+
+/// <summary>The result of a bake: the application package, the update server's files and the local server's own.</summary>
+internal sealed class Release
+{
+    private const string Packaged = $"package/{BuiltIn.BundleFolder}/";
+
+    private readonly Dictionary<string, byte[]> files = [];
+    private readonly SortedDictionary<string, (byte[] Bytes, bool IsForced)> updates = new(StringComparer.Ordinal);
+
+    public Release(IEnumerable<SourceFile> sources, BundleSet bundles, byte[] database)
+    {
+        var manifest = bundles.ToManifest();
+        AddBundles(bundles, manifest);
+        AddLooseFiles(sources);
+        files[Packaged + Database.FileName] = database;
+        updates[Database.FileName] = (database, true);
+        updates[BundleSet.SplitIndexName] = (bundles.SplitIndex, true);
+        var manifestFile = KeyValuePair.Create(BundleManifest.FileName, Encoding.UTF8.GetBytes(manifest.ToText()));
+        updates[BundleManifest.BundleName] = (Zip.Pack([manifestFile], BundleManifest.BundleName), true);
+        AddUpdates();
+    }
+
+    /// <summary>By path below the output folder.</summary>
+    public IReadOnlyDictionary<string, byte[]> Files => files;
+
+    private void AddBundles(BundleSet bundles, BundleManifest manifest)
+    {
+        HashSet<string> NeededBy(Func<BakedBundle, bool> which) =>
+            [.. bundles.All.Where(which).SelectMany(bundle => manifest.GetAllDependencies(bundle.FileName))];
+
+        // The loading screen fetches a scene's own bundle only, so what scenes need must be there beforehand.
+        var forced = NeededBy(bundle => bundle.HasScene && !bundle.IsPackaged);
+        var packaged = NeededBy(bundle => bundle.IsPackaged);
+        foreach (var (bundle, bytes) in bundles.All.AsParallel().AsOrdered().Select(bundle => (bundle, bundle.Pack())))
+        {
+            if (bundle.IsPackaged || bundle.Name == FontSource.BundleName || packaged.Contains(bundle.FileName))
+            {
+                files[Packaged + bundle.FileName] = bytes;
+            }
+
+            if (!bundle.IsPackaged)
+            {
+                updates[bundle.FileName] = (bytes, forced.Contains(bundle.FileName));
+            }
+        }
+    }
+
+    private void AddLooseFiles(IEnumerable<SourceFile> sources)
+    {
+        foreach (var file in sources.Where(file => Placement.Of(file) is null))
+        {
+            if (file.IsIn("package") || file.IsIn("server"))
+            {
+                files[file.Path] = file.Bytes;
+            }
+            else if (file.IsIn("patches"))
+            {
+                updates["lua" + file.Path["patches".Length..]] = (file.Bytes, true);
+            }
+        }
+    }
+
+    private void AddUpdates()
+    {
+        var lines = updates.AsParallel().AsOrdered()
+            .Select(file => (file.Value.IsForced, Text: $"{file.Key}|{Convert.ToHexStringLower(MD5.HashData(file.Value.Bytes))}|{file.Value.Bytes.Length}\n"))
+            .ToList();
+        files["update/force.txt"] = Encoding.UTF8.GetBytes(string.Concat(lines.Where(line => line.IsForced).Select(line => line.Text)));
+        files["update/files.txt"] = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line.Text)));
+        foreach (var (name, file) in updates)
+        {
+            files["update/" + name] = file.Bytes;
+        }
+    }
+}
