@@ -9,3 +9,5 @@ global using Morlane.Tests.Support;
 global using Morlane.Engine.Animation;
 global using Morlane.Engine.Audio;
 global using Morlane.Engine.Physics;
+global using Morlane.Engine.Cameras;
+global using Morlane.Engine.Graphics;

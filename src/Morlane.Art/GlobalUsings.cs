@@ -6,3 +6,5 @@ global using Morlane.Engine.Tasks;
 global using Morlane.Engine.Animation;
 global using Morlane.Engine.Audio;
 global using Morlane.Engine.Physics;
+global using Morlane.Engine.Cameras;
+global using Morlane.Engine.Graphics;

@@ -6,3 +6,8 @@ global using Morlane.Engine.Tasks;
 global using Morlane.Engine.Animation;
 global using Morlane.Engine.Audio;
 global using Morlane.Engine.Physics;
+global using Morlane.Engine.Cameras;
+global using Morlane.Engine.Graphics;
+global using Color = Morlane.Engine.Color;
+global using Material = Morlane.Engine.Graphics.Material;
+global using Mesh = Morlane.Engine.Graphics.Mesh;

@@ -8,36 +8,48 @@ public sealed class Material : Asset
     public const string NormalMap = "_NormalMap";
     public const string AlbedoColor = "_AlbedoColor";
 
-    public Texture? MainTexture { get; set; }
+    private int changes;
+
+    /// <summary>The names under which a material holds textures.</summary>
+    public static IReadOnlyList<string> TextureProperties { get; } = [MainTex, Mre, NormalMap];
+
+    /// <summary>Differs after every change to the material or to the pixels of its textures.</summary>
+    public (int Settings, int Pixels) Version =>
+        (changes, (MainTexture?.Version ?? 0) + (MreTexture?.Version ?? 0) + (NormalTexture?.Version ?? 0));
+
+    public Texture? MainTexture { get; set => Change(ref field, value); }
 
     /// <summary>Metalness in red, roughness in green, emission in blue. When set, it replaces the three plain values.</summary>
-    public Texture? MreTexture { get; set; }
+    public Texture? MreTexture { get; set => Change(ref field, value); }
 
     /// <summary>Tangent-space normals: red along +u, green along +v (up in the picture).</summary>
-    public Texture? NormalTexture { get; set; }
+    public Texture? NormalTexture { get; set => Change(ref field, value); }
 
     /// <summary>Multiplies the main texture. Its alpha is ignored: see <see cref="Opacity"/>.</summary>
-    public Color Color { get; set; } = new(1, 1, 1, 1);
+    public Color Color { get; set => Change(ref field, value); } = Color.White;
 
-    public float Metalness { get; set; }
+    public float Metalness { get; set => Change(ref field, value); }
 
-    public float Roughness { get; set; } = 0.8f;
+    public float Roughness { get; set => Change(ref field, value); } = 0.8f;
 
     /// <summary>How much the surface glows in its own colour, 0 to 1.</summary>
-    public float Emission { get; set; }
+    public float Emission { get; set => Change(ref field, value); }
 
     /// <summary>How often the textures repeat in one unit of the mesh's texture coordinates.</summary>
-    public Vector2 Tiling { get; set; } = Vector2.One;
+    public Vector2 Tiling { get; set => Change(ref field, value); } = Vector2.One;
 
     /// <summary>Blends with what lies behind, by opacity x texture alpha x vertex alpha, and casts no shadow.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent { get; set => Change(ref field, value); }
 
-    public float Opacity { get; set; } = 1;
+    public float Opacity { get; set => Change(ref field, value); } = 1;
 
     /// <summary>Shows its colours exactly as they are, whatever the light.</summary>
-    public bool Unlit { get; set; }
+    public bool Unlit { get; set => Change(ref field, value); }
 
-    public bool DoubleSided { get; set; }
+    /// <summary>Shows nothing but the shade that nearby things put on it, in its colour. For transparent materials.</summary>
+    public bool CatchesShade { get; set => Change(ref field, value); }
+
+    public bool DoubleSided { get; set => Change(ref field, value); }
 
     public bool HasProperty(string property) => property == MainTex || (!Unlit && property is Mre or NormalMap or AlbedoColor);
 
@@ -70,6 +82,9 @@ public sealed class Material : Asset
     /// <summary>A material that looks the same, shares the textures and can be changed on its own.</summary>
     public Material Copy() => (Material)MemberwiseClone();
 
-    /// <summary>The names under which a material holds textures.</summary>
-    public static IReadOnlyList<string> TextureProperties { get; } = [MainTex, Mre, NormalMap];
+    private void Change<T>(ref T setting, T value)
+    {
+        changes += EqualityComparer<T>.Default.Equals(setting, value) ? 0 : 1;
+        setting = value;
+    }
 }

@@ -42,8 +42,7 @@ public static class MaterialFile
                 element.SetAttributeValue(property, referenceTo?.Invoke(texture) ?? texture.Name);
         }
 
-        var color = material.Color;
-        element.SetAttributeValue(Material.AlbedoColor, $"#{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}");
+        element.SetAttributeValue(Material.AlbedoColor, material.Color.ToString());
         element.SetAttributeValue("tiling", FormattableString.Invariant($"{material.Tiling.X},{material.Tiling.Y}"));
         element.SetAttributeValue("metalness", material.Metalness);
         element.SetAttributeValue("roughness", material.Roughness);
@@ -63,7 +62,7 @@ public static class MaterialFile
             case Material.MainTex or Material.Mre or Material.NormalMap:
                 material.SetTexture(name, findTexture(text) ?? throw new FormatException($"there is no texture \"{text}\"."));
                 break;
-            case Material.AlbedoColor: material.Color = ParseColor(text); break;
+            case Material.AlbedoColor: material.Color = Color.Parse(text); break;
             case "tiling": material.Tiling = ParsePair(text); break;
             case "metalness": material.Metalness = (float)attribute; break;
             case "roughness": material.Roughness = (float)attribute; break;
@@ -75,13 +74,6 @@ public static class MaterialFile
             default: throw new FormatException($"\"{name}\" is not a property of a material.");
         }
     }
-
-    private static int ToByte(float channel) => (int)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
-
-    private static Color ParseColor(string text) =>
-        text.StartsWith('#') && Convert.FromHexString(text.AsSpan(1)) is [var red, var green, var blue]
-            ? new Color(red / 255f, green / 255f, blue / 255f, 1)
-            : throw new FormatException($"\"{text}\" is not a colour of the form #RRGGBB.");
 
     private static Vector2 ParsePair(string text) => text.Split(',') is [var x, var y]
         ? new Vector2(float.Parse(x, CultureInfo.InvariantCulture), float.Parse(y, CultureInfo.InvariantCulture))

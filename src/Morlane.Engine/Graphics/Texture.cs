@@ -14,8 +14,8 @@ public class Texture : Asset
     private const int BytesPerPixel = 4;
 
     // Pinned, so that Skia reads and draws in place while the collector still knows the picture's true weight.
-    private readonly byte[] _pixels;
-    private SKImage? _image;
+    private readonly byte[] pixels;
+    private SKImage? image;
 
     /// <summary>Makes a fully transparent texture.</summary>
     public Texture(int width, int height)
@@ -24,7 +24,7 @@ public class Texture : Asset
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture cannot be {width}x{height}.");
         Width = width;
         Height = height;
-        _pixels = GC.AllocateArray<byte>(width * height * BytesPerPixel, pinned: true);
+        pixels = GC.AllocateArray<byte>(width * height * BytesPerPixel, pinned: true);
     }
 
     /// <summary>Raised by <see cref="Apply"/>, so that whatever shows the texture can redraw.</summary>
@@ -38,14 +38,14 @@ public class Texture : Asset
     public int Version { get; private set; }
 
     /// <summary>The raw bytes: premultiplied RGBA, top row first. Call <see cref="Apply"/> after writing.</summary>
-    public Span<byte> Pixels => _pixels;
+    public Span<byte> Pixels => pixels;
 
     /// <summary>The texture as Skia draws it. It shares the pixels; ask again after a change.</summary>
-    public SKImage Image => _image ??= Wrap(_pixels, Info, Address);
+    public SKImage Image => image ??= Wrap(pixels, Info, Address);
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    private nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0);
+    private nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);
 
     public static Texture Solid(Color color) => Generate(1, 1, (_, _) => color);
 
@@ -89,7 +89,7 @@ public class Texture : Asset
         var value = Vector4.Clamp(new Vector4(color.R, color.G, color.B, 1), Vector4.Zero, Vector4.One) * (alpha * 255);
         var at = Offset(x, y);
         for (var channel = 0; channel < BytesPerPixel; channel++)
-            _pixels[at + channel] = (byte)(value[channel] + 0.5f);
+            pixels[at + channel] = (byte)(value[channel] + 0.5f);
     }
 
     /// <summary>Blends the four pixels around (u, v), each 0 to 1. Pixel x has its centre at u = (x + 0.5) / width.</summary>
@@ -122,8 +122,8 @@ public class Texture : Asset
     /// <summary>Announces that pixels were written.</summary>
     public void Apply()
     {
-        _image?.Dispose();
-        _image = null;
+        image?.Dispose();
+        image = null;
         Version++;
         Changed?.Invoke();
     }
@@ -144,7 +144,7 @@ public class Texture : Asset
     private Vector4 Fetch(int x, int y)
     {
         var at = Offset(x, y);
-        return new Vector4(_pixels[at], _pixels[at + 1], _pixels[at + 2], _pixels[at + 3]);
+        return new Vector4(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]);
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
@@ -153,7 +153,7 @@ public class Texture : Asset
         using var data = format == SKEncodedImageFormat.Png
             ? pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, zLibLevel: 3))
             : pixmap.Encode(format, quality);
-        GC.KeepAlive(_pixels);
+        GC.KeepAlive(pixels);
         return data?.ToArray() ?? throw new InvalidOperationException($"The texture cannot be encoded as {format}.");
     }
 }

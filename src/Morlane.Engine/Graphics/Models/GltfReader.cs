@@ -8,11 +8,11 @@ public sealed class GltfReader
 {
     private const int MaxDepth = 64;
 
-    private readonly Dictionary<Gltf.Material, Material> _materials = [];
-    private readonly Dictionary<Gltf.MeshPrimitive, Mesh> _meshes = [];
-    private readonly Func<string, Texture?> _findTexture;
+    private readonly Dictionary<Gltf.Material, Material> materials = [];
+    private readonly Dictionary<Gltf.MeshPrimitive, Mesh> meshes = [];
+    private readonly Func<string, Texture?> findTexture;
 
-    private GltfReader(Func<string, Texture?> findTexture) => _findTexture = findTexture;
+    private GltfReader(Func<string, Texture?> findTexture) => this.findTexture = findTexture;
 
     /// <param name="file">The file's bytes.</param>
     /// <param name="findTexture">Gives the shared texture that a reference names, or none.</param>
@@ -69,8 +69,8 @@ public sealed class GltfReader
         var part = node;
         if (node.Mesh is not null)
             node.Children.Add(part = new ModelNode($"{node.Name}_{primitive.LogicalIndex}"));
-        if (!_meshes.TryGetValue(primitive, out var mesh))
-            _meshes[primitive] = mesh = ReadMesh(primitive);
+        if (!meshes.TryGetValue(primitive, out var mesh))
+            meshes[primitive] = mesh = ReadMesh(primitive);
         part.Mesh = mesh;
         part.Material = primitive.Material is { } material ? UseMaterial(material) : new Material();
     }
@@ -93,19 +93,19 @@ public sealed class GltfReader
 
     private Material UseMaterial(Gltf.Material source)
     {
-        if (_materials.TryGetValue(source, out var material))
+        if (materials.TryGetValue(source, out var material))
             return material;
         material = (source.Extras as JsonObject)?[GltfWriter.MaterialKey] is { } text
             ? MaterialFile.Read(text.ToString(), reference => FindTexture(source, reference))
             : ReadForeignMaterial(source);
         material.Name = source.Name ?? "";
-        return _materials[source] = material;
+        return materials[source] = material;
     }
 
     private Texture? FindTexture(Gltf.Material source, string reference) =>
         reference.StartsWith(GltfWriter.EmbeddedPrefix, StringComparison.Ordinal)
             ? ReadEmbedded(source, reference[GltfWriter.EmbeddedPrefix.Length..], keepEmission: true)
-            : _findTexture(reference);
+            : findTexture(reference);
 
     private static Material ReadForeignMaterial(Gltf.Material source)
     {

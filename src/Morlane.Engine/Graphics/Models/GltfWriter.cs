@@ -14,12 +14,12 @@ public sealed class GltfWriter
     /// <summary>Stands for a texture, in that text form, that is embedded in the material's usual glTF channel.</summary>
     internal const string EmbeddedPrefix = "embedded:";
 
-    private readonly Gltf.ModelRoot _file = Gltf.ModelRoot.CreateModel();
-    private readonly Dictionary<Material, Gltf.Material> _materials = [];
-    private readonly Dictionary<(Mesh, Material?), Gltf.Mesh> _meshes = [];
-    private readonly Func<Texture, string?> _sharedReference;
+    private readonly Gltf.ModelRoot file = Gltf.ModelRoot.CreateModel();
+    private readonly Dictionary<Material, Gltf.Material> materials = [];
+    private readonly Dictionary<(Mesh, Material?), Gltf.Mesh> meshes = [];
+    private readonly Func<Texture, string?> sharedReference;
 
-    private GltfWriter(Func<Texture, string?> sharedReference) => _sharedReference = sharedReference;
+    private GltfWriter(Func<Texture, string?> sharedReference) => this.sharedReference = sharedReference;
 
     /// <param name="root">The model.</param>
     /// <param name="sharedReference">
@@ -28,9 +28,9 @@ public sealed class GltfWriter
     public static byte[] Write(ModelNode root, Func<Texture, string?>? sharedReference = null)
     {
         var writer = new GltfWriter(sharedReference ?? (_ => null));
-        writer._file.DefaultScene = writer._file.UseScene(0);
-        writer.Add(root, writer._file.DefaultScene);
-        return [.. writer._file.WriteGLB(new Gltf.WriteSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip })];
+        writer.file.DefaultScene = writer.file.UseScene(0);
+        writer.Add(root, writer.file.DefaultScene);
+        return [.. writer.file.WriteGLB(new Gltf.WriteSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip })];
     }
 
     private void Add(ModelNode source, Gltf.IVisualNodeContainer parent)
@@ -48,10 +48,10 @@ public sealed class GltfWriter
 
     private Gltf.Mesh UseMesh(Mesh source, Material? material)
     {
-        if (_meshes.TryGetValue((source, material), out var mesh))
+        if (meshes.TryGetValue((source, material), out var mesh))
             return mesh;
 
-        mesh = _meshes[(source, material)] = _file.CreateMesh(source.Name);
+        mesh = meshes[(source, material)] = file.CreateMesh(source.Name);
         var primitive = mesh.CreatePrimitive();
         AddAttribute(primitive, "POSITION", Array.ConvertAll(source.Positions, GltfSpace.Flip), Gltf.DimensionType.VEC3);
         AddAttribute(primitive, "NORMAL", Array.ConvertAll(source.Normals, GltfSpace.Flip), Gltf.DimensionType.VEC3);
@@ -62,7 +62,7 @@ public sealed class GltfWriter
             AddAttribute(primitive, "COLOR_0", linear, Gltf.DimensionType.VEC4);
         }
 
-        var indices = _file.CreateAccessor();
+        var indices = file.CreateAccessor();
         var view = View(GltfSpace.FlipWinding(source.Indices), Gltf.BufferMode.ELEMENT_ARRAY_BUFFER);
         indices.SetIndexData(view, 0, source.Indices.Length, Gltf.IndexEncodingType.UNSIGNED_INT);
         primitive.SetIndexAccessor(indices);
@@ -74,21 +74,21 @@ public sealed class GltfWriter
     private void AddAttribute<T>(Gltf.MeshPrimitive primitive, string name, T[] values, Gltf.DimensionType dimensions)
         where T : struct
     {
-        var accessor = _file.CreateAccessor();
+        var accessor = file.CreateAccessor();
         var format = new AttributeFormat(dimensions, Gltf.EncodingType.FLOAT);
         accessor.SetVertexData(View(values, Gltf.BufferMode.ARRAY_BUFFER), 0, values.Length, format);
         primitive.SetVertexAccessor(name, accessor);
     }
 
     private Gltf.BufferView View<T>(T[] values, Gltf.BufferMode mode)
-        where T : struct => _file.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), target: mode);
+        where T : struct => file.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), target: mode);
 
     private Gltf.Material UseMaterial(Material source)
     {
-        if (_materials.TryGetValue(source, out var material))
+        if (materials.TryGetValue(source, out var material))
             return material;
 
-        material = _materials[source] = _file.CreateMaterial(source.Name);
+        material = materials[source] = file.CreateMaterial(source.Name);
         material.InitializePBRMetallicRoughness();
         material.DoubleSided = source.DoubleSided;
         material.Alpha = source.Transparent ? Gltf.AlphaMode.BLEND : Gltf.AlphaMode.OPAQUE;
@@ -98,7 +98,7 @@ public sealed class GltfWriter
         surface.SetFactor("MetallicFactor", source.Metalness);
         surface.SetFactor("RoughnessFactor", source.Roughness);
 
-        var text = MaterialFile.Write(source, texture => _sharedReference(texture) ?? Embed(texture, source, material));
+        var text = MaterialFile.Write(source, texture => sharedReference(texture) ?? Embed(texture, source, material));
         material.Extras = new JsonObject { [MaterialKey] = text };
         return material;
     }
@@ -107,7 +107,7 @@ public sealed class GltfWriter
     {
         var property = Material.TextureProperties.First(name => source.GetTexture(name) == texture);
         var stored = property == Material.Mre ? GltfSpace.FlipMetalness(texture, keepEmission: true) : texture;
-        var image = _file.UseImage(new MemoryImage(stored.EncodePng()));
+        var image = file.UseImage(new MemoryImage(stored.EncodePng()));
         material.FindChannel(GltfReader.ChannelOf(property))!.Value.SetTexture(0, image);
         return EmbeddedPrefix + property;
     }

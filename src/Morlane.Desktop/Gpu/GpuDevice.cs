@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Morlane.Desktop;
+
+/// <summary>How a new colour meets the one already there.</summary>
+internal enum Blend
+{
+    Replace,
+
+    /// <summary>Premultiplied colour laid over the old one.</summary>
+    Over,
+}
+
+/// <summary>What all drawing shares: shaders, the copies of meshes and textures, and the drawing state.</summary>
+internal sealed unsafe class GpuDevice : IDisposable
+{
+    private const int TextureUnits = 8;
+
+    private readonly Dictionary<(string Name, string Defines), GpuProgram> programs = [];
+    private readonly uint noVertices = Rlgl.LoadVertexArray();
+
+    public GpuDevice() => ResetState();
+
+    public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(mesh));
+
+    public GpuCache<Texture, GpuTexture> Textures { get; } = new(texture => new GpuTexture(texture, mipmapped: true));
+
+    /// <summary>Sets the state that drawing relies on and never touches, after Skia has had the context.</summary>
+    public static void ResetState()
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.ColorMask(true, true, true, true);
+        Gl.Disable(Gl.StencilTest);
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Gl.BlendEquation(Gl.Add);
+        Gl.PixelStore(Gl.UnpackRowLength, 0);
+        for (var unit = 0; unit < TextureUnits; unit++)
+            Gl.BindSampler(unit, 0);
+    }
+
+    public static void SetBlend(Blend blend)
+    {
+        if (blend == Blend.Replace)
+        {
+            Rlgl.DisableColorBlend();
+            return;
+        }
+
+        Rlgl.EnableColorBlend();
+        Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
+    }
+
+    /// <summary>Makes new colours count for a share of the result, and the old ones for the rest.</summary>
+    public static void SetMix(float share)
+    {
+        Rlgl.EnableColorBlend();
+        Gl.BlendColor(0, 0, 0, share);
+        Gl.BlendFunc(Gl.ConstantAlpha, Gl.OneMinusConstantAlpha);
+    }
+
+    /// <summary>Activates a shader, compiling it on first use with the blank-separated switches defined.</summary>
+    public GpuProgram Use(string name, string defines = "")
+    {
+        if (!programs.TryGetValue((name, defines), out var program))
+            programs[(name, defines)] = program = new GpuProgram(name, defines.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        program.Use();
+        return program;
+    }
+
+    /// <summary>Runs the active shader over the whole viewport, at the far plane.</summary>
+    public void Fill(bool behindScene = false)
+    {
+        if (!behindScene)
+            Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+    }
+
+    /// <summary>Fills the viewport with a texture.</summary>
+    public void Copy(uint texture, bool topRowFirst = false)
+    {
+        Use("screen", topRowFirst ? "COPY FLIP" : "COPY").SetTexture("source", 0, texture);
+        Fill();
+    }
+
+    /// <summary>Frees the copies of whatever no renderer of the world holds any more.</summary>
+    public void Sweep()
+    {
+        foreach (var renderer in Renderer.Running)
+        {
+            Meshes.Keep(renderer.DrawnMesh);
+            Textures.Keep(renderer.SharedMaterial?.MainTexture);
+            Textures.Keep(renderer.SharedMaterial?.MreTexture);
+            Textures.Keep(renderer.SharedMaterial?.NormalTexture);
+        }
+
+        Meshes.Sweep();
+        Textures.Sweep();
+    }
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        Textures.Dispose();
+        Rlgl.UnloadVertexArray(noVertices);
+        foreach (var program in programs.Values)
+            program.Dispose();
+    }
+}
