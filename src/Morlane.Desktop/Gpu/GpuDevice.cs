@@ -84,6 +84,15 @@ internal sealed unsafe class GpuDevice : IDisposable
         Fill();
     }
 
+    /// <summary>Fills the viewport with a picture passed through one of the screen shader's filters.</summary>
+    public void Filter(string filter, GpuTarget source)
+    {
+        var program = Use("screen", filter);
+        program.SetTexture("source", 0, source.ColorTexture);
+        program.Set("pixel", Vector2.One / new Vector2(source.Width, source.Height));
+        Fill();
+    }
+
     /// <summary>Frees the copies of whatever no renderer of the world holds any more.</summary>
     public void Sweep()
     {
