@@ -6,9 +6,9 @@ public sealed class Studio : IPhotographer, IDisposable
 {
     private readonly NativeWindow window = new("Morlane studio", 64, 64, hidden: true);
 
-    public Texture Photograph(SceneObject subject, Camera camera, PhotoOptions options)
+    public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options)
     {
-        var floor = options.GroundShade ? AddShadeCatcher(subject) : null;
+        var floor = options.GroundShade && subject is not null ? AddShadeCatcher(subject) : null;
         var view = new SceneView
         {
             Root = subject,
@@ -31,7 +31,7 @@ public sealed class Studio : IPhotographer, IDisposable
 
     private static SceneObject AddShadeCatcher(SceneObject subject)
     {
-        const float Overhang = 0.3f;
+        const float Overhang = 0.15f;
         var bounds = subject.GetAllBelow<Renderer>().Select(part => part.Bounds).Aggregate((all, box) => all.Including(box));
         var size = bounds.Size + new Vector3(2 * Overhang);
         var corner = bounds.Min - new Vector3(Overhang, 0, Overhang);

@@ -1,7 +1,7 @@
 namespace Morlane.Art;
 
 /// <summary>What a <see cref="StudioStep"/> works with: the baked content and the renderer.</summary>
-public interface IStudio
+public interface IStudio : IPhotographer
 {
     /// <summary>The baked configuration database.</summary>
     string DatabasePath { get; }

@@ -5,6 +5,9 @@ internal sealed class BakeStudio(string releaseFolder) : IStudio, IDisposable
 {
     private readonly Dictionary<string, Bundle?> bundles = [];
 
+    // Opened for the first picture only: a bake that takes none needs no display.
+    private readonly Lazy<Desktop.Studio> renderer = new(() => new Desktop.Studio());
+
     public string DatabasePath => PathOf(Database.FileName);
 
     public T Load<T>(string bundle, string asset) where T : class =>
@@ -14,7 +17,17 @@ internal sealed class BakeStudio(string releaseFolder) : IStudio, IDisposable
         (Open($"scenes/{name}") is { } bundle ? SceneLoader.LoadNow(name, SceneLoadMode.Replace, bundle) : null)
         ?? throw new InvalidDataException($"there is no scene {name}");
 
-    public void Dispose() => bundles.Clear();
+    public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options) =>
+        renderer.Value.Photograph(subject, camera, options);
+
+    public void Dispose()
+    {
+        bundles.Clear();
+        if (renderer.IsValueCreated)
+        {
+            renderer.Value.Dispose();
+        }
+    }
 
     private string PathOf(string fileName) => Path.Combine(releaseFolder, "update", fileName);
 

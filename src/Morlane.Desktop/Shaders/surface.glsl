@@ -174,7 +174,8 @@ void main()
     vec3 shown = paint.rgb;
 #elif defined(SHADOW_ONLY)
     vec3 shown = paint.rgb;
-    opacity *= clamp(0.75 * (1.0 - min(openness(normalize(normal)) / 1.3, 1.0)), 0.0, 1.0);
+    vec2 inside = smoothstep(0.0, 0.2, 0.5 - abs(abs(uv) - 0.5));
+    opacity *= 0.75 * max(1.0 - openness(normalize(normal)) / 1.35, 0.0) * inside.x * inside.y;
 #else
     vec3 shown = shade(paint.rgb * paint.rgb, mix(tint.a, 1.0, finish.w));
 #endif

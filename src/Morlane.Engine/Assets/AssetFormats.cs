@@ -12,6 +12,10 @@ public static class AssetFormats
     private static readonly AssetFormat[] All =
     [
         new(typeof(Template), Template.Extensions, source => new Template(source)),
+        new(typeof(Texture), ".png .jpg", source => Texture.Decode(source.Bytes)),
+        new(typeof(Sprite), ".png .jpg", source => source.Resolve<Texture>(source.FileName) is { } whole ? new Sprite(whole) : null),
+        new(typeof(Material), ".mat", source => MaterialFile.Read(source.Text, source.Resolve<Texture>)),
+        new(typeof(Model), ".glb", source => new Model(GltfReader.Read(source.Bytes, source.Resolve<Texture>))),
         new(typeof(SoundClip), ".wav", source => SoundClip.Decode(source.Bytes)),
         new(typeof(BundleManifest), ".manifest", source => BundleManifest.Parse(source.Text)),
         new(typeof(TextResource), "", source => new TextResource(source.Bytes)),
