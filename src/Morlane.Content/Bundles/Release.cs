@@ -14,7 +14,7 @@ internal sealed class Release
     public Release(IEnumerable<SourceFile> sources, BundleSet bundles, byte[] database)
     {
         var manifest = bundles.ToManifest();
-        AddBundles(bundles, manifest);
+        AddBundles(bundles, manifest, ForcedBundles(sources));
         AddLooseFiles(sources);
         files[Packaged + Database.FileName] = database;
         updates[Database.FileName] = (database, true);
@@ -27,13 +27,16 @@ internal sealed class Release
     /// <summary>By path below the output folder.</summary>
     public IReadOnlyDictionary<string, byte[]> Files => files;
 
-    private void AddBundles(BundleSet bundles, BundleManifest manifest)
+    private static HashSet<string> ForcedBundles(IEnumerable<SourceFile> sources) =>
+        [.. sources.Where(file => file.Path == "forced.txt").SelectMany(file => file.Text.Split('\n')).Select(Bundle.FileNameOf)];
+
+    private void AddBundles(BundleSet bundles, BundleManifest manifest, HashSet<string> forced)
     {
         HashSet<string> NeededBy(Func<BakedBundle, bool> which) =>
             [.. bundles.All.Where(which).SelectMany(bundle => manifest.GetAllDependencies(bundle.FileName))];
 
         // The loading screen fetches a scene's own bundle only, so what scenes need must be there beforehand.
-        var forced = NeededBy(bundle => bundle.HasScene && !bundle.IsPackaged);
+        forced.UnionWith(NeededBy(bundle => forced.Contains(bundle.FileName) || (bundle.HasScene && !bundle.IsPackaged)));
         var packaged = NeededBy(bundle => bundle.IsPackaged);
         foreach (var (bundle, bytes) in bundles.All.AsParallel().AsOrdered().Select(bundle => (bundle, bundle.Pack())))
         {
