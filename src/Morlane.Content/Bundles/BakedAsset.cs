@@ -2,10 +2,16 @@ using System.Text;
 
 namespace Morlane.Content;
 
-/// <summary>A file of a bundle. Templates and materials stay XML until they are packed, so that they can be checked.</summary>
-internal sealed record BakedAsset(string FileName, SourceFile Source, XElement? Xml = null)
+/// <summary>A file of a bundle. Templates stay XML until they are packed, so that they can be checked.</summary>
+internal sealed class BakedAsset(string fileName, SourceFile source, XElement? xml = null)
 {
-    public bool IsTemplate => Xml?.Kind() == "Object";
+    public string FileName => fileName;
+
+    public SourceFile Source => source;
+
+    public XElement? Xml => xml;
+
+    public AssetSurvey Survey => field ??= new AssetSurvey(this);
 
     public byte[] ToBytes() => Xml is null ? Source.Bytes : Encoding.UTF8.GetBytes(Xml.ToString(SaveOptions.DisableFormatting));
 }

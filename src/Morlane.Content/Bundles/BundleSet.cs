@@ -63,7 +63,7 @@ internal sealed class BundleSet
 
     private BakedAsset? ToAsset(SourceFile file, string name, TemplateCompiler compiler)
     {
-        if (file.Extension is not (".xml" or ".mat" or Template.Extension or Template.SceneExtension))
+        if (file.Extension is not (".xml" or Template.Extension or Template.SceneExtension))
         {
             return new BakedAsset(name, file);
         }
@@ -71,11 +71,15 @@ internal sealed class BundleSet
         return SourceXml.Parse(file, problems) switch
         {
             null => null,
-            { Name.LocalName: "Material" } material => new BakedAsset(Path.ChangeExtension(name, ".mat"), file, material),
-            var source => compiler.Compile(source, file.Stem) is { } template
-                ? new BakedAsset(Path.ChangeExtension(name, source.Kind() == "Scene" ? Template.SceneExtension : Template.Extension), file, template)
-                : null,
+            { Name.LocalName: "Material" } => new BakedAsset(Path.ChangeExtension(name, ".mat"), file),
+            var source => ToTemplate(source, file, name, compiler),
         };
+    }
+
+    private static BakedAsset? ToTemplate(XElement source, SourceFile file, string name, TemplateCompiler compiler)
+    {
+        var extension = source.Kind() == "Scene" ? Template.SceneExtension : Template.Extension;
+        return compiler.Compile(source, file.Stem) is { } xml ? new BakedAsset(Path.ChangeExtension(name, extension), file, xml) : null;
     }
 
     private void Split()

@@ -1,12 +1,12 @@
-using System.Text.RegularExpressions;
-
 namespace Morlane.Content;
 
 /// <summary>Follows the references of one bundle's assets: reports the broken ones, and notes which bundles the others lead to.</summary>
-internal sealed partial class BundleLinker(BakedBundle bundle, BundleSet bundles, Problems problems) : ITemplateContext
+internal sealed class BundleLinker(BakedBundle bundle, BundleSet bundles, Problems problems) : ITemplateContext
 {
     public static void LinkAll(BundleSet bundles, Problems problems)
     {
+        // Reading the models is the slow part, and the only one that can be shared among threads.
+        Parallel.ForEach(bundles.All.SelectMany(bundle => bundle.Assets.Values), asset => _ = asset.Survey);
         foreach (var bundle in bundles.All)
         {
             new BundleLinker(bundle, bundles, problems).Link();
@@ -41,24 +41,20 @@ internal sealed partial class BundleLinker(BakedBundle bundle, BundleSet bundles
     {
         foreach (var asset in bundle.Assets.Values)
         {
-            if (asset.IsTemplate)
+            if (asset.Xml is { } template)
             {
                 var reader = new TemplateReader(this);
-                reader.Read(asset.Xml!);
+                reader.Read(template);
                 ViewBindings.Check(reader.Components, problems);
             }
-            else if (asset.Xml is { } material)
+            else
             {
-                LinkMaterial(material);
+                asset.Survey.Textures.ForEach(texture => Follow(texture, typeof(Texture), asset.Source.At()));
+                if (asset.Survey.Fault is { } fault)
+                {
+                    problems.Add(asset.Source.At(), fault);
+                }
             }
-        }
-    }
-
-    private void LinkMaterial(XElement material)
-    {
-        foreach (var attribute in material.Attributes().Where(attribute => Picture().IsMatch(attribute.Value)))
-        {
-            FindAsset(attribute.Value, typeof(Asset), attribute);
         }
     }
 
@@ -69,7 +65,7 @@ internal sealed partial class BundleLinker(BakedBundle bundle, BundleSet bundles
         var holder = name is not null
             ? bundles.Find(name, asset, fileType)
             : bundles.Find(bundle.Name, asset, fileType) ?? bundles.Find(AssetReference.SharedBundle, asset, fileType);
-        if (holder is null)
+        if (holder is null || (part is not null && holder.Find(asset, fileType)!.Survey.Model?.FindPart(part, type) is null))
         {
             problems.Add(origin, $"there is no {type.Name} {reference}");
         }
@@ -80,7 +76,4 @@ internal sealed partial class BundleLinker(BakedBundle bundle, BundleSet bundles
 
         return holder;
     }
-
-    [GeneratedRegex(@"\.(png|jpg)$")]
-    private static partial Regex Picture();
 }

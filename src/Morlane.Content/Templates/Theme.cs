@@ -50,9 +50,13 @@ internal sealed partial class Theme
     /// <summary>Replaces every <c>$name</c> in the tree by its value.</summary>
     public void ApplyValues(XElement root)
     {
-        foreach (var attribute in root.DescendantsAndSelf().Attributes().Where(attribute => attribute.Value.Contains('$')))
+        foreach (var attribute in root.DescendantsAndSelf().Attributes().Where(attribute => attribute.Value.Contains('$')).ToList())
         {
             attribute.Value = Substitute(attribute);
+            if (attribute.Value == "")
+            {
+                attribute.Remove();
+            }
         }
     }
 
@@ -102,7 +106,7 @@ internal sealed partial class Theme
         if (!values.TryGetValue(match.Groups["name"].Value, out var value))
         {
             problems.Add(attribute, $"the theme has no value {match.Groups["name"]}");
-            return match.Value;
+            return "";
         }
 
         return match.Groups["percent"] is { Success: true } percent && value is ['#', _, _, _, _, _, _, ..]

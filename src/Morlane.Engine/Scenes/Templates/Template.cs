@@ -21,7 +21,9 @@ public sealed class Template : Asset, ITemplateContext
         bundle = source.Bundle;
         xml = XElement.Parse(source.Text);
         var words = xml.DescendantsAndSelf().Attributes().SelectMany(attribute => attribute.Value.Split(' ', ';'));
-        preloaded = [.. words.Select(word => word.Split('#')[0]).Where(IsSlowToDecode).Distinct().AsParallel().Select(Preload)];
+        string[] files = [.. words.Select(word => word.Split('#')[0]).Where(file => SlowType(file) is not null).Distinct()];
+        preloaded = new object?[files.Length];
+        Parallel.For(0, files.Length, i => preloaded[i] = Preload(files[i]));
     }
 
     /// <summary>The dormant tree that callers copy.</summary>
@@ -61,14 +63,20 @@ public sealed class Template : Asset, ITemplateContext
 
     internal void Destroy() => root?.DestroyNow();
 
-    private static bool IsSlowToDecode(string reference) => Path.GetExtension(reference) is ".png" or ".jpg" or ".glb" or ".mat";
+    private static Type? SlowType(string reference) => Path.GetExtension(reference) switch
+    {
+        ".png" or ".jpg" => typeof(Texture),
+        ".glb" => typeof(Model),
+        ".mat" => typeof(Material),
+        _ => null,
+    };
 
     /// <summary>Decodes here, off the main thread, what building will ask for. Building also reports what fails.</summary>
     private object? Preload(string reference)
     {
         try
         {
-            return bundle.Resolve(reference, typeof(Asset));
+            return bundle.Resolve(reference, SlowType(reference)!);
         }
         catch (Exception)
         {

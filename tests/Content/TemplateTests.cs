@@ -1,0 +1,109 @@
+namespace Morlane.Tests.Content;
+
+public sealed class TemplateTests : WorldTest
+{
+    private const string Card = """
+        <Widgets>
+          <Widget name="Card" count="1" badge="">
+            <Probe number="{count*10}" words="card">
+              <Probe if="badge" name="Badge" words="{badge} {0}"/>
+              <Object name="Body"><Slot/></Object>
+            </Probe>
+          </Widget>
+        </Widgets>
+        """;
+
+    private readonly SampleContent content = new();
+
+    public override void Dispose()
+    {
+        content.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Attributes_set_values_of_every_kind()
+    {
+        content.With("bundles/shared/notes.txt", "shared notes");
+        var panel = content.Panel("""<Probe tag="T" rotation="0,90,0" NUMBER="-3" words="a\nb" pair="2" tint="#FF000000" place="upper-left" notes="Notes"/>""");
+
+        var probe = panel.Require<Probe>();
+        Assert.Equal(("Sample(Clone)", "T", 90), (panel.Name, panel.Tag, MathF.Round(panel.Angles.Y)));
+        Assert.Equal((-3, "a\nb", new Vector2(2, 2)), (probe.Number, probe.Words, probe.Pair));
+        Assert.Equal((new Color(1, 0, 0, 0), Probe.Corner.UpperLeft, "shared notes"), (probe.Tint, probe.Place, probe.Notes?.Text));
+    }
+
+    [Fact]
+    public void References_and_bindings_point_into_the_copy()
+    {
+        var panel = content.Panel("""
+            <Probe peer="#Deep" targets="A /A/Deep .">
+              <entries><item value="7" target="A"/></entries>
+              <Object name="A"><Probe name="Deep" fired="/:Probe.Hear; Probe.Hear(5); ..:Object.SetActive(false)"/></Object>
+            </Probe>
+            """);
+        var (outer, deep) = (panel.Require<Probe>(), panel.Child<Probe>("A/Deep"));
+
+        deep.Fired.Raise(9);
+
+        Assert.Same(deep, outer.Peer);
+        Assert.Equal([panel.Child("A"), deep.Owner, panel], outer.Targets);
+        Assert.Equal((7, panel.Child("A")), (outer.Entries.Single().Value, outer.Entries.Single().Target));
+        Assert.Equal((9, 5, false), (outer.Heard.Single(), deep.Heard.Single(), deep.Owner.IsActive));
+    }
+
+    [Fact]
+    public void Widgets_take_parameters_changes_and_children()
+    {
+        var panel = content.With("panels/widgets/cards.xml", Card).Panel("""
+            <Object>
+              <Repeat count="2"><Card name="Plain{i}" count="{i+1}"/></Repeat>
+              <Card name="Full" badge="new" words="mine" Badge.number="4"><Object name="Inner"/><Probe pair="1,2"/></Card>
+            </Object>
+            """);
+
+        Assert.Equal(["Plain1 20", "Plain2 30", "Full 10"], panel.Children.Select(card => $"{card.Name} {card.Require<Probe>().Number}"));
+        Assert.Null(panel.Find("Plain1/Badge"));
+        Assert.NotNull(panel.Find("Full/Body/Inner"));
+        Assert.Equal(("mine", new Vector2(1, 2)), (panel.Child<Probe>("Full").Words, panel.Child<Probe>("Full").Pair));
+        Assert.Equal(("new {0}", 4), (panel.Child<Probe>("Full/Badge").Words, panel.Child<Probe>("Full/Badge").Number));
+    }
+
+    [Fact]
+    public void Later_styles_win_and_the_element_wins_over_all()
+    {
+        var probe = content.With("theme.xml", """
+            <Theme>
+              <Values ink="#0000FF"/>
+              <Style name="base" number="1" words="base" tint="$ink/20"/>
+              <Style name="loud" number="2" words="loud"/>
+            </Theme>
+            """).Panel("""<Probe words="$$5" style="base loud"/>""").Require<Probe>();
+
+        Assert.Equal((2, "$5", new Color(0, 0, 1, 0.2f)), (probe.Number, probe.Words, probe.Tint));
+    }
+
+    [Theory]
+    [InlineData("""<Prob name="A"/>""", "no component or widget Prob")]
+    [InlineData("""<Probe name="A" numbr="1"/>""", "no authored member numbr")]
+    [InlineData("""<Probe name="A" number="1,2"/>""", "expected a single value")]
+    [InlineData("""<Probe name="A" place="middle"/>""", "None, UpperLeft")]
+    [InlineData("""<Probe name="A" peer="../B"/>""", "there is no B")]
+    [InlineData("""<Probe name="A" peer="/"/>""", "has no Probe")]
+    [InlineData("""<Probe name="A" fired="Probe.Listen"/>""", "no method Listen")]
+    [InlineData("""<Probe name="A" notes="other:notes.txt"/>""", "no TextResource other:notes.txt")]
+    [InlineData("""<Probe name="A" tint="$plum"/>""", "no value plum")]
+    [InlineData("""<Probe name="A" style="loud"/>""", "no style loud")]
+    [InlineData("""<Card Badge.number="1"/>""", "no part named Badge")]
+    [InlineData("""<Card count="1.55"/>""", "number=\"15.5\"")]
+    [InlineData("""<Probe name="A" <""", "Name cannot begin")]
+    public void A_broken_template_is_reported_with_file_and_line(string secondLine, string complaint)
+    {
+        content.With("panels/widgets/cards.xml", Card).With("panels/mail/Sample.xml", $"<Object>\n{secondLine}\n</Object>");
+
+        string problem = Assert.Single(content.Problems());
+
+        Assert.StartsWith("content/panels/mail/Sample.xml:2: ", problem);
+        Assert.Contains(complaint, problem);
+    }
+}
