@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Morlane.Engine.Ui;
+
+/// <summary>A typeface with its glyph metrics. Characters it lacks are borrowed from the system's fonts.</summary>
+public sealed class Font
+{
+    private const float MeasuringSize = 256;
+    private const string SimplifiedChineseSuffix = " SC";
+
+    private static readonly ConcurrentDictionary<string, Font> Borrowed = new();
+
+    private readonly ConcurrentDictionary<int, Glyph> _glyphs = new();
+    private readonly ConcurrentDictionary<float, SKFont> _sizes = new();
+    private readonly SKTypeface _typeface;
+
+    internal Font(SKTypeface typeface) => _typeface = typeface;
+
+    public string Name => _typeface.FamilyName;
+
+    /// <summary>Reads a font file; of a collection, the Simplified Chinese face. Null when the bytes are no font.</summary>
+    public static Font? FromBytes(byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        var first = SKTypeface.FromData(data);
+        var face = first;
+        for (var index = 1; face is not null && !face.FamilyName.EndsWith(SimplifiedChineseSuffix); index++)
+        {
+            face = SKTypeface.FromData(data, index);
+        }
+
+        return (face ?? first) is { } chosen ? new Font(chosen) : null;
+    }
+
+    /// <summary>How far the pen moves for one character, in pixels at the given font size.</summary>
+    public float AdvanceOf(int character, float size) => GlyphOf(character).Advance * size;
+
+    /// <summary>The width of plain text on one line, in pixels at the given font size.</summary>
+    public float WidthOf(ReadOnlySpan<char> text, float size)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += AdvanceOf(rune.Value, size);
+        }
+
+        return width;
+    }
+
+    internal Glyph GlyphOf(int character) => _glyphs.GetOrAdd(character, static (key, font) => font.Find(key), this);
+
+    internal SKFont AtSize(float size) => _sizes.GetOrAdd(
+        size,
+        static (key, typeface) => new SKFont(typeface, key)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            Hinting = SKFontHinting.None,
+            Edging = SKFontEdging.Antialias,
+        },
+        _typeface);
+
+    private Glyph Find(int character)
+    {
+        var own = Measure(character);
+        if (own.Id != 0 || SKFontManager.Default.MatchCharacter(character) is not { } other)
+        {
+            return own;
+        }
+
+        return Borrowed.GetOrAdd(other.FamilyName, _ => new Font(other)).Measure(character);
+    }
+
+    private Glyph Measure(int character)
+    {
+        var font = AtSize(MeasuringSize);
+        var id = font.GetGlyph(character);
+        return new Glyph(this, id, font.MeasureText([id]) / MeasuringSize);
+    }
+
+    /// <summary>A character's shape in the font that has it, with its advance at size 1.</summary>
+    internal readonly record struct Glyph(Font Font, ushort Id, float Advance);
+}

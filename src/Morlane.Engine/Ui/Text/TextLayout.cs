@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SkiaSharp;
+
+namespace Morlane.Engine.Ui;
+
+/// <summary>A text turned into glyphs and broken into lines. It keeps its buffers, so laying out again allocates nothing.</summary>
+internal sealed class TextLayout
+{
+    // Sums of advances differ in their last bits; a text must still fit the width that was measured for it.
+    private const float Tolerance = 0.05f;
+    private const int EllipsisDots = 3;
+
+    private readonly List<Cell> _cells = [];
+    private readonly List<Line> _lines = [];
+
+    public ReadOnlySpan<Cell> Cells => CollectionsMarshal.AsSpan(_cells);
+
+    public ReadOnlySpan<Line> Lines => CollectionsMarshal.AsSpan(_lines);
+
+    /// <summary>The font size of the last <see cref="Break"/>.</summary>
+    public float Size { get; private set; }
+
+    /// <summary>The width of the widest line.</summary>
+    public float Width { get; private set; }
+
+    public void Shape(string text, Font regular, Font bold, bool readTags)
+    {
+        _cells.Clear();
+        var markup = new MarkupReader();
+        var isLatin = text.AsSpan().IndexOfAnyInRange((char)LineBreaks.FirstWideCharacter, char.MaxValue) < 0;
+        for (var index = 0; index < text.Length;)
+        {
+            var length = readTags ? markup.ReadTag(text.AsSpan(index)) : 0;
+            if (length == 0)
+            {
+                Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out length);
+                var character = isLatin ? Narrow(rune.Value) : rune.Value;
+                var glyph = (markup.Bold ? bold : regular).GlyphOf(character < ' ' ? ' ' : character);
+                _cells.Add(new Cell(character, index, glyph, markup.Color));
+            }
+
+            index += length;
+        }
+    }
+
+    public void Break(float size, float maxWidth)
+    {
+        _lines.Clear();
+        (Size, Width) = (size, 0);
+        var cells = Cells;
+        int start = 0, lastChance = 0;
+        var pen = 0f;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var character = cells[i].Character;
+            if (i > start && LineBreaks.AllowedBetween(cells[i - 1].Character, character))
+            {
+                lastChance = i;
+            }
+
+            pen += cells[i].Glyph.Advance * size;
+            var overflows = pen > maxWidth + Tolerance && i > start && character != ' ';
+            if (character == '\n' || overflows)
+            {
+                var end = character != '\n' && lastChance > start ? lastChance : i;
+                AddLine(start, end, trim: true);
+                start = character == '\n' ? end + 1 : end;
+                (i, pen) = (start - 1, 0);
+            }
+        }
+
+        AddLine(start, cells.Length, trim: false);
+    }
+
+    public bool Fits(float maxWidth, int maxLines) => _lines.Count <= maxLines && Width <= maxWidth + Tolerance;
+
+    /// <summary>Drops what does not fit and marks each shortened line to end in dots.</summary>
+    public void Truncate(float maxWidth, int maxLines, Font font)
+    {
+        var dropsLines = _lines.Count > maxLines;
+        CollectionsMarshal.SetCount(_lines, Math.Min(_lines.Count, maxLines));
+        var dotsWidth = EllipsisDots * font.AdvanceOf('.', Size);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (start, end, width, _) = _lines[i];
+            if (width > maxWidth + Tolerance || (dropsLines && i == _lines.Count - 1))
+            {
+                while (end > start && (WidthOf(start, end) + dotsWidth > maxWidth || _cells[end - 1].Character == ' '))
+                {
+                    end--;
+                }
+
+                _lines[i] = new Line(start, end, WidthOf(start, end) + dotsWidth, EllipsisDots);
+            }
+        }
+    }
+
+    public float WidthOf(int start, int end)
+    {
+        var width = 0f;
+        foreach (ref readonly var cell in Cells[start..end])
+        {
+            width += cell.Glyph.Advance;
+        }
+
+        return width * Size;
+    }
+
+    /// <summary>A Chinese font draws curly quotes a full character wide, which tears English words apart.</summary>
+    private static int Narrow(int character) => character switch
+    {
+        '‘' or '’' => '\'',
+        '“' or '”' => '"',
+        _ => character,
+    };
+
+    private void AddLine(int start, int end, bool trim)
+    {
+        var inked = end;
+        while (trim && inked > start && _cells[inked - 1].Character <= ' ')
+        {
+            inked--;
+        }
+
+        var width = WidthOf(start, inked);
+        _lines.Add(new Line(start, inked, width, Dots: 0));
+        Width = Math.Max(Width, width);
+    }
+
+    /// <summary>One character; <paramref name="Index"/> is its place in the source text.</summary>
+    internal readonly record struct Cell(int Character, int Index, Font.Glyph Glyph, SKColor? Color);
+
+    /// <summary>The cells from <paramref name="Start"/> up to <paramref name="End"/>, and the dots that follow them.</summary>
+    internal readonly record struct Line(int Start, int End, float Width, int Dots);
+}
