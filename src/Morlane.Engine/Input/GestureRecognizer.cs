@@ -9,12 +9,12 @@ internal sealed class GestureRecognizer
     private const float ShortestSwipe = 40;
     private const float PinchPerNotch = 20;
 
-    private readonly Gesture _gesture = new();
-    private SceneObject? _picked;
-    private SceneObject? _uiElement;
-    private Vector2 _start;
-    private float _heldFor;
-    private bool _hasMoved;
+    private readonly Gesture gesture = new();
+    private SceneObject? picked;
+    private SceneObject? uiElement;
+    private Vector2 start;
+    private float heldFor;
+    private bool hasMoved;
 
     public int PickableLayers { get; set; } = DefaultLayerOnly;
 
@@ -38,9 +38,9 @@ internal sealed class GestureRecognizer
 
     public Signal<Gesture> ReleasedOverUi { get; } = new();
 
-    public void Step(SceneObject? uiElement)
+    public void Step(SceneObject? hovered)
     {
-        _uiElement = uiElement;
+        uiElement = hovered;
         if (Mouse.WasPressed())
         {
             Begin();
@@ -64,48 +64,48 @@ internal sealed class GestureRecognizer
 
     private void Begin()
     {
-        (_start, _heldFor, _hasMoved) = (Mouse.Position, 0, false);
-        IsTouchingRoom = _uiElement is null;
-        _picked = IsTouchingRoom ? Pick(_start) : null;
+        (start, heldFor, hasMoved) = (Mouse.Position, 0, false);
+        IsTouchingRoom = uiElement is null;
+        picked = IsTouchingRoom ? Pick(start) : null;
         Raise(IsTouchingRoom ? TouchStarted : HeldOverUi);
     }
 
     private void Advance()
     {
-        _heldFor += Clock.UnscaledDelta;
-        _hasMoved |= Vector2.Distance(_start, Mouse.Position) > TapSlack;
+        heldFor += Clock.Delta;
+        hasMoved |= Vector2.Distance(start, Mouse.Position) > TapSlack;
     }
 
     private void End()
     {
-        if (!_hasMoved && _heldFor < LongestTap)
+        if (!hasMoved && heldFor < LongestTap)
         {
             Raise(Tapped);
         }
-        else if (IsTouchingRoom && DirectionOf(Mouse.Position - _start) != SwipeDirection.None)
+        else if (IsTouchingRoom && DirectionOf(Mouse.Position - start) != SwipeDirection.None)
         {
             Raise(SwipeEnded);
         }
 
         Raise(IsTouchingRoom ? TouchReleased : OverUi(ReleasedOverUi));
-        (IsTouchingRoom, _picked) = (false, null);
+        (IsTouchingRoom, picked) = (false, null);
     }
 
-    private Signal<Gesture>? OverUi(Signal<Gesture> signal) => _uiElement is null ? null : signal;
+    private Signal<Gesture>? OverUi(Signal<Gesture> signal) => uiElement is null ? null : signal;
 
     private SceneObject? Pick(Vector2 point) => null;
 
     private void Raise(Signal<Gesture>? signal)
     {
-        _gesture.Position = Mouse.Position;
-        _gesture.StartPosition = _start;
-        _gesture.Movement = Mouse.Movement;
-        _gesture.ActionTime = _heldFor;
-        _gesture.PickedObject = _picked.Exists() ? _picked : null;
-        _gesture.PickedUiElement = _uiElement;
-        _gesture.Swipe = DirectionOf(Mouse.Position - _start);
-        _gesture.PinchDelta = Math.Abs(Mouse.Wheel) * PinchPerNotch;
-        signal?.Raise(_gesture);
+        gesture.Position = Mouse.Position;
+        gesture.StartPosition = start;
+        gesture.Movement = Mouse.Movement;
+        gesture.ActionTime = heldFor;
+        gesture.PickedObject = picked.Exists() ? picked : null;
+        gesture.PickedUiElement = uiElement;
+        gesture.Swipe = DirectionOf(Mouse.Position - start);
+        gesture.PinchDelta = Math.Abs(Mouse.Wheel) * PinchPerNotch;
+        signal?.Raise(gesture);
     }
 
     private static SwipeDirection DirectionOf(Vector2 way) => way switch

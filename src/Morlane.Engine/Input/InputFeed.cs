@@ -4,14 +4,12 @@ namespace Morlane.Engine.Input;
 /// Where the window, or a test, reports what the player does. Reports queue up and take effect at the start of a frame; the game
 /// reads the result through <see cref="Mouse"/>, <see cref="Keyboard"/> and <see cref="Gestures"/>.
 /// </summary>
-public sealed class InputFeed
+public sealed class InputFeed : WorldService
 {
-    private readonly Queue<Report> _reports = new();
-    private readonly List<Keystroke> _keystrokes = [];
-    private ButtonStates _buttons;
-    private ButtonStates _keys;
-
-    public InputFeed() => World.Current.Hook(FramePhase.Input, BeginFrame);
+    private readonly Queue<Report> reports = new();
+    private readonly List<Keystroke> keystrokes = [];
+    private ButtonStates buttons;
+    private ButtonStates keys;
 
     private enum Kind
     {
@@ -31,7 +29,7 @@ public sealed class InputFeed
     public CursorShape Cursor { get; internal set; }
 
     /// <summary>Whether reports still wait for their frame.</summary>
-    public bool HasPending => _reports.Count > 0;
+    public bool HasPending => reports.Count > 0;
 
     internal static InputFeed Current => World.Service<InputFeed>();
 
@@ -41,36 +39,47 @@ public sealed class InputFeed
 
     internal float Wheel { get; private set; }
 
-    internal ref readonly ButtonStates Buttons => ref _buttons;
+    internal ref readonly ButtonStates Buttons => ref buttons;
 
-    internal ref readonly ButtonStates Keys => ref _keys;
+    internal ref readonly ButtonStates Keys => ref keys;
 
-    internal List<Keystroke> Keystrokes => _keystrokes;
+    internal List<Keystroke> Keystrokes => keystrokes;
 
     internal GestureRecognizer Gestures { get; } = new();
 
     /// <summary>Reports the pointer's place in pixels of the logical screen, y up.</summary>
-    public void MovePointer(Vector2 position) => _reports.Enqueue(new Report(Kind.Move, Value: position));
+    public void MovePointer(Vector2 position) => reports.Enqueue(new Report(Kind.Move, Value: position));
 
-    public void SetButton(MouseButton button, bool isDown) => _reports.Enqueue(new Report(Kind.Button, (int)button, isDown));
+    public void SetButton(MouseButton button, bool isDown) => reports.Enqueue(new Report(Kind.Button, (int)button, isDown));
 
     /// <summary>Reports wheel notches; away from the player is positive.</summary>
-    public void TurnWheel(float notches) => _reports.Enqueue(new Report(Kind.Wheel, Value: new Vector2(0, notches)));
+    public void TurnWheel(float notches) => reports.Enqueue(new Report(Kind.Wheel, Value: new Vector2(0, notches)));
 
     /// <summary>Reports a key. Reporting a held key as down again is the keyboard's auto-repeat.</summary>
-    public void SetKey(Key key, bool isDown) => _reports.Enqueue(new Report(Kind.Key, (int)key, isDown));
+    public void SetKey(Key key, bool isDown) => reports.Enqueue(new Report(Kind.Key, (int)key, isDown));
 
-    public void TypeText(string text) => _reports.Enqueue(new Report(Kind.Text, Text: text));
+    public void TypeText(string text) => reports.Enqueue(new Report(Kind.Text, Text: text));
+
+    /// <summary>Hides this frame's press of a key from the game.</summary>
+    internal void Swallow(Key key) => keys.Swallow((int)key);
+
+    protected internal override void Run(FramePhase phase)
+    {
+        if (phase == FramePhase.Input)
+        {
+            BeginFrame();
+        }
+    }
 
     private void BeginFrame()
     {
-        _buttons.BeginFrame();
-        _keys.BeginFrame();
-        _keystrokes.Clear();
+        buttons.BeginFrame();
+        keys.BeginFrame();
+        keystrokes.Clear();
         (Movement, Wheel) = (Vector2.Zero, 0);
 
         // A frame ends at a button change, so that a click quicker than a frame is still a press and a release at their places.
-        while (!_buttons.AnyChanged && _reports.TryDequeue(out var report))
+        while (!buttons.AnyChanged && reports.TryDequeue(out var report))
         {
             Apply(report);
         }
@@ -89,21 +98,21 @@ public sealed class InputFeed
                 Position = report.Value;
                 break;
             case Kind.Button:
-                _buttons.Set(report.Code, report.IsDown);
+                buttons.Set(report.Code, report.IsDown);
                 break;
             case Kind.Wheel:
                 Wheel += report.Value.Y;
                 break;
             case Kind.Key:
-                _keys.Set(report.Code, report.IsDown);
+                keys.Set(report.Code, report.IsDown);
                 if (report.IsDown)
                 {
-                    _keystrokes.Add(new Keystroke((Key)report.Code, null, Keyboard.IsShiftHeld, Keyboard.IsControlHeld));
+                    keystrokes.Add(new Keystroke((Key)report.Code, null, Keyboard.IsShiftHeld, Keyboard.IsControlHeld));
                 }
 
                 break;
             case Kind.Text:
-                _keystrokes.Add(new Keystroke(Key.None, report.Text, Shift: false, Control: false));
+                keystrokes.Add(new Keystroke(Key.None, report.Text, Shift: false, Control: false));
                 break;
         }
     }

@@ -115,6 +115,11 @@ public abstract class Component : Destructible
     {
     }
 
+    /// <summary>The component has just got its owner.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     /// <summary>Runs whichever of the creation, enable and disable steps the owner's activity calls for.</summary>
     internal void SyncWithOwner()
     {

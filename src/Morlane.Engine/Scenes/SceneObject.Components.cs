@@ -8,6 +8,9 @@ public sealed partial class SceneObject
     /// <summary>In the order they were added.</summary>
     public ReadOnlyList<Component> Components => new(components);
 
+    /// <summary>Kept at hand, because the interface looks for it on every object in every frame.</summary>
+    internal UiRect? AttachedRect { get; set; }
+
     /// <summary>On an active object the new component's creation and enable steps run inside this call.</summary>
     public T Add<T>() where T : Component, new() => Add(new T());
 
@@ -20,6 +23,7 @@ public sealed partial class SceneObject
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Owner = this;
         components.Add(component);
+        component.OnAttached();
         component.SyncWithOwner();
         return component;
     }

@@ -1,9 +1,9 @@
 namespace Morlane.Engine.Ui;
 
 /// <summary>Places the active children of its object, in their order.</summary>
-public abstract class LayoutGroup : UiArranger
+public abstract class LayoutGroup : UiComponent
 {
-    private readonly List<UiRect> _items = [];
+    private readonly List<UiRect> placed = [];
 
     [Authored]
     public Edges Padding { get; set => SetArranging(ref field, value); }
@@ -12,6 +12,10 @@ public abstract class LayoutGroup : UiArranger
     [Authored]
     public Alignment Align { get; set => SetArranging(ref field, value); }
 
+    /// <summary>The sides on which the rectangle takes the size of its content.</summary>
+    [Authored]
+    public Fit Fit { get; set => SetArranging(ref field, value); }
+
     private protected override bool Arranges => true;
 
     /// <summary>The room inside the padding.</summary>
@@ -19,24 +23,22 @@ public abstract class LayoutGroup : UiArranger
 
     internal sealed override void Arrange()
     {
-        var children = Object.Children;
+        var children = Owner.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is { IsActiveSelf: true, UiRect: { IgnoreLayout: false } rect } child && child.Exists())
+            if (children[i] is { IsSwitchedOn: true, AttachedRect: { IgnoreLayout: false } rect })
             {
-                _items.Add(rect);
+                placed.Add(rect);
             }
         }
 
-        Arrange(_items);
-        _items.Clear();
+        Arrange(placed);
+        placed.Clear();
     }
+
+    protected internal override void OnChildrenChanged() => Invalidate();
 
     private protected abstract void Arrange(List<UiRect> items);
 
-    private protected void FitAround(Vector2 content)
-    {
-        FitTo(0, content.X + Padding.Total.X);
-        FitTo(1, content.Y + Padding.Total.Y);
-    }
+    private protected void FitAround(Vector2 content) => UiRect.FitTo(Fit, content + Padding.Total);
 }

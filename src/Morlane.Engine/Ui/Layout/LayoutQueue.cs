@@ -6,40 +6,40 @@ internal sealed class LayoutQueue
     // Two arrangers that keep resizing each other must not hang the frame.
     private const int MostStepsInOneFlush = 20_000;
 
-    private readonly Queue<UiArranger> _queue = new();
-    private bool _isFlushing;
+    private readonly Queue<UiComponent> queue = new();
+    private bool isFlushing;
 
-    public void Enqueue(UiArranger arranger)
+    public void Enqueue(UiComponent arranger)
     {
         arranger.IsQueued = true;
-        _queue.Enqueue(arranger);
+        queue.Enqueue(arranger);
     }
 
     public void Flush()
     {
-        if (_isFlushing || _queue.Count == 0)
+        if (isFlushing || queue.Count == 0)
         {
             return;
         }
 
-        _isFlushing = true;
+        isFlushing = true;
         try
         {
-            for (var step = 0; step < MostStepsInOneFlush && _queue.TryDequeue(out var arranger); step++)
+            for (var step = 0; step < MostStepsInOneFlush && queue.TryDequeue(out var arranger); step++)
             {
                 Run(arranger);
             }
         }
         finally
         {
-            _isFlushing = false;
+            isFlushing = false;
         }
     }
 
     /// <summary>The arranger stays marked while it runs, so the sizes it sets do not queue it again.</summary>
-    private static void Run(UiArranger arranger)
+    private static void Run(UiComponent arranger)
     {
-        if (arranger.IsLive)
+        if (arranger.IsRunning)
         {
             arranger.Arrange();
         }

@@ -4,19 +4,19 @@ namespace Morlane.Engine.Ui;
 public sealed partial class UiRect
 {
     /// <summary>The smallest upright rectangle of the screen that holds this one.</summary>
-    public Rect ScreenRect => UiSpace.Enclose(Rect, UiSpace.ToScreen(Object));
+    public Rect ScreenRect => UiSpace.Enclose(Rect, UiSpace.ToScreen(Owner));
 
-    public Vector2 ScreenToLocal(Vector2 screenPoint) => UiSpace.Invert(UiSpace.ToScreen(Settled().Object), screenPoint);
+    public Vector2 ScreenToLocal(Vector2 screenPoint) => UiSpace.Invert(UiSpace.ToScreen(Settled().Owner), screenPoint);
 
-    public Vector2 LocalToScreen(Vector2 localPoint) => Vector2.Transform(localPoint, UiSpace.ToScreen(Settled().Object));
+    public Vector2 LocalToScreen(Vector2 localPoint) => Vector2.Transform(localPoint, UiSpace.ToScreen(Settled().Owner));
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ScreenToLocal(screenPoint));
 
     /// <summary>Moves the object so that its pivot lies on a point of the screen.</summary>
     public void MoveToScreenPoint(Vector2 screenPoint)
     {
-        var toScreen = Object.Parent is { } parent ? UiSpace.ToScreen(parent) : UiSpace.CanvasToScreen;
-        At = UiSpace.Invert(toScreen, screenPoint) - _anchorPoint;
+        var toScreen = Owner.Parent is { } parent ? UiSpace.ToScreen(parent) : UiSpace.CanvasToScreen;
+        At = UiSpace.Invert(toScreen, screenPoint) - anchorPoint;
     }
 
     /// <summary>Fills in the four corners in the world: bottom left, top left, top right, bottom right.</summary>

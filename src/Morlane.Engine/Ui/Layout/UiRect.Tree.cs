@@ -6,73 +6,63 @@ public sealed partial class UiRect
     // Placing a stretched child subtracts and adds its parent's size, which must not count as a change.
     private const float SizeNoise = 0.001f;
 
-    /// <summary>The object's rectangle, which is added if it has none.</summary>
-    public static UiRect Of(SceneObject target) => target.UiRect ?? target.Add<UiRect>();
-
-    /// <summary>Told when the children of <paramref name="parent"/> came, went, changed order or were switched.</summary>
-    internal static void ChildrenChanged(SceneObject? parent) => parent?.UiRect?.Arranger?.Invalidate();
-
-    /// <summary>Told after an object got a new parent. Unless it kept its place in the world, it keeps its anchored position.</summary>
-    internal static void Reparented(SceneObject moved, bool keptWorldPose)
-    {
-        if (moved.UiRect is not { } rect)
-        {
-            RefreshBelow(moved);
-            return;
-        }
-
-        if (keptWorldPose)
-        {
-            (rect._at, rect._placedAt) = (rect.LocalPoint - rect.AnchorPointIn(rect.ParentArea), null);
-        }
-
-        rect.Refresh();
-    }
-
     /// <summary>The layout group or self-sizing label that depends on this rectangle's size.</summary>
-    internal UiArranger? Arranger { get; set; }
+    internal UiComponent? Arranger { get; set; }
 
-    internal void Refresh()
+    internal override void OnAttached()
     {
-        var parent = ParentArea;
-        _at = StoredAt;
-        _anchorPoint = AnchorPointIn(parent);
-        _placedAt = _anchorPoint + _at;
-        if (_placedAt != LocalPoint)
-        {
-            Object.LocalPosition = new Vector3(_placedAt.Value, Object.LocalPosition.Z);
-        }
-
-        var size = parent.Size * (_anchorMax - _anchorMin) + _extent;
-        var corner = -size * _pivot;
-        if (Vector2.Distance(size, _rect.Size) + Vector2.Distance(corner, _rect.Min) > SizeNoise)
-        {
-            _rect = new Rect(corner.X, corner.Y, size.X, size.Y);
-            RefreshBelow(Object);
-            Arranger?.Invalidate();
-            ChildrenChanged(Object.Parent);
-        }
-    }
-
-    protected internal override void OnAttached()
-    {
-        Object.UiRect = this;
-        _at = LocalPoint;
+        Owner.AttachedRect = this;
+        at += LocalPoint;
         Refresh();
     }
 
+    /// <summary>Code may also move the object by its position, or re-parent it in place; the anchored position follows.</summary>
+    protected internal override void OnPoseChanged()
+    {
+        if (LocalPoint != anchorPoint + at)
+        {
+            anchorPoint = AnchorPointIn(ParentArea);
+            at = LocalPoint - anchorPoint;
+        }
+    }
+
+    protected internal override void OnParentChanged() => Refresh();
+
+    private void Refresh()
+    {
+        if (Owner is null)
+        {
+            return;
+        }
+
+        var parent = ParentArea;
+        anchorPoint = AnchorPointIn(parent);
+        Owner.LocalPosition = new Vector3(anchorPoint + at, Owner.LocalPosition.Z);
+
+        var size = parent.Size * (anchorMax - anchorMin) + extent;
+        var corner = -size * pivot;
+        if (Vector2.Distance(size, rect.Size) + Vector2.Distance(corner, rect.Min) > SizeNoise)
+        {
+            rect = new Rect(corner, size);
+            RefreshBelow(Owner);
+            Arranger?.Invalidate();
+            InvalidateParent();
+        }
+    }
+
+    private void InvalidateParent() => Owner?.Parent?.AttachedRect?.Arranger?.Invalidate();
+
     private static void RefreshBelow(SceneObject parent)
     {
-        var children = parent.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in parent.Children)
         {
-            if (children[i].UiRect is { } rect)
+            if (child.AttachedRect is { } childRect)
             {
-                rect.Refresh();
+                childRect.Refresh();
             }
             else
             {
-                RefreshBelow(children[i]);
+                RefreshBelow(child);
             }
         }
     }

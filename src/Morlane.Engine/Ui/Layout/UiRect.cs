@@ -6,16 +6,15 @@ namespace Morlane.Engine.Ui;
 /// </summary>
 public sealed partial class UiRect : Component
 {
-    private Vector2 _anchorMin = Vector2.Zero;
-    private Vector2 _anchorMax = Vector2.One;
-    private Vector2 _pivot = new(0.5f);
-    private Vector2 _at;
-    private Vector2 _extent;
+    private Vector2 anchorMin = Vector2.Zero;
+    private Vector2 anchorMax = Vector2.One;
+    private Vector2 pivot = new(0.5f);
+    private Vector2 at;
+    private Vector2 extent;
 
     // What the last refresh worked out.
-    private Rect _rect;
-    private Vector2 _anchorPoint;
-    private Vector2? _placedAt;
+    private Rect rect;
+    private Vector2 anchorPoint;
 
     /// <summary>Sets both anchors and the pivot. A side that it stretches comes to lie on the parent's.</summary>
     [Authored]
@@ -26,7 +25,7 @@ public sealed partial class UiRect : Component
             if (value != Anchor.Custom)
             {
                 var (min, max) = value.Corners();
-                Change(min, max, (min + max) / 2, StoredAt, _extent * (Vector2.One - (max - min)));
+                Change(min, max, (min + max) / 2, at, extent * (Vector2.One - (max - min)));
             }
         }
     }
@@ -37,13 +36,13 @@ public sealed partial class UiRect : Component
     {
         set
         {
-            Vector2 low = new(value.Left, value.Bottom), high = new(value.Right, value.Top), extent = _extent;
+            Vector2 low = new(value.Left, value.Bottom), high = new(value.Right, value.Top), larger = extent;
             for (var axis = 0; axis < 2; axis++)
             {
-                extent[axis] = Stretches(axis) ? -low[axis] - high[axis] : extent[axis];
+                larger[axis] = Stretches(axis) ? -low[axis] - high[axis] : larger[axis];
             }
 
-            Change(_anchorMin, _anchorMax, _pivot, low * (Vector2.One - _pivot) - high * _pivot, extent);
+            Change(anchorMin, anchorMax, pivot, low * (Vector2.One - pivot) - high * pivot, larger);
         }
     }
 
@@ -73,21 +72,21 @@ public sealed partial class UiRect : Component
     }
 
     [Authored]
-    public Vector2 AnchorMin { get => _anchorMin; set => Change(value, _anchorMax, _pivot, StoredAt, _extent); }
+    public Vector2 AnchorMin { get => anchorMin; set => Change(value, anchorMax, pivot, at, extent); }
 
     [Authored]
-    public Vector2 AnchorMax { get => _anchorMax; set => Change(_anchorMin, value, _pivot, StoredAt, _extent); }
+    public Vector2 AnchorMax { get => anchorMax; set => Change(anchorMin, value, pivot, at, extent); }
 
     [Authored]
-    public Vector2 Pivot { get => _pivot; set => Change(_anchorMin, _anchorMax, value, StoredAt, _extent); }
+    public Vector2 Pivot { get => pivot; set => Change(anchorMin, anchorMax, value, at, extent); }
 
     /// <summary>How much larger the rectangle is than the space between its anchors.</summary>
     [Authored]
-    public Vector2 Extent { get => Settled()._extent; set => Change(_anchorMin, _anchorMax, _pivot, StoredAt, value); }
+    public Vector2 Extent { get => Settled().extent; set => Change(anchorMin, anchorMax, pivot, at, value); }
 
     /// <summary>The anchored position: where the pivot lies, seen from the anchors.</summary>
     [Authored]
-    public Vector2 At { get => Settled().StoredAt; set => Change(_anchorMin, _anchorMax, _pivot, value, _extent); }
+    public Vector2 At { get => Settled().at; set => Change(anchorMin, anchorMax, pivot, value, extent); }
 
     /// <summary>Keeps the parent's layout group from placing this rectangle.</summary>
     [Authored]
@@ -97,78 +96,90 @@ public sealed partial class UiRect : Component
         set
         {
             field = value;
-            ChildrenChanged(Object.Parent);
+            InvalidateParent();
         }
     }
 
     /// <summary>The lower left corner, seen from the lower left anchor.</summary>
-    public Vector2 OffsetMin { get => At - _extent * _pivot; set => SetOffsets(value, OffsetMax); }
+    public Vector2 OffsetMin { get => At - extent * pivot; set => SetOffsets(value, OffsetMax); }
 
     /// <summary>The upper right corner, seen from the upper right anchor.</summary>
-    public Vector2 OffsetMax { get => At + _extent * (Vector2.One - _pivot); set => SetOffsets(OffsetMin, value); }
+    public Vector2 OffsetMax { get => At + extent * (Vector2.One - pivot); set => SetOffsets(OffsetMin, value); }
 
     /// <summary>The rectangle around the pivot, with every pending layout done.</summary>
-    public Rect Rect => Settled()._rect;
+    public Rect Rect => Settled().rect;
 
     /// <summary>The rectangle as it stands, for code that runs inside layout or right after it.</summary>
-    internal ref readonly Rect Current => ref _rect;
+    internal ref readonly Rect Current => ref rect;
 
     /// <summary>The nearest rectangle above; plain objects in between do not count.</summary>
     internal UiRect? ParentRect
     {
         get
         {
-            var parent = Object.Parent;
-            while (parent is { UiRect: null })
+            var parent = Owner.Parent;
+            while (parent is { AttachedRect: null })
             {
                 parent = parent.Parent;
             }
 
-            return parent?.UiRect;
+            return parent?.AttachedRect;
         }
     }
 
-    /// <summary>Code may also move the object by its position, which then decides.</summary>
-    private Vector2 StoredAt => _placedAt is { } placed && placed != LocalPoint ? LocalPoint - _anchorPoint : _at;
-
-    private Vector2 LocalPoint => Object.LocalPosition.AsVector2();
+    private Vector2 LocalPoint => Owner.LocalPosition.AsVector2();
 
     /// <summary>Rectangles without a parent lie on the screen, so a panel has its size before it is put on a canvas.</summary>
-    private Rect ParentArea => ParentRect?._rect ?? UiSystem.ScreenArea;
+    private Rect ParentArea => ParentRect?.rect ?? UiSystem.ScreenArea;
 
-    internal bool Stretches(int axis) => _anchorMin[axis] != _anchorMax[axis];
+    internal bool Stretches(int axis) => anchorMin[axis] != anchorMax[axis];
 
     /// <summary>Moves and sizes the rectangle, keeping its anchors; the corner is measured from the parent's upper left, y down.</summary>
     internal void Place(Vector2 corner, Vector2 size)
     {
         var parent = ParentArea;
         var lowerLeft = new Vector2(parent.X + corner.X, parent.Max.Y - corner.Y - size.Y);
-        var extent = size - parent.Size * (_anchorMax - _anchorMin);
-        Change(_anchorMin, _anchorMax, _pivot, lowerLeft + size * _pivot - AnchorPointIn(parent), extent);
+        var larger = size - parent.Size * (anchorMax - anchorMin);
+        Change(anchorMin, anchorMax, pivot, lowerLeft + size * pivot - AnchorPointIn(parent), larger);
     }
 
-    internal void SetLength(int axis, float length)
+    internal void FitTo(Fit sides, Vector2 size)
     {
-        Vector2 min = _anchorMin, max = _anchorMax, extent = _extent;
-        min[axis] = max[axis] = float.Lerp(min[axis], max[axis], Stretches(axis) ? _pivot[axis] : 0);
-        extent[axis] = length;
-        Change(min, max, _pivot, StoredAt, extent);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (sides.Covers(axis))
+            {
+                SetLength(axis, size[axis]);
+            }
+        }
+    }
+
+    private void SetLength(int axis, float length)
+    {
+        Vector2 min = anchorMin, max = anchorMax, larger = extent;
+        min[axis] = max[axis] = float.Lerp(min[axis], max[axis], Stretches(axis) ? pivot[axis] : 0);
+        larger[axis] = length;
+        Change(min, max, pivot, at, larger);
     }
 
     private void SetOffsets(Vector2 min, Vector2 max) =>
-        Change(_anchorMin, _anchorMax, _pivot, min + (max - min) * _pivot, max - min);
+        Change(anchorMin, anchorMax, pivot, min + (max - min) * pivot, max - min);
 
-    private void Change(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 at, Vector2 extent)
+    private void Change(Vector2 newMin, Vector2 newMax, Vector2 newPivot, Vector2 newAt, Vector2 newExtent)
     {
-        (_anchorMin, _anchorMax, _pivot, _at, _extent, _placedAt) = (anchorMin, anchorMax, pivot, at, extent, null);
+        (anchorMin, anchorMax, pivot, at, extent) = (newMin, newMax, newPivot, newAt, newExtent);
         Refresh();
     }
 
-    private Vector2 AnchorPointIn(in Rect parent) => parent.Min + parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+    private Vector2 AnchorPointIn(in Rect parent) => parent.Min + parent.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
 
     private UiRect Settled()
     {
-        UiSystem.Current.Layout.Flush();
+        if (Owner is { IsActive: true })
+        {
+            UiSystem.Current.Layout.Flush();
+        }
+
         return this;
     }
 }

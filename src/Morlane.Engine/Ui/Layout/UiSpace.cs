@@ -8,7 +8,7 @@ internal static class UiSpace
 
     public static Matrix3x2 ToScreen(SceneObject target)
     {
-        if (target.UiRect?.Canvas is { IsRoot: true })
+        if (target.Get<UiCanvas>() is { IsRoot: true })
         {
             return CanvasToScreen;
         }
@@ -42,15 +42,13 @@ internal static class UiSpace
         var half = Vector2.Abs(rect.Size) / 2 + new Vector2(bleed);
         var reach = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * half.X
             + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * half.Y;
-        return Between(centre - reach, centre + reach);
+        return Rect.FromCorners(centre - reach, centre + reach);
     }
 
-    public static Rect Intersect(in Rect a, in Rect b) => Between(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
+    public static Rect Intersect(in Rect a, in Rect b) => Rect.FromCorners(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
 
     public static Rect Union(in Rect a, in Rect b) =>
-        IsEmpty(a) ? b : IsEmpty(b) ? a : Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+        IsEmpty(a) ? b : IsEmpty(b) ? a : Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     public static bool IsEmpty(in Rect rect) => !(rect.Width > 0 && rect.Height > 0);
-
-    private static Rect Between(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

@@ -4,20 +4,18 @@ using SkiaSharp;
 namespace Morlane.Engine.Ui;
 
 /// <summary>A typeface with its glyph metrics. Characters it lacks are borrowed from the system's fonts.</summary>
-public sealed class Font
+public sealed class Font : Asset
 {
     private const float MeasuringSize = 256;
     private const string SimplifiedChineseSuffix = " SC";
 
     private static readonly ConcurrentDictionary<string, Font> Borrowed = new();
 
-    private readonly ConcurrentDictionary<int, Glyph> _glyphs = new();
-    private readonly ConcurrentDictionary<float, SKFont> _sizes = new();
-    private readonly SKTypeface _typeface;
+    private readonly ConcurrentDictionary<int, Glyph> glyphs = new();
+    private readonly ConcurrentDictionary<float, SKFont> sizes = new();
+    private readonly SKTypeface typeface;
 
-    internal Font(SKTypeface typeface) => _typeface = typeface;
-
-    public string Name => _typeface.FamilyName;
+    internal Font(SKTypeface face) => typeface = face;
 
     /// <summary>Reads a font file; of a collection, the Simplified Chinese face. Null when the bytes are no font.</summary>
     public static Font? FromBytes(byte[] bytes)
@@ -48,9 +46,9 @@ public sealed class Font
         return width;
     }
 
-    internal Glyph GlyphOf(int character) => _glyphs.GetOrAdd(character, static (key, font) => font.Find(key), this);
+    internal Glyph GlyphOf(int character) => glyphs.GetOrAdd(character, static (key, font) => font.Find(key), this);
 
-    internal SKFont AtSize(float size) => _sizes.GetOrAdd(
+    internal SKFont AtSize(float size) => sizes.GetOrAdd(
         size,
         static (key, typeface) => new SKFont(typeface, key)
         {
@@ -59,7 +57,7 @@ public sealed class Font
             Hinting = SKFontHinting.None,
             Edging = SKFontEdging.Antialias,
         },
-        _typeface);
+        typeface);
 
     private Glyph Find(int character)
     {

@@ -6,37 +6,37 @@ namespace Morlane.Engine.Ui;
 internal sealed class GlyphRuns
 {
     [ThreadStatic]
-    private static SKTextBlobBuilder? _builder;
+    private static SKTextBlobBuilder? builder;
 
-    private readonly List<(SKTextBlob Blob, SKColor? Color)> _blobs = [];
-    private SKColor? _color;
+    private readonly List<(SKTextBlob Blob, SKColor? Color)> blobs = [];
+    private SKColor? color;
 
-    public List<(SKTextBlob Blob, SKColor? Color)>.Enumerator GetEnumerator() => _blobs.GetEnumerator();
+    public List<(SKTextBlob Blob, SKColor? Color)>.Enumerator GetEnumerator() => blobs.GetEnumerator();
 
     public void Clear()
     {
-        foreach (var (blob, _) in _blobs)
+        foreach (var (blob, _) in blobs)
         {
             blob.Dispose();
         }
 
-        _blobs.Clear();
+        blobs.Clear();
     }
 
     /// <summary>Adds cells that start at <paramref name="pen"/>, on the baseline with y down, and moves the pen past them.</summary>
     public void Add(ReadOnlySpan<TextLayout.Cell> cells, float size, ref Vector2 pen)
     {
-        _builder ??= new SKTextBlobBuilder();
+        builder ??= new SKTextBlobBuilder();
         while (!cells.IsEmpty)
         {
             var count = CountAlike(cells);
-            if (cells[0].Color != _color)
+            if (cells[0].Color != color)
             {
                 Finish();
-                _color = cells[0].Color;
+                color = cells[0].Color;
             }
 
-            var run = _builder.AllocateRawHorizontalRun(cells[0].Glyph.Font.AtSize(size), count, pen.Y);
+            var run = builder.AllocateRawHorizontalRun(cells[0].Glyph.Font.AtSize(size), count, pen.Y);
             for (var i = 0; i < count; i++)
             {
                 run.Glyphs[i] = cells[i].Glyph.Id;
@@ -51,9 +51,9 @@ internal sealed class GlyphRuns
     /// <summary>Closes the blob being built; call it after the last <see cref="Add"/>.</summary>
     public void Finish()
     {
-        if (_builder?.Build() is { } blob)
+        if (builder?.Build() is { } blob)
         {
-            _blobs.Add((blob, _color));
+            blobs.Add((blob, color));
         }
     }
 

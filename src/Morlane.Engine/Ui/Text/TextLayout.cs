@@ -11,12 +11,12 @@ internal sealed class TextLayout
     private const float Tolerance = 0.05f;
     private const int EllipsisDots = 3;
 
-    private readonly List<Cell> _cells = [];
-    private readonly List<Line> _lines = [];
+    private readonly List<Cell> cells = [];
+    private readonly List<Line> lines = [];
 
-    public ReadOnlySpan<Cell> Cells => CollectionsMarshal.AsSpan(_cells);
+    public ReadOnlySpan<Cell> Cells => CollectionsMarshal.AsSpan(cells);
 
-    public ReadOnlySpan<Line> Lines => CollectionsMarshal.AsSpan(_lines);
+    public ReadOnlySpan<Line> Lines => CollectionsMarshal.AsSpan(lines);
 
     /// <summary>The font size of the last <see cref="Break"/>.</summary>
     public float Size { get; private set; }
@@ -24,9 +24,11 @@ internal sealed class TextLayout
     /// <summary>The width of the widest line.</summary>
     public float Width { get; private set; }
 
+    public bool IsTruncated { get; private set; }
+
     public void Shape(string text, Font regular, Font bold, bool readTags)
     {
-        _cells.Clear();
+        cells.Clear();
         var markup = new MarkupReader();
         var isLatin = text.AsSpan().IndexOfAnyInRange((char)LineBreaks.FirstWideCharacter, char.MaxValue) < 0;
         for (var index = 0; index < text.Length;)
@@ -37,7 +39,7 @@ internal sealed class TextLayout
                 Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out length);
                 var character = isLatin ? Narrow(rune.Value) : rune.Value;
                 var glyph = (markup.Bold ? bold : regular).GlyphOf(character < ' ' ? ' ' : character);
-                _cells.Add(new Cell(character, index, glyph, markup.Color));
+                cells.Add(new Cell(character, index, glyph, markup.Color));
             }
 
             index += length;
@@ -46,8 +48,8 @@ internal sealed class TextLayout
 
     public void Break(float size, float maxWidth)
     {
-        _lines.Clear();
-        (Size, Width) = (size, 0);
+        lines.Clear();
+        (Size, Width, IsTruncated) = (size, 0, false);
         var cells = Cells;
         int start = 0, lastChance = 0;
         var pen = 0f;
@@ -73,25 +75,26 @@ internal sealed class TextLayout
         AddLine(start, cells.Length, trim: false);
     }
 
-    public bool Fits(float maxWidth, int maxLines) => _lines.Count <= maxLines && Width <= maxWidth + Tolerance;
+    public bool Fits(float maxWidth, int maxLines) => lines.Count <= maxLines && Width <= maxWidth + Tolerance;
 
     /// <summary>Drops what does not fit and marks each shortened line to end in dots.</summary>
     public void Truncate(float maxWidth, int maxLines, Font font)
     {
-        var dropsLines = _lines.Count > maxLines;
-        CollectionsMarshal.SetCount(_lines, Math.Min(_lines.Count, maxLines));
+        var dropsLines = lines.Count > maxLines;
+        CollectionsMarshal.SetCount(lines, Math.Min(lines.Count, maxLines));
         var dotsWidth = EllipsisDots * font.AdvanceOf('.', Size);
-        for (var i = 0; i < _lines.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var (start, end, width, _) = _lines[i];
-            if (width > maxWidth + Tolerance || (dropsLines && i == _lines.Count - 1))
+            var (start, end, width, _) = lines[i];
+            if (width > maxWidth + Tolerance || (dropsLines && i == lines.Count - 1))
             {
-                while (end > start && (WidthOf(start, end) + dotsWidth > maxWidth || _cells[end - 1].Character == ' '))
+                while (end > start && (WidthOf(start, end) + dotsWidth > maxWidth || cells[end - 1].Character == ' '))
                 {
                     end--;
                 }
 
-                _lines[i] = new Line(start, end, WidthOf(start, end) + dotsWidth, EllipsisDots);
+                lines[i] = new Line(start, end, WidthOf(start, end) + dotsWidth, EllipsisDots);
+                (Width, IsTruncated) = (Math.Min(Width, maxWidth), true);
             }
         }
     }
@@ -118,13 +121,13 @@ internal sealed class TextLayout
     private void AddLine(int start, int end, bool trim)
     {
         var inked = end;
-        while (trim && inked > start && _cells[inked - 1].Character <= ' ')
+        while (trim && inked > start && cells[inked - 1].Character <= ' ')
         {
             inked--;
         }
 
         var width = WidthOf(start, inked);
-        _lines.Add(new Line(start, inked, width, Dots: 0));
+        lines.Add(new Line(start, inked, width, Dots: 0));
         Width = Math.Max(Width, width);
     }
 
