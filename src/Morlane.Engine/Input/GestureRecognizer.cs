@@ -3,7 +3,6 @@ namespace Morlane.Engine.Input;
 /// <summary>Turns the mouse's state, frame by frame, into the events of <see cref="Gestures"/>.</summary>
 internal sealed class GestureRecognizer
 {
-    private const int DefaultLayerOnly = 1;
     private const float TapSlack = 15;
     private const float LongestTap = 1;
     private const float ShortestSwipe = 40;
@@ -16,7 +15,7 @@ internal sealed class GestureRecognizer
     private float heldFor;
     private bool hasMoved;
 
-    public int PickableLayers { get; set; } = DefaultLayerOnly;
+    public LayerSet PickableLayers { get; set; } = Layer.Default;
 
     public bool IsTouchingRoom { get; private set; }
 
@@ -93,7 +92,9 @@ internal sealed class GestureRecognizer
 
     private Signal<Gesture>? OverUi(Signal<Gesture> signal) => uiElement is null ? null : signal;
 
-    private SceneObject? Pick(Vector2 point) => null;
+    private SceneObject? Pick(Vector2 point) =>
+        Camera.Main is { } camera && camera.PixelRect.Contains(point)
+        && Rays.Cast(camera.ScreenPointToRay(point), out var hit, PickableLayers) ? hit.Object : null;
 
     private void Raise(Signal<Gesture>? signal)
     {

@@ -6,8 +6,8 @@ namespace Morlane.Engine.Input;
 /// </summary>
 public static class Gestures
 {
-    /// <summary>The layers from which a touch picks its 3D object, one bit for each.</summary>
-    public static int PickableLayers
+    /// <summary>The layers from which a touch picks its 3D object.</summary>
+    public static LayerSet PickableLayers
     {
         get => Recognizer.PickableLayers;
         set => Recognizer.PickableLayers = value;

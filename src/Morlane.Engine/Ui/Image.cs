@@ -97,7 +97,8 @@ public sealed class Image : BoxGraphic
         }
         else
         {
-            NineSlice.Paint(brush, texture.Image, source, sprite.Border, PicturePaint(brush));
+            var border = new Edges(Left: sprite.Border.X, Bottom: sprite.Border.Y, Right: sprite.Border.Z, Top: sprite.Border.W);
+            NineSlice.Paint(brush, texture.Image, source, border, PicturePaint(brush));
         }
     }
 

@@ -154,6 +154,14 @@ public sealed partial class UiRect : Component
         }
     }
 
+    /// <summary>Puts anchors and pivot on one edge of an axis, and the rectangle against that edge, keeping its size.</summary>
+    internal void FastenAt(int axis, float edge) => Change(
+        anchorMin.WithElement(axis, edge),
+        anchorMax.WithElement(axis, edge),
+        pivot.WithElement(axis, edge),
+        at.WithElement(axis, 0),
+        extent.WithElement(axis, rect.Size[axis]));
+
     private void SetLength(int axis, float length)
     {
         Vector2 min = anchorMin, max = anchorMax, larger = extent;

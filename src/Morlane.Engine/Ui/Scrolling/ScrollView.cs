@@ -94,6 +94,7 @@ public partial class ScrollView : UiComponent, IDragHandler, IWheelHandler, IPoi
     protected override void OnCreate()
     {
         FindParts();
+        FastenContent();
         Viewport.Owner.GetOrAdd<Mask>();
         HorizontalBar?.Changed.Add(value => FollowBar(0, value));
         VerticalBar?.Changed.Add(value => FollowBar(1, 1 - value));
@@ -103,6 +104,19 @@ public partial class ScrollView : UiComponent, IDragHandler, IWheelHandler, IPoi
     {
         var root = UiRect.Owner;
         Content ??= (root.FindBelow(nameof(Content)) ?? new SceneObject(nameof(Content), root)).UiRect;
+    }
+
+    /// <summary>Content that is anchored at no edge starts at the top or the left, and grows away from there.</summary>
+    private void FastenContent()
+    {
+        var start = new Vector2(0, 1);
+        for (int axis = 0; axis < 2; axis++)
+        {
+            if (Axes[axis] != 0 && Content.AnchorMin[axis] + Content.AnchorMax[axis] == 1)
+            {
+                Content.FastenAt(axis, start[axis]);
+            }
+        }
     }
 
     private float FractionOf(int axis)
