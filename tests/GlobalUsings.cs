@@ -13,3 +13,6 @@ global using Morlane.Engine.Cameras;
 global using Morlane.Engine.Graphics;
 global using Morlane.Engine.Input;
 global using Morlane.Engine.Ui;
+global using Morlane.Game.Core;
+global using Morlane.Engine.Scripting;
+global using Morlane.Engine.Web;

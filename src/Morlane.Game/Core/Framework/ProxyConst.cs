@@ -1,0 +1,38 @@
+namespace Morlane.Game.Core;
+
+/// <summary>The ids under which <see cref="ProxyManager"/> holds the data proxies.</summary>
+public enum ProxyConst
+{
+    PROXY_USER_DATA = 0,
+    PROXY_ROOMINFO = 1,
+    PROXY_LOAD_SCENE = 2,
+    PROXY_AVGINFO = 3,
+    PROXY_LOCALIZATION = 4,
+    PROXY_FURNITUREINFO = 5,
+    PROXY_OFFICEINFO = 6,
+    PROXY_CHAPTERINFO = 7,
+    PROXY_STORY = 8,
+    PROXY_GAMECONFIG = 9,
+    PROXY_REWARD = 10,
+    PROXY_NPC = 11,
+    PROXY_STYLE = 12,
+    PROXY_POSITION = 13,
+    PROXY_PROMPT_DATA = 14,
+    PROXY_CONDITION = 15,
+    PROXY_TIPDATA = 16,
+    PROXY_PACKAGEFILE = 17,
+    PROXY_PVPSTAGE = 18,
+    PROXY_MAIL = 19,
+    PROXY_LEADERBOARD = 20,
+    PROXY_LEVEL = 21,
+    PROXY_GAME2048 = 22,
+    PROXY_GM = 23,
+    PROXY_NotifyBuff = 24,
+    PROXY_SOUND = 25,
+    PROXY_STORE = 26,
+    PROXY_GUIDE = 27,
+    PROXY_HEADS = 28,
+    PROXY_SURVEY = 29,
+    PROXY_EVENT = 30,
+    PROXY_PVP_RATING = 31,
+}

@@ -1,0 +1,55 @@
+using static Morlane.Game.Core.LocalizationStringProxy;
+
+namespace Morlane.Game.Core;
+
+/// <summary>Holds the current language and its texts. <see cref="Texts"/> is the short way in.</summary>
+public sealed class LocalizationManager : IManager
+{
+    private const string SettingKey = AppConst.AppPrefix + "Loacal";
+
+    private Dictionary<int, string>? dicWord;
+
+    /// <summary>The current language. Setting it loads nothing; <see cref="SetLocalization"/> does.</summary>
+    public Langage Current { get; set; }
+
+    public void InitStart() => Load((Langage)Host.Settings.GetInt(SettingKey, (int)Langage.English));
+
+    public void SetLocalization(Langage langage)
+    {
+        if (langage == Current)
+            return;
+
+        Host.Settings.Set(SettingKey, (int)langage);
+        Load(langage);
+    }
+
+    /// <summary>The text of an id, or nothing when the current language has none.</summary>
+    public string? GetString(int key) => dicWord?.GetValueOrDefault(key);
+
+    /// <summary>The text of an id with its placeholders filled; a broken format is returned as it stands.</summary>
+    public string? GetString(int formatKey, params object?[] args)
+    {
+        if (GetString(formatKey) is not { } format)
+            return null;
+
+        try
+        {
+            return string.Format(format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+
+    public void OnReset()
+    {
+    }
+
+    private void Load(Langage langage)
+    {
+        Current = langage;
+        dicWord = SetLocal(langage);
+        Facade.Instance.Broadcast(NotiConst.SET_LANGUAGE);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Morlane.Game.Core;
+
+/// <summary>
+/// The last manager of the start-up. It runs the hot update, loads the manifest, registers the data proxies and announces
+/// <see cref="NotiConst.GameInited"/>; from then on it drives the network manager.
+/// </summary>
+public sealed partial class GameManager : Manager
+{
+    internal const int NoNetworkText = 70150;
+
+    /// <summary>True once the start-up is complete.</summary>
+    public static bool initialize { get; private set; }
+
+    private static LuaManager LuaManager => Managers.Lua;
+
+    protected override void OnCreate() => Init();
+
+
+    protected override void OnDestroyed()
+    {
+        LuaManager?.Close();
+        Log.Info("~GameManager was destroyed");
+    }
+
+    private void Init()
+    {
+        Owner.KeepAcrossLoads();
+        LocalizationMgr.InitStart();
+        Log.Info("Update_Start");
+        StartTask(OnUpdateResource());
+        Screen.KeepAwake = true;
+    }
+
+    private void OnResourceInited() => ResManager.Initialize(
+        AppConst.AssetGenDir,
+        initOK: () =>
+        {
+            Log.Info("Initialize OK!!!");
+            OnInitialize();
+        },
+        failed: () => facade.Broadcast(NotiConst.UPDATE_PROGRESS, new PROGRESSInfo(Texts.Get(DownloadFailedText), 0)));
+
+    private void OnInitialize()
+    {
+        LuaManager.InitStart();
+        RegisterProxies();
+        PanelMgr.Init();
+
+        // The update may have brought new texts.
+        LocalizationMgr.InitStart();
+        initialize = true;
+        facade.Broadcast(NotiConst.GameInited);
+    }
+
+    /// <summary>A proxy may use those before it as it is created. A reset clears them in the same order.</summary>
+    private static void RegisterProxies()
+    {
+        DataMgr.Regist(new PackageFileProxy());
+        DataMgr.Regist(new SoundInfoProxy());
+    }
+}

@@ -1,0 +1,57 @@
+namespace Morlane.Game.Core;
+
+/// <summary>
+/// The start component of the first scene. It prepares the client's folder and the font, starts the framework and, once the
+/// game is initialised, logs in as the device's guest.
+/// </summary>
+public sealed class Main : Component
+{
+    private const string FontName = "SourceHanSansSC-Regular";
+    private const int PhoneFrameRate = 30;
+    private const float PhoneMaxHeight = 720;
+    private const float NarrowestRatio = 16f / 9;
+    private const float WidestRatio = 2;
+
+    /// <summary>What a phone renders at: between 16:9 and 2:1, and at most 720 lines.</summary>
+    internal static (int Width, int Height) PhoneResolution(float width, float height)
+    {
+        if (width / height < NarrowestRatio)
+            height = width / NarrowestRatio;
+        width = Math.Min(width, WidestRatio * height);
+        if (height > PhoneMaxHeight)
+            (width, height) = (width / (height / PhoneMaxHeight), PhoneMaxHeight);
+        return ((int)width, (int)height);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Host.Platform != HostPlatform.Desktop)
+        {
+            Screen.TargetFrameRate = PhoneFrameRate;
+            var (width, height) = PhoneResolution(Screen.Width, Screen.Height);
+            Screen.SetSize(width, height);
+        }
+
+        Facade.Instance ??= new AppFacade();
+        OnExtractResource();
+    }
+
+    private void OnExtractResource()
+    {
+        ClientFolder.Prepare();
+        InitFont();
+    }
+
+    private void InitFont()
+    {
+        var resources = Facade.Instance.AddManager<ResourceManager>(ManagerName.Resource);
+        if (Util.NetAvailable)
+            resources.InitServerFileInfo(UpdateServer.FetchList(UpdateServer.OnDemandList));
+        resources.LoadAsset<Asset>(ClientFolder.FontBundle, FontName, FontLoad);
+    }
+
+    private void FontLoad(Asset? font)
+    {
+        Facade.Instance.StartUp();
+    }
+}

@@ -1,0 +1,49 @@
+namespace Morlane.Game.Core;
+
+// The one mask: hidden, dimming behind the top panel, or over everything while a panel loads.
+public sealed partial class PanelManager
+{
+    private const string MaskTemplate = "MaskPanel/MaskPanel";
+    private const float FadedInAlpha = 0.5f;
+
+    private static readonly Color maskInitColor = new(0, 0, 0, 0);
+
+    private SceneObject? mask;
+
+    /// <summary>Fades the mask in from clear.</summary>
+    public void SetMaskPanelAnim(float fadeTime, Action? completeCallback)
+    {
+            Tween.After(this, fadeTime, () => { }).OnComplete(() => completeCallback?.Invoke());
+    }
+
+    private void CreateMaskObj()
+    {
+        mask = BuiltIn.Load<SceneObject>(MaskTemplate)?.Copy(Parent.Parent);
+    }
+
+    /// <summary>A load takes a few frames, so a mask that was not dimming blocks unseen: the screen would flash otherwise.</summary>
+    private void SetMaskOnCreate()
+    {
+
+        mask?.SetParent(Parent, keepWorldPose: false);
+        mask?.MakeLastSibling();
+        mask?.SetActive(true);
+    }
+
+    private void PutMaskBehind(SceneObject panel)
+    {
+        mask?.SetParent(panel, keepWorldPose: false);
+        mask?.SiblingIndex = 0;
+        mask?.SetActive(true);
+    }
+
+    /// <summary>Hides the mask and takes it back; with <paramref name="check"/>, only from directly under that object.</summary>
+    private void ResetMaskPanel(SceneObject? check = null)
+    {
+        if (mask is null || (check is not null && mask.Parent != check))
+            return;
+
+        mask.SetActive(false);
+        mask.SetParent(Parent.Parent, keepWorldPose: false);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Morlane.Game.Core;
+
+// Putting all panels aside for the length of a stage, and bringing them back.
+public sealed partial class PanelManager
+{
+    private const string cacheParentName = "cacheParent";
+
+    private SceneObject? cacheParent;
+    private bool isLock;
+
+    /// <summary>Moves the open panels aside. They stay in the table, so they cannot be opened a second time.</summary>
+    public void PushPanel()
+    {
+        if (Parent is null)
+            return;
+
+        cacheParent ??= new SceneObject(cacheParentName, Parent.Parent);
+        cacheParent.SetActive(false);
+        foreach (var panel in Panels())
+            panel.SetParent(cacheParent, keepWorldPose: false);
+    }
+
+    /// <summary>Refuses all opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack alone.</summary>
+    public void PreparePop() => isLock = true;
+
+    /// <summary>Puts the pushed panels back on top, in their order, and unlocks.</summary>
+    public void PopPanel()
+    {
+        if (cacheParent is not null)
+        {
+            var pushed = cacheParent.Children.ToList();
+            pushed.ForEach(panel => panel.SetParent(Parent, keepWorldPose: false));
+            GetTopPanel()?.SetActive(true);
+
+            // The stage's panels have borrowed the mask meanwhile.
+            if (pushed is [.., var top] && datas.GetValueOrDefault(top.Name).IsNeedBack)
+                PutMaskBehind(top);
+        }
+
+        isLock = false;
+        facade.Broadcast(NotiConst.UIOK);
+    }
+
+    public override void OnReset()
+    {
+        isLock = false;
+        CloseAllPanel();
+        foreach (var panel in cacheParent?.Children.ToList() ?? [])
+        {
+            panel.SetActive(false);
+            Discard(panel);
+        }
+
+        datas.Clear();
+    }
+}
