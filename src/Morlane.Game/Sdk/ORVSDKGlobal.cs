@@ -9,8 +9,8 @@ public sealed class ORVSDKGlobal : ORVTaskRunner
 
     protected override void OnCreate()
     {
-        Object.KeepAcrossScenes();
-        Object.Add<UserRetensionTrack>();
+        Owner.KeepAcrossLoads();
+        Owner.Add<UserRetensionTrack>();
     }
 
     protected override void OnFirstFrame()

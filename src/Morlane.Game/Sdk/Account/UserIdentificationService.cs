@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Morlane.Game.Sdk;
@@ -75,19 +74,13 @@ public sealed class UserIdentificationService(string packageName, string secretK
 
         private static (string Uid, long Time, string Sign)? Read(JsonObject reply)
         {
-            // An element, unlike a node, does not throw when a member is repeated.
-            using var document = JsonDocument.Parse(reply["data"]?.ToJsonString() ?? "null");
-            var data = document.RootElement;
             return Text("uid") is { } uid && ORVUserIdentification.IsUsableId(uid)
                 && long.TryParse(Text("time"), out long time) && Text("sign") is { } sign
                     ? (uid, time, sign)
                     : null;
 
-            string? Text(string name) =>
-                data.ValueKind == JsonValueKind.Object && data.TryGetProperty(name, out var value)
-                && value.ValueKind is JsonValueKind.String or JsonValueKind.Number
-                    ? value.ToString()
-                    : null;
+            // A number is read as its decimal text.
+            string? Text(string name) => ((reply["data"] as JsonObject)?[name] as JsonValue)?.ToString();
         }
     }
 }

@@ -20,6 +20,8 @@ public sealed class APIGatewayCallback(ORVServiceClientResponseListener listener
     public const int ConnectionFailed = 4000;
     public const int UnreadableReply = 5001;
 
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     public void OnConnectionError(HTTPRequest request, HTTPException exception) => listener.OnFail(ConnectionFailed);
 
     public void OnResponse(HTTPRequest request, HTTPResponse response)
@@ -38,11 +40,11 @@ public sealed class APIGatewayCallback(ORVServiceClientResponseListener listener
     {
         try
         {
-            return JsonNode.Parse(text) is JsonObject reply && reply["error"]?["code"] is { } code
+            return JsonNode.Parse(text, documentOptions: Strict) is JsonObject reply && reply["error"]?["code"] is { } code
                 ? (code.GetValue<int>(), reply)
                 : throw new JsonException("The reply has no error code.");
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException)
         {
             UniformLogger.Exception("APIGatewayCallback", failure.Message, failure);
             return null;

@@ -4,5 +4,5 @@ namespace Morlane.Game.Sdk;
 public static class DateTimeHelper
 {
     /// <summary>Whole seconds since 1970 UTC.</summary>
-    public static long GetNowTimeStamp() => Host.Now.ToUnixTimeSeconds();
+    public static long GetNowTimeStamp() => Host.Time.GetUtcNow().ToUnixTimeSeconds();
 }

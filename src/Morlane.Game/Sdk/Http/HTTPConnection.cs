@@ -97,7 +97,7 @@ public sealed class HTTPConnection(ITaskManager taskRunner) : IHTTPConnection
         WriteHeaders(outgoing.Headers);
         outgoing.Send(TimeSpan.FromSeconds(seconds));
         while (!outgoing.IsDone)
-            yield return Wait.NextFrame;
+            yield return Wait.Frame;
 
         UniformLogger.Info(LogTag, "sendWebRequest ok");
         if (outgoing.Error is { } error)

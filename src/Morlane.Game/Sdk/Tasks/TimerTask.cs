@@ -1,10 +1,10 @@
 namespace Morlane.Game.Sdk;
 
 /// <summary>Work that waits for a moment on the real-time clock.</summary>
-public sealed class TimerTask(Runnable? runnable, float nextExecutionTime)
+public sealed class TimerTask(Runnable? runnable, double nextExecutionTime)
 {
     public readonly Runnable? runnable = runnable;
-    public readonly float nextExecutionTime = nextExecutionTime;
+    public readonly double nextExecutionTime = nextExecutionTime;
 
     /// <summary>The work has run.</summary>
     public bool isScheduled;

@@ -1,0 +1,71 @@
+namespace Morlane.Game.Core;
+
+// How far the player has come: regions, stages and chapters.
+public sealed partial class UserDataProxy
+{
+    private readonly List<uint> lstUnlockRegin = [];
+    private readonly Dictionary<uint, UnlockStoryInfo> dicUnlockStory = [];
+    private readonly List<uint> lstChapterReward = [];
+
+    /// <summary>The next stage the player may play; those with a smaller id count as finished.</summary>
+    public int CurAvailableStoryID { get; private set; }
+
+    private string RegionKey => $"{AppConst.AppName}{UserId}Region";
+
+    public bool RegionUnlocked(uint regionID) => lstUnlockRegin.Contains(regionID);
+
+    public void AddRegionUnlocked(uint regionID) => lstUnlockRegin.Add(regionID);
+
+    public bool StoryUnlocked(uint storyID) => dicUnlockStory.ContainsKey(storyID);
+
+    public void AddStoryUnlocked(uint Story, UnlockStoryInfo info)
+    {
+        dicUnlockStory[Story] = info;
+        if (info.bestScore > 0)
+            CurAvailableStoryID = (int)Story + 1;
+    }
+
+    public void AddStoryPicture(uint storyId, string picture)
+    {
+        if (dicUnlockStory.TryGetValue(storyId, out var info))
+            dicUnlockStory[storyId] = info with { pictureId = picture };
+    }
+
+    public int GetStoryScore(uint story) => dicUnlockStory.GetValueOrDefault(story).bestScore;
+
+    /// <summary>The first stage, which the tutorial leads through, is finished.</summary>
+    public bool IsPassGuideStory() => CurAvailableStoryID > 1;
+
+    public bool IsStroyDesigning(uint story) => dicUnlockStory.GetValueOrDefault(story).designing;
+
+    public string GetStoryPictureId(uint story) => dicUnlockStory.GetValueOrDefault(story).pictureId ?? "";
+
+    public void SetCurAvailStoryID() => CurAvailableStoryID =
+        1 + dicUnlockStory.Where(stage => stage.Value.bestScore > 0).Select(stage => (int)stage.Key).DefaultIfEmpty().Max();
+
+    public void AddRewardChapter(uint chapterId) => lstChapterReward.Add(chapterId);
+
+    public bool ChapterRewardRcceived(uint chapterId) => lstChapterReward.Contains(chapterId);
+
+    /// <summary>Notes on this device that the player has seen a stage's dialogue through, and may skip it from now on.</summary>
+    public void SetStoryAnimate(uint Story) => Host.Settings.Set(StoryKey(Story), 1);
+
+    public bool IsStoryAnimated(uint Story) => Host.Settings.GetInt(StoryKey(Story)) > 0;
+
+    /// <summary>Notes on this device which newly unlocked region is still to be pointed out; 0 for none.</summary>
+    public void SetRegionAnimate(int region)
+    {
+        Host.Settings.Set(RegionKey, region);
+        Facade.Instance.Broadcast(NotiConst.UNLOCK_REGION_VALUE_CHANGED, region);
+    }
+
+    public int GetRegionAnimate() => Host.Settings.GetInt(RegionKey);
+
+    private string StoryKey(uint story) => $"{AppConst.AppName}{UserId},{story}";
+
+    /// <summary>The player's record of one stage.</summary>
+    /// <param name="bestScore">Above 0 once the stage is finished.</param>
+    /// <param name="designing">The stage is in progress.</param>
+    /// <param name="pictureId">The room's picture on the picture server, once it is known.</param>
+    public readonly record struct UnlockStoryInfo(int bestScore, bool designing, string? pictureId = null);
+}
