@@ -15,3 +15,4 @@ global using Morlane.Engine.Ui;
 global using Morlane.Game.Core;
 global using Morlane.Engine.Scripting;
 global using Morlane.Engine.Web;
+global using Morlane.Game.Sdk;

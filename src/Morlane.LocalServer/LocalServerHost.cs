@@ -58,5 +58,6 @@ public sealed class LocalServerHost : IDisposable
 
     private static IHttpService[] CreateHttpServices(ServerOptions options) =>
     [
+        new AccountService(options),
     ];
 }

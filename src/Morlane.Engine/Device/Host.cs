@@ -29,6 +29,9 @@ public static class Host
     public static string DataFolder { get; set; } =
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Morlane");
 
+    /// <summary>The version of the application, as the player is told it.</summary>
+    public static string AppVersion { get; set; } = "1.0.0";
+
     public static StoredSettings Settings { get; set; } = new();
 
     /// <summary>The wall clock and its time zone.</summary>
