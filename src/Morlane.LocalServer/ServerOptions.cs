@@ -17,6 +17,7 @@ public sealed record ServerOptions
 
     /// <summary>The baked files that only the server sees.</summary>
     public string ServerFolder => Path.Combine(ContentFolder, "server");
+
     /// <summary>The file with the secrets that the game signs its account requests with.</summary>
     public string SettingsFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "settings", "development.json");
 

@@ -11,7 +11,7 @@ public sealed class DomainsConfiguration
 
     public DomainsConfiguration()
     {
-        string text = BuiltIn.Load<TextResource>(ResourceName)?.Text ?? throw new FileNotFoundException("ORVSDK/domains Not Found.");
+        string text = BuiltIn.Text(ResourceName) ?? throw new FileNotFoundException("ORVSDK/domains Not Found.");
         UniformLogger.Info("DomainsConfiguration", "text:" + text);
         domains = JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException($"{ResourceName} is not a JSON object.");
     }

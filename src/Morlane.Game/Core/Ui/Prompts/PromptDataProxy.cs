@@ -26,6 +26,9 @@ public sealed class PromptDataProxy : IProxy
         /// <summary>Runs after the cancel button, but not after the close button or the back key.</summary>
         public OnCallBack? m_pCallBackCancel { get; set; }
 
+        /// <summary>Runs after the close button or the back key, for a prompt that must not go unanswered.</summary>
+        public OnCallBack? m_pCallBackDismiss { get; set; }
+
         public string? m_strConfirm { get; set; }
 
         public string? m_strCancel { get; set; }
