@@ -25,6 +25,17 @@ public abstract class WorldTest : IDisposable
         }
     }
 
+    /// <summary>Steps frames until work on other threads has brought the condition about.</summary>
+    protected void StepUntil(Func<bool> condition) => Assert.True(
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Step();
+                return condition();
+            },
+            TimeSpan.FromSeconds(30)),
+        "The awaited condition never came about.");
+
     protected void Pass(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 }
 

@@ -46,7 +46,7 @@ public sealed class HttpExchange : IDisposable
         if (timeout > TimeSpan.Zero)
             abort.CancelAfter(timeout);
         var token = abort.Token;
-        running ??= Task.Run(() => ExchangeAsync(token), token);
+        running ??= BackgroundWork.Track(Task.Run(() => ExchangeAsync(token), token));
     }
 
     /// <summary>Aborts the exchange unless it has ended.</summary>

@@ -19,5 +19,9 @@ public abstract class Base : BindingBase
 
     protected static ProxyManager DataMgr => Managers.Data;
 
+    protected static SdkManager SdkMgr => Managers.Sdk;
+
+    protected static NotificationManager NotificationManager => Managers.Notification;
+
     protected static ProxyManager ProxyMgr => Managers.Data;
 }

@@ -13,9 +13,13 @@ public static class Managers
 
     public static TimerManager Timer => Get<TimerManager>(ManagerName.Timer);
 
+    public static NotificationManager Notification => Get<NotificationManager>(ManagerName.Notification);
+
     public static ObjectPoolManager ObjectPool => Get<ObjectPoolManager>(ManagerName.ObjectPool);
 
     public static LocalizationManager Localization => Get<LocalizationManager>(ManagerName.Localization);
+
+    public static SdkManager Sdk => Get<SdkManager>(ManagerName.Sdk);
 
     public static ProxyManager Data => Get<ProxyManager>(ManagerName.DataProxy);
 

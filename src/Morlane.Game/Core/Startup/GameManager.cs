@@ -26,6 +26,7 @@ public sealed partial class GameManager : Manager
     {
         Owner.KeepAcrossLoads();
         LocalizationMgr.InitStart();
+        Analytics.Event("Update_Start");
         Log.Info("Update_Start");
         StartTask(OnUpdateResource());
         Screen.KeepAwake = true;
@@ -42,6 +43,8 @@ public sealed partial class GameManager : Manager
 
     private void OnInitialize()
     {
+        DataMgr.Regist(new NotifyBuffProxy());
+        NotificationManager.Initialize();
         LuaManager.InitStart();
         RegisterProxies();
         PanelMgr.Init();
@@ -55,7 +58,16 @@ public sealed partial class GameManager : Manager
     /// <summary>A proxy may use those before it as it is created. A reset clears them in the same order.</summary>
     private static void RegisterProxies()
     {
+        DataMgr.Regist(new UserDataProxy());
+        DataMgr.Regist(new RewardProxy());
+        DataMgr.Regist(new PromptDataProxy());
         DataMgr.Regist(new PackageFileProxy());
+        DataMgr.Regist(new GameConfigProxyProxy());
+        DataMgr.Regist(new LoadSceneProxy());
         DataMgr.Regist(new SoundInfoProxy());
+        DataMgr.Regist(new StoreProxy());
+        DataMgr.Regist(new HeadsProxy());
+        DataMgr.Regist(new SurveyProxy());
+        DataMgr.Regist(new EventProxy());
     }
 }

@@ -14,8 +14,10 @@ public sealed class StartUpCommand : ICommand
         facade.AddManager<PanelManager>(ManagerName.Panel);
         facade.AddManager<SoundManager>(ManagerName.Sound);
         facade.AddManager<TimerManager>(ManagerName.Timer);
+        facade.AddManager<NotificationManager>(ManagerName.Notification);
         facade.AddManager<ObjectPoolManager>(ManagerName.ObjectPool);
         facade.AddManager(ManagerName.Localization, new LocalizationManager());
+        facade.AddManager(ManagerName.Sdk, new SdkManager());
         facade.AddManager(ManagerName.DataProxy, new ProxyManager());
 
         // Last, because creating it begins the start-up, which needs all the others.
