@@ -76,7 +76,7 @@ public sealed partial class GameManager
 
         yield return Wait.EndOfFrame;
         var size = $"{allSize / Mebibyte:F2}mb";
-        Analytics.Event("Update_End", ("size", size));
+        Analytics.Event("Update_End", ("Update_Size", size));
         Log.Info($"Update_End, update size: {size}");
     }
 
