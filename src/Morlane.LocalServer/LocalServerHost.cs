@@ -59,5 +59,6 @@ public sealed class LocalServerHost : IDisposable
     private static IHttpService[] CreateHttpServices(ServerOptions options) =>
     [
         new AccountService(options),
+        new UpdateService(options),
     ];
 }

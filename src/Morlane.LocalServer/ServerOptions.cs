@@ -21,6 +21,9 @@ public sealed record ServerOptions
     /// <summary>The file with the secrets that the game signs its account requests with.</summary>
     public string SettingsFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "settings", "development.json");
 
+    /// <summary>A script that the update service delivers in place of the baked entry patch.</summary>
+    public string? PatchFile { get; init; }
+
     public int LoginPort { get; init; } = DefaultLoginPort;
 
     public int HttpPort { get; init; } = DefaultHttpPort;

@@ -34,7 +34,9 @@ public abstract class BindingBase : Component
 
     private void BindClick(MethodInfo method, string path)
     {
-        if (Owner.Find(path) is null)
+        if (Owner.Find(path) is { } child)
+            child.GetOrAdd<Button>().Click.Add(() => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null));
+        else
             ReportMissing("OnClick", path, nameof(SceneObject));
     }
 

@@ -7,6 +7,8 @@ namespace Morlane.Game.Core;
 public sealed class Main : Component
 {
     private const string FontName = "SourceHanSansSC-Regular";
+    private const string BoldFontName = "SourceHanSansSC-Bold";
+    private const string TitleFontName = "SourceHanSerifSC-Bold";
     private const int PhoneFrameRate = 30;
     private const float PhoneMaxHeight = 720;
     private const float NarrowestRatio = 16f / 9;
@@ -47,11 +49,20 @@ public sealed class Main : Component
         var resources = Facade.Instance.AddManager<ResourceManager>(ManagerName.Resource);
         if (Util.NetAvailable)
             resources.InitServerFileInfo(UpdateServer.FetchList(UpdateServer.OnDemandList));
-        resources.LoadAsset<Asset>(ClientFolder.FontBundle, FontName, FontLoad);
+
+        // Loads end in the order they were asked for, so the other weights are in place when the framework starts.
+        resources.LoadAsset<Font>(ClientFolder.FontBundle, BoldFontName, font => Fonts.Bold = font ?? Fonts.Bold);
+        resources.LoadAsset<Font>(ClientFolder.FontBundle, TitleFontName, font => Fonts.Display = Fonts.DisplayBold = font ?? Fonts.Display);
+        resources.LoadAsset<Font>(ClientFolder.FontBundle, FontName, FontLoad);
     }
 
-    private void FontLoad(Asset? font)
+    /// <summary>Without the packaged font, the system's serves.</summary>
+    private void FontLoad(Font? font)
     {
+        Fonts.Body = font ?? Fonts.Body;
+        foreach (var label in World.Current.Scenes.Active.Roots.SelectMany(root => root.GetAllBelow<Label>(includeInactive: true)))
+            label.Font = Fonts.Of(label.Face, label.Bold);
+
         Facade.Instance.StartUp();
     }
 }

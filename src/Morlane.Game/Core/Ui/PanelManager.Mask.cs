@@ -9,21 +9,29 @@ public sealed partial class PanelManager
     private static readonly Color maskInitColor = new(0, 0, 0, 0);
 
     private SceneObject? mask;
+    private Image? maskImage;
+    private Color dimColor;
 
     /// <summary>Fades the mask in from clear.</summary>
     public void SetMaskPanelAnim(float fadeTime, Action? completeCallback)
     {
-            Tween.After(this, fadeTime, () => { }).OnComplete(() => completeCallback?.Invoke());
+        maskImage?.Color = maskInitColor;
+        Tween.To(this, () => 0, alpha => maskImage?.Color = maskInitColor with { A = alpha }, FadedInAlpha, fadeTime)
+            .OnComplete(() => completeCallback?.Invoke());
     }
 
     private void CreateMaskObj()
     {
         mask = BuiltIn.Load<SceneObject>(MaskTemplate)?.Copy(Parent.Parent);
+        maskImage = mask?.Get<Image>();
+        dimColor = maskImage?.Color ?? maskInitColor;
     }
 
     /// <summary>A load takes a few frames, so a mask that was not dimming blocks unseen: the screen would flash otherwise.</summary>
     private void SetMaskOnCreate()
     {
+        if (mask is { IsActive: false })
+            maskImage?.Color = maskInitColor;
 
         mask?.SetParent(Parent, keepWorldPose: false);
         mask?.MakeLastSibling();
@@ -32,6 +40,7 @@ public sealed partial class PanelManager
 
     private void PutMaskBehind(SceneObject panel)
     {
+        maskImage?.Color = dimColor;
         mask?.SetParent(panel, keepWorldPose: false);
         mask?.SiblingIndex = 0;
         mask?.SetActive(true);

@@ -15,6 +15,9 @@ public sealed partial class PanelManager
         var copy = template.Copy(worldPosStay ? null : parent);
         copy.SetParent(parent, worldPosStay);
 
+        var key = string.Join('/', copy.Path.Split('/').Where(name => name is not ("Canvas" or ParentName)));
+        if (_soundProxy?.GetClipInfo(key).ClipName is { Length: > 0 } clip && copy.GetBelow<Button>() is { } button)
+            ReplaceClick(button, clip);
         return copy;
     }
 
@@ -22,5 +25,29 @@ public sealed partial class PanelManager
     {
         if (_soundProxy?.GetClipInfo(data.Name).ClipName is { Length: > 0 } opening)
             SoundManager.Play(opening);
+
+        foreach (var button in panel.GetAllBelow<Button>(includeInactive: true))
+            button.Click.Add(PlayDefaultEffect);
+        foreach (var toggle in panel.GetAllBelow<Toggle>(includeInactive: true))
+            toggle.Changed.Add(PlayWhenOn);
+
+        foreach (var row in _soundProxy?.GetButtonClipInfos(data.Name) ?? [])
+        {
+            if (row is { AttachTo: { } key, ClipName: { } clip } && panel.Find(key[(key.IndexOf('/') + 1)..])?.Get<Button>() is { } button)
+                ReplaceClick(button, clip);
+        }
+    }
+
+    private void PlayWhenOn(bool isOn)
+    {
+        if (isOn)
+            PlayDefaultEffect();
+    }
+
+    private void ReplaceClick(Button button, string clip)
+    {
+        button.Click.Remove(PlayDefaultEffect);
+        if (clip.Length > 0)
+            button.Click.Add(() => SoundManager.Play(clip));
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class PanelManager : Manager
     /// <summary>The parent of the open panels; null before <see cref="Init"/>.</summary>
     public SceneObject Parent { get; private set; } = null!;
 
+    /// <summary>The eye on the panels. Nothing is drawn or hit while its object is off.</summary>
+    public UiCamera? UICamera { get; private set; }
+
     public void Init()
     {
         _soundProxy = DataMgr.GetProxy(ProxyConst.PROXY_SOUND) as SoundInfoProxy;
@@ -28,6 +31,7 @@ public sealed partial class PanelManager : Manager
 
         Parent = parent;
         parent.KeepAcrossLoads();
+        UICamera = parent.Root.GetBelow<UiCamera>(includeInactive: true);
         CreateMaskObj();
     }
 
@@ -79,6 +83,12 @@ public sealed partial class PanelManager : Manager
     /// <summary>Whether a panel is loading, open or pushed aside.</summary>
     public bool IsOpen(UIName.UIData data) => datas.ContainsKey(data.Key);
 
+    protected override void OnFrame()
+    {
+        if (Keyboard.WasPressed(Key.Escape))
+            GoBack();
+    }
+
     private void GoBack()
     {
         if (GetTopPanel() is { } top)
@@ -126,6 +136,9 @@ public sealed partial class PanelManager : Manager
         datas[request.Data.Key] = request.Data with { IsLoading = false };
         var panel = template.Copy(Parent);
         panel.Name = request.Data.Key;
+        panel.Layer = Layer.Default;
+        panel.LocalScale = Vector3.One;
+        (panel.UiRect.At, panel.UiRect.Extent) = (Vector2.Zero, Vector2.Zero);
         Log.Warning($"CreatePanel::>> {Owner.Name} {template}");
         panel.MakeLastSibling();
         ResManager.UnloadAssetBundle(template, false);

@@ -1,0 +1,1 @@
+-- The entry script, run once at every start. Require the patches here; docs/patches.md says how to write one.

@@ -1,0 +1,47 @@
+namespace Morlane.Game.Core;
+
+/// <summary>Shows the time left on a label. It catches up after being hidden, and rewrites the text once a second.</summary>
+public sealed class Countdown : Component
+{
+    private Func<TimeSpan, string> format = Clockface;
+    private Action? ended;
+    private double endTime;
+    private long shownSeconds;
+
+    /// <summary>Starts a countdown on a label, in place of any that runs there.</summary>
+    /// <param name="format">The text for a time left, <see cref="Clockface"/> by default.</param>
+    /// <param name="ended">Called once, in the first visible frame in which no time is left.</param>
+    public static void Start(Label label, double seconds, Func<TimeSpan, string>? format = null, Action? ended = null)
+    {
+        var countdown = label.Owner.GetOrAdd<Countdown>();
+        (countdown.endTime, countdown.format, countdown.ended) = (Clock.RealTime + seconds, format ?? Clockface, ended);
+        countdown.Enabled = true;
+        countdown.Show();
+    }
+
+    /// <summary>Leaves the label as it is, without the call at the end.</summary>
+    public static void Stop(Label label) => label.Get<Countdown>()?.Enabled = false;
+
+    /// <summary>Hours, minutes and seconds, as in "26:03:09".</summary>
+    public static string Clockface(TimeSpan left) => $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+
+    private long SecondsLeft => (long)Math.Max(0, Math.Ceiling(endTime - Clock.RealTime));
+
+    protected override void OnFrame()
+    {
+        if (SecondsLeft != shownSeconds)
+            Show();
+
+        if (shownSeconds == 0)
+        {
+            Enabled = false;
+            ended?.Invoke();
+        }
+    }
+
+    private void Show()
+    {
+        shownSeconds = SecondsLeft;
+        Owner.Require<Label>().Text = format(TimeSpan.FromSeconds(shownSeconds));
+    }
+}
