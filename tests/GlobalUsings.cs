@@ -17,3 +17,7 @@ global using Morlane.Game.Core;
 global using Morlane.Engine.Scripting;
 global using Morlane.Engine.Web;
 global using Morlane.Game.Sdk;
+global using Morlane.Game.Rooms;
+global using Morlane.Game.Stages;
+global using FurnitureItem = Morlane.Game.Rooms.FurnitureProxy.FurnitureItem;
+global using FurnitureType = Morlane.Game.Rooms.FurnitureProxy.FurnitureType;
