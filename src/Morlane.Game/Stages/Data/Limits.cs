@@ -18,7 +18,7 @@ public sealed class PreStageLimit(int stage) : ILimit
 {
     private const int StageNotPassedText = 4000004;
 
-    public string? Check() => Proxies.Get<UserDataProxy>().GetStoryScore(stage) > 0 ? null : Texts.Get(StageNotPassedText);
+    public string? Check() => Proxies.Get<UserDataProxy>().GetStoryScore((uint)stage) > 0 ? null : Texts.Get(StageNotPassedText);
 }
 
 /// <summary>A chapter counts as passed with its last stage.</summary>
