@@ -21,9 +21,9 @@ internal sealed unsafe class GpuDevice : IDisposable
 
     public GpuDevice() => ResetState();
 
-    public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(mesh));
+    public NativeCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(mesh));
 
-    public GpuCache<Texture, GpuTexture> Textures { get; } = new(texture => new GpuTexture(texture, mipmapped: true));
+    public NativeCache<Texture, GpuTexture> Textures { get; } = new(texture => new GpuTexture(texture));
 
     /// <summary>Sets the state that drawing relies on and never touches, after Skia has had the context.</summary>
     public static void ResetState()

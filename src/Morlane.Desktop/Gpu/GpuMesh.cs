@@ -35,15 +35,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         buffers.ForEach(Rlgl.UnloadVertexBuffer);
     }
 
-    private static uint[] PackColors(Mesh mesh)
-    {
-        var packed = new uint[mesh.Positions.Length];
-        for (var i = 0; i < packed.Length; i++)
-            packed[i] = mesh.Colors?[i] is { } c ? Byte(c.R) | Byte(c.G) << 8 | Byte(c.B) << 16 | Byte(c.A) << 24 : uint.MaxValue;
-        return packed;
-
-        static uint Byte(float channel) => (uint)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
-    }
+    private static uint[] PackColors(Mesh mesh) => mesh.Colors is { } colors
+        ? Array.ConvertAll(colors, color => color.ToRgba32())
+        : [.. Enumerable.Repeat(Color.White.ToRgba32(), mesh.Positions.Length)];
 
     private void AddAttribute<T>(uint slot, T[] values, int components, int type)
         where T : unmanaged

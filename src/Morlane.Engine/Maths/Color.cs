@@ -42,6 +42,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Vector4 ToVector() => new(R, G, B, A);
 
+    /// <summary>The four bytes as they lie in a pixel: red lowest.</summary>
+    public uint ToRgba32() => (uint)(ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24);
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public override string ToString() => $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{ToByte(A):X2}";

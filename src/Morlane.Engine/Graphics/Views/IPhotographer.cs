@@ -17,6 +17,10 @@ public sealed record PhotoOptions(int Width, int Height)
 
     /// <summary>A square picture of one thing in studio light, on nothing.</summary>
     public static PhotoOptions Icon(int side) => new(side, side) { Background = Color.Clear, StudioLight = true, Samples = 12 };
+
+    /// <summary>The view that takes this picture of a subject.</summary>
+    public SceneView ViewOf(SceneObject? subject, Camera camera) =>
+        new() { Root = subject, Daylight = StudioLight ? Daylight.Studio(camera.Owner.Rotation) : null, Background = Background };
 }
 
 /// <summary>Takes finished pictures of scene objects, away from the screen.</summary>

@@ -1,7 +1,7 @@
 namespace Morlane.Desktop;
 
-/// <summary>Makes the graphics card's copy of something on first use, and frees it once it has gone unused.</summary>
-internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload) : IDisposable
+/// <summary>Makes the graphics or sound card's copy of something on first use, and frees it once it has gone unused.</summary>
+internal sealed class NativeCache<TSource, TCopy>(Func<TSource, TCopy> upload) : IDisposable
     where TSource : class
     where TCopy : IDisposable
 {

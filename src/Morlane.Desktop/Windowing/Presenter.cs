@@ -1,0 +1,100 @@
+using Raylib_cs;
+
+namespace Morlane.Desktop;
+
+/// <summary>The drawing of a frame: render textures, the main camera and the interface, each only if it changed.</summary>
+internal sealed class Presenter(GpuDevice device) : WorldService
+{
+    // Repeats an unchanged frame now and then, for window systems that forget what a covered window showed.
+    private const double RepeatSeconds = 0.5;
+    private const double SweepSeconds = 5;
+
+    private static readonly Color Bars = Color.FromRgb(0x2B2A28);
+
+    private readonly ViewRenderer mainView = new(device, new SceneView());
+    private readonly TextureCameras textureCameras = new(device);
+    private readonly UiLayer ui = UiLayer.Create(device);
+    private (Letterbox Screen, Letterbox? Camera) shown;
+    private double nextRepeat;
+    private double nextSweep;
+
+    /// <summary>The seconds that the last frame's drawing took.</summary>
+    public double Seconds { get; private set; }
+
+    protected override void Run(FramePhase phase)
+    {
+        if (phase != FramePhase.Drawing || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var start = Raylib.GetTime();
+        Draw();
+        if (start >= nextSweep)
+        {
+            nextSweep = start + SweepSeconds;
+            device.Sweep();
+        }
+
+        Seconds = Raylib.GetTime() - start;
+    }
+
+    protected override void Shutdown()
+    {
+        ui.Dispose();
+        textureCameras.Dispose();
+        mainView.Dispose();
+    }
+
+    private static void Clear(Color color)
+    {
+        var bytes = color.ToRgba32();
+        Rlgl.ClearColor((byte)bytes, (byte)(bytes >> 8), (byte)(bytes >> 16), byte.MaxValue);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void Draw()
+    {
+        var screen = Letterbox.Current;
+        textureCameras.Update();
+        var changed = ui.Update(screen);
+        Letterbox? viewport = null;
+        if (Camera.Main is { Target: null } camera)
+        {
+            viewport = screen.Part(camera.Viewport);
+            changed |= mainView.Advance(camera, viewport.Value.Width, viewport.Value.Height);
+        }
+
+        if (changed || shown != (screen, viewport) || Raylib.GetTime() >= nextRepeat)
+        {
+            shown = (screen, viewport);
+            nextRepeat = Raylib.GetTime() + RepeatSeconds;
+            Compose(screen, viewport);
+        }
+    }
+
+    private void Compose(Letterbox screen, Letterbox? viewport)
+    {
+        Rlgl.DisableFramebuffer();
+        Clear(Bars);
+        if (viewport != screen)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(screen.X, screen.Y, screen.Width, screen.Height);
+            Clear(ScreenCapture.Blank);
+            Rlgl.DisableScissorTest();
+        }
+
+        if (viewport is { } area)
+        {
+            area.SetViewport();
+            GpuDevice.SetBlend(Blend.Replace);
+            device.Copy(mainView.Picture.ColorTexture);
+        }
+
+        screen.SetViewport();
+        GpuDevice.SetBlend(Blend.Over);
+        ui.Draw();
+        Raylib.SwapScreenBuffer();
+    }
+}
