@@ -11,3 +11,5 @@ global using Morlane.Engine.Graphics;
 global using Color = Morlane.Engine.Color;
 global using Material = Morlane.Engine.Graphics.Material;
 global using Mesh = Morlane.Engine.Graphics.Mesh;
+global using Morlane.Engine.Input;
+global using Morlane.Engine.Ui;

@@ -2,7 +2,9 @@ namespace Morlane.Tests.Engine;
 
 public class CameraTests : WorldTest
 {
-    private readonly Camera camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
+    private readonly Camera camera;
+
+    public CameraTests() => camera = new SceneObject("Camera").Add(new Camera { IsMain = true });
 
     [Fact]
     public void Projection_picking_and_drawing_agree_inside_a_narrowed_viewport()

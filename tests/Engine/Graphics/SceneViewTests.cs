@@ -2,7 +2,9 @@ namespace Morlane.Tests.Engine;
 
 public class SceneViewTests : WorldTest
 {
-    private readonly Camera camera = new SceneObject("Camera").Add(new Camera { IsMain = true, Background = Color.White });
+    private readonly Camera camera;
+
+    public SceneViewTests() => camera = new SceneObject("Camera").Add(new Camera { IsMain = true, Background = Color.White });
 
     [Fact]
     public void Pictures_and_shadows_are_renewed_only_for_what_changes_them()
