@@ -1,7 +1,9 @@
+using Morlane.Engine.Graphics;
+
 namespace Morlane.Art;
 
-/// <summary>A point of a <see cref="Solid"/>. Texture coordinates are in metres; the tint is a linear colour.</summary>
-public readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector3 Tint)
+/// <summary>A point of a <see cref="Solid"/>. Texture coordinates are in metres; openness is 0 when it is shut in.</summary>
+public readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector3 Tint, float Openness = 1)
 {
     public Corner(Vector3 position, Vector3 normal, Vector2 uv)
         : this(position, normal, uv, Vector3.One)
@@ -113,12 +115,19 @@ public sealed class Solid(Corner[] corners, int[] indices)
     });
 
     /// <summary>Multiplies the surface by a colour written as 0xRRGGBB.</summary>
-    public Solid Tint(int rgb) => Tint(Rgb.ToLinear(Rgb.Of(rgb)));
+    public Solid Tint(int rgb) => Tint(Rgb.Of(rgb));
 
-    public Solid Tint(Vector3 linear) => Map(c => c with { Tint = c.Tint * linear });
+    public Solid Tint(Vector3 color) => Map(c => c with { Tint = c.Tint * color });
 
     /// <summary>Projects the texture anew, from the point's position.</summary>
     public Solid Project(Func<Vector3, Vector2> uv) => Map(c => c with { Uv = uv(c.Position) });
+
+    /// <summary>Stretches one repeat of the texture over the solid as seen from the front.</summary>
+    public Solid FitTexture()
+    {
+        var (min, size) = (Min, Max - Min);
+        return Project(p => new Vector2((p.X - min.X) / size.X, (p.Y - min.Y) / size.Y) * Surface.TileSize);
+    }
 
     /// <summary>Adds the back of every face, for leaves, shades and cloth.</summary>
     public Solid TwoSided() => this + InsideOut();
@@ -126,6 +135,14 @@ public sealed class Solid(Corner[] corners, int[] indices)
     public Solid InsideOut() => new(Array.ConvertAll(Corners, c => c with { Normal = -c.Normal }), Reversed());
 
     public Solid Map(Func<Corner, Corner> change) => new([.. Corners.Select(change)], Indices);
+
+    /// <param name="tileSize">How many metres one repeat of the texture covers.</param>
+    public Mesh ToMesh(float tileSize = Surface.TileSize) => new(
+        Array.ConvertAll(Corners, c => c.Position),
+        Indices,
+        Array.ConvertAll(Corners, c => c.Normal),
+        Array.ConvertAll(Corners, c => c.Uv / tileSize),
+        Array.ConvertAll(Corners, c => Rgb.ToColor(c.Tint, c.Openness)));
 
     private int[] Reversed() => [.. Indices.Reverse()];
 }

@@ -30,7 +30,7 @@ public static partial class Solids
 
     /// <summary>A seat cushion: a soft box whose top swells by <paramref name="plump"/>.</summary>
     public static Solid Cushion(float width, float height, float depth, float plump = 0.03f) =>
-        Box(width, height, depth, MathF.Min(height * 0.38f, 0.06f), MathF.Max(width, depth) / 7)
+        Box(width, height, depth, MathF.Min(height * 0.38f, 0.06f), MathF.Max(width, depth) / 4.5f)
             .Deform(p => p with { Y = p.Y + plump * Dome(p.X / width) * Dome(p.Z / depth) * p.Y / height });
 
     /// <summary>A cushion that stands upright and swells towards the front (-Z).</summary>
@@ -40,7 +40,7 @@ public static partial class Solids
     /// <summary>A throw pillow with pinched seams and pointed ears, standing upright on one edge.</summary>
     public static Solid Pillow(float width, float height, float thickness)
     {
-        var front = Sheet(10, 10, (u, v) =>
+        var front = Sheet(8, 8, (u, v) =>
         {
             var (x, y) = (-MathF.Cos(u * MathF.PI), -MathF.Cos(v * MathF.PI));
             var swell = MathF.Pow(MathF.Max(0, (1 - x * x) * (1 - y * y)), 0.42f);
