@@ -1,1 +1,3 @@
-return 0;
+using Morlane.Launcher;
+
+return CommandLine.Run(args, GameLaunch.Play, ServerLaunch.ServeAlone);

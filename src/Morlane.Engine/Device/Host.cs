@@ -32,6 +32,9 @@ public static class Host
     /// <summary>The version of the application, as the player is told it.</summary>
     public static string AppVersion { get; set; } = "1.0.0";
 
+    /// <summary>Whether the tools that players must not see are wanted.</summary>
+    public static bool IsDeveloperMode { get; set; }
+
     public static StoredSettings Settings { get; set; } = new();
 
     /// <summary>The wall clock and its time zone.</summary>

@@ -1,0 +1,64 @@
+using System.Runtime;
+using Morlane.Desktop;
+using Morlane.LocalServer;
+
+namespace Morlane.Launcher;
+
+/// <summary>Joins the window, the game and its servers, and runs them until the player leaves.</summary>
+internal static class GameLaunch
+{
+    private const string Title = "Morlane";
+
+    public static void Play(LaunchOptions options)
+    {
+        using var log = new LogFile(options, "game");
+
+        // From the second start on, spare cores compile what the last start needed before it is called.
+        ProfileOptimization.SetProfileRoot(options.DataFolder);
+        ProfileOptimization.StartProfile("startup.profile");
+        SetUpHost(options);
+
+        var servers = options.SettingsFile is { } file
+            ? Task.FromResult<(LocalServerHost? Own, Deployment Deployment)>((null, Deployment.Load(file)))
+            : Task.Run(() => ServerLaunch.StartUnlessRunning(options));
+        using var window = GameWindow.Open(Title);
+        var (own, deployment) = servers.GetAwaiter().GetResult();
+        using var server = own;
+        deployment.Apply();
+
+        using var world = new World();
+        using var interrupt = StopSignal.Watch(world.Quit);
+        World.Service<AssetLibrary>().NeverStalls = true;
+        LoadFirstScene(options.Scene);
+        window.Run(world);
+    }
+
+    private static void SetUpHost(LaunchOptions options)
+    {
+        Host.DataFolder = options.DataFolder;
+        Host.PackageFolder = Path.Combine(options.ContentFolder, "package");
+        Host.IsDeveloperMode = options.Dev;
+        Screen.SetSize(options.Size.Width, options.Size.Height);
+        try
+        {
+            Host.Settings = new StoredSettings(Path.Combine(options.DataFolder, "settings.json"));
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException(error.Message);
+        }
+
+        if (!Directory.Exists(Host.PackageFolder))
+        {
+            throw new LaunchException("The content is not baked yet. Start the game with ./run.");
+        }
+
+        if (BuiltIn.Load<Template>(options.Scene + Template.SceneExtension) is null)
+        {
+            throw new LaunchException($"There is no scene {options.Scene} in content/builtin.");
+        }
+    }
+
+    private static void LoadFirstScene(string name) =>
+        _ = SceneLoader.LoadNow(name) ?? throw new LaunchException($"The scene {name} cannot be loaded.");
+}

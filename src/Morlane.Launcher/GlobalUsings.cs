@@ -1,0 +1,4 @@
+global using Morlane.Engine;
+global using Morlane.Engine.Assets;
+global using Morlane.Engine.Device;
+global using Morlane.Engine.Scenes;
