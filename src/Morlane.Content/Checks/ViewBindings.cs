@@ -1,4 +1,5 @@
 using System.Reflection;
+using Morlane.Game.Core;
 
 namespace Morlane.Content;
 
@@ -23,10 +24,20 @@ internal static class ViewBindings
 
     private static string? FaultOf(MemberInfo member, SceneObject owner)
     {
-        var path = member.CustomAttributes.FirstOrDefault(a => a.AttributeType.Name is "BindViewAttribute" or "OnClickAttribute")?.ConstructorArguments[0].Value as string;
-        return path is null ? null
-            : owner.Find(path) is not { } child ? $"\"{path}\", which {owner.Name} lacks"
-            : member is FieldInfo { FieldType: var type } && type != typeof(SceneObject) && child.Get(type) is null ? $"\"{path}\", which has no {type.Name}"
+        var path = member.GetCustomAttributes<BindViewAttribute>().FirstOrDefault()?.View
+            ?? member.GetCustomAttributes<OnClickAttribute>().FirstOrDefault()?.View;
+        if (path is null)
+        {
+            return null;
+        }
+
+        if (owner.Find(path) is not { } child)
+        {
+            return $"\"{path}\", which {owner.Name} lacks";
+        }
+
+        return member is FieldInfo { FieldType: var type } && type != typeof(SceneObject) && child.Get(type) is null
+            ? $"\"{path}\", which has no {type.Name}"
             : null;
     }
 }

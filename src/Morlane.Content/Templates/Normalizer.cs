@@ -3,7 +3,7 @@ namespace Morlane.Content;
 /// <summary>Writes out the shorthands of a template, so that objects and components are separate elements with their own attributes.</summary>
 internal sealed class Normalizer(Theme theme)
 {
-    private const string RectKind = "UiRect";
+    private const string RectKind = nameof(UiRect);
 
     /// <summary>Kept on its label until <see cref="TextGatherer"/> takes it.</summary>
     public const string TextId = "textId";
@@ -27,7 +27,7 @@ internal sealed class Normalizer(Theme theme)
     private static bool Takes(XElement component, string key) =>
         Has(component, key) || (key == TextId && Has(component, "text")) || (key == "icon" && Has(component, "path"));
 
-    private static bool IsInterface(XElement element) => TypeOf(element)?.Namespace == "Morlane.Engine.Ui";
+    private static bool IsInterface(XElement element) => TypeOf(element)?.Namespace == typeof(UiRect).Namespace;
 
     private XElement ToObject(XElement source, bool inInterface)
     {
@@ -53,20 +53,9 @@ internal sealed class Normalizer(Theme theme)
         }
 
         inInterface |= rect.HasAttributes;
-        target.Add(inInterface ? AnchorFirst(rect) : null, components.Select(WithIcon));
+        target.Add(inInterface ? rect : null, components.Select(WithIcon));
         target.Add(children.Where(child => child.IsObject()).Select(child => ToObject(child, inInterface)));
         return target;
-    }
-
-    /// <summary>Size, place and margin are measured from the anchor, wherever a style or a widget's user happened to put it.</summary>
-    private static XElement AnchorFirst(XElement rect)
-    {
-        foreach (var attribute in rect.Attributes().Where(attribute => attribute.Key() != "anchor").ToList())
-        {
-            rect.Put(attribute);
-        }
-
-        return rect;
     }
 
     private XElement WithIcon(XElement component)
