@@ -10,3 +10,4 @@ global using Morlane.Engine.Audio;
 global using Morlane.Engine.Physics;
 global using Morlane.Engine.Cameras;
 global using Morlane.Engine.Graphics;
+global using Morlane.Engine.Ui;

@@ -21,16 +21,21 @@ internal static class GameLaunch
         var servers = options.SettingsFile is { } file
             ? Task.FromResult<(LocalServerHost? Own, Deployment Deployment)>((null, Deployment.Load(file)))
             : Task.Run(() => ServerLaunch.StartUnlessRunning(options));
-        using var window = GameWindow.Open(Title);
-        var (own, deployment) = servers.GetAwaiter().GetResult();
-        using var server = own;
-        deployment.Apply();
-
-        using var world = new World();
-        using var interrupt = StopSignal.Watch(world.Quit);
-        World.Service<AssetLibrary>().NeverStalls = true;
-        LoadFirstScene(options.Scene);
-        window.Run(world);
+        try
+        {
+            // The window opens while the server starts, and closes first, so that the game can take its leave.
+            var world = new World();
+            using var interrupt = StopSignal.Watch(world.Quit);
+            using var window = new GameWindow(Title, world);
+            World.Service<AssetLibrary>().NeverStalls = true;
+            servers.GetAwaiter().GetResult().Deployment.Apply();
+            LoadFirstScene(options.Scene);
+            window.Run();
+        }
+        finally
+        {
+            servers.ContinueWith(started => (started.IsCompletedSuccessfully ? started.Result.Own : null)?.Dispose()).Wait();
+        }
     }
 
     private static void SetUpHost(LaunchOptions options)

@@ -16,13 +16,13 @@ public sealed class PanelMarkupTests : IDisposable
     {
         var panel = Template("""
             <Object size="400,300">
-              <Widget name="Bar"><Object size="200,40"><Icon/></Object></Widget>
+              <Widget name="Bar"><Object size="200,40"><Image/></Object></Widget>
               <Bar anchor="stretch" margin="10" icon="dash"/>
             </Object>
             """);
 
-        Assert.Equal([typeof(UiRect), typeof(Icon)], panel.Child("Bar").Components.Select(component => component.GetType()));
-        Assert.Equal((new Vector2(380, 280), "M4 12h16"), (panel.Child<UiRect>("Bar").Size, panel.Child<Icon>("Bar").Path));
+        Assert.Equal([typeof(UiRect), typeof(Image)], panel.Child("Bar").Components.Select(component => component.GetType()));
+        Assert.Equal((new Vector2(380, 280), "M4 12h16"), (panel.Child<UiRect>("Bar").Size, panel.Child<Image>("Bar").Path));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class PanelMarkupTests : IDisposable
 
     [Theory]
     [InlineData("""<Label name="A" textId="3"/>""", "there is no text 3")]
-    [InlineData("""<Icon name="A" icon="tick"/>""", "there is no icon tick")]
+    [InlineData("""<Image name="A" icon="tick"/>""", "there is no icon tick")]
     [InlineData("""<BoundSample name="A"><Label name="Title"/></BoundSample>""", "Close is bound to \"Bg/Close\", which A lacks")]
     [InlineData("""<BoundSample name="A"><Object name="Title"/><Object name="Bg"><Object name="Close"/></Object></BoundSample>""", "has no Label")]
     public void A_broken_panel_fails_the_bake(string markup, string complaint) =>
