@@ -59,10 +59,14 @@ public sealed partial class GameManager : Manager
     private static void RegisterProxies()
     {
         DataMgr.Regist(new UserDataProxy());
+        DataMgr.Regist(new ChapterProxy());
+        DataMgr.Regist(new StoryProxy());
         DataMgr.Regist(new RewardProxy());
         DataMgr.Regist(new PromptDataProxy());
+        DataMgr.Regist(new ConditionProxy());
         DataMgr.Regist(new PackageFileProxy());
         DataMgr.Regist(new GameConfigProxyProxy());
+        DataMgr.Regist(new LevelProxy());
         DataMgr.Regist(new LoadSceneProxy());
         DataMgr.Regist(new SoundInfoProxy());
         DataMgr.Regist(new StoreProxy());
