@@ -47,6 +47,6 @@ internal sealed class Baker(BakeOptions options)
         texts.Check(problems);
         new TableReferences(tables, bundles, problems).Check();
         BundleLinker.LinkAll(bundles, problems);
-        Folders.Mirror(options.OutputFolder, new Release(files, bundles, Database.Build(tables.Values, problems)).Files);
+        new Release(files, bundles, Database.Build(tables.Values, problems)).WriteTo(options.OutputFolder);
     }
 }

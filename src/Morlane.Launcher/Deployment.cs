@@ -9,7 +9,7 @@ namespace Morlane.Launcher;
 internal sealed record Deployment(string UpdateUrl, int LoginPort, SdkSettings Sdk)
 {
     public static Deployment Local(Uri http, int loginPort) =>
-        new(http.ToString(), loginPort, SdkSettings.Current with { AccountAddress = http.GetLeftPart(UriPartial.Authority) });
+        new($"{http}update/", loginPort, SdkSettings.Current with { AccountAddress = http.GetLeftPart(UriPartial.Authority) });
 
     /// <summary>Reads a settings file: the SDK's settings, "updateUrl" and, unless it is the usual one, "loginPort".</summary>
     public static Deployment Load(string path)

@@ -7,7 +7,7 @@ namespace Morlane.Launcher;
 /// <summary>Starts the local server, alone or beside the game, or finds the one that is running.</summary>
 internal static class ServerLaunch
 {
-    private const string ProbedFile = "sevo-kw/zs/android/force.txt";
+    private const string ProbedFile = "update/sevo-kw/zs/android/force.txt";
 
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(2);
 

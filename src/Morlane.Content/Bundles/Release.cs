@@ -7,6 +7,8 @@ namespace Morlane.Content;
 internal sealed class Release
 {
     private const string Packaged = $"package/{BuiltIn.BundleFolder}/";
+    private const string ForcedList = "update/force.txt";
+    private const string FullList = "update/files.txt";
 
     private readonly Dictionary<string, byte[]> files = [];
     private readonly SortedDictionary<string, (byte[] Bytes, bool IsForced)> updates = new(StringComparer.Ordinal);
@@ -24,11 +26,19 @@ internal sealed class Release
         AddUpdates();
     }
 
-    /// <summary>By path below the output folder.</summary>
-    public IReadOnlyDictionary<string, byte[]> Files => files;
+    public void WriteTo(string folder)
+    {
+        Folders.Mirror(folder, files);
+
+        // The local server takes a file that is newer than its list for one that was edited by hand.
+        File.SetLastWriteTimeUtc(Path.Combine(folder, ForcedList), DateTime.UtcNow);
+        File.SetLastWriteTimeUtc(Path.Combine(folder, FullList), DateTime.UtcNow);
+    }
 
     private static HashSet<string> ForcedBundles(IEnumerable<SourceFile> sources) =>
         [.. sources.Where(file => file.Path == "forced.txt").SelectMany(file => file.Text.Split('\n')).Select(Bundle.FileNameOf)];
+
+    private static string Line(string name, byte[] bytes) => $"{name}|{Convert.ToHexStringLower(MD5.HashData(bytes))}|{bytes.Length}\n";
 
     private void AddBundles(BundleSet bundles, BundleManifest manifest, HashSet<string> forced)
     {
@@ -69,11 +79,9 @@ internal sealed class Release
 
     private void AddUpdates()
     {
-        var lines = updates.AsParallel().AsOrdered()
-            .Select(file => (file.Value.IsForced, Text: $"{file.Key}|{Convert.ToHexStringLower(MD5.HashData(file.Value.Bytes))}|{file.Value.Bytes.Length}\n"))
-            .ToList();
-        files["update/force.txt"] = Encoding.UTF8.GetBytes(string.Concat(lines.Where(line => line.IsForced).Select(line => line.Text)));
-        files["update/files.txt"] = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line.Text)));
+        var lines = updates.AsParallel().AsOrdered().Select(file => (file.Value.IsForced, Text: Line(file.Key, file.Value.Bytes))).ToList();
+        files[ForcedList] = Encoding.UTF8.GetBytes(string.Concat(lines.Where(line => line.IsForced).Select(line => line.Text)));
+        files[FullList] = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line.Text)));
         foreach (var (name, file) in updates)
         {
             files["update/" + name] = file.Bytes;

@@ -13,9 +13,9 @@ internal sealed class WidgetLibrary
         this.outer = outer;
         foreach (var widget in widgets)
         {
-            if (widget.Get("name") is not { } name || widget.Elements().Count() != 1)
+            if (widget.Get("name") is not { } name || !widget.HasElements)
             {
-                problems.Add(widget, "a widget needs a name and exactly one root element");
+                problems.Add(widget, "a widget needs a name and a root element");
             }
             else if (!definitions.TryAdd(name, widget))
             {
