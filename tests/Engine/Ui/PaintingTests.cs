@@ -1,0 +1,101 @@
+using SkiaSharp;
+
+namespace Morlane.Tests.Engine;
+
+public class PaintingTests : UiTest
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.44f)]
+    public void Repainting_the_damage_gives_the_same_picture_as_painting_everything(float scale)
+    {
+        using var kept = NewPicture(scale);
+        using var canvas = new SKCanvas(kept);
+        using var painter = new UiPainter();
+        var ui = new UiDriver(() =>
+        {
+            Step();
+            if (painter.Refresh())
+            {
+                painter.Repaint(canvas, scale);
+            }
+        });
+        var card = Put("Card", new Image { Corner = 12, Shadow = 16 }, 350, 100, 200, 100);
+        var label = card.Owner.AddChild("Text", new Label { Text = "A text that is far too long", Wrap = false, Overflow = Overflow.Spill });
+        Put("Field", new InputField(), 350, 300, 200, 40);
+        PutList(50);
+        Action[] changes =
+        [
+            () => ui.Drag("List", new Vector2(0, 77)),
+            () => card.UiRect.At += new Vector2(33.3f, 20),
+            () => label.Text = "短",
+            () => ui.Type("Field", "你好"),
+            () => card.Owner.Add(new UiGroup { Alpha = 0.5f }),
+            () => card.Owner.SetActive(false),
+        ];
+
+        foreach (var change in changes)
+        {
+            change();
+            ui.Step();
+            using var whole = PaintAll(scale);
+            int worst = kept.Bytes.Zip(whole.Bytes, (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(worst <= 8, $"Change {Array.IndexOf(changes, change)} left a difference of {worst}.");
+        }
+    }
+
+    [Fact]
+    public void Pictures_are_upright_and_fills_and_spotlights_leave_their_holes()
+    {
+        var redOverGreen = Texture.Generate(8, 8, (_, _) => Color.Green);
+        redOverGreen.Draw(canvas => canvas.DrawRect(0, 0, 8, 4, new SKPaint { Color = SKColors.Red }));
+        Put("Sprite", new Image { Sprite = new Sprite(redOverGreen) }, 0, 0, 100, 100);
+        Put("Ring", new Image { Color = Color.Red, FillMethod = FillMethod.Clockwise, Fill = 0.25f }, 100, 0, 100, 100);
+        Put("Shade", new Image { Color = Color.Red, SpotlightCenter = new Vector2(25, 75), SpotlightRadius = 20 }, 200, 0, 100, 100);
+
+        using var picture = PaintAll(1);
+        bool IsRed(int x, int y) => picture.GetPixel(x, Screen.Height - y) == SKColors.Red;
+        Assert.Equal([true, false, true, false, true, false], [IsRed(50, 90), IsRed(50, 10), IsRed(175, 75), IsRed(125, 75), IsRed(225, 25), IsRed(225, 75)]);
+    }
+
+    [Fact]
+    public void A_still_interface_allocates_nothing_and_scrolling_next_to_nothing()
+    {
+        using var picture = NewPicture(1);
+        using var canvas = new SKCanvas(picture);
+        using var painter = new UiPainter();
+        int repaints = 0;
+        var ui = new UiDriver(() =>
+        {
+            Step();
+            repaints += painter.Refresh() && !painter.Repaint(canvas).IsEmpty ? 1 : 0;
+        });
+        PutList(5000);
+        ui.Scroll("List", -8);
+
+        repaints = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Step(10);
+        Assert.Equal((0, 0), (GC.GetAllocatedBytesForCurrentThread() - before, repaints));
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        ui.ScrollAt(new Vector2(200, 200), -8);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / repaints, 0, 2048);
+    }
+
+    private static SKBitmap NewPicture(float scale)
+    {
+        var picture = new SKBitmap((int)(Screen.Width / 2 * scale), (int)(Screen.Height * scale));
+        picture.Erase(SKColors.Transparent);
+        return picture;
+    }
+
+    private static SKBitmap PaintAll(float scale)
+    {
+        var picture = NewPicture(scale);
+        using var canvas = new SKCanvas(picture);
+        using var painter = new UiPainter();
+        painter.Paint(canvas, scale);
+        return picture;
+    }
+}

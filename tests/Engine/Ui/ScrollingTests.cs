@@ -1,0 +1,85 @@
+namespace Morlane.Tests.Engine;
+
+public class ScrollingTests : UiTest
+{
+    [Fact]
+    public void A_long_list_keeps_a_few_row_objects_and_its_bar_ends_at_exactly_zero()
+    {
+        var bar = Put("Bar", new ScrollBar { Direction = TrackDirection.BottomToTop }, 400, 100, 20, 300);
+        var list = PutList(5000);
+        list.VerticalBar = bar;
+        Assert.Equal("Row 0", Ui.TextOf("List//Row"));
+
+        list.ScrollTo(4980);
+        Ui.Scroll("List", -20);
+
+        Assert.Equal(4999, list.ShownRows[^1].Index);
+        AssertAt(new Rect(100, 100, 200, 50), list.ShownRows[^1].Owner);
+        Assert.Equal(0, bar.Value);
+        Assert.InRange(list.Content.Owner.Children.Count, 7, 10);
+    }
+
+    [Fact]
+    public void A_drag_scrolls_instead_of_clicking_and_a_fling_glides_on()
+    {
+        var list = PutList(100, row => row.Owner.Require<Button>().Click.Add(() => Assert.Fail("A drag is no click.")));
+
+        Ui.Drag(new Vector2(200, 150), new Vector2(200, 270));
+        Pass(1);
+        Assert.Equal(120, list.Offset.Y, tolerance: 1);
+
+        Ui.Drag(new Vector2(200, 150), new Vector2(200, 270), fling: true);
+        Pass(3);
+        Assert.InRange(list.Offset.Y, 340, 600);
+    }
+
+    [Fact]
+    public void Pulling_past_the_end_shows_a_flat_last_row_and_springs_back()
+    {
+        var list = PutList(11, row => row.UiRect.Height = row.Index == 10 ? 0 : 50);
+        Ui.Scroll("List", -10);
+        Pass(1);
+
+        Ui.Press(new Vector2(200, 120));
+        Ui.SlideTo(new Vector2(200, 380));
+        Assert.NotNull(list.ShownRow(10));
+        Assert.InRange(list.AreaInViewport(list.ShownRow(9)!).Y + list.ViewportLength, 60, 150);
+
+        Ui.Release();
+        Pass(1);
+        Assert.Equal(200, list.Offset.Y, tolerance: 0.1f);
+
+        list.SetCount(21, resetPosition: false);
+        Assert.Equal(4, list.ShownRows[0].Index);
+        list.SetCount(2, resetPosition: false);
+        Assert.Equal([0, 1], list.ShownRows.Select(row => row.Index));
+    }
+
+    [Fact]
+    public void Rows_of_unforeseen_heights_come_in_from_above_without_a_jump()
+    {
+        var list = PutList(200, row => row.UiRect.Height = row.Index % 2 == 0 ? 30 : 90);
+        list.ScrollTo(100);
+        float before = list.AreaInViewport(list.ShownRow(100)!).Top;
+
+        Ui.Drag(new Vector2(200, 380), new Vector2(200, 180));
+
+        Assert.Equal(before - 200, list.AreaInViewport(list.ShownRow(100)!).Top, tolerance: 1);
+    }
+
+    [Fact]
+    public void Content_starts_at_the_top_is_cut_off_and_leaves_a_sideways_drag_to_the_view_around_it()
+    {
+        var outer = Put("Pages", new ScrollView { Horizontal = true, Vertical = false }, 100, 100, 200, 200);
+        outer.Content.Width = 600;
+        var inner = Put("Page", new ScrollView(), 0, 0, 200, 200, outer.Content.Owner);
+        inner.Content.Owner.Add(new ColumnLayout { Fit = Fit.Height });
+        var boxes = Enumerable.Range(0, 5).Select(_ => Put("Box", new Image(), 0, 0, 200, 100, inner.Content.Owner)).ToList();
+
+        AssertAt(new Rect(100, 200, 200, 100), boxes[0].Owner);
+        Assert.Null(UiEvents.HitAt(new Vector2(200, 50)));
+
+        Ui.Drag("Page", new Vector2(-100, 20));
+        Assert.Equal((0.25f, 1f), (MathF.Round(outer.HorizontalPosition, 2), inner.VerticalPosition));
+    }
+}

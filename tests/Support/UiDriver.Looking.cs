@@ -1,0 +1,106 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Xunit.Sdk;
+
+namespace Morlane.Tests.Support;
+
+// Finding objects, and seeing what the screen shows.
+public partial class UiDriver
+{
+    private static readonly SKColor Backdrop = new(0xD8, 0xD0, 0xC2);
+
+    public SceneObject Find(string path) => TryFind(path) ?? throw Failure($"No active object is at \"{path}\".");
+
+    public T Find<T>(string path) where T : class =>
+        Find(path).GetBelow<T>() ?? throw Failure($"There is no {typeof(T).Name} at \"{path}\".");
+
+    public SceneObject? TryFind(string path)
+    {
+        var found = Roots();
+        var isAnyDepth = true;
+        foreach (string name in path.Split('/'))
+        {
+            if (name.Length > 0)
+            {
+                found = Named(isAnyDepth ? found.SelectMany(one => one.Tree()).Distinct() : found.SelectMany(one => one.Children), name);
+            }
+
+            isAnyDepth = name.Length == 0;
+        }
+
+        return found.FirstOrDefault();
+    }
+
+    public bool IsShown(string path) => TryFind(path) is not null;
+
+    /// <summary>The text of the first label at or below the path.</summary>
+    public string TextOf(string path) => Find<Label>(path).Text;
+
+    public bool ShowsText(string part) => ShownLabels().Any(label => label.Text.Contains(part));
+
+    /// <summary>The labels on the screen whose text was cut for want of room.</summary>
+    public IEnumerable<Label> TruncatedLabels() => ShownLabels().Where(label => label.IsTruncated);
+
+    /// <summary>Saves the interface, without the room behind it, as a PNG file.</summary>
+    public void Screenshot(string file, float scale = 1)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)(Screen.Width * scale), (int)(Screen.Height * scale)));
+        using var painter = new UiPainter();
+        surface.Canvas.Clear(Backdrop);
+        painter.Paint(surface.Canvas, scale);
+        using var image = surface.Snapshot();
+        using var png = image.Encode();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        File.WriteAllBytes(file, png.ToArray());
+    }
+
+    /// <summary>The active objects of every canvas, one to a line, with place, size, control and text.</summary>
+    public string Dump()
+    {
+        var text = new StringBuilder();
+        foreach (var canvas in Canvases())
+        {
+            Describe(canvas.Owner, "", text);
+        }
+
+        return text.ToString();
+    }
+
+    private static void Describe(SceneObject target, string indent, StringBuilder text)
+    {
+        text.Append(indent).Append(target.Name);
+        if (target.Get<UiRect>()?.ScreenRect is { } area)
+        {
+            text.Append($" {area.X:0},{area.Y:0} {area.Width:0}x{area.Height:0}");
+        }
+
+        text.Append(target.Get<Selectable>() is { } control ? $" [{control.GetType().Name}{StateOf(control)}]" : "");
+        text.AppendLine(target.Get<Label>() is { Enabled: true } label ? $" \"{label.Text}\"" : "");
+        foreach (var child in target.Children.Where(child => child.IsActive))
+        {
+            Describe(child, indent + "  ", text);
+        }
+    }
+
+    private static string StateOf(Selectable control) =>
+        (control is Toggle { IsOn: true } ? " on" : "") + (control.IsInteractable ? "" : " disabled");
+
+    private static IEnumerable<SceneObject> Named(IEnumerable<SceneObject> candidates, string step)
+    {
+        var numbered = Regex.Match(step, @"^(.+)\[(\d+)\]$");
+        string name = numbered.Success ? numbered.Groups[1].Value : step;
+        var matches = candidates.Where(one => one.IsActive && (one.Name == name || one.Name == $"{name}(Clone)"));
+        return numbered.Success ? matches.Skip(int.Parse(numbered.Groups[2].Value)).Take(1) : matches;
+    }
+
+    private static IEnumerable<SceneObject> Roots() => World.Current.Scenes.Roots().Where(root => root.IsActive);
+
+    private static IEnumerable<UiCanvas> Canvases() =>
+        Roots().SelectMany(root => root.GetAllBelow<UiCanvas>()).Where(canvas => canvas.IsRoot).OrderBy(canvas => canvas.Order);
+
+    private static IEnumerable<Label> ShownLabels() =>
+        Canvases().SelectMany(canvas => canvas.Owner.GetAllBelow<Label>()).Where(label => label.Enabled);
+
+    private XunitException Failure(string message) => new($"{message} The screen shows:\n{Dump()}");
+}
