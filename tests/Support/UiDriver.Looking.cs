@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using SkiaSharp;
 using Xunit.Sdk;
 
 namespace Morlane.Tests.Support;
@@ -8,8 +7,6 @@ namespace Morlane.Tests.Support;
 // Finding objects, and seeing what the screen shows.
 public partial class UiDriver
 {
-    private static readonly SKColor Backdrop = new(0xD8, 0xD0, 0xC2);
-
     public SceneObject Find(string path) => TryFind(path) ?? throw Failure($"No active object is at \"{path}\".");
 
     public T Find<T>(string path) where T : class =>
@@ -42,17 +39,11 @@ public partial class UiDriver
     /// <summary>The labels on the screen whose text was cut for want of room.</summary>
     public IEnumerable<Label> TruncatedLabels() => ShownLabels().Where(label => label.IsTruncated);
 
-    /// <summary>Saves the interface, without the room behind it, as a PNG file.</summary>
-    public void Screenshot(string file, float scale = 1)
+    /// <summary>Saves the screen as a PNG file.</summary>
+    public void Screenshot(string file)
     {
-        using var surface = SKSurface.Create(new SKImageInfo((int)(Screen.Width * scale), (int)(Screen.Height * scale)));
-        using var painter = new UiPainter();
-        surface.Canvas.Clear(Backdrop);
-        painter.Paint(surface.Canvas, scale);
-        using var image = surface.Snapshot();
-        using var png = image.Encode();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        File.WriteAllBytes(file, png.ToArray());
+        File.WriteAllBytes(file, ScreenCapture.Take().EncodePng());
     }
 
     /// <summary>The active objects of every canvas, one to a line, with place, size, control and text.</summary>

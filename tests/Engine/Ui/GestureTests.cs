@@ -8,7 +8,7 @@ public class GestureTests : UiTest
     {
         new SceneObject("Camera").Add(new Camera { IsMain = true });
         var sofa = new SceneObject("Sofa") { Position = new Vector3(0, 0, 5) };
-        sofa.Add<BoxCollider>();
+        sofa.Add<Collider>();
         Put("Panel", new Image(), 0, 0, 200, 200);
         Hear("tap", Gestures.Tapped);
         Hear("up", Gestures.TouchReleased);
