@@ -6,7 +6,7 @@ internal sealed class GpuPhotographer(GpuDevice device) : IPhotographer
     public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options)
     {
         var floor = options.GroundShade && subject is not null ? AddShadeCatcher(subject) : null;
-        var view = options.ViewOf(subject, camera);
+        var view = options.ViewOf(subject);
         var photo = new Texture(options.Width, options.Height);
         using (var renderer = new ViewRenderer(device, view) { ShadowMapSize = options.StudioLight ? 512 : 2048 })
         {

@@ -1,6 +1,6 @@
 namespace Morlane.Desktop;
 
-/// <summary>Keeps the render texture of every running camera that has one up to date.</summary>
+/// <summary>Keeps the render texture of every running camera that has one up to date, in studio light.</summary>
 internal sealed class TextureCameras(GpuDevice device) : IDisposable
 {
     private const int Samples = 4;
@@ -8,7 +8,7 @@ internal sealed class TextureCameras(GpuDevice device) : IDisposable
 
     // By texture, so that a camera that is given a new one draws again.
     private readonly NativeCache<RenderTexture, ViewRenderer> views = new(_ =>
-        new ViewRenderer(device, new SceneView()) { HasAmbientVolume = false, ShadowMapSize = ShadowMapSize });
+        new ViewRenderer(device, new SceneView { StudioLight = true }) { HasAmbientVolume = false, ShadowMapSize = ShadowMapSize });
 
     public void Update()
     {

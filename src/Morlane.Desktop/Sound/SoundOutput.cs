@@ -16,6 +16,7 @@ internal sealed class SoundOutput : WorldService
 
     public SoundOutput()
     {
+        Alsa.Hush();
         Raylib.InitAudioDevice();
         hasDevice = Raylib.IsAudioDeviceReady();
         if (hasDevice)

@@ -19,8 +19,7 @@ public sealed record PhotoOptions(int Width, int Height)
     public static PhotoOptions Icon(int side) => new(side, side) { Background = Color.Clear, StudioLight = true, Samples = 12 };
 
     /// <summary>The view that takes this picture of a subject.</summary>
-    public SceneView ViewOf(SceneObject? subject, Camera camera) =>
-        new() { Root = subject, Daylight = StudioLight ? Daylight.Studio(camera.Owner.Rotation) : null, Background = Background };
+    public SceneView ViewOf(SceneObject? subject) => new() { Root = subject, StudioLight = StudioLight, Background = Background };
 }
 
 /// <summary>Takes finished pictures of scene objects, away from the screen.</summary>

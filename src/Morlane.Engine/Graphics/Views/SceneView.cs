@@ -30,8 +30,8 @@ public sealed class SceneView
     /// <summary>When set, only this tree is seen, and only its lights shine.</summary>
     public SceneObject? Root { get; init; }
 
-    /// <summary>Replaces the scene's own sun and ambient light.</summary>
-    public Daylight? Daylight { get; init; }
+    /// <summary>Replaces the scene's own sun and ambient light by a studio's.</summary>
+    public bool StudioLight { get; init; }
 
     /// <summary>Replaces the backdrop.</summary>
     public Color? Background { get; init; }
@@ -59,8 +59,9 @@ public sealed class SceneView
         var sky = Latest<Sky>() ?? Sky.Default;
         var outlines = camera.Get<OutlineRenderer>() is { Enabled: true } found ? found : null;
         var background = Background ?? camera.Background;
+        var daylight = StudioLight ? Daylight.Studio(camera.Owner.Rotation) : Daylight.Of(sky, Latest<SunLight>());
         var setup = new ViewSetup(
-            camera.Owner.Position, camera.WorldToClip(aspect), Daylight ?? Graphics.Daylight.Of(sky, Latest<SunLight>()),
+            camera.Owner.Position, camera.WorldToClip(aspect), daylight,
             background ?? sky.Zenith, background ?? sky.Horizon, outlines?.Color ?? default);
 
         var frustum = new Frustum(setup.WorldToClip);

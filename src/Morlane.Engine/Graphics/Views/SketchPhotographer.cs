@@ -11,7 +11,7 @@ public sealed class SketchPhotographer : IPhotographer
 
     public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options)
     {
-        var view = options.ViewOf(subject, camera);
+        var view = options.ViewOf(subject);
         view.Capture(camera, (float)options.Width / options.Height);
         var raster = new DepthRaster(options.Width, options.Height, view.Setup.Horizon);
         foreach (var item in view.Items)
