@@ -1,0 +1,241 @@
+namespace Morlane.Game.Net;
+
+/// <summary>
+/// All traffic with the login and game servers: the way from one to the other, the keep-alive, the reconnects, and the
+/// return to the login scene. Every request leaves through <see cref="SendMessage"/>.
+/// </summary>
+public sealed partial class NetworkManager : IManager
+{
+    /// <summary>Seconds of silence after which a keep-alive is sent.</summary>
+    private const double SendDelta = 10;
+    private const double NeverSent = 9_999_999;
+    private const int MaxFailuresInARow = 4;
+    private const uint ProtocolVersion = 4;
+
+    private static SdkManager? m_sdkManager;
+
+    private SocketClient? socket;
+    private ConnectStatue _statue;
+    private double fLastSend = NeverSent;
+    private int autoConnectCount;
+    private bool processAll = true;
+    private int portBuff;
+    private string checkBuff = "";
+
+    public ConnectStatue statue
+    {
+        get => _statue;
+        private set
+        {
+            Log.Info($"net statue change from {_statue} to {value}");
+            _statue = value;
+        }
+    }
+
+    /// <summary>The address of the game server.</summary>
+    public string hostBuff { get; private set; } = "";
+
+    /// <inheritdoc cref="SocketClient.Traffic"/>
+    public SocketTraffic? Traffic => SocketClient.Traffic;
+
+    internal ConnectionNotice Notice { get; } = new();
+
+    private static SdkManager SdkMgr => m_sdkManager ??= Managers.Sdk;
+
+    private SocketClient SocketClient => socket ??= new SocketClient();
+
+    public void Init() => SocketClient.OnRegister();
+
+    /// <summary>Once a frame: handles what the socket threads have queued, and keeps the connection alive.</summary>
+    public void Update()
+    {
+        processAll = true;
+        while (processAll && TryTakeEvent(out var next))
+        {
+            DealNetEvent(next.Key, next.Value);
+        }
+
+        if (statue == ConnectStatue.GameConnected && Clock.RealTime - fLastSend > SendDelta)
+        {
+            SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
+        }
+
+        Notice.Update();
+    }
+
+    public void OnDestroy()
+    {
+        SocketClient.OnRemove();
+        Log.Info("~NetworkManager was destroy");
+    }
+
+    public void OnReset()
+    {
+        statue = ConnectStatue.DisConnect;
+        autoConnectCount = 0;
+        processAll = true;
+        Notice.Withdraw();
+    }
+
+    /// <summary>Connects to the login server.</summary>
+    public void SendConnect()
+    {
+        statue = ConnectStatue.AccountConnetting;
+        Notice.Withdraw();
+        SocketClient.SendConnect();
+    }
+
+    /// <summary>Leaves the login server for the game server that it named.</summary>
+    public void SendConnect(string host, int port, string checkText)
+    {
+        if (statue != ConnectStatue.AccountConnected)
+        {
+            ToLoginScene();
+            return;
+        }
+
+        statue = ConnectStatue.GameTring;
+        CloseConnect();
+        (hostBuff, portBuff, checkBuff) = (host, port, checkText);
+        SendConnectAuto();
+    }
+
+    /// <summary>Sends in any state. Without a connection, the attempt comes back as a lost connection.</summary>
+    public void SendMessage(IProtoMessageHandler message)
+    {
+        if (statue == ConnectStatue.GameConnected)
+        {
+            fLastSend = Clock.RealTime;
+        }
+
+        SocketClient.SendMessage(message);
+    }
+
+    public void CloseConnect() => SocketClient.Close();
+
+    /// <inheritdoc cref="CloseConnect"/>
+    public void close() => CloseConnect();
+
+    /// <summary>Opens the return prompt, which leads to the login scene.</summary>
+    public void ToLoginScene() => Notice.ShowFailure(ConnectionNotice.NoConnectionText, toLoginScene);
+
+    internal void toLoginScene()
+    {
+        Abandon();
+        Facade.Instance.Reset();
+        Facade.Instance.Broadcast(NotiConst.SCENE_LOAD, new LoadSceneProxy.LoadSceneInfo(SceneName.InitScene, keepUI: false));
+    }
+
+    private void DealNetEvent(int key, object? value)
+    {
+        switch (key)
+        {
+            case NetEvent.Connect:
+                OnLoginServerReached();
+                break;
+            case NetEvent.ConnectToG:
+                OnGameServerReached();
+                break;
+            case NetEvent.Exception or NetEvent.Disconnect:
+                OnConnectionFailed();
+                break;
+            default:
+                OnMessage(key, value as MemoryStream);
+                break;
+        }
+    }
+
+    private void OnLoginServerReached()
+    {
+        if (statue != ConnectStatue.AccountConnetting)
+        {
+            ToLoginScene();
+            return;
+        }
+
+        statue = ConnectStatue.AccountConnected;
+        SendMessageToLoin();
+    }
+
+    private void OnGameServerReached()
+    {
+        if (statue is not (ConnectStatue.GameTring or ConnectStatue.AutoGameTring))
+        {
+            Log.Error("? ???? !" + statue);
+            return;
+        }
+
+        Action logIn = statue == ConnectStatue.AutoGameTring ? SendAutoConnectToGMessage : SendConnectToGMessage;
+        statue = ConnectStatue.GameConnected;
+        autoConnectCount = 0;
+        logIn();
+        Notice.Withdraw();
+        Managers.Panel.ClosePanel(UIName.MsgBox);
+    }
+
+    private void OnConnectionFailed()
+    {
+        if (Managers.Panel.IsLocked)
+        {
+            // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
+            Abandon();
+            statue = ConnectStatue.DisConnect;
+            Managers.Panel.PopPanel();
+            ToLoginScene();
+        }
+        else if (Util.NetAvailable && MayReconnect())
+        {
+            Reconnect();
+        }
+        else
+        {
+            ToLoginScene();
+        }
+    }
+
+    /// <summary>Counts the failure, unless the game server has never been reached: that is tried without end.</summary>
+    private bool MayReconnect() => statue switch
+    {
+        ConnectStatue.GameTring => true,
+        ConnectStatue.AutoGameTring or ConnectStatue.GameConnected => ++autoConnectCount < MaxFailuresInARow,
+        _ => false,
+    };
+
+    private void Reconnect()
+    {
+        Abandon();
+
+        // The new attempt can end within this frame. Its events wait for the next one, or failures would spin here.
+        processAll = false;
+        ConnectionNotice.Offer(ConnectionNotice.NoConnectionText, ToLoginScene);
+        if (statue != ConnectStatue.GameTring)
+        {
+            statue = ConnectStatue.AutoGameTring;
+        }
+
+        SendConnectAuto();
+    }
+
+    /// <summary>Closes the connection and forgets whatever it has queued.</summary>
+    private void Abandon()
+    {
+        CloseConnect();
+        DiscardEvents(SocketClient, _ => true);
+    }
+
+    private void SendConnectAuto() => SocketClient.SendConnect(hostBuff, portBuff, checkBuff);
+
+    private void SendMessageToLoin() => SendMessage(new MSG_CLIENT_LOGINTOL(SdkMgr.Uid, SdkMgr.Token, ProtocolVersion));
+
+    private void SendConnectToGMessage()
+    {
+        SendMessage(new MSG_CLIENT_LOGINTOG(SdkMgr.Uid, SdkMgr.CheckOutText, SdkMgr.Token, ProtocolVersion));
+        SendMessage(new MSG_REQUEST_ACTIVE());
+    }
+
+    private void SendAutoConnectToGMessage() => SendMessage(new MSG_CLIENT_WEAKNET_LOGINTOG
+    {
+        UserId = Proxies.Get<UserDataProxy>().UserId,
+        DesKey = SdkMgr.loginData.Key ?? "",
+    });
+}

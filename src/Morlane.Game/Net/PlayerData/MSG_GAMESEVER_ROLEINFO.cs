@@ -1,0 +1,16 @@
+namespace Morlane.Messages.GS;
+
+/// <summary>The whole role, pushed after a login. It replaces all that the client knew of the player.</summary>
+public sealed partial class MSG_GAMESEVER_ROLEINFO : IProtoMessageHandler<MSG_GAMESEVER_ROLEINFO>
+{
+    /// <summary>The id it has between the servers. It reaches the client under another, and the client never sends it.</summary>
+    public MsgDefine GetDefine() => MsgDefine.DBS_MSG_DBSERVER_ROLEINFO_ID;
+
+    public void PrcessMsg(MSG_GAMESEVER_ROLEINFO msg)
+    {
+        var user = Proxies.Get<UserDataProxy>();
+        user.Clear();
+        user.SetUserData(msg);
+        Facade.Instance.Broadcast(NotiConst.NOTIFY_PLAYERINFO);
+    }
+}

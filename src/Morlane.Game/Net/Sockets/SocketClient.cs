@@ -1,0 +1,241 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Morlane.Game.Net;
+
+/// <summary>
+/// The TCP client of the login connection and, after it, of the game connection. It runs no game logic: whatever happens
+/// on its worker threads reaches the main thread through the network manager's event queue. A connection that was closed
+/// or replaced raises nothing any more.
+/// </summary>
+public sealed class SocketClient
+{
+    private const int MAX_READ = 8192;
+    private const int LoginConnectFailedText = 80011;
+    private const int GameConnectFailedText = 80012;
+    private const string WriteError = "write error";
+
+    private readonly Lock gate = new();
+    private readonly byte[] byteBuffer = new byte[MAX_READ];
+    private PacketReader reader = null!;
+    private TcpClient? client;
+    private NetworkStream? outStream;
+    private Task lastWrite = Task.CompletedTask;
+    private SocketTraffic traffic;
+
+    /// <summary>Null unless a connection is established.</summary>
+    public SocketTraffic? Traffic
+    {
+        get
+        {
+            lock (gate)
+            {
+                return outStream is null ? null : traffic;
+            }
+        }
+    }
+
+    public void OnRegister() => reader = new PacketReader(Raise);
+
+    public void OnRemove()
+    {
+        Close();
+        reader?.Dispose();
+    }
+
+    /// <summary>Connects to the login server.</summary>
+    public void SendConnect() => ConnectServer(AppConst.SocketAddress, AppConst.SocketPort, "");
+
+    /// <summary>Connects to a game server. The check text is not sent here; having one makes this a game connection.</summary>
+    public void SendConnect(string host, int port, string checkText) => ConnectServer(host, port, checkText);
+
+    public void SendMessage(IProtoMessageHandler message)
+    {
+        var body = ((IMessage)message).ToByteArray();
+        if (body.Length > PacketFormat.MaxBodySize)
+        {
+            Log.Error($"{message.GetDefine()} was not sent: {body.Length} bytes do not fit into a packet.");
+            return;
+        }
+
+        lock (gate)
+        {
+            if (client is null || outStream is null)
+            {
+                Raise(NetEvent.Disconnect, WriteError);
+                return;
+            }
+
+            var packet = PacketFormat.Frame(message.GetDefine(), body);
+            traffic = traffic with { BytesSent = traffic.BytesSent + packet.Length };
+            lastWrite = WriteAsync(lastWrite, client, outStream, packet);
+        }
+    }
+
+    /// <summary>Closes the connection, or gives up the attempt, and takes back its connection events that still wait.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            Drop();
+            NetworkManager.DiscardEvents(this, NetEvent.IsConnectionEvent);
+        }
+    }
+
+    private void ConnectServer(string host, int port, string checkText)
+    {
+        lock (gate)
+        {
+            Close();
+            reader.Reset();
+            try
+            {
+                var addresses = host.Length == 0 ? [] : Dns.GetHostAddresses(host);
+                if (addresses.Length == 0)
+                {
+                    Log.Error("host invalid");
+                    Raise(NetEvent.Exception, "host invalid");
+                    return;
+                }
+
+                var family = addresses[0].AddressFamily;
+                client = new TcpClient(family) { ReceiveBufferSize = MAX_READ, SendBufferSize = MAX_READ, NoDelay = true };
+                var connecting = client.ConnectAsync(Array.FindAll(addresses, address => address.AddressFamily == family), port);
+                BackgroundWork.Track(ConnectAsync(client, connecting, checkText.Length == 0 ? OnConnect : OnConnectToG));
+            }
+            catch (Exception failure) when (failure is SocketException or ArgumentException)
+            {
+                Drop();
+                Raise(NetEvent.Exception, failure.Message);
+            }
+        }
+    }
+
+    private async Task ConnectAsync(TcpClient connection, Task connecting, Action<TcpClient> completion)
+    {
+        try
+        {
+            await connecting.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            completion(connection);
+        }
+        catch (Exception failure)
+        {
+            Fail(connection, NetEvent.Exception, failure.Message);
+        }
+    }
+
+    private void OnConnect(TcpClient connection) => Establish(connection, NetEvent.Connect, LoginConnectFailedText);
+
+    private void OnConnectToG(TcpClient connection) => Establish(connection, NetEvent.ConnectToG, GameConnectFailedText);
+
+    private void Establish(TcpClient connection, int successEvent, int failureTextId)
+    {
+        lock (gate)
+        {
+            if (connection != client)
+            {
+                return;
+            }
+
+            if (!connection.Connected)
+            {
+                Fail(connection, NetEvent.Exception, Texts.Get(failureTextId));
+                return;
+            }
+
+            outStream = connection.GetStream();
+            traffic = new SocketTraffic(((IPEndPoint)connection.Client.LocalEndPoint!).Port);
+            Raise(successEvent, null);
+            _ = ReadAsync(connection, outStream);
+        }
+    }
+
+    private async Task ReadAsync(TcpClient connection, NetworkStream stream)
+    {
+        await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        try
+        {
+            int count;
+            do
+            {
+                count = await stream.ReadAsync(byteBuffer).ConfigureAwait(false);
+            }
+            while (OnRead(connection, count));
+        }
+        catch (Exception failure)
+        {
+            var isLoss = failure is IOException or InvalidOperationException;
+            Fail(connection, isLoss ? NetEvent.Disconnect : NetEvent.Exception, failure.Message);
+        }
+    }
+
+    /// <summary>Returns whether to read on.</summary>
+    private bool OnRead(TcpClient connection, int count)
+    {
+        lock (gate)
+        {
+            if (connection != client)
+            {
+                Log.Info("client change");
+                return false;
+            }
+
+            if (count < 1)
+            {
+                Fail(connection, NetEvent.Disconnect, "bytesRead < 1");
+                return false;
+            }
+
+            reader.OnReceive(byteBuffer, count);
+            Array.Clear(byteBuffer);
+            traffic = traffic with { BytesReceived = traffic.BytesReceived + count };
+            return true;
+        }
+    }
+
+    /// <summary>Each write waits for the one before it, so that packets leave whole and in order.</summary>
+    private async Task WriteAsync(Task previous, TcpClient connection, NetworkStream stream, byte[] packet)
+    {
+        await previous.ConfigureAwait(false);
+        var writing = Write();
+        await writing.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ForceYielding);
+        OnWrite(connection, writing.Exception?.InnerException);
+
+        async Task Write() => await stream.WriteAsync(packet).ConfigureAwait(false);
+    }
+
+    private void OnWrite(TcpClient connection, Exception? failure)
+    {
+        if (failure is not null && Fail(connection, NetEvent.Disconnect, WriteError))
+        {
+            Log.Error("OnWrite--->>>" + failure.Message);
+        }
+    }
+
+    /// <summary>Ends a connection with one event, unless it has ended already. Returns whether it was still current.</summary>
+    private bool Fail(TcpClient connection, int key, string reason)
+    {
+        lock (gate)
+        {
+            if (connection != client)
+            {
+                return false;
+            }
+
+            Drop();
+            Raise(key, reason);
+            return true;
+        }
+    }
+
+    private void Drop()
+    {
+        var dropped = client;
+        client = null;
+        outStream = null;
+        lastWrite = Task.CompletedTask;
+        dropped?.Close();
+    }
+
+    private void Raise(int key, object? value) => NetworkManager.AddEvent(key, value, this);
+}
