@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>The real local server on free ports, with fresh state and a stepped clock. A fault in it fails the test.</summary>
+public sealed class TestServer : IDisposable
+{
+    public const long DefaultUserId = 50001;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("morlane-server-");
+    private readonly ConcurrentQueue<string> log = new();
+    private readonly ConcurrentQueue<Exception> faults = new();
+    private ServerOptions options;
+    private LocalServerHost? host;
+
+    public TestServer(Func<ServerOptions, ServerOptions>? configure = null)
+    {
+        options = new ServerOptions
+        {
+            DataFolder = folder.FullName,
+            ContentFolder = BakedContent.Folder,
+            LoginPort = 0,
+            HttpPort = 0,
+            Clock = Clock,
+            RandomSeed = 1,
+            Log = log.Enqueue,
+            Fault = faults.Enqueue,
+        };
+        options = configure?.Invoke(options) ?? options;
+        Start();
+        options = options with { LoginPort = Host.LoginPort, GamePort = Game.Port, HttpPort = Host.HttpAddress.Port };
+    }
+
+    /// <summary>Advance it to let hours pass on the server.</summary>
+    public SteppedClock Clock { get; } = new(DateTimeOffset.UtcNow);
+
+    public LocalServerHost Host => host ?? throw new InvalidOperationException("The server is stopped.");
+
+    public GameService Game => Host.Game;
+
+    public bool IsRunning => host is not null;
+
+    public IEnumerable<string> Log => log;
+
+    public IEnumerable<Exception> Faults => faults;
+
+    /// <summary>How many requests of an id have arrived.</summary>
+    public int Received(MsgDefine id) => log.Count(line => line.StartsWith($"{(int)id} ", StringComparison.Ordinal));
+
+    /// <summary>Changes a player, whose client hears of it as of any other change.</summary>
+    public void Edit(Action<Player> change, long userId = DefaultUserId) => Game.Transact(() => change(PlayerOf(userId)));
+
+    public T Read<T>(Func<Player, T> read, long userId = DefaultUserId) => Game.Transact(() => read(PlayerOf(userId)));
+
+    /// <summary>Logs in over the wire, and passes over what a login pushes. Without a seed, the role is as the server has it.</summary>
+    public WireClient LogIn(PlayerSeed? seed = null, long userId = DefaultUserId)
+    {
+        seed?.Create(Game, userId);
+        var client = new WireClient(Game.Port);
+        client.Greeting = client.Ask(new MSG_CLIENT_LOGINTOG((int)userId, CheckText(userId), "", version: 4));
+        return client;
+    }
+
+    /// <summary>Visits the login service.</summary>
+    public string CheckText(long userId = DefaultUserId)
+    {
+        using var login = new WireClient(Host.LoginPort);
+        login.Send(new MSG_CLIENT_LOGINTOL((int)userId, "", version: 4));
+        Assert.Equal(0, login.Receive<MSG_CLIENT_LOGINTOLRESP>().ErrorCode);
+        return login.Receive<MSG_LOGINSERVER_VALIDATE>().CheckOutText.ToStringUtf8();
+    }
+
+    /// <summary>Starts again after <see cref="Stop"/>, with the same state and ports.</summary>
+    public void Start() => host ??= LocalServerHost.Start(options);
+
+    public void Stop()
+    {
+        host?.Dispose();
+        host = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        folder.Delete(recursive: true);
+        Assert.True(faults.IsEmpty, $"The server failed: {faults.FirstOrDefault()}");
+    }
+
+    private Player PlayerOf(long userId) => Game.Players.Find(userId) ?? throw new InvalidOperationException($"No role {userId}.");
+}
