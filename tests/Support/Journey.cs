@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Morlane.Launcher;
+using Xunit.Sdk;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>
+/// The whole game, headless, against the real local server. Use it in an <see cref="IsolatedFactAttribute"/>.
+/// The clock waits between frames until the network is quiet, so a reply is there in the frame after its request,
+/// however busy the machine is. An error in the log fails the test, unless <see cref="Logs"/> expects it.
+/// </summary>
+public sealed partial class Journey : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 30;
+
+    private const double DefaultPatienceSeconds = 20;
+
+    private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(60);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("morlane-client-");
+    private readonly List<string> toasts = [];
+    private PlayerSeed? seed;
+    private bool hasFailed;
+
+    private Journey(PlayerSeed? seed, Func<ServerOptions, ServerOptions>? server)
+    {
+        this.seed = seed;
+        Server = new TestServer(server);
+        Host.DataFolder = folder.FullName;
+        Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
+        Host.Time = Server.Clock;
+        Host.Random = new Random(1);
+        Deployment.Local(Server.Host.HttpAddress, Server.Host.LoginPort).Apply();
+
+        // The client says so whenever a message is longer than one read.
+        Logs.Tolerate("NetMessage need Pin");
+    }
+
+    public LogWatch Logs { get; } = new();
+
+    public TestServer Server { get; }
+
+    public World World { get; } = new();
+
+    public long UserId => GuestLogin.UserId ?? throw new InvalidOperationException("The game has no guest id yet.");
+
+    /// <summary>The client's copy of the player.</summary>
+    public UserDataProxy User => Proxies.Get<UserDataProxy>();
+
+    /// <summary>Every toast so far, oldest first.</summary>
+    public IReadOnlyList<string> Toasts => toasts;
+
+    /// <summary>Starts the game and runs it until the role has arrived. Without a seed, it is <see cref="PlayerSeed.Settled"/>.</summary>
+    /// <param name="seed">The role that the server holds.</param>
+    /// <param name="server">Changes the server's options.</param>
+    /// <param name="before">Runs before the first scene, to set up the device or the server.</param>
+    public static Journey Start(PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null)
+    {
+        var game = Launch(seed ?? PlayerSeed.Settled, server, before);
+        game.WaitUntil(() => GameManager.initialize && game.User.UserId != 0);
+        return game;
+    }
+
+    /// <summary>Loads the first scene and runs no frame yet. Without a seed, the server has no role for the player.</summary>
+    public static Journey Launch(
+        PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null, string scene = "main")
+    {
+        var game = new Journey(seed, server);
+        before?.Invoke(game);
+        Assert.NotNull(SceneLoader.LoadNow(scene));
+        Facade.Instance?.AddListener<string>(NotiConst.UPDATE_MESSAGE, game.toasts.Add);
+        return game;
+    }
+
+    /// <summary>Changes the player on the server, and lets the client hear of it.</summary>
+    public void OnServer(Action<Player> change)
+    {
+        Server.Edit(change, UserId);
+        Step();
+    }
+
+    /// <summary>Reads the player as the server has it, once it has dealt with all that the client sent.</summary>
+    public T FromServer<T>(Func<Player, T> read)
+    {
+        Settle();
+        return Server.Read(read, UserId);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Settle();
+            CreateSeededRole();
+            Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Settle();
+            World.Step(FrameSeconds);
+        }
+    }
+
+    /// <summary>Lets game time pass. For hours on the server's clock, advance <see cref="TestServer.Clock"/> instead.</summary>
+    public void Pass(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until the condition holds, and fails when that takes more than so many seconds of game time.</summary>
+    public void WaitUntil(
+        Func<bool> condition, double seconds = DefaultPatienceSeconds, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var end = Clock.RealTime + seconds; !condition(); Step())
+        {
+            if (Clock.RealTime > end)
+            {
+                Fail($"Waited {seconds} s in vain for {what}.");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        folder.Delete(recursive: true);
+        try
+        {
+            Server.Dispose();
+            Logs.Dispose();
+        }
+        catch (XunitException) when (hasFailed)
+        {
+            // The first failure has told of these already, and says where the journey stopped.
+        }
+    }
+
+    [DoesNotReturn]
+    private void Fail(string reason)
+    {
+        hasFailed = true;
+        string[] report =
+        [
+            reason,
+            $"Open panels: {string.Join(", ", OpenPanels.Select(panel => panel.Name))}. Toasts: {string.Join(" | ", toasts)}",
+            .. Server.Faults.Take(2).Select(fault => $"Server fault: {fault}"),
+            .. Logs.UnexpectedErrors.Take(3).Select(error => $"Error: {error.Message}\n{error.StackTrace}"),
+            .. Server.Log.TakeLast(6).Select(line => $"Server: {line}"),
+            .. Logs.Entries.TakeLast(6).Select(entry => $"Client: {entry.Message}"),
+        ];
+        throw new XunitException(string.Join('\n', report));
+    }
+
+    /// <summary>The account service picks the user id, so the role is made as soon as the game has it: frames before the login.</summary>
+    private void CreateSeededRole()
+    {
+        if (seed is not null && GuestLogin.UserId is { } userId)
+        {
+            seed.Create(Server.Game, userId);
+            seed = null;
+        }
+    }
+
+    private void Settle()
+    {
+        var started = Stopwatch.GetTimestamp();
+        for (var spinner = new SpinWait(); BackgroundWork.IsPending || !IsConnectionQuiet(); spinner.SpinOnce())
+        {
+            if (Stopwatch.GetElapsedTime(started) > NetworkPatience)
+            {
+                Fail("The network did not come to rest.");
+            }
+        }
+    }
+
+    /// <summary>Quiet means that each end has dealt with every byte of the other. A connection that only one end knows is not.</summary>
+    private bool IsConnectionQuiet() =>
+        Managers.Network?.Traffic is not { } client
+        || (Server.IsRunning && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
+}
