@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using Morlane.Launcher;
 using Xunit.Sdk;
 
 namespace Morlane.Tests.Support;
@@ -32,7 +31,9 @@ public sealed partial class Journey : IDisposable
         Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
         Host.Time = Server.Clock;
         Host.Random = new Random(1);
-        Deployment.Local(Server.Host.HttpAddress, Server.Host.LoginPort).Apply();
+        AppConst.UpdateUrl = $"{Server.Host.HttpAddress}update/";
+        AppConst.SocketPort = Server.Host.LoginPort;
+        SdkSettings.Current = SdkSettings.Current with { AccountAddress = Server.Host.HttpAddress.GetLeftPart(UriPartial.Authority) };
 
         // The client says so whenever a message is longer than one read.
         Logs.Tolerate("NetMessage need Pin");

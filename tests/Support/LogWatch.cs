@@ -7,13 +7,14 @@ public sealed class LogWatch : IDisposable
 {
     private readonly ConcurrentQueue<LogEntry> entries = new();
     private readonly ConcurrentBag<string> expected = [];
+    private readonly ConcurrentBag<string> tolerated = [];
 
     public LogWatch() => Log.Written += entries.Enqueue;
 
     public IEnumerable<LogEntry> Entries => entries;
 
     public IEnumerable<LogEntry> UnexpectedErrors =>
-        entries.Where(entry => entry.Level == LogLevel.Error && !expected.Any(entry.Message.Contains));
+        entries.Where(entry => entry.Level == LogLevel.Error && !expected.Concat(tolerated).Any(entry.Message.Contains));
 
     public bool Has(string text) => Count(text) > 0;
 
@@ -21,6 +22,9 @@ public sealed class LogWatch : IDisposable
 
     /// <summary>Errors containing the text, before or after this call, are by design. At least one must be logged.</summary>
     public void ExpectError(string text) => expected.Add(text);
+
+    /// <summary>Errors containing the text are by design, and may or may not be logged.</summary>
+    public void Tolerate(string text) => tolerated.Add(text);
 
     public void Dispose()
     {

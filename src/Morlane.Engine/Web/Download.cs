@@ -34,7 +34,7 @@ public sealed class Download
     public static Download ToFile(string address, string path, string md5)
     {
         var download = new Download();
-        download.work = Task.Run(() => download.SaveAsync(address, path, md5));
+        download.work = BackgroundWork.Track(Task.Run(() => download.SaveAsync(address, path, md5)));
         return download;
     }
 

@@ -207,7 +207,7 @@ public sealed partial class NetworkManager : IManager
 
         // The new attempt can end within this frame. Its events wait for the next one, or failures would spin here.
         processAll = false;
-        ConnectionNotice.Offer(ConnectionNotice.NoConnectionText, ToLoginScene);
+        Prompt.Tell(ConnectionNotice.NoConnectionText, ToLoginScene);
         if (statue != ConnectStatue.GameTring)
         {
             statue = ConnectStatue.AutoGameTring;

@@ -7,6 +7,8 @@ public abstract class Base : BindingBase
 
     protected static ResourceManager ResManager => Managers.Resource;
 
+    protected static NetworkManager NetManager => Managers.Network;
+
     protected static SoundManager SoundManager => Managers.Sound;
 
     protected static TimerManager TimerManager => Managers.Timer;

@@ -15,6 +15,8 @@ public static class Managers
 
     public static NotificationManager Notification => Get<NotificationManager>(ManagerName.Notification);
 
+    public static NetworkManager Network => Get<NetworkManager>(ManagerName.Network);
+
     public static ObjectPoolManager ObjectPool => Get<ObjectPoolManager>(ManagerName.ObjectPool);
 
     public static LocalizationManager Localization => Get<LocalizationManager>(ManagerName.Localization);

@@ -35,7 +35,7 @@ public sealed partial class ResourceManager
             if (verified.GetValueOrDefault(name) == File.GetLastWriteTimeUtc(path))
                 yield break;
 
-            var digest = Task.Run(() => Util.md5file(path));
+            var digest = BackgroundWork.Track(Task.Run(() => Util.md5file(path)));
             yield return Wait.For(digest);
             if (digest.Exception?.InnerException is { } failure)
             {

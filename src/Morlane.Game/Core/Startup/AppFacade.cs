@@ -22,5 +22,6 @@ public sealed class AppFacade : Facade
         startUpCmd = new StartUpCommand();
         startUpCmd.Regist();
         new ClearMemoryCommand().Regist();
+        new SyncServerCommand().Regist();
     }
 }

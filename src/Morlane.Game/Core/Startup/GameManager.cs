@@ -16,8 +16,11 @@ public sealed partial class GameManager : Manager
     protected override void OnCreate() => Init();
 
 
+    protected override void OnFrame() => NetManager?.Update();
+
     protected override void OnDestroyed()
     {
+        NetManager?.OnDestroy();
         LuaManager?.Close();
         Log.Info("~GameManager was destroyed");
     }
@@ -46,6 +49,7 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new NotifyBuffProxy());
         NotificationManager.Initialize();
         LuaManager.InitStart();
+        NetManager.Init();
         RegisterProxies();
         PanelMgr.Init();
 

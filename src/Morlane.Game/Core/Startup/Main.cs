@@ -38,6 +38,8 @@ public sealed class Main : Component
         OnExtractResource();
     }
 
+    protected override void OnDestroyed() => Facade.Instance.RemoveListener(NotiConst.GameInited, OnGameInited);
+
     private void OnExtractResource()
     {
         ClientFolder.Prepare();
@@ -63,6 +65,36 @@ public sealed class Main : Component
         foreach (var label in World.Current.Scenes.Active.Roots.SelectMany(root => root.GetAllBelow<Label>(includeInactive: true)))
             label.Font = Fonts.Of(label.Face, label.Bold);
 
+        Facade.Instance.AddListener(NotiConst.GameInited, OnGameInited);
         Facade.Instance.StartUp();
     }
+
+    private void OnGameInited()
+    {
+        StopTasks();
+        StartTask(AutoLogin());
+    }
+
+    private IEnumerator<Wait> AutoLogin()
+    {
+        while (!SimpleSDKIniter.inited)
+            yield return Wait.Frame;
+
+        if (!Util.NetAvailable)
+        {
+            Toast.Show(GameManager.NoNetworkText);
+        }
+        else if (GuestLogin.UserId is { } uid && GetServerList() is [var address, ..])
+        {
+            (Managers.Sdk.Uid, Managers.Sdk.Token) = (uid, "");
+            AppConst.SocketAddress = address;
+            Managers.Network.SendConnect();
+        }
+        else
+        {
+            GuestLogin.OfferRetry(OnGameInited);
+        }
+    }
+
+    private static List<string> GetServerList() => LoginServer.ReadAll().ConvertAll(server => server.Address);
 }

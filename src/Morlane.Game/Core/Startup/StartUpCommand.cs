@@ -14,6 +14,7 @@ public sealed class StartUpCommand : ICommand
         facade.AddManager<PanelManager>(ManagerName.Panel);
         facade.AddManager<SoundManager>(ManagerName.Sound);
         facade.AddManager<TimerManager>(ManagerName.Timer);
+        facade.AddManager(ManagerName.Network, new NetworkManager());
         facade.AddManager<NotificationManager>(ManagerName.Notification);
         facade.AddManager<ObjectPoolManager>(ManagerName.ObjectPool);
         facade.AddManager(ManagerName.Localization, new LocalizationManager());

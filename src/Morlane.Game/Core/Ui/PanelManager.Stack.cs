@@ -8,6 +8,9 @@ public sealed partial class PanelManager
     private SceneObject? cacheParent;
     private bool isLock;
 
+    /// <summary>From <see cref="PreparePop"/> until the panels come back.</summary>
+    public bool IsLocked => isLock;
+
     /// <summary>Moves the open panels aside. They stay in the table, so they cannot be opened a second time.</summary>
     public void PushPanel()
     {

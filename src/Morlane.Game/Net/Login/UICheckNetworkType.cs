@@ -9,7 +9,7 @@ public sealed class UICheckNetworkType : Component
 
     public void ShowTips()
     {
-        ConnectionNotice.Offer(MobileDataText);
+        Prompt.Tell(MobileDataText);
         remind = false;
     }
 

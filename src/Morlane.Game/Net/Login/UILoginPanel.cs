@@ -53,7 +53,7 @@ public class UILoginPanel : View
     {
         if (GuestLogin.ParseNumber(uidField.Text) is { } userId && GuestLogin.ParseNumber(headField.Text) is { } head)
         {
-            Managers.Network.SendMessage(new MSG_REQUEST_CREATEROLE(userId, nameField.Text, head, reserve: 0));
+            NetManager.SendMessage(new MSG_REQUEST_CREATEROLE(userId, nameField.Text, head, reserve: 0));
         }
     }
 
@@ -112,7 +112,7 @@ public class UILoginPanel : View
     {
         if (!Util.NetAvailable)
         {
-            ConnectionNotice.Offer(ConnectionNotice.NoConnectionText);
+            Prompt.Tell(ConnectionNotice.NoConnectionText);
         }
     }
 
