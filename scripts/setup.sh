@@ -36,7 +36,7 @@ install_system() {
     fonts-noto-cjk xvfb xauth
 }
 
-# Restores and builds, unless no source has changed since the last build.
+# Restores and builds, unless no source has changed since the last build. Arguments go to the build.
 build() {
   local stamp="$root/artifacts/build.stamp" output
   local sources=("$root"/{src,tests,proto,settings} "$root"/Directory.*.props "$root/Morlane.slnx")
@@ -45,7 +45,7 @@ build() {
   echo "Building..."
   mkdir -p "$root/artifacts"
   touch "$stamp.new"
-  output=$(dotnet build "$root/Morlane.slnx" -c Release -v quiet 2>&1) || fail "$output"
+  output=$(dotnet build "$root/Morlane.slnx" -c Release -v quiet --tl:off -clp:NoSummary "$@" 2>&1) || fail "$output"
   mv "$stamp.new" "$stamp"
 }
 

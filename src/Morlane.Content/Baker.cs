@@ -1,6 +1,8 @@
 namespace Morlane.Content;
 
-/// <summary>Bakes the content: generates art, compiles templates and tables, checks every reference and writes the release.</summary>
+/// <summary>
+/// Bakes the content: generates art, compiles templates and tables, checks every reference and writes the release.
+/// </summary>
 internal sealed class Baker(BakeOptions options)
 {
     /// <summary>Writes all that can be made even when something is broken, and says what is.</summary>

@@ -23,7 +23,8 @@ internal sealed record Deployment(string UpdateUrl, int LoginPort, SdkSettings S
                 root.TryGetProperty("loginPort", out var port) ? port.GetUInt16() : ServerOptions.DefaultLoginPort,
                 SdkSettings.Load(path));
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             throw new LaunchException($"The settings in {path} cannot be used: {error.Message}");
         }

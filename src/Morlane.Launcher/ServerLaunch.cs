@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Net;
 using System.Net.Sockets;
 using Morlane.LocalServer;
@@ -18,7 +19,8 @@ internal static class ServerLaunch
         using var server = Start(options);
         using var stopping = new ManualResetEventSlim();
         using var interrupt = StopSignal.Watch(stopping.Set);
-        Console.WriteLine($"Login on port {server.LoginPort}, updates and accounts at {server.HttpAddress}. Ctrl+C stops. Commands:");
+        Console.WriteLine(
+            $"Login on port {server.LoginPort}, updates and accounts at {server.HttpAddress}. Ctrl+C stops. Commands:");
         Console.WriteLine(ServerConsole.Help);
         new Thread(() => ReadCommands(new ServerConsole(server))) { IsBackground = true }.Start();
         stopping.Wait();
@@ -55,9 +57,9 @@ internal static class ServerLaunch
                 Fault = Log.Exception,
             });
         }
-        catch (Exception error) when (error is IOException or SocketException or System.Data.Common.DbException)
+        catch (Exception error) when (error is IOException or SocketException or DbException)
         {
-            string advice = error is System.Data.Common.DbException ? $"Its data is in {options.DataFolder}." : "--port chooses other ports.";
+            string advice = error is DbException ? $"Its data is in {options.DataFolder}." : "--port chooses other ports.";
             throw new LaunchException($"The local server cannot start: {error.Message.TrimEnd('.')}. {advice}");
         }
     }

@@ -75,7 +75,9 @@ public sealed class BakerTests : IDisposable
 
         var user = content.With("bundles/user/A.xml", """<Probe notes="othertopack/FurnitureMaterials:m20.mat"/>""").Bake("user");
 
-        Assert.Equal(["m19.mat|othertopack/furniturematerials_0.bundle", "m20.mat|othertopack/furniturematerials_1.bundle"], Lines("furntureMat.txt")[^2..]);
+        Assert.Equal(
+            ["m19.mat|othertopack/furniturematerials_0.bundle", "m20.mat|othertopack/furniturematerials_1.bundle"],
+            Lines("furntureMat.txt")[^2..]);
         Assert.Equal("m20", user.Load<SceneObject>("A")!.Require<Probe>().Notes!.Name);
     }
 

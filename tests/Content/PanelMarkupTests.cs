@@ -50,7 +50,8 @@ public sealed class PanelMarkupTests : IDisposable
     public void A_broken_panel_fails_the_bake(string markup, string complaint) =>
         Assert.Contains(complaint, Assert.Single(content.With("panels/Sample.xml", markup).Problems()));
 
-    private SceneObject Template(string markup) => content.With("panels/Sample.xml", markup).Bake("prefab/ui/sample").Load<SceneObject>("Sample")!;
+    private SceneObject Template(string markup) =>
+        content.With("panels/Sample.xml", markup).Bake("prefab/ui/sample").Load<SceneObject>("Sample")!;
 
     private sealed class BoundSample : BindingBase
     {

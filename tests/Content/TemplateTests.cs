@@ -25,7 +25,8 @@ public sealed class TemplateTests : WorldTest
     public void Attributes_set_values_of_every_kind()
     {
         content.With("bundles/shared/notes.txt", "shared notes");
-        var panel = content.Panel("""<Probe tag="T" rotation="0,90,0" NUMBER="-3" words="a\nb" pair="2" tint="#FF000000" place="upper-left" notes="Notes"/>""");
+        var panel = content.Panel(
+            """<Probe tag="T" rotation="0,90,0" NUMBER="-3" words="a\nb" pair="2" tint="#FF000000" place="upper-left" notes="Notes"/>""");
 
         var probe = panel.Require<Probe>();
         Assert.Equal(("Sample(Clone)", "T", 90), (panel.Name, panel.Tag, MathF.Round(panel.Angles.Y)));
@@ -62,7 +63,8 @@ public sealed class TemplateTests : WorldTest
             </Object>
             """);
 
-        Assert.Equal(["Plain1 20", "Plain2 30", "Full 10"], panel.Children.Select(card => $"{card.Name} {card.Require<Probe>().Number}"));
+        Assert.Equal(
+            ["Plain1 20", "Plain2 30", "Full 10"], panel.Children.Select(card => $"{card.Name} {card.Require<Probe>().Number}"));
         Assert.Null(panel.Find("Plain1/Badge"));
         Assert.NotNull(panel.Find("Full/Body/Inner"));
         Assert.Equal(("mine", new Vector2(1, 2)), (panel.Child<Probe>("Full").Words, panel.Child<Probe>("Full").Pair));

@@ -23,7 +23,8 @@ internal sealed class SampleContent : IDisposable
     /// <summary>Bakes, and gives the problems as the command prints them.</summary>
     public string[] Problems()
     {
-        var options = new BakeOptions(root.FullName) { CacheFolder = Path.Combine(root.FullName, "cache"), Generators = () => Generators };
+        var options =
+            new BakeOptions(root.FullName) { CacheFolder = Path.Combine(root.FullName, "cache"), Generators = () => Generators };
         return [.. new Baker(options).Bake().Lines];
     }
 
@@ -35,7 +36,8 @@ internal sealed class SampleContent : IDisposable
     }
 
     /// <summary>Bakes this markup as a panel, and gives a live copy.</summary>
-    public SceneObject Panel(string markup) => With("panels/Sample.xml", markup).Bake("prefab/ui/sample").Load<SceneObject>("Sample")!.Copy();
+    public SceneObject Panel(string markup) =>
+        With("panels/Sample.xml", markup).Bake("prefab/ui/sample").Load<SceneObject>("Sample")!.Copy();
 
     public void Dispose() => root.Delete(recursive: true);
 }

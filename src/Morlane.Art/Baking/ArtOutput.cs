@@ -17,7 +17,8 @@ public sealed class ArtOutput
     public void Add(string bundle, string asset, string text) => Add(bundle, asset, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Adds rows, as CSV with a header, to a table.</summary>
-    public void AddRows(string table, string feature, string csv) => AddFile($"tables/{table}/{feature}.csv", Encoding.UTF8.GetBytes(csv));
+    public void AddRows(string table, string feature, string csv) =>
+        AddFile($"tables/{table}/{feature}.csv", Encoding.UTF8.GetBytes(csv));
 
     /// <summary>Adds any other file, such as "server/works/1.jpg".</summary>
     public void AddFile(string path, byte[] bytes)

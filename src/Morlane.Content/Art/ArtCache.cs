@@ -7,11 +7,14 @@ namespace Morlane.Content;
 /// <summary>Keeps the results of steps under a digest of all that went into them. Several bakes can share one folder.</summary>
 internal sealed class ArtCache(string folder, string repository)
 {
+    private const int MaxAttempts = 6000;
+
     private static readonly TimeSpan LockRetry = TimeSpan.FromMilliseconds(100);
 
     private readonly ConcurrentDictionary<string, byte[]> sourceDigests = new();
 
-    public bool Has(ArtStep step) => step.Sources.All(source => Path.Exists(Path.Combine(repository, source))) && File.Exists(PathOf(step));
+    public bool Has(ArtStep step) =>
+        step.Sources.All(source => Path.Exists(Path.Combine(repository, source))) && File.Exists(PathOf(step));
 
     public IReadOnlyDictionary<string, byte[]> GetOrMake(ArtStep step)
     {
@@ -49,13 +52,13 @@ internal sealed class ArtCache(string folder, string repository)
     private FileStream TakeTurn(string path)
     {
         Directory.CreateDirectory(folder);
-        while (true)
+        for (var attempt = 0; ; attempt++)
         {
             try
             {
-                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, 0, FileOptions.DeleteOnClose);
             }
-            catch (IOException) when (File.Exists(path))
+            catch (IOException) when (attempt < MaxAttempts)
             {
                 Thread.Sleep(LockRetry);
             }

@@ -11,7 +11,8 @@ internal sealed class BakeStudio(string releaseFolder) : IStudio, IDisposable
     public string DatabasePath => PathOf(Database.FileName);
 
     public T Load<T>(string bundle, string asset) where T : class =>
-        Open(PartHolding(bundle, asset))?.Load<T>(asset) ?? throw new InvalidDataException($"there is no {typeof(T).Name} {bundle}:{asset}");
+        Open(PartHolding(bundle, asset))?.Load<T>(asset)
+            ?? throw new InvalidDataException($"there is no {typeof(T).Name} {bundle}:{asset}");
 
     public Scene LoadScene(string name) =>
         (Open($"scenes/{name}") is { } bundle ? SceneLoader.LoadNow(name, SceneLoadMode.Replace, bundle) : null)
@@ -31,7 +32,8 @@ internal sealed class BakeStudio(string releaseFolder) : IStudio, IDisposable
 
     private string PathOf(string fileName) => Path.Combine(releaseFolder, "update", fileName);
 
-    private Bundle? Open(string name) => bundles[name] = bundles.GetValueOrDefault(name) ?? Bundle.Open(PathOf(Bundle.FileNameOf(name)));
+    private Bundle? Open(string name) =>
+        bundles[name] = bundles.GetValueOrDefault(name) ?? Bundle.Open(PathOf(Bundle.FileNameOf(name)));
 
     private string PartHolding(string bundle, string asset)
     {
@@ -40,7 +42,8 @@ internal sealed class BakeStudio(string releaseFolder) : IStudio, IDisposable
             return bundle;
         }
 
-        var index = File.ReadLines(PathOf(BundleSet.SplitIndexName)).Select(line => line.Split('|')).ToDictionary(line => line[0], line => line[1]);
+        var index = File.ReadLines(PathOf(BundleSet.SplitIndexName)).Select(line => line.Split('|'))
+            .ToDictionary(line => line[0], line => line[1]);
         return AssetFormats.Match(index.Keys, asset, typeof(TextResource)) is { } file ? index[file] : bundle;
     }
 }

@@ -31,11 +31,13 @@ internal sealed class Generators(BakeOptions options, Problems problems)
                 options.Progress($"  {step.Name}: {taken.TotalSeconds:0.0} s");
             }
 
-            return made.OrderBy(file => file.Key, StringComparer.Ordinal).Select(file => new SourceFile(file.Key, file.Value, step.Name));
+            return made.OrderBy(file => file.Key, StringComparer.Ordinal)
+                .Select(file => new SourceFile(file.Key, file.Value, step.Name));
         }
         catch (Exception error)
         {
-            problems.Add(new Origin($"step {step.Name}"), error is IOException or InvalidDataException ? error.Message : error.ToString());
+            problems.Add(
+                new Origin($"step {step.Name}"), error is IOException or InvalidDataException ? error.Message : error.ToString());
             return [];
         }
     }

@@ -18,7 +18,8 @@ internal sealed class BakedBundle(string name)
 
     public bool HasScene => Assets.Keys.Any(file => file.EndsWith(Template.SceneExtension, StringComparison.Ordinal));
 
-    public BakedAsset? Find(string asset, Type type) => AssetFormats.Match(Assets.Keys, asset, type) is { } file ? Assets[file] : null;
+    public BakedAsset? Find(string asset, Type type) =>
+        AssetFormats.Match(Assets.Keys, asset, type) is { } file ? Assets[file] : null;
 
     public byte[] Pack() => Zip.Pack(Assets.Select(asset => KeyValuePair.Create(asset.Key, asset.Value.ToBytes())), name);
 }

@@ -33,17 +33,20 @@ internal sealed class BundleSet
     public IEnumerable<BakedBundle> All => bundles.Values;
 
     public byte[] SplitIndex =>
-        Encoding.UTF8.GetBytes(string.Concat(parts.SelectMany(part => part.Assets.Keys.Select(asset => $"{asset}|{part.FileName}\n"))));
+        Encoding.UTF8.GetBytes(
+            string.Concat(parts.SelectMany(part => part.Assets.Keys.Select(asset => $"{asset}|{part.FileName}\n"))));
 
     /// <summary>The bundle of that name, or the part of it, that holds such an asset.</summary>
     public BakedBundle? Find(string bundle, string asset, Type? type = null)
     {
         var fileName = Bundle.FileNameOf(bundle);
-        var candidates = fileName == Bundle.FileNameOf(SplitBundle) ? parts : bundles.TryGetValue(fileName, out var named) ? [named] : [];
+        var candidates = fileName == Bundle.FileNameOf(SplitBundle) ? parts
+            : bundles.TryGetValue(fileName, out var named) ? [named] : [];
         return candidates.Find(candidate => candidate.Find(asset, type ?? typeof(TextResource)) is not null);
     }
 
-    public BundleManifest ToManifest() => new(All.ToDictionary(bundle => bundle.FileName, bundle => bundle.Dependencies.Keys.ToArray()));
+    public BundleManifest ToManifest() =>
+        new(All.ToDictionary(bundle => bundle.FileName, bundle => bundle.Dependencies.Keys.ToArray()));
 
     private BakedBundle Named(string name)
     {
@@ -57,7 +60,8 @@ internal sealed class BundleSet
         bundle.IsPackaged |= place.IsPackaged;
         if (!bundle.Assets.TryAdd(asset.FileName, asset))
         {
-            problems.Add(asset.Source.At(), $"{bundle.Name} has a {asset.FileName} from {bundle.Assets[asset.FileName].Source.At().File}");
+            problems.Add(
+                asset.Source.At(), $"{bundle.Name} has a {asset.FileName} from {bundle.Assets[asset.FileName].Source.At().File}");
         }
     }
 
@@ -79,7 +83,9 @@ internal sealed class BundleSet
     private static BakedAsset? ToTemplate(XElement source, SourceFile file, string name, TemplateCompiler compiler)
     {
         var extension = source.Kind() == "Scene" ? Template.SceneExtension : Template.Extension;
-        return compiler.Compile(source, file.Stem) is { } xml ? new BakedAsset(Path.ChangeExtension(name, extension), file, xml) : null;
+        return compiler.Compile(source, file.Stem) is { } xml
+            ? new BakedAsset(Path.ChangeExtension(name, extension), file, xml)
+            : null;
     }
 
     private void Split()

@@ -38,7 +38,8 @@ internal sealed class Release
     private static HashSet<string> ForcedBundles(IEnumerable<SourceFile> sources) =>
         [.. sources.Where(file => file.Path == "forced.txt").SelectMany(file => file.Text.Split('\n')).Select(Bundle.FileNameOf)];
 
-    private static string Line(string name, byte[] bytes) => $"{name}|{Convert.ToHexStringLower(MD5.HashData(bytes))}|{bytes.Length}\n";
+    private static string Line(string name, byte[] bytes) =>
+        $"{name}|{Convert.ToHexStringLower(MD5.HashData(bytes))}|{bytes.Length}\n";
 
     private void AddBundles(BundleSet bundles, BundleManifest manifest, HashSet<string> forced)
     {
@@ -79,7 +80,8 @@ internal sealed class Release
 
     private void AddUpdates()
     {
-        var lines = updates.AsParallel().AsOrdered().Select(file => (file.Value.IsForced, Text: Line(file.Key, file.Value.Bytes))).ToList();
+        var lines = updates.AsParallel().AsOrdered()
+            .Select(file => (file.Value.IsForced, Text: Line(file.Key, file.Value.Bytes))).ToList();
         files[ForcedList] = Encoding.UTF8.GetBytes(string.Concat(lines.Where(line => line.IsForced).Select(line => line.Text)));
         files[FullList] = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line.Text)));
         foreach (var (name, file) in updates)

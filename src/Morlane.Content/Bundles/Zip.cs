@@ -17,7 +17,9 @@ internal static class Zip
         {
             foreach (var (name, bytes) in entries.OrderBy(entry => entry.Key, StringComparer.Ordinal))
             {
-                var level = Compressed.Contains(Path.GetExtension(name)) ? CompressionLevel.Optimal : CompressionLevel.NoCompression;
+                var level = Compressed.Contains(Path.GetExtension(name))
+                    ? CompressionLevel.Optimal
+                    : CompressionLevel.NoCompression;
                 var entry = zip.CreateEntry(name, level);
                 entry.LastWriteTime = FixedTime;
                 using var stream = entry.Open();

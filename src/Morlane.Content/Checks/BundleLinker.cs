@@ -1,6 +1,8 @@
 namespace Morlane.Content;
 
-/// <summary>Follows the references of one bundle's assets: reports the broken ones, and notes which bundles the others lead to.</summary>
+/// <summary>
+/// Follows the references of one bundle's assets: reports the broken ones, and notes which bundles the others lead to.
+/// </summary>
 internal sealed class BundleLinker(BakedBundle bundle, BundleSet bundles, Problems problems) : ITemplateContext
 {
     public static void LinkAll(BundleSet bundles, Problems problems)

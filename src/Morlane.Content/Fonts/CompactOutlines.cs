@@ -25,9 +25,11 @@ internal static class CompactOutlines
         var top = LastOperands(table, tops[0], tops[1]);
         var start = OffsetAt(table, top[Glyphs]);
         var glyphs = ReadIndex(table, start);
-        var thinned = WriteIndex([.. glyphs.SkipLast(1).Select((from, glyph) => keep.Contains(glyph) ? table[from..glyphs[glyph + 1]] : [EmptyGlyph])]);
+        byte[] Outline(int from, int glyph) => keep.Contains(glyph) ? table[from..glyphs[glyph + 1]] : [EmptyGlyph];
+        var thinned = WriteIndex([.. glyphs.SkipLast(1).Select(Outline)]);
 
-        var pointers = new[] { Charset, FontDictionaries, FontSelector, PrivateDictionary }.Where(top.ContainsKey).Select(key => top[key]).ToList();
+        var pointers = new[] { Charset, FontDictionaries, FontSelector, PrivateDictionary }.Where(top.ContainsKey)
+            .Select(key => top[key]).ToList();
         if (top.TryGetValue(FontDictionaries, out var fontsPointer))
         {
             var fonts = ReadIndex(table, OffsetAt(table, fontsPointer));

@@ -13,7 +13,8 @@ internal sealed class FontSource : IArtSource
         Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
     ];
 
-    private static readonly string[] SystemChineseFonts = ["NotoSansCJK-Regular.ttc", "Hiragino Sans GB.ttc", "msyh.ttc", "wqy-microhei.ttc"];
+    private static readonly string[] SystemChineseFonts =
+        ["NotoSansCJK-Regular.ttc", "Hiragino Sans GB.ttc", "msyh.ttc", "wqy-microhei.ttc"];
 
     public IEnumerable<ArtStep> Steps(string contentFolder) =>
     [
@@ -28,7 +29,8 @@ internal sealed class FontSource : IArtSource
         var file = SystemChineseFonts.Prepend(preferredFile).Select(Installed).FirstOrDefault(found => found is not null);
         return new ArtStep($"font {asset}", ["src/Morlane.Content/Fonts"], output =>
         {
-            var path = file?.FullName ?? throw new FileNotFoundException("no Chinese font is installed (on Debian: fonts-noto-cjk)");
+            var path = file?.FullName
+                ?? throw new FileNotFoundException("no Chinese font is installed (on Debian: fonts-noto-cjk)");
             output.Add(BundleName, asset + ".otf", FontSubset.Make(path, characters()));
         })
         {
@@ -37,7 +39,8 @@ internal sealed class FontSource : IArtSource
     }
 
     private static FileInfo? Installed(string name) =>
-        FontFolders.SelectMany(Folders.FilesIn).Where(path => Path.GetFileName(path) == name).Select(path => new FileInfo(path)).FirstOrDefault();
+        FontFolders.SelectMany(Folders.FilesIn).Where(path => Path.GetFileName(path) == name)
+            .Select(path => new FileInfo(path)).FirstOrDefault();
 
     /// <summary>Alphabets, punctuation, arrows and shapes, kana, and the full-width forms.</summary>
     private static IEnumerable<int> Symbols() =>

@@ -3,11 +3,13 @@ namespace Morlane.Content;
 /// <summary>Lists files in the same order on every machine, and writes them so that no reader sees half of one.</summary>
 internal static class Folders
 {
+    private static readonly EnumerationOptions Recursive = new() { RecurseSubdirectories = true };
+
     /// <summary>The files below a folder, hidden ones aside; for the path of a file, that file.</summary>
     public static IEnumerable<string> FilesIn(string path) =>
         File.Exists(path) ? [path]
-        : !Directory.Exists(path) ? []
-        : Directory.EnumerateFiles(path, "*", new EnumerationOptions { RecurseSubdirectories = true }).Order(StringComparer.Ordinal);
+        : Directory.Exists(path) ? Directory.EnumerateFiles(path, "*", Recursive).Order(StringComparer.Ordinal)
+        : [];
 
     public static string Relative(string folder, string path) => Path.GetRelativePath(folder, path).Replace('\\', '/');
 

@@ -56,7 +56,8 @@ internal static class Database
             }
             catch (SqliteException error)
             {
-                problems.Add(row.Origin, error.SqliteExtendedErrorCode == PrimaryKeyViolation ? Duplicate(table, row) : error.Message);
+                problems.Add(
+                    row.Origin, error.SqliteExtendedErrorCode == PrimaryKeyViolation ? Duplicate(table, row) : error.Message);
             }
         }
     }

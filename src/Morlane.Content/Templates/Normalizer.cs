@@ -1,6 +1,9 @@
 namespace Morlane.Content;
 
-/// <summary>Writes out the shorthands of a template, so that objects and components are separate elements with their own attributes.</summary>
+/// <summary>
+/// Writes out the shorthands of a template, so that objects and components are separate elements with their own
+/// attributes.
+/// </summary>
 internal sealed class Normalizer(Theme theme)
 {
     private const string RectKind = nameof(UiRect);
@@ -22,7 +25,8 @@ internal sealed class Normalizer(Theme theme)
 
     private static Type? TypeOf(XElement component) => ComponentTypes.Find(component.Kind());
 
-    private static bool Has(XElement component, string member) => TypeOf(component) is { } type && AuthoredMember.Find(type, member) is not null;
+    private static bool Has(XElement component, string member) =>
+        TypeOf(component) is { } type && AuthoredMember.Find(type, member) is not null;
 
     private static bool Takes(XElement component, string key) =>
         Has(component, key) || (key == TextId && Has(component, "text")) || (key == "icon" && Has(component, "path"));
@@ -31,10 +35,10 @@ internal sealed class Normalizer(Theme theme)
 
     private XElement ToObject(XElement source, bool inInterface)
     {
-        inInterface |= source.Elements().Append(source).Any(element => IsInterface(element) && (element == source || !element.IsObject()));
         var children = source.TakeElements();
         var own = source.Kind() == "Object" ? null : new XElement(source.Name).From(source);
-        List<XElement> components = [.. own is null ? [] : new[] { own }, .. children.Where(child => !child.IsObject() && !child.IsMember())];
+        var components = children.Where(child => !child.IsObject() && !child.IsMember()).Prepend(own).OfType<XElement>().ToList();
+        inInterface |= components.Exists(IsInterface);
         var rect = components.Find(component => component.Kind() == RectKind) ?? new XElement(RectKind).From(source);
         components.Remove(rect);
 
@@ -43,7 +47,9 @@ internal sealed class Normalizer(Theme theme)
         takers.Insert(!inInterface ? takers.Count : own is null ? 0 : 1, rect);
         foreach (var attribute in source.Attributes())
         {
-            var taker = TemplateReader.IsObjectAttribute(attribute.Key()) ? target : takers.Find(other => Takes(other, attribute.Key()));
+            var taker = TemplateReader.IsObjectAttribute(attribute.Key())
+                ? target
+                : takers.Find(other => Takes(other, attribute.Key()));
             (taker ?? own ?? target).Put(attribute);
         }
 

@@ -13,7 +13,8 @@ internal sealed class TemplateCompiler(IReadOnlyList<SourceFile> files, TextTabl
             source.Put("name", name, source);
         }
 
-        if (new WidgetExpander(widgets.WithThoseOf(source, problems), theme, problems).Expand(source, Scope.Empty) is not [var expanded])
+        var expander = new WidgetExpander(widgets.WithThoseOf(source, problems), theme, problems);
+        if (expander.Expand(source, Scope.Empty) is not [var expanded])
         {
             problems.Add(source, "a template needs exactly one root");
             return null;

@@ -8,7 +8,8 @@ internal sealed class TextGatherer(TextTable texts, Problems problems)
 
     public void Gather(XElement root)
     {
-        foreach (var label in root.Descendants().Where(element => element.Parent!.Kind() == "Object" && element.Kind() != "Object").ToList())
+        var components = root.DescendantsAndSelf("Object").Elements().Where(element => element.Kind() != "Object");
+        foreach (var label in components.ToList())
         {
             if (label.Take(Normalizer.TextId) is not { } id)
             {

@@ -36,7 +36,8 @@ internal sealed class WidgetExpander(WidgetLibrary widgets, Theme theme, Problem
         return children;
     }
 
-    private List<XElement> ExpandChildren(XElement source, Scope scope) => [.. source.Elements().SelectMany(child => Expand(child, scope))];
+    private List<XElement> ExpandChildren(XElement source, Scope scope) =>
+        [.. source.Elements().SelectMany(child => Expand(child, scope))];
 
     private XElement Copy(XElement source, Scope scope)
     {

@@ -29,7 +29,10 @@ public sealed class AssetLibrary : WorldService
         }
     }
 
-    /// <summary>Runs <paramref name="prepare"/> on a pool thread, then <paramref name="finish"/> on the main one. Neither may throw.</summary>
+    /// <summary>
+    /// Runs <paramref name="prepare"/> on a pool thread, then <paramref name="finish"/> on the main one. Neither may
+    /// throw.
+    /// </summary>
     internal static Loading<T> Start<TPrepared, T>(Func<TPrepared> prepare, Func<TPrepared, T?> finish) where T : class
     {
         var loading = new Loading<T>();

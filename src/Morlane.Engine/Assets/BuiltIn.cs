@@ -16,7 +16,8 @@ public static class BuiltIn
         {
             if (opened.Package != Host.PackageFolder)
             {
-                opened = (Host.PackageFolder, Bundle.Open(Path.Combine(Host.PackageFolder, BundleFolder, Bundle.FileNameOf(BundleName))));
+                string path = Path.Combine(Host.PackageFolder, BundleFolder, Bundle.FileNameOf(BundleName));
+                opened = (Host.PackageFolder, Bundle.Open(path));
             }
 
             return opened.Bundle;

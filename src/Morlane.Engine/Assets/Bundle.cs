@@ -39,7 +39,9 @@ public sealed class Bundle
 
     /// <summary>The file name of a bundle below the folder of all bundles.</summary>
     public static string FileNameOf(string name) =>
-        name.EndsWith(Extension, StringComparison.OrdinalIgnoreCase) ? name.ToLowerInvariant() : name.ToLowerInvariant() + Extension;
+        name.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)
+            ? name.ToLowerInvariant()
+            : name.ToLowerInvariant() + Extension;
 
     /// <summary>
     /// The asset of that name, with or without extension and in any case; a template comes as a dormant

@@ -1,6 +1,6 @@
 namespace Morlane.Engine.Assets;
 
-/// <summary>Every bundle, by its file name, with the bundles whose assets it refers to. As text: "name|dependency|..." a line.</summary>
+/// <summary>Every bundle file with those whose assets it refers to. As text: "name|dependency|..." a line.</summary>
 public sealed class BundleManifest(IReadOnlyDictionary<string, string[]> dependencies) : Asset
 {
     /// <summary>The one bundle whose file has no extension.</summary>

@@ -1,3 +1,5 @@
+using static System.Environment;
+
 namespace Morlane.Engine.Device;
 
 public enum HostPlatform
@@ -27,7 +29,7 @@ public static class Host
 
     /// <summary>Where the application may write.</summary>
     public static string DataFolder { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Morlane");
+        Path.Combine(GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify), "Morlane");
 
     /// <summary>The version of the application, as the player is told it.</summary>
     public static string AppVersion { get; set; } = "1.0.0";

@@ -14,14 +14,16 @@ public static class ComponentTypes
     {
         if (!Found.TryGetValue(name, out var type))
         {
-            var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(IsOurs).OrderBy(assembly => assembly.FullName, StringComparer.Ordinal);
+            var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(IsOurs)
+                .OrderBy(assembly => assembly.FullName, StringComparer.Ordinal);
             type = assemblies.Prepend(Engine).SelectMany(assembly => ByAssembly.GetOrAdd(assembly, Scan)[name]).FirstOrDefault();
         }
 
         return type is null ? null : Found[name] = type;
     }
 
-    private static bool IsOurs(Assembly assembly) => assembly.GetReferencedAssemblies().Any(other => other.FullName == Engine.FullName);
+    private static bool IsOurs(Assembly assembly) =>
+        assembly.GetReferencedAssemblies().Any(other => other.FullName == Engine.FullName);
 
     private static ILookup<string, Type> Scan(Assembly assembly) =>
         assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract).ToLookup(type => type.Name);

@@ -30,11 +30,11 @@ internal sealed class MemberReader(ITemplateContext context, SceneObject owner)
     {
         var type = target.GetType();
         return AuthoredMember.Find(type, name)
-            ?? (target is Component ? null : PublicMember(type, name))
+            ?? (target is Component ? null : Describe(type.GetMember(name, PublicInAnyCase).FirstOrDefault()))
             ?? throw new FormatException($"{type.Name} has no authored member {name}");
     }
 
-    private static AuthoredMember? PublicMember(Type type, string name) => type.GetMember(name, PublicInAnyCase).FirstOrDefault() switch
+    private static AuthoredMember? Describe(MemberInfo? member) => member switch
     {
         FieldInfo f => new(f.Name, f.FieldType, f.GetValue, f.SetValue),
         PropertyInfo p => new(p.Name, p.PropertyType, p.GetValue, p.CanWrite ? p.SetValue : null),

@@ -2,10 +2,14 @@ using System.Reflection;
 
 namespace Morlane.Engine.Scenes;
 
-/// <summary>Reads a call that a template ties to an event: "Type.Method", with a "path:" before and an "(argument)" after at will.</summary>
+/// <summary>
+/// Reads a call that a template ties to an event: "Type.Method", with a "path:" before and an "(argument)" after at
+/// will.
+/// </summary>
 internal static class MethodCalls
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <param name="call">The text.</param>
     /// <param name="owner">The object that raises the event.</param>
@@ -37,7 +41,8 @@ internal static class MethodCalls
         : Array.Find(methods, method => method.GetParameters() is [var only] && only.ParameterType.IsAssignableFrom(valueType))
             ?? Array.Find(methods, method => method.GetParameters() is []);
 
-    private static IEnumerable<MethodInfo> MethodsOf(Type? type) => type is null ? [] : type.GetMethods(Declared).Concat(MethodsOf(type.BaseType));
+    private static IEnumerable<MethodInfo> MethodsOf(Type? type) =>
+        type is null ? [] : type.GetMethods(Declared).Concat(MethodsOf(type.BaseType));
 
     private static Destructible? On(SceneObject target, string typeName) =>
         typeName == "Object" ? target : ObjectPaths.ComponentNamed(target, typeName);

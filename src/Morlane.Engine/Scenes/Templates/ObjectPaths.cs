@@ -16,7 +16,9 @@ internal static class ObjectPaths
         }
 
         var wanted = halves is [_, var name] ? ComponentNamed(target, name) : target.Get(type);
-        return type.IsInstanceOfType(wanted) ? wanted : throw new FormatException($"{target.Name} has no {halves.ElementAtOrDefault(1) ?? type.Name}");
+        return type.IsInstanceOfType(wanted)
+            ? wanted
+            : throw new FormatException($"{target.Name} has no {halves.ElementAtOrDefault(1) ?? type.Name}");
     }
 
     public static SceneObject Follow(string path, SceneObject start) => path
