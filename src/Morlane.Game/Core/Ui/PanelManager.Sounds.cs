@@ -33,7 +33,7 @@ public sealed partial class PanelManager
 
         foreach (var row in _soundProxy?.GetButtonClipInfos(data.Name) ?? [])
         {
-            if (row is { AttachTo: { } key, ClipName: { } clip } && panel.Find(key[(key.IndexOf('/') + 1)..])?.Get<Button>() is { } button)
+            if (row is { AttachTo: { } key, ClipName: { } clip } && panel.Find(key.AsSpan(key.IndexOf('/') + 1))?.Get<Button>() is { } button)
                 ReplaceClick(button, clip);
         }
     }
