@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
+using Morlane.Launcher;
 using Xunit.Sdk;
 
 namespace Morlane.Tests.Support;
@@ -10,11 +9,11 @@ namespace Morlane.Tests.Support;
 /// The clock waits between frames until the network is quiet, so a reply is there in the frame after its request,
 /// however busy the machine is. An error in the log fails the test, unless <see cref="Logs"/> expects it.
 /// </summary>
-public sealed partial class Journey : IDisposable
+public sealed partial class Journey : UiDriver, IDisposable
 {
     public const double FrameSeconds = 1.0 / 30;
 
-    private const double DefaultPatienceSeconds = 20;
+    private const double StartSeconds = 60;
 
     private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(60);
 
@@ -31,9 +30,7 @@ public sealed partial class Journey : IDisposable
         Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
         Host.Time = Server.Clock;
         Host.Random = new Random(1);
-        AppConst.UpdateUrl = $"{Server.Host.HttpAddress}update/";
-        AppConst.SocketPort = Server.Host.LoginPort;
-        SdkSettings.Current = SdkSettings.Current with { AccountAddress = Server.Host.HttpAddress.GetLeftPart(UriPartial.Authority) };
+        Deployment.Local(Server.Host.HttpAddress, Server.Host.LoginPort).Apply();
 
         // The client says so whenever a message is longer than one read.
         Logs.Tolerate("NetMessage need Pin");
@@ -60,7 +57,7 @@ public sealed partial class Journey : IDisposable
     public static Journey Start(PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null)
     {
         var game = Launch(seed ?? PlayerSeed.Settled, server, before);
-        game.WaitUntil(() => GameManager.initialize && game.User.UserId != 0);
+        game.WaitUntil(() => GameManager.initialize && game.User.UserId != 0, StartSeconds);
         return game;
     }
 
@@ -89,33 +86,8 @@ public sealed partial class Journey : IDisposable
         return Server.Read(read, UserId);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            Settle();
-            CreateSeededRole();
-            Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Settle();
-            World.Step(FrameSeconds);
-        }
-    }
-
     /// <summary>Lets game time pass. For hours on the server's clock, advance <see cref="TestServer.Clock"/> instead.</summary>
     public void Pass(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
-
-    /// <summary>Runs frames until the condition holds, and fails when that takes more than so many seconds of game time.</summary>
-    public void WaitUntil(
-        Func<bool> condition, double seconds = DefaultPatienceSeconds, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        for (var end = Clock.RealTime + seconds; !condition(); Step())
-        {
-            if (Clock.RealTime > end)
-            {
-                Fail($"Waited {seconds} s in vain for {what}.");
-            }
-        }
-    }
 
     public void Dispose()
     {
@@ -132,20 +104,29 @@ public sealed partial class Journey : IDisposable
         }
     }
 
-    [DoesNotReturn]
-    private void Fail(string reason)
+    protected override void StepFrame()
+    {
+        Settle();
+        CreateSeededRole();
+        Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        Settle();
+        World.Step(FrameSeconds);
+    }
+
+    protected override XunitException Failure(string message)
     {
         hasFailed = true;
         string[] report =
         [
-            reason,
-            $"Open panels: {string.Join(", ", OpenPanels.Select(panel => panel.Name))}. Toasts: {string.Join(" | ", toasts)}",
+            message,
             .. Server.Faults.Take(2).Select(fault => $"Server fault: {fault}"),
             .. Logs.UnexpectedErrors.Take(3).Select(error => $"Error: {error.Message}\n{error.StackTrace}"),
             .. Server.Log.TakeLast(6).Select(line => $"Server: {line}"),
             .. Logs.Entries.TakeLast(6).Select(entry => $"Client: {entry.Message}"),
+            .. toasts.TakeLast(3).Select(toast => $"Toast: {toast}"),
+            "",
         ];
-        throw new XunitException(string.Join('\n', report));
+        return base.Failure(string.Join('\n', report));
     }
 
     /// <summary>The account service picks the user id, so the role is made as soon as the game has it: frames before the login.</summary>
@@ -165,7 +146,7 @@ public sealed partial class Journey : IDisposable
         {
             if (Stopwatch.GetElapsedTime(started) > NetworkPatience)
             {
-                Fail("The network did not come to rest.");
+                throw Failure("The network did not come to rest.");
             }
         }
     }

@@ -93,5 +93,5 @@ public partial class UiDriver
     private static IEnumerable<Label> ShownLabels() =>
         Canvases().SelectMany(canvas => canvas.Owner.GetAllBelow<Label>()).Where(label => label.Enabled);
 
-    private XunitException Failure(string message) => new($"{message} The screen shows:\n{Dump()}");
+    protected virtual XunitException Failure(string message) => new($"{message} The screen shows:\n{Dump()}");
 }

@@ -4,8 +4,8 @@ namespace Morlane.Tests.Support;
 /// Plays the interface as a player does: a real pointer and real keys, through real hit-testing. A path is the end of an active
 /// object's path, in which "//" stands for any objects in between; "(Clone)" may be left out, and "Row[2]" is the third "Row".
 /// </summary>
-/// <param name="stepFrame">Runs one frame of the world.</param>
-public partial class UiDriver(Action stepFrame)
+/// <param name="stepFrame">Runs one frame of the world, unless a subclass does.</param>
+public partial class UiDriver(Action? stepFrame = null)
 {
     private const int DragFrames = 10;
     private const int RestFrames = 20;
@@ -16,7 +16,7 @@ public partial class UiDriver(Action stepFrame)
     {
         for (int i = 0; i < frames; i++)
         {
-            stepFrame();
+            StepFrame();
         }
     }
 
@@ -30,12 +30,12 @@ public partial class UiDriver(Action stepFrame)
         {
             if (Clock.RealTime > end)
             {
-                Assert.Fail($"Waited {seconds} s in vain for {what}. The screen shows:\n{Dump()}");
+                throw Failure($"Waited {seconds} s in vain for {what}.");
             }
         }
     }
 
-    public void Tap(string path) => Tap(Find(path));
+    public virtual void Tap(string path) => Tap(Find(path));
 
     /// <summary>Scrolls the object into view if it has to, and fails if something else would take the tap.</summary>
     public void Tap(SceneObject target) => TapAt(Reach(target));
@@ -155,17 +155,25 @@ public partial class UiDriver(Action stepFrame)
         Tap($"DropdownList//Option{index}");
     }
 
-    private Vector2 Reach(SceneObject target)
+    protected virtual void StepFrame() => stepFrame?.Invoke();
+
+    /// <summary>Whether a tap would get to the target, once it is scrolled into view.</summary>
+    protected static bool CanReach(SceneObject target) => RevealedPoint(target) is not null;
+
+    private static Vector2? RevealedPoint(SceneObject target)
     {
         if (ReachablePoint(target) is null)
         {
             target.Parent?.GetAbove<ScrollView>()?.Reveal(target.UiRect);
         }
 
-        return ReachablePoint(target) ?? throw Failure(UiEvents.HitAt(target.UiRect.ScreenRect.Center) is { } cover
+        return ReachablePoint(target);
+    }
+
+    private Vector2 Reach(SceneObject target) =>
+        RevealedPoint(target) ?? throw Failure(UiEvents.HitAt(target.UiRect.ScreenRect.Center) is { } cover
             ? $"{target.Path} cannot be reached: {cover.Path} takes the pointer there."
             : $"{target.Path} cannot be reached: nothing takes the pointer at {target.UiRect.ScreenRect}.");
-    }
 
     /// <summary>A point at which the pointer gets to the target: its centre, or else one of a few others.</summary>
     private static Vector2? ReachablePoint(SceneObject target)
