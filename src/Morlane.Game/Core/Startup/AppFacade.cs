@@ -21,6 +21,7 @@ public sealed class AppFacade : Facade
         base.InitFramework();
         startUpCmd = new StartUpCommand();
         startUpCmd.Regist();
+        new ShowTipCommand().Regist();
         new ClearMemoryCommand().Regist();
         new SyncServerCommand().Regist();
     }

@@ -26,6 +26,9 @@ public sealed partial class PanelManager
     /// <summary>Refuses all opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack alone.</summary>
     public void PreparePop() => isLock = true;
 
+    /// <summary>Unlocks and leaves the pushed panels aside, for a scene change that did not lead home after all.</summary>
+    public void CancelPop() => isLock = false;
+
     /// <summary>Puts the pushed panels back on top, in their order, and unlocks.</summary>
     public void PopPanel()
     {

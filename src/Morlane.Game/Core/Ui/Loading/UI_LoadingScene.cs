@@ -159,7 +159,7 @@ public sealed partial class UI_LoadingScene : View
         }
 
         PanelMgr.CancelPop();
-        NetManager.ShowReturnPrompt();
+        NetManager.ToLoginScene();
     }
 
     private void OnSceneLoaded(Scene scene)
