@@ -15,12 +15,12 @@ public partial class UiDriver
     public SceneObject? TryFind(string path)
     {
         var found = Roots();
-        var isAnyDepth = true;
+        bool isAnyDepth = true;
         foreach (string name in path.Split('/'))
         {
             if (name.Length > 0)
             {
-                found = Named(isAnyDepth ? found.SelectMany(one => one.Tree()).Distinct() : found.SelectMany(one => one.Children), name);
+                found = Named(Below(found, isAnyDepth), name);
             }
 
             isAnyDepth = name.Length == 0;
@@ -76,6 +76,9 @@ public partial class UiDriver
 
     private static string StateOf(Selectable control) =>
         (control is Toggle { IsOn: true } ? " on" : "") + (control.IsInteractable ? "" : " disabled");
+
+    private static IEnumerable<SceneObject> Below(IEnumerable<SceneObject> parents, bool atAnyDepth) =>
+        parents.SelectMany(parent => atAnyDepth ? parent.Tree() : parent.Children).Distinct();
 
     private static IEnumerable<SceneObject> Named(IEnumerable<SceneObject> candidates, string step)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morlane.Tests.Support;
 
 /// <summary>
@@ -24,7 +26,7 @@ public partial class UiDriver(Action? stepFrame = null)
     public void WaitUntil(
         Func<bool> condition,
         double seconds = 10,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+        [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (double end = Clock.RealTime + seconds; !condition(); Step())
         {

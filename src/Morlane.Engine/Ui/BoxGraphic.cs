@@ -65,7 +65,7 @@ public abstract class BoxGraphic() : Graphic(Color.White)
 
         if (Border > 0)
         {
-            brush.DrawBox(SKRect.Inflate(brush.Box, -Border / 2, -Border / 2), Corner - Border / 2, brush.Stroke(BorderColor, Border));
+            brush.DrawBorder(Corner, Border, BorderColor);
         }
     }
 
@@ -98,7 +98,9 @@ public abstract class BoxGraphic() : Graphic(Color.White)
         return paint;
     }
 
-    /// <summary>The largest centred part of <paramref name="box"/> that has the proportions of <paramref name="shape"/>.</summary>
+    /// <summary>
+    /// The largest centred part of <paramref name="box"/> that has the proportions of <paramref name="shape"/>.
+    /// </summary>
     private static SKRect Shrink(SKRect box, SKRect shape)
     {
         var scale = Math.Min(box.Width / shape.Width, box.Height / shape.Height);

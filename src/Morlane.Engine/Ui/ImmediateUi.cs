@@ -12,10 +12,12 @@ public sealed class ImmediateUi : WorldService
     private SceneObject? canvas;
     private int used;
 
-    public static void Label(Rect area, string text, float fontSize = 20) => World.Service<ImmediateUi>().Show(area, text, fontSize, false);
+    public static void Label(Rect area, string text, float fontSize = 20) =>
+        World.Service<ImmediateUi>().Show(area, text, fontSize, isButton: false);
 
     /// <summary>True in the frame in which it was clicked.</summary>
-    public static bool Button(Rect area, string text, float fontSize = 18) => World.Service<ImmediateUi>().Show(area, text, fontSize, true);
+    public static bool Button(Rect area, string text, float fontSize = 18) =>
+        World.Service<ImmediateUi>().Show(area, text, fontSize, isButton: true);
 
     protected internal override void Run(FramePhase phase)
     {

@@ -8,6 +8,8 @@ public sealed class UiCanvas : UiComponent
 {
     public const float PixelsPerUnit = 100;
 
+    private (Vector2 At, Vector3 Scale)? beforePinning;
+
     /// <summary>Higher canvases lie in front; among equals, the one enabled last.</summary>
     [Authored]
     public int Order { get; set; }
@@ -39,8 +41,14 @@ public sealed class UiCanvas : UiComponent
 
     private void Pin()
     {
-        if (IsRoot)
+        if (!IsRoot && beforePinning is var (at, scale))
         {
+            // A panel with a canvas of its own is a root for the moment between its creation and its parenting.
+            (UiRect.At, Owner.LocalScale, beforePinning) = (at, scale, null);
+        }
+        else if (IsRoot)
+        {
+            beforePinning ??= (UiRect.At, Owner.LocalScale);
             Owner.LocalScale = Vector3.One / PixelsPerUnit / (Owner.Parent?.Scale ?? Vector3.One);
             Owner.Rotation = Quaternion.Identity;
             Owner.Position = Vector3.Zero;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Morlane.Engine.Ui;
 
 /// <summary>A world's interface: its canvases, their pending layout and the pointer on them.</summary>
@@ -21,7 +23,7 @@ internal sealed class UiSystem : WorldService
     {
         Layout.Flush();
         var isHidden = Cameras.Count > 0 && !Cameras.Exists(static camera => camera.IsRunning);
-        var shown = isHidden ? default : System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvases);
+        var shown = isHidden ? default : CollectionsMarshal.AsSpan(canvases);
 
         // An insertion sort: stable, and a single pass while no order changes.
         for (int i = 1; i < shown.Length; i++)

@@ -35,6 +35,17 @@ public class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_panel_with_a_canvas_of_its_own_keeps_its_size_when_it_is_put_on_another()
+    {
+        var template = SceneObject.Dormant("Panel").Add<UiCanvas>().UiRect;
+        (template.Anchor, template.At, template.Size) = (Anchor.BottomLeft, new Vector2(10, 20), new Vector2(300, 200));
+        var panel = template.Owner.Copy();
+        panel.SetParent(Canvas, keepWorldPose: false);
+
+        AssertAt(new Rect(10, 20, 300, 200), panel);
+    }
+
+    [Fact]
     public void A_column_grows_with_its_text_and_closes_up_without_waiting_for_a_frame()
     {
         var column = Put("Column", new ColumnLayout { Gap = 10, Padding = new Edges(5), Fit = Fit.Height }, 0, 0, 110, 0);

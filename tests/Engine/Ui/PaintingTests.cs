@@ -21,7 +21,8 @@ public class PaintingTests : UiTest
             }
         });
         var card = Put("Card", new Image { Corner = 12, Shadow = 16 }, 350, 100, 200, 100);
-        var label = card.Owner.AddChild("Text", new Label { Text = "A text that is far too long", Wrap = false, Overflow = Overflow.Spill });
+        var label = card.Owner.AddChild(
+            "Text", new Label { Text = new string('家', 14), Wrap = false, Overflow = Overflow.Spill });
         Put("Field", new InputField(), 350, 300, 200, 40);
         PutList(50);
         Action[] changes =
@@ -51,11 +52,13 @@ public class PaintingTests : UiTest
         redOverGreen.Draw(canvas => canvas.DrawRect(0, 0, 8, 4, new SKPaint { Color = SKColors.Red }));
         Put("Sprite", new Image { Sprite = new Sprite(redOverGreen) }, 0, 0, 100, 100);
         Put("Ring", new Image { Color = Color.Red, FillMethod = FillMethod.Clockwise, Fill = 0.25f }, 100, 0, 100, 100);
-        Put("Shade", new Image { Color = Color.Red, SpotlightCenter = new Vector2(25, 75), SpotlightRadius = 20 }, 200, 0, 100, 100);
+        Put("Shade", new Image { Color = Color.Red, SpotlightCenter = new(25, 75), SpotlightRadius = 20 }, 200, 0, 100, 100);
 
         using var picture = PaintAll(1);
         bool IsRed(int x, int y) => picture.GetPixel(x, Screen.Height - y) == SKColors.Red;
-        Assert.Equal([true, false, true, false, true, false], [IsRed(50, 90), IsRed(50, 10), IsRed(175, 75), IsRed(125, 75), IsRed(225, 25), IsRed(225, 75)]);
+        Assert.Equal((true, false), (IsRed(50, 90), IsRed(50, 10)));
+        Assert.Equal((true, false), (IsRed(175, 75), IsRed(125, 75)));
+        Assert.Equal((true, false), (IsRed(225, 25), IsRed(225, 75)));
     }
 
     [Fact]

@@ -24,7 +24,8 @@ internal sealed class DropdownList
 
         var card = root.AddChild("Card", new Image { Color = Palette.Paper, Corner = Corner, Border = 1, Shadow = 16 });
         Place(card.UiRect);
-        var rows = card.Owner.AddChild("Rows", new RecyclingList { Padding = new Edges(Inset), Elastic = false });
+        var rows = card.Owner.AddChild("Rows", new RecyclingList { Padding = new Edges(Inset, 0, Inset, 0), Elastic = false });
+        rows.UiRect.Margin = new Edges(0, Inset, 0, Inset);
         AddTemplate(rows.Content.Owner);
         rows.SetUp(dropdown.Options.Count, ProvideRow);
         rows.ScrollTo(dropdown.Value - MostRowsInView / 2);

@@ -101,10 +101,7 @@ public sealed partial class InputField : Selectable, IDragHandler
 
     public void OnDrag(PointerEvent pointer) => caret?.MoveTo(caret.IndexAtScreenPoint(pointer.Position), extend: true);
 
-    internal override void Paint(Brush brush) => brush.DrawBox(
-        SkiaSharp.SKRect.Inflate(brush.Box, -FocusRingWidth / 2, -FocusRingWidth / 2),
-        (Get<BoxGraphic>()?.Corner ?? 0) - FocusRingWidth / 2,
-        brush.Stroke(Palette.Accent, FocusRingWidth));
+    internal override void Paint(Brush brush) => brush.DrawBorder(Get<BoxGraphic>()?.Corner ?? 0, FocusRingWidth, Palette.Accent);
 
     protected override void OnCreate()
     {

@@ -5,6 +5,7 @@ public class Selectable : UiComponent, IPressHandler, IHoverHandler, IPointerSur
 {
     // Anything larger is a backdrop that happens to take clicks, and must not light up.
     private const float LargestHighlightedArea = 200_000;
+    private const float DarkerThan = 0.7f;
     private const float PlainCorner = 12;
     private const float WashOnDark = 0.14f;
     private const float WashOnLight = 0.06f;
@@ -45,6 +46,12 @@ public class Selectable : UiComponent, IPressHandler, IHoverHandler, IPointerSur
 
     internal bool LooksDisabled => Feedback && !Interactable;
 
+    internal bool HasDarkBody => Body is { Color: var color } && (color.R + 2 * color.G + color.B) / 4 < DarkerThan;
+
+    /// <summary>The box that shows behind the control's caption, if one does.</summary>
+    private BoxGraphic? Body =>
+        Get<BoxGraphic>() is { Enabled: true, Alpha: > 0.5f } box and not Image { Path.Length: > 0 } ? box : null;
+
     private bool HasFeedback => Feedback && UiRect.Current.Width * UiRect.Current.Height <= LargestHighlightedArea;
 
     internal override int Version => HashCode.Combine(Changes, Get<Graphic>()?.Version);
@@ -61,13 +68,11 @@ public class Selectable : UiComponent, IPressHandler, IHoverHandler, IPointerSur
 
     internal override void Paint(Brush brush)
     {
-        var body = Get<BoxGraphic>() is { Enabled: true, Alpha: > 0.5f } box and not Image { Path.Length: > 0 } ? box : null;
-        var isDark = body is { Color: var color } && (color.R + 2 * color.G + color.B) / 4 < 0.7f;
         var wash = isPressed ? Palette.Ink.WithAlpha(PressedShade)
-            : isDark ? Color.White.WithAlpha(WashOnDark)
+            : HasDarkBody ? Color.White.WithAlpha(WashOnDark)
             : Palette.Ink.WithAlpha(WashOnLight);
         var corner = Get<BoxGraphic>()?.Corner ?? 0;
-        brush.DrawBox(brush.Box, corner > 0 || body is not null ? corner : PlainCorner, brush.Fill(wash));
+        brush.DrawBox(brush.Box, corner > 0 || Body is not null ? corner : PlainCorner, brush.Fill(wash));
     }
 
     protected virtual void OnSelected()

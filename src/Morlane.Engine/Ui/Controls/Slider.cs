@@ -30,7 +30,9 @@ public sealed class Slider : TrackControl
         }
     }
 
-    /// <summary>The bar, which is anchored over the filled part of its parent. Unless one is given, the object below named "Fill".</summary>
+    /// <summary>
+    /// The bar, which is anchored over the filled part of its parent. Unless one is given, the object below named "Fill".
+    /// </summary>
     [Authored]
     public UiRect? Fill { get; set => SetArranging(ref field, value); }
 

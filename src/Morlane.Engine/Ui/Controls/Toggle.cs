@@ -72,12 +72,25 @@ public class Toggle : Selectable, IClickHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        Group ??= Owner.Parent?.GetAbove<ToggleGroup>() is { AdoptsToggles: true } above ? above : null;
-        JoinGroup();
+        FindGroup();
         ShowState();
     }
 
+    protected internal override void OnParentChanged()
+    {
+        if (IsRunning)
+        {
+            FindGroup();
+        }
+    }
+
     protected override void OnDestroyed() => Group?.Leave(this);
+
+    private void FindGroup()
+    {
+        Group ??= Owner.Parent?.GetAbove<ToggleGroup>() is { AdoptsToggles: true } above ? above : null;
+        JoinGroup();
+    }
 
     private void JoinGroup()
     {

@@ -1,6 +1,8 @@
 namespace Morlane.Engine.Ui;
 
-/// <summary>Keeps at most one of its toggles on. It may start with none; the one going off reports before the one coming on.</summary>
+/// <summary>
+/// Keeps at most one of its toggles on. It may start with none; the one going off reports before the one coming on.
+/// </summary>
 public sealed class ToggleGroup : Component
 {
     private readonly List<Toggle> toggles = [];

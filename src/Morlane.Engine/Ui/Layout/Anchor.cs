@@ -1,6 +1,8 @@
 namespace Morlane.Engine.Ui;
 
-/// <summary>The usual ways to fasten a rectangle to its parent. Each also puts the pivot at the edge or corner it names.</summary>
+/// <summary>
+/// The usual ways to fasten a rectangle to its parent. Each also puts the pivot at the edge or corner it names.
+/// </summary>
 public enum Anchor
 {
     /// <summary>Whatever the anchors are now.</summary>

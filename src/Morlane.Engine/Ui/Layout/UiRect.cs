@@ -30,7 +30,9 @@ public sealed partial class UiRect : Component
         }
     }
 
-    /// <summary>Sets the distances to the parent's edges: to both where it stretches, else to the one it is anchored at.</summary>
+    /// <summary>
+    /// Sets the distances to the parent's edges: to both where it stretches, else to the one it is anchored at.
+    /// </summary>
     [Authored]
     public Edges Margin
     {
@@ -134,7 +136,9 @@ public sealed partial class UiRect : Component
 
     internal bool Stretches(int axis) => anchorMin[axis] != anchorMax[axis];
 
-    /// <summary>Moves and sizes the rectangle, keeping its anchors; the corner is measured from the parent's upper left, y down.</summary>
+    /// <summary>
+    /// Moves and sizes the rectangle, keeping its anchors; the corner is measured from the parent's upper left, y down.
+    /// </summary>
     internal void Place(Vector2 corner, Vector2 size)
     {
         var parent = ParentArea;

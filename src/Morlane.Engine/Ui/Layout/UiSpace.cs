@@ -29,7 +29,9 @@ internal static class UiSpace
         return new Matrix3x2(right.X, right.Y, up.X, up.Y, position.X, position.Y);
     }
 
-    /// <summary>The point that <paramref name="matrix"/> maps to the given one; not a number when it is scaled to nothing.</summary>
+    /// <summary>
+    /// The point that <paramref name="matrix"/> maps to the given one; not a number when it is scaled to nothing.
+    /// </summary>
     public static Vector2 Invert(in Matrix3x2 matrix, Vector2 point)
     {
         Matrix3x2.Invert(matrix, out var inverse);

@@ -56,6 +56,10 @@ internal sealed class Brush : IDisposable
         Canvas.DrawRoundRect(box, corner, corner, with);
     }
 
+    /// <summary>Draws a line just inside the box's edge.</summary>
+    public void DrawBorder(float corner, float width, Color color) =>
+        DrawBox(SKRect.Inflate(Box, -width / 2, -width / 2), corner - width / 2, Stroke(color, width));
+
     public void DrawImage(SKImage image, SKRect source, SKRect target, SKPaint with)
     {
         // Smaller copies of a picture cost time to make, and only a strong reduction needs them.

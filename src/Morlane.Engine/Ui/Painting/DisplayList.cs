@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Morlane.Engine.Ui;
 
-/// <summary>Everything the interface shows at one moment, in painting order. Comparing two tells what has to be painted again.</summary>
+/// <summary>
+/// Everything the interface shows at one moment, in painting order. Comparing two tells what has to be painted again.
+/// </summary>
 internal sealed class DisplayList
 {
     private const float DisabledOpacity = 0.45f;
@@ -44,13 +46,13 @@ internal sealed class DisplayList
     }
 
     private static float OpacityAbove(SceneObject target) =>
-        target.Parent is { } parent ? (parent.Get<UiGroup>() is { IsRunning: true } group ? group.Alpha : 1) * OpacityAbove(parent) : 1;
+        target.Parent is { } parent ? (UiParts.Of(parent).Group?.Alpha ?? 1) * OpacityAbove(parent) : 1;
 
     private void Visit(SceneObject target, Matrix3x2 matrix, float opacity, Rect clip)
     {
         var parts = UiParts.Of(target);
         var area = target.AttachedRect?.Current ?? default;
-        opacity *= Math.Min(1, parts.Group?.Alpha ?? 1) * (parts.Control is { LooksDisabled: true } ? DisabledOpacity : 1);
+        opacity *= Math.Min(1, parts.Group?.Alpha ?? 1);
         if (opacity <= 0 || matrix.GetDeterminant() == 0)
         {
             return;
@@ -58,8 +60,14 @@ internal sealed class DisplayList
 
         matrix = parts.Control is { LooksPressed: true } ? Matrix3x2.CreateScale(PressedScale, area.Center) * matrix : matrix;
         var pose = new Item(null, 0, matrix, area, opacity, default);
+        if (parts.Control is { LooksDisabled: true } disabled)
+        {
+            // A light caption on a faded dark body would vanish if it faded too.
+            pose = pose with { Opacity = opacity * DisabledOpacity };
+            opacity = disabled.HasDarkBody ? opacity : pose.Opacity;
+        }
+
         Add(parts.Graphic, pose, clip);
-        Add(parts.Control is { IsHighlighted: true } ? parts.Control : null, pose, clip);
 
         var inner = parts.Mask is null ? clip : UiSpace.Intersect(clip, UiSpace.Enclose(area, matrix));
         if (!UiSpace.IsEmpty(inner))
@@ -72,6 +80,8 @@ internal sealed class DisplayList
                 items.Add(default);
             }
         }
+
+        Add(parts.Control is { IsHighlighted: true } ? parts.Control : null, pose, clip);
     }
 
     private void VisitChildren(SceneObject parent, in Matrix3x2 matrix, float opacity, in Rect clip)
@@ -103,5 +113,6 @@ internal sealed class DisplayList
     }
 
     /// <summary>One component to paint. A mask stays in force up to the matching item without a component.</summary>
-    internal readonly record struct Item(UiComponent? Component, int Version, Matrix3x2 Matrix, Rect Area, float Opacity, Rect Bounds);
+    internal readonly record struct Item(
+        UiComponent? Component, int Version, Matrix3x2 Matrix, Rect Area, float Opacity, Rect Bounds);
 }

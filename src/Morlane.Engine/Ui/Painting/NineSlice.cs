@@ -19,8 +19,8 @@ internal static class NineSlice
         for (int slice = 0; slice < 9; slice++)
         {
             var (y, x) = Math.DivRem(slice, 3);
-            brush.DrawImage(
-                image, new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]), new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), paint);
+            var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
+            brush.DrawImage(image, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), paint);
         }
 
         paint.IsAntialias = true;

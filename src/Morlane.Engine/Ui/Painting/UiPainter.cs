@@ -8,6 +8,9 @@ namespace Morlane.Engine.Ui;
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
+    // How many pixels outside the damage an item can lie and still reach into it, once both are rounded to whole pixels.
+    private const float SnappingReach = 4;
+
     private readonly Brush brush = new();
     private DisplayList shown = new();
     private DisplayList previous = new();
@@ -29,25 +32,29 @@ public sealed class UiPainter : IDisposable
     /// <summary>Makes the next repaint a whole one, as a new surface needs.</summary>
     public void Invalidate() => Damage = new Rect(Vector2.Zero, Screen.Size);
 
-    /// <summary>Paints the whole interface over what the canvas holds, <paramref name="scale"/> pixels to a logical one.</summary>
+    /// <summary>
+    /// Paints the whole interface over what the canvas holds, <paramref name="scale"/> pixels to a logical one.
+    /// </summary>
     public void Paint(SKCanvas canvas, float scale = 1)
     {
         Refresh();
         Draw(canvas, scale, new Rect(Vector2.Zero, Screen.Size));
     }
 
-    /// <summary>Clears and paints the damage on a canvas that holds the last picture. Returns the pixels touched, y down.</summary>
+    /// <summary>
+    /// Clears and paints the damage on a canvas that holds the last picture. Returns the pixels touched, y down.
+    /// </summary>
     public SKRectI Repaint(SKCanvas canvas, float scale = 1)
     {
-        var top = Screen.Height - Damage.Top;
-        var pixels = SKRectI.Ceiling(SKRect.Create(Damage.X * scale, top * scale, Damage.Width * scale, Damage.Height * scale), true);
+        var area = SKRect.Create(Damage.X, Screen.Height - Damage.Top, Damage.Width, Damage.Height);
+        var pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale, scale).MapRect(area), outwards: true);
         pixels.Inflate(1, 1);
         pixels.Intersect(canvas.DeviceClipBounds);
 
         var saved = canvas.Save();
         canvas.ClipRect(pixels);
         canvas.Clear();
-        Draw(canvas, scale, UiSpace.Enclose(Damage, Matrix3x2.Identity, bleed: 4 / scale));
+        Draw(canvas, scale, UiSpace.Enclose(Damage, Matrix3x2.Identity, SnappingReach / scale));
         canvas.RestoreToCount(saved);
         Damage = default;
         return pixels;
@@ -83,8 +90,8 @@ public sealed class UiPainter : IDisposable
         var saved = brush.Canvas.Save();
 
         // Starting on a whole pixel keeps edges and letters crisp.
-        brush.Canvas.SetMatrix(
-            new SKMatrix(matrix.M11, matrix.M21, MathF.Round(matrix.M31), matrix.M12, matrix.M22, MathF.Round(matrix.M32), 0, 0, 1));
+        var origin = Vector2.Round(matrix.Translation);
+        brush.Canvas.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, origin.X, matrix.M12, matrix.M22, origin.Y, 0, 0, 1));
         (brush.Box, brush.Opacity) = (new SKRect(0, 0, item.Area.Width, item.Area.Height), item.Opacity);
         component.Paint(brush);
         if (component is not Mask)

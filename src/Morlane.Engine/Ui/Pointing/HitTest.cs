@@ -31,7 +31,8 @@ internal static class HitTest
         for (int i = target.Children.Count - 1; i >= 0; i--)
         {
             var child = target.Children[i];
-            if (child.IsActive && child.Get<UiCanvas>() is null && Search(child, UiSpace.Invert(UiSpace.ToParent(child), point), all) is { } hit)
+            if (child.IsActive && child.Get<UiCanvas>() is null
+                && Search(child, UiSpace.Invert(UiSpace.ToParent(child), point), all) is { } hit)
             {
                 return hit;
             }

@@ -64,7 +64,8 @@ internal sealed class PointerRouter
             UiEvents.Send<IHoverHandler>(hoverTarget = target, pointer, static (handler, _) => handler.OnHover(true));
         }
 
-        InputFeed.Current.Cursor = target?.Get<Selectable>() is { IsInteractable: true } control ? control.Cursor : CursorShape.Arrow;
+        InputFeed.Current.Cursor =
+            target?.Get<Selectable>() is { IsInteractable: true } control ? control.Cursor : CursorShape.Arrow;
     }
 
     private void Press()

@@ -31,7 +31,9 @@ public sealed partial class RecyclingList : ScrollView
     /// <summary>The viewport's size along the list.</summary>
     public float ViewportLength => Viewport.Size[MainAxis];
 
-    /// <summary>Starts the list. <paramref name="provider"/> may return null for an item that has no row, which ends the rows shown.</summary>
+    /// <summary>
+    /// Starts the list. <paramref name="provider"/> may return null for an item that has no row, which ends the rows shown.
+    /// </summary>
     public void SetUp(int count, Func<RecyclingList, int, ListRow?> provider)
     {
         provideRow = provider;

@@ -17,7 +17,9 @@ internal struct ScrollMotion
     /// <summary>The way that the wheel has asked for and that is still to be gone.</summary>
     public float WheelDebt;
 
-    /// <summary>Where content shows that a finger has pulled to <paramref name="offset"/>: the further out, the harder it gets.</summary>
+    /// <summary>
+    /// Where content shows that a finger has pulled to <paramref name="offset"/>: the further out, the harder it gets.
+    /// </summary>
     public static float Stretch(float offset, float range, float viewLength)
     {
         var inside = Math.Clamp(offset, 0, range);

@@ -24,7 +24,8 @@ public partial class ScrollView
 
     public void StopMovement() => Array.Clear(motions);
 
-    public bool WantsDrag(PointerEvent pointer) => Math.Abs(pointer.Movement.X) > Math.Abs(pointer.Movement.Y) ? Horizontal : Vertical;
+    public bool WantsDrag(PointerEvent pointer) =>
+        Math.Abs(pointer.Movement.X) > Math.Abs(pointer.Movement.Y) ? Horizontal : Vertical;
 
     public void OnBeginDrag(PointerEvent pointer)
     {

@@ -8,7 +8,7 @@ public partial class ScrollView : UiComponent, IDragHandler, IWheelHandler, IPoi
 
     /// <summary>What scrolls. Unless it is given, the object below named "Content".</summary>
     [Authored]
-    public UiRect Content { get; set; } = null!;
+    public UiRect Content { get => field ?? Owner?.FindBelow(nameof(Content))?.AttachedRect!; set; }
 
     [Authored]
     public bool Horizontal { get; set; }
@@ -103,7 +103,7 @@ public partial class ScrollView : UiComponent, IDragHandler, IWheelHandler, IPoi
     private protected virtual void FindParts()
     {
         var root = UiRect.Owner;
-        Content ??= (root.FindBelow(nameof(Content)) ?? new SceneObject(nameof(Content), root)).UiRect;
+        Content = Content ?? (root.FindBelow(nameof(Content)) ?? new SceneObject(nameof(Content), root)).UiRect;
     }
 
     /// <summary>Content that is anchored at no edge starts at the top or the left, and grows away from there.</summary>
@@ -122,7 +122,9 @@ public partial class ScrollView : UiComponent, IDragHandler, IWheelHandler, IPoi
     private float FractionOf(int axis)
     {
         var (offset, range) = (Offset[axis], Range[axis]);
-        return range <= EndTolerance || Math.Abs(offset) < EndTolerance ? 0 : Math.Abs(offset - range) < EndTolerance ? 1 : offset / range;
+        return range <= EndTolerance || Math.Abs(offset) < EndTolerance ? 0
+            : Math.Abs(offset - range) < EndTolerance ? 1
+            : offset / range;
     }
 
     private void Jump(int axis, float fraction)

@@ -23,7 +23,9 @@ internal sealed class GlyphRuns
         blobs.Clear();
     }
 
-    /// <summary>Adds cells that start at <paramref name="pen"/>, on the baseline with y down, and moves the pen past them.</summary>
+    /// <summary>
+    /// Adds cells that start at <paramref name="pen"/>, on the baseline with y down, and moves the pen past them.
+    /// </summary>
     public void Add(ReadOnlySpan<TextLayout.Cell> cells, float size, ref Vector2 pen)
     {
         builder ??= new SKTextBlobBuilder();

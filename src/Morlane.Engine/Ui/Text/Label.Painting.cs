@@ -62,8 +62,13 @@ public sealed partial class Label
     {
         var lines = LaidOut(box).Lines;
         var spare = box - new Vector2(lines[line].Width, lines.Length * LinePitch);
-        return (Caret is null ? spare : Vector2.Max(spare, new Vector2(0, lines.Length > 1 ? 0 : spare.Y))) * Align.FromTopLeft()
-            + new Vector2(0, line * LinePitch);
+        if (Caret is not null)
+        {
+            // Edited text that is too long starts at the edge, from where the caret scrolls it.
+            spare = Vector2.Max(spare, new Vector2(0, lines.Length > 1 ? 0 : spare.Y));
+        }
+
+        return spare * Align.FromTopLeft() + new Vector2(0, line * LinePitch);
     }
 
     internal override void Paint(Brush brush)
@@ -101,7 +106,7 @@ public sealed partial class Label
         layout ??= new TextLayout();
         if (!isShaped)
         {
-            layout.Shape(Text, Typeface, RichText && Text.Contains('<') ? Font ?? Fonts.Of(Face, bold: true) : Typeface, RichText);
+            layout.Shape(Text, Typeface, RichText && Text.Contains('<') ? Fonts.Of(Face, bold: true) : Typeface, RichText);
             isShaped = true;
         }
 

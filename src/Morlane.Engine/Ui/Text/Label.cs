@@ -32,7 +32,7 @@ public sealed partial class Label() : Graphic(Palette.Ink)
     [Authored]
     public bool Bold { get; set => Reshape(ref field, value); }
 
-    /// <summary>A font to use in place of the face.</summary>
+    /// <summary>A font to use in place of the regular body font; bold and display text keep theirs.</summary>
     [Authored]
     public Font? Font { get; set => Reshape(ref field, value); }
 
@@ -89,7 +89,7 @@ public sealed partial class Label() : Graphic(Palette.Ink)
 
     private protected override bool Arranges => Fit != Fit.None;
 
-    private Font Typeface => Font ?? Fonts.Of(Face, Bold);
+    private Font Typeface => Font is { } own && !Bold && Face == FontFace.Body ? own : Fonts.Of(Face, Bold);
 
     /// <summary>How far the pen moves for one character in this label's font and size.</summary>
     public float AdvanceOf(char character) => Typeface.AdvanceOf(character, FontSize);

@@ -66,7 +66,8 @@ internal sealed class TextCaret(Label label)
         }
         else if (IsShown && IsLit)
         {
-            brush.Canvas.DrawRect(SKRect.Create(MathF.Round(corner.X - Width / 2), corner.Y, Width, size.Y), brush.Fill(label.Color));
+            var bar = SKRect.Create(MathF.Round(corner.X - Width / 2), corner.Y, Width, size.Y);
+            brush.Canvas.DrawRect(bar, brush.Fill(label.Color));
         }
     }
 
@@ -79,8 +80,8 @@ internal sealed class TextCaret(Label label)
             var (from, to) = (Math.Max(first, line.Start), Math.Min(last, line.End));
             if (from < to)
             {
-                var corner = label.CornerOfLine(i, Box);
-                var band = SKRect.Create(corner.X + text.WidthOf(line.Start, from), corner.Y, text.WidthOf(from, to), label.LinePitch);
+                var corner = label.CornerOfLine(i, Box) + new Vector2(text.WidthOf(line.Start, from), 0);
+                var band = SKRect.Create(corner.X, corner.Y, text.WidthOf(from, to), label.LinePitch);
                 brush.Canvas.DrawRect(band, brush.Fill(Palette.Accent.WithAlpha(SelectionOpacity)));
             }
         }

@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Morlane.Engine.Ui;
 
-/// <summary>A text turned into glyphs and broken into lines. It keeps its buffers, so laying out again allocates nothing.</summary>
+/// <summary>
+/// A text turned into glyphs and broken into lines. It keeps its buffers, so laying out again allocates nothing.
+/// </summary>
 internal sealed class TextLayout
 {
     // Sums of advances differ in their last bits; a text must still fit the width that was measured for it.
