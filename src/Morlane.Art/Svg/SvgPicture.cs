@@ -25,8 +25,8 @@ public sealed class SvgPicture
         Height = (int)SvgValues.Number(root, "height", height);
         foreach (var element in root.Descendants())
         {
-            if (element.Attribute("id") is { } id)
-                definitions[$"url(#{id.Value})"] = element;
+            if (element.Attribute("id") is { } id && !definitions.TryAdd($"url(#{id.Value})", element))
+                throw SvgValues.Error(element, $"the id \"{id.Value}\" is used twice");
         }
     }
 

@@ -1,0 +1,34 @@
+using static Morlane.Art.Solids;
+
+namespace Morlane.Art.Rooms;
+
+/// <summary>What carries the painted view beyond the windows. The painting repeats sideways and has its horizon at eye level.</summary>
+internal static class Outside
+{
+    private const float Radius = 12;
+    private const float Bottom = -4;
+    private const float Height = 13;
+    private const int Repeats = 3;
+    private const int Sides = 36;
+
+    /// <summary>A drum round the whole room, with texture coordinates in whole paintings.</summary>
+    public static Solid Drum()
+    {
+        var builder = new SolidBuilder();
+        for (int side = 0; side <= Sides; side++)
+        {
+            var outwards = Curves.OnCircle(1, 360f * side / Sides);
+            foreach (int v in (int[])[0, 1])
+                builder.Add(outwards * Radius + Vector3.UnitY * (Bottom + v * Height), -outwards, new Vector2((float)Repeats * side / Sides, v));
+
+            if (side > 0)
+                builder.JoinRows(2);
+        }
+
+        return builder.Build();
+    }
+
+    /// <summary>A room that is seen from all round has no drum: a piece of the view fills each window instead.</summary>
+    public static Solid Pane(Opening window) =>
+        Face(window.Outline).Project(point => new Vector2(0.5f + point.X / 12, 0.2f + point.Y / 6)).At(0, 0, RoomWall.Thickness - 0.04f);
+}
