@@ -1,5 +1,3 @@
-using Morlane.Engine.Cameras;
-
 namespace Morlane.Art.Rooms;
 
 /// <summary>Furnishes a baked room as the game would and takes pictures of it.</summary>

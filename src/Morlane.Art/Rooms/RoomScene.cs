@@ -71,7 +71,8 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
         if (panes.Indices.Length > 0)
             element.Add(View($"{wall.ObjectName}-view", panes.At(-WallPivot)));
 
-        element.Add(Object("Location"));
+        string attached = string.Join(' ', element.Elements("Object").Select(child => (string?)child.Attribute("name")));
+        element.Add(new XElement("DiyWallObjVessel", new XAttribute("wallObjs", attached)), Object("Location"));
     }
 
     private static XElement PinBoard(RoomWall wall, Definition board) => Object(
