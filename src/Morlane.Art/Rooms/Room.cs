@@ -4,7 +4,7 @@ namespace Morlane.Art.Rooms;
 public sealed class Room
 {
     /// <summary>The vertical angle, in degrees, that viewpoints are composed for.</summary>
-    private const float FixedFieldOfView = 40;
+    private const float FixedFieldOfView = 44;
 
     /// <summary>The game sets this one itself in a freely furnished room.</summary>
     private const float FreeFieldOfView = 60;

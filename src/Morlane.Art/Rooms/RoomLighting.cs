@@ -20,12 +20,13 @@ internal static class RoomLighting
     public static XElement Daylight(Room room)
     {
         // Under an open sky the sun falls on everything at once, and would bleach it at indoor strength.
-        float sun = room.HasRoof ? 2.3f : 1.0f;
+        var (sun, ambient) = room.HasRoof ? (2.3f, 1.05f) : (0.9f, 0.78f);
         string backdrop = room.IsFree ? """zenith="#F6F0E5" horizon="#E6DCCB" """ : """zenith="#8FBDE4" """;
         return XElement.Parse($"""
             <Object name="Daylight" rotation="{new Vector3(room.Definition.Pair("sun"), 0).ToText()}">
               <SunLight color="#FFE3BA" intensity="{sun}" softness="0.02"/>
-              <Sky materialName="{room.SkyName}" {backdrop} exposure="{room.Definition.Number("exposure", 1)}"/>
+              <Sky materialName="{room.SkyName}" {backdrop} skyLight="#FFFBF6" floorLight="#F6EBDD" ambient="{ambient}"
+                   exposure="{room.Definition.Number("exposure", 1)}"/>
             </Object>
             """);
     }

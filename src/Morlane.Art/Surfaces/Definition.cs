@@ -11,6 +11,8 @@ public sealed class Definition(string file, XElement element)
 
     public IEnumerable<Definition> Children => element.Elements().Select(child => new Definition(file, child));
 
+    public IEnumerable<string> AttributeNames => element.Attributes().Select(attribute => attribute.Name.LocalName);
+
     /// <exception cref="InvalidDataException">The file is not well-formed.</exception>
     public static Definition Load(string file)
     {
@@ -24,6 +26,8 @@ public sealed class Definition(string file, XElement element)
         }
     }
 
+    public IEnumerable<Definition> ChildrenOfKind(string kind) => Children.Where(child => child.Kind == kind);
+
     public string? Optional(string attribute) => element.Attribute(attribute)?.Value;
 
     public string Text(string attribute) => Optional(attribute) ?? throw Fault($"<{Kind}> needs \"{attribute}\".");
@@ -33,6 +37,16 @@ public sealed class Definition(string file, XElement element)
     public float Number(string attribute, float? fallback = null) => Parsed(attribute, fallback);
 
     public bool Flag(string attribute) => Parsed<bool>(attribute, false);
+
+    /// <summary>Reads numbers with commas between them.</summary>
+    public float[] Numbers(string attribute) => Array.ConvertAll(Text(attribute).Split(','), text =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw Fault($"\"{text}\" is not a number."));
+
+    public Vector2 Pair(string attribute) =>
+        Numbers(attribute) is [var x, var y] ? new Vector2(x, y) : throw Fault($"\"{attribute}\" takes two numbers.");
+
+    public Vector3 Triple(string attribute) =>
+        Numbers(attribute) is [var x, var y, var z] ? new Vector3(x, y, z) : throw Fault($"\"{attribute}\" takes three numbers.");
 
     /// <summary>Reads a colour written as #RRGGBB.</summary>
     public Vector3 Color(string text) => text is ['#', .. { Length: 6 } digits] && int.TryParse(digits, NumberStyles.HexNumber, null, out var rgb)
