@@ -67,6 +67,7 @@ public sealed partial class RoomProxy : IProxy
     public void Clear()
     {
         qBuyItem.Clear();
+        awaitingExchange.Clear();
         lstDiyData.Clear();
         lstRegularItem.Clear();
         lstPreview.Clear();

@@ -1,0 +1,8 @@
+-- The picture books that guides open.
+CREATE TABLE GuideBooks (
+  id INTEGER PRIMARY KEY,
+  bookID INTEGER NOT NULL UNIQUE,
+  page INTEGER NOT NULL,
+  picture TEXT NOT NULL,  -- the pages, separated by commas
+  language INTEGER NOT NULL DEFAULT 0
+);

@@ -1,0 +1,61 @@
+namespace Morlane.Messages.GS;
+
+/// <summary>The server has put the player into a room of the studio, or of a stage.</summary>
+public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM>
+{
+    public MsgDefine GetDefine() => MsgDefine.GS_MSG_ENTERROOM;
+
+    public void PrcessMsg(MSG_ENTER_ROOM msg)
+    {
+        if (msg.SceneType == RoomProxy.HomeScene)
+            msg.EnterHome();
+        else
+            msg.EnterStage();
+    }
+
+    // Both find the scene first, so that a room which cannot be shown leaves the present one as it is.
+    private void EnterStage()
+    {
+        var stories = Proxies.Get<StoryProxy>();
+        if (RoomProxy.SceneOf(stories.GetStoryInfoById(SceneId2)?.RoomID ?? 0) is not { } scene)
+        {
+            Facade.Instance.Broadcast(NotiConst.START_STAGE_FAIL);
+            return;
+        }
+
+        RoomProxy.Enter(RoomId, SceneType, RegularItem, DiyItem);
+        stories.CurrentStory = SceneId2;
+        Facade.Instance.Broadcast(NotiConst.SCENE_LOAD, scene);
+    }
+
+    private void EnterHome()
+    {
+        if (RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID) is not { } scene)
+        {
+            Toast.Show(MSG_RESP_INTO_STUDIOREGION.CannotEnterText);
+            return;
+        }
+
+        RoomProxy.Enter(RoomId, SceneType, RegularItem, DiyItem);
+        if (FirstGuideTakesOver())
+            return;
+
+        var offices = Proxies.Get<OfficeProxy>();
+        (offices.OfficeID, offices.RegionID) = (SceneId1, SceneId2);
+        Facade.Instance.Broadcast(NotiConst.SCENE_LOAD, scene);
+    }
+
+    private bool FirstGuideTakesOver()
+    {
+        const GuideProxy.GuideType first = GuideProxy.GuideType.GUIDE_FIRST_TIME;
+        var guides = Proxies.Get<GuideProxy>();
+
+        // A guide that is done would be refused, and then no room would ever load.
+        if (Proxies.Get<UserDataProxy>().IsPassGuideStory() || guides.HasGuide(first) || !guides.BeginGuide(first))
+            return false;
+
+        guides.AddRoomInfo(this);
+        Facade.Instance.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, first);
+        return true;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Morlane.Game.Rooms;
+
+// What every message that announces a room has in common.
+public sealed partial class RoomProxy
+{
+    /// <summary>Clears the room state, registering it the first time, and fills it with what the server reports.</summary>
+    public static RoomProxy Enter(int roomId, int sceneType, IEnumerable<Common.REGULAR_ITEM> slots, IEnumerable<Common.DIY_ITEM> pieces)
+    {
+        Proxies.Find<RoomProxy>()?.Clear();
+        var room = Proxies.GetOrCreate<RoomProxy>();
+        room.RoomID = roomId;
+        foreach (var piece in pieces)
+        {
+            room.PosId = Math.Max(room.PosId, piece.PosId);
+            room.AddDiyItemInfo(piece.ItemId, piece.PosId, piece.PosX, piece.PosY, piece.PosZ, piece.RotateX, piece.RotateY, piece.RotateZ);
+        }
+
+        room.ClearSceneItems();
+        foreach (var slot in slots)
+        {
+            room.AddRegularItemInfo(slot.PosId, slot.ItemId);
+            room.SetItemSceneCount(slot.ItemId, 1);
+        }
+
+        room.SceneType = sceneType;
+        return room;
+    }
+
+    /// <summary>The request that loads a room's scene; null, with an error in the log, when the tables name none.</summary>
+    public static LoadSceneProxy.LoadSceneInfo? SceneOf(int roomId)
+    {
+        if (GetRoomInfo(roomId).path is { Length: > 0 } path)
+            return new LoadSceneProxy.LoadSceneInfo(path, keepUI: false);
+
+        Log.Error($"Room {roomId} has no scene.");
+        return null;
+    }
+}

@@ -1,0 +1,87 @@
+namespace Morlane.Game.Rooms;
+
+// Decides how a purchase is paid. No balance changes here: the server pushes the new ones.
+public sealed partial class RoomProxy
+{
+    public const int DiySaveItem = 1005;
+
+    private const int ExchangeQuestionText = 70152;
+    private const int NoDiamondsForSaveText = 70154;
+    private const int ToStoreText = 70157;
+    private const int NoFundsText = 70195;
+    private const int ToGameText = 70196;
+    private const int StoreClosedText = 80005;
+    private const int NoDiamondsText = 80031;
+
+    // One item for each exchange under way. The replies come in order and do not name the item.
+    private readonly Queue<int> awaitingExchange = [];
+
+    private static UserDataProxy User => Proxies.Get<UserDataProxy>();
+
+    /// <summary>Buys one item; missing gold is made up from diamonds, one for one.</summary>
+    public void BuyFurnItem(FurnitureItem info)
+    {
+        if (info.id <= 0)
+            return;
+
+        if (info.ctype == FurnitureItem.PaidInDiamonds && User.Diamond < info.price)
+            Toast.Show(NoDiamondsText);
+        else if (info.ctype != FurnitureItem.PaidInGold || User.Gold >= info.price)
+            Buy(info.id);
+        else if (User.Gold + User.Diamond < info.price)
+            OfferStoreOrGame();
+        else
+            OfferExchange(info);
+    }
+
+    /// <summary>Buys one more save of a free room.</summary>
+    public void BuyDiySaveTimes()
+    {
+        if (User.Diamond > (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES))
+            Buy(DiySaveItem);
+        else
+            Prompt.Tell(NoDiamondsForSaveText, OnOpenShop);
+    }
+
+    /// <summary>The server has answered the oldest exchange.</summary>
+    public void EndExchange(bool succeeded)
+    {
+        if (awaitingExchange.TryDequeue(out var itemId) && succeeded)
+            Buy(itemId);
+    }
+
+    private static void Buy(int itemId) => Managers.Network.SendMessage(new Client.MSG_BUY_ITEM(itemId, User.UserId));
+
+    private static void OfferStoreOrGame()
+    {
+        var box = Prompt.Question(Texts.Get(NoFundsText), OnOpenShop, GoToGame);
+        (box.m_strConfirm, box.m_strCancel, box.m_bClickConfirmPanelStay) = (Texts.Get(ToStoreText), Texts.Get(ToGameText), true);
+        Prompt.Show(box);
+    }
+
+    private static void OnOpenShop() => Toast.Show(StoreClosedText);
+
+    private static void GoToGame() => Managers.Panel.CreatePanel(UIName.Game2048Panel);
+
+    private static void Diamond2MoneyToggleOn() => User.ShowDiamond2MoneyPanel = false;
+
+    private void OfferExchange(FurnitureItem info)
+    {
+        CurBuyItemId = info.id;
+        if (!User.ShowDiamond2MoneyPanel)
+        {
+            ReqDiamond2Money(info);
+            return;
+        }
+
+        var box = Prompt.Notice(Texts.Get(ExchangeQuestionText), () => ReqDiamond2Money(info));
+        (box.m_bShowToggle, box.m_pCallBackToggleIsOn) = (true, Diamond2MoneyToggleOn);
+        Prompt.Show(box);
+    }
+
+    private void ReqDiamond2Money(FurnitureItem info)
+    {
+        awaitingExchange.Enqueue(info.id);
+        Managers.Network.SendMessage(new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
+    }
+}
