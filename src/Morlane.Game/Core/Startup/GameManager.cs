@@ -66,6 +66,7 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new ChapterProxy());
         DataMgr.Regist(new StoryProxy());
         DataMgr.Regist(new RewardProxy());
+        DataMgr.Regist(new OfficeProxy());
         DataMgr.Regist(new PromptDataProxy());
         DataMgr.Regist(new ConditionProxy());
         DataMgr.Regist(new PackageFileProxy());
@@ -74,6 +75,7 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new LoadSceneProxy());
         DataMgr.Regist(new SoundInfoProxy());
         DataMgr.Regist(new StoreProxy());
+        DataMgr.Regist(new GuideProxy());
         DataMgr.Regist(new HeadsProxy());
         DataMgr.Regist(new SurveyProxy());
         DataMgr.Regist(new EventProxy());

@@ -91,6 +91,9 @@ public sealed partial class PanelManager : Manager
 
     private void GoBack()
     {
+        if (Proxies.Find<GuideProxy>() is { isPlaying: true })
+            return;
+
         if (GetTopPanel() is { } top)
             top.Get<View>()?.OnReturn();
         else

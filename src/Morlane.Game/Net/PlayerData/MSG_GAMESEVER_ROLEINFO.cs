@@ -11,6 +11,10 @@ public sealed partial class MSG_GAMESEVER_ROLEINFO : IProtoMessageHandler<MSG_GA
         var user = Proxies.Get<UserDataProxy>();
         user.Clear();
         user.SetUserData(msg);
+        AddGuideIds(msg);
         Facade.Instance.Broadcast(NotiConst.NOTIFY_PLAYERINFO);
     }
+
+    private static void AddGuideIds(MSG_GAMESEVER_ROLEINFO msg) => Proxies.Get<GuideProxy>()
+        .AddHash(msg.RewardLog.Where(record => record.Type == REWARDREC.FinishedGuide).Select(record => (int)record.Id1));
 }

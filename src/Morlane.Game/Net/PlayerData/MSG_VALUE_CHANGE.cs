@@ -38,6 +38,9 @@ public sealed partial class MSG_VALUE_CHANGE : IProtoMessageHandler<MSG_VALUE_CH
             case UserDataType.Diamond:
                 user.Diamond = amount;
                 break;
+            case UserDataType.Preview:
+                Proxies.Find<RoomProxy>()?.DelePreviewInfo(id);
+                break;
             case UserDataType.NewMail:
                 user.NewMail = amount;
                 break;

@@ -1,4 +1,4 @@
-using SaveResult = Morlane.Game.Net.ErrorCodeConst.eSaveShotcut;
+using SaveResult = Morlane.Messages.ErrorCodeConst.eSaveShotcut;
 
 namespace Morlane.Messages.GS;
 
