@@ -89,11 +89,12 @@ internal sealed class ScriptReach(Assembly[] assemblies)
         {
             var parameters = method.GetParameters();
             bool Given(ParameterInfo parameter) => parameter.Position < args.Length;
+            object? Fitted(ParameterInfo p) => Given(p) ? Conversions.To(args[p.Position], p.ParameterType) : Type.Missing;
 
             if (args.Length <= parameters.Length
                 && parameters.All(p => Given(p) ? Conversions.Fits(args[p.Position], p.ParameterType) : p.HasDefaultValue))
             {
-                return (method, [.. parameters.Select(p => Given(p) ? Conversions.To(args[p.Position], p.ParameterType) : Type.Missing)]);
+                return (method, Array.ConvertAll(parameters, Fitted));
             }
         }
 

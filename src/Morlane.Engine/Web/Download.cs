@@ -75,7 +75,7 @@ public sealed class Download
 
     private async Task SaveAsync(string address, string path, string md5)
     {
-        // Two downloads of one file, from this process or another, must not share a draft; a killed one's draft is reused.
+        // Opened unshared, so two clients never mix their bytes; the draft of a killed one is simply overwritten.
         var draft = path + ".download";
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var file = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.None);

@@ -1,6 +1,6 @@
 namespace Morlane.Game.Core;
 
-/// <summary>A panel or a scene widget: it binds its children, listens to notifications while it lives, and answers the back key.</summary>
+/// <summary>A panel or a scene widget: it is bound to its children, listens while it lives, and answers the back key.</summary>
 [Patchable]
 public abstract class View : Base
 {

@@ -103,7 +103,7 @@ public sealed class SoundManager : Manager
             audioMy.Play();
     }
 
-    /// <summary>Hands over a clip, from the cache at once or from its bundle later. A folder in the name picks a sub-bundle.</summary>
+    /// <summary>Hands over a cached clip at once, any other later. A folder in the name picks a sub-bundle.</summary>
     private void WithClip(string baseBundle, string name, Action<SoundClip> use, Action? missing = null)
     {
         if (sounds.TryGetValue(name, out var cached))

@@ -54,7 +54,8 @@ public sealed class Main : Component
 
         // Loads end in the order they were asked for, so the other weights are in place when the framework starts.
         resources.LoadAsset<Font>(ClientFolder.FontBundle, BoldFontName, font => Fonts.Bold = font ?? Fonts.Bold);
-        resources.LoadAsset<Font>(ClientFolder.FontBundle, TitleFontName, font => Fonts.Display = Fonts.DisplayBold = font ?? Fonts.Display);
+        resources.LoadAsset<Font>(ClientFolder.FontBundle, TitleFontName, font =>
+            Fonts.Display = Fonts.DisplayBold = font ?? Fonts.Display);
         resources.LoadAsset<Font>(ClientFolder.FontBundle, FontName, FontLoad);
     }
 

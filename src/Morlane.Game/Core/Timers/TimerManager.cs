@@ -36,7 +36,8 @@ public sealed class TimerManager : Manager
         // By index: a target may register another, which is then served in the same tick.
         for (var i = 0; i < objects.Count; i++)
         {
-            if (objects[i] is { delete: false, stop: false, target: ITimerBehaviour target and not Destructible { IsDestroyed: true } } info)
+            var info = objects[i];
+            if (!info.delete && !info.stop && info.target is ITimerBehaviour target and not Destructible { IsDestroyed: true })
             {
                 target.TimerUpdate();
                 info.tick++;

@@ -33,8 +33,9 @@ public sealed partial class PanelManager
 
         foreach (var row in _soundProxy?.GetButtonClipInfos(data.Name) ?? [])
         {
-            if (row is { AttachTo: { } key, ClipName: { } clip } && panel.Find(key.AsSpan(key.IndexOf('/') + 1))?.Get<Button>() is { } button)
-                ReplaceClick(button, clip);
+            var path = row.AttachTo.AsSpan(row.AttachTo.AsSpan().IndexOf('/') + 1);
+            if (panel.Find(path)?.Get<Button>() is { } button)
+                ReplaceClick(button, row.ClipName);
         }
     }
 
@@ -44,10 +45,10 @@ public sealed partial class PanelManager
             PlayDefaultEffect();
     }
 
-    private void ReplaceClick(Button button, string clip)
+    private void ReplaceClick(Button button, string? clip)
     {
         button.Click.Remove(PlayDefaultEffect);
-        if (clip.Length > 0)
+        if (!string.IsNullOrEmpty(clip))
             button.Click.Add(() => SoundManager.Play(clip));
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class PanelManager
             panel.SetParent(cacheParent, keepWorldPose: false);
     }
 
-    /// <summary>Refuses all opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack alone.</summary>
+    /// <summary>Refuses opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack be.</summary>
     public void PreparePop() => isLock = true;
 
     /// <summary>Unlocks and leaves the pushed panels aside, for a scene change that did not lead home after all.</summary>

@@ -17,5 +17,6 @@ internal static class FileList
     }
 
     /// <summary>The usable lines of a local list, which need not exist.</summary>
-    public static List<ListedFile> Read(string path) => File.Exists(path) ? [.. Parse(File.ReadAllText(path)).OfType<ListedFile>()] : [];
+    public static List<ListedFile> Read(string path) =>
+        File.Exists(path) ? [.. Parse(File.ReadAllText(path)).OfType<ListedFile>()] : [];
 }

@@ -45,11 +45,10 @@ public sealed partial class GameManager
             if (file is null)
                 continue;
 
-            var md5 = file.Md5.Trim();
-            if (local.GetValueOrDefault(file.Name) == md5)
+            if (local.GetValueOrDefault(file.Name) == file.Md5.Trim())
                 unchanged.Add(file.Line);
             else
-                sizeInfo.Add(new DownloadInfo(file.Size, UpdateServer.AddressOf(file.Name), ClientFolder.PathOf(file.Name), file.Line, md5));
+                sizeInfo.Add(DownloadInfo.For(file));
 
             var fraction = (float)index / remote.Length;
             facade.Broadcast(NotiConst.UPDATE_PROGRESS, new PROGRESSInfo($"{fraction * 100:F1}%", fraction));
@@ -107,5 +106,9 @@ public sealed partial class GameManager
     private static void OnUpdateFailed(string file) => Toast.Show(Texts.Get(ListFailedText) + file);
 
     /// <param name="WriteItem">The line that enters the local list once the file has arrived.</param>
-    private sealed record DownloadInfo(long Size, string FileUrl, string Localfile, string WriteItem, string Md5);
+    private sealed record DownloadInfo(long Size, string FileUrl, string Localfile, string WriteItem, string Md5)
+    {
+        public static DownloadInfo For(ListedFile file) =>
+            new(file.Size, UpdateServer.AddressOf(file.Name), ClientFolder.PathOf(file.Name), file.Line, file.Md5.Trim());
+    }
 }

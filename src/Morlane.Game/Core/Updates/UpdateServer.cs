@@ -9,7 +9,7 @@ internal static class UpdateServer
     /// <summary>The bundles that are fetched when they are needed.</summary>
     public const string OnDemandList = "files.txt";
 
-    // It only has to differ between requests, so that no cache answers. Deployed servers log it in this shape.
+    // Not a date (it has the minute twice and no month): it only keeps caches from answering.
     private const string StampFormat = "yyyymmddhhmmss";
 
     public static string AddressOf(string name)

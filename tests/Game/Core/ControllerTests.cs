@@ -1,0 +1,64 @@
+namespace Morlane.Tests.Game.Core;
+
+public sealed class ControllerTests
+{
+    private const NotiConst Id = NotiConst.UIOK;
+
+    private readonly Controller controller = new();
+    private string calls = "";
+
+    /// <summary>"+a" adds a handler, "-a" removes it, "!" broadcasts; the expectation lists the calls of each broadcast.</summary>
+    [Theory]
+    [InlineData("+a +b !", "ab.")]
+    [InlineData("+a -a !", ".")]
+    [InlineData("-a ! +a !", ".a.")]
+    [InlineData("+a ! -a +a !", "a.aa.")]
+    [InlineData("+a +b +a ! -a !", "aba.ab.")]
+    [InlineData("+a +b ! -b -a !", "ab..")]
+    [InlineData("+x +a ! !", "xa.x.")]
+    public void Changes_take_effect_at_the_next_broadcast(string script, string expected)
+    {
+        foreach (var step in script.Split(' '))
+        {
+            Callback handler = step[^1] switch { 'a' => A, 'b' => B, _ => RemovesA };
+            if (step[0] == '+')
+                controller.AddListener(Id, handler);
+            else if (step[0] == '-')
+                controller.RemoveListener(Id, handler);
+            else
+                Broadcast();
+        }
+
+        Assert.Equal(expected, calls);
+    }
+
+    [Fact]
+    public void Another_form_calls_nothing_and_fails_only_on_pending_changes()
+    {
+        controller.AddListener<int>(Id, number => calls += number);
+        Assert.Throws<InvalidCastException>(() => controller.Broadcast(Id));
+        Assert.Throws<InvalidCastException>(() => controller.AddListener(Id, A));
+
+        controller.Broadcast(Id, 5);
+        controller.Broadcast(Id, 6L);
+        controller.Broadcast(Id);
+
+        Assert.Equal("5", calls);
+    }
+
+    private void Broadcast()
+    {
+        controller.Broadcast(Id);
+        calls += ".";
+    }
+
+    private void A() => calls += "a";
+
+    private void B() => calls += "b";
+
+    private void RemovesA()
+    {
+        calls += "x";
+        controller.RemoveListener(Id, A);
+    }
+}

@@ -1,0 +1,60 @@
+using static Morlane.Game.Core.LocalizationStringProxy;
+using static Morlane.Game.Core.SqliteHelper;
+
+namespace Morlane.Tests.Game.Core;
+
+public sealed class DatabaseTests
+{
+    [IsolatedFact]
+    public void Errors_give_empty_results_and_a_transaction_is_all_or_nothing()
+    {
+        using var client = new BareClient();
+        Array.ForEach(["unable to open", "UNIQUE"], client.Logs.ExpectError);
+        Directory.CreateDirectory(Util.PersistentPath);
+        Assert.Equal(-1, ExecuteNonQuery("create table Note (id)"));
+        Assert.False(File.Exists(BareClient.Local("guess.txt")));
+
+        BareClient.StartedBefore();
+        const string Hostile = "Robert'); drop table Note; --";
+        static void Insert(int id, string? text) => ExecuteNonQuery($"insert into Note values ({id}, @text)", ("@text", text));
+        ExecuteNonQuery("create table Note (id integer primary key, text)");
+
+        Assert.True(Transaction(() => Array.ForEach([1, 2], id => Insert(id, id == 1 ? Hostile : null))));
+        Assert.False(Transaction(() => Array.ForEach([3, 1, 4], id => Insert(id, "lost"))));
+
+        Assert.Equal([(1, Hostile), (2, "")], Query("select * from Note", row => (row.Int(0), row.Text(1))));
+        Assert.Null(QueryFirst("select text from Note where id = 3", row => row.Text(0)));
+    }
+
+    [IsolatedFact]
+    public void Texts_follow_the_language_in_batches_and_at_once_when_hidden()
+    {
+        using var client = new BareClient();
+        BareClient.StartedBefore();
+        ExecuteNonQuery("insert or replace into Language values (1, '甲{0}', 'A{0}'), (2, null, 'broken {')");
+        client.Start();
+        var words = Managers.Localization;
+        Assert.Equal(("A7", "broken {", null), (words.GetString(1, 7), words.GetString(2, 7), words.GetString(3, 7)));
+
+        var panel = new SceneObject("Panel");
+        var labels = Enumerable.Range(0, 45).Select(_ => panel.AddChild("Text", new Label())).ToList();
+        panel.Add(new UiTextIniter { UiTextInfos = [.. labels.Select(label => new UiTextInfo { UiText = label, Id = 1 })] });
+        int Showing(string text) => labels.Count(label => label.Text == text);
+        foreach (var filled in new[] { 20, 40, 45 })
+        {
+            client.Step();
+            Assert.Equal(filled, Showing("A{0}"));
+        }
+
+        panel.SetActive(false);
+        words.SetLocalization(Langage.Chinese);
+        Assert.Equal((45, null, 0), (Showing("甲{0}"), words.GetString(2), Host.Settings.GetInt("Morlane_Loacal", -1)));
+
+        panel.SetActive(true);
+        words.SetLocalization(Langage.English);
+        panel.SetActive(false);
+        panel.SetActive(true);
+        client.Settle();
+        Assert.Equal(45, Showing("A{0}"));
+    }
+}
