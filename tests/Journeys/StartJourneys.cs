@@ -6,7 +6,7 @@ public sealed class StartJourneys
     public void A_first_start_updates_itself_and_runs_the_servers_patch()
     {
         var patch = Path.GetTempFileName();
-        File.WriteAllText(patch, """patch(game.MsgBox, "OnReturn", function(self) game.Toast.Show("Patched") end)""");
+        File.WriteAllText(patch, """patch(game.PromptBox, "OnReturn", function(self) game.Toast.Show("Patched") end)""");
         using var game = Journey.Start(server: options => options with { PatchFile = patch });
         File.Delete(patch);
         Assert.Equal(Util.md5file(Path.Join(BakedContent.Folder, "update", "guess.txt")), ListedMd5("guess.txt"));

@@ -30,7 +30,7 @@ internal static class PatchSlots
         }
 
         if (!found)
-            throw new ScriptException($"{type.Name} has no patchable method {methodName}");
+            throw new ScriptException($"{type.Name} declares no patchable method {methodName}");
     }
 
     private static Patch PatchFor(MethodBase method, ScriptFunction function)
