@@ -19,7 +19,7 @@ public static partial class Solids
     /// <summary>A hoop lying flat, centred on the origin.</summary>
     public static Solid Ring(float radius, float thickness) => Tube(thickness, Curves.Arc(radius, 0, 360, SidesFor(radius)));
 
-    /// <summary>Draws a convex cross-section along a path, scaled by a function of the way along it, and caps open ends.</summary>
+    /// <summary>Draws a convex section along a path without sharp corners, scaled by the way along it, and caps open ends.</summary>
     public static Solid Sweep(Vector2[] section, Vector3[] path, Func<float, float>? scale = null)
     {
         var rim = Edge.Rim(section);

@@ -37,7 +37,7 @@ internal static class Benches
     {
         Body = Cushion(1.16f, 0.07f, 0.38f, 0.015f).Up(0.38f),
         Legs = Leg.Bamboo(0.46f, 0.024f).AtCorners(0.6f, 0.19f)
-            + Tube(0.018f, Joinery.Rectangle(1.2f, 0.38f).AsPath()).TurnX(90).Up(0.37f)
+            + Tube(0.018f, Outlines.RoundedRectangle(1.2f, 0.38f, 0.02f, 2).AsPath()).TurnX(90).Up(0.37f)
             + Tube(0.01f, Curves.Bent(0.15f, new(0.59f, 0.1f, 0.19f), new(0.56f, 0.34f, 0.19f), new(0.2f, 0.355f, 0.19f))).MirrorX().MirrorZ(),
     };
 }
