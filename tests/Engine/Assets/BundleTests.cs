@@ -63,13 +63,19 @@ public sealed class BundleTests : WorldTest
     [InlineData("Bad.prefab", "<Object><Probe")]
     [InlineData("Bad.prefab", "<Object><Nothing/></Object>")]
     [InlineData("Bad.prefab", """<Object><Probe number="many"/></Object>""")]
+    [InlineData("Bad.png", "PNG")]
+    [InlineData("Bad.glb", "glTF")]
+    [InlineData("Bad.mat", """<Material roughness="high"/>""")]
+    [InlineData("Bad.manifest", "a|b\nb|a")]
     public void A_bad_entry_is_a_logged_failure(string entry, string text)
     {
         string path = content.UpdatePath("bad.bundle");
         Folders.Write(path, Zip.Pack([KeyValuePair.Create(entry, System.Text.Encoding.UTF8.GetBytes(text))], "bad"));
         Logs.ExpectError("Cannot load");
 
-        Assert.Null(Bundle.Open(path)?.Load<SceneObject>(entry));
+        var bundle = Bundle.Open(path);
+
+        Assert.Null(entry.EndsWith(Template.Extension) ? bundle?.Load<SceneObject>(entry) : (object?)bundle?.Load<Asset>(entry));
     }
 
     [Fact]
