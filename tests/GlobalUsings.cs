@@ -23,3 +23,4 @@ global using FurnitureItem = Morlane.Game.Rooms.FurnitureProxy.FurnitureItem;
 global using FurnitureType = Morlane.Game.Rooms.FurnitureProxy.FurnitureType;
 global using Morlane.LocalServer;
 global using Morlane.Game.Home;
+global using Morlane.Game.Contests;

@@ -21,3 +21,4 @@ global using Morlane.Game.Stages;
 global using FurnitureItem = Morlane.Game.Rooms.FurnitureProxy.FurnitureItem;
 global using FurnitureType = Morlane.Game.Rooms.FurnitureProxy.FurnitureType;
 global using Morlane.Game.Home;
+global using Morlane.Game.Contests;

@@ -1,0 +1,31 @@
+namespace Morlane.Game.Home;
+
+/// <summary>The button that leaves a stage or contest room. Its window, "ConfirmQuit", lies under its grandparent.</summary>
+public sealed class ReturnToOffice : View
+{
+    private SceneObject? objConfirm;
+
+    /// <summary>Leaves at once, without asking.</summary>
+    public override void OnReturn() => onConfirm();
+
+    public void onclick() => objConfirm?.SetActive(true);
+
+    public void onCancel() => objConfirm?.SetActive(false);
+
+    public void onConfirm()
+    {
+        objConfirm?.SetActive(false);
+        PanelMgr.CloseAllPanel();
+        PanelMgr.PreparePop();
+        NetManager.SendMessage(new Client.MSG_BACKTO_LASTSCENE(Proxies.Get<UserDataProxy>().UserId));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Owner.Require<Button>().Click.Add(onclick);
+        objConfirm = Owner.Parent!.Parent!.Child("ConfirmQuit");
+        objConfirm.SetActive(false);
+        objConfirm.Child<Button>("Bg/btn_buy").Click.Add(onConfirm);
+        objConfirm.Child<Button>("Bg/btn_cancel").Click.Add(onCancel);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Morlane.Game.Home;
+
+/// <summary>Offers to start the current stage, or to go back to the main screen.</summary>
+public sealed class UiConfirmEnterRoom : Component
+{
+    public void ConfirmEnterRoom()
+    {
+        if (Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } story)
+            Managers.Network.SendMessage(new Client.MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, story.ChapterID, story.id));
+    }
+
+    public void CancelEnterRoom()
+    {
+        Managers.Panel.CloseAllPanel();
+        Managers.Panel.CreatePanel(UIName.MainPanel);
+    }
+}
