@@ -1,0 +1,181 @@
+namespace Morlane.Tests.Journeys;
+
+public sealed class ConnectionJourneys
+{
+    private const int NoConnection = 80035;
+    private const int Banned = 80036;
+
+    [IsolatedFact]
+    public void Dropped_connections_are_resumed_without_a_trace()
+    {
+        using var game = Journey.Start();
+        game.Pass(3);
+
+        for (var drop = 1; drop <= 5; drop++)
+        {
+            game.Server.Host.DropConnections();
+            game.Server.Edit(player => player.Gold = drop, game.UserId);
+            game.WaitUntil(() => game.User.Gold == drop);
+            game.Pass(0.5);
+
+            Assert.Equal(drop, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+            Assert.False(game.IsOpen(UIName.MsgBox));
+        }
+
+        Assert.Equal(1, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
+    }
+
+    [IsolatedFact]
+    public void A_stopped_server_leads_to_the_login_panel_where_another_can_be_tried()
+    {
+        using var game = Journey.Start(new PlayerSeed { Gold = 500 });
+        game.Pass(3);
+
+        game.Server.Stop();
+        game.WaitForPrompt(NoConnection);
+        game.Pass(1);
+        Assert.Equal(3, game.Logs.Count("to AutoGameTring"));
+        game.Confirm();
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.WaitForPrompt(NoConnection);
+        game.PressBack();
+        game.Pass(1);
+
+        Assert.False(game.IsOpen(UIName.MsgBox));
+        Assert.Equal(("V98", $"{game.UserId}"), (game.TextOf("ui_login//Version"), game.Find<InputField>("ui_login//UserId").Text));
+
+        game.Choose("ui_login//Servers", 1);
+        game.Server.Start();
+        game.Server.Edit(player => player.Gold = 7, game.UserId);
+        game.Tap("ui_login//LoginButton");
+        game.WaitUntil(() => game.User.Gold == 7);
+
+        Assert.Equal(("localhost", "localhost"), (AppConst.SocketAddress, Host.Settings.GetString("IpAddr")));
+    }
+
+    [IsolatedFact]
+    public void A_refused_first_login_cannot_be_dismissed_into_an_empty_screen()
+    {
+        using var game = Journey.Launch(before: journey =>
+        {
+            journey.Server.Game.Get<GameLogin>().ForcedResult = (int)ErrorCodeConst.eLoginError.BAN_ACCOUNT;
+            Host.Settings.Set("IpAddr", "localhost");
+        });
+
+        game.WaitForPrompt(Banned);
+        Assert.Equal("127.0.0.1", AppConst.SocketAddress);
+        game.PressBack();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.WaitForPrompt(Banned);
+
+        Assert.Equal(["localhost", "Morlane Studio"], game.Find<Dropdown>("ui_login//Servers").Options.Select(option => option.Text));
+        Assert.Equal("localhost", AppConst.SocketAddress);
+    }
+
+    [IsolatedFact]
+    public void A_role_is_created_from_the_login_panel()
+    {
+        using var game = Journey.Launch(before: journey => journey.Server.Game.Get<GameLogin>().WaitsForRoleRequest = true);
+        game.WaitUntil(() => Managers.Sdk?.loginData.Key is not null);
+        Managers.Network.ToLoginScene();
+        game.Confirm();
+        game.WaitUntil(() => game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID) == 2);
+
+        game.Tap("ui_login//CreateButton");
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQUEST_CREATEROLE_ID));
+        game.Type("ui_login//RoleHead", "4");
+        game.Tap("ui_login//CreateButton");
+        game.WaitForToast(4000006);
+        game.Type("ui_login//RoleName", "小莫");
+        game.Tap("ui_login//CreateButton");
+
+        game.WaitUntil(() => game.User.UserId != 0);
+        Assert.Equal(("小莫", 4), (game.User.Name, game.User.Head));
+    }
+
+    [IsolatedFact]
+    public void A_loss_while_the_panels_wait_for_a_room_unlocks_them_and_asks_to_return()
+    {
+        using var game = Journey.Start();
+        game.Pass(3);
+
+        Managers.Panel.PreparePop();
+        game.Server.Host.DropConnections();
+        game.WaitForPrompt(NoConnection);
+        game.Pass(11);
+        game.Confirm();
+
+        game.WaitUntil(() => game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID) == 2);
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+    }
+
+    [IsolatedFact]
+    public void Offline_the_return_prompt_waits_its_turn_and_the_login_panel_does_not_connect()
+    {
+        const int OtherPrompt = 80034;
+        const int NoNetwork = 70150;
+        const int MobileData = 70194;
+        using var game = Journey.Start();
+        game.Pass(3);
+        Prompt.Tell(OtherPrompt);
+
+        Host.Reachability = Reachability.None;
+        game.Server.Host.DropConnections();
+        game.Pass(1);
+        game.WaitForPrompt(OtherPrompt);
+        game.Confirm();
+        game.WaitForPrompt(NoConnection);
+        game.Confirm();
+        game.WaitForToast(NoNetwork);
+        game.WaitForPrompt(NoConnection);
+        game.Confirm();
+
+        Assert.True(game.Find<Button>("ui_login//LoginButton").IsInteractable);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_LOGINTOL_ID));
+
+        Host.Reachability = Reachability.MobileData;
+        game.WaitForPrompt(MobileData);
+        game.Confirm();
+        game.Pass(1);
+        Assert.False(game.IsOpen(UIName.MsgBox));
+    }
+
+    [IsolatedFact]
+    public void Without_a_guest_id_nothing_connects_until_a_retry_brings_one()
+    {
+        var address = "";
+        using var game = Journey.Launch(PlayerSeed.Settled, before: journey =>
+        {
+            address = SdkSettings.Current.AccountAddress;
+            SdkSettings.Current = SdkSettings.Current with { AccountAddress = address + "/nowhere" };
+        });
+
+        game.WaitUntil(() => SimpleSDKIniter.inited, seconds: 60);
+        game.WaitForPrompt(NoConnection);
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_CLIENT_LOGINTOL_ID));
+
+        SdkSettings.Current = SdkSettings.Current with { AccountAddress = address };
+        game.PressBack();
+        game.WaitUntil(() => game.User.UserId != 0);
+    }
+
+    [IsolatedFact]
+    public void What_cannot_be_read_or_has_no_handler_does_not_hold_up_the_rest()
+    {
+        using var game = Journey.Start(new PlayerSeed { Gold = 500 });
+        game.Logs.ExpectError("Message 1032 cannot be read");
+        game.Logs.ExpectError("? ???? !GameConnected");
+
+        NetworkManager.AddEvent((int)MsgDefine.GS_MSG_ROLEVALUECHANGE, new MemoryStream([0xFF]));
+        NetworkManager.AddEvent((int)MsgDefine.DBS_MSG_DBSERVER_ROLEINFO_ID, new MemoryStream());
+        NetworkManager.AddEvent((int)MsgDefine.MSG_CLIENT_LOGINTOG_ID, new MemoryStream());
+        NetworkManager.AddEvent(NetEvent.ConnectToPic, null);
+        NetworkManager.AddEvent(NetEvent.ConnectToG, null);
+        NetworkManager.AddEvent((int)MsgDefine.Proto3Message, new MemoryStream([0x08, 1, 0x10, 7]));
+        game.Step();
+
+        Assert.Equal(["BAR", "7"], game.Logs.Entries.Select(entry => entry.Message).SkipWhile(line => line != "BAR").Take(2));
+        Assert.Equal(500, game.User.Gold);
+    }
+}
