@@ -151,6 +151,7 @@ public sealed class ConnectionJourneys
             SdkSettings.Current = SdkSettings.Current with { AccountAddress = address + "/nowhere" };
         });
 
+        game.Logs.ExpectError("HTTP");
         game.WaitUntil(() => SimpleSDKIniter.inited, seconds: 60);
         game.WaitForPrompt(NoConnection);
         Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_CLIENT_LOGINTOL_ID));
