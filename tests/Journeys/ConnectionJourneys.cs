@@ -4,12 +4,15 @@ public sealed class ConnectionJourneys
 {
     private const int NoConnection = 80035;
     private const int Banned = 80036;
+    private const string StartRoom = "Studio";
 
     [IsolatedFact]
     public void Dropped_connections_are_resumed_without_a_trace()
     {
         using var game = Journey.Start();
         game.Pass(3);
+        var room = game.World.Scenes.Find(StartRoom);
+        Assert.NotNull(room);
 
         for (var drop = 1; drop <= 5; drop++)
         {
@@ -23,6 +26,7 @@ public sealed class ConnectionJourneys
         }
 
         Assert.Equal(1, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
+        Assert.Same(room, game.World.Scenes.Find(StartRoom));
     }
 
     [IsolatedFact]
@@ -49,7 +53,7 @@ public sealed class ConnectionJourneys
         game.Server.Start();
         game.Server.Edit(player => player.Gold = 7, game.UserId);
         game.Tap("ui_login//LoginButton");
-        game.WaitUntil(() => game.User.Gold == 7);
+        game.WaitUntil(() => game.User.Gold == 7 && game.World.Scenes.Find(StartRoom) is not null && !game.IsOpen(UIName.LoginPanel));
 
         Assert.Equal(("localhost", "localhost"), (AppConst.SocketAddress, Host.Settings.GetString("IpAddr")));
     }

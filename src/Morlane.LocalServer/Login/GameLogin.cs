@@ -26,6 +26,8 @@ public sealed class GameLogin(GameService game) : Feature(game)
         routes.OnConnection<MSG_REQUEST_ACTIVE>(TellTime);
     }
 
+    private static string GuestName(long userId) => $"Guest {userId % 10_000:D4}";
+
     private void LogIn(Connection connection, MSG_CLIENT_LOGINTOG request)
     {
         var userId = request.UserId;
@@ -39,7 +41,7 @@ public sealed class GameLogin(GameService game) : Feature(game)
         }
 
         Db.Execute($"REPLACE INTO login_key VALUES ({userId}, {Secrets.Digest(key)})");
-        var player = Game.Players.Find(userId) ?? (WaitsForRoleRequest ? null : Game.Players.Create(userId, $"Guest{userId}"));
+        var player = Game.Players.Find(userId) ?? (WaitsForRoleRequest ? null : Game.Players.Create(userId, GuestName(userId)));
         if (player is null)
         {
             connection.UserId = userId;

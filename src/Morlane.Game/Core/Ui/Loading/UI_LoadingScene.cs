@@ -32,7 +32,7 @@ public sealed partial class UI_LoadingScene : View
 
     [Authored] public SceneObject Backgroud { get; set; } = null!;
 
-    /// <summary>Lies behind the panels while there is no game scene for them to lie on.</summary>
+    /// <summary>Lies behind the panels while there is no room for them to lie on.</summary>
     [Authored] public SceneObject Backdrop { get; set; } = null!;
 
     /// <summary>Whether a change is under way, and further requests are dropped.</summary>
@@ -195,6 +195,6 @@ public sealed partial class UI_LoadingScene : View
     {
         Backgroud.SetActive(shown);
         progress.SetActive(shown);
-        Backdrop.SetActive(!shown && oldScene == "");
+        Backdrop.SetActive(!shown && oldScene is "" or SceneName.InitScene);
     }
 }
