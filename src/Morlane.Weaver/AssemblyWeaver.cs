@@ -49,19 +49,19 @@ internal static class AssemblyWeaver
 
     private static bool IsPatchable(TypeDefinition type)
     {
-        if (Has(type, "NotPatchableAttribute"))
+        if (type.Has("NotPatchableAttribute"))
             return false;
 
         // The marked bases are in the woven assembly itself, so the walk never has to open another.
         for (var parent = type.BaseType; parent?.GetElementType() is TypeDefinition own; parent = own.BaseType)
         {
-            if (Has(own, "PatchableAttribute"))
+            if (own.Has("PatchableAttribute"))
                 return true;
         }
 
         return false;
     }
 
-    private static bool Has(TypeDefinition type, string attribute) =>
+    public static bool Has(this TypeDefinition type, string attribute) =>
         type.CustomAttributes.Any(candidate => candidate.AttributeType.Name == attribute);
 }

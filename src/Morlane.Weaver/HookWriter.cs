@@ -105,7 +105,7 @@ internal sealed class HookWriter
     }
 
     private static bool CanBox(TypeReference type) =>
-        !type.IsPointer && !(type.Namespace == "System" && type.Name is "Span`1" or "ReadOnlySpan`1");
+        !type.IsPointer && !(type is { IsValueType: true, IsPrimitive: false } && type.Resolve().Has("IsByRefLikeAttribute"));
 
     private static bool IsByReference(ParameterDefinition parameter) => Plain(parameter.ParameterType).IsByReference;
 

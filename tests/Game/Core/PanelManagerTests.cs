@@ -72,12 +72,24 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [IsolatedFact]
-    public void A_panel_that_fails_to_load_leaves_the_screen_as_it_was()
+    public void The_mask_blocks_clicks_as_before_when_a_panel_fails_to_load()
     {
         Client.Logs.ExpectError("storepanel");
-        Open(UIName.MainPanel, UIName.MsgBox, UIName.StorePanel);
+        Open(UIName.MainPanel);
+        var view = Panels.Parent.Child<SamplePanel>("mainpanel");
+        view.Owner.Child("Ok").Add<Image>().Owner.MakeLastSibling();
+        bool TakesClicks()
+        {
+            view.Steps.Clear();
+            new UiDriver(() => Client.Step()).TapAt(Screen.Size / 2);
+            return view.Steps.Contains("clicked");
+        }
 
-        Assert.Equal("mainpanel msgbox*", Stack);
+        Open(UIName.StorePanel);
+        Assert.True(TakesClicks());
+
+        Open(UIName.MsgBox, UIName.StorePanel);
+        Assert.False(TakesClicks());
         Assert.False(Panels.IsOpen(UIName.StorePanel));
     }
 

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Morlane.Tests.Game.Core;
 
 public sealed class PatchTests
@@ -36,6 +39,17 @@ public sealed class PatchTests
         Run("patch(game.TimerManager, 'StopTimer', function() error('oops') end)");
         Assert.Contains("oops", Assert.Throws<ScriptException>(Managers.Timer.StopTimer).Message);
         Assert.Throws<ScriptException>(() => Run("patch(game.View, 'OnReturn', print)"));
+    }
+
+    [IsolatedFact]
+    public void Every_woven_method_is_valid_code()
+    {
+        var methods = typeof(View).Assembly.DefinedTypes
+            .Where(type => type.IsSubclassOf(typeof(View)) || type.IsSubclassOf(typeof(Manager)))
+            .SelectMany(type => type.DeclaredMethods.Concat<MethodBase>(type.DeclaredConstructors))
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters);
+
+        Assert.All(methods, method => RuntimeHelpers.PrepareMethod(method.MethodHandle));
     }
 
     [Theory]
