@@ -4,6 +4,7 @@ public sealed class ConnectionJourneys
 {
     private const int NoConnection = 80035;
     private const int Banned = 80036;
+    private const int AccountIsFixed = 9050011;
     private const string StartRoom = "Studio";
 
     [IsolatedFact]
@@ -49,13 +50,36 @@ public sealed class ConnectionJourneys
         Assert.False(game.IsOpen(UIName.MsgBox));
         Assert.Equal(("V98", $"{game.UserId}"), (game.TextOf("ui_login//Version"), game.Find<InputField>("ui_login//UserId").Text));
 
+        game.Tap("ui_login//Lock");
+        game.WaitForToast(AccountIsFixed);
         game.Choose("ui_login//Servers", 1);
         game.Server.Start();
         game.Server.Edit(player => player.Gold = 7, game.UserId);
         game.Tap("ui_login//LoginButton");
-        game.WaitUntil(() => game.User.Gold == 7 && game.World.Scenes.Find(StartRoom) is not null && !game.IsOpen(UIName.LoginPanel));
+        game.WaitUntil(() => game.User.Gold == 7 && game.World.Scenes.Find(StartRoom) is not null);
+        game.WaitForClosed(UIName.LoginPanel);
 
         Assert.Equal(("localhost", "localhost"), (AppConst.SocketAddress, Host.Settings.GetString("IpAddr")));
+        Assert.Equal(1, game.Logs.Count($"event SIGN_UP userid={game.UserId}"));
+        Assert.Equal(2, game.Logs.Count($"event Game_Start sys_memory={Host.MemoryMegabytes} user_ip=127.0.0.1"));
+    }
+
+    [IsolatedFact]
+    public void The_first_connection_to_the_game_server_is_tried_without_end()
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled);
+        game.WaitUntil(() => Managers.Network?.statue == ConnectStatue.GameTring);
+        game.Server.Stop();
+
+        // Whether or not the first attempt got through, it is taken back, as if it had been refused.
+        Managers.Network.CloseConnect();
+        NetworkManager.AddEvent(NetEvent.Exception, "refused");
+        game.WaitForPrompt(NoConnection);
+        game.Pass(1);
+        Assert.Equal(ConnectStatue.GameTring, Managers.Network.statue);
+
+        game.Server.Start();
+        game.WaitUntil(() => game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID) == 1);
     }
 
     [IsolatedFact]
@@ -73,7 +97,8 @@ public sealed class ConnectionJourneys
         game.WaitForPanel(UIName.LoginPanel);
         game.WaitForPrompt(Banned);
 
-        Assert.Equal(["localhost", "Morlane Studio"], game.Find<Dropdown>("ui_login//Servers").Options.Select(option => option.Text));
+        var servers = game.Find<Dropdown>("ui_login//Servers").Options;
+        Assert.Equal(["localhost", "Morlane Studio"], servers.Select(option => option.Text));
         Assert.Equal("localhost", AppConst.SocketAddress);
     }
 

@@ -19,7 +19,8 @@ public sealed class LoginJourneys
             player.Push((PlayerValue)10, amount: 1);
             player.Push(PlayerValue.Diamonds, amount: (1L << 32) + 9);
         });
-        Assert.Equal((42, 2, 1, 9u), (game.User.Gold, game.User.GetItemCount(11101), game.User.GetGoodsLimitCount(7), game.User.Diamond));
+        Assert.Equal((42, 9u), (game.User.Gold, game.User.Diamond));
+        Assert.Equal((2, 1), (game.User.GetItemCount(11101), game.User.GetGoodsLimitCount(7)));
 
         Managers.Network.SendMessage(new MSG_REQ_RENAME("a badword"));
         Managers.Network.SendMessage(new MSG_REQ_SET_HEAD(5));

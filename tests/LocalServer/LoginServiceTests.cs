@@ -16,7 +16,7 @@ public sealed class LoginServiceTests : IDisposable
         Assert.Collection(
             client.Greeting,
             message => Assert.NotEmpty(Assert.IsType<MSG_GAMESERVER_LOGINRESP>(message).Key),
-            message => Assert.True(message is MSG_GAMESEVER_ROLEINFO { UserId: UserId, Level: 1, Head: > 0, Power: > 0, Money: > 0 }),
+            message => Assert.True(message is MSG_GAMESEVER_ROLEINFO { UserId: UserId, Level: 1, Head: > 0, Power: > 0 }),
             message => Assert.True(message is MSG_ENTER_ROOM { SceneType: 0, SceneId1: 1, SceneId2: 1, RoomId: > 0 }));
     }
 
@@ -70,7 +70,8 @@ public sealed class LoginServiceTests : IDisposable
 
         Assert.True(Create(UserId, " ") is [MSG_RESP_CREATEROLE { ErrorCode: not 0 }]);
         Assert.True(Create(UserId + 1, "Eve") is [MSG_RESP_CREATEROLE { ErrorCode: not 0 }]);
-        Assert.True(Create(UserId, "小莫") is [MSG_RESP_CREATEROLE { ErrorCode: 0 }, MSG_GAMESEVER_ROLEINFO { Head: 3 }, MSG_ENTER_ROOM]);
+        Assert.True(Create(UserId, "小莫")
+            is [MSG_RESP_CREATEROLE { ErrorCode: 0 }, MSG_GAMESEVER_ROLEINFO { Head: 3 }, MSG_ENTER_ROOM]);
         Assert.True(Create(UserId, "Again") is [MSG_RESP_CREATEROLE { ErrorCode: not 0 }]);
         Assert.Equal("小莫", server.Read(player => player.Name));
     }

@@ -55,7 +55,8 @@ public sealed partial class Journey : UiDriver, IDisposable
     /// <param name="seed">The role that the server holds.</param>
     /// <param name="server">Changes the server's options.</param>
     /// <param name="before">Runs before the first scene, to set up the device or the server.</param>
-    public static Journey Start(PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null)
+    public static Journey Start(
+        PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null)
     {
         var game = Launch(seed ?? PlayerSeed.Settled, server, before);
         game.WaitUntil(() => GameManager.initialize && game.User.UserId != 0, StartSeconds);
@@ -64,7 +65,10 @@ public sealed partial class Journey : UiDriver, IDisposable
 
     /// <summary>Loads the first scene and runs no frame yet. Without a seed, the server has no role for the player.</summary>
     public static Journey Launch(
-        PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null, string scene = "main")
+        PlayerSeed? seed = null,
+        Func<ServerOptions, ServerOptions>? server = null,
+        Action<Journey>? before = null,
+        string scene = "main")
     {
         var game = new Journey(seed, server);
         before?.Invoke(game);

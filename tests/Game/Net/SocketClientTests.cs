@@ -41,7 +41,19 @@ public sealed class SocketClientTests : WorldTest
 
         var received = Enumerable.Range(1, 20).Select(_ => MSG_REQ_RENAME.Parser.ParseFrom(peer.ReceiveBytes().Body).UserId);
         Assert.Equal(Enumerable.Range(1, 20).Select(id => (long)id), received.ToList());
-        Assert.Equal([7, 0, 0xEB, 3, 0, 8, 1], PacketFormat.Frame(MsgDefine.CLIENT_MSG_REQACTIVE, new MSG_REQUEST_ACTIVE(1).ToByteArray()));
+    }
+
+    [Fact]
+    public void A_packet_is_its_length_its_id_a_zero_and_the_body()
+    {
+        client.SendConnect("127.0.0.1", Port, checkText: "");
+        Assert.Equal(NetEvent.Connect, NextEvent());
+        using var peer = listener.AcceptTcpClient();
+
+        client.SendMessage(new MSG_REQUEST_ACTIVE());
+        client.SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
+
+        Assert.Equal([5, 0, 0xEB, 3, 0, 7, 0, 0xEB, 3, 0, 8, 1], new BinaryReader(peer.GetStream()).ReadBytes(12));
     }
 
     [Theory]
