@@ -1,5 +1,6 @@
 using Morlane.Art.Rooms;
 using Morlane.Content;
+using Placement = Morlane.Art.Rooms.Placement;
 
 namespace Morlane.Tests.Content;
 
