@@ -2,13 +2,13 @@
 CREATE TABLE position (
   id INTEGER PRIMARY KEY,
   RoomId INTEGER NOT NULL,
-  furniture TEXT NOT NULL,
+  furniture TEXT NOT NULL,                   -- -> Furniture.id split ,
   isNeed INTEGER NOT NULL,                   -- 1 must be filled, 2 may stay empty
   x REAL NOT NULL,
   y REAL NOT NULL,
   z REAL NOT NULL,
   isExpand INTEGER NOT NULL DEFAULT 0,       -- -> position.id
-  defaultItemid INTEGER NOT NULL DEFAULT 0,
+  defaultItemid INTEGER NOT NULL DEFAULT 0,  -- -> Item.id
   defaultItemPath TEXT NOT NULL DEFAULT '',
   rx REAL NOT NULL,
   ry REAL NOT NULL,

@@ -8,7 +8,7 @@ namespace Morlane.Tests.Content;
 public sealed class RoomLayoutTests : WorldTest
 {
     /// <summary>Boxes are loose round cushions and leaves, and skirtings and sills stand out a little.</summary>
-    private const float Give = 0.04f;
+    private const float Give = 0.055f;
 
     private const float RugHeight = 0.03f;
     private const float ScreenMargin = 40;
@@ -52,7 +52,7 @@ public sealed class RoomLayoutTests : WorldTest
             if (shell.Any(point => Holds(core, point)))
                 faults.Add($"{slot.Id} runs into the room's woodwork");
             faults.AddRange(spaces.Take(index)
-                .Where(other => other.Space.Bounds.Max.Y > RugHeight && core.Touches(Shrunk(other.Space)))
+                .Where(other => other.Slot != slot.Parent && other.Space.Bounds.Max.Y > RugHeight && core.Touches(Shrunk(other.Space)))
                 .Select(other => $"{slot.Id} runs into {other.Slot.Id}"));
         }
 

@@ -54,7 +54,7 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
         if (!wall.IsRailing)
         {
             var size = new Vector3(2 * wall.HalfLength, room.Size.Y, RoomWall.Thickness);
-            element.Add(Marked("Wall"), Finish(wall.ObjectName, shell.Face(wall).Transform(toObject), wall.Finish));
+            element.Add(Marked("Wall"), Finish(wall.ObjectName, shell.Body(wall).Transform(toObject), wall.Finish));
             element.Add(Collider(size with { X = 0 } / 2 - WallPivot, size));
         }
 

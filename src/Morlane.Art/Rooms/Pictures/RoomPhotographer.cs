@@ -40,13 +40,7 @@ public sealed class RoomPhotographer(IStudio studio)
     public Texture Photograph(Room room, Furnishing furnishing, Viewpoint view, int width, int height)
     {
         Furnish(room, furnishing);
-        return Photograph(view, width, height);
-    }
-
-    /// <summary>Takes a picture of the room that was furnished last.</summary>
-    public Texture Photograph(Viewpoint view, int width, int height)
-    {
-        var camera = Camera.Main ?? throw new InvalidOperationException("No room is furnished.");
+        var camera = Camera.Main ?? throw new InvalidOperationException($"{room.SceneName} has no main camera.");
         (camera.Owner.Position, camera.Owner.Rotation) = (view.Eye, view.Rotation);
         return studio.Photograph(subject: null, camera, new PhotoOptions(width, height));
     }
@@ -57,6 +51,7 @@ public sealed class RoomPhotographer(IStudio studio)
         var view = room.Viewpoints[^1];
         foreach (var wall in SceneObject.FindAllTagged("Wall").Where(wall => Vector3.Dot(wall.Forward, view.Target - view.Eye) < 0))
         {
+            wall.Layer = Layer.Named("InvisibleWall");
             foreach (var renderer in wall.GetAllBelow<Renderer>())
                 renderer.Shadows = ShadowMode.ShadowsOnly;
         }

@@ -1,3 +1,5 @@
+using Morlane.Art.Catalogue;
+
 namespace Morlane.Art.Rooms;
 
 /// <summary>Photographs the sample furnishings of every room for the region, stage, chapter and contest pictures.</summary>
@@ -7,10 +9,14 @@ public sealed class RoomPictures : IArtSource
     private const string Backgrounds = "othertopack/ChapterBgs";
     private const string ContestPictures = "othertopack/PVPStageIcons";
 
+    private static readonly (int Width, int Height) TileSize = (480, 270);
+    private static readonly (int Width, int Height) ContestSize = (640, 360);
+    private static readonly (int Width, int Height) BackgroundSize = (1334, 750);
+
     /// <summary>What a picture of a furnished room depends on, besides the room's own definition.</summary>
     public static IReadOnlyList<string> Sources { get; } =
     [
-        .. RoomSource.Sources, "src/Morlane.Art/Shapes", "src/Morlane.Art/Patterns", "content/furniture", "content/art/othertopack/Views",
+        .. RoomSource.Sources, .. CatalogueSource.Sources, "content/art/othertopack/Views",
         "src/Morlane.Desktop/Shaders", "src/Morlane.Engine/Graphics/Lighting",
     ];
 
@@ -24,22 +30,27 @@ public sealed class RoomPictures : IArtSource
 
     private static void Shoot(Room room, RoomPhotographer photographer, ArtOutput output)
     {
-        var opening = room.Viewpoints[^1];
         bool isStage = room.Slots.Any(slot => slot.IsNeeded);
         foreach (var furnishing in room.Furnishings.Append(Furnishing.Empty))
         {
+            // Rendering is the slow part, so each furnishing is photographed once, at the largest size it is needed in.
+            bool isFirst = furnishing == room.Furnishings[0];
+            var (width, height) = isFirst ? BackgroundSize : ContestSize;
+            var photo = photographer.Photograph(room, furnishing, room.Viewpoints[^1], width, height);
+
             string name = $"{room.Id}-{furnishing.Name}.png";
-            photographer.Furnish(room, furnishing);
-            byte[] tile = photographer.Photograph(opening, 480, 270).EncodePng();
+            byte[] tile = Png(photo, TileSize);
             output.Add(Tiles, name, tile);
             if (isStage && furnishing != Furnishing.Empty)
-                output.Add(ContestPictures, name, photographer.Photograph(room.Viewpoints[0], 640, 360).EncodePng());
+                output.Add(ContestPictures, name, Png(photo, ContestSize));
 
-            if (furnishing == room.Furnishings[0])
+            if (isFirst)
             {
                 output.Add(Tiles, $"{room.Id}.png", tile);
-                output.Add(Backgrounds, $"{room.Id}.png", photographer.Photograph(opening, 1334, 750).EncodePng());
+                output.Add(Backgrounds, $"{room.Id}.png", photo.EncodePng());
             }
         }
     }
+
+    private static byte[] Png(Texture photo, (int Width, int Height) size) => photo.Resized(size.Width, size.Height).EncodePng();
 }

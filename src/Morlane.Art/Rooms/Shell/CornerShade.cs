@@ -16,7 +16,9 @@ internal sealed class CornerShade(Room room)
     private static IEnumerable<Plane> InwardPlanes(Room room)
     {
         yield return new Plane(Vector3.UnitY, 0);
-        foreach (var wall in room.Walls.Where(wall => !wall.IsRailing))
+
+        // The walls of a free room come and go as the camera circles it, and baked shade would stay behind.
+        foreach (var wall in room.Walls.Where(wall => !wall.IsRailing && !room.IsFree))
             yield return Plane.Transform(new Plane(-Vector3.UnitZ, 0), wall.ToRoom);
 
         if (!room.HasRoof)

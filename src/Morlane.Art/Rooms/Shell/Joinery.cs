@@ -75,7 +75,9 @@ internal static class Joinery
     /// <summary>The stretches of a wall from left to right, each with how far up, of a wanted height, it is unbroken.</summary>
     private static IEnumerable<(float Left, float Right, float Height)> Runs(RoomWall wall, float height)
     {
-        float left = -wall.HalfLength;
+        // In a free room a run goes on into the corner, which shows when the game hides the wall next to it.
+        float end = wall.HalfLength + (wall.Room.IsFree ? RoomWall.Thickness : 0);
+        float left = -end;
         foreach (var opening in wall.Openings.Where(opening => opening.Bottom < height))
         {
             yield return (left, opening.Left, height);
@@ -83,6 +85,6 @@ internal static class Joinery
             left = opening.Right;
         }
 
-        yield return (left, wall.HalfLength, height);
+        yield return (left, end, height);
     }
 }

@@ -12,23 +12,28 @@ internal sealed class RoomShell(Room room)
     /// <summary>The parts that belong to no wall, one for each surface.</summary>
     public IEnumerable<ShellPart> Structure => Merge([.. Roofing.Build(room), Plinth()], Matrix4x4.Identity);
 
-    /// <summary>The face of a wall that takes its finish.</summary>
-    public Solid Face(RoomWall wall) => shade.Shade(Planes.InnerFace(wall).Transform(wall.ToRoom));
+    /// <summary>The wall itself, which takes the finish.</summary>
+    public Solid Body(RoomWall wall) => shade.Shade((Planes.InnerFace(wall) + Planes.OuterFace(wall) + Edges(wall)).Transform(wall.ToRoom));
 
     /// <summary>All else on a wall, one part for each surface.</summary>
     public IEnumerable<ShellPart> Dressing(RoomWall wall) =>
-        Merge(wall.IsRailing ? Joinery.Railing(wall) : [.. Masonry(wall), .. wall.Fixtures.SelectMany(fixture => Fixture(wall, fixture))], wall.ToRoom);
+        Merge(wall.IsRailing ? Joinery.Railing(wall) : [.. Borders(wall), .. wall.Fixtures.SelectMany(fixture => Fixture(wall, fixture))], wall.ToRoom);
 
-    private static IEnumerable<ShellPart> Masonry(RoomWall wall)
+    /// <summary>The top and the ends of a wall, which are in view where there is no roof.</summary>
+    private static Solid Edges(RoomWall wall)
     {
-        yield return ShellPart.Trim(Planes.OuterFace(wall) + Joinery.Skirting(wall));
+        float end = wall.HalfLength + RoomWall.Thickness;
+        return wall.Room.HasRoof
+            ? Solid.Empty
+            : Mouldings.Along(Mouldings.Rectangle(-end, 0, end, wall.TopAt(0)), (0, 0), (0, RoomWall.Thickness))
+                .Project(point => new Vector2(point.X + point.Z, point.Y + point.Z));
+    }
+
+    private static IEnumerable<ShellPart> Borders(RoomWall wall)
+    {
+        yield return ShellPart.Trim(Joinery.Skirting(wall));
         if (wall.Room.Definition.Flag("cornice"))
             yield return ShellPart.Trim(Joinery.Cornice(wall));
-
-        // Without a roof the wall's cut top and ends are in view.
-        float end = wall.HalfLength + RoomWall.Thickness;
-        if (!wall.Room.HasRoof)
-            yield return ShellPart.Trim(Mouldings.Along(Mouldings.Rectangle(-end, 0, end, wall.TopAt(0)), (0, 0), (0, RoomWall.Thickness)));
     }
 
     private static IEnumerable<ShellPart> Fixture(RoomWall wall, Definition fixture) => Opening.Of(wall, fixture) switch
