@@ -20,7 +20,7 @@ internal static class RoomLighting
     public static XElement Daylight(Room room)
     {
         // Under an open sky the sun falls on everything at once, and would bleach it at indoor strength.
-        var (sun, ambient) = room.HasRoof ? (2.3f, 1.05f) : (0.9f, 0.78f);
+        var (sun, ambient) = room.HasRoof ? (2.3f, 0.94f) : (0.9f, 0.78f);
         string backdrop = room.IsFree ? """zenith="#F6F0E5" horizon="#E6DCCB" """ : """zenith="#8FBDE4" """;
         return XElement.Parse($"""
             <Object name="Daylight" rotation="{new Vector3(room.Definition.Pair("sun"), 0).ToText()}">
