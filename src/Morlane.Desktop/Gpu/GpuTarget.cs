@@ -20,7 +20,12 @@ internal sealed unsafe class GpuTarget : IDisposable
         {
             DepthTexture = Rlgl.LoadTextureDepth(width, height, false);
             Attach(DepthTexture, FramebufferAttachType.Depth);
+        }
+
+        if (!color)
+        {
             Gl.BindTexture(Gl.Texture2D, DepthTexture);
+            Gl.ClampAndFilter(Gl.Texture2D, Gl.Linear);
             Gl.TexParameter(Gl.Texture2D, Gl.CompareMode, Gl.CompareToReference);
         }
     }
@@ -31,7 +36,7 @@ internal sealed unsafe class GpuTarget : IDisposable
 
     public uint ColorTexture { get; }
 
-    /// <summary>Sampled as a shadow map: a lookup compares depths.</summary>
+    /// <summary>In a target without colour this is a shadow map: a lookup compares depths.</summary>
     public uint DepthTexture { get; }
 
     /// <summary>Replaces a target that is missing or of another size.</summary>
@@ -82,7 +87,7 @@ internal sealed unsafe class GpuTarget : IDisposable
     private void Attach(uint texture, FramebufferAttachType type)
     {
         Gl.BindTexture(Gl.Texture2D, texture);
-        Gl.ClampAndFilter(Gl.Texture2D, Gl.Linear);
+        Gl.ClampAndFilter(Gl.Texture2D, Gl.Nearest);
         Rlgl.FramebufferAttach(framebuffer, texture, type, FramebufferAttachTextureType.Texture2D, 0);
     }
 }

@@ -80,7 +80,7 @@ internal sealed unsafe class ScenePass(GpuDevice device, ShadowMap shadows, Ambi
         program.Set("sunLight", daylight.Sun);
         program.Set("skyLight", daylight.FromSky);
         program.Set("floorLight", daylight.FromFloor);
-        shadows.Bind(program, daylight.SunSoftness * sample.ShadowSpread, sample.ShadowTurn);
+        shadows.Bind(program, daylight.SunSoftness * sample.ShadowSpread, sample.Turn);
         ambient.Bind(program);
 
         Span<Vector4> lamps = stackalloc Vector4[2 * SceneView.MaxLamps];

@@ -2,8 +2,8 @@ namespace Morlane.Desktop;
 
 /// <summary>
 /// Keeps the picture of one view. A view that changed is drawn once, with its edges smoothed by a filter. While it
-/// rests, each frame averages in one more picture, shifted by a fraction of a pixel, until edges, textures and shadows
-/// are clean. After that nothing is drawn until the view changes again.
+/// rests, each frame averages in one more picture, shifted by a fraction of a pixel and shaded in its creases,
+/// until edges, textures and shadows are clean. After that nothing is drawn until the view changes again.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
@@ -11,8 +11,8 @@ internal sealed class ViewRenderer : IDisposable
     private readonly ShadowMap shadows;
     private readonly AmbientMap ambient = new();
     private readonly ScenePass pass;
-    private GpuTarget? scene;
-    private GpuTarget? picture;
+    private GpuTarget? latest;
+    private GpuTarget? average;
     private (int Version, int Width, int Height, int Quality) drawn;
     private int samples;
 
@@ -32,7 +32,8 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Replaces the quality level's size.</summary>
     public int? ShadowMapSize { get; init; }
 
-    public GpuTarget Picture => picture ?? throw new InvalidOperationException("The view has not been drawn yet.");
+    public GpuTarget Picture =>
+        (samples > 1 ? average : latest) ?? throw new InvalidOperationException("The view has not been drawn yet.");
 
     /// <summary>Does one frame's share of the work. True when the picture changed.</summary>
     public bool Advance(Camera camera, int width, int height)
@@ -60,12 +61,19 @@ internal sealed class ViewRenderer : IDisposable
         return changes;
     }
 
+    /// <summary>Fills the viewport with the picture.</summary>
+    public void Show()
+    {
+        GpuDevice.SetBlend(Blend.Replace);
+        device.Filter(samples > 1 ? "COPY" : "SMOOTH", Picture);
+    }
+
     public void Dispose()
     {
         shadows.Dispose();
         ambient.Dispose();
-        scene?.Dispose();
-        picture?.Dispose();
+        latest?.Dispose();
+        average?.Dispose();
     }
 
     private void Prepare(Camera camera, int width, int height, bool wait)
@@ -81,27 +89,32 @@ internal sealed class ViewRenderer : IDisposable
 
     private void AddSample()
     {
-        var pixel = Vector2.One / new Vector2(drawn.Width, drawn.Height);
-        shadows.Update(View, ShadowMapSize ?? Quality.Current.ShadowMapSize);
-        var single = GpuTarget.Ensure(ref scene, drawn.Width, drawn.Height, depth: true);
-        var average = GpuTarget.Ensure(ref picture, drawn.Width, drawn.Height);
-        single.Clear();
-        pass.Draw(View, SamplePattern.At(samples), pixel);
-        if (!View.Outlined.IsEmpty)
+        // A lone sample is shown straight from where it was drawn. Only a second one needs the average started.
+        if (samples == 1)
         {
-            device.DrawOutlines(View, single);
+            GpuTarget.Ensure(ref average, drawn.Width, drawn.Height).Bind();
+            Show();
         }
 
-        average.Bind();
-        if (++samples == 1)
+        shadows.Update(View, ShadowMapSize ?? Quality.Current.ShadowMapSize);
+        var sample = GpuTarget.Ensure(ref latest, drawn.Width, drawn.Height, depth: true);
+        sample.Clear();
+        var pattern = SamplePattern.At(samples);
+        pass.Draw(View, pattern, Vector2.One / new Vector2(drawn.Width, drawn.Height));
+        if (!View.Outlined.IsEmpty)
         {
-            GpuDevice.SetBlend(Blend.Replace);
-            device.Filter("SMOOTH", single);
+            device.DrawOutlines(View, sample);
         }
-        else
+
+        if (++samples > 1)
         {
+            Picture.Bind();
             GpuDevice.SetMix(1f / samples);
-            device.Copy(single.ColorTexture);
+            var program = device.Use("screen", "CREASES");
+            program.SetTexture("depths", 1, sample.DepthTexture);
+            program.Set("lens", View.Setup.Lens);
+            program.Set("turn", 2 * pattern.Turn);
+            device.Filter("CREASES", sample);
         }
     }
 }

@@ -1,4 +1,4 @@
-// Passes that cover the whole viewport. One of COPY, SMOOTH, OUTLINE and BACKDROP is defined.
+// Passes that cover the whole viewport. One of COPY, SMOOTH, CREASES, OUTLINE and BACKDROP is defined.
 
 #ifdef VERTEX
 out vec2 uv;
@@ -27,24 +27,61 @@ void main()
 #endif
 
 #ifdef SMOOTH
-// Finds the direction of an edge from the corners of the pixel, and blurs along it.
-float brightness(vec4 color)
+// Softens the steps of strong edges, more along an edge than across it.
+vec4 neighbour(float x, float y)
 {
-    return dot(color.rgb, vec3(0.3, 0.55, 0.15));
+    return texture(source, uv + vec2(x, y) * pixel);
 }
 
 void main()
 {
-    vec4 centre = texelFetch(source, ivec2(gl_FragCoord.xy), 0);
-    float a = brightness(texture(source, uv + vec2(-0.5, -0.5) * pixel));
-    float b = brightness(texture(source, uv + vec2(0.5, -0.5) * pixel));
-    float c = brightness(texture(source, uv + vec2(-0.5, 0.5) * pixel));
-    float d = brightness(texture(source, uv + vec2(0.5, 0.5) * pixel));
-    vec2 along = vec2(c + d - a - b, a + c - b - d);
-    float contrast = length(along);
-    along = along / (contrast + 0.0001) * pixel * 0.9;
-    vec4 blurred = (texture(source, uv + along) + texture(source, uv - along)) * 0.5;
-    result = mix(centre, blurred, smoothstep(0.04, 0.14, contrast) * 0.85);
+    vec4 left = neighbour(-1.0, 0.0), right = neighbour(1.0, 0.0), below = neighbour(0.0, -1.0), above = neighbour(0.0, 1.0);
+    vec2 contrast = abs(vec2(right.g - left.g, above.g - below.g)) + 0.0001;
+    vec4 beside = mix(left + right, below + above, 0.25 + 0.5 * contrast.x / (contrast.x + contrast.y)) * 0.5;
+    result = mix(neighbour(0.0, 0.0), beside, smoothstep(0.03, 0.12, contrast.x + contrast.y) * 0.65);
+}
+#endif
+
+#ifdef CREASES
+// Darkens where things touch: around legs, behind frames, between books. On a flat surface a pixel's depth is the mean
+// of the depths on either side of it; in a crease it lies deeper.
+uniform sampler2D depths;
+uniform vec4 lens;      // half the picture's size one metre ahead (xy), near and far plane
+uniform float turn;     // of the pattern, in whole turns
+
+const float reach = 0.16;
+const int pairs = 6;
+
+float metres(float depth)
+{
+    return lens.z * lens.w / (lens.w - depth * (lens.w - lens.z));
+}
+
+void main()
+{
+    float depth = texture(depths, uv).r;
+    float here = metres(depth);
+    float grain = fract(52.98292 * fract(dot(gl_FragCoord.xy, vec2(0.0671106, 0.0058372))) + turn);
+    vec2 spoke = vec2(cos(grain * 6.2832), sin(grain * 6.2832));
+    float shade = 0.0;
+    for (int i = 0; i < pairs; i++)
+    {
+        float radius = (float(i) + fract(grain * 7.0)) / float(pairs);
+        radius = 0.008 + radius * radius * reach;
+        spoke = mat2(-0.7374, 0.6755, -0.6755, -0.7374) * spoke;
+
+        // Whole pixels, and no further than the border, keep the pair exactly opposite.
+        vec2 offset = round(spoke * radius / (2.0 * lens.xy * here * pixel)) * pixel;
+        offset = sign(offset) * min(abs(offset), min(uv, 1.0 - uv) - 0.5 * pixel);
+        float one = texture(depths, uv + offset).r, other = texture(depths, uv - offset).r;
+        float sunk = (here - metres((one + other) * 0.5) - 0.001) / radius;
+        float gap = here - metres(min(one, other));
+        shade += clamp(sunk * 2.0, 0.0, 1.0) * (1.0 - smoothstep(0.04 + radius, 0.08 + radius * 3.0, gap));
+    }
+
+    // Shade is warm, since its light has come by way of the room.
+    vec4 color = texture(source, uv);
+    result = vec4(color.rgb * (1.0 - shade / float(pairs) * step(depth, 0.99999) * vec3(0.33, 0.38, 0.44)), color.a);
 }
 #endif
 

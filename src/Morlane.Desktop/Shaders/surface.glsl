@@ -78,7 +78,9 @@ float openness(vec3 n)
 
 vec3 ambientFrom(vec3 direction)
 {
-    return mix(floorLight, skyLight, direction.y * 0.5 + 0.5) * (1.0 + 0.16 * dot(direction.xz, toSun.xz));
+    // The sunny side is the brighter one, and what faces up keeps some headroom for the sun itself.
+    float lean = 0.95 - 0.1 * max(direction.y, 0.0) + 0.16 * dot(direction.xz, toSun.xz);
+    return mix(floorLight, skyLight, direction.y * 0.5 + 0.5) * lean;
 }
 
 // What polished things mirror: the room's light, with a bright band where windows would be.
@@ -116,12 +118,15 @@ vec3 bend(vec3 n)
 #endif
 }
 
-// Leaves the middle tones as they were painted and rolls bright light off towards white.
+// Leaves the middle tones as they were painted and rolls bright light off towards white. Rolling each channel by itself
+// turns sunlit wood lemon yellow, and rolling all by the brightest never whitens, so it is some of each.
 vec3 toneMap(vec3 light)
 {
     const float knee = 0.55;
-    vec3 over = max(light - knee, 0.0) / (1.0 - knee);
-    return sqrt(min(light, knee) + (1.0 - knee) * over * inversesqrt(1.0 + over * (over + 0.7)));
+    vec4 channels = vec4(light, max(max(light.r, light.g), max(light.b, 0.0001)));
+    vec4 over = max(channels - knee, 0.0) / (1.0 - knee);
+    vec4 rolled = min(channels, knee) + (1.0 - knee) * over * inversesqrt(1.0 + over * (over + 0.45));
+    return sqrt(mix(rolled.rgb, light * (rolled.a / channels.a), 0.25));
 }
 
 vec3 shade(vec3 albedo, float occlusion)
@@ -139,7 +144,7 @@ vec3 shade(vec3 albedo, float occlusion)
 
     // Light caught in a corner has bounced off the surface itself, so corners darken in its colour rather than in grey.
     float open = openness(smoothNormal) * occlusion;
-    vec3 ambient = open + max(1.0 - open, 0.0) * open * albedo * 0.7;
+    vec3 ambient = open + max(1.0 - open, 0.0) * open * albedo * vec3(0.95, 0.82, 0.66);
     float rim = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
     rim *= rim;
     vec3 mirrored = specular + (max(vec3(1.0 - roughness), specular) - specular) * rim * rim * 0.45;

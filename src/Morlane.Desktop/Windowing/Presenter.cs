@@ -76,7 +76,11 @@ internal sealed class Presenter(GpuDevice device) : WorldService
     private void Compose(Letterbox screen, Letterbox? viewport)
     {
         Rlgl.DisableFramebuffer();
-        Clear(Bars);
+        if (screen.Width != Raylib.GetRenderWidth() || screen.Height != Raylib.GetRenderHeight())
+        {
+            Clear(Bars);
+        }
+
         if (viewport != screen)
         {
             Rlgl.EnableScissorTest();
@@ -88,8 +92,7 @@ internal sealed class Presenter(GpuDevice device) : WorldService
         if (viewport is { } area)
         {
             area.SetViewport();
-            GpuDevice.SetBlend(Blend.Replace);
-            device.Copy(mainView.Picture.ColorTexture);
+            mainView.Show();
         }
 
         screen.SetViewport();

@@ -73,5 +73,5 @@ public sealed class Camera : Enlisted<Camera>
     }
 
     // How far the right and top edges of the picture are from its middle, one unit ahead.
-    private Vector2 EdgeSlope(float aspect) => new Vector2(aspect, 1) * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+    internal Vector2 EdgeSlope(float aspect) => new Vector2(aspect, 1) * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
 }

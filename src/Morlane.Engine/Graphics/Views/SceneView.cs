@@ -7,8 +7,9 @@ public readonly record struct Shape(Mesh Mesh, Matrix4x4 Pose, Bounds Bounds);
 public readonly record struct DrawItem(Shape Shape, Material Material, (int, int) MaterialVersion);
 
 /// <summary>Everything about a view that is not a list.</summary>
+/// <remarks>The lens is half the picture's width and height one metre ahead, then the near and the far plane.</remarks>
 public readonly record struct ViewSetup(
-    Vector3 Eye, Matrix4x4 WorldToClip, Daylight Daylight, Color Zenith, Color Horizon, Color OutlineColor);
+    Vector3 Eye, Matrix4x4 WorldToClip, Vector4 Lens, Daylight Daylight, Color Zenith, Color Horizon, Color OutlineColor);
 
 /// <summary>
 /// What one camera sees, gathered every frame as plain data. Its versions tell drawing when the last picture,
@@ -61,8 +62,8 @@ public sealed class SceneView
         var background = Background ?? camera.Background;
         var daylight = StudioLight ? Daylight.Studio(camera.Owner.Rotation) : Daylight.Of(sky, Latest<SunLight>());
         var setup = new ViewSetup(
-            camera.Owner.Position, camera.WorldToClip(aspect), daylight,
-            background ?? sky.Zenith, background ?? sky.Horizon, outlines?.Color ?? default);
+            camera.Owner.Position, camera.WorldToClip(aspect), new Vector4(camera.EdgeSlope(aspect), camera.Near, camera.Far),
+            daylight, background ?? sky.Zenith, background ?? sky.Horizon, outlines?.Color ?? default);
 
         var frustum = new Frustum(setup.WorldToClip);
         GatherRenderers(camera.Layers, frustum, setup.Eye);
