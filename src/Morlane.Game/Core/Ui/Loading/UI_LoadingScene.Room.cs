@@ -15,6 +15,8 @@ public sealed partial class UI_LoadingScene
         // The new scene is the active one by now, so the copy joins it and goes with it.
         var setUp = Initer.Child("PlaceOccupyIniter").Copy();
         setUp.SetActive(true);
+        var slots = setUp.Require<PlaceOccupyInit>();
+        yield return Wait.For(slots.Init());
         if (waitingLogin is not null)
             yield break;
 
@@ -26,6 +28,9 @@ public sealed partial class UI_LoadingScene
 
         if (!keepUI)
             OpenFirstPanel(room, isFreeDiy);
+
+        // On the copy, so that it ends with the scene and the next load need not wait for it.
+        slots.StartTask(slots.JumpIcon());
     }
 
     private static void PrepareFreeDiy(SceneObject setUp)

@@ -1,0 +1,20 @@
+namespace Morlane.Game.Rooms;
+
+/// <summary>A button that plays the stage's closing dialogue and then leaves the stage.</summary>
+public sealed class Restart : View
+{
+    /// <summary>Hidden at the tap.</summary>
+    [Authored] public SceneObject? objClose { get; set; }
+
+    public void onclick()
+    {
+        if (Proxies.Get<StoryProxy>().CurrentStoryInfo() is not { } stage)
+            return;
+
+        objClose?.SetActive(false);
+    }
+
+    protected override void OnFirstFrame() => Owner.Require<Button>().Click.Add(onclick);
+
+    private static void OnEndAvg() => RoomExit.Leave();
+}
