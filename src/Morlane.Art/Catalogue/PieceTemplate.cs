@@ -27,6 +27,7 @@ public static class PieceTemplate
         return new XElement(
             "Object",
             Collider(min, type.Top > 0 ? max with { Y = type.Top * (hasRaisedBack ? 2 : 1) } : max),
+            new XElement("FurnitureClick"),
             model.Children.Select(part => Part($"{item.ModelName}.glb", part.Name)),
             hasRaisedBack ? Child("top_ex", Collider(min, max with { Y = type.Top })) : null,
             type.Top > 0 ? Child("Location", new XAttribute("position", Text(Vector3.UnitY * type.Top))) : null);
