@@ -114,10 +114,13 @@ public class Texture : Asset
     /// <summary>Paints on the texture with Skia (whose origin is the upper left corner) and applies the change.</summary>
     public void Draw(Action<SKCanvas> paint)
     {
-        using (var surface = SKSurface.Create(Info, Address))
+        using (var surface = OpenSurface())
             paint(surface.Canvas);
         Apply();
     }
+
+    /// <summary>A surface over the pixels, for painting often. Dispose of it before letting go of the texture.</summary>
+    public SKSurface OpenSurface() => SKSurface.Create(Info, Address);
 
     /// <summary>Announces that pixels were written.</summary>
     public void Apply()
