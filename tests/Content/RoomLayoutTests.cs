@@ -52,7 +52,8 @@ public sealed class RoomLayoutTests : WorldTest
             if (shell.Any(point => Holds(core, point)))
                 faults.Add($"{slot.Id} runs into the room's woodwork");
             faults.AddRange(spaces.Take(index)
-                .Where(other => other.Slot != slot.Parent && other.Space.Bounds.Max.Y > RugHeight && core.Touches(Shrunk(other.Space)))
+                .Where(other => other.Slot != slot.Parent && other.Space.Bounds.Max.Y > RugHeight)
+                .Where(other => core.Touches(Shrunk(other.Space)))
                 .Select(other => $"{slot.Id} runs into {other.Slot.Id}"));
         }
 
@@ -73,13 +74,15 @@ public sealed class RoomLayoutTests : WorldTest
         studio.LoadScene(room.SceneName);
         var camera = Camera.Main!;
         var icons = room.Slots.Where(slot => slot.FixedItem == 0)
-            .Select(slot => (slot.Id, At: camera.WorldToScreenPoint(Vector3.Transform(slot.IconOffset, PlacementOf(slot).ToRoom)).AsVector2()))
+            .Select(slot => (slot.Id, Anchor: Vector3.Transform(slot.IconOffset, PlacementOf(slot).ToRoom)))
+            .Select(icon => (icon.Id, At: camera.WorldToScreenPoint(icon.Anchor).AsVector2()))
             .ToList();
 
         var (low, high) = (new Vector2(ScreenMargin), camera.PixelRect.Size - new Vector2(ScreenMargin));
         string[] faults =
         [
-            .. icons.Where(icon => Vector2.Clamp(icon.At, low, high) != icon.At).Select(icon => $"{icon.Id} is off screen at {icon.At}"),
+            .. icons.Where(icon => Vector2.Clamp(icon.At, low, high) != icon.At)
+                .Select(icon => $"{icon.Id} is off screen at {icon.At}"),
             .. from a in icons
                from b in icons
                where a.Id < b.Id && Vector2.Distance(a.At, b.At) < IconSpacing
@@ -88,7 +91,8 @@ public sealed class RoomLayoutTests : WorldTest
         Assert.True(faults.Length == 0, string.Join('\n', faults));
     }
 
-    private static TurnedBox Shrunk(TurnedBox box) => box with { HalfSize = Vector3.Max(box.HalfSize - new Vector3(Give), Vector3.Zero) };
+    private static TurnedBox Shrunk(TurnedBox box) =>
+        box with { HalfSize = Vector3.Max(box.HalfSize - new Vector3(Give), Vector3.Zero) };
 
     private static bool Holds(TurnedBox box, Vector3 point)
     {
@@ -118,8 +122,10 @@ public sealed class RoomLayoutTests : WorldTest
     /// <summary>The box that holds whichever item is put in the slot.</summary>
     private TurnedBox SpaceNeeded(Slot slot)
     {
-        var all = Models(slot).Select(model => model.Require<Collider>()).Select(box => new Bounds(box.Center, box.Size)).Aggregate((a, b) => a.Including(b));
+        var all = Models(slot).Select(model => model.Require<Collider>()).Select(box => new Bounds(box.Center, box.Size))
+            .Aggregate((a, b) => a.Including(b));
         var toRoom = PlacementOf(slot).ToRoom;
-        return new TurnedBox(Vector3.Transform(all.Center, toRoom), all.HalfSize, toRoom.X.AsVector3(), toRoom.Y.AsVector3(), toRoom.Z.AsVector3());
+        return new TurnedBox(
+            Vector3.Transform(all.Center, toRoom), all.HalfSize, toRoom.X.AsVector3(), toRoom.Y.AsVector3(), toRoom.Z.AsVector3());
     }
 }

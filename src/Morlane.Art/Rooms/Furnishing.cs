@@ -11,7 +11,9 @@ public sealed record Furnishing(string Name, IReadOnlyDictionary<int, int> Items
 {
     public static readonly Furnishing Empty = new("empty", new Dictionary<int, int>(), []);
 
-    /// <summary>Reads a <c>style</c> that fills every free model slot, attributes that name a slot and its item, and pieces.</summary>
+    /// <summary>
+    /// Reads a <c>style</c> that fills every free model slot, attributes that name a slot and its item, and pieces.
+    /// </summary>
     internal static Furnishing Read(Room room, Definition definition)
     {
         var slots = room.Slots.Where(slot => slot.Name is not null).ToDictionary(slot => slot.Name ?? "");

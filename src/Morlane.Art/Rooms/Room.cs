@@ -1,6 +1,8 @@
 namespace Morlane.Art.Rooms;
 
-/// <summary>A room as a file of <c>content/rooms</c> defines it. Its floor is centred on the origin, and its back wall lies at +Z.</summary>
+/// <summary>
+/// A room as a file of <c>content/rooms</c> defines it. Its floor is centred on the origin, and its back wall lies at +Z.
+/// </summary>
 public sealed class Room
 {
     /// <summary>The vertical angle, in degrees, that viewpoints are composed for.</summary>
@@ -62,7 +64,8 @@ public sealed class Room
     /// <param name="contentFolder">The full path of <c>content/</c>.</param>
     /// <exception cref="InvalidDataException">A definition is faulty.</exception>
     public static IReadOnlyList<Room> LoadAll(string contentFolder) =>
-        [.. Directory.GetFiles(Path.Combine(contentFolder, "rooms"), "*.xml").Select(file => new Room(file)).OrderBy(room => room.Id)];
+        [.. Directory.GetFiles(Path.Combine(contentFolder, "rooms"), "*.xml").Select(file => new Room(file))
+            .OrderBy(room => room.Id)];
 
     public float CeilingAt(float x) => float.Lerp(Ridge, Size.Y, MathF.Abs(x) / (Size.X / 2));
 

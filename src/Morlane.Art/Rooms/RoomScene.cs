@@ -80,7 +80,8 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
         new XAttribute("position", (new Vector3(wall.Along(board), board.Number("y"), 0) - WallPivot).ToText()),
         Collider(Vector3.Zero, Fittings.PinBoardSize));
 
-    private XElement Finish(string name, Solid face, string surface) => Renderer(name, face.ToMesh(Surface.FinishTileSize), surface);
+    private XElement Finish(string name, Solid face, string surface) =>
+        Renderer(name, face.ToMesh(Surface.FinishTileSize), surface);
 
     private XElement Dressing(string owner, ShellPart part, Matrix4x4 toObject)
     {
@@ -100,7 +101,8 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
     {
         var material = surface is null ? null : room.Definition.Find(surfaces.ByName, surface, "surface").ToMaterial();
         model.Children.Add(new ModelNode(name) { Mesh = mesh, Material = material });
-        return new XElement("MeshRenderer", new XAttribute("mesh", $"{ModelFile}#{name}"), new XAttribute("sharedMaterial", $"{ModelFile}#{name}"));
+        return new XElement("MeshRenderer", new XAttribute("mesh", $"{ModelFile}#{name}"),
+            new XAttribute("sharedMaterial", $"{ModelFile}#{name}"));
     }
 
     // The game switches shadows on for whatever is fixed to a free room's wall; a transparent pane still lets the sun in.

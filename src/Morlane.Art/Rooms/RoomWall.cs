@@ -54,7 +54,8 @@ internal sealed class RoomWall
     public float HalfLength => (IsGable ? Room.Size.X : Room.Size.Z) / 2;
 
     public Matrix4x4 ToRoom =>
-        Matrix4x4.CreateTranslation(0, 0, (IsGable ? Room.Size.Z : Room.Size.X) / 2) * Matrix4x4.CreateRotationY(float.DegreesToRadians(Yaw));
+        Matrix4x4.CreateTranslation(0, 0, (IsGable ? Room.Size.Z : Room.Size.X) / 2)
+            * Matrix4x4.CreateRotationY(float.DegreesToRadians(Yaw));
 
     private bool IsGable => side is Side.Back or Side.Front;
 

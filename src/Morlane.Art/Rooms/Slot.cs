@@ -1,6 +1,8 @@
 namespace Morlane.Art.Rooms;
 
-/// <summary>A place in a room that takes a piece of furniture, or a new look for a surface or for a part of its parent's piece.</summary>
+/// <summary>
+/// A place in a room that takes a piece of furniture, or a new look for a surface or for a part of its parent's piece.
+/// </summary>
 public sealed class Slot
 {
     private const int CeilingLampType = 401;
@@ -30,7 +32,10 @@ public sealed class Slot
         IsNeeded = parent is null && FixedItem == 0 && !definition.Flag("optional");
         Placement = parent?.Placement ?? Placement.Read(room, definition);
         if (Types is [CeilingLampType])
-            Placement = Placement with { Position = Placement.Position with { Y = room.CeilingAt(Placement.Position.X) - CeilingLampHeight } };
+        {
+            var at = Placement.Position;
+            Placement = Placement with { Position = at with { Y = room.CeilingAt(at.X) - CeilingLampHeight } };
+        }
 
         bool hangs = definition.Optional("wall") is not null;
         IconOffset = definition.Optional("icon") is null ? new Vector3(0, hangs ? 0 : IconHeight, 0) : definition.Triple("icon");

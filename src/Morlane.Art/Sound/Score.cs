@@ -52,11 +52,15 @@ public static class Score
 
             float length = (1 + steps.Skip(step + 1).TakeWhile(next => next == "-").Count()) * stepSeconds;
             foreach (var (place, note) in steps[step].Split('+').Index())
-                voice.Play(track, step * stepSeconds + place * strum, length, Frequency(part, note), volume * (0.8f + 0.2f * touch.NextSingle()));
+            {
+                float strength = volume * (0.8f + 0.2f * touch.NextSingle());
+                voice.Play(track, step * stepSeconds + place * strum, length, Frequency(part, note), strength);
+            }
         }
     }
 
-    private static string[] Steps(XElement part) => part.Value.Split([' ', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Steps(XElement part) =>
+        part.Value.Split([' ', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries);
 
     private static float StepSeconds(XElement part, float beat) => beat * ((float?)part.Attribute("step") ?? 1);
 

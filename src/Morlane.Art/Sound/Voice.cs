@@ -7,7 +7,8 @@ internal sealed record Voice(float Attack, float Release, Voice.Partial[] Partia
 {
     public static readonly IReadOnlyDictionary<string, Voice> ByName = new Dictionary<string, Voice>
     {
-        ["piano"] = new(0.006f, 0.5f, [new(1, 1, 1.1f), new(1.002f, 0.35f, 0.8f), new(2.001f, 0.3f, 2), new(3.004f, 0.09f, 3.4f), new(4.01f, 0.03f, 5)]),
+        ["piano"] = new(0.006f, 0.5f,
+            [new(1, 1, 1.1f), new(1.002f, 0.35f, 0.8f), new(2.001f, 0.3f, 2), new(3.004f, 0.09f, 3.4f), new(4.01f, 0.03f, 5)]),
         ["bass"] = new(0.015f, 0.3f, [new(1, 1, 0.9f), new(2, 0.35f, 1.8f), new(3, 0.1f, 3.5f)]),
         ["pad"] = new(0.9f, 1.2f, [new(0.998f, 0.5f, 0.05f), new(1.002f, 0.5f, 0.05f), new(2.003f, 0.12f, 0.2f)]),
         ["pluck"] = new(0.003f, 0.35f, [new(1, 1, 2.6f), new(2, 0.45f, 4.5f), new(3, 0.22f, 7), new(5, 0.06f, 13)]),
@@ -30,8 +31,8 @@ internal sealed record Voice(float Attack, float Release, Voice.Partial[] Partia
             float time = (float)i / Score.SampleRate;
             noise += (random.NextSingle() * 2 - 1 - noise) * noiseCutoff;
             float sample = noise * Noise * MathF.Exp(-NoiseDecay * time);
-            foreach (var partial in Partials)
-                sample += partial.Volume * MathF.Exp(-partial.Decay * time) * MathF.Sin(MathF.Tau * frequency * partial.Ratio * time);
+            foreach (var (ratio, strength, decay) in Partials)
+                sample += strength * MathF.Exp(-decay * time) * MathF.Sin(MathF.Tau * frequency * ratio * time);
 
             float fade = 1 - MathF.Max(0, time - length) / Release;
             track[(first + i) % track.Length] += sample * volume * MathF.Min(1, time / Attack) * fade * fade;

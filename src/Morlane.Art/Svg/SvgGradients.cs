@@ -15,7 +15,8 @@ internal static class SvgGradients
 
         return gradient.Name.LocalName == "radialGradient"
             ? SKShader.CreateRadialGradient(
-                new SKPoint(Value("cx", 0.5f), Value("cy", 0.5f)), Value("r", 0.5f), colours, offsets, SKShaderTileMode.Clamp, toBox)
+                new SKPoint(Value("cx", 0.5f), Value("cy", 0.5f)), Value("r", 0.5f),
+                colours, offsets, SKShaderTileMode.Clamp, toBox)
             : SKShader.CreateLinearGradient(
                 new SKPoint(Value("x1", 0), Value("y1", 0)), new SKPoint(Value("x2", 1), Value("y2", 0)),
                 colours, offsets, SKShaderTileMode.Clamp, toBox);

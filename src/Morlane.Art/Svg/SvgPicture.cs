@@ -91,7 +91,9 @@ public sealed class SvgPicture
 
     private static void Clip(SKCanvas canvas, XElement clipPath)
     {
-        var shape = clipPath.Elements().ToArray() is [var only] ? only : throw SvgValues.Error(clipPath, "a clip path holds one shape");
+        if (clipPath.Elements().ToArray() is not [var shape])
+            throw SvgValues.Error(clipPath, "a clip path holds one shape");
+
         using var outline = SvgShapes.Outline(shape);
         canvas.ClipPath(outline, antialias: true);
     }

@@ -22,7 +22,9 @@ internal static partial class SvgValues
         float.TryParse(text, out float value) ? value : throw Error(element, $"\"{text}\" is not a number");
 
     public static SKColor Colour(XElement element, string text) =>
-        text.StartsWith('#') && SKColor.TryParse(text, out var colour) ? colour : throw Error(element, $"\"{text}\" is not a #colour");
+        text.StartsWith('#') && SKColor.TryParse(text, out var colour)
+            ? colour
+            : throw Error(element, $"\"{text}\" is not a #colour");
 
     public static SKMatrix Transform(XElement element)
     {

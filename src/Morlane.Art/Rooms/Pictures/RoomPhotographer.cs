@@ -27,7 +27,8 @@ public sealed class RoomPhotographer(IStudio studio)
             if (slot.Target is { } target)
                 Restyle((parent?.Tree() ?? scene.Roots).First(part => part.Name == target).Require<Renderer>(), look.Asset);
             else
-                standing[slot] = Place(look, slot.Placement with { Position = parent?.Child("Location").Position ?? slot.Placement.Position });
+                standing[slot] =
+                    Place(look, slot.Placement with { Position = parent?.Child("Location").Position ?? slot.Placement.Position });
         }
 
         foreach (var piece in furnishing.Pieces)
@@ -48,8 +49,8 @@ public sealed class RoomPhotographer(IStudio studio)
     /// <summary>A free room opens on a view from outside, through the walls that the game hides.</summary>
     private static void HideWallsInTheWay(Room room)
     {
-        var view = room.Viewpoints[^1];
-        foreach (var wall in SceneObject.FindAllTagged("Wall").Where(wall => Vector3.Dot(wall.Forward, view.Target - view.Eye) < 0))
+        var ahead = room.Viewpoints[^1].Target - room.Viewpoints[^1].Eye;
+        foreach (var wall in SceneObject.FindAllTagged("Wall").Where(wall => Vector3.Dot(wall.Forward, ahead) < 0))
         {
             wall.Layer = Layer.Named("InvisibleWall");
             foreach (var renderer in wall.GetAllBelow<Renderer>())
@@ -57,7 +58,8 @@ public sealed class RoomPhotographer(IStudio studio)
         }
     }
 
-    private ItemLook LookOf(Room room, int item) => looks.GetValueOrDefault(item) ?? throw room.Definition.Fault($"there is no item {item}.");
+    private ItemLook LookOf(Room room, int item) =>
+        looks.GetValueOrDefault(item) ?? throw room.Definition.Fault($"there is no item {item}.");
 
     private SceneObject Place(ItemLook look, Placement placement)
     {

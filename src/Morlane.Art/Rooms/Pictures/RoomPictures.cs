@@ -23,20 +23,23 @@ public sealed class RoomPictures : IArtSource
     public IEnumerable<ArtStep> Steps(string contentFolder) =>
         from room in Room.LoadAll(contentFolder)
         where room.Furnishings.Count > 0
-        select new StudioStep($"pictures of {room.SceneName}", Sources, (studio, output) => Shoot(room, new RoomPhotographer(studio), output))
+        select new StudioStep($"pictures of {room.SceneName}", Sources, (studio, output) =>
+            Shoot(room, new RoomPhotographer(studio), output))
         {
             Inputs = room.Definition.ToString(),
         };
 
     private static void Shoot(Room room, RoomPhotographer photographer, ArtOutput output)
     {
+        // A free room opens on an overview, in which the furniture is too small to make a picture.
+        var view = room.IsFree ? room.Viewpoints[0] : room.Viewpoints[^1];
         bool isStage = room.Slots.Any(slot => slot.IsNeeded);
         foreach (var furnishing in room.Furnishings.Append(Furnishing.Empty))
         {
             // Rendering is the slow part, so each furnishing is photographed once, at the largest size it is needed in.
             bool isFirst = furnishing == room.Furnishings[0];
             var (width, height) = isFirst ? BackgroundSize : ContestSize;
-            var photo = photographer.Photograph(room, furnishing, room.Viewpoints[^1], width, height);
+            var photo = photographer.Photograph(room, furnishing, view, width, height);
 
             string name = $"{room.Id}-{furnishing.Name}.png";
             byte[] tile = Png(photo, TileSize);

@@ -1,6 +1,8 @@
 namespace Morlane.Art.Rooms;
 
-/// <summary>Darkens a room's shell where two of its planes meet. The renderer's own ambient light is too coarse for that.</summary>
+/// <summary>
+/// Darkens a room's shell where two of its planes meet. The renderer's own ambient light is too coarse for that.
+/// </summary>
 internal sealed class CornerShade(Room room)
 {
     private const float Strength = 0.36f;

@@ -14,16 +14,18 @@ internal static class Joinery
     public static Solid Skirting(RoomWall wall) => Solid.Join(
         from run in Runs(wall, SkirtingHeight)
         where run.Height >= SkirtingHeight
-        select Mouldings.Level(run.Left, run.Right, 0, (0, -0.026f), (0.1f, -0.026f), (0.11f, -0.018f), (0.13f, -0.018f), (SkirtingHeight, 0)));
+        select Mouldings.Level(
+            run.Left, run.Right, 0, (0, -0.026f), (0.1f, -0.026f), (0.11f, -0.018f), (0.13f, -0.018f), (SkirtingHeight, 0)));
 
     public static Solid Cornice(RoomWall wall) => Mouldings.Level(
         -wall.HalfLength, wall.HalfLength, wall.Room.Size.Y,
-        (-0.16f, 0), (-0.16f, -0.014f), (-0.13f, -0.014f), (-0.125f, -0.026f), (-0.085f, -0.036f), (-0.05f, -0.062f), (-0.03f, -0.105f),
-        (-0.03f, -0.125f), (0, -0.125f));
+        (-0.16f, 0), (-0.16f, -0.014f), (-0.13f, -0.014f), (-0.125f, -0.026f), (-0.085f, -0.036f), (-0.05f, -0.062f),
+        (-0.03f, -0.105f), (-0.03f, -0.125f), (0, -0.125f));
 
     /// <summary>A frame of raised beading round a rectangle.</summary>
     public static Solid Panel(float left, float bottom, float right, float top) =>
-        Mouldings.Around(Mouldings.Rectangle(left, bottom, right, top), (-0.034f, 0), (-0.02f, -0.009f), (-0.006f, -0.014f), (0, 0));
+        Mouldings.Around(
+            Mouldings.Rectangle(left, bottom, right, top), (-0.034f, 0), (-0.02f, -0.009f), (-0.006f, -0.014f), (0, 0));
 
     public static IEnumerable<ShellPart> Wainscot(RoomWall wall, Definition wainscot)
     {
@@ -33,7 +35,8 @@ internal static class Joinery
             var face = wainscot.Flag("boards") ? Boards(left, right, top) : Panels(left, right, top);
             yield return ShellPart.Trim(face.At(0, 0, -PanellingDepth));
             if (top >= height)
-                yield return ShellPart.Trim(Mouldings.Level(left, right, top, (-0.06f, 0), (-0.05f, -0.02f), (-0.02f, -0.022f), (-0.016f, -0.034f), (0, -0.034f), (0, 0)));
+                yield return ShellPart.Trim(Mouldings.Level(
+                    left, right, top, (-0.06f, 0), (-0.05f, -0.02f), (-0.02f, -0.022f), (-0.016f, -0.034f), (0, -0.034f), (0, 0)));
         }
     }
 
@@ -45,7 +48,8 @@ internal static class Joinery
         var rail = Box(length, 0.025f, 0.025f, 0, length);
         var bars = Box(0.014f, Height - 0.1f, 0.014f, 0, Height).Up(0.1f).Row((int)(length / Gap), Gap);
         yield return ShellPart.Painted(bars + rail.Up(0.16f) + rail.Up(Height - 0.16f), ShellPart.IronColour).At(0, 0, 0.1f);
-        yield return ShellPart.Trim(Box(length + 2 * RoomWall.Thickness, 0.1f, RoomWall.Thickness, 0.01f, 1)).At(0, 0, RoomWall.Thickness / 2);
+        yield return ShellPart.Trim(Box(length + 2 * RoomWall.Thickness, 0.1f, RoomWall.Thickness, 0.01f, 1))
+            .At(0, 0, RoomWall.Thickness / 2);
 
         var posts = Box(0.11f, wall.Room.Size.Y, 0.11f, 0.008f, 1).At(wall.HalfLength + 0.1f, 0, 0).MirrorX();
         var plate = Box(length + 0.7f, 0.14f, 0.1f, 0.008f, 1).Up(wall.Room.Size.Y - 0.26f);

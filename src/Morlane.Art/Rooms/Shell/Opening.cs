@@ -38,12 +38,14 @@ internal sealed record Opening(OpeningKind Kind, float Middle, float Width, floa
         _ => null,
     };
 
-    public float TopAt(float x) => IsArched ? Spring + MathF.Sqrt(MathF.Max(0, Width * Width / 4 - (x - Middle) * (x - Middle))) : Top;
+    public float TopAt(float x) =>
+        IsArched ? Spring + MathF.Sqrt(MathF.Max(0, Width * Width / 4 - (x - Middle) * (x - Middle))) : Top;
 
     /// <summary>A point of the arch, by its angle in radians from the left.</summary>
     public Vector2 OnArch(float angle, float share = 1) =>
         new Vector2(Middle, Spring) + new Vector2(-MathF.Cos(angle), MathF.Sin(angle)) * (Width / 2 * share);
 
     private static Opening Sized(OpeningKind kind, RoomWall wall, Definition fixture) =>
-        new(kind, wall.Along(fixture), fixture.Number("width"), fixture.Number("from"), fixture.Number("to"), fixture.Flag("arched"));
+        new(kind, wall.Along(fixture), fixture.Number("width"), fixture.Number("from"), fixture.Number("to"),
+            fixture.Flag("arched"));
 }

@@ -2,7 +2,9 @@ using static Morlane.Art.Solids;
 
 namespace Morlane.Art.Rooms;
 
-/// <summary>What carries the painted view beyond the windows. The painting repeats sideways and has its horizon at eye level.</summary>
+/// <summary>
+/// What carries the painted view beyond the windows. The painting repeats sideways and has its horizon at eye level.
+/// </summary>
 internal static class Outside
 {
     private const float Radius = 12;
@@ -18,8 +20,9 @@ internal static class Outside
         for (int side = 0; side <= Sides; side++)
         {
             var outwards = Curves.OnCircle(1, 360f * side / Sides);
-            foreach (int v in (int[])[0, 1])
-                builder.Add(outwards * Radius + Vector3.UnitY * (Bottom + v * Height), -outwards, new Vector2((float)Repeats * side / Sides, v));
+            float u = (float)Repeats * side / Sides;
+            builder.Add((outwards * Radius) with { Y = Bottom }, -outwards, new Vector2(u, 0));
+            builder.Add((outwards * Radius) with { Y = Bottom + Height }, -outwards, new Vector2(u, 1));
 
             if (side > 0)
                 builder.JoinRows(2);
@@ -30,5 +33,6 @@ internal static class Outside
 
     /// <summary>A room that is seen from all round has no drum: a piece of the view fills each window instead.</summary>
     public static Solid Pane(Opening window) =>
-        Face(window.Outline).Project(point => new Vector2(0.5f + point.X / 12, 0.2f + point.Y / 6)).At(0, 0, RoomWall.Thickness - 0.04f);
+        Face(window.Outline).Project(point => new Vector2(0.5f + point.X / 12, 0.2f + point.Y / 6))
+            .At(0, 0, RoomWall.Thickness - 0.04f);
 }

@@ -1,6 +1,8 @@
 namespace Morlane.Art.Rooms;
 
-/// <summary>The large faces of a room: walls with their holes, floor and ceiling. They are cut finely where corner shade falls.</summary>
+/// <summary>
+/// The large faces of a room: walls with their holes, floor and ceiling. They are cut finely where corner shade falls.
+/// </summary>
 internal static class Planes
 {
     private const float Cell = 0.8f;

@@ -13,11 +13,15 @@ internal sealed class RoomShell(Room room)
     public IEnumerable<ShellPart> Structure => Merge([.. Roofing.Build(room), Plinth()], Matrix4x4.Identity);
 
     /// <summary>The wall itself, which takes the finish.</summary>
-    public Solid Body(RoomWall wall) => shade.Shade((Planes.InnerFace(wall) + Planes.OuterFace(wall) + Edges(wall)).Transform(wall.ToRoom));
+    public Solid Body(RoomWall wall) =>
+        shade.Shade((Planes.InnerFace(wall) + Planes.OuterFace(wall) + Edges(wall)).Transform(wall.ToRoom));
 
     /// <summary>All else on a wall, one part for each surface.</summary>
-    public IEnumerable<ShellPart> Dressing(RoomWall wall) =>
-        Merge(wall.IsRailing ? Joinery.Railing(wall) : [.. Borders(wall), .. wall.Fixtures.SelectMany(fixture => Fixture(wall, fixture))], wall.ToRoom);
+    public IEnumerable<ShellPart> Dressing(RoomWall wall)
+    {
+        var fixtures = wall.Fixtures.SelectMany(fixture => Fixture(wall, fixture));
+        return Merge(wall.IsRailing ? Joinery.Railing(wall) : [.. Borders(wall), .. fixtures], wall.ToRoom);
+    }
 
     /// <summary>The top and the ends of a wall, which are in view where there is no roof.</summary>
     private static Solid Edges(RoomWall wall)
