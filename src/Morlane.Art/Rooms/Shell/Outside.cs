@@ -11,7 +11,9 @@ internal static class Outside
     private const float Bottom = -4;
     private const float Height = 13;
     private const int Repeats = 3;
-    private const int Sides = 36;
+
+    /// <summary>With fewer, the renderer takes the joints for creases and draws them on the sky.</summary>
+    private const int Sides = 240;
 
     /// <summary>A drum round the whole room, with texture coordinates in whole paintings.</summary>
     public static Solid Drum()
