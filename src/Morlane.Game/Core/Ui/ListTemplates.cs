@@ -1,0 +1,19 @@
+namespace Morlane.Game.Core;
+
+/// <summary>For lists whose entries are copies of a template that lies among them.</summary>
+public static class ListTemplates
+{
+    /// <summary>Empties the list around its template.</summary>
+    public static void DiscardSiblings(this SceneObject template)
+    {
+        foreach (var entry in template.Parent?.Children.Where(child => child != template).ToList() ?? [])
+            entry.Discard();
+    }
+
+    /// <summary>Destroys an entry, which gives up its place in the layout at once rather than at the end of the frame.</summary>
+    public static void Discard(this SceneObject entry)
+    {
+        entry.SetActive(false);
+        entry.Destroy();
+    }
+}

@@ -1,0 +1,165 @@
+namespace Morlane.Game.Rooms;
+
+/// <summary>One entry of the furnishing list. A tap asks the server to put its item into the slot, or to take it out again.</summary>
+public sealed class UIFurnItem : View, IGuide
+{
+    private const float LongestTapSeconds = 0.3f;
+
+    private static readonly Color AffordableColor = Color.FromBytes(120, 82, 65);
+
+    private FurnitureItem itemInfo;
+    private int idHolder;
+    private SceneObject imSelect = null!;
+    private SceneObject layoutBuy = null!;
+    private SceneObject layoutNoBuy = null!;
+    private SceneObject imageCount = null!;
+    private Label txtNum = null!;
+    private Label txtPrice = null!;
+    private BrandText m_brandText = null!;
+    private UiRect _buyButton = null!;
+    private Vector2 buyButtonHome;
+
+    private static UserDataProxy dataMgr => Proxies.Get<UserDataProxy>();
+
+    private static RoomProxy roomProxy => Proxies.Get<RoomProxy>();
+
+    private int Owned => dataMgr.GetItemCount(itemInfo.id);
+
+    /// <summary>The stock that is left once the slots that show the item unpaid are served.</summary>
+    private int Rest => Owned - roomProxy.GetPreItemCountById(itemInfo.id);
+
+    /// <summary>Called before the entry is first activated, so it finds its parts itself.</summary>
+    public void Init(int nHolder, FurnitureItem info, bool isSelected)
+    {
+        (idHolder, itemInfo) = (nHolder, info);
+        FindParts();
+        _buyButton.Owner.Name = $"btnbuy:{info.id}";
+        _buyButton.Owner.Require<Button>().Click.Add(onBuyClick);
+        layoutBuy.Child<Button>("ButtonDetail").Click.Add(OnDetail);
+        layoutNoBuy.Child<Button>("ButtonDetail").Click.Add(OnDetail);
+
+        ShowLayout(offersPurchase: Owned <= 0, liftsButton: false);
+        imSelect.SetActive(isSelected);
+        m_brandText.SetBrandText(info.style, isMoving: false);
+        Owner.Child<Label>("txtname").Text = Texts.Get(info.Name);
+        txtPrice.Text = $"{info.price}";
+        UpdatePriceColor(info.ctype, info.price);
+        UpdateCostImage(info.ctype);
+        UpdateCount();
+        Owner.Child("ImageLock").SetActive(false);
+        Owner.Child<Image>("ImageSprite").LoadSprite(ABPre.itemIcon, info.Icon);
+    }
+
+    public void OnGuideClick() => onClick();
+
+    public void onClick()
+    {
+        var isRemoval = imSelect.IsSwitchedOn;
+        facade.Broadcast(NotiConst.SelectFurnitureItem, isRemoval ? 0 : itemInfo.id);
+
+        var request = new Client.MSG_SAVE_ROOMSHOTCUT(dataMgr.UserId);
+        var standing = roomProxy.GetHolderItem(idHolder);
+        if (isRemoval || standing > 0)
+            request.AddReguilateItem(idHolder, standing, Add: false);
+        if (!isRemoval)
+            request.AddReguilateItem(idHolder, itemInfo.id, Add: true);
+
+        // Otherwise an end that was left waiting by a failed purchase would happen unasked when the last mark goes.
+        roomProxy.tryEndStory = false;
+        NetManager.SendMessage(request);
+        if (!isRemoval)
+            ShowLayout(offersPurchase: Rest <= 0, liftsButton: Rest <= 0);
+    }
+
+    public void onBuyClick() => roomProxy.BuyFurnItem(itemInfo);
+
+    public void OnDetail() => facade.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, itemInfo);
+
+    protected override void RegisterMessage()
+    {
+        Listen<int>(NotiConst.ItemCountChange, ItemCountChangeCB);
+        Listen<RoomProxy.RegularItem>(NotiConst.ResortFurnitureItem, ResortFurnitureItemCB);
+        Listen<int>(NotiConst.SelectFurnitureItem, SelectFurnitureItemCB);
+        Gestures.ReleasedOverUi.Add(OnUiTouchUp);
+    }
+
+    protected override void RemoveMessage() => Gestures.ReleasedOverUi.Remove(OnUiTouchUp);
+
+    private void FindParts()
+    {
+        imSelect = Owner.Child("ImageSelect");
+        (layoutBuy, layoutNoBuy) = (imSelect.Child("LayoutBuy"), imSelect.Child("LayoutNoBuy"));
+        _buyButton = layoutBuy.Child("ButtonBuy").UiRect;
+        buyButtonHome = _buyButton.At;
+        imageCount = Owner.Child("ImageCount");
+        txtNum = imageCount.Child<Label>("txtCount");
+        txtPrice = Owner.Child<Label>("Price/txtPrice");
+        m_brandText = Owner.Child<BrandText>("BrandMask/BrandText");
+    }
+
+    private void OnUiTouchUp(Gesture gesture)
+    {
+        if (gesture.PickedUiElement == Owner && gesture.ActionTime < LongestTapSeconds)
+            onClick();
+    }
+
+    private void SelectFurnitureItemCB(int id)
+    {
+        // An entry of the list before this one lives until the end of the frame, and must not lift its button into the new list.
+        if (itemInfo.id <= 0 || !Owner.IsSwitchedOn)
+            return;
+
+        var isMine = id == itemInfo.id;
+        imSelect.SetActive(isMine);
+        ShowLayout(offersPurchase: Rest < 0, liftsButton: isMine && Rest < 0);
+        m_brandText.SetBrandText(itemInfo.style, isMoving: isMine);
+    }
+
+    private void ItemCountChangeCB(int body)
+    {
+        if (itemInfo.id <= 0 || body != itemInfo.id || !Owner.IsSwitchedOn)
+            return;
+
+        UpdateCount();
+        ShowLayout(offersPurchase: Rest < 0, liftsButton: Rest < 0);
+    }
+
+    private void ResortFurnitureItemCB(RoomProxy.RegularItem item)
+    {
+        UpdateCount();
+        UpdatePriceColor(itemInfo.ctype, itemInfo.price);
+    }
+
+    /// <param name="liftsButton">Whether the buy button leaves the entry for the top of the list, where nothing can cover it.</param>
+    private void ShowLayout(bool offersPurchase, bool liftsButton)
+    {
+        layoutBuy.SetActive(offersPurchase);
+        layoutNoBuy.SetActive(!offersPurchase);
+        _buyButton.Owner.SetParent(layoutBuy, keepWorldPose: false);
+        _buyButton.At = buyButtonHome;
+        if (!liftsButton)
+            return;
+
+        var place = _buyButton.LocalToScreen(Vector2.Zero);
+        _buyButton.Owner.SetParent(Owner.Parent, keepWorldPose: false);
+        _buyButton.MoveToScreenPoint(place);
+    }
+
+    private void UpdateCount()
+    {
+        imageCount.SetActive(Owned > 0);
+        txtNum.Text = $"{Owned}";
+    }
+
+    private void UpdatePriceColor(int ctype, int price)
+    {
+        var balance = ctype == FurnitureItem.PaidInGold ? dataMgr.Gold : (long)dataMgr.Diamond;
+        txtPrice.Color = balance < price ? Color.Red : AffordableColor;
+    }
+
+    private void UpdateCostImage(int type)
+    {
+        Owner.Child("Price/GoldImageTarget").SetActive(type == FurnitureItem.PaidInGold);
+        Owner.Child("Price/DiamondImageTarget").SetActive(type == FurnitureItem.PaidInDiamonds);
+    }
+}

@@ -1,0 +1,178 @@
+namespace Morlane.Game.Rooms;
+
+// What differs between the studio, a stage and a contest: the title, the requirements, and the ways out.
+public sealed partial class UIFurnList
+{
+    private const int LeaveQuestionText = 70053;
+    private const int MissingConditionText = 80028;
+    private const float InfoDropHeight = 60;
+
+    [BindView("InfoPanel")] private readonly UiRect infoPanel = null!;
+    [BindView("InfoPanel/btnQuit")] private readonly Button btnQuit = null!;
+    [BindView("StoryTipsPanel")] private readonly SceneObject storyTipsPanel = null!;
+    [BindView("btnShowTips")] private readonly SceneObject btnShowTips = null!;
+    [BindView("btnEnd")] private readonly SceneObject btnEnd = null!;
+
+    private bool hasCondition;
+
+    [Authored] public Label text_level { get; set; } = null!;
+
+    /// <summary>Leaves at once, without asking.</summary>
+    public override void OnReturn()
+    {
+        if (storyTipsPanel.IsSwitchedOn)
+            storyTipsPanel.SetActive(false);
+        else
+            OnConfirmQuit();
+    }
+
+    public void OnClose() => Prompt.Tell(LeaveQuestionText, OnConfirmQuit);
+
+    public void callBack() => PanelMgr.CreatePanel(UIName.MainPanel);
+
+    /// <summary>The way out in the studio. It is shut until every unpaid piece has been bought or taken away.</summary>
+    public void BuyItem()
+    {
+        roomProxy.BuyPreviewItem();
+        if (roomProxy.GetBuyItemCount() > 0)
+            return;
+
+        roomProxy.HideIcon = 1;
+        if (currentHolder is not null)
+            CancelSelect();
+        PanelMgr.ClosePanel(UIName.FixDIYPanel);
+        callBack();
+    }
+
+    [OnClick("btnShowTips")]
+    public void OnShowStoryTipsPanel()
+    {
+        btnShowTips.Bounce();
+        storyTipsPanel.SetActive(true);
+        storyTipsPanel.PopOpen(overshoot: 1.1f, settleSeconds: 0.1f);
+        facade.Broadcast(NotiConst.OPEN_SEARCHPANEL_BYTIPS);
+    }
+
+    protected override void AwakeOther()
+    {
+        btnShowTips.GrowIn();
+        var restingY = infoPanel.At.Y;
+        infoPanel.At += new Vector2(0, InfoDropHeight);
+        infoPanel.TweenAtY(restingY, seconds: 1).Eased(Ease.OutCubic);
+    }
+
+    private static void OnConfirmQuit()
+    {
+        RoomExit.Leave();
+        if (roomProxy.SceneType == RoomProxy.StageScene)
+            ReportQuit("PVE_End", "PveEndCount", Proxies.Get<StoryProxy>().CurrentStory);
+    }
+
+    private static void ReportQuit(string eventName, string countSetting, object stageId)
+    {
+        Analytics.Event(eventName, ("stage_id", stageId), ("result", 0), ("score", 0));
+        var numbered = $"{eventName}_{Host.Settings.GetInt(countSetting) + 1}_AF";
+        Analytics.Attribution(numbered);
+        Analytics.Event(numbered);
+    }
+
+    private static void PREORDER_COUNT_EXCCED_LIMITCB()
+    {
+        if (roomProxy.SceneType > RoomProxy.HomeScene && userDataProxy.ShowPreOrderLimit)
+            PanelMgr.CreatePanel(UIName.PreOrderLimitPanel);
+    }
+
+    /// <summary>The last unpaid piece is settled: an end that was waiting for that goes ahead.</summary>
+    private static void OnNonePreOrderFurn()
+    {
+        if (!roomProxy.tryEndStory)
+            return;
+
+        roomProxy.tryEndStory = false;
+        if (roomProxy.SceneType > RoomProxy.HomeScene)
+            NetManager.SendMessage(new Client.MSG_REQ_ENDSTAGE(userDataProxy.UserId));
+    }
+
+    private static void StartGuide(GuideProxy.GuideType guide) => facade.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, guide);
+
+    private void InitOtherInfo()
+    {
+        switch (roomProxy.SceneType)
+        {
+            case RoomProxy.HomeScene:
+                InitOffice();
+                break;
+            case RoomProxy.StageScene:
+                InitStage();
+                break;
+            case RoomProxy.ContestScene:
+                InitContest();
+                break;
+        }
+    }
+
+    private void InitOffice()
+    {
+        text_level.Text = Texts.Get(OfficeProxy.GetRegionInfo(Proxies.Get<OfficeProxy>().RegionID).name);
+        btnEnd.SetActive(false);
+        btnQuit.Get<ReturnToOffice>()?.DestroyNow();
+        btnQuit.Click.RemoveAll();
+        btnQuit.Click.Add(BuyItem);
+    }
+
+    private void InitStage()
+    {
+        var stage = Proxies.Get<StoryProxy>().CurrentStoryInfo().GetValueOrDefault();
+        ShowBrief(stage.LanguageID, stage.Condition);
+        StartGuide(userDataProxy.IsPassGuideStory() ? GuideProxy.GuideType.GUIDE_FIRST_LEVEL : GuideProxy.GuideType.GUIDE_PVE_LEVEL);
+    }
+
+    private void InitContest()
+    {
+        if (userDataProxy.IsPassGuideStory())
+            StartGuide(GuideProxy.GuideType.GUIDE_FIRST_LEVEL);
+    }
+
+    private void ShowBrief(int titleId, int conditionId)
+    {
+        text_level.Text = Texts.Get(titleId);
+        hasCondition = ConditionProxy.GetConditionInfos(conditionId).Count > 0;
+        if (conditionId != 0 && !hasCondition)
+            Toast.Show(MissingConditionText);
+        btnShowTips.SetActive(hasCondition);
+        btnEnd.SetActive(true);
+    }
+
+    /// <summary>There is no leaving the first stage.</summary>
+    private void HideInfoPanel()
+    {
+        StartTask(CloseInfoPanel());
+
+        IEnumerator<Wait> CloseInfoPanel()
+        {
+            yield return Wait.EndOfFrame;
+            yield return Wait.EndOfFrame;
+            if (!userDataProxy.IsPassGuideStory() && roomProxy.SceneType != RoomProxy.HomeScene)
+                infoPanel.Owner.SetActive(false);
+        }
+    }
+
+    private void ShowHolderIconCB()
+    {
+        var areIconsShown = roomProxy.HideIcon <= 0;
+        if (areIconsShown)
+            adjustShow();
+        else
+            hideSelf(setShow: false);
+        btnShowTips.SetActive(areIconsShown && hasCondition);
+    }
+
+    private void BuyPreViewItemCB() => StartTask(ShowBuyInfo());
+
+    // The offer before this one may still be closing.
+    private static IEnumerator<Wait> ShowBuyInfo()
+    {
+        yield return Wait.EndOfFrame;
+        PanelMgr.CreatePanel(UIName.FurnInfoPanel, roomProxy.itemInfo);
+    }
+}
