@@ -2,8 +2,10 @@ namespace Morlane.Tests.Game;
 
 public sealed class HttpClientTests : WorldTest, HTTPCallback
 {
-    private readonly HTTPClient client = new(new SceneObject("Runner").Add<ORVTaskRunner>());
+    private readonly HTTPClient client;
     private readonly List<string> outcomes = [];
+
+    public HttpClientTests() => client = new HTTPClient(new SceneObject("Runner").Add<ORVTaskRunner>());
 
     [Theory]
     [InlineData(200, "hello", "200 hello")]

@@ -2,8 +2,10 @@ namespace Morlane.Tests.Game;
 
 public sealed class TaskRunnerTests : WorldTest
 {
-    private readonly ORVTaskRunner runner = new SceneObject("Runner").Add<ORVTaskRunner>();
+    private readonly ORVTaskRunner runner;
     private readonly List<string> ran = [];
+
+    public TaskRunnerTests() => runner = new SceneObject("Runner").Add<ORVTaskRunner>();
 
     [Fact]
     public void One_runnable_runs_each_frame_even_after_one_that_fails()
