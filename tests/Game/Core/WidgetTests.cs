@@ -46,7 +46,7 @@ public sealed class WidgetTests : WorldTest
         var number = canvas.AddChild("Number", new Label());
         var controller = canvas.Add(new PageController { pageView = pages, pageNumber = number, inputField = field });
 
-        ui.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(300, 0), fling: true);
+        ui.Drag(Screen.Size / 2 + new Vector2(150, 50), Screen.Size / 2 + new Vector2(-150, 50), fling: true);
         Assert.Equal("当前页码：1", number.Text);
         foreach (string typed in new[] { "2", "3", "x" })
         {

@@ -22,6 +22,10 @@ public sealed class RetentionTests
         Assert.Empty(LogInAfter(hours: 72));
         Assert.Equal([.. Launch, .. Day(7)], LogInAfter(hours: 24));
 
+        var guide = Proxies.Get<GuideProxy>();
+        (guide.CurrentCondition, guide.Current) = (guide.CurrentCondition with { id = 2 }, guide.Current with { guideID = 21 });
+        Assert.Equal(["Guide id=2 guideID=21"], game.EventsOf(() => Facade.Instance.Broadcast(NotiConst.GUIDE_TRACK)));
+
         string[] LogInAfter(int hours)
         {
             game.Server.Clock.Advance(TimeSpan.FromHours(hours));

@@ -38,7 +38,9 @@ internal sealed class ScriptedHttpServer : IDisposable
                     body = new char[int.Parse(length)];
             }
 
-            await reader.ReadBlockAsync(body);
+            // Even a read of nothing waits for data.
+            if (body.Length > 0)
+                await reader.ReadBlockAsync(body);
             Requests.Enqueue(request.Append(body).ToString());
             await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(reply));
         }

@@ -16,6 +16,13 @@ public sealed class UserRetensionTrack : View
     protected override void RegisterMessage()
     {
         Listen(NotiConst.ENTER_ROOM_TRACK, OnEnterRoom);
+        Listen(NotiConst.GUIDE_TRACK, OnNextGuide);
+    }
+
+    private void OnNextGuide()
+    {
+        if (Proxies.Find<GuideProxy>() is { } guide)
+            Analytics.Event("Guide", ("id", guide.CurrentCondition.id), ("guideID", guide.Current.guideID));
     }
 
     private void OnEnterRoom()

@@ -83,5 +83,6 @@ public sealed class UIPanelItemReward : View, IUiParam
         // Before the lock, or the stage's panels would stay open at home.
         PanelMgr.CloseAllPanel();
         PanelMgr.PreparePop();
+        NetManager.SendMessage(new MSG_BACKTO_LASTSCENE(Proxies.Get<UserDataProxy>().UserId));
     }
 }
