@@ -76,7 +76,7 @@ public sealed class SceneChangeJourneys
         Managers.Network.toLoginScene();
         game.WaitForPanel(UIName.LoginPanel);
         Assert.Equal(["main", SceneName.InitScene], Scenes);
-        Assert.Single(game.OpenPanels);
+        Assert.Single(Managers.Panel.Parent.Children);
     }
 
     [IsolatedTheory]
