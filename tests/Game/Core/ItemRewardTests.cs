@@ -19,7 +19,8 @@ public sealed class ItemRewardTests
         Assert.Equal((NameOf(RewardProxy.DiamondItemId), ""), (Shown(game, "TextName"), Shown(game, "TextBrand")));
         game.Pass(10);
         Assert.Equal(NameOf(Armchair), Shown(game, "TextName"));
-        Assert.Equal($"{Armchair}", game.Find<Image>("itemrewardpanel//ImageSprite").Sprite?.Name);
+        var icon = game.Find<Image>("itemrewardpanel//ImageSprite");
+        Assert.Equal(($"{Armchair}", true), (icon.Sprite?.Name, icon.Enabled));
 
         game.TapAt(new Vector2(20));
         Assert.False(game.IsOpen(UIName.ItemRewardPanel));

@@ -30,7 +30,7 @@ public sealed class UIPanelItemReward : View, IUiParam
 
     public void Show(FurnitureProxy.FurnitureItem item)
     {
-        imageSprite.LoadSprite(ABPre.itemIcon, item.Icon);
+        imageSprite.LoadSprite(ABPre.itemIcon, item.Icon, () => imageSprite.Enabled = true);
         textPrice.Text = item.price.ToString();
         diamondIcon.SetActive(item.ctype == FurnitureProxy.FurnitureItem.PaidInDiamonds);
         goldIcon.SetActive(!diamondIcon.IsSwitchedOn);
