@@ -15,11 +15,13 @@ public sealed partial class Journey
         return game;
     }
 
-    /// <summary>The names of the analytics and attribution events that <paramref name="action"/> reports, with their values.</summary>
+    /// <summary>
+    /// The names of the analytics and attribution events that <paramref name="action"/> reports, with their values.
+    /// </summary>
     public string[] EventsOf(Action action)
     {
         int earlier = Logs.Entries.Count();
         action();
-        return [.. Logs.Entries.Skip(earlier).Select(entry => entry.Message.Split("] event ")).Where(p => p.Length == 2).Select(p => p[1])];
+        return [.. Logs.Entries.Skip(earlier).SelectMany(entry => entry.Message.Split("] event ").Skip(1))];
     }
 }

@@ -9,7 +9,9 @@ public sealed class SimpleSDKIniter : Component
     /// <summary>The guest id, a decimal 32-bit number; null when the SDK could not get one.</summary>
     public static string? userID { get; private set; }
 
-    /// <summary>Asks for the guest id, at start-up and again after a failure. Calls back once, when the answer is published.</summary>
+    /// <summary>
+    /// Asks for the guest id, at start-up and again after a failure. Calls back once, when the answer is published.
+    /// </summary>
     public static void RequestUserId(Action? answered = null)
     {
         bool published = false;

@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.Http;
 
 namespace Morlane.LocalServer;
 
-/// <summary>The publisher's gateway and account service in one: gives a guest id to a device whose request is properly signed.</summary>
+/// <summary>
+/// The publisher's gateway and account service in one: gives a guest id to a device whose request is properly signed.
+/// </summary>
 internal sealed class AccountService(ServerOptions options) : IHttpService
 {
     private const string Resource = "login/guest";

@@ -65,7 +65,8 @@ public sealed class ItemRewardTests
     private static SceneObject Open(Journey game, params int[] items)
     {
         Managers.Panel.CreatePanel(
-            UIName.ItemRewardPanel, new ItemRewardPanelData([.. items.Select(id => new RewardProxy.RewardInfo { itemId = id, count = 1 })]));
+            UIName.ItemRewardPanel,
+            new ItemRewardPanelData([.. items.Select(id => new RewardProxy.RewardInfo { itemId = id, count = 1 })]));
         return game.WaitForPanel(UIName.ItemRewardPanel);
     }
 }

@@ -13,7 +13,12 @@ public sealed class MessageBoxTests : IDisposable
     public void Each_way_out_runs_the_toggle_callback_and_then_its_own()
     {
         (Action Leave, string Call)[] ways =
-            [(game.Confirm, "ok"), (game.Cancel, "cancel"), (() => game.Tap("msgbox/Bg/CloseBtn"), "dismiss"), (game.PressBack, "dismiss")];
+        [
+            (game.Confirm, "ok"),
+            (game.Cancel, "cancel"),
+            (() => game.Tap("msgbox/Bg/CloseBtn"), "dismiss"),
+            (game.PressBack, "dismiss"),
+        ];
         foreach (var (leave, call) in ways)
         {
             Open(UIName.MsgBox, Question());
@@ -47,14 +52,19 @@ public sealed class MessageBoxTests : IDisposable
     public void A_second_box_is_dropped_unless_the_first_asks_for_it_as_it_closes()
     {
         var second = new PromptInfo { m_strPromptInfo = "Second", m_strTitle = "Title", m_strTips = "Tips" };
-        Open(UIName.MsgBox, new PromptInfo { m_strPromptInfo = @"Two\nlines", m_pCallBack = () => Managers.Panel.CreatePanel(UIName.MsgBox, second) });
+        Open(UIName.MsgBox, new PromptInfo
+        {
+            m_strPromptInfo = @"Two\nlines",
+            m_pCallBack = () => Managers.Panel.CreatePanel(UIName.MsgBox, second),
+        });
         Open(UIName.MsgBox, second);
         Assert.Equal("Two\nlines", game.TextOf("msgbox/Bg/Content"));
         Assert.False(game.IsShown("msgbox/Bg/Buttons/CancelBtn") || game.IsShown("msgbox/Bg/Toggle"));
 
         game.Confirm();
         game.WaitForPanel(UIName.MsgBox);
-        Assert.Equal(["Title", "Second", "Tips"], new[] { "Title", "Content", "Tips" }.Select(line => game.TextOf("msgbox/Bg/" + line)));
+        Assert.Equal(
+            ["Title", "Second", "Tips"], new[] { "Title", "Content", "Tips" }.Select(line => game.TextOf("msgbox/Bg/" + line)));
     }
 
     [IsolatedFact]

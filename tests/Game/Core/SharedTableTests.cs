@@ -35,7 +35,8 @@ public sealed class SharedTableTests
         Assert.Equal(default, store.GetStoreItemInfo(102, Noon));
 
         List<int> soldOutAt = [];
-        Facade.Instance.AddListener<int>(NotiConst.GOODS_LIMIT_COUNT_FULL, goods => soldOutAt.Add(game.User.GetGoodsLimitCount(goods)));
+        Facade.Instance.AddListener<int>(
+            NotiConst.GOODS_LIMIT_COUNT_FULL, goods => soldOutAt.Add(game.User.GetGoodsLimitCount(goods)));
         for (int i = 0; i < 3; i++)
             game.User.AddLimitGoodsData(2);
         Assert.Equal([2], soldOutAt);
@@ -75,7 +76,8 @@ public sealed class SharedTableTests
         Assert.Equal(0, events.GetAvailableSurvey(new Dictionary<int, int> { [20] = 4 }).Id);
 
         Assert.Equal(SqliteHelper.QueryFirst("select count(*) from Heads", row => row.Int(0)), HeadsProxy.Count);
-        Assert.Equal([false, true, false], new[] { -1, 0, HeadsProxy.Count }.Select(index => HeadsProxy.GetHeadInfoByIndex(index, out _)));
+        Assert.Equal(
+            [false, true, false], new[] { -1, 0, HeadsProxy.Count }.Select(index => HeadsProxy.GetHeadInfoByIndex(index, out _)));
         Assert.Equal("an *****", WordFilter.GetFinalWorld("an idiot"));
     }
 

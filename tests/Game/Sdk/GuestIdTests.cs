@@ -22,7 +22,8 @@ public sealed class GuestIdTests
         Assert.Equal(2, Requests(game));
 
         var settings = SdkSettings.Current;
-        Host.Settings.Set(CachedId, AESHelper.AESEncrypt("no number", new SecretKeyHelper(settings.KeyFragments).KeyText(settings.KeySeed)));
+        Host.Settings.Set(
+            CachedId, AESHelper.AESEncrypt("no number", new SecretKeyHelper(settings.KeyFragments).KeyText(settings.KeySeed)));
         Assert.Equal(first, Ask(game));
 
         Host.Settings = new StoredSettings();
@@ -78,7 +79,8 @@ public sealed class GuestIdTests
 
         static string Sign(string uid) => MD5Helper.GetMd5String($"{uid}5{SdkSettings.Current.AppSecret}");
 
-        static string Reply(string uid, string sign) => $$$"""{"error":{"code":0},"data":{"uid":{{{uid}}},"time":5,"sign":"{{{sign}}}"}}""";
+        static string Reply(string uid, string sign) =>
+            $$$"""{"error":{"code":0},"data":{"uid":{{{uid}}},"time":5,"sign":"{{{sign}}}"}}""";
     }
 
     [IsolatedFact]

@@ -14,7 +14,8 @@ internal sealed class ScriptedHttpServer : IDisposable
     {
         listener.Start();
         _ = Task.Run(() => Serve(
-            $"HTTP/1.1 {status} Scripted\r\nLocation: /elsewhere\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n{body}"));
+            $"HTTP/1.1 {status} Scripted\r\nLocation: /elsewhere\r\nConnection: close\r\n"
+            + $"Content-Length: {body.Length}\r\n\r\n{body}"));
     }
 
     public string Address => $"http://{listener.LocalEndpoint}";

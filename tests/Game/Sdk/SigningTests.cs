@@ -19,7 +19,8 @@ public sealed class SigningTests : WorldTest
     [Fact]
     public void The_gateway_signature_covers_the_headers_last_first_with_the_digest_of_a_body()
     {
-        var request = new HTTPRequest { method = "POST", url = "https://host/a/b?c=d", body = new HTTPPostRequestBody { content = "abc" } };
+        var request =
+            new HTTPRequest { method = "POST", url = "https://host/a/b?c=d", body = new HTTPPostRequestBody { content = "abc" } };
         var headers = new APIGatewayDefaultHeadersBuilder("pkg", "dev").Build(request, default);
 
         const string Digest = "SHA-256=ungWv48Bz+pBQUDeXa4iI7ADYaOWF3qctBD/YfIAFa0=";
@@ -28,7 +29,8 @@ public sealed class SigningTests : WorldTest
             Encoding.UTF8.GetBytes($"X-Package: pkg\nX-UDID: dev\nDigest: {Digest}\nPOST /a/b HTTP/1.1"));
         Assert.Equal(Digest, headers["Digest"]);
         Assert.EndsWith(
-            $"headers=\"X-Package X-UDID Digest request-line\", signature=\"{Convert.ToBase64String(signature)}\"", headers["Authorization"]);
+            $"headers=\"X-Package X-UDID Digest request-line\", signature=\"{Convert.ToBase64String(signature)}\"",
+            headers["Authorization"]);
     }
 
     [Theory]

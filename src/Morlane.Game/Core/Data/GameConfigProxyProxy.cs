@@ -38,7 +38,9 @@ public sealed class GameConfigProxyProxy : IProxy
 
     public ProxyConst ProxyName => ProxyConst.PROXY_GAMECONFIG;
 
-    /// <summary>Seconds since 1970 UTC as the last keep-alive reply gave them; 0 before the first. It does not advance by itself.</summary>
+    /// <summary>
+    /// Seconds since 1970 UTC as the last keep-alive reply gave them; 0 before the first. It does not advance by itself.
+    /// </summary>
     public long ServerTime { get; set; }
 
     /// <summary>A numeric setting; 0 without a row. Each call reads the database, so none belongs in a per-frame step.</summary>

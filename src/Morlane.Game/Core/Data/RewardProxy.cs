@@ -23,7 +23,9 @@ public sealed class RewardProxy : IProxy
     /// <summary>One row; null when there is none or it is not to be shown.</summary>
     public RewardInfo? GetReward(int id) => dicRewardInfo.TryGetValue(id, out var reward) ? reward : null;
 
-    /// <summary>A new list of a group's rows: all of them, or with <paramref name="isShow"/> those of that <c>show</c> value.</summary>
+    /// <summary>
+    /// A new list of a group's rows: all of them, or with <paramref name="isShow"/> those of that <c>show</c> value.
+    /// </summary>
     public List<RewardInfo> GetRewardsByRandomId(int randomId, bool isShow = true, int showValue = 1)
     {
         List<RewardInfo> rewards = [];

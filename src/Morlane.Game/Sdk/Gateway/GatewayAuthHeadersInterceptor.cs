@@ -6,5 +6,6 @@ public delegate APIGatewayHeadersBuilder? GetAPIGatewayHeadersBuilder();
 /// <summary>Signs each request.</summary>
 public sealed class GatewayAuthHeadersInterceptor(GetAPIGatewayHeadersBuilder currentBuilder) : HTTPInterceptor
 {
-    public void InterceptRequest(HTTPRequest request) => request.headers.AddHeaders(currentBuilder()?.Build(request, Host.Time.GetUtcNow()));
+    public void InterceptRequest(HTTPRequest request) =>
+        request.headers.AddHeaders(currentBuilder()?.Build(request, Host.Time.GetUtcNow()));
 }

@@ -14,7 +14,8 @@ public abstract class SimpleServiceClient
         requestConfig.SetConnectTimeOut(ConnectTimeout);
         requestConfig.SetReadTimeOut(ReadTimeout);
         var commonHeadsBuilder = new ServiceDefaultCommonHeadsBuilder(packageName, secretKey, APIVersion(), udid);
-        apiGateway = APIGateway.Create(BaseURL(domain), packageName, udid, new SignHeadersBuilder(packageName, udid, commonHeadsBuilder));
+        apiGateway = APIGateway.Create(
+            BaseURL(domain), packageName, udid, new SignHeadersBuilder(packageName, udid, commonHeadsBuilder));
         apiGateway.AddHTTPInterceptor(new HTTPCustomCommonInterceptor());
     }
 

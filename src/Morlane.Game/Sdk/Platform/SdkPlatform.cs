@@ -1,6 +1,8 @@
 namespace Morlane.Game.Sdk;
 
-/// <summary>The outside services that the SDK calls. They start as the desktop's; another platform, or a test, sets its own.</summary>
+/// <summary>
+/// The outside services that the SDK calls. They start as the desktop's; another platform, or a test, sets its own.
+/// </summary>
 public static class SdkPlatform
 {
     public static IDeviceServices Device { get; set; } = new DesktopDeviceServices();

@@ -2,7 +2,9 @@ using static Morlane.Game.Core.PromptDataProxy;
 
 namespace Morlane.Game.Core;
 
-/// <summary>What both message boxes share. They show a <see cref="PromptInfo"/>; what the buttons do is up to whoever asked.</summary>
+/// <summary>
+/// What both message boxes share. They show a <see cref="PromptInfo"/>; what the buttons do is up to whoever asked.
+/// </summary>
 public abstract class PromptBox : View, IUiParam
 {
     [BindView("Bg/Title")] protected Label titleText = null!;

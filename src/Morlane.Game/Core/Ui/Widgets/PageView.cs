@@ -1,6 +1,8 @@
 namespace Morlane.Game.Core;
 
-/// <summary>Makes the horizontal scroll view on its object snap to pages, one for each child that the content has at creation.</summary>
+/// <summary>
+/// Makes the horizontal scroll view on its object snap to pages, one for each child that the content has at creation.
+/// </summary>
 public sealed class PageView : Component
 {
     private readonly List<float> posList = [];
