@@ -56,7 +56,6 @@ public sealed class SceneChangeJourneys
         using var game = AtHome();
         Managers.Panel.CloseAllPanel();
         Managers.Panel.PreparePop();
-        game.Logs.Tolerate("fixdiypanel.bundle");
         Room.SceneType = RoomProxy.StageScene;
         Request(HomeScene);
         game.WaitUntil(() => Managers.Panel.IsOpen(UIName.FixDIYPanel));

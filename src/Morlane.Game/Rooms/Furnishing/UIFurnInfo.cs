@@ -5,6 +5,7 @@ public sealed class UIFurnInfo : View, IUiParam
 {
     private const int DescriptionText = 70009;
     private const int GainWayText = 80005;
+    private const float ShadeSpread = 1.3f;
 
     private readonly FurnitureModelLoader loader = new();
     private FurnitureItem itemInfo;
@@ -24,6 +25,9 @@ public sealed class UIFurnInfo : View, IUiParam
 
     /// <summary>Where the model stands, far from the room.</summary>
     [Authored] public SceneObject Pos { get; set; } = null!;
+
+    /// <summary>A soft blot, one metre across, that is laid under the model.</summary>
+    [Authored] public SceneObject Shade { get; set; } = null!;
 
     /// <summary>The side of the preview's picture.</summary>
     [Authored] public int PreviewPixels { get; set; } = 256;
@@ -125,10 +129,20 @@ public sealed class UIFurnInfo : View, IUiParam
         model.SetActive(true);
         model.Add<FurniSelfRotate>();
         if (model.Get<Collider>() is { } box)
+        {
+            AddShade(box);
             AimAt(box);
+        }
 
         rawImg.Texture = r3dCamera.Target ??= new RenderTexture(PreviewPixels, PreviewPixels);
         ShowPreview(true);
+    }
+
+    private void AddShade(Collider box)
+    {
+        var shade = Shade.Copy(box.Owner);
+        shade.LocalScale = new Vector3(box.Size.X, box.Size.Z, 1) * ShadeSpread;
+        shade.SetActive(true);
     }
 
     /// <summary>Keeps the camera's angle, and looks at the middle of the piece from as near as its turning allows.</summary>

@@ -1,0 +1,186 @@
+using static Morlane.Tests.Support.Furnishing;
+
+namespace Morlane.Tests.Journeys;
+
+/// <summary>Choosing slots, filling them and filtering the list.</summary>
+public sealed class FurnishingJourneys
+{
+    private const string Groups = "searchpanel/Panel/FirstLevelLable/Viewport/Content";
+    private const string Labels = "searchpanel/Panel/SecondLevelLable/Viewport/Content";
+    private const string StripChips = "fixdiypanel/SelectTable/Chips/Viewport/Content";
+
+    private static RoomProxy Room => Proxies.Get<RoomProxy>();
+
+    [IsolatedFact]
+    public void A_sofa_is_placed_through_its_icon_and_taken_out_through_its_model()
+    {
+        using var game = InLivingRoom(new PlayerSeed { Also = player => player.Stock[Items.Sofa] = 9 });
+        Assert.True(game.IsShown(IconOf(Slots.Sofa)));
+        Assert.False(game.IsShown(IconOf(Slots.Wall)));
+        game.WaitFor(IconOf(Slots.Wall));
+        Assert.False(game.IsShown(IconOf(Slots.Cushions)));
+        game.Tap("fixdiypanel/OpenPanelButton");
+        game.WaitForToast(10000104);
+
+        game.Tap(IconOf(Slots.Sofa));
+        game.Tap($"{Entries}/0");
+        game.Rest();
+        Assert.Equal(Items.Sofa, Room.GetHolderItem(Slots.Sofa));
+        Assert.Equal("8", game.TextOf($"{Entries}/0/ImageCount/txtCount"));
+        Assert.False(game.Find<Image>(IconOf(Slots.Sofa)).Enabled);
+        Assert.True(game.IsShown(IconOf(Slots.Cushions)));
+        Assert.Empty(game.TruncatedLabels());
+
+        game.Tap($"{List}/ClosePanelButton");
+        game.Rest();
+        Assert.Null(Room.CurrentHolder);
+        game.TapAt(Camera.Main!.WorldToScreenPoint(Slot(Slots.Sofa).Owner.Position + Vector3.UnitY * 0.5f).XY());
+        game.Tap($"{Entries}/0");
+        game.Rest();
+        Assert.Null(Slot(Slots.Sofa).Owner.GetBelow<Renderer>());
+        Assert.False(game.IsShown(IconOf(Slots.Cushions)));
+        Assert.Equal(9, game.User.GetItemCount(Items.Sofa));
+    }
+
+    [IsolatedFact]
+    public void The_icons_follow_a_swipe_and_the_narrowed_view_which_ends_with_the_panel()
+    {
+        using var game = InLivingRoom();
+        var opening = Camera.Main!.Owner.Position;
+        game.Drag(new Vector2(800, 640), new Vector2(400, 640), fling: true);
+        game.Pass(1.5);
+        Assert.NotEqual(opening, Camera.Main.Owner.Position);
+        AssertIconIsOverSofa();
+
+        Facade.Instance.Broadcast(NotiConst.CameraSwitch, 0);
+        game.Drag(new Vector2(400, 640), new Vector2(800, 640), fling: true);
+        game.Pass(1.5);
+        Assert.NotEqual(opening, Camera.Main.Owner.Position);
+        Facade.Instance.Broadcast(NotiConst.CameraSwitchByClick);
+        game.Pass(1.5);
+        Assert.Equal(opening, Camera.Main.Owner.Position);
+
+        game.Tap(IconOf(Slots.Wall));
+        game.Rest();
+        Assert.Equal(game.Find(List).UiRect.ScreenRect.X, Camera.Main.PixelRect.Width, tolerance: 1f);
+        AssertIconIsOverSofa();
+
+        Managers.Panel.ClosePanel(UIName.FixDIYPanel);
+        game.Step(3);
+        Assert.Equal(Rect.Unit, Camera.Main.Viewport);
+        AssertIconIsOverSofa();
+
+        void AssertIconIsOverSofa() => Assert.InRange(
+            Vector2.Distance(
+                game.Find(IconOf(Slots.Sofa)).UiRect.ScreenRect.Center,
+                Camera.Main!.WorldToScreenPoint(Slot(Slots.Sofa).IconTF.Position).XY()),
+            0, 1);
+    }
+
+    [IsolatedFact]
+    public void The_studio_is_the_same_after_the_back_key_and_its_main_screen_returns()
+    {
+        const int wall = 20131;
+        using var game = Journey.Start(new PlayerSeed { Level = 2, Also = player => player.Stock[Items.Wallpaper] = 1 });
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Furnish(wall, with: Items.Wallpaper);
+        var paper = WallTexture();
+
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Rest();
+        Assert.Null(Room.CurrentHolder);
+        Assert.Equal((Items.Wallpaper, paper), (Room.GetHolderItem(wall), WallTexture()));
+
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.Tap("fixdiypanel/InfoPanel/btnQuit");
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Equal(1, Room.HideIcon);
+
+        string? WallTexture() => game.Find<Renderer>("BackWall").SharedMaterial?.MainTexture?.Name;
+    }
+
+    [IsolatedFact]
+    public void After_a_refused_save_the_list_marks_what_the_slot_really_holds()
+    {
+        using var game = InLivingRoom();
+        game.Furnish(Slots.Sofa, with: Items.Sofa);
+        game.Server.Edit(player => player.Room.Move(player.Room.Home), game.UserId);
+        game.Tap(game.EntryOf(Items.ClassicSofa));
+        game.WaitForToast(70111);
+        Assert.True(game.IsShown($"{game.EntryOf(Items.Sofa)}/ImageSelect"));
+        Assert.False(game.IsShown($"{game.EntryOf(Items.ClassicSofa)}/ImageSelect"));
+    }
+
+    [IsolatedFact]
+    public void Three_labels_filter_the_list_and_their_chips_undo_it()
+    {
+        using var game = InLivingRoom();
+        game.Tap(IconOf(Slots.Sofa));
+        var all = game.ShownEntries().Count;
+        game.Tap("fixdiypanel/SearchButton");
+        Choose(group: 1, label: 2);
+        Choose(group: 1, label: 1);
+        Choose(group: 2, label: 2);
+        Choose(group: 3, label: 1);
+        Choose(group: 4, label: 1);
+        game.WaitForToast(4000009);
+        Assert.Equal([1001, 2002, 3001], Room.GetSearchLableList());
+        Assert.Empty(game.TruncatedLabels());
+
+        game.PressBack();
+        game.Step();
+        Assert.Equal($"{Entries}/0", game.EntryOf(Items.Sofa));
+        Assert.Single(game.ShownEntries());
+        for (var chip = 0; chip < 3; chip++)
+        {
+            game.Tap($"{StripChips}/UILableItem(Clone)");
+        }
+
+        Assert.Equal(all, game.ShownEntries().Count);
+        Assert.True(game.IsShown("fixdiypanel/SearchButton"));
+
+        void Choose(int group, int label)
+        {
+            game.WaitFor(Groups);
+            game.Rest();
+            game.Tap(game.Find(Groups).Children[group]);
+            game.Tap(game.Find(Labels).Children[label]);
+        }
+    }
+
+    [IsolatedFact]
+    public void Two_labels_of_one_group_get_a_chip_each_until_the_search_keeps_the_last()
+    {
+        using var game = InLivingRoom();
+        game.Tap(IconOf(Slots.Sofa));
+        Room.AddStyleCondition([3001, 3002]);
+        Facade.Instance.Broadcast(NotiConst.SEARCHPANEL_CLOSE);
+        game.WaitForToast(4000008);
+        Assert.True(game.IsShown($"{List}/NoFurnTip"));
+        Assert.Equal(2, game.Find(StripChips).GetAllBelow<UISelectLableItem>().Count);
+
+        game.Tap("fixdiypanel/SelectTable/Edit");
+        game.WaitForPanel(UIName.SearchPanel);
+        Assert.Equal([3002], Room.GetSearchLableList());
+    }
+
+    [IsolatedFact]
+    public void The_usage_counters_count_only_while_registered()
+    {
+        using var game = InLivingRoom();
+        var (menu, search) = (new BP_FurnMenuCommand(), new BP_SearchPanelCommand());
+        menu.Regist();
+        search.Regist();
+        game.Tap(IconOf(Slots.Sofa));
+        game.Tap($"{List}/ClosePanelButton");
+        menu.UnRegist();
+        game.Tap(IconOf(Slots.Sofa));
+        game.Tap($"{List}/ClosePanelButton");
+        game.Tap("fixdiypanel/SearchButton");
+        game.WaitForPanel(UIName.SearchPanel);
+        Assert.Equal((1, 1, 0), (menu.hidePanelCount, search.openSearchPanelByCommonCount, search.openSearchPanelByTipsCount));
+        Assert.InRange(menu.switchFurnTypeTimePoint, float.Epsilon, search.openSearchPanelTimePoint);
+    }
+}

@@ -1,0 +1,127 @@
+using static Morlane.Tests.Support.Furnishing;
+
+namespace Morlane.Tests.Journeys;
+
+/// <summary>Trying furniture out, looking at it and paying for it.</summary>
+public sealed class PurchaseJourneys
+{
+    private const string BuyButton = "furninfopanel/Bg/Facts/Buy";
+    private const string Preview = "furninfopanel/Bg/Plinth/Preview";
+
+    private static RoomProxy Room => Proxies.Get<RoomProxy>();
+
+    [IsolatedFact]
+    public void A_piece_on_trial_is_bought_with_diamonds_for_the_missing_gold()
+    {
+        using var game = InLivingRoom(new PlayerSeed { Gold = 400, Diamonds = 100 });
+        game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+        Assert.True(game.IsShown($"{IconOf(Slots.Sofa)}/Review"));
+        Assert.Equal(Color.Red, game.Find<Label>($"{game.EntryOf(Items.ClassicSofa)}/Price/txtPrice").Color);
+
+        game.Tap($"{Entries}/btnbuy:{Items.ClassicSofa}");
+        game.WaitForPrompt(70152);
+        game.Confirm();
+        game.WaitForToast(80001);
+        Assert.Equal((0, 60u), (game.User.Gold, game.User.Diamond));
+        Assert.False(game.IsShown($"{IconOf(Slots.Sofa)}/Review"));
+        Assert.False(game.IsShown($"{Entries}/btnbuy:{Items.ClassicSofa}"));
+    }
+
+    [IsolatedFact]
+    public void Each_purchase_takes_the_way_that_the_balances_allow()
+    {
+        using var game = InLivingRoom(new PlayerSeed { Gold = 0, Diamonds = 47 });
+        Buy(Items.DiamondSofa);
+        game.WaitForToast(80031);
+        Buy(Items.Sofa);
+        game.WaitForPrompt(70195);
+        game.PressBack();
+
+        // Both exchanges are under way before either is answered.
+        game.User.ShowDiamond2MoneyPanel = false;
+        game.OnServer(player => (player.Diamonds, player.Stock[Items.Rug], player.Stock[Items.Armchair]) = (1000, 0, 0));
+        Buy(Items.Rug);
+        Buy(Items.Armchair);
+        game.Rest();
+        Assert.Equal((1, 1), game.FromServer(player => (player.Stock[Items.Rug], player.Stock[Items.Armchair])));
+
+        static void Buy(int itemId) => Room.BuyFurnItem(FurnitureProxy.GetFurnitureItem(itemId));
+    }
+
+    [IsolatedFact]
+    public void Unpaid_pieces_are_offered_in_turn_before_the_player_leaves_the_studio()
+    {
+        const int pouf = 20101, lamp = 20104;
+        using var game = Journey.Start(new PlayerSeed { Level = 2 });
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Furnish(pouf, with: 23401);
+        game.Furnish(lamp, with: 76401);
+
+        game.Tap("fixdiypanel/InfoPanel/btnQuit");
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        game.PressBack();
+        game.Tap(BuyButton);
+        game.WaitForToast(80001);
+        Assert.Equal((true, false), (Room.IsPreview(pouf), Room.IsPreview(lamp)));
+
+        game.Tap("fixdiypanel/InfoPanel/btnQuit");
+        game.Tap(BuyButton);
+        game.Tap("fixdiypanel/InfoPanel/btnQuit");
+        game.WaitForPanel(UIName.MainPanel);
+    }
+
+    [IsolatedFact]
+    public void A_change_of_furniture_calls_off_an_end_that_was_waiting_for_a_purchase()
+    {
+        using var game = InLivingRoom();
+        game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+        Room.tryEndStory = true;
+        game.Tap(game.EntryOf(Items.ClassicSofa));
+        game.Rest();
+        Assert.False(Room.IsPreview(Slots.Sofa));
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+    }
+
+    [IsolatedFact]
+    public void Passing_the_limit_of_unpaid_pieces_warns_and_does_not_refuse()
+    {
+        using var game = InLivingRoom();
+        int[] slots = [.. Room.GetHolders().Keys.Take(6)];
+        Array.ForEach(slots[..5], Room.AddPreviewInfo);
+        Assert.False(Managers.Panel.IsOpen(UIName.PreOrderLimitPanel));
+        Room.AddPreviewInfo(slots[5]);
+        game.WaitForPanel(UIName.PreOrderLimitPanel);
+        Assert.All(slots, slot => Assert.True(Room.IsPreview(slot)));
+    }
+
+    [IsolatedFact]
+    public void The_details_turn_a_sofa_in_its_variant_and_show_a_rug_flat()
+    {
+        using var game = InLivingRoom();
+        var plain = Inspect(Items.Sofa);
+        var grey = Inspect(Items.GreySofa);
+        Assert.NotEqual(plain, grey);
+
+        UIShowItemInfo.Open(FurnitureProxy.GetFurnitureItem(Items.Rug));
+        game.Rest();
+        Assert.False(game.IsShown(Preview));
+        Assert.NotNull(game.Find<Image>("furninfopanel/Bg/Plinth/Picture").Sprite);
+        Assert.Equal(5, game.Find("furninfopanel/Bg/Facts/Tags").GetAllBelow<Label>().Count);
+        Assert.Empty(game.TruncatedLabels());
+
+        string? Inspect(int itemId)
+        {
+            Facade.Instance.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, FurnitureProxy.GetFurnitureItem(itemId));
+            game.WaitFor(Preview);
+            game.Pass(1);
+            var model = game.Find("furninfopanel").GetBelow<FurniSelfRotate>()!.Owner;
+            Assert.Equal(1.2f, model.Require<Collider>().Size.X * model.Scale.X, tolerance: 0.01f);
+            Assert.Equal(10, model.LocalAngles.Y, tolerance: 1f);
+            var fabric = model.Child<Renderer>("body").SharedMaterial?.MainTexture?.Name;
+            Facade.Instance.Broadcast(NotiConst.LEVEL_FURN_INFO_CLOSE);
+            game.Step();
+            return fabric;
+        }
+    }
+}
