@@ -105,12 +105,13 @@ public sealed class FurnishingJourneys
     public void After_a_refused_save_the_list_marks_what_the_slot_really_holds()
     {
         using var game = InLivingRoom();
+        const int unknownToServer = 11399;
+        SqliteHelper.ExecuteNonQuery($"update Item set id = {unknownToServer} where id = {Items.ClassicSofa}");
         game.Furnish(Slots.Sofa, with: Items.Sofa);
-        game.Server.Edit(player => player.Room.Move(player.Room.Home), game.UserId);
-        game.Tap(game.EntryOf(Items.ClassicSofa));
-        game.WaitForToast(70111);
+        game.Tap(game.EntryOf(unknownToServer));
+        game.WaitForToast(70109);
         Assert.True(game.IsShown($"{game.EntryOf(Items.Sofa)}/ImageSelect"));
-        Assert.False(game.IsShown($"{game.EntryOf(Items.ClassicSofa)}/ImageSelect"));
+        Assert.False(game.IsShown($"{game.EntryOf(unknownToServer)}/ImageSelect"));
     }
 
     [IsolatedFact]

@@ -96,6 +96,8 @@ public sealed partial class Journey : UiDriver, IDisposable
 
     public void Dispose()
     {
+        // A download that is still under way would write into the folder while it is being deleted.
+        SpinWait.SpinUntil(() => !BackgroundWork.IsPending, NetworkPatience);
         World.Dispose();
         folder.Delete(recursive: true);
         try
