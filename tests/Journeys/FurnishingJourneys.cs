@@ -23,8 +23,11 @@ public sealed class FurnishingJourneys
         game.WaitForToast(10000104);
 
         game.Tap(IconOf(Slots.Sofa));
+        List<string> sounds = [];
+        SoundDesk.Current.OneShotPlayed += (clip, _) => sounds.Add(clip.Name);
         game.Tap($"{Entries}/0");
         game.Rest();
+        Assert.Contains(sounds, name => name.StartsWith("place", StringComparison.Ordinal));
         Assert.Equal(Items.Sofa, Room.GetHolderItem(Slots.Sofa));
         Assert.Equal("8", game.TextOf($"{Entries}/0/ImageCount/txtCount"));
         Assert.False(game.Find<Image>(IconOf(Slots.Sofa)).Enabled);

@@ -109,6 +109,21 @@ public sealed class FixedRoomTests : IDisposable
         Assert.Equal(code == 0, replies.OfType<MSG_ENTER_ROOM>().Any());
     }
 
+    [Fact]
+    public void A_visitor_sees_the_open_regions_with_what_is_paid_in_them()
+    {
+        const int pouf = 20101, lamp = 20104;
+        server.Edit(player =>
+        {
+            server.Game.Get<FixedRooms>().Put(player, player.Room.Home, new PlacedItem(pouf, 23101, IsPaid: true));
+            server.Game.Get<FixedRooms>().Put(player, player.Room.Home, new PlacedItem(lamp, 76101, IsPaid: false));
+        });
+        using var visitor = server.LogIn(new PlayerSeed { Name = "Grace" }, User + 1);
+        var regions = visitor.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(new MSG_REQ_GETUNLOCKREGIONINFO(User + 1, User, 1)).UnlockRegionInfo;
+        Assert.DoesNotContain(regions, region => region.RegionId == 3);
+        Assert.Equal(pouf, Assert.Single(Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(regions[0].Shotcut).RegularItem).PosId);
+    }
+
     private static IEnumerable<(int, int, bool, bool)> Entries(MSG_RESP_SAVEROOMSHOTCUT reply) =>
         reply.RegularItem.Select(entry => (entry.PosId, entry.ItemId, entry.AddOrRemove, entry.IsPaid));
 

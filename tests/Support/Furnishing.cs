@@ -53,7 +53,7 @@ public static class Furnishing
     {
         var game = Journey.Start(seed);
         game.WaitForPanel(UIName.MainPanel);
-        StoryProxy.DicStoryInfo[TestStage] = new StoryProxy.StoryInfo { id = TestStage, RoomID = Slots.Room, AddtionStyle = "", styleId = [] };
+        StoryProxy.DicStoryInfo[TestStage] = new() { id = TestStage, RoomID = Slots.Room, AddtionStyle = "", styleId = [] };
         game.EnterLivingRoom();
         return game;
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Morlane.LocalServer;
 
 /// <summary>What the tables say about furniture and about the slots of fixed rooms.</summary>
@@ -24,13 +22,14 @@ public sealed class Catalogue(Database tables)
     public List<RoomSlot> Slots(int roomId) =>
     [
         .. tables.Rows($"SELECT * FROM position WHERE RoomId = {roomId} AND defaultItemid = 0 ORDER BY isExpand, id")
-            .Select(row => new RoomSlot(row.Int("id"), row.Int("isExpand"), row.Int("isNeed") < FirstOptionalNeed, Ids(row.Text("furniture"))))
+            .Select(row => new RoomSlot(
+                row.Int("id"), row.Int("isExpand"), row.Int("isNeed") < FirstOptionalNeed, Ids(row.Text("furniture"))))
             .Where(slot => !slot.Types.Contains(ViewpointType)),
     ];
 
     /// <summary>Reads a list of ids, separated as the tables or the editors do it.</summary>
     public static int[] Ids(string text) =>
-        [.. text.Split(',', '、').Select(piece => int.TryParse(piece, CultureInfo.InvariantCulture, out var id) ? id : 0).Where(id => id != 0)];
+        [.. text.Split(',', '、').Select(piece => int.TryParse(piece, out var id) ? id : 0).Where(id => id != 0)];
 
     private static PlayerValue CurrencyOf(Row item) => item.Int("ctype") == PricedInDiamonds ? PlayerValue.Diamonds : PlayerValue.Gold;
 }

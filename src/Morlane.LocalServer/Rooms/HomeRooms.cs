@@ -27,7 +27,8 @@ public sealed class HomeRooms(GameService game) : Feature(game)
     {
         var open = player.Progress.Regions.Where(region => region.OfficeId == request.StudioId).ToList();
         var place = open.Find(region => region.Id == request.RegionId)?.Place;
-        var entry = !Tables.Any($"SELECT 1 FROM region WHERE id = {request.RegionId} AND officeID = {request.StudioId}") ? Entry.UnknownRegion
+        var isKnown = Tables.Any($"SELECT 1 FROM region WHERE id = {request.RegionId} AND officeID = {request.StudioId}");
+        var entry = !isKnown ? Entry.UnknownRegion
             : open.Count == 0 ? Entry.OfficeLocked
             : place is null ? Entry.RegionLocked
             : !Tables.Any($"SELECT 1 FROM room WHERE id = {place.RoomId}") ? Entry.NoRoom

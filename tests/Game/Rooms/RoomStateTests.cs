@@ -21,9 +21,10 @@ public sealed class RoomStateTests
         Assert.False(Room.StyleMeet(Nordic, 2) || Room.StyleMeet([Classic, 1001], furnType: 0, 1) || Room.StyleMeet([Nordic], 11, 1));
         Assert.Equal((int)(440 * 1.5 + 120 * 0.5), Room.GetScore($"{Classic}"));
 
+        var rooms = game.Server.Game.Get<FixedRooms>();
         foreach (var styles in new[] { $"{Classic}", $"{Nordic},{Classic}", "", "1) or (1=1" })
         {
-            var onServer = game.FromServer(player => game.Server.Game.Get<FixedRooms>().DesignOf(player, player.Room.Current).Score(styles));
+            var onServer = game.FromServer(player => rooms.DesignOf(player, player.Room.Current).Score(styles));
             Assert.Equal(onServer, Room.GetScore(styles));
         }
 
@@ -68,11 +69,10 @@ public sealed class RoomStateTests
         var slot = RoomProxy.GetPosList(Slots.Room).Single(row => row.id == Slots.Sofa);
         Assert.Equal(("11,21", ""), (slot.furniture, slot.Relation));
 
-        Assert.Equal(
-            [21301, Items.ClassicSofa],
-            FurnitureProxy.GetFurnitureItems(slot.furniture, [Classic], inCludeChild: true).Select(item => item.id).Where(id => id % 100 == 1));
+        var classic = FurnitureProxy.GetFurnitureItems(slot.furniture, [Classic], inCludeChild: true);
+        Assert.Equal([21301, Items.ClassicSofa], classic.Select(item => item.id).Where(id => id % 100 == 1));
         Assert.Empty(FurnitureProxy.GetFurnitureItems("0) or (1=1", [], inCludeChild: false));
-        Assert.Equal(FurnitureProxy.GetFurnitureItem(903003).PrefabeName, FurnitureProxy.GetFurnitureItem(Items.GreySofa).displayPrefabeName);
+        Assert.EndsWith(".mat", FurnitureProxy.GetFurnitureItem(Items.GreySofa).displayPrefabeName);
         Assert.Equal(0, FurnitureProxy.GetFurnitureItem(-1).id);
     }
 

@@ -120,6 +120,7 @@ public sealed class SlotDisplayTests
     private static (string? Fabric, Color Cushions) Look()
     {
         var sofa = Slot(Slots.Sofa).GetTargetObj()!;
-        return (sofa.Child<Renderer>("body").SharedMaterial!.MainTexture?.Name, sofa.Child<Renderer>("accent").SharedMaterial!.Color.WithAlpha(0));
+        var (body, accent) = (sofa.Child<Renderer>("body").SharedMaterial!, sofa.Child<Renderer>("accent").SharedMaterial!);
+        return (body.MainTexture?.Name, accent.Color.WithAlpha(0));
     }
 }

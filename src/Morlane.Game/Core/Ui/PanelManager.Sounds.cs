@@ -16,7 +16,7 @@ public sealed partial class PanelManager
         copy.SetParent(parent, worldPosStay);
 
         var key = string.Join('/', copy.Path.Split('/').Where(name => name is not ("Canvas" or ParentName)));
-        if (_soundProxy?.GetClipInfo(key).ClipName is { Length: > 0 } clip && copy.GetBelow<Button>() is { } button)
+        if (_soundProxy?.GetClipInfo(key).ClipName is { Length: > 0 } clip && copy.GetBelow<Button>(includeInactive: true) is { } button)
             ReplaceClick(button, clip);
         return copy;
     }

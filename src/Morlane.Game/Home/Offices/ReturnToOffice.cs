@@ -15,9 +15,7 @@ public sealed class ReturnToOffice : View
     public void onConfirm()
     {
         objConfirm?.SetActive(false);
-        PanelMgr.CloseAllPanel();
-        PanelMgr.PreparePop();
-        NetManager.SendMessage(new Client.MSG_BACKTO_LASTSCENE(Proxies.Get<UserDataProxy>().UserId));
+        RoomExit.Leave();
     }
 
     protected override void OnFirstFrame()

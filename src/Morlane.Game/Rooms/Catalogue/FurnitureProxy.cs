@@ -28,7 +28,8 @@ public sealed partial class FurnitureProxy : IProxy
 
     /// <summary>The items of several types, separated by ",", that carry all those labels, highest id first.</summary>
     public static List<FurnitureItem> GetFurnitureItems(string furnitureList, IEnumerable<int> filterIdList, bool inCludeChild) =>
-        SqliteHelper.Query($"{SelectItems} where {OfTypes(furnitureList, inCludeChild)}{WithLabels(filterIdList)} order by a.id desc", GetItemsData);
+        SqliteHelper.Query(
+            $"{SelectItems} where {OfTypes(furnitureList, inCludeChild)}{WithLabels(filterIdList)} order by a.id desc", GetItemsData);
 
     /// <summary>An empty type list stands for every type.</summary>
     public static bool HasFurnitureItems(string? furnitureList, IEnumerable<int> filterIdList, bool inCludeChild)

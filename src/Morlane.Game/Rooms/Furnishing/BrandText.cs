@@ -6,7 +6,8 @@ public sealed class BrandText : Component
     // World units a second.
     private const float speed = 1;
 
-    private Vector2? brandStartPos;
+    private Vector2 brandStartPos;
+    private string name = "";
     private bool brandMoving;
 
     /// <summary>From this many characters on, a name is long.</summary>
@@ -22,13 +23,17 @@ public sealed class BrandText : Component
         return Texts.Get(brand.LanguageID);
     }
 
-    public void SetBrandText(string[] style, bool isMoving)
+    public void SetBrandText(string[] style)
     {
-        brandStartPos ??= Owner.UiRect.At;
-        if (!isMoving)
-            Owner.UiRect.At = brandStartPos.Value;
+        (name, brandStartPos) = (NameIn(style), Owner.UiRect.At);
+        BrandTextMove(isMoving: false);
+    }
 
-        var name = NameIn(style);
+    public void BrandTextMove(bool isMoving)
+    {
+        if (!isMoving)
+            Owner.UiRect.At = brandStartPos;
+
         brandMoving = isMoving && name.Length >= BRAND_TEXT_LIMIT;
         Owner.Require<Label>().Text = isMoving ? name : Util.StringClip(name, BRAND_TEXT_LIMIT);
     }

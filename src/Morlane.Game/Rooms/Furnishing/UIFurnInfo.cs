@@ -1,6 +1,6 @@
 namespace Morlane.Game.Rooms;
 
-/// <summary>The details of one item, with its model on a turntable. Closing it, with a purchase or without, moves the buy queue on.</summary>
+/// <summary>The details of one item, with its model on a turntable. Closing it in any way moves the buy queue on.</summary>
 public sealed class UIFurnInfo : View, IUiParam
 {
     private const int DescriptionText = 70009;
@@ -18,8 +18,6 @@ public sealed class UIFurnInfo : View, IUiParam
     [Authored] public Image img_furn { get; set; } = null!;
     [Authored] public SceneObject parent_tag { get; set; } = null!;
     [Authored] public SceneObject tag_item { get; set; } = null!;
-    [Authored] public SceneObject goldImageTarget { get; set; } = null!;
-    [Authored] public SceneObject diamondImageTarget { get; set; } = null!;
     [Authored] public Camera r3dCamera { get; set; } = null!;
     [Authored] public RawImage rawImg { get; set; } = null!;
 
@@ -89,7 +87,7 @@ public sealed class UIFurnInfo : View, IUiParam
         itemInfo = info;
         (text_title.Text, text_price.Text, text_desc.Text) = (Texts.Get(info.Name), $"{info.price}", Texts.Get(DescriptionText));
         Array.ForEach(info.style, AddTag);
-        UpdateCostImage(info.ctype);
+        text_price.Owner.Parent?.UpdateCostImage(info.ctype);
 
         var hasTurntable = HasTurntable(info);
         img_furn.Owner.SetActive(!hasTurntable);
@@ -109,12 +107,6 @@ public sealed class UIFurnInfo : View, IUiParam
 
         tag.Child<Label>("Text").Text = Texts.Get(label.Value.LanguageID);
         tag.Find($"{(StyleProxy.StyleType)label.Value.type}")?.SetActive(true);
-    }
-
-    private void UpdateCostImage(int type)
-    {
-        goldImageTarget.SetActive(type == FurnitureItem.PaidInGold);
-        diamondImageTarget.SetActive(type == FurnitureItem.PaidInDiamonds);
     }
 
     private void OnModelLoaded(SceneObject? model)

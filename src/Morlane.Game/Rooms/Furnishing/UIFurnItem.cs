@@ -40,11 +40,11 @@ public sealed class UIFurnItem : View, IGuide
 
         ShowLayout(offersPurchase: Owned <= 0, liftsButton: false);
         imSelect.SetActive(isSelected);
-        m_brandText.SetBrandText(info.style, isMoving: false);
+        m_brandText.SetBrandText(info.style);
         Owner.Child<Label>("txtname").Text = Texts.Get(info.Name);
         txtPrice.Text = $"{info.price}";
         UpdatePriceColor(info.ctype, info.price);
-        UpdateCostImage(info.ctype);
+        Owner.Child("Price").UpdateCostImage(info.ctype);
         UpdateCount();
         Owner.Child("ImageLock").SetActive(false);
         Owner.Child<Image>("ImageSprite").LoadSprite(ABPre.itemIcon, info.Icon);
@@ -112,7 +112,7 @@ public sealed class UIFurnItem : View, IGuide
         var isMine = id == itemInfo.id;
         imSelect.SetActive(isMine);
         ShowLayout(offersPurchase: Rest < 0, liftsButton: isMine && Rest < 0);
-        m_brandText.SetBrandText(itemInfo.style, isMoving: isMine);
+        m_brandText.BrandTextMove(isMoving: isMine);
     }
 
     private void ItemCountChangeCB(int body)
@@ -155,11 +155,5 @@ public sealed class UIFurnItem : View, IGuide
     {
         var balance = ctype == FurnitureItem.PaidInGold ? dataMgr.Gold : (long)dataMgr.Diamond;
         txtPrice.Color = balance < price ? Color.Red : AffordableColor;
-    }
-
-    private void UpdateCostImage(int type)
-    {
-        Owner.Child("Price/GoldImageTarget").SetActive(type == FurnitureItem.PaidInGold);
-        Owner.Child("Price/DiamondImageTarget").SetActive(type == FurnitureItem.PaidInDiamonds);
     }
 }

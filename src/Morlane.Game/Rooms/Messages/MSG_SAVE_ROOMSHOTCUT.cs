@@ -10,7 +10,8 @@ public sealed partial class MSG_SAVE_ROOMSHOTCUT : IProtoMessageHandler
     public void AddReguilateItem(int posid, int itemid, bool Add) =>
         RegularItem.Add(new Common.REGULAR_ITEM { PosId = posid, ItemId = itemid, AddOrRemove = Add });
 
-    public void AddDiyItem(int ItemId, int PosId, bool add, float PosX, float PosY, float PosZ, float RotateX, float RotateY, float RotateZ) =>
+    public void AddDiyItem(
+        int ItemId, int PosId, bool add, float PosX, float PosY, float PosZ, float RotateX, float RotateY, float RotateZ) =>
         DiyItem.Add(new Common.DIY_ITEM
         {
             ItemId = ItemId,

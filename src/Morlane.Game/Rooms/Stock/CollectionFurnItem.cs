@@ -28,8 +28,7 @@ public sealed class CollectionFurnItem : View
         Owner.Require<UIShowItemInfo>().Init(item);
         furnIcon.LoadSprite(ABPre.itemIcon, item.Icon);
         (nameText.Text, priceText.Text, brandText.Text) = (Texts.Get(item.Name), $"{item.price}", BrandText.NameIn(item.style));
-        Owner.Child("Price/GoldImageTarget").SetActive(item.ctype == FurnitureItem.PaidInGold);
-        Owner.Child("Price/DiamondImageTarget").SetActive(item.ctype == FurnitureItem.PaidInDiamonds);
+        Owner.Child("Price").UpdateCostImage(item.ctype);
         UpdateItemCount((int)furnId);
         toggle.SetSilently(furnId == selectFurnID);
     }
