@@ -39,17 +39,18 @@ internal static class CatalogueTables
         type.Definition.Flag("hidden") ? 0 : 1, type.Definition.Optional("standsOn")?.Replace(' ', '#') ?? "",
     ];
 
-    /// <summary>A group is related to its labels, and a label to its group.</summary>
     private static IEnumerable<object[]> StyleRows(FurnitureCatalogue catalogue)
     {
         foreach (var group in catalogue.LabelGroups)
         {
             var id = group.Whole("id");
-            var labels = catalogue.Labels.Where(label => label.Group == group).Select(label => label.Id).ToList();
-            yield return [id, GroupTexts + id, 0, string.Join(',', labels)];
+            var labels = catalogue.Labels.Where(label => label.Group == group).ToList();
+            yield return [id, GroupTexts + id, 0, string.Join(',', labels.Select(label => label.Id))];
             foreach (var label in labels)
             {
-                yield return [label, TypeAndLabelTexts + label, id, $"{id}"];
+                var keys = label.Definition.Optional("related")?.Split(' ') ?? [];
+                var related = keys.Select(key => catalogue.FindLabel(group.Text("key"), key, label.Definition).Id);
+                yield return [label.Id, TypeAndLabelTexts + label.Id, id, string.Join(',', related)];
             }
         }
     }

@@ -1,5 +1,6 @@
 using Morlane.Engine.Cameras;
 using Morlane.Engine.Graphics;
+using SkiaSharp;
 
 namespace Morlane.Art.Catalogue;
 
@@ -12,7 +13,7 @@ internal static class ItemIcons
     private const float FieldOfView = 20;
 
     /// <summary>How much of the picture's side the subject spans.</summary>
-    private const float Fill = 0.9f;
+    private const float Fill = 0.92f;
 
     public static void Shoot(FurnitureCatalogue catalogue, Item item, IStudio studio, ArtOutput output)
     {
@@ -20,9 +21,19 @@ internal static class ItemIcons
         var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = FieldOfView });
         camera.Owner.Angles = new Vector3(item.Source("pitch").Number("pitch"), item.Source("yaw").Number("yaw"), 0);
         Frame(camera, [.. subject.GetAllBelow<MeshRenderer>(includeInactive: true).SelectMany(part => part.Mesh!.Positions)]);
-        output.Add(Bundle, item.IconName, studio.Photograph(subject, camera, PhotoOptions.Icon(Pixels)).EncodePng());
+        output.Add(Bundle, item.IconName, WithShadow(studio.Photograph(subject, camera, PhotoOptions.Icon(Pixels))).EncodePng());
         subject.DestroyNow();
         camera.Owner.DestroyNow();
+    }
+
+    /// <summary>Lifts the subject off its card, without which white pieces would vanish on the paper of the lists.</summary>
+    private static Texture WithShadow(Texture photo)
+    {
+        using var shadow = SKImageFilter.CreateDropShadow(0, 2, 2.5f, 2.5f, new SKColor(0x4A, 0x38, 0x24, 0x58));
+        using var paint = new SKPaint { ImageFilter = shadow };
+        var icon = new Texture(photo.Width, photo.Height);
+        icon.Draw(canvas => canvas.DrawImage(photo.Image, 0, 0, SKSamplingOptions.Default, paint));
+        return icon;
     }
 
     private static SceneObject Placed(FurnitureCatalogue catalogue, Item item, IStudio studio)

@@ -49,7 +49,8 @@ public static class PieceModel
         foreach (var (name, solid) in parts)
         {
             var (surface, color) = item.LookOf(name);
-            yield return new ModelNode(name) { Mesh = occlusion.Shade(solid).ToMesh(), Material = surface.ToMaterial(color?.Color) };
+            var shaded = surface.Glows ? solid : occlusion.Shade(solid, item.Source("occlusion").Number("occlusion"));
+            yield return new ModelNode(name) { Mesh = shaded.ToMesh(), Material = surface.ToMaterial(color?.Color) };
         }
 
         if (item.Type!.Definition.Flag("flatShadow"))
@@ -76,8 +77,9 @@ public static class PieceModel
         var taken = new HashSet<string>();
         foreach (var part in Flattened(GltfReader.Read(File.ReadAllBytes(file)), Matrix4x4.Identity))
         {
-            // Templates take parts by name, and a file may use one name twice.
-            part.Name = taken.Contains(part.Name) ? $"{part.Name}{taken.Count}" : part.Name;
+            // Templates take parts by name, so each needs a plain one of its own.
+            var name = string.Concat(part.Name.Select(letter => char.IsLetterOrDigit(letter) ? letter : '_'));
+            part.Name = name == "" || taken.Contains(name) ? $"{name}_{taken.Count}" : name;
             taken.Add(part.Name);
             yield return part;
         }

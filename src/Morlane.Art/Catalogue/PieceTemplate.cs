@@ -28,6 +28,7 @@ public static class PieceTemplate
             "Object",
             Collider(min, type.Top > 0 ? max with { Y = type.Top * (hasRaisedBack ? 2 : 1) } : max),
             new XElement("FurnitureClick"),
+            Appearance(model),
             model.Children.Select(part => Part($"{item.ModelName}.glb", part.Name)),
             hasRaisedBack ? Child("top_ex", Collider(min, max with { Y = type.Top })) : null,
             type.Top > 0 ? Child("Location", new XAttribute("position", Text(Vector3.UnitY * type.Top))) : null);
@@ -54,6 +55,14 @@ public static class PieceTemplate
         }
 
         return type.Parts.Except(model.Children.Select(part => part.Name)).Select(part => $"needs a part \"{part}\"").FirstOrDefault();
+    }
+
+    /// <summary>The spring with which a piece appears in its slot. Only the parts grow: neighbours measure the collider meanwhile.</summary>
+    private static XElement Appearance(ModelNode model)
+    {
+        var tracks = model.Children.Select(part => XElement.Parse($"""<item target="{part.Name}" property="scale" keys="0:0.88 0.28:1" ease="out-back"/>"""));
+        var clip = new XElement("item", new XAttribute("name", "show2"), new XElement("tracks", tracks));
+        return new XElement("KeyframePlayer", new XElement("clips", clip));
     }
 
     private static XElement Part(string file, string name) => new(

@@ -7,7 +7,7 @@ public sealed class Occlusion
     private const int RayCount = 40;
 
     /// <summary>The light left in a fully enclosed corner. Corners are far apart, so black would smear across faces.</summary>
-    private const float Darkest = 0.25f;
+    private const float Darkest = 0.3f;
 
     private static readonly Vector3[] Rays = [.. Enumerable.Range(0, RayCount).Select(SpiralRay)];
 
@@ -34,9 +34,12 @@ public sealed class Occlusion
         }
     }
 
-    /// <summary>Records in every corner how open it lies.</summary>
-    public Solid Shade(Solid solid) =>
-        solid.Map(c => c with { Openness = float.Lerp(Darkest, 1, Openness(c.Position + c.Normal * voxel * 1.6f, c.Normal)) });
+    /// <summary>Records in every corner how open it lies. A strength below 1 suits what lets light through.</summary>
+    public Solid Shade(Solid solid, float strength = 1) => solid.Map(corner =>
+    {
+        var openness = MathF.Max(Darkest, Openness(corner.Position + corner.Normal * voxel * 1.6f, corner.Normal));
+        return corner with { Openness = float.Lerp(1, openness, strength) };
+    });
 
     /// <summary>1 when nothing is within reach on the normal's side of the point, 0 when it is shut in.</summary>
     public float Openness(Vector3 point, Vector3 normal)

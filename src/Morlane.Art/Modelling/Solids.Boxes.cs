@@ -37,14 +37,16 @@ public static partial class Solids
     public static Solid BackCushion(float width, float height, float thickness, float plump = 0.04f) =>
         Cushion(width, thickness, height, plump).TurnX(-90).At(0, height / 2, thickness / 2);
 
-    /// <summary>A throw pillow with pinched seams and pointed ears, standing upright on one edge.</summary>
+    /// <summary>A throw pillow with pinched seams and soft ears, standing upright on one edge.</summary>
     public static Solid Pillow(float width, float height, float thickness)
     {
-        var front = Sheet(8, 8, (u, v) =>
+        var front = Sheet(10, 8, (u, v) =>
         {
             var (x, y) = (-MathF.Cos(u * MathF.PI), -MathF.Cos(v * MathF.PI));
-            var swell = MathF.Pow(MathF.Max(0, (1 - x * x) * (1 - y * y)), 0.42f);
-            return new Vector3(x * width * (0.455f + 0.045f * y * y), y * height * (0.455f + 0.045f * x * x), -swell * thickness / 2);
+            var swell = MathF.Pow(MathF.Max(0, (1 - x * x) * (1 - y * y)), 0.5f);
+            var blunt = 1 - 0.05f * MathF.Pow(MathF.Abs(x * y), 10);
+            var outline = new Vector2(x * width * (0.475f + 0.035f * y * y), y * height * (0.475f + 0.035f * x * x)) * blunt;
+            return new Vector3(outline, -swell * thickness / 2);
         });
         return front.Project(p => new Vector2(p.X, p.Y)).MirrorZ().Up(height / 2);
     }

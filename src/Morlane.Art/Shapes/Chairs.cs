@@ -29,8 +29,8 @@ internal static class Chairs
 
     public static Piece Shell()
     {
-        var side = Curves.Smooth(3, new(0, 0.42f, -0.23f), new(0, 0.445f, -0.14f), new(0, 0.43f, 0.06f), new(0, 0.5f, 0.19f), new(0, 0.68f, 0.235f), new(0, 0.83f, 0.27f));
-        var shell = Sweep(Outlines.Ellipse(0.48f, 0.045f, 20), side, t => MathF.Pow(MathF.Sin((0.03f + 0.945f * t) * MathF.PI), 0.2f));
+        var side = Curves.Smooth(4, new(0, 0.415f, -0.24f), new(0, 0.425f, -0.215f), new(0, 0.445f, -0.14f), new(0, 0.43f, 0.06f), new(0, 0.5f, 0.19f), new(0, 0.68f, 0.235f), new(0, 0.8f, 0.263f), new(0, 0.84f, 0.272f));
+        var shell = Sweep(Outlines.Ellipse(0.48f, 0.045f, 20), side, t => MathF.Pow(MathF.Sin((0.012f + 0.982f * t) * MathF.PI), 0.2f));
         return new()
         {
             Body = shell.Deform(p => p + new Vector3(0, Noise.Ramp(0.7f, 0.45f, p.Y), -Noise.Ramp(0.42f, 0.6f, p.Y)) * p.X * p.X * 1.1f),

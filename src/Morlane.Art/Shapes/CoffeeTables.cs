@@ -15,7 +15,7 @@ internal static class CoffeeTables
     public static Piece Fluted() => new()
     {
         Body = Disc(0.42f, 0.035f, 0.012f).Up(Height - 0.035f),
-        Legs = Joinery.Reeded(0.26f * MathF.Tau, 0.392f).TurnY(180).Bend(0.26f).At(0, -0.004f, 0.26f),
+        Legs = Joinery.Reeded(0.26f * MathF.Tau + 0.008f, 0.392f).TurnY(180).Bend(0.26f).At(0, -0.004f, 0.26f),
     };
 
     public static Piece Surfboard() => new()

@@ -8,11 +8,11 @@ internal static class FloorPlants
     {
         var trunk = Curves.Smooth(3, new(0, 0.28f, 0), new(0.02f, 0.7f, 0.01f), new(-0.03f, 1.1f, 0), new(0, 1.46f, 0));
         var bough = Curves.Smooth(3, trunk[3], new(0.11f, 0.9f, -0.05f), new(0.16f, 1.15f, -0.08f));
-        Solid Leaf(int i) => Foliage.Leaf(0.26f + 0.06f * Noise.Hash(i), 0.19f, 0.8f, fullness: 1.3f).Tint(Foliage.Green(0.15f + 0.6f * Noise.Hash(i, 1)));
+        Solid Leaf(int i) => Foliage.Leaf(0.26f + 0.06f * Noise.Hash(i), 0.21f, 0.8f, 7, 1.3f).Tint(Foliage.Green(0.15f + 0.6f * Noise.Hash(i, 1)));
         return new()
         {
             Accent = Foliage.Pot(0.15f, 0.19f, 0.34f),
-            Leaves = Foliage.Along(trunk, 26, 0.3f, 52, Leaf) + Foliage.Along(bough, 11, 0.4f, 52, Leaf),
+            Leaves = Foliage.Along(trunk, 26, 0.3f, 62, Leaf) + Foliage.Along(bough, 11, 0.4f, 58, Leaf),
             Detail = Foliage.Earth(0.172f, 0.3f) + (Tube(t => 0.016f - 0.009f * t, trunk) + Tube(0.008f, bough)).Tint(Foliage.Bark),
         };
     }

@@ -23,10 +23,10 @@ internal static class Pictures
     public static Piece Macrame()
     {
         Solid Cords(Func<float, Solid> cord) => Solid.Join(Enumerable.Range(0, 25).Select(i => cord((i - 12) * 0.026f)));
-        Solid Swag(float depth) => Cords(x => Ball(0.016f, 6).At(x, 0.28f - depth * (1 - MathF.Abs(x) / 0.36f), -0.03f));
+        Solid Swag(float depth) => Cords(x => Ball(0.018f, 5).At(x, 0.28f - depth * (1 - MathF.Abs(x) / 0.36f), -0.03f));
         return new()
         {
-            Body = Cords(x => Rod(new(x, 0.3f, -0.02f), new(x * 1.02f, -0.45f + MathF.Abs(x) * 0.8f, -0.016f), 0.0085f, 0.01f)) + Swag(0) + Swag(0.42f)
+            Body = Cords(x => Rod(new(x, 0.3f, -0.02f), new(x * 1.02f, -0.45f + MathF.Abs(x) * 0.8f, -0.016f), 0.011f, 0.013f)) + Swag(0) + Swag(0.42f)
                 + Tube(0.003f, new(-0.35f, 0.3f, -0.02f), new(0, 0.46f, -0.005f)).MirrorX(),
             Legs = Tube(0.014f, new(-0.42f, 0.3f, -0.02f), new(0.42f, 0.3f, -0.02f)),
             Accent = Swag(0.2f) + Swag(0.3f),

@@ -39,8 +39,8 @@ internal static class Sofas
             + Upholstery.Seats(2, 1.75f, 0.68f).At(0, 0.31f, -0.11f),
         Legs = Leg.Bun(0.105f).AtCorners(0.95f, 0.36f),
         Accent = Upholstery.Scatter(0.38f, 30).At(0.65f, 0.45f, -0.04f).MirrorX(),
-        Trim = (Ball(0.008f, 5).At(0, 0, 0.085f).Around(12).TurnX(90).At(0.99f, 0.66f, -0.449f)
-            + Ball(0.008f, 5).At(0.96f, 0.16f, -0.436f).Stack(8, 0.05f)).MirrorX(),
+        Trim = (Ball(0.008f, 4).At(0, 0, 0.085f).Around(12).TurnX(90).At(0.99f, 0.66f, -0.449f)
+            + Ball(0.008f, 4).At(0.96f, 0.16f, -0.436f).Stack(8, 0.05f)).MirrorX(),
     };
 
     /// <summary>A carved settee with a humped back.</summary>
@@ -66,7 +66,8 @@ internal static class Sofas
         Body = Box(1.94f, 0.13f, 0.82f, 0.019f).Up(0.16f)
             + Box(0.17f, 0.36f, 0.82f, 0.045f, 0.4f).At(0.885f, 0.28f, 0).MirrorX()
             + Upholstery.Seats(3, 1.6f, 0.7f, 0.16f).At(0, 0.28f, -0.08f)
-            + Upholstery.Backs(3, 1.6f, 0.42f).At(0, 0.42f, 0.27f),
+            + Box(1.62f, 0.36f, 0.07f, 0.019f, 0.6f).At(0, 0.28f, 0.375f)
+            + Upholstery.Backs(3, 1.6f, 0.42f).At(0, 0.42f, 0.25f),
         Legs = Leg.Loop(0.56f, 0.88f, 0.028f).At(0.985f, 0, 0).MirrorX()
             + Box(1.95f, 0.028f, 0.028f, 0).At(0, 0.135f, 0.426f).MirrorZ() + Box(1.95f, 0.028f, 0.028f, 0).At(0, 0.532f, 0.426f),
         Accent = Upholstery.Scatter(0.38f, -26).At(-0.6f, 0.45f, 0.02f),

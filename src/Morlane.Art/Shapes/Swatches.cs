@@ -8,7 +8,7 @@ internal static class Swatches
     /// <summary>Shows a wall or floor finish about as large as it will be.</summary>
     private const float FinishScale = Surface.TileSize / Surface.FinishTileSize;
 
-    public static Piece Cushion() => new() { Body = Pillow(0.42f, 0.42f, 0.16f).TurnX(8) };
+    public static Piece Fabric() => new() { Body = BackCushion(0.4f, 0.4f, 0.14f).TurnX(8) };
 
     public static Piece Boards() => new() { Body = Box(0.46f, 0.04f, 0.3f).TurnY(-10) + Box(0.46f, 0.04f, 0.3f).TurnY(8).Up(0.04f) };
 

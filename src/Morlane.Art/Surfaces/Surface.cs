@@ -43,6 +43,8 @@ public sealed class Surface
 
     public Definition Definition { get; }
 
+    public bool Glows => metalRoughGlow.Z > 0;
+
     public string MainTextureName => $"{Name}.png";
 
     private string MreTextureName => $"{Name}_mre.png";

@@ -17,7 +17,7 @@ internal static class Foliage
     /// <param name="fullness">Below 1 the widest place moves towards the base, above 1 towards the tip.</param>
     public static Solid Leaf(float length, float width, float droop, int rows = 6, float fullness = 0.9f)
     {
-        var blade = Sheet(2, rows, (u, v) =>
+        var blade = Sheet(width > 0.15f ? 4 : 2, rows, (u, v) =>
         {
             var t = rows > 4 ? (1 - MathF.Cos(v * MathF.PI)) / 2 : v;
             var x = (u - 0.5f) * width * MathF.Pow(MathF.Max(0, MathF.Sin(MathF.Pow(t, fullness) * MathF.PI)), 0.65f);
@@ -61,14 +61,14 @@ internal static class Foliage
     public static Vector3[] Stem(Vector3 tip) => Curves.Plot(5, t => new Vector3(tip.X * t * (0.3f + 0.7f * t), tip.Y * t, tip.Z * t * (0.3f + 0.7f * t)));
 
     /// <summary>From old, dark leaves (0) to fresh ones (1).</summary>
-    public static Vector3 Green(float youth) => Rgb.Mix(Rgb.Of(0x3C7048), Rgb.Of(0x86B45E), youth);
+    public static Vector3 Green(float youth) => Rgb.Mix(Rgb.Of(0x487A50), Rgb.Of(0x93B86A), youth);
 
     /// <summary>A full bloom of cupped petals, centred on the origin.</summary>
     public static Solid Bloom(float radius, int color)
     {
-        var cup = Lathe(10, (0.1f, -0.7f), (0.75f, -0.4f), (1, 0.1f), (0.92f, 0.4f))
-            .Deform(p => p with { Y = p.Y + 0.1f * MathF.Cos(5 * MathF.Atan2(p.X, p.Z)) * (p.Y + 0.7f) }).TwoSided();
-        return (cup + cup.Scale(0.7f).TurnY(36).Up(0.3f) + Ball(0.45f, 6).Up(0.4f).Tint(0xF0E0DC)).Scale(radius).Tint(color);
+        var cup = Lathe(10, (0.2f, -0.65f), (0.88f, -0.25f), (0.98f, 0.35f))
+            .Deform(p => p with { Y = p.Y + 0.1f * MathF.Cos(5 * MathF.Atan2(p.X, p.Z)) * (p.Y + 0.7f) });
+        return (cup.TwoSided() + cup.Scale(0.72f).TurnY(36).Up(0.3f) + Ball(0.62f, 6).Up(0.3f).Tint(0xF6E6E2)).Scale(radius).Tint(color);
     }
 
     public static Solid Pot(float bottom, float top, float height) =>

@@ -12,7 +12,7 @@ internal static class Upholstery
         BackCushion(width / count - 0.006f, height, 0.15f, 0.05f).TurnX(12).Row(count, width / count);
 
     /// <summary>A pillow that leans back and is turned a little, as if just put down.</summary>
-    public static Solid Scatter(float size, float turn = 0) => Pillow(size, size, size * 0.38f).TurnX(20).TurnY(turn);
+    public static Solid Scatter(float size, float turn = 0) => Pillow(size, size, size * 0.44f).TurnX(20).TurnY(turn);
 
     /// <summary>A round cushion lying along Z, centred on the origin.</summary>
     public static Solid Bolster(float length, float radius) => Lathe(
