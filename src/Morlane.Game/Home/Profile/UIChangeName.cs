@@ -1,0 +1,22 @@
+namespace Morlane.Game.Home;
+
+/// <summary>Takes a new name for the player, masking forbidden words as they are typed.</summary>
+public sealed class UIChangeName : View
+{
+    [BindView("Bg/InputField")] private InputField ifName = null!;
+
+    public void OnFilterWord(string text) => ifName.Text = WordFilter.GetFinalWorld(text);
+
+    [OnClick("Bg/YesButton")]
+    public void ChangeName()
+    {
+        if (ifName.Text != "")
+            NetManager.SendMessage(new Client.MSG_REQ_RENAME(ifName.Text));
+        Close();
+    }
+
+    [OnClick("Bg/NoButton")]
+    public void Close() => PanelMgr.ClosePanel(UIName.ChangeNamePanel);
+
+    public override void OnReturn() => Close();
+}

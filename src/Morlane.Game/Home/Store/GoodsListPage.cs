@@ -1,0 +1,33 @@
+namespace Morlane.Game.Home;
+
+/// <summary>A page with a cell for each of its positions that has something on offer.</summary>
+public abstract class GoodsListPage(int positionBase) : View
+{
+    [Authored] private int itemMaxCount = 6;
+    [BindView("Item")] private SceneObject template = null!;
+
+    public void Show()
+    {
+        ClearItems();
+        foreach (var offer in Enumerable.Range(positionBase + 1, itemMaxCount).Select(OfferView.OfferAt).Where(offer => offer.id != 0))
+            PanelMgr.SpawnSetParentAndBindSound(template, Owner).Require<CurrencyItem>().Init(offer);
+    }
+
+    private void ClearItems()
+    {
+        foreach (var cell in Owner.Children.Where(cell => cell != template).ToList())
+            cell.DestroyNow();
+    }
+}
+
+/// <summary>Diamonds, for money.</summary>
+public sealed class UICurrencyPanel() : GoodsListPage(PositionBase)
+{
+    public const int PositionBase = 200;
+}
+
+/// <summary>Gold and supplies, for the game's own currencies.</summary>
+public sealed class UIKeyGoldPanel() : GoodsListPage(PositionBase)
+{
+    public const int PositionBase = 300;
+}
