@@ -34,7 +34,6 @@ public sealed partial class Journey : UiDriver, IDisposable
 
         // The client says so whenever a message is longer than one read.
         Logs.Tolerate("NetMessage need Pin");
-        Logs.Tolerate("prefab/ui/mainpanel.bundle");
     }
 
     public LogWatch Logs { get; } = new();

@@ -12,7 +12,7 @@ public sealed class GoodsStore(GameService game) : Feature(game)
 
     private int Sell(Player player, int storeId)
     {
-        var now = Game.Now.ToUnixTimeSeconds();
+        var now = Game.Now;
         var offer = Tables.Row($"""
             SELECT goodsID, limit1, payType, payPrice, content FROM store JOIN Goods USING (goodsID)
             WHERE id = {storeId} AND onOff = 1

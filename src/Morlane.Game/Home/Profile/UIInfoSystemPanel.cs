@@ -12,7 +12,7 @@ public sealed class UIInfoSystemPanel : View, IUiParam
     [BindView("Bg/Option/Home")] private Toggle homeToggle = null!;
     [BindView("Bg/Panels/UserInfoPanel")] private UIUserInfoPanel userInfoPanel = null!;
     [BindView("Bg/Panels/WorkListPanel")] private SceneObject workListPanel = null!;
-    [BindView("Bg/Panels/FurnStockPanel")] private SceneObject furnStockPanel = null!;
+    [BindView("Bg/Panels/FurnStockPanel")] private UIFurnitureStockPanel furnStockPanel = null!;
     [BindView("Bg/Panels/HomePanel")] private UIHomePanel homePanel = null!;
     [BindView("Bg/Option/Home/RedPoint")] private SceneObject homeRedPoint = null!;
 
@@ -70,7 +70,11 @@ public sealed class UIInfoSystemPanel : View, IUiParam
 
     private void OnWorksChange(bool isOn) => Turn(workListPanel, isOn);
 
-    private void OnStockChange(bool isOn) => Turn(furnStockPanel, isOn);
+    private void OnStockChange(bool isOn)
+    {
+        if (Turn(furnStockPanel.Owner, isOn))
+            furnStockPanel.Show();
+    }
 
     private void OnHomeChange(bool isOn)
     {
