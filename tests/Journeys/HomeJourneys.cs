@@ -1,0 +1,141 @@
+namespace Morlane.Tests.Journeys;
+
+public sealed class HomeJourneys
+{
+    private const string Info = "infosystempanel/Bg";
+    private const string Profile = Info + "/Panels/UserInfoPanel";
+    private const string Home = Info + "/Panels/HomePanel";
+
+    [IsolatedFact]
+    public void The_main_screen_follows_the_player_and_keeps_its_gates()
+    {
+        using var game = AtHome(new PlayerSeed { Gold = 500 });
+        Assert.Equal(("Ada", "500"), (game.TextOf("mainpanel//Name"), game.TextOf("mainpanel//GoldPanel/Value")));
+        Shot(game, "main");
+
+        foreach (var (button, toast) in new[] { ("Switch", 4000010), ("Challenge", 80014), ("Review", 80016), ("Shop", 80005) })
+        {
+            game.Tap($"mainpanel//{button}");
+            game.WaitForToast(toast);
+        }
+
+        game.OnServer(player => (player.Gold, player.Level) = (7, 21));
+        game.WaitUntil(() => game.TextOf("mainpanel//GoldPanel/Value") == "7");
+        Assert.Equal("20", game.TextOf("mainpanel//LevelValue"));
+
+        game.PressBack();
+        game.WaitForPanel(UIName.QuitGamePanel);
+        Shot(game, "quit");
+        game.Tap("quitgamepanel//ConfirmBtn");
+        Assert.True(game.World.IsQuitting);
+    }
+
+    [IsolatedFact]
+    public void A_player_changes_name_head_and_settings()
+    {
+        using var game = AtHome();
+        game.Tap("mainpanel//HeadIcon");
+        game.Tap($"{Profile}/Designer/RenameBtn");
+        game.WaitForPanel(UIName.ChangeNamePanel);
+        game.Type("changenamepanel/Bg/InputField", "小满 idiot");
+        Shot(game, "rename");
+        game.Tap("changenamepanel/Bg/YesButton");
+        game.WaitUntil(() => game.TextOf("mainpanel//Name") == "小满 *****");
+
+        game.Tap($"{Profile}/HeadBg/ChangeBtn");
+        game.Tap("profilepicturepanel//Head2");
+        game.WaitUntil(() => HeadShown(game) == "head3");
+        Shot(game, "heads");
+        game.Tap("profilepicturepanel//CloseButton");
+        game.WaitUntil(() => HeadShown(game) == $"head{game.User.Head}");
+        game.Tap($"{Profile}/HeadBg/ChangeBtn");
+        game.Tap("profilepicturepanel//Head1");
+        game.Tap("profilepicturepanel//SubmitButton");
+        game.WaitUntil(() => game.User.Head == 2);
+        Shot(game, "profile");
+
+        game.Tap($"{Profile}/SettingBtn");
+        game.Tap("settingpanel//SoundButton");
+        game.Choose("settingpanel//LanguageDropdown", 0);
+        game.WaitUntil(() => game.ShowsText("设置") && game.ShowsText("设计师"));
+        Shot(game, "settings");
+        Assert.Equal((0, 0), (Host.Settings.GetInt("Morlane_BackgroundEnable", 1), Host.Settings.GetInt("Morlane_EffectEnable", 1)));
+        Assert.Equal("小满 *****", game.TextOf($"{Profile}/Designer/Value"));
+    }
+
+    [IsolatedFact]
+    public void The_home_tab_pages_without_doubling_tiles_and_moves_the_player()
+    {
+        using var game = AtHome();
+        game.Tap("mainpanel//DressUp");
+        game.WaitUntil(() => Tiles(game).Count == 3);
+        Shot(game, "home");
+        Assert.False(game.Find<Button>($"{Home}/LeftBtn").Interactable);
+
+        var page = game.Find<UIHomePanel>(Home);
+        page.OnClickRightBtn();
+        page.OnClickLeftBtn();
+        game.Step(3);
+        Assert.Equal([false, false, true], Tiles(game).Select(tile => tile.Child("LockPanel").IsActive));
+
+        game.Tap(Tiles(game)[2].Child("LockPanel"));
+        Assert.Contains(Texts.Get(80022, 3), game.Toasts);
+        game.Tap(Tiles(game)[0].Child("RegionBtn"));
+        game.WaitForToast(80024);
+        game.Tap(Tiles(game)[1].Child("RegionBtn"));
+        game.Tap($"{Home}/PopWindon//ConfirmBtn");
+        game.WaitUntil(() => Proxies.Get<OfficeProxy>().RegionID == 2 && !game.IsOpen(UIName.InfoSystemPanel));
+        game.WaitForPanel(UIName.MainPanel);
+    }
+
+    [IsolatedFact]
+    public void The_stock_tab_lists_six_items_to_a_row()
+    {
+        int[] owned = [11101, 11201, 11301, 11401, 11501, 21101, 21201];
+        using var game = AtHome(new PlayerSeed { Also = player => Array.ForEach(owned, id => player.Give(id, 1)) });
+        game.Tap("mainpanel//HeadIcon");
+        game.Tap($"{Info}/Option/Stock");
+        game.WaitUntil(() => game.Find($"{Info}/Panels/FurnStockPanel").GetBelow<RecyclingList>()!.Count == 2);
+        Shot(game, "stock");
+    }
+
+    [IsolatedFact]
+    public void The_sample_patch_opens_the_store_and_every_tab_sells()
+    {
+        var patch = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua");
+        using var game = Journey.Start(new PlayerSeed { Gold = 0, Diamonds = 0 }, options => options with { PatchFile = patch });
+        game.Tap("mainpanel//Shop");
+        game.WaitFor("storepanel//RightItem/Time");
+        Shot(game, "store");
+
+        game.Tap("storepanel//LeftItem");
+        game.Confirm();
+        game.WaitUntil(() => game.User.Gold == 800 && !game.IsShown("storepanel//LeftItem"), what: "the limited offer to go");
+
+        game.Tap("storepanel//Options/KeyGold");
+        var price = game.WaitFor("storepanel//KeyGoldPanel/Item(Clone)/PriceBg/Text").Require<Label>();
+        Assert.Equal(Color.Red, price.Color);
+        Shot(game, "store2");
+        game.Tap("storepanel//KeyGoldPanel/Item(Clone)");
+        game.Confirm();
+        game.WaitForToast(80037);
+
+        game.Tap("storepanel//Options/Currency");
+        game.Tap("storepanel//CurrencyPanel/Item(Clone)");
+        game.Confirm();
+        game.WaitUntil(() => game.TextOf("storepanel/TopPanel/Diamond/Value") == "120");
+    }
+
+    private static void Shot(Journey game, string name) { game.Pass(1); game.Screenshot($"/tmp/lead/{name}.png"); }
+
+    private static Journey AtHome(PlayerSeed? seed = null)
+    {
+        var game = Journey.Start(seed ?? PlayerSeed.Settled);
+        game.WaitForPanel(UIName.MainPanel);
+        return game;
+    }
+
+    private static string? HeadShown(Journey game) => game.Find<Image>($"{Profile}/HeadBg/HeadIcon").Sprite?.Name;
+
+    private static List<SceneObject> Tiles(Journey game) => [.. game.TryFind($"{Home}/RegionPanel")?.Children.Where(tile => tile.IsActive) ?? []];
+}
