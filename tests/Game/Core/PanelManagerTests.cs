@@ -66,7 +66,6 @@ public sealed class PanelManagerTests : IDisposable
         Panels.CloseAllPanel();
         Panels.CreatePanel(UIName.MainPanel);
         Client.Settle();
-        Client.Step();
 
         Assert.Equal(["mainpanel", "msgbox"], Panels.Parent.Children.Select(panel => panel.Name).Order());
         Assert.Equal(["created", "second", "first frame"], Panels.Parent.Child<SamplePanel>("msgbox").Steps);

@@ -4,7 +4,7 @@ namespace Morlane.Game.Home;
 public abstract class GoodsListPage(int positionBase) : View
 {
     [Authored] private int itemMaxCount = 6;
-    [BindView("Item")] private SceneObject template = null!;
+    [BindView("Item")] private protected SceneObject template = null!;
 
     public void Show()
     {
