@@ -11,7 +11,6 @@ public sealed class HomeJourneys
     {
         using var game = AtHome(new PlayerSeed { Gold = 500 });
         Assert.Equal(("Ada", "500"), (game.TextOf("mainpanel//Name"), game.TextOf("mainpanel//GoldPanel/Value")));
-        Shot(game, "main");
 
         foreach (var (button, toast) in new[] { ("Switch", 4000010), ("Challenge", 80014), ("Review", 80016), ("Shop", 80005) })
         {
@@ -25,7 +24,6 @@ public sealed class HomeJourneys
 
         game.PressBack();
         game.WaitForPanel(UIName.QuitGamePanel);
-        Shot(game, "quit");
         game.Tap("quitgamepanel//ConfirmBtn");
         Assert.True(game.World.IsQuitting);
     }
@@ -38,27 +36,23 @@ public sealed class HomeJourneys
         game.Tap($"{Profile}/Designer/RenameBtn");
         game.WaitForPanel(UIName.ChangeNamePanel);
         game.Type("changenamepanel/Bg/InputField", "小满 idiot");
-        Shot(game, "rename");
         game.Tap("changenamepanel/Bg/YesButton");
         game.WaitUntil(() => game.TextOf("mainpanel//Name") == "小满 *****");
 
         game.Tap($"{Profile}/HeadBg/ChangeBtn");
         game.Tap("profilepicturepanel//Head2");
         game.WaitUntil(() => HeadShown(game) == "head3");
-        Shot(game, "heads");
         game.Tap("profilepicturepanel//CloseButton");
         game.WaitUntil(() => HeadShown(game) == $"head{game.User.Head}");
         game.Tap($"{Profile}/HeadBg/ChangeBtn");
         game.Tap("profilepicturepanel//Head1");
         game.Tap("profilepicturepanel//SubmitButton");
         game.WaitUntil(() => game.User.Head == 2);
-        Shot(game, "profile");
 
         game.Tap($"{Profile}/SettingBtn");
         game.Tap("settingpanel//SoundButton");
         game.Choose("settingpanel//LanguageDropdown", 0);
         game.WaitUntil(() => game.ShowsText("设置") && game.ShowsText("设计师"));
-        Shot(game, "settings");
         Assert.Equal((0, 0), (Host.Settings.GetInt("Morlane_BackgroundEnable", 1), Host.Settings.GetInt("Morlane_EffectEnable", 1)));
         Assert.Equal("小满 *****", game.TextOf($"{Profile}/Designer/Value"));
     }
@@ -69,7 +63,6 @@ public sealed class HomeJourneys
         using var game = AtHome();
         game.Tap("mainpanel//DressUp");
         game.WaitUntil(() => Tiles(game).Count == 3);
-        Shot(game, "home");
         Assert.False(game.Find<Button>($"{Home}/LeftBtn").Interactable);
 
         var page = game.Find<UIHomePanel>(Home);
@@ -96,7 +89,6 @@ public sealed class HomeJourneys
         game.Tap("mainpanel//HeadIcon");
         game.Tap($"{Info}/Option/Stock");
         game.WaitUntil(() => game.Find($"{Info}/Panels/FurnStockPanel").GetBelow<RecyclingList>()!.Count == 2);
-        Shot(game, "stock");
     }
 
     [IsolatedFact]
@@ -106,7 +98,6 @@ public sealed class HomeJourneys
         using var game = Journey.Start(new PlayerSeed { Gold = 0, Diamonds = 0 }, options => options with { PatchFile = patch });
         game.Tap("mainpanel//Shop");
         game.WaitFor("storepanel//RightItem/Time");
-        Shot(game, "store");
 
         game.Tap("storepanel//LeftItem");
         game.Confirm();
@@ -115,7 +106,6 @@ public sealed class HomeJourneys
         game.Tap("storepanel//Options/KeyGold");
         var price = game.WaitFor("storepanel//KeyGoldPanel/Item(Clone)/PriceBg/Text").Require<Label>();
         Assert.Equal(Color.Red, price.Color);
-        Shot(game, "store2");
         game.Tap("storepanel//KeyGoldPanel/Item(Clone)");
         game.Confirm();
         game.WaitForToast(80037);
@@ -125,8 +115,6 @@ public sealed class HomeJourneys
         game.Confirm();
         game.WaitUntil(() => game.TextOf("storepanel/TopPanel/Diamond/Value") == "120");
     }
-
-    private static void Shot(Journey game, string name) { game.Pass(1); game.Screenshot($"/tmp/lead/{name}.png"); }
 
     private static Journey AtHome(PlayerSeed? seed = null)
     {

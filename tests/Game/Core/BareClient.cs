@@ -129,7 +129,7 @@ internal sealed class BareClient : IDisposable
     }
 
     /// <summary>Long enough for any load, and shorter than the delay before an unload.</summary>
-    public void Settle() => Step(frames: 15);
+    public void Settle() => Step(frames: 22);
 
     public void Dispose()
     {
