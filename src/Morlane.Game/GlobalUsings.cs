@@ -22,3 +22,4 @@ global using FurnitureItem = Morlane.Game.Rooms.FurnitureProxy.FurnitureItem;
 global using FurnitureType = Morlane.Game.Rooms.FurnitureProxy.FurnitureType;
 global using Morlane.Game.Home;
 global using Morlane.Game.Contests;
+global using Morlane.Game.Tools;

@@ -29,6 +29,9 @@ public sealed class Progress(GameService game, Player player)
             ? ReadStage(row)
             : new StageRecord(stageId);
 
+    public bool HasPassedChapter(int chapterId) =>
+        game.Tables.Rows($"SELECT id FROM Story WHERE type = {chapterId}").TrueForAll(row => Stage(row.Int("id")).IsPassed);
+
     /// <summary>Stores a record. When it is the stage's first pass, the client hears of each region that opens.</summary>
     public void Save(StageRecord stage)
     {

@@ -31,11 +31,12 @@ public sealed class StageEntry(GameService game) : Feature(game)
         player.Send(new MSG_RESP_STARTSTAGE { Errcode = (int)entry });
         if (entry == Entry.Granted && stage is not null)
         {
+            player.Progress.Save(new StageRecord(request.StageId, IsPlayed: true));
             player.Room.Enter(new Place(PlaceKind.Stage, stage.Int("RoomID"), request.ChapterId, request.StageId));
         }
     }
 
-    private Entry Judge(Player player, Row chapter, Row stage) =>
+    private static Entry Judge(Player player, Row chapter, Row stage) =>
         player.Room.Current.Kind != PlaceKind.Home ? Entry.InAStage
         : player.Progress.Stage(stage.Int("id")).IsPassed ? Entry.AlreadyPassed
         : player.Energy < stage.Int("Energy") ? Entry.NoEnergy
@@ -46,14 +47,11 @@ public sealed class StageEntry(GameService game) : Feature(game)
     private static IEnumerable<(int Kind, int Value)> Rules(Row row, string kindColumn, int count) =>
         Enumerable.Range(1, count).Select(number => (row.Int($"{kindColumn}{number}"), row.Int($"Condition{number}")));
 
-    private Entry Check(Player player, int kind, int value) => kind switch
+    private static Entry Check(Player player, int kind, int value) => kind switch
     {
         LevelReached when player.Level < value => Entry.LevelTooLow,
         StagePassed when !player.Progress.Stage(value).IsPassed => Entry.EarlierStageOpen,
-        ChapterPassed when !HasPassedChapter(player, value) => Entry.EarlierChapterOpen,
+        ChapterPassed when !player.Progress.HasPassedChapter(value) => Entry.EarlierChapterOpen,
         _ => Entry.Granted,
     };
-
-    private bool HasPassedChapter(Player player, int chapter) =>
-        Tables.Rows($"SELECT id FROM Story WHERE type = {chapter}").TrueForAll(row => player.Progress.Stage(row.Int("id")).IsPassed);
 }

@@ -73,6 +73,7 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new GameConfigProxyProxy());
         DataMgr.Regist(new LevelProxy());
         DataMgr.Regist(new LoadSceneProxy());
+        DataMgr.Regist(new GMProxy());
         DataMgr.Regist(new SoundInfoProxy());
         DataMgr.Regist(new StoreProxy());
         DataMgr.Regist(new GuideProxy());

@@ -1,0 +1,17 @@
+namespace Morlane.Messages.GS;
+
+/// <summary>The verdict on a finished design. After a refusal the player simply stays in the room.</summary>
+public sealed partial class MSG_RESP_ENDSTAGE : IProtoMessageHandler<MSG_RESP_ENDSTAGE>
+{
+    public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_ENDSTAGE_ID;
+
+    public void PrcessMsg(MSG_RESP_ENDSTAGE msg)
+    {
+        if (msg.ErrCode != 0)
+            return;
+
+        Facade.Instance.Broadcast(NotiConst.StoryEnd, new RewardProxy.StoryEndData(msg.Exp, msg.HistoryCost, msg.ThisStageCost));
+        if (Proxies.Get<RoomProxy>().SceneType == RoomProxy.StageScene && Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } stage)
+            Proxies.Get<UserDataProxy>().AddStoryUnlocked((uint)stage.id, new(msg.Score, msg.IsPlayed, pictureId: ""));
+    }
+}

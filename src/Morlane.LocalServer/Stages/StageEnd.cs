@@ -1,0 +1,96 @@
+namespace Morlane.LocalServer;
+
+/// <summary>Judges the rooms that players hand in, pays for those that pass, and shows them again later.</summary>
+public sealed class StageEnd(GameService game) : Feature(game)
+{
+    private const int NoSnapshot = 1;
+
+    private enum Verdict
+    {
+        Accepted = 0,
+        NotInAStage = 2,
+        UnknownStage = 3,
+        BriefNotMet = 4,
+        Unpaid = 7,
+        ScoreTooLow = 8,
+        NoEnergy = 11,
+    }
+
+    internal override void Register(Routes routes)
+    {
+        routes.On<MSG_REQ_ENDSTAGE>((player, _) => player.Send(EndStoryStage(player)));
+        routes.On<MSG_REQ_PVE_SHOTCUT>(SendSnapshot);
+    }
+
+    /// <summary>Judges the room that the player is in. If it passes, takes the energy and grants the reward.</summary>
+    internal MSG_RESP_ENDSTAGE Settle(Player player, Commission commission)
+    {
+        var design = Game.Get<FixedRooms>().DesignOf(player, player.Room.Current);
+        var score = design.Score(commission.Style);
+        var verdict = !design.IsComplete || !Meets(design, commission.Condition) ? Verdict.BriefNotMet
+            : !design.IsPaid ? Verdict.Unpaid
+            : score < commission.PassMark ? Verdict.ScoreTooLow
+            : !player.TrySpend(PlayerValue.Energy, commission.Energy) ? Verdict.NoEnergy
+            : Verdict.Accepted;
+        if (verdict != Verdict.Accepted)
+        {
+            return Refusal(verdict);
+        }
+
+        var expBefore = player.Exp;
+        player.GrantReward(commission.Reward);
+        return new MSG_RESP_ENDSTAGE
+        {
+            // A score of 0 would read as "not passed".
+            Score = Math.Max(score, 1),
+            Exp = player.Exp - expBefore,
+            ThisStageCost = design.Cost,
+            HistoryCost = player.Progress.Stages.Sum(stage => stage.Cost) + design.Cost,
+        };
+    }
+
+    private static MSG_RESP_ENDSTAGE Refusal(Verdict verdict) => new() { ErrCode = (int)verdict };
+
+    private MSG_RESP_ENDSTAGE EndStoryStage(Player player)
+    {
+        var place = player.Room.Current;
+        if (place.Kind != PlaceKind.Stage || player.Progress.Stage(place.Id).IsPassed)
+        {
+            return Refusal(Verdict.NotInAStage);
+        }
+
+        if (Tables.Row($"SELECT * FROM Story WHERE id = {place.Id}") is not { } row)
+        {
+            return Refusal(Verdict.UnknownStage);
+        }
+
+        var reply = Settle(
+            player, new Commission(row.Int("Condition"), row.Int("Energy"), row.Int("Reward"), row.Text("AddtionStyle"), row.Int("Score1")));
+        if (reply.ErrCode == (int)Verdict.Accepted)
+        {
+            player.Progress.Save(new StageRecord(place.Id, reply.Score, reply.ThisStageCost));
+        }
+
+        return reply;
+    }
+
+    private bool Meets(Design design, int condition) =>
+        Tables.Rows($"SELECT * FROM Condition WHERE conditionid = {condition}").TrueForAll(row =>
+        {
+            int[] labels = [row.Int("Style1"), row.Int("Style2"), row.Int("Style3")];
+            return design.Count(Array.FindAll(labels, label => label > 0), row.Int("Furniture")) >= row.Int("Number");
+        });
+
+    private void SendSnapshot(Player player, MSG_REQ_PVE_SHOTCUT request)
+    {
+        var stage = Tables.Row($"SELECT RoomID FROM Story WHERE id = {request.StageId} AND type = {request.ChapterId}");
+        if (stage is null || !player.Progress.Stage(request.StageId).IsPassed)
+        {
+            player.Send(new MSG_RESP_PVE_SHOTCUT { RetCode = NoSnapshot });
+            return;
+        }
+
+        var place = new Place(PlaceKind.Stage, stage.Int("RoomID"), request.ChapterId, request.StageId);
+        player.Send(new MSG_RESP_PVE_SHOTCUT { ShotCut = player.Room.ContentsOf(place).ToByteString() });
+    }
+}
