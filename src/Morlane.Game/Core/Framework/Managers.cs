@@ -19,6 +19,8 @@ public static class Managers
 
     public static ObjectPoolManager ObjectPool => Get<ObjectPoolManager>(ManagerName.ObjectPool);
 
+    public static AvgManager Avg => Get<AvgManager>(ManagerName.AVG);
+
     public static LocalizationManager Localization => Get<LocalizationManager>(ManagerName.Localization);
 
     public static SdkManager Sdk => Get<SdkManager>(ManagerName.Sdk);

@@ -66,6 +66,7 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new ChapterProxy());
         DataMgr.Regist(new StoryProxy());
         DataMgr.Regist(new RewardProxy());
+        DataMgr.Regist(new NpcProxy());
         DataMgr.Regist(new OfficeProxy());
         DataMgr.Regist(new PromptDataProxy());
         DataMgr.Regist(new ConditionProxy());

@@ -17,6 +17,7 @@ public sealed class StartUpCommand : ICommand
         facade.AddManager(ManagerName.Network, new NetworkManager());
         facade.AddManager<NotificationManager>(ManagerName.Notification);
         facade.AddManager<ObjectPoolManager>(ManagerName.ObjectPool);
+        facade.AddManager<AvgManager>(ManagerName.AVG);
         facade.AddManager(ManagerName.Localization, new LocalizationManager());
         facade.AddManager(ManagerName.Sdk, new SdkManager());
         facade.AddManager(ManagerName.DataProxy, new ProxyManager());

@@ -11,6 +11,7 @@ public sealed class Restart : View
         if (Proxies.Get<StoryProxy>().CurrentStoryInfo() is not { } stage)
             return;
 
+        Managers.Avg.PlayAvg(stage.AvgID2, skip: false, OnEndAvg, AvgManager.StorySpeed);
         objClose?.SetActive(false);
     }
 
