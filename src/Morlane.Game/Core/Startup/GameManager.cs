@@ -71,7 +71,9 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new PromptDataProxy());
         DataMgr.Regist(new ConditionProxy());
         DataMgr.Regist(new PackageFileProxy());
+        DataMgr.Regist(new PVPStageProxy());
         DataMgr.Regist(new GameConfigProxyProxy());
+        DataMgr.Regist(new LeaderboardProxy());
         DataMgr.Regist(new LevelProxy());
         DataMgr.Regist(new LoadSceneProxy());
         DataMgr.Regist(new GMProxy());

@@ -3,6 +3,7 @@ namespace Morlane.Game.Home;
 /// <summary>The tile of one region: its photograph if it has one, else its stock picture, under a lock until it is open.</summary>
 public sealed class RegionItem : View
 {
+    private const int OthersRoomText = 70182;
     private const int LockedText = 80022;
     private const int NotArrangedText = 80023;
     private const int AlreadyHereText = 80024;
@@ -57,7 +58,14 @@ public sealed class RegionItem : View
 
     private void ShowOthersRoom()
     {
-        if (unlockRegionInfo is not { Shotcut.Count: > 0 })
+        if (unlockRegionInfo is not { Shotcut.Count: > 0 } room)
+        {
             Toast.Show(NotArrangedText);
+            return;
+        }
+
+        PanelMgr.CreatePanel(UIName.StageDetailPanel, new PVPStageProxy.WorkDetailInfo(
+            PVPStageProxy.WorkType.Region, IsRatingMode: false, room.PictureId, room.Shotcut, StageId: null,
+            Texts.Get(OthersRoomText, userName)));
     }
 }

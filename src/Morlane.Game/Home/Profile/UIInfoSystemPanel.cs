@@ -11,7 +11,7 @@ public sealed class UIInfoSystemPanel : View, IUiParam
     [BindView("Bg/Option/Stock")] private Toggle stockToggle = null!;
     [BindView("Bg/Option/Home")] private Toggle homeToggle = null!;
     [BindView("Bg/Panels/UserInfoPanel")] private UIUserInfoPanel userInfoPanel = null!;
-    [BindView("Bg/Panels/WorkListPanel")] private SceneObject workListPanel = null!;
+    [BindView("Bg/Panels/WorkListPanel")] private UIWorkListPanel workListPanel = null!;
     [BindView("Bg/Panels/FurnStockPanel")] private UIFurnitureStockPanel furnStockPanel = null!;
     [BindView("Bg/Panels/HomePanel")] private UIHomePanel homePanel = null!;
     [BindView("Bg/Option/Home/RedPoint")] private SceneObject homeRedPoint = null!;
@@ -68,7 +68,11 @@ public sealed class UIInfoSystemPanel : View, IUiParam
             userInfoPanel.Show(userId);
     }
 
-    private void OnWorksChange(bool isOn) => Turn(workListPanel, isOn);
+    private void OnWorksChange(bool isOn)
+    {
+        if (Turn(workListPanel.Owner, isOn))
+            workListPanel.Show(userId);
+    }
 
     private void OnStockChange(bool isOn)
     {

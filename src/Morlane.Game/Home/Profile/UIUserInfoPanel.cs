@@ -6,7 +6,6 @@ namespace Morlane.Game.Home;
 public sealed class UIUserInfoPanel : View
 {
     private const int TopLevelText = 70170;
-    private const float TopScore = 5;
     private const float levelProgressInitWidth = 25;
 
     [BindView("HeadBg/ChangeBtn")] private SceneObject changeHeadBtn = null!;
@@ -55,7 +54,7 @@ public sealed class UIUserInfoPanel : View
     [OnClick("HeadBg/ChangeBtn")]
     public void OnChangeHead() => PanelMgr.CreatePanel(UIName.ProfilePicturePanel);
 
-    internal static string FormatScore(float score) => score <= 0 ? "" : score > TopScore ? "5" : $"{score:0.00}";
+    internal static string FormatScore(float score) => score <= 0 ? "" : WorkScore.Format(score);
 
     protected override void RegisterMessage()
     {

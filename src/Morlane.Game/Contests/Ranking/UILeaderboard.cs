@@ -1,0 +1,40 @@
+using static Morlane.Game.Contests.LeaderboardProxy;
+
+namespace Morlane.Game.Contests;
+
+/// <summary>The rows of one leaderboard.</summary>
+public sealed class UILeaderboard : View
+{
+    [BindView("Empty")] private SceneObject emptyNote = null!;
+
+    private LeaderboardTypeInfo leaderboardTypeInfo;
+    private List<LeaderboardBaseInfo> dataList = [];
+
+    public void Show(LeaderboardTypeInfo info, IEnumerable<LeaderboardBaseInfo> entries)
+    {
+        leaderboardTypeInfo = info;
+        dataList = [.. entries.Skip(info.type == LeaderboardType.PVPStage ? PodiumPlaces : 0)];
+        Owner.SetActive(true);
+        emptyNote.SetActive(!entries.Any());
+
+        var leaderboard = Owner.Require<RecyclingList>();
+        if (leaderboard.IsSetUp)
+            leaderboard.SetCount(dataList.Count, resetPosition: false);
+        else
+            leaderboard.SetUp(dataList.Count, OnGetItemByIndex);
+    }
+
+    private ListRow? OnGetItemByIndex(RecyclingList listView, int index)
+    {
+        if (index < 0 || index >= dataList.Count)
+            return null;
+
+        var row = listView.NewRow("ListItem");
+        var item = row.Owner.Require<LeaderboardItem>();
+        if (!row.IsPrepared)
+            item.Init(selfShow: false);
+        row.IsPrepared = true;
+        item.SetData(dataList[index], leaderboardTypeInfo.type);
+        return row;
+    }
+}
