@@ -24,3 +24,4 @@ global using FurnitureType = Morlane.Game.Rooms.FurnitureProxy.FurnitureType;
 global using Morlane.LocalServer;
 global using Morlane.Game.Home;
 global using Morlane.Game.Contests;
+global using Morlane.Game.Pictures;

@@ -23,3 +23,4 @@ global using FurnitureType = Morlane.Game.Rooms.FurnitureProxy.FurnitureType;
 global using Morlane.Game.Home;
 global using Morlane.Game.Contests;
 global using Morlane.Game.Tools;
+global using Morlane.Game.Pictures;

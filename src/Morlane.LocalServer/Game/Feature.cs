@@ -55,4 +55,9 @@ public abstract class Feature(GameService game)
     internal virtual void Furnish(Player player, Place place, MSG_SCENE_SHOTCUT contents)
     {
     }
+
+    /// <summary>The picture of the player's work in that contest has been uploaded.</summary>
+    internal virtual void OnContestPicture(Player player, string contestId, string pictureId)
+    {
+    }
 }

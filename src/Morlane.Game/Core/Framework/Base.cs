@@ -23,6 +23,8 @@ public abstract class Base : BindingBase
 
     protected static SdkManager SdkMgr => Managers.Sdk;
 
+    protected static ScreenShotManager ScreenShotMgr => Managers.ScreenShot;
+
     protected static NotificationManager NotificationManager => Managers.Notification;
 
     protected static ProxyManager ProxyMgr => Managers.Data;

@@ -27,6 +27,8 @@ public static class Managers
 
     public static ProxyManager Data => Get<ProxyManager>(ManagerName.DataProxy);
 
+    public static ScreenShotManager ScreenShot => Get<ScreenShotManager>(ManagerName.ScreenShot);
+
     public static GameManager Game => Get<GameManager>(ManagerName.Game);
 
     private static T Get<T>(ManagerName name) where T : class => Facade.Instance?.GetManager<T>(name)!;

@@ -23,6 +23,7 @@ public sealed class StartUpCommand : ICommand
         facade.AddManager(ManagerName.DataProxy, new ProxyManager());
 
         // Last, because creating it begins the start-up, which needs all the others.
+        facade.AddManager<ScreenShotManager>(ManagerName.ScreenShot);
         facade.AddManager<GameManager>(ManagerName.Game);
     }
 }

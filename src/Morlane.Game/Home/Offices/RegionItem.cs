@@ -52,7 +52,9 @@ public sealed class RegionItem : View
         var hasPhoto = !string.IsNullOrEmpty(pictureId);
         regionIcon.Owner.SetActive(!hasPhoto);
         regionPicture.Owner.SetActive(hasPhoto);
-        if (!hasPhoto)
+        if (hasPhoto)
+            regionPicture.LoadPicture(pictureId, eImgType.EImgStudio, isMini: true);
+        else
             regionIcon.LoadSprite(ABPre.RegionIcons, regionInfo.Icon);
     }
 

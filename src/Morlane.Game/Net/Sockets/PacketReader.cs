@@ -17,6 +17,8 @@ public sealed class PacketReader(Action<int, MemoryStream> deliver) : IDisposabl
     /// <summary>The id of the message being joined; 0 when there is none.</summary>
     private int preMessageID;
 
+    public bool LogsPartialPackets { get; init; } = true;
+
     private int RemainingBytes => (int)(memStream.Length - memStream.Position);
 
     private Span<byte> Remaining => memStream.GetBuffer().AsSpan((int)memStream.Position, RemainingBytes);
@@ -37,7 +39,11 @@ public sealed class PacketReader(Action<int, MemoryStream> deliver) : IDisposabl
 
             if (RemainingBytes < totalLength)
             {
-                Log.Error("NetMessage need Pin");
+                if (LogsPartialPackets)
+                {
+                    Log.Error("NetMessage need Pin");
+                }
+
                 break;
             }
 
