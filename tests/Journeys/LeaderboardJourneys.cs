@@ -1,0 +1,139 @@
+using Morlane.Game.Contests;
+using Morlane.LocalServer;
+
+namespace Morlane.Tests.Journeys;
+
+public sealed class LeaderboardJourneys
+{
+    private const string Board = "leaderboardpanel/Bg/Panel";
+    private const string Self = Board + "/SelfInfo";
+    private const string Works = "infosystempanel/Bg/Panels/WorkListPanel";
+    private const string FirstWork = Works + "//RoomGroup(Clone)/Item1";
+
+    [IsolatedFact]
+    public void A_newcomer_visits_every_board_and_looks_at_the_winner()
+    {
+        using var game = OnTheBoards();
+        Assert.Equal("4", game.TextOf($"{Board}/PVPStage//RankValue"));
+        Assert.False(game.IsShown(Self));
+
+        foreach (var button in new[] { "PVPStageTop3/Top1Item/Picture", "PVPStage//ViewButton" })
+        {
+            game.Tap($"{Board}/{button}");
+            game.WaitForPanel(UIName.StageDetailPanel);
+            Assert.Equal("Northern Light", game.TextOf("stagedetailpanel/Title/Text"));
+            game.PressBack();
+            game.WaitForClosed(UIName.StageDetailPanel);
+        }
+
+        foreach (var type in Enum.GetValues<LeaderboardProxy.LeaderboardType>().Skip(1).Take(4))
+        {
+            game.Tap($"leaderboardpanel//Content/{type}");
+            game.WaitFor(Self);
+            Assert.Equal(("100+", "Ada"), (game.TextOf($"{Self}/HeadImage/RankValue"), game.TextOf($"{Self}/UserName")));
+            Assert.True(game.IsShown($"{Board}/{type}//HeadImage/1"));
+            Assert.False(game.IsShown($"{Board}/PVPStageTop3"));
+            Assert.Empty(game.TruncatedLabels());
+        }
+
+        var name = game.TextOf($"{Board}/AllAverageScore//UserName");
+        game.Tap($"{Board}/AllAverageScore//HeadImage");
+        game.WaitUntil(() => game.IsShown("infosystempanel//Designer") && game.TextOf("infosystempanel//Designer/Value") == name);
+    }
+
+    [IsolatedFact]
+    public void Crossed_and_faulty_replies_leave_nothing_wrong_on_show()
+    {
+        using var game = OnTheBoards();
+        var board = new Messages.GS.MSG_RESP_RANKING_LIST { RetCode = 1, StageId = "other" };
+        board.ScoreMap[1] = new() { ScoresInfo = { Enumerable.Range(1, 4).Reverse().Select(Stranger) } };
+        board.PrcessMsg(board);
+        game.Step(2);
+        Assert.Equal("5", game.TextOf($"{Board}/PVPStageTop3/Top1Item//ScoreText"));
+        Assert.Equal(("3.00", ""), (game.TextOf($"{Board}/PVPStage//ScoreText"), game.TextOf($"{Board}/PVPStage//UserName")));
+
+        var empty = new Messages.GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 1 };
+        var price = new Messages.GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 3, PriceInfo = new() };
+        price.PriceInfo.PriceInfo.Add(new Messages.GS.USER_PRICE_INFO());
+        empty.PrcessMsg(empty);
+        price.PrcessMsg(price);
+        Assert.False(game.IsShown(Self));
+
+        game.Find<Toggle>("leaderboardpanel//Content/AllPrice").IsOn = true;
+        Assert.False(game.IsShown($"{Board}/PVPStageTop3"));
+
+        static Messages.GS.USER_SCORES_INFO Stranger(int place) => new() { RankPosition = place, UserId = place, Scores = 7 - place };
+    }
+
+    [IsolatedFact]
+    public void A_long_list_of_works_arrives_page_by_page()
+    {
+        using var game = InWorksOf(_ => SamplePlayers.FirstId);
+        var works = Proxies.Get<PVPStageProxy>().pvpWorkInfoDic[SamplePlayers.FirstId];
+        Assert.Equal(15, works.Count);
+        game.WaitUntil(() => game.IsShown($"{Works}//RefrushIcon"));
+        game.Pass(5.1);
+        Assert.False(game.IsShown($"{Works}//RefrushIcon"));
+        Assert.Equal(3, game.Server.Received(MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID));
+
+        for (var turn = 0; turn < 3; turn++)
+        {
+            game.Scroll($"{Works}/Viewport", -30);
+            game.Pass(1);
+        }
+
+        Assert.InRange(works.Count, SamplePlayers.VeteranWorks, SamplePlayers.VeteranWorks + 10);
+        Assert.Distinct(works.Select(work => work.stageId));
+    }
+
+    [IsolatedFact]
+    public void A_work_is_listed_once_when_it_gets_its_score_and_opens_its_furniture()
+    {
+        var room = new Messages.Common.MSG_SCENE_SHOTCUT();
+        room.RegularItem.Add(new[] { 22101, 32101, 22101, 22101 }.Select(id => new Messages.Common.REGULAR_ITEM { ItemId = id }));
+        var work = new ContestWork(0, "Mine", 2, 3, ContestWorks.Submitted, 4.256, 500, "sample-103-1", room.ToByteArray(), 1);
+        using var game = InWorksOf(game => Save(game, work));
+        Assert.False(game.IsShown($"{FirstWork}/Score"));
+
+        Save(game, work with { Flag = ContestWorks.Settled });
+        game.Tap("infosystempanel/Bg/Option/Own");
+        game.WaitUntil(() => game.TextOf("infosystempanel//HighestScore/Value") == "4.26");
+        game.Tap("infosystempanel/Bg/Option/Works");
+        game.WaitFor($"{FirstWork}/Score");
+        Assert.Equal("4.26", game.TextOf($"{FirstWork}/Score/Value"));
+        Assert.False(game.IsShown($"{Works}//Item2"));
+
+        game.Tap(FirstWork);
+        game.WaitForPanel(UIName.StageDetailPanel);
+        var rows = game.Find("stagedetailpanel//Content").Children.Where(row => row.IsActive);
+        Assert.Equal([true, false], rows.Select(row => row.Child("ImageCount").IsActive));
+        Assert.Equal("3", game.TextOf("stagedetailpanel//CountText"));
+        game.Tap("stagedetailpanel//HideBtn");
+        game.Tap("stagedetailpanel//ShowBtn");
+        game.Tap("stagedetailpanel//UIFurnItem(Clone)");
+        game.WaitForPanel(UIName.FurnInfoPanel);
+    }
+
+    private static long Save(Journey game, ContestWork work)
+    {
+        game.OnServer(player => game.Server.Game.Get<ContestWorks>().Save(work with { UserId = player.Id }));
+        return game.UserId;
+    }
+
+    private static Journey OnTheBoards()
+    {
+        var game = Journey.Start(PlayerSeed.Settled);
+        game.Tap("mainpanel//Ranking");
+        game.WaitFor($"{Board}/PVPStage//RankValue");
+        return game;
+    }
+
+    private static Journey InWorksOf(Func<Journey, long> owner)
+    {
+        var game = Journey.Start(PlayerSeed.Settled);
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(owner(game), InfoSystemPanelData.InitShow.Works));
+        game.WaitFor(FirstWork);
+        return game;
+    }
+}
