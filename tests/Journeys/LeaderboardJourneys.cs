@@ -45,16 +45,16 @@ public sealed class LeaderboardJourneys
     public void Crossed_and_faulty_replies_leave_nothing_wrong_on_show()
     {
         using var game = OnTheBoards();
-        var board = new Messages.GS.MSG_RESP_RANKING_LIST { RetCode = 1, StageId = "other" };
+        var board = new GS.MSG_RESP_RANKING_LIST { RetCode = 1, StageId = "other" };
         board.ScoreMap[1] = new() { ScoresInfo = { Enumerable.Range(1, 4).Reverse().Select(Stranger) } };
         board.PrcessMsg(board);
         game.Step(2);
         Assert.Equal("5", game.TextOf($"{Board}/PVPStageTop3/Top1Item//ScoreText"));
         Assert.Equal(("3.00", ""), (game.TextOf($"{Board}/PVPStage//ScoreText"), game.TextOf($"{Board}/PVPStage//UserName")));
 
-        var empty = new Messages.GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 1 };
-        var price = new Messages.GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 3, PriceInfo = new() };
-        price.PriceInfo.PriceInfo.Add(new Messages.GS.USER_PRICE_INFO());
+        var empty = new GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 1 };
+        var price = new GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 3, PriceInfo = new() };
+        price.PriceInfo.PriceInfo.Add(new GS.USER_PRICE_INFO());
         empty.PrcessMsg(empty);
         price.PrcessMsg(price);
         Assert.False(game.IsShown(Self));
@@ -62,7 +62,7 @@ public sealed class LeaderboardJourneys
         game.Find<Toggle>("leaderboardpanel//Content/AllPrice").IsOn = true;
         Assert.False(game.IsShown($"{Board}/PVPStageTop3"));
 
-        static Messages.GS.USER_SCORES_INFO Stranger(int place) => new() { RankPosition = place, UserId = place, Scores = 7 - place };
+        static GS.USER_SCORES_INFO Stranger(int place) => new() { RankPosition = place, UserId = place, Scores = 7 - place };
     }
 
     [IsolatedFact]
@@ -89,8 +89,8 @@ public sealed class LeaderboardJourneys
     [IsolatedFact]
     public void A_work_is_listed_once_when_it_gets_its_score_and_opens_its_furniture()
     {
-        var room = new Messages.Common.MSG_SCENE_SHOTCUT();
-        room.RegularItem.Add(new[] { 22101, 32101, 22101, 22101 }.Select(id => new Messages.Common.REGULAR_ITEM { ItemId = id }));
+        var room = new Common.MSG_SCENE_SHOTCUT();
+        room.RegularItem.Add(new[] { 22101, 32101, 22101, 22101 }.Select(id => new Common.REGULAR_ITEM { ItemId = id }));
         var work = new ContestWork(0, "Mine", 2, 3, ContestWorks.Submitted, 4.256, 500, "sample-103-1", room.ToByteArray(), 1);
         using var game = InWorksOf(game => Save(game, work));
         Assert.False(game.IsShown($"{FirstWork}/Score"));

@@ -1,6 +1,4 @@
 using Morlane.LocalServer;
-using Morlane.Messages.Client;
-using Morlane.Messages.GS;
 
 namespace Morlane.Tests.LocalServer;
 
@@ -32,7 +30,7 @@ public sealed class LeaderboardTests
     {
         using var server = new TestServer();
         using var client = server.LogIn();
-        var opening = client.Ask<MSG_RESP_RANKING_LIST>(new MSG_REQ_RANKING_LIST(Ada, [1, 9]));
+        var opening = client.Ask<GS.MSG_RESP_RANKING_LIST>(new MSG_REQ_RANKING_LIST(Ada, [1, 9]));
         Assert.Equal((1, SamplePlayers.OpeningStage), (opening.RetCode, opening.StageId));
         Assert.Equal(Enumerable.Range(1, 100), Assert.Single(opening.ScoreMap).Value.ScoresInfo.Select(entry => entry.RankPosition));
         Assert.Equal(100, opening.UserList.Count);
@@ -40,7 +38,7 @@ public sealed class LeaderboardTests
 
         HandIn(server, "earlier", score: 3, age: 60);
         HandIn(server, "later", score: 4);
-        var own = client.Ask<MSG_RESP_RANKING_LIST>(new MSG_REQ_RANKING_LIST(Ada, [1]));
+        var own = client.Ask<GS.MSG_RESP_RANKING_LIST>(new MSG_REQ_RANKING_LIST(Ada, [1]));
         Assert.Equal(("later", Ada), (own.StageId, Assert.Single(own.ScoreMap[1].ScoresInfo).UserId));
     }
 
@@ -50,7 +48,7 @@ public sealed class LeaderboardTests
         using var server = new TestServer();
         using var client = server.LogIn();
 
-        var reply = client.Ask<Messages.Pvp.MSG_RESP_PVPSCORE_SHOTCUT>(new MSG_REQ_PVPSCORE_SHOTCUT(Ada, 7, "nowhere"));
+        var reply = client.Ask<Pvp.MSG_RESP_PVPSCORE_SHOTCUT>(new MSG_REQ_PVPSCORE_SHOTCUT(Ada, 7, "nowhere"));
 
         Assert.Equal((1, "nowhere"), (reply.RetCode, reply.StageId.ToStringUtf8()));
     }

@@ -34,6 +34,7 @@ public sealed class UIPVPLeaderboardTop3 : View
 
     private void SetUIData(SceneObject item, LeaderboardScoreInfo entry)
     {
+        item.Child<RawImage>("Picture").LoadPicture(entry.pictureId, eImgType.EImgPvpStage, isMini: true);
         item.Child<Label>("Picture/Score/ScoreText").Text = WorkScore.Format(entry.scores);
         item.Child<Label>("UserName").Text = Proxies.Get<LeaderboardProxy>().GetLeaderboardUserInfo(entry.userId)?.userName ?? "";
         SetClick(item, () =>

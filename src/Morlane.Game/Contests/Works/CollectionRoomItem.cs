@@ -78,7 +78,7 @@ public sealed class CollectionRoomItem : View
         WorkRequests.Ask(pvpWorkInfo.userId, pvpWorkInfo.stageId);
     }
 
-    private void ShowPicture(string? pictureId) => roomTexture.Texture = null;
+    private void ShowPicture(string? pictureId) => roomTexture.LoadPicture(pictureId, eImgType.EImgPvpStage, isMini: true);
 
     private void OnUIElementTouchUp(Gesture gesture)
     {

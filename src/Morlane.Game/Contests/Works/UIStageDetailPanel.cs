@@ -80,6 +80,7 @@ public sealed class UIStageDetailPanel : View, IUiParam
         if (kind is null)
             return;
 
+        roomTexture.LoadPicture(workDetail.PicId, kind.Value, isMini: false);
         txtStageName.Text = workDetail.workTitle ?? "";
     }
 
