@@ -24,5 +24,6 @@ public sealed class AppFacade : Facade
         new ShowTipCommand().Regist();
         new ClearMemoryCommand().Regist();
         new SyncServerCommand().Regist();
+        new GuideCommand().Regist();
     }
 }

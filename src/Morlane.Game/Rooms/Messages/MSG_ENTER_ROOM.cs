@@ -13,6 +13,15 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
             msg.EnterStage();
     }
 
+    /// <summary>Goes on with an entry into the studio that the first guide took over.</summary>
+    public void LoadHome()
+    {
+        if (HomeScene() is { } scene)
+            Load(scene);
+    }
+
+    private LoadSceneProxy.LoadSceneInfo? HomeScene() => RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID);
+
     // Both find the scene first, so that a room which cannot be shown leaves the present one as it is.
     private void EnterStage()
     {
@@ -30,16 +39,19 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
 
     private void EnterHome()
     {
-        if (RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID) is not { } scene)
+        if (HomeScene() is not { } scene)
         {
             Toast.Show(MSG_RESP_INTO_STUDIOREGION.CannotEnterText);
             return;
         }
 
         RoomProxy.Enter(RoomId, SceneType, RegularItem, DiyItem);
-        if (FirstGuideTakesOver())
-            return;
+        if (!FirstGuideTakesOver())
+            Load(scene);
+    }
 
+    private void Load(LoadSceneProxy.LoadSceneInfo scene)
+    {
         var offices = Proxies.Get<OfficeProxy>();
         (offices.OfficeID, offices.RegionID) = (SceneId1, SceneId2);
         Facade.Instance.Broadcast(NotiConst.SCENE_LOAD, scene);

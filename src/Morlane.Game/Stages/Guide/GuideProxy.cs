@@ -1,6 +1,6 @@
 namespace Morlane.Game.Stages;
 
-/// <summary>The tutorial guides: which are done, and where the running one stands. All of it survives a reset.</summary>
+/// <summary>The tutorial guides: which are done, and where the running one stands. A reset only ends the running one.</summary>
 public sealed partial class GuideProxy : IProxy
 {
     private HashSet<int> guideHashSet = [];
@@ -37,9 +37,7 @@ public sealed partial class GuideProxy : IProxy
     /// <summary>The back key is ignored while this is set.</summary>
     public bool isPlaying { get; set; }
 
-    public void Clear()
-    {
-    }
+    public void Clear() => EndGuide();
 
     /// <summary>Whether the player has finished that guide.</summary>
     public bool HasGuide(GuideType type) => guideHashSet.Contains((int)type);

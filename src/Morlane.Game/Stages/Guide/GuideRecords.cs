@@ -4,6 +4,7 @@ namespace Morlane.Game.Stages;
 public readonly record struct GuideCondition(int id, string eventName, string[] paramArray, int startId, bool skip);
 
 /// <summary>A picture book. <paramref name="picture"/> names its pages, separated by ",".</summary>
+/// <param name="language">The text under the first page; the other pages have the ids after it. 0 for none.</param>
 /// <param name="nextGuide">The guide to start when the book closes; it comes from the step that opens the book.</param>
 public readonly record struct BookGuideInfo(int id, int bookId, int page, string picture, int language, int nextGuide = 0);
 

@@ -1,0 +1,11 @@
+namespace Morlane.Game.Stages;
+
+/// <summary>The stage in which a new player begins, before ever seeing the studio.</summary>
+public static class FirstStage
+{
+    private const int Chapter = 1;
+    private const int Stage = 1;
+
+    public static void Request() =>
+        Managers.Network.SendMessage(new Client.MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, Chapter, Stage));
+}
