@@ -47,7 +47,7 @@ public sealed class UIVideoPlayer : View
 
     protected override void OnDestroyOther()
     {
-        rt?.Destroy();
+        rawImage.Texture = rt = null;
         if (!hasEnded)
             SoundManager.Pause(false);
     }
