@@ -2,9 +2,9 @@
 CREATE TABLE Condition (
   id INTEGER PRIMARY KEY,
   conditionid INTEGER NOT NULL,  -- the group that a stage names
-  Style1 INTEGER,
-  Style2 INTEGER,
-  Style3 INTEGER,
-  Furniture INTEGER,
+  Style1 INTEGER,                -- -> Style.id
+  Style2 INTEGER,                -- -> Style.id
+  Style3 INTEGER,                -- -> Style.id
+  Furniture INTEGER,             -- -> Furniture.id
   Number INTEGER NOT NULL
 );

@@ -46,8 +46,12 @@ public abstract class BindingBase : Component
     private sealed record Bindings((FieldInfo, string)[] Fields, (MethodInfo, string)[] Clicks)
     {
         public static Bindings Of(Type type) => new(
-            Marked<FieldInfo, BindViewAttribute>(type.GetFields(Members), mark => mark.View),
+            Marked<FieldInfo, BindViewAttribute>(FieldsOf(type), mark => mark.View),
             Marked<MethodInfo, OnClickAttribute>(type.GetMethods(Members), mark => mark.View));
+
+        // Reflection hides the private fields of a base class.
+        private static FieldInfo[] FieldsOf(Type? type) =>
+            type is null ? [] : [.. FieldsOf(type.BaseType), .. type.GetFields(Members | BindingFlags.DeclaredOnly)];
 
         private static (TMember, string)[] Marked<TMember, TMark>(TMember[] members, Func<TMark, string> pathOf)
             where TMember : MemberInfo where TMark : Attribute =>

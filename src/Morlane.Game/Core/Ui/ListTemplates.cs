@@ -3,6 +3,14 @@ namespace Morlane.Game.Core;
 /// <summary>For lists whose entries are copies of a template that lies among them.</summary>
 public static class ListTemplates
 {
+    /// <summary>Adds an entry, active and with its click sounds bound.</summary>
+    public static SceneObject Spawn(this SceneObject template, SceneObject list)
+    {
+        var entry = Managers.Panel.SpawnSetParentAndBindSound(template, list);
+        entry.SetActive(true);
+        return entry;
+    }
+
     /// <summary>Empties the list around its template.</summary>
     public static void DiscardSiblings(this SceneObject template)
     {

@@ -12,6 +12,7 @@ public sealed partial class UIFurnList
     [BindView("StoryTipsPanel")] private readonly SceneObject storyTipsPanel = null!;
     [BindView("btnShowTips")] private readonly SceneObject btnShowTips = null!;
     [BindView("btnEnd")] private readonly SceneObject btnEnd = null!;
+    [BindView("Camera")] private readonly SceneObject roomCamera = null!;
 
     private bool hasCondition;
 
@@ -66,6 +67,8 @@ public sealed partial class UIFurnList
         RoomExit.Leave();
         if (roomProxy.SceneType == RoomProxy.StageScene)
             ReportQuit("PVE_End", "PveEndCount", Proxies.Get<StoryProxy>().CurrentStory);
+        else if (roomProxy.SceneType == RoomProxy.ContestScene)
+            ReportQuit("PVP_End", "PvpEndCount", Proxies.Get<PVPStageProxy>().CurStageData.stageId);
     }
 
     private static void ReportQuit(string eventName, string countSetting, object stageId)
@@ -89,8 +92,15 @@ public sealed partial class UIFurnList
             return;
 
         roomProxy.tryEndStory = false;
-        if (roomProxy.SceneType > RoomProxy.HomeScene)
+        if (roomProxy.SceneType == RoomProxy.ContestScene && UIPVPComplete.HasClosed)
+        {
+            Toast.Show(UIPVPComplete.ContestClosedText);
+            RoomExit.AskForLastRoom();
+        }
+        else if (roomProxy.SceneType > RoomProxy.HomeScene)
+        {
             NetManager.SendMessage(new Client.MSG_REQ_ENDSTAGE(userDataProxy.UserId));
+        }
     }
 
     private static void StartGuide(GuideProxy.GuideType guide) => facade.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, guide);
@@ -124,11 +134,16 @@ public sealed partial class UIFurnList
     {
         var stage = Proxies.Get<StoryProxy>().CurrentStoryInfo().GetValueOrDefault();
         ShowBrief(stage.LanguageID, stage.Condition);
+        btnEnd.Add<UIComplete>();
         StartGuide(userDataProxy.IsPassGuideStory() ? GuideProxy.GuideType.GUIDE_FIRST_LEVEL : GuideProxy.GuideType.GUIDE_PVE_LEVEL);
     }
 
     private void InitContest()
     {
+        var contests = Proxies.Get<PVPStageProxy>();
+        var contest = contests.GetPVPStageInfo(contests.CurStageData.stageClassId);
+        ShowBrief(contest.stageName, contest.need);
+        btnEnd.Add<UIPVPComplete>();
         if (userDataProxy.IsPassGuideStory())
             StartGuide(GuideProxy.GuideType.GUIDE_FIRST_LEVEL);
     }
@@ -141,6 +156,7 @@ public sealed partial class UIFurnList
             Toast.Show(MissingConditionText);
         btnShowTips.SetActive(hasCondition);
         btnEnd.SetActive(true);
+        roomCamera.SetActive(true);
     }
 
     /// <summary>There is no leaving the first stage.</summary>

@@ -34,6 +34,8 @@ public sealed partial class RoomProxy
         Holder(PosId)?.UpdatePreview(false);
         if (lstPreview.Count == 0)
             Facade.Instance.Broadcast(NotiConst.NONEPREORDER_FURN);
+        else if (tryEndStory && Holder(PosId)?.GetItemInfo() is { id: > 0 } paid)
+            OfferTwin(paid);
     }
 
     /// <summary>How many unpaid slots hold that item.</summary>
@@ -60,6 +62,17 @@ public sealed partial class RoomProxy
     public void DequeueBuyItem()
     {
         if (qBuyItem.TryDequeue(out _))
+            OfferHead();
+    }
+
+    /// <summary>An item is queued once however many slots hold it, but a stage only ends when all of them are paid.</summary>
+    private void OfferTwin(FurnitureItem paid)
+    {
+        if (GetPreItemCountById(paid.id) == 0 || qBuyItem.Any(queued => queued.id == paid.id))
+            return;
+
+        qBuyItem.Enqueue(paid);
+        if (qBuyItem.Count == 1)
             OfferHead();
     }
 

@@ -1,0 +1,72 @@
+namespace Morlane.Game.Stages;
+
+/// <summary>The photo button. It shows a picture of the room without the panels, which is neither saved nor uploaded.</summary>
+public sealed class TackPhone : Component
+{
+    private const int SoftBorder = 5;
+
+    private Image imgParent = null!;
+
+    /// <summary>The look of a photo: how much brighter than usual the room is lit for it.</summary>
+    [Authored] public float profile { get; set; } = 1;
+
+    /// <summary>Shows the picture. Its parent is the frame.</summary>
+    [Authored] public RawImage img { get; set; } = null!;
+
+    /// <summary>Switched on with the picture.</summary>
+    [Authored] public SceneObject objActive { get; set; } = null!;
+
+    /// <summary>The shutter.</summary>
+    [Authored] public SoundSource as1 { get; set; } = null!;
+
+    /// <summary>Lets a picture fade out towards its edges.</summary>
+    public static void SoftenBorder(Texture picture)
+    {
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var inset = Math.Min(Math.Min(x, picture.Width - x), Math.Min(y, picture.Height - y));
+                if (inset < SoftBorder)
+                    picture.SetPixel(x, y, picture.GetPixel(x, y) with { A = (float)inset / SoftBorder });
+            }
+        }
+
+        picture.Apply();
+    }
+
+    public void CaptureScreenshot()
+    {
+        as1.Play();
+        StartTask(getTexture2d());
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Owner.Require<Button>().Click.Add(CaptureScreenshot);
+        imgParent = img.Owner.Parent!.Require<Image>();
+        imgParent.Enabled = img.Enabled = false;
+    }
+
+    private IEnumerator<Wait> getTexture2d()
+    {
+        var (panels, effect) = (Managers.Panel.UICamera?.Owner, Sky.Current);
+        var usualExposure = effect?.Exposure ?? 1;
+        panels?.SetActive(false);
+        effect?.Exposure = usualExposure * profile;
+        yield return Wait.EndOfFrame;
+
+        var picture = ScreenCapture.Take();
+        SoftenBorder(picture);
+        img.Texture = picture;
+        imgParent.Enabled = img.Enabled = true;
+        imgParent.Owner.SetActive(false);
+        yield return Wait.EndOfFrame;
+
+        imgParent.Owner.SetActive(true);
+        panels?.SetActive(true);
+        effect?.Exposure = usualExposure;
+        objActive.SetActive(true);
+        Owner.SetActive(false);
+    }
+}

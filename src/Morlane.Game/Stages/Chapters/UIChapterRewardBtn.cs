@@ -1,0 +1,70 @@
+namespace Morlane.Game.Stages;
+
+/// <summary>Claims the reward of a finished chapter; at any other time it shows what the reward is.</summary>
+public sealed class UIChapterRewardBtn : View
+{
+    private const int ChapterReward = 0;
+    private const int ClaimedText = 80026;
+    private const int RefusedText = 4000012;
+
+    private static readonly string[] normalParts = ["NormalTextShadow", "NormalText", "NormalIcon"];
+    private static readonly string[] claimableParts = ["HighLightTextShadow", "HighLightText", "HighLightIcon", "RedPoint"];
+
+    // The replies come in order and do not name their chapter, and the player may have turned the page meanwhile.
+    private readonly Queue<int> claimedChapters = [];
+
+    private int curChapterId;
+
+    [Authored] public SceneObject chapterRewardPanel { get; set; } = null!;
+
+    private static UserDataProxy dataProxy => Proxies.Get<UserDataProxy>();
+
+    private bool received => dataProxy.ChapterRewardRcceived((uint)curChapterId);
+
+    private bool IsClaimable =>
+        !received && StoryProxy.GetChapterStorys(curChapterId) is [.., var last] && dataProxy.GetStoryScore((uint)last.id) > 0;
+
+    public void UpdateUI(int chapterId)
+    {
+        curChapterId = chapterId;
+        var isClaimable = IsClaimable;
+        Array.ForEach(normalParts, part => Owner.Child(part).SetActive(!isClaimable));
+        Array.ForEach(claimableParts, part => Owner.Child(part).SetActive(isClaimable));
+    }
+
+    public void OnClickBtn()
+    {
+        if (!IsClaimable)
+        {
+            ShowList(curChapterId, received);
+            return;
+        }
+
+        claimedChapters.Enqueue(curChapterId);
+        NetManager.SendMessage(new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
+    }
+
+    protected override void RegisterMessage() => Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
+
+    private void ReceivedRewaed(int errorCode)
+    {
+        if (!claimedChapters.TryDequeue(out var chapterId))
+            return;
+
+        Toast.Show(errorCode == 0 ? ClaimedText : RefusedText);
+        if (errorCode != 0)
+            return;
+
+        dataProxy.AddRewardChapter((uint)chapterId);
+        UpdateUI(curChapterId);
+
+        // What has just been won is shown unveiled.
+        ShowList(chapterId, isReceived: false);
+    }
+
+    private void ShowList(int chapterId, bool isReceived)
+    {
+        chapterRewardPanel.SetActive(true);
+        chapterRewardPanel.Require<UIChapterRewardPanel>().UpdateUI(chapterId, isReceived);
+    }
+}

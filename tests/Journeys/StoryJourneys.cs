@@ -1,0 +1,101 @@
+using static Morlane.Tests.Support.Story;
+
+namespace Morlane.Tests.Journeys;
+
+/// <summary>The story: choosing a stage, meeting its brief, being paid, and claiming a chapter's reward.</summary>
+public sealed class StoryJourneys
+{
+    private const string RewardButton = Page + "/Heading/RewardBtn";
+    private const string Tips = "fixdiypanel/StoryTipsPanel";
+
+    [IsolatedFact]
+    public void Every_stage_can_be_passed_in_order_with_what_the_earlier_ones_paid()
+    {
+        using var game = OnChapterPage(new PlayerSeed { StagesPassed = 0 });
+        foreach (var stage in StoryProxy.DicStoryInfo.Values)
+        {
+            game.BeginStage(stage.id);
+            game.FurnishNeededSlots();
+            Console.WriteLine($"TEMP {stage.id} score {Proxies.Get<RoomProxy>().GetScore(stage.AddtionStyle)} gold {game.User.Gold} e {game.User.Energy} lv {game.User.Level}");
+            Assert.True(game.IsShown($"{EndButton}/NormalIcon"), $"Stage {stage.id} is not ready.");
+            game.HandIn();
+            game.LeaveSettlement();
+            Assert.Equal(stage.id + 1, game.User.CurAvailableStoryID);
+            Assert.True(game.User.Level >= 2, "Contests and furnishing open with the first stage.");
+        }
+
+        Assert.Equal(12, game.FromServer(player => player.Progress.Stages.Count(stage => stage.IsPassed)));
+        Assert.True(game.IsShown($"{Page}/PVEStagePanel/12/DoneMark"));
+    }
+
+    [IsolatedFact]
+    public void An_early_end_is_answered_with_whatever_is_missing()
+    {
+        using var game = OnChapterPage();
+        game.Tap($"{Page}/PVEStagePanel/3");
+        game.WaitForToast(4000004);
+        game.BeginStage(2);
+
+        game.Tap(EndButton);
+        game.Rest();
+        game.Tap($"{Tips}//Prompt/Item(Clone)");
+        game.Rest();
+        Assert.False(game.IsShown(Tips));
+        Assert.Equal("21", Proxies.Get<RoomProxy>().CurrentHolder?.FType);
+
+        game.FurnishNeededSlots();
+        game.OnServer(player => player.Energy = 4);
+        game.Tap(EndButton);
+        game.WaitForPrompt(70156);
+        game.Cancel();
+        game.WaitForToast(80016);
+
+        game.OnServer(player => player.Energy = 5);
+        game.HandIn();
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+        var cost = game.FromServer(player => player.Progress.Stage(2).Cost);
+        Assert.Equal($"{cost}", game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"));
+    }
+
+    [IsolatedFact]
+    public void A_refused_start_leads_back_to_the_chapter()
+    {
+        using var game = OnChapterPage(new PlayerSeed { Energy = 0 });
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.ReadDialogueUntil(UIName.PVEPanel);
+        game.WaitForToast(4000013);
+        Assert.False(game.IsOpen(UIName.AvgPanel));
+    }
+
+    [IsolatedFact]
+    public void A_claim_counts_for_its_own_chapter_even_if_the_page_is_turned_before_the_reply()
+    {
+        using var game = OnChapterPage(new PlayerSeed { StagesPassed = 8 });
+        game.Tap($"{Page}/LeftBtn");
+        Assert.True(game.IsShown($"{RewardButton}/RedPoint"));
+
+        game.Find<UIChapterRewardBtn>(RewardButton).OnClickBtn();
+        game.Find<UIPvePanel>("pvepanel").OnClickLeftBtn();
+        game.WaitForToast(80026);
+        Assert.Equal((false, true), (game.User.ChapterRewardRcceived(1), game.User.ChapterRewardRcceived(2)));
+
+        game.PressBack();
+        Assert.False(game.IsShown("pvepanel/PanelChapterReward"));
+        Assert.True(game.IsShown($"{RewardButton}/RedPoint"));
+    }
+
+    [IsolatedFact]
+    public void A_photo_of_the_room_fades_out_at_its_edges_and_is_put_away_with_a_click()
+    {
+        using var game = Furnishing.InLivingRoom();
+        game.Tap("fixdiypanel/Camera/Shutter");
+        var photo = game.WaitFor("fixdiypanel/Camera/Print/Picture").Require<RawImage>().Texture!;
+        int[] columns = [0, 4, photo.Width - 1, photo.Width - 5];
+        Assert.Equal([0, 0.8, 0.2, 1], columns.Select(x => Math.Round(photo.GetPixel(x, 100).A, 1)));
+
+        game.Tap("fixdiypanel/Camera/PutAway");
+        Assert.True(game.IsShown("fixdiypanel/Camera/Shutter"));
+    }
+}

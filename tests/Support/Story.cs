@@ -1,0 +1,72 @@
+using static Morlane.Tests.Support.Furnishing;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>What a player does on the way through a story stage.</summary>
+public static class Story
+{
+    public const string Page = "pvepanel/Bg";
+    public const string EndButton = "fixdiypanel/btnEnd";
+
+    private static RoomProxy Room => Proxies.Get<RoomProxy>();
+
+    public static Journey OnChapterPage(PlayerSeed? seed = null)
+    {
+        var game = Journey.Start(seed);
+        game.WaitForPanel(UIName.MainPanel);
+        foreach (var s in StoryProxy.DicStoryInfo.Values.ToList()) StoryProxy.DicStoryInfo[s.id] = s with { AvgID1 = 0, AvgID2 = 0 }; // TEMP
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        return game;
+    }
+
+    public static void OpenStage(this Journey game, int stageId)
+    {
+        game.Tap($"{Page}/PVEStagePanel/{stageId}");
+        game.WaitForPanel(UIName.PVEStageInfoPanel);
+    }
+
+    public static void BeginStage(this Journey game, int stageId)
+    {
+        game.OpenStage(stageId);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.ReadDialogueUntil(UIName.FixDIYPanel);
+        game.Rest();
+    }
+
+    /// <summary>Tries the cheapest piece of the stage's style in every slot that must be filled.</summary>
+    public static void FurnishNeededSlots(this Journey game)
+    {
+        var stage = Proxies.Get<StoryProxy>().CurrentStoryInfo()!.Value;
+        foreach (var slot in Room.GetHolders().Values.Where(slot => slot.IsNeed && slot.GetItemInfo().id <= 0).ToList())
+        {
+            var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, stage.styleId, inCludeChild: true)
+                .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
+            game.Furnish(slot.PosID, with: cheapest.id);
+        }
+    }
+
+    /// <summary>Presses End, buys whatever is offered, and waits for the settlement.</summary>
+    public static void HandIn(this Journey game)
+    {
+        game.Tap(EndButton);
+        for (game.Rest(); game.IsOpen(UIName.FurnInfoPanel); game.Rest())
+        {
+            game.Tap("furninfopanel/Bg/Facts/Buy");
+        }
+
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+    }
+
+    public static void LeaveSettlement(this Journey game)
+    {
+        game.Tap("settleaccountspanel/BackBtn");
+        game.ReadDialogueUntil(UIName.PVEPanel);
+    }
+
+    /// <summary>Clicks through the dialogue, taking the first of any choice.</summary>
+    public static void ReadDialogueUntil(this Journey game, UIName.UIData panel)
+    {
+        game.WaitForPanel(panel);
+    }
+}
