@@ -12,11 +12,11 @@ public sealed class StoryJourneys
     public void Every_stage_can_be_passed_in_order_with_what_the_earlier_ones_paid()
     {
         using var game = OnChapterPage(new PlayerSeed { StagesPassed = 0 });
+        game.User.ShowPreOrderLimit = false;
         foreach (var stage in StoryProxy.DicStoryInfo.Values)
         {
             game.BeginStage(stage.id);
             game.FurnishNeededSlots();
-            Console.WriteLine($"TEMP {stage.id} score {Proxies.Get<RoomProxy>().GetScore(stage.AddtionStyle)} gold {game.User.Gold} e {game.User.Energy} lv {game.User.Level}");
             Assert.True(game.IsShown($"{EndButton}/NormalIcon"), $"Stage {stage.id} is not ready.");
             game.HandIn();
             game.LeaveSettlement();
