@@ -14,7 +14,11 @@ public static class Story
     {
         var game = Journey.Start(seed);
         game.WaitForPanel(UIName.MainPanel);
-        foreach (var s in StoryProxy.DicStoryInfo.Values.ToList()) StoryProxy.DicStoryInfo[s.id] = s with { AvgID1 = 0, AvgID2 = 0 }; // TEMP
+        foreach (var stage in StoryProxy.DicStoryInfo.Values.ToList())
+        {
+            StoryProxy.DicStoryInfo[stage.id] = stage with { AvgID1 = 0, AvgID2 = 0 };
+        }
+
         Managers.Panel.CreatePanel(UIName.PVEPanel);
         game.WaitForPanel(UIName.PVEPanel);
         return game;
