@@ -78,7 +78,8 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
     private static XElement PinBoard(RoomWall wall, Definition board) => Object(
         "PinBoard",
         new XAttribute("position", (new Vector3(wall.Along(board), board.Number("y"), 0) - WallPivot).ToText()),
-        Collider(Vector3.Zero, Fittings.PinBoardSize));
+        Collider(Vector3.Zero, Fittings.PinBoardSize),
+        new XElement("AvgItem", new XAttribute("avgId", board.Whole("dialogue")), new XAttribute("textSpeed", 40)));
 
     private XElement Finish(string name, Solid face, string surface) =>
         Renderer(name, face.ToMesh(Surface.FinishTileSize), surface);

@@ -28,3 +28,9 @@ public sealed class UnlockCommand(long userId, uint regionId, int officeId) : In
     {
     }
 }
+
+/// <summary>Starts a dialogue that cannot be skipped, without waiting for its end.</summary>
+public sealed class PlayAvgCommand(int avgId, int textSpeed, Action ended) : InstantCommand
+{
+    public override void DoAct() => Managers.Avg.PlayAvg(avgId, false, ended.Invoke, textSpeed);
+}
