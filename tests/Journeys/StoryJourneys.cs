@@ -26,6 +26,14 @@ public sealed class StoryJourneys
 
         Assert.Equal(12, game.FromServer(player => player.Progress.Stages.Count(stage => stage.IsPassed)));
         Assert.True(game.IsShown($"{Page}/PVEStagePanel/12/DoneMark"));
+        game.WaitUntil(() => game.Find<RawImage>($"{Page}/PVEStagePanel/12/Photo").Texture is not null, what: "the stage's photo");
+
+        game.OpenStage(12);
+        new Messages.GS.MSG_RESP_PVE_SHOTCUT().PrcessMsg(new() { ShotCut = Google.Protobuf.ByteString.CopyFrom(0xFF) });
+        Assert.True(game.IsOpen(UIName.PVEStageInfoPanel), "A snapshot that cannot be read opens nothing.");
+        game.Tap("pvestageinfopanel//ViewBtn");
+        game.WaitForPanel(UIName.StageDetailPanel);
+        Assert.True(game.ShowsText("The Last Chapter"));
     }
 
     [IsolatedFact]

@@ -14,11 +14,6 @@ public static class Story
     {
         var game = Journey.Start(seed);
         game.WaitForPanel(UIName.MainPanel);
-        foreach (var stage in StoryProxy.DicStoryInfo.Values.ToList())
-        {
-            StoryProxy.DicStoryInfo[stage.id] = stage with { AvgID1 = 0, AvgID2 = 0 };
-        }
-
         Managers.Panel.CreatePanel(UIName.PVEPanel);
         game.WaitForPanel(UIName.PVEPanel);
         return game;
@@ -71,6 +66,19 @@ public static class Story
     /// <summary>Clicks through the dialogue, taking the first of any choice.</summary>
     public static void ReadDialogueUntil(this Journey game, UIName.UIData panel)
     {
+        const string box = "avg/Panel/content", firstChoice = "avg/Panel/BranchItemGrid/Option1";
+        game.WaitForPanel(UIName.AvgPanel);
+        game.WaitUntil(ClickOn, seconds: 60, what: $"{panel.Name} after the dialogue");
         game.WaitForPanel(panel);
+
+        bool ClickOn()
+        {
+            if ((game.TryFind(firstChoice) ?? game.TryFind(box)) is { } target)
+            {
+                game.TapAt(target.UiRect.ScreenRect.Center);
+            }
+
+            return game.IsOpen(panel);
+        }
     }
 }

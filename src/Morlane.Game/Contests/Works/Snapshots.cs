@@ -4,7 +4,10 @@ namespace Morlane.Game.Contests;
 public static class Snapshots
 {
     /// <summary>The items in the slots, in order; none when the bytes are no saved room.</summary>
-    public static List<int> SlotItems(ByteString snapshot)
+    public static List<int> SlotItems(ByteString snapshot) => SlotItemsOrNull(snapshot) ?? [];
+
+    /// <summary>The same, but null when the bytes are no saved room.</summary>
+    public static List<int>? SlotItemsOrNull(ByteString snapshot)
     {
         try
         {
@@ -13,7 +16,7 @@ public static class Snapshots
         catch (InvalidProtocolBufferException fault)
         {
             Log.Warning($"A saved room cannot be read: {fault.Message}");
-            return [];
+            return null;
         }
     }
 }

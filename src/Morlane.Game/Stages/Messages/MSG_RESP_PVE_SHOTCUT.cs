@@ -1,5 +1,3 @@
-using Google.Protobuf;
-
 namespace Morlane.Messages.GS;
 
 /// <summary>The design with which a stage was passed. Whoever asked adds its picture and title.</summary>
@@ -9,23 +7,10 @@ public sealed partial class MSG_RESP_PVE_SHOTCUT : IProtoMessageHandler<MSG_RESP
 
     public void PrcessMsg(MSG_RESP_PVE_SHOTCUT msg)
     {
-        if (msg.RetCode != 0 || ItemsIn(msg.ShotCut) is not { } items)
+        if (msg.RetCode != 0 || Snapshots.SlotItemsOrNull(msg.ShotCut) is not { } items)
             return;
 
         var work = new PVPStageProxy.WorkDetailInfo { Type = PVPStageProxy.WorkType.PVE, ItemIdList = items };
         Facade.Instance.Broadcast(NotiConst.NOTIFY_STAGE_DETAIL_INFO, work);
-    }
-
-    private static List<int>? ItemsIn(ByteString snapshot)
-    {
-        try
-        {
-            return [.. Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(snapshot).RegularItem.Select(entry => entry.ItemId)];
-        }
-        catch (InvalidProtocolBufferException error)
-        {
-            Log.Error($"The stage's snapshot cannot be read: {error.Message}");
-            return null;
-        }
     }
 }
