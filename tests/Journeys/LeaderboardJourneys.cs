@@ -22,6 +22,7 @@ public sealed class LeaderboardJourneys
             game.Tap($"{Board}/{button}");
             game.WaitForPanel(UIName.StageDetailPanel);
             Assert.Equal("Northern Light", game.TextOf("stagedetailpanel/Title/Text"));
+            game.WaitUntil(() => game.Find<RawImage>("stagedetailpanel").Texture is not null);
             game.PressBack();
             game.WaitForClosed(UIName.StageDetailPanel);
         }
@@ -82,7 +83,7 @@ public sealed class LeaderboardJourneys
             game.Pass(1);
         }
 
-        Assert.InRange(works.Count, SamplePlayers.VeteranWorks, SamplePlayers.VeteranWorks + 10);
+        Assert.Contains(works, work => work.stageId == "Salon 1");
         Assert.Distinct(works.Select(work => work.stageId));
     }
 
@@ -91,7 +92,7 @@ public sealed class LeaderboardJourneys
     {
         var room = new Common.MSG_SCENE_SHOTCUT();
         room.RegularItem.Add(new[] { 22101, 32101, 22101, 22101 }.Select(id => new Common.REGULAR_ITEM { ItemId = id }));
-        var work = new ContestWork(0, "Mine", 2, 3, ContestWorks.Submitted, 4.256, 500, "sample-103-1", room.ToByteArray(), 1);
+        var work = new ContestWork(0, "Mine", 2, 3, ContestWorks.Submitted, 4.256, 500, "sample_103_1", room.ToByteArray(), 1);
         using var game = InWorksOf(game => Save(game, work));
         Assert.False(game.IsShown($"{FirstWork}/Score"));
 

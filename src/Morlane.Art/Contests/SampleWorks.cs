@@ -36,7 +36,7 @@ public sealed class SampleWorks : IArtSource
         });
         foreach (var (index, work) in room.Furnishings.Concat(refinished).Index())
         {
-            string name = $"sample-{room.Id}-{index + 1}";
+            string name = $"sample_{room.Id}_{index + 1}";
             var photo = photographer.Photograph(room, work, room.Viewpoints[^1], PhotoSize.Width, PhotoSize.Height);
             output.AddFile($"server/pictures/{name}.jpg", photo.EncodeJpg(quality: 85));
             output.AddFile($"server/works/{name}.json", JsonSerializer.SerializeToUtf8Bytes(work.Items));

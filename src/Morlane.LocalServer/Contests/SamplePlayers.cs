@@ -93,7 +93,7 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
         if (!samplesByClass.TryGetValue(classId, out var samples))
         {
             var roomId = Tables.Int($"SELECT roomID FROM pvpstage WHERE id = {classId}");
-            var files = Directory.GetFiles(Path.Combine(Game.Options.ServerFolder, "works"), $"sample-{roomId}-*.json");
+            var files = Directory.GetFiles(Path.Combine(Game.Options.ServerFolder, "works"), $"sample_{roomId}_*.json");
             samples = samplesByClass[classId] = [.. files.Order().Select(file => Read(file, roomId))];
         }
 

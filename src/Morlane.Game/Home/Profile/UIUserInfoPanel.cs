@@ -68,7 +68,7 @@ public sealed class UIUserInfoPanel : View
     {
         viewSelf = isSelf;
         levelProgressIconWidth = levelProgress.Width;
-        Array.ForEach([renameBtn, changeHeadBtn, settingBtn], button => button.SetActive(isSelf));
+        Array.ForEach([renameBtn, changeHeadBtn, settingBtn, headImage.Owner], part => part.SetActive(isSelf));
         UpdateSelfInfo(UserDataType.Head);
     }
 
