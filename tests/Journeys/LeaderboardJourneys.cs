@@ -115,6 +115,20 @@ public sealed class LeaderboardJourneys
         game.WaitForPanel(UIName.FurnInfoPanel);
     }
 
+    [IsolatedFact]
+    public void Another_players_furnished_room_opens_under_their_name()
+    {
+        using var game = InWorksOf(_ => SamplePlayers.FirstId);
+        game.Tap("infosystempanel/Bg/Option/Home");
+        var tile = game.WaitFor("infosystempanel//RegionItem(Clone)");
+        tile.Require<RegionItem>().SetData(SamplePlayers.FirstId, "Astrid", default, isLock: false, _ => { }, new(1, "", [11101]));
+
+        game.Tap(tile.Child("RegionBtn"));
+
+        game.WaitForPanel(UIName.StageDetailPanel);
+        Assert.Equal("Astrid's room", game.TextOf("stagedetailpanel/Title/Text"));
+    }
+
     private static long Save(Journey game, ContestWork work)
     {
         game.OnServer(player => game.Server.Game.Get<ContestWorks>().Save(work with { UserId = player.Id }));

@@ -44,9 +44,8 @@ public sealed class UILeaderboardPanel : View, IUiParam
                 continue;
             }
 
-            var tab = PanelMgr.SpawnSetParentAndBindSound(leaderboardToggle, leaderboardToggleParent);
+            var tab = leaderboardToggle.Spawn(leaderboardToggleParent);
             tab.Name = $"{type}";
-            tab.SetActive(true);
             tab.Require<UiLeaderboardToggle>().Init(info, OnToggleSelect);
         }
 

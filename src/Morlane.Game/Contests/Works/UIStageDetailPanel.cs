@@ -90,7 +90,7 @@ public sealed class UIStageDetailPanel : View, IUiParam
         emptyNote.SetActive(workDetail.ItemIdList.Count == 0);
         var furnItem = furnItemParent.Child("UIFurnItem");
         foreach (var (id, count) in workDetail.ItemIdList.CountBy(id => id))
-            FillRow(Spawn(furnItem, furnItemParent), FurnitureProxy.GetFurnitureItem(id), count);
+            FillRow(furnItem.Spawn(furnItemParent), FurnitureProxy.GetFurnitureItem(id), count);
     }
 
     private static void FillRow(SceneObject row, FurnitureItem item, int count)
@@ -112,14 +112,7 @@ public sealed class UIStageDetailPanel : View, IUiParam
         foreach (var type in FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false))
         {
             if ((FurnitureType)type.id is not (FurnitureType.None or FurnitureType.Camera))
-                Spawn(typeItem, furnTypeParent).Child<Image>("Image").LoadSprite(ABPre.FurniTypeIcons, type.Icon);
+                typeItem.Spawn(furnTypeParent).Child<Image>("Image").LoadSprite(ABPre.FurniTypeIcons, type.Icon);
         }
-    }
-
-    private SceneObject Spawn(SceneObject template, SceneObject parent)
-    {
-        var copy = PanelMgr.SpawnSetParentAndBindSound(template, parent);
-        copy.SetActive(true);
-        return copy;
     }
 }
