@@ -37,6 +37,7 @@ public sealed class SceneObjectPool
     {
         idle.SetActive(false);
         availableObjStack.Push(idle);
-        idle.SetParent(poolRoot, keepWorldPose: false);
+        // When the game ends, the root may be gone before those who still return objects.
+        idle.SetParent(poolRoot.OrNull(), keepWorldPose: false);
     }
 }
