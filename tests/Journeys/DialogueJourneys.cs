@@ -1,0 +1,72 @@
+namespace Morlane.Tests.Journeys;
+
+/// <summary>Reading a dialogue: typing, choosing, playing by itself, and dialogues whose rows are broken.</summary>
+public sealed class DialogueJourneys
+{
+    private const int Swatches = 900;
+    private const string Box = "avg/Panel/content";
+    private const string Line = Box + "/Text";
+    private const string Choice = "avg/Panel/BranchItemGrid";
+
+    private int ends;
+
+    [IsolatedFact]
+    public void One_tap_completes_a_line_the_next_goes_on_and_a_choice_types_only_its_own_line()
+    {
+        using var game = InStudio();
+        Play(game, Swatches, speed: 1000);
+        var steps = AvgInfoProxy.GetAvgInfos(Swatches);
+        game.Tap(Box);
+        Assert.Equal(Texts.Get(steps[0].content[0]), game.TextOf(Line));
+        Assert.Equal("Vera", game.TextOf($"{Box}/title/Text"));
+
+        game.Tap("avg/Panel/ButtonPanel/AutoPlayButton");
+        game.Tap($"{Choice}/Option2");
+        game.Pass(5);
+        Assert.Equal((Texts.Get(steps[2].content[1]), 0), (game.TextOf(Line), ends));
+
+        game.Tap(Box);
+        game.Step(2);
+        Assert.Equal(1, ends);
+    }
+
+    [IsolatedFact]
+    public void Broken_rows_never_keep_a_dialogue_from_ending()
+    {
+        using var game = InStudio();
+        Managers.Avg.PlayAvg(7000, skip: false, End, AvgManager.StorySpeed);
+        game.WaitUntil(() => ends == 1);
+
+        SqliteHelper.ExecuteNonQuery("insert into NPC values (9, 9101001, '', 'lost.png', '')");
+        SqliteHelper.ExecuteNonQuery("insert into AVGStory values (7000,1,1,0,'x',0), (7000,2,9,0,'9101002',0), (7000,3,8,0,'9101003',0)");
+        game.Logs.ExpectError("Step 1 of dialogue 7000");
+        game.Logs.Tolerate("lost.png");
+        Play(game, 7000, AvgManager.StorySpeed);
+        game.WaitUntil(() => game.TextOf(Line) == "Theo");
+        game.Tap(Box);
+        game.WaitUntil(() => game.TextOf(Line) == "Mina");
+        Assert.Equal("", game.TextOf($"{Box}/title/Text"));
+        Assert.Equal(["Story_Skip chapter_id=0"], game.EventsOf(() => game.Tap("avg/Panel/ButtonPanel/SkipButton")));
+        Assert.Equal(2, ends);
+    }
+
+    private static Journey InStudio()
+    {
+        var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+        return game;
+    }
+
+    private void Play(Journey game, int dialogue, int speed)
+    {
+        Managers.Avg.PlayAvg(dialogue, skip: true, End, speed);
+        game.WaitForPanel(UIName.AvgPanel);
+        game.WaitUntil(() => game.IsShown(Line) && game.TextOf(Line) != "");
+    }
+
+    private void End()
+    {
+        ends++;
+        Managers.Panel.ClosePanel(UIName.AvgPanel);
+    }
+}

@@ -1,0 +1,95 @@
+using static Morlane.Tests.Support.Furnishing;
+
+namespace Morlane.Tests.Journeys;
+
+/// <summary>A new player's way through the first stage to the main screen, and what may go wrong on it.</summary>
+public sealed class NewcomerJourneys
+{
+    private const int GiftSofa = 11104;
+
+    private static GuideProxy Guides => Proxies.Get<GuideProxy>();
+
+    [IsolatedFact]
+    public void A_new_player_is_led_through_the_first_stage_to_the_main_screen()
+    {
+        using var game = Journey.Launch();
+        game.WaitForPanel(UIName.GuidePanel, seconds: 60);
+        game.Pass(2);
+        Assert.False(game.IsShown("fixdiypanel/InfoPanel"));
+
+        game.PressBack();
+        TapThroughOverlay(game, IconOf(Slots.CoffeeTable));
+        Assert.Null(Proxies.Get<RoomProxy>().CurrentHolder);
+
+        TapThroughOverlay(game, IconOf(Slots.Sofa));
+        TapThroughOverlay(game, $"{Entries}/0");
+        Assert.Equal(GiftSofa, Proxies.Get<RoomProxy>().GetHolderItem(Slots.Sofa));
+        Assert.False(game.IsOpen(UIName.GuidePanel) || Guides.isPlaying);
+
+        FinishFirstStage(game);
+        game.Tap("bookguide/Book/Right");
+        game.Tap("bookguide/Book/Right");
+        Assert.Equal(("3/3", false), (game.TextOf("bookguide/Book/PageText"), game.IsShown("bookguide/Book/Right")));
+        game.PressBack();
+
+        game.Tap("mainpanel//Plot");
+        game.Tap("bookguide/Book/Close");
+        game.BeginStage(2);
+        game.Tap("bookguide/Book/Close");
+        Assert.All([1, 2, 3, 9, 10], guide => Assert.True(game.FromServer(player => player.History.HasFinishedGuide(guide))));
+    }
+
+    [IsolatedFact]
+    public void Skipping_the_guide_and_backing_out_of_the_first_stage_leads_into_it_again()
+    {
+        using var game = Journey.Start(PlayerSeed.Newcomer);
+        game.Tap("guidemask/SkipButton");
+        game.Rest();
+        game.PressBack();
+        game.Pass(5);
+
+        game.WaitForPanel(UIName.FixDIYPanel);
+        FinishFirstStage(game);
+    }
+
+    [IsolatedFact]
+    public void A_refused_first_stage_leads_to_the_studio()
+    {
+        using var game = Journey.Start(PlayerSeed.Newcomer with { Energy = 0 });
+        game.WaitForToast(4000013);
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.False(Guides.isPlaying);
+    }
+
+    [IsolatedFact]
+    public void A_target_that_never_appears_can_be_skipped_after_five_seconds()
+    {
+        using var game = Journey.Start(PlayerSeed.Newcomer with { StagesPassed = 1 });
+        game.Tap("bookguide/Book/Close");
+        Facade.Instance.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, GuideProxy.GuideType.GUIDE_PVE_LEVEL);
+        Guides.CurrentCondition = Guides.CurrentCondition with { skip = false };
+        game.WaitForPanel(UIName.GuidePanel);
+        game.Pass(4);
+        Assert.False(game.IsShown("guidemask/SkipButton"));
+
+        game.Tap("guidemask/SkipButton");
+        game.PressBack();
+        game.WaitForPanel(UIName.QuitGamePanel);
+    }
+
+    private static void TapThroughOverlay(Journey game, string path)
+    {
+        game.TapAt(game.Find(path).UiRect.ScreenRect.Center);
+        game.Rest();
+    }
+
+    private static void FinishFirstStage(Journey game)
+    {
+        game.User.ShowPreOrderLimit = false;
+        game.FurnishNeededSlots();
+        game.HandIn();
+        game.Tap("settleaccountspanel/BackBtn");
+        game.ReadDialogueUntil(UIName.BookGuidePanel);
+        Assert.True(game.IsOpen(UIName.MainPanel));
+    }
+}
