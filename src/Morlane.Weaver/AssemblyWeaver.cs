@@ -52,6 +52,9 @@ internal static class AssemblyWeaver
         if (type.Has("NotPatchableAttribute"))
             return false;
 
+        if (type.IsSealed && type.Has("PatchableAttribute"))
+            return true;
+
         // The marked bases are in the woven assembly itself, so the walk never has to open another.
         for (var parent = type.BaseType; parent?.GetElementType() is TypeDefinition own; parent = own.BaseType)
         {

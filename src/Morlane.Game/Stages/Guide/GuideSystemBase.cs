@@ -28,13 +28,11 @@ public abstract class GuideSystemBase : View
             return;
 
         Owner.Require<EventPermeate>().target = target.Owner;
-        var area = target.UiRect.ScreenRect;
-        diameter = new Vector2(area.Width, area.Height).Length() * ShareOfDiagonal;
+        AimAt(target.UiRect.ScreenRect);
 
-        var (screen, centre) = (Owner.UiRect.Rect, WordToCanvasPos(area.Center));
-        var toFarthestCorner = Vector2.Abs(centre - screen.Center) + new Vector2(screen.Width, screen.Height) / 2;
-        current = Math.Max(current, toFarthestCorner.Length());
-        (maskImage.SpotlightCenter, maskImage.SpotlightRadius) = (centre, current);
+        var screen = Owner.UiRect.Rect;
+        var toFarthestCorner = Vector2.Abs(maskImage.SpotlightCenter - screen.Center) + new Vector2(screen.Width, screen.Height) / 2;
+        maskImage.SpotlightRadius = current = Math.Max(current, toFarthestCorner.Length());
     }
 
     protected virtual void OnUpdate()
@@ -43,11 +41,17 @@ public abstract class GuideSystemBase : View
             maskImage.SpotlightRadius = current = Damping.Towards(current, diameter, ref yVelocity, SmoothingSeconds, Clock.Delta);
     }
 
-    /// <summary>Keeps the spotlight on a target that moves.</summary>
+    /// <summary>Keeps the spotlight on a target that moves, or is still growing into place.</summary>
     protected virtual void UpdateShader()
     {
         if (target is not null)
-            maskImage.SpotlightCenter = WordToCanvasPos(target.UiRect.ScreenRect.Center);
+            AimAt(target.UiRect.ScreenRect);
+    }
+
+    private void AimAt(Rect area)
+    {
+        diameter = new Vector2(area.Width, area.Height).Length() * ShareOfDiagonal;
+        maskImage.SpotlightCenter = WordToCanvasPos(area.Center);
     }
 
     private Vector2 WordToCanvasPos(Vector2 screenPoint) => Owner.UiRect.ScreenToLocal(screenPoint);
