@@ -23,6 +23,8 @@ public sealed partial class PanelManager : Manager
     /// <summary>The eye on the panels. Nothing is drawn or hit while its object is off.</summary>
     public UiCamera? UICamera { get; private set; }
 
+    private bool IsAnyLoading => datas.Values.Any(data => data.IsLoading);
+
     public void Init()
     {
         _soundProxy = DataMgr.GetProxy(ProxyConst.PROXY_SOUND) as SoundInfoProxy;
@@ -40,6 +42,19 @@ public sealed partial class PanelManager : Manager
 
     /// <summary>Asks for a panel and hands <paramref name="param"/> to its <see cref="IUiParam"/>.</summary>
     public void CreatePanel<T>(UIName.UIData data, T param) => Load(new Request(data, HasParam: true, param));
+
+    /// <summary>Asks for a panel once those that are loading have appeared, so that none of them can overtake and cover it.</summary>
+    public void CreatePanelOnTop<T>(UIName.UIData data, T param)
+    {
+        StartTask(AfterTheOthers());
+
+        IEnumerator<Wait> AfterTheOthers()
+        {
+            while (IsAnyLoading)
+                yield return Wait.Frame;
+            CreatePanel(data, param);
+        }
+    }
 
     public void ClosePanel(UIName.UIData data)
     {
@@ -127,7 +142,7 @@ public sealed partial class PanelManager : Manager
         }
 
         ResManager.UnloadAssetBundle(template, false);
-        if (!datas.Values.Any(data => data.IsLoading))
+        if (!IsAnyLoading)
         {
             ResetMaskPanel();
             SetPanelsAction(GetTopPanel());

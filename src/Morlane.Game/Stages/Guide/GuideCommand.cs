@@ -48,7 +48,7 @@ public sealed class GuideCommand : ICommand
                 Managers.Panel.CreatePanel(UIName.GuidePanel);
                 break;
             case GuideInfo.BookStep when Guides.TryGetBookInfo(Guides.Current.bookID, out var book):
-                Managers.Panel.CreatePanel(UIName.BookGuidePanel, book with { nextGuide = Guides.Current.nextID });
+                Managers.Panel.CreatePanelOnTop(UIName.BookGuidePanel, book with { nextGuide = Guides.Current.nextID });
                 Guides.EndGuide();
                 Guides.AddLog();
                 break;
