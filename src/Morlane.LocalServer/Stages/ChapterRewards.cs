@@ -19,7 +19,8 @@ public sealed class ChapterRewards(GameService game) : Feature(game)
     private Claim Grant(Player player, MSG_GET_REWARD request)
     {
         var chapterId = request.Id1;
-        if (request.RewardType != ChapterReward || Tables.Row($"SELECT Reward FROM Chapters WHERE id = {chapterId}") is not { } chapter)
+        var chapter = Tables.Row($"SELECT Reward FROM Chapters WHERE id = {chapterId}");
+        if (request.RewardType != ChapterReward || chapter is null)
         {
             return Claim.UnknownChapter;
         }

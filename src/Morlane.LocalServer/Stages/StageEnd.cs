@@ -64,8 +64,8 @@ public sealed class StageEnd(GameService game) : Feature(game)
             return Refusal(Verdict.UnknownStage);
         }
 
-        var reply = Settle(
-            player, new Commission(row.Int("Condition"), row.Int("Energy"), row.Int("Reward"), row.Text("AddtionStyle"), row.Int("Score1")));
+        var reply = Settle(player, new Commission(
+            row.Int("Condition"), row.Int("Energy"), row.Int("Reward"), row.Text("AddtionStyle"), row.Int("Score1")));
         if (reply.ErrCode == (int)Verdict.Accepted)
         {
             player.Progress.Save(new StageRecord(place.Id, reply.Score, reply.ThisStageCost));

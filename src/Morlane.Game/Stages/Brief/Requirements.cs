@@ -17,7 +17,8 @@ public static class Requirements
         // Each name that is missing leaves a blank behind.
         return string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
-        string StyleName(int index) =>
-            index < row.styles.Length && StyleProxy.TryGetStyleInfo(row.styles[index], out var style) ? Texts.Get(style.Value.LanguageID) : "";
+        string StyleName(int index) => index < row.styles.Length && StyleProxy.TryGetStyleInfo(row.styles[index], out var style)
+            ? Texts.Get(style.Value.LanguageID)
+            : "";
     }
 }

@@ -48,6 +48,16 @@ public sealed class TackPhone : Component
         imgParent.Enabled = img.Enabled = false;
     }
 
+    /// <summary>The furniture list may have narrowed the room's view.</summary>
+    private static Texture TakeFullWidth()
+    {
+        var usual = Camera.Main?.Viewport ?? Rect.Unit;
+        Camera.Main?.Viewport = Rect.Unit;
+        var picture = ScreenCapture.Take();
+        Camera.Main?.Viewport = usual;
+        return picture;
+    }
+
     private IEnumerator<Wait> getTexture2d()
     {
         var (panels, effect) = (Managers.Panel.UICamera?.Owner, Sky.Current);
@@ -56,7 +66,7 @@ public sealed class TackPhone : Component
         effect?.Exposure = usualExposure * profile;
         yield return Wait.EndOfFrame;
 
-        var picture = ScreenCapture.Take();
+        var picture = TakeFullWidth();
         SoftenBorder(picture);
         img.Texture = picture;
         imgParent.Enabled = img.Enabled = true;

@@ -53,7 +53,8 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
 
     public override void OnReturn() => OnClose();
 
-    protected override void RegisterMessage() => Listen<PVPStageProxy.WorkDetailInfo>(NotiConst.NOTIFY_STAGE_DETAIL_INFO, OnShowDetail);
+    protected override void RegisterMessage() =>
+        Listen<PVPStageProxy.WorkDetailInfo>(NotiConst.NOTIFY_STAGE_DETAIL_INFO, OnShowDetail);
 
     private static void OnRetrunFromAvg()
     {
@@ -67,8 +68,11 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
         NetManager.SendMessage(new Client.MSG_REQ_STARTSTAGE(userDataProxy.UserId, storyInfo.ChapterID, storyInfo.id));
     }
 
-    private void SetPromptText(int conditionId) => promptText.Text = string.Join(
-        "; ", [.. ConditionProxy.GetConditionInfos(conditionId).Select(Requirements.Describe), Texts.Get(PassMarkText, storyInfo.Score1)]);
+    private void SetPromptText(int conditionId)
+    {
+        var requirements = ConditionProxy.GetConditionInfos(conditionId).Select(Requirements.Describe);
+        promptText.Text = string.Join("; ", requirements.Append(Texts.Get(PassMarkText, storyInfo.Score1)));
+    }
 
     private void SetRewardInfo()
     {

@@ -50,7 +50,8 @@ public abstract class CompleteButton : View
             HandIn();
     }
 
-    protected static bool StyleConditional(int conditionId) => ConditionProxy.GetConditionInfos(conditionId).TrueForAll(row => row.IsMet());
+    protected static bool StyleConditional(int conditionId) =>
+        ConditionProxy.GetConditionInfos(conditionId).TrueForAll(row => row.IsMet());
 
     /// <summary>Whether the room does what the client asked for, empty slots aside.</summary>
     protected abstract bool MeetsBrief();
