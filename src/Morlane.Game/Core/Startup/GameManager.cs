@@ -72,6 +72,7 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new ConditionProxy());
         DataMgr.Regist(new PackageFileProxy());
         DataMgr.Regist(new PVPStageProxy());
+        DataMgr.Regist(new MailProxy());
         DataMgr.Regist(new GameConfigProxyProxy());
         DataMgr.Regist(new LeaderboardProxy());
         DataMgr.Regist(new LevelProxy());

@@ -1,0 +1,141 @@
+namespace Morlane.Game.Home;
+
+/// <summary>Connects the mail panel, the mail model and the game server for as long as the panel is open.</summary>
+public sealed class MailCommand : ICommand
+{
+    public const int PAGE_MAX_COUNT = 10;
+
+    private const int NothingTickedText = 70145;
+
+    private readonly UIMail view;
+    private readonly MailProxy model = Proxies.Get<MailProxy>();
+    private readonly UserDataProxy userData = Proxies.Get<UserDataProxy>();
+    private readonly RewardProxy rewardProxy = Proxies.Get<RewardProxy>();
+    private readonly NetworkManager networkMgr = Managers.Network;
+
+    private Action? stopListening;
+
+    public MailCommand(UIMail view)
+    {
+        this.view = view;
+        model.Clear();
+    }
+
+    public void Regist()
+    {
+        Listen<int>(NotiConst.UI_LOGIC_MAIL_GET_MAIL_LIST, SendGetMailListMessage);
+        Listen<int>(NotiConst.UI_LOGIC_MAIL_UPDATE_MAIL_LIST, MailListUpdate);
+        Listen<IMail>(NotiConst.UI_LOGIC_MAIL_READ_MAIL, DealWithReadMail);
+        Facade.Instance.AddListener(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL, DealWithSendDeleteMessage);
+        Listen<GS.MSG_RESP_READ_MAIL>(NotiConst.UI_LOGIC_MAIL_READ_MAIL_DETAILS, DealWithReadMail);
+        Listen<long>(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, SendBuyMailItemMessage);
+        Listen<bool>(NotiConst.UI_LOGIC_MAIL_SELECT_ALL_MAIL, DealWithSelectAllMails);
+        Listen<long>(NotiConst.UI_LOGIC_MAIL_SELECT_MAIL, DealWithSelectMail);
+        Listen<long>(NotiConst.UI_LOGIC_MAIL_CANCEL_SELECT_MAIL, DealWithCancelSelectMail);
+        Listen<long>(NotiConst.UI_LOGIC_MAIL_BUY_MAIL_ITEM_DISABLE, DealWithMailItemBuyed);
+    }
+
+    public void UnRegist()
+    {
+        Facade.Instance.RemoveListener(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL, DealWithSendDeleteMessage);
+        stopListening?.Invoke();
+        stopListening = null;
+    }
+
+    private static void ShowReward(MailData mail) =>
+        Facade.Instance.Broadcast(NotiConst.UI_LOGIC_REWARD_GET_ITEMS_BY_RANDOM_ID, mail.rewardId);
+
+    private void Listen<T>(NotiConst id, Callback<T> handler)
+    {
+        Facade.Instance.AddListener(id, handler);
+        stopListening += () => Facade.Instance.RemoveListener(id, handler);
+    }
+
+    private void SendGetMailListMessage(int startIndex) =>
+        networkMgr.SendMessage(new Client.MSG_GET_PLAYER_MAILLIST(userData.UserId, startIndex, PAGE_MAX_COUNT));
+
+    private void MailListUpdate(int startIndex)
+    {
+        view.SetData(model.GetMailList());
+        if (startIndex != MailProxy.FirstPage)
+        {
+            view.MailLoadMoreFinished();
+            return;
+        }
+
+        view.UpdateLoopView();
+        view.ResetDetails(model.TotalCount);
+    }
+
+    private void DealWithReadMail(IMail row) => SendReadMailMessage(row.GetData());
+
+    private void SendReadMailMessage(MailData mail) => networkMgr.SendMessage(new Client.MSG_READ_MAIL(userData.UserId, mail.id));
+
+    private void DealWithReadMail(GS.MSG_RESP_READ_MAIL reply)
+    {
+        var body = reply.MailInfo;
+        if (model.GetMailInfo(body.Id) is not { } mail)
+            return;
+
+        var (item, gold, diamond) = ResolveReward(body.RewardId);
+        model.SetMailData(body, item, gold, diamond);
+        model.ChangeCurrentMail(mail.id);
+        model.ChangMailReadFlag(mail.id, body.ReadFlag);
+        view.RefreshDetails(mail);
+        view.RefreshAllShownItem(isRefreshView: false);
+
+        // The server calls a mail unread in just the reply that grants its gift.
+        if (mail.isUnRead && mail.hasReward)
+            ShowReward(mail);
+    }
+
+    private (FurnitureItem Item, int Gold, int Diamond) ResolveReward(int rewardId)
+    {
+        var rows = rewardId > 0 ? rewardProxy.GetRewardsByRandomId(rewardId, isShow: false) : [];
+        var itemId = rows.FindLast(row => row.itemId is not (RewardProxy.GoldItemId or RewardProxy.DiamondItemId)).itemId;
+        return (itemId == 0 ? default : FurnitureProxy.GetFurnitureItem(itemId), CountOf(RewardProxy.GoldItemId), CountOf(RewardProxy.DiamondItemId));
+
+        int CountOf(int currency) => rows.FindLast(row => row.itemId == currency).count;
+    }
+
+    /// <summary>The mails vanish at once; the reply changes nothing.</summary>
+    private void DealWithSendDeleteMessage()
+    {
+        var mailIdList = model.GetMailList().Where(mail => mail.selected).Select(mail => mail.id).ToList();
+        if (mailIdList.Count == 0)
+        {
+            Toast.Show(NothingTickedText);
+            return;
+        }
+
+        networkMgr.SendMessage(new Client.MSG_DELETE_MAIL(mailIdList, userData.UserId));
+        model.Remove(mailIdList);
+        view.SetData(model.GetMailList());
+        view.UpdateLoopViewItemCount(resetPos: true);
+        if (model.Current is null)
+            view.HideDetails();
+        view.ResetDetails(model.TotalCount);
+        view.UpdateDefaultMail();
+    }
+
+    private void DealWithSelectAllMails(bool selected) => model.SelecteAllMails(selected);
+
+    private void DealWithSelectMail(long id) => model.SelecteMail(id, true);
+
+    private void DealWithCancelSelectMail(long id) => model.SelecteMail(id, false);
+
+    private void SendBuyMailItemMessage(long id) =>
+        networkMgr.SendMessage(new Client.MSG_BUY_MAIL_ITEM { UserId = userData.UserId, MailId = id });
+
+    /// <summary>The player may have opened another mail since asking.</summary>
+    private void DealWithMailItemBuyed(long id)
+    {
+        if (model.GetMailInfo(id) is not { } bought)
+            return;
+
+        model.ChangMailReadFlag(id, MailData.Bought);
+        if (model.Current == bought)
+            view.RefreshDetails(bought);
+        ShowReward(bought);
+    }
+}
