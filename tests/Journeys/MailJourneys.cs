@@ -1,0 +1,151 @@
+namespace Morlane.Tests.Journeys;
+
+public sealed class MailJourneys
+{
+    private const string List = "mailpanel/BgMails/Bg/LoopScrollView";
+    private const string Footer = "mailpanel/BgMails/Bg/Bg2";
+    private const string Result = "mailpanel/MailDetails/Result";
+    private const int Gift = 1;
+    private const int Offer = 2;
+
+    private static MailProxy Mails => Proxies.Get<MailProxy>();
+
+    [IsolatedFact]
+    public void A_gift_is_presented_once_and_gold_alone_not_at_all()
+    {
+        using var game = InMailbox(gold: 0);
+        Assert.True(game.ShowsText("Welcome to Morlane"));
+
+        Open(game, Gift);
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        game.PressBack();
+        game.PressBack();
+        game.WaitForClosed(UIName.ItemRewardPanel);
+        Open(game, Gift);
+        Open(game, Mails.GetMailList().FindIndex(Gift + 1, mail => mail.type == MailType.NORMAL_GIFT));
+
+        Assert.False(game.IsOpen(UIName.ItemRewardPanel));
+        Assert.Equal(300 + 200, (int)game.User.Gold);
+    }
+
+    [IsolatedFact]
+    public void An_offer_is_bought_once_there_is_gold_for_it_and_a_rival_work_opens()
+    {
+        using var game = InMailbox(gold: 0);
+        Open(game, Offer);
+        var offer = Mails.Current!;
+        Assert.Equal("4.1", game.TextOf($"{Result}/Mark"));
+        Assert.Empty(game.TruncatedLabels());
+        game.Tap($"{Result}/Reward/Buy");
+        game.WaitForToast(70143);
+
+        game.OnServer(player => player.Gold = offer.OfferPrice);
+        game.Step(2);
+        game.Tap($"{Result}/Reward/Buy");
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        game.PressBack();
+        game.WaitForClosed(UIName.ItemRewardPanel);
+        Assert.Equal(0, (int)game.User.Gold);
+        Assert.False(game.Find<Button>($"{Result}/Reward/Buy").Interactable);
+
+        game.Tap($"{Result}/Own");
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID));
+        game.Tap($"{Result}/Works/Content/Work2");
+        game.WaitForPanel(UIName.StageDetailPanel);
+    }
+
+    [IsolatedFact]
+    public void The_whole_mailbox_is_pulled_in_and_deleted()
+    {
+        using var game = InMailbox(gold: 0);
+        game.Tap($"{Footer}/DeleteButton");
+        game.WaitForToast(70145);
+
+        Assert.Equal(10, Pull(game, by: 30));
+        Assert.Equal(20, Pull(game, by: 280));
+        Assert.Equal(25, Pull(game, by: 280));
+
+        game.Tap($"{Footer}/AllDeleteToggle");
+        game.Tap($"{Footer}/DeleteButton");
+        game.WaitFor("mailpanel/MailDetails/Blank");
+        Assert.Null(Mails.Current);
+        game.PressBack();
+        game.WaitForClosed(UIName.MailPanel);
+        Assert.False(game.IsShown("mainpanel/RightPanel/Mail/RedPoint"));
+    }
+
+    [IsolatedFact]
+    public void Malformed_mail_spoils_no_other()
+    {
+        using var game = InMailbox(gold: 0);
+        game.PressBack();
+        game.WaitForClosed(UIName.MailPanel);
+        var broken = new Letter(LetterKind.Plain, "pvp {oops", "Plain words", Pictures: [0xFF]);
+        game.OnServer(player => game.Server.Game.Get<Mailboxes>().Deliver(player, broken, sentAt: long.MaxValue));
+
+        OpenMailbox(game);
+
+        Assert.Equal(10, Mails.TotalCount);
+        Assert.Equal("pvp {oops", game.TextOf("mailpanel/MailDetails/Normal/Title"));
+        Assert.Equal("Plain words", game.TextOf("mailpanel/MailDetails/Normal/Body"));
+    }
+
+    [IsolatedFact]
+    public void The_questionnaire_is_sent_only_when_every_question_is_answered()
+    {
+        const string Page = "surveypanel/bg/Content";
+        const string Options = $"{Page}/Viewport/Panel";
+        using var game = Journey.Start(PlayerSeed.Settled);
+        game.Tap("mainpanel/RightPanel/Survey");
+        game.Tap("surveypanel/bg/IntroContent/Begin");
+        game.Tap($"{Page}/RightBtn");
+        game.Tap($"{Options}/0");
+        game.Type($"{Options}/0/OtherOption/InputField", "Lamps");
+        game.Tap($"{Page}/RightBtn");
+        game.Tap($"{Options}/2");
+        game.Tap($"{Page}/RightBtn");
+        Assert.Equal("3/3", game.TextOf($"{Page}/Text_progress"));
+
+        game.Tap($"{Page}/LeftBtn");
+        Assert.True(game.IsShown($"{Options}/0/Chosen"));
+        Assert.False(game.Find<Toggle>($"{Options}/1").Interactable);
+        game.Tap($"{Page}/LeftBtn");
+        game.Tap($"{Options}/5");
+        for (var page = 0; page < 3; page++)
+            game.Tap($"{Page}/RightBtn");
+        game.Tap("surveypanel/bg/EndContent/QuitButton");
+
+        game.WaitForClosed(UIName.SurveyPanel);
+        Assert.False(game.IsShown("mainpanel/RightPanel/Survey"));
+        Assert.Equal("Lamps", game.FromServer(_ => game.Server.Game.Db.Text($"SELECT free_text FROM answer WHERE question = 2")));
+    }
+
+    private static Journey InMailbox(int gold)
+    {
+        var game = Journey.Start(new PlayerSeed { Gold = gold });
+        OpenMailbox(game);
+        return game;
+    }
+
+    private static void OpenMailbox(Journey game)
+    {
+        game.Tap("mainpanel/RightPanel/Mail");
+        game.WaitFor("mailpanel/MailDetails/Normal");
+    }
+
+    private static void Open(Journey game, int index)
+    {
+        game.Tap(game.Find<RecyclingList>(List).ShownRow(index)!.Owner.Find("Button")!);
+        game.Pass(0.5);
+    }
+
+    /// <summary>Pulls the list past its end, and counts the mails afterwards.</summary>
+    private static int Pull(Journey game, float by)
+    {
+        game.Scroll(List, -30);
+        game.Pass(1);
+        game.Drag(List, new(0, by));
+        game.Pass(1);
+        return Mails.TotalCount;
+    }
+}
