@@ -20,8 +20,9 @@ public sealed class ContestLetters(GameService game) : Feature(game)
             StageId = ByteString.CopyFromUtf8(stageId),
             SelfImageId = ByteString.CopyFromUtf8(
                 Db.Text($"SELECT picture_id FROM contest_work WHERE stage_id = {stageId} AND user_id = {player.Id}")),
-            OtherImageInfo = { rivals.Select(work => new IMAGE_INFO { UserId = work.Long(0), ImageId = ByteString.CopyFromUtf8(work.Text(1)) }) },
         };
+        page.OtherImageInfo.Add(
+            rivals.Select(work => new IMAGE_INFO { UserId = work.Long(0), ImageId = ByteString.CopyFromUtf8(work.Text(1)) }));
         var title = JsonSerializer.Serialize(new { type = "pvp", stageid = classId, average_score = (float)score });
         return new Letter(offerId > 0 ? LetterKind.Offer : LetterKind.Plain, title, RewardId: offerId, Pictures: page.ToByteArray());
     }

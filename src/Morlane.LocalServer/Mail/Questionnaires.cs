@@ -26,7 +26,8 @@ public sealed class Questionnaires(GameService game) : Feature(game)
         foreach (var answer in answers.AnswerList)
         {
             Db.Execute($"""
-                REPLACE INTO answer VALUES ({player.Id}, {request.EventId}, {answer.QuestionId}, {answer.Option}, {answer.OptionOther.ToStringUtf8()})
+                REPLACE INTO answer VALUES (
+                    {player.Id}, {request.EventId}, {answer.QuestionId}, {answer.Option}, {answer.OptionOther.ToStringUtf8()})
                 """);
         }
 

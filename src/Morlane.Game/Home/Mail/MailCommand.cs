@@ -93,7 +93,8 @@ public sealed class MailCommand : ICommand
     {
         var rows = rewardId > 0 ? rewardProxy.GetRewardsByRandomId(rewardId, isShow: false) : [];
         var itemId = rows.FindLast(row => row.itemId is not (RewardProxy.GoldItemId or RewardProxy.DiamondItemId)).itemId;
-        return (itemId == 0 ? default : FurnitureProxy.GetFurnitureItem(itemId), CountOf(RewardProxy.GoldItemId), CountOf(RewardProxy.DiamondItemId));
+        var item = itemId == 0 ? default : FurnitureProxy.GetFurnitureItem(itemId);
+        return (item, CountOf(RewardProxy.GoldItemId), CountOf(RewardProxy.DiamondItemId));
 
         int CountOf(int currency) => rows.FindLast(row => row.itemId == currency).count;
     }

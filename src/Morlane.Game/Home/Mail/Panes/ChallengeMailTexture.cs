@@ -13,7 +13,11 @@ public sealed class ChallengeMailTexture : View
         (this.userId, this.snapshotId, pictureId) = (userId, snapshotId ?? "", picId ?? "");
 
     /// <summary>The tile is blank until its picture is there.</summary>
-    public void RenderPicture() => m_rawImage.LoadPicture(pictureId, eImgType.EImgPvpStage, isMini: false);
+    public void RenderPicture()
+    {
+        m_rawImage.Enabled = pictureId != "";
+        m_rawImage.LoadPicture(pictureId, eImgType.EImgPvpStage, isMini: false);
+    }
 
     public void Show(bool isShown) => Owner.SetActive(isShown);
 
