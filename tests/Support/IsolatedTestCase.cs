@@ -49,8 +49,8 @@ public sealed class IsolatedTestCase : XunitTestCase
 
     public override void Deserialize(IXunitSerializationInfo data)
     {
-        base.Deserialize(data);
         row = data.GetValue<int>(nameof(row));
+        base.Deserialize(data);
     }
 
     protected override string GetUniqueID() => $"{base.GetUniqueID()}-{row}";
