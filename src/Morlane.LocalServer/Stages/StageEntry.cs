@@ -36,10 +36,11 @@ public sealed class StageEntry(GameService game) : Feature(game)
         }
     }
 
-    private static Entry Judge(Player player, Row chapter, Row stage) =>
+    private Entry Judge(Player player, Row chapter, Row stage) =>
         player.Room.Current.Kind != PlaceKind.Home ? Entry.InAStage
         : player.Progress.Stage(stage.Int("id")).IsPassed ? Entry.AlreadyPassed
         : player.Energy < stage.Int("Energy") ? Entry.NoEnergy
+        : Game.Get<GmCommands>().IsOn(player) ? Entry.Granted
         : Rules(chapter, "Unlock", 3).Concat(Rules(stage, "unlockType", 2))
             .Select(rule => Check(player, rule.Kind, rule.Value))
             .FirstOrDefault(entry => entry != Entry.Granted);
