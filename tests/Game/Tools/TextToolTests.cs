@@ -12,7 +12,6 @@ public sealed class TextToolTests
         game.Tap("lanuageeditorpanel/Search/SearchBtn");
         game.Tap("lanuageeditorpanel/AddBtn");
         game.Step(2);
-        game.Screenshot("/tmp/lead/a.png");
 
         var added = game.Find("lanuageeditorpanel").GetAllBelow<LanguageEditorItem>().Single(item => item.infoIndex == 1).Owner;
         void Enter(string field, string text) => added.Child<InputField>(field).EditEnded.Raise(text);
@@ -44,7 +43,6 @@ public sealed class TextToolTests
         game.Tap("dialogeditor//Branch2/Used");
         game.Find<InputField>("dialogeditor//Branch2/Id").Text = "70024";
         game.Tap("dialogeditor//Save");
-        game.Screenshot("/tmp/lead/b.png");
         Assert.Equal(new UIDialogEditorMode.DialogInfo(50, "70024", 1, 0, 0), DialogTable.ReadData()[11][^1]);
     }
 
@@ -61,7 +59,6 @@ public sealed class TextToolTests
         game.Type("GM//Gold/Number", "500");
         game.Tap("GM//Gold/Send");
         game.Step(2);
-        game.Screenshot("/tmp/lead/c.png");
         Assert.Equal(gold, game.User.Gold);
     }
 
