@@ -34,6 +34,9 @@ public sealed record ServerOptions
     /// <summary>Whether developer commands are obeyed.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>How long a contest work waits for its score.</summary>
+    public TimeSpan JudgingTime { get; init; } = TimeSpan.FromSeconds(60);
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Makes everything that the server leaves to chance repeatable.</summary>

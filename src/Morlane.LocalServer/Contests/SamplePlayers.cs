@@ -28,6 +28,8 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
 
     private readonly Dictionary<int, List<Sample>> samplesByClass = [];
 
+    public static bool Includes(long userId) => userId is >= FirstId and < FirstId + Count;
+
     /// <summary>Hands in settled works of some sample players to a stage. The same stage always gets the same ones.</summary>
     public void Enter(string stageId, int stageType, int classId, int count) => Enter(stageId, stageType, classId, count, Game.Now);
 

@@ -60,4 +60,9 @@ public abstract class Feature(GameService game)
     internal virtual void OnContestPicture(Player player, string contestId, string pictureId)
     {
     }
+
+    /// <summary>The player's contest work has got its score.</summary>
+    internal virtual void OnContestSettled(Player player, ContestWork work)
+    {
+    }
 }

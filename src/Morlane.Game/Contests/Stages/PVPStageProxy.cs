@@ -51,6 +51,7 @@ public sealed partial class PVPStageProxy : IProxy
         public const int ServerStage = 1;
         public const int DailyStage = 2;
 
+        public const int Open = 0;
         public const int Designing = 1;
         public const int Finished = 2;
     }

@@ -84,5 +84,6 @@ public sealed partial class GameManager : Manager
         DataMgr.Regist(new HeadsProxy());
         DataMgr.Regist(new SurveyProxy());
         DataMgr.Regist(new EventProxy());
+        DataMgr.Regist(new PvpRatingProxy());
     }
 }

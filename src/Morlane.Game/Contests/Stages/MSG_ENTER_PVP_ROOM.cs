@@ -1,0 +1,38 @@
+namespace Morlane.Messages.GS;
+
+/// <summary>The server has put the player into the room of a contest stage.</summary>
+public sealed partial class MSG_ENTER_PVP_ROOM : IProtoMessageHandler<MSG_ENTER_PVP_ROOM>
+{
+    public MsgDefine GetDefine() => MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID;
+
+    public void PrcessMsg(MSG_ENTER_PVP_ROOM msg)
+    {
+        var stages = Proxies.Get<PVPStageProxy>();
+        if (msg.RetCode != 0)
+        {
+            Toast.Show(UIPvpStageInfoPanel.CannotStartText);
+            return;
+        }
+
+        if (stages.GetPVPStageData(msg.StageId.ToStringUtf8()) is not { } stage)
+        {
+            Log.Error("wrong stageId!");
+            return;
+        }
+
+        var roomId = stages.GetPVPStageInfo(stage.stageClassId).roomID;
+        if (RoomProxy.SceneOf(roomId) is not { } scene)
+        {
+            Toast.Show(UIPvpStageInfoPanel.CannotStartText);
+            return;
+        }
+
+        Managers.Panel.ClosePanel(UIName.PVPStageInfoPanel);
+        Managers.Panel.PushPanel();
+        RoomProxy.Enter(roomId, RoomProxy.ContestScene, msg.RegularItem, msg.DiyItem);
+        stages.CurStageData = stage;
+        Facade.Instance.Broadcast(NotiConst.SCENE_LOAD, scene);
+        Facade.Instance.Broadcast(NotiConst.ENTER_STAGE);
+        Analytics.Event("PVP_Start", ("stage_id", stage.stageId));
+    }
+}

@@ -1,0 +1,137 @@
+using Morlane.Game.Contests;
+using Morlane.LocalServer;
+
+namespace Morlane.Tests.Journeys;
+
+public sealed class ContestJourneys
+{
+    private const string List = "pvppanel/StagesPanel/Viewport/Content";
+    private const string Info = "pvpstageinfopanel/Bg";
+    private const string Left = "pvpratingpanel/Panel/Left";
+    private const string Right = "pvpratingpanel/Panel/Right";
+    private const string NorthernLight = "Northern Light";
+    private const int Nordic = 3001;
+
+    private static readonly PlayerSeed Entrant = new() { Level = 3, Gold = 50000, Energy = 50 };
+
+    [IsolatedFact]
+    public void A_player_enters_a_contest_and_gets_a_score()
+    {
+        using var game = OnTheList();
+        Assert.Equal(["The Last Chapter", "Sunday Supper", NorthernLight, "The Best Guest Room"], Column(game, "StageName"));
+        Assert.Equal(["5h", "2day"], Column(game, "CountDown/Text")[1..3]);
+        Open(game, NorthernLight);
+        Assert.Contains("Nordic", game.TextOf($"{Info}//Prompt/Text"));
+        Assert.Empty(game.TruncatedLabels());
+
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Rest();
+        foreach (var slot in Proxies.Get<RoomProxy>().GetHolders().Values.Where(slot => slot.IsNeed).ToList())
+        {
+            var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, [Nordic], inCludeChild: true)
+                .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
+            game.Furnish(slot.PosID, with: cheapest.id);
+        }
+
+        game.HandIn();
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => game.IsOpen(UIName.PVPPanel) && Column(game, "StageName") is [.., NorthernLight]);
+        game.Rest();
+        Open(game, NorthernLight);
+        game.Tap($"{Info}/StageViewBtn");
+        game.WaitForPanel(UIName.StageDetailPanel);
+
+        game.WaitUntil(() => OwnWork(game).Text("picture_id") != "");
+        game.Server.Clock.Advance(TimeSpan.FromSeconds(61));
+        game.WaitUntil(() => OwnWork(game).Int("flag") == ContestWorks.Settled);
+        Assert.InRange(OwnWork(game).Real("score"), 4, 5);
+    }
+
+    [IsolatedFact]
+    public void A_stage_that_has_ended_is_refused_aloud_and_leaves_the_list()
+    {
+        using var game = OnTheList();
+        var stages = Proxies.Get<PVPStageProxy>().GetPVPStageDataList();
+        var ending = stages[0];
+        game.Server.Clock.Advance(TimeSpan.FromMinutes(11));
+        Open(game, "The Last Chapter");
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitForToast(UIPvpStageInfoPanel.CannotStartText);
+
+        var refusal = new GS.MSG_ENTER_PVP_ROOM { RetCode = 1, StageId = ByteString.CopyFromUtf8(ending.stageId) };
+        refusal.PrcessMsg(refusal);
+        Assert.Equal(RoomProxy.HomeScene, Proxies.Get<RoomProxy>().SceneType);
+
+        Proxies.Get<PVPStageProxy>().SetServerTimeStampAndDiff(ending.endTimeStamp - 1, 0);
+        Facade.Instance.Broadcast(NotiConst.UPDATE_PVP_STAGE_INFO);
+        game.WaitUntil(() => !stages.Contains(ending));
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_PVP_STAGE_ID));
+        Assert.Equal(["1day", "23h", "59:59", "01:05", "00:00"], new[] { 86400, 86399, 3599, 65, -7 }.Select(PvpStageItem.FormatTime));
+    }
+
+    [IsolatedFact]
+    public void A_player_rates_pair_after_pair_and_earns_energy()
+    {
+        using var game = Journey.Start(Entrant);
+        game.Tap("mainpanel//Review");
+        game.WaitForPanel(UIName.PvpRatingPanel);
+        var firstScore = ScoreOnTheLeft();
+        game.Tap($"{Left}/Button details");
+        game.WaitForPanel(UIName.StageDetailPanel);
+        game.PressBack();
+        game.Pass(2.2);
+        Assert.Equal(firstScore, ScoreOnTheLeft());
+
+        for (var votes = 1; votes <= 4; votes++)
+        {
+            game.Tap(votes % 2 == 0 ? $"{Right}/Toggle like" : $"{Right}/Button like");
+            game.WaitUntil(() => game.TextOf("pvpratingpanel//energy/Text") == $"{50 + votes}/100");
+            Assert.Equal((false, true), (game.IsShown($"{Left}/Border"), game.IsShown($"{Right}/Border")));
+            Assert.NotEmpty(game.TextOf($"{Right}//Text player name"));
+            var stars = game.Find(Left).GetAllBelow<PvpRatingStar>().Sum(star => star.Owner.Child<Image>("star").Fill);
+            Assert.Equal(float.Parse(ScoreOnTheLeft()), stars, tolerance: 0.01);
+            game.WaitFor($"{Left}/Button like");
+        }
+
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_SCORE_STAGE_REQ_ID));
+
+        game.OnServer(_ => game.Server.Game.Db.Execute($"DELETE FROM contest_ballot"));
+        game.Tap($"{Left}/Button like");
+        game.WaitForToast(PvpRatingPanel.CannotRateText);
+        game.WaitFor($"{Left}/Button like");
+
+        string ScoreOnTheLeft() => game.Find(Left).Child<Label>("rating/score").Text;
+    }
+
+    [IsolatedFact]
+    public void A_stage_that_the_server_hands_over_starts_by_itself()
+    {
+        using var game = Journey.Start(Entrant);
+        game.WaitForPanel(UIName.MainPanel);
+        game.OnServer(player => game.Server.Game.Get<ContestEntries>().Offer(player, classId: 3));
+        game.WaitForPanel(UIName.FixDIYPanel);
+        Assert.Equal(3, Assert.Single(Proxies.Get<PVPStageProxy>().GetPVPStageDataList()).stageClassId);
+    }
+
+    private static Journey OnTheList()
+    {
+        var game = Journey.Start(Entrant);
+        game.Tap("mainpanel//Challenge");
+        game.WaitFor($"{List}/StageItem(Clone)");
+        game.Rest();
+        return game;
+    }
+
+    private static List<string> Column(Journey game, string label) =>
+        game.Find(List).GetAllBelow<PvpStageItem>().ConvertAll(item => item.Owner.Child<Label>(label).Text);
+
+    private static void Open(Journey game, string stageName)
+    {
+        game.TapAt(game.Find(List).GetAllBelow<PvpStageItem>()[Column(game, "StageName").IndexOf(stageName)].Owner.UiRect.ScreenRect.Center);
+        game.WaitForPanel(UIName.PVPStageInfoPanel);
+    }
+
+    private static Row OwnWork(Journey game) =>
+        game.FromServer(player => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {player.Id}").Single());
+}
