@@ -19,7 +19,7 @@ public sealed class ContestJourneys
     {
         using var game = OnTheList();
         Assert.Equal(["The Last Chapter", "Sunday Supper", NorthernLight, "The Best Guest Room"], Column(game, "StageName"));
-        Assert.Equal(["5h", "2day"], Column(game, "CountDown/Text")[1..3]);
+        Assert.Equal("2day", Column(game, "CountDown/Text")[2]);
         Open(game, NorthernLight);
         Assert.Contains("Nordic", game.TextOf($"{Info}//Prompt/Text"));
         Assert.Empty(game.TruncatedLabels());

@@ -15,7 +15,7 @@ public sealed class PvpWorkItem : View
     private DiyWorkInfo _workInfo;
     private DiyWorkInfo _pairWorkInfo;
 
-    [Authored] public PvpWorkComponents WkComponents { get; set; }
+    [Authored] public PvpWorkComponents WkComponents { get; set; } = null!;
 
     [Authored] public List<PvpRatingStar> stars { get; set; } = [];
 
@@ -101,7 +101,15 @@ public sealed class PvpWorkItem : View
     }
 
     /// <summary>The controls of this card and of the one beside it.</summary>
-    public record struct PvpWorkComponents(
-        SceneObject BorderSelf, Toggle ToggleWorkSelf, Toggle ToggleWorkOther, SceneObject RatingStarsSelf, SceneObject RatingStarsOther,
-        PvpWorkItem OtherItem, Button BtnLikeSelf, Button BtnLikeOther);
+    public sealed class PvpWorkComponents
+    {
+        [Authored] public SceneObject BorderSelf { get; set; } = null!;
+        [Authored] public Toggle ToggleWorkSelf { get; set; } = null!;
+        [Authored] public Toggle ToggleWorkOther { get; set; } = null!;
+        [Authored] public SceneObject RatingStarsSelf { get; set; } = null!;
+        [Authored] public SceneObject RatingStarsOther { get; set; } = null!;
+        [Authored] public PvpWorkItem OtherItem { get; set; } = null!;
+        [Authored] public Button BtnLikeSelf { get; set; } = null!;
+        [Authored] public Button BtnLikeOther { get; set; } = null!;
+    }
 }
