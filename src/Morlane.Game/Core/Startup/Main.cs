@@ -27,6 +27,10 @@ public sealed class Main : Component
 
     protected override void OnCreate()
     {
+        // Coming from the editors, the framework is running already, and the component that started it logs in.
+        if (GameManager.initialize)
+            return;
+
         if (Host.Platform != HostPlatform.Desktop)
         {
             Screen.TargetFrameRate = PhoneFrameRate;

@@ -1,0 +1,171 @@
+using Morlane.Game.Tools;
+
+namespace Morlane.Tests.Journeys;
+
+public sealed class LayoutEditorJourneys
+{
+    private const int LivingRoom = 101;
+
+    [IsolatedFact]
+    public void A_designer_places_a_sofa_binds_a_colour_saves_and_goes_into_the_game()
+    {
+        using var game = StartEditor();
+        Tap(game, "New");
+        EnterRoom(game, "NewLayout");
+        Assert.Equal("章节id不得为空", SaveAll(game));
+
+        game.Tap(game.Find<RecyclingList>("sceneeditor/Groups/Types/List").ShownRows[0].Owner);
+        game.TapAt(Camera.Main!.WorldToScreenPoint(new Vector3(-0.5f, 1.5f, 3)).XY());
+        Assert.Empty(UIEditorOccupyItem.All);
+        Tap(game, "Switch");
+        game.TapAt(Camera.Main.WorldToScreenPoint(new Vector3(0, 0, 2.4f)).XY());
+        Tap(game, "Switch");
+        var sofa = Assert.Single(UIEditorOccupyItem.All);
+
+        Control<Dropdown>(game, "Parent").Value = 1;
+        Assert.Null(sofa.DependsOn);
+        Dismiss(game);
+        Control<Dropdown>(game, "DefaultItem").Value = 1;
+        game.WaitUntil(() => sofa.points.Count > 0);
+        Tap(game, "Points");
+        sofa.points[0].OnClick();
+        Tap(game, "Colored");
+        Tap(game, "DefaultColor");
+        for (var move = 0; move < 120; move++)
+            Control<Slider>(game, "PointSliderX").Value = move / 100f;
+        Assert.Equal([1, 2], UIEditorOccupyItem.All.Select(slot => slot.id));
+        Tap(game, "Back");
+
+        game.PressKey(Key.M);
+        Assert.False(Control<Button>(game, "SaveAll").Owner.IsActive);
+        game.PressKey(Key.M);
+        (Control<InputField>(game, "ChapterId").Text, Control<InputField>(game, "RoomId").Text) = ("1", "150");
+        Assert.Equal("数据保存成功", SaveAll(game));
+        var color = RoomProxy.GetPosList(150)[1];
+        Assert.Equal(("831", 15001, 1.19f), (color.furniture, color.expandID, color.oX));
+        Assert.Matches(@"^\w+,831\d+$", color.defualtItemRes);
+
+        game.PressKey(Key.F1);
+        game.WaitFor("Menu/Tools/Scene");
+        game.Step(3);
+        Assert.Single(SceneObject.FindAllTagged("GuiCamera"));
+        Assert.Null(GuestLogin.UserId);
+        game.PressKey(Key.F2);
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Single(SceneObject.FindAllTagged("GuiCamera"));
+    }
+
+    [IsolatedFact]
+    public void A_room_saved_unchanged_keeps_its_ties_and_a_failed_save_keeps_its_rows()
+    {
+        using var game = StartEditor();
+        var before = RoomProxy.GetPosList(LivingRoom);
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        EnterRoom(game, "OpenRoom");
+
+        Assert.Equal("数据保存成功", SaveAll(game));
+        Assert.Equal(before, RoomProxy.GetPosList(LivingRoom));
+
+        SqliteHelper.ExecuteNonQuery("create trigger full before insert on room begin select raise(abort, 'disk full'); end");
+        game.Logs.Tolerate("disk full");
+        Tap(game, "Delete");
+        Assert.NotEqual("数据保存成功", SaveAll(game));
+        Assert.Equal(before, RoomProxy.GetPosList(LivingRoom));
+
+        SqliteHelper.ExecuteNonQuery("drop trigger full");
+        UIEditorOccupyItem.Delete(UIEditorOccupyItem.All[3]);
+        SaveAll(game);
+        var after = RoomProxy.GetPosList(LivingRoom);
+        Assert.Equal(Enumerable.Range(10101, before.Count - 2), after.Select(row => row.id).Order());
+        Assert.Equal(Ties(before), Ties(after));
+    }
+
+    [IsolatedFact]
+    public void A_room_without_a_usable_scene_or_with_bad_types_is_refused_and_the_panel_stays()
+    {
+        using var game = StartEditor();
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        foreach (var damage in (string[])["room set path = '../guess'", "room set path = 'Nowhere'", "position set furniture = 'x'"])
+        {
+            SqliteHelper.ExecuteNonQuery($"update {damage}");
+            game.Tap("sceneeditor/OpenRoom/Card/Ok");
+            game.WaitFor("sceneeditor/Message");
+            Dismiss(game);
+            Assert.Equal(0, UIEditorSceneObjectEditor.Room);
+        }
+    }
+
+    [IsolatedFact]
+    public void A_material_row_offers_the_items_of_its_type_and_names_the_chosen_one()
+    {
+        using var game = StartEditor();
+        var part = new SceneObject("body");
+        var row = new SceneObject("Row").Add(new UIRenderChildObject
+        {
+            m_text = New<Label>(),
+            m_materialTypeDropdown = New<Dropdown>(),
+            m_materialDropdown = New<Dropdown>(),
+            m_isSelectedToggle = New<Toggle>(),
+            m_isRenderToggle = New<Toggle>(),
+        });
+        row.Bind(part.Add<MeshRenderer>(), part.Add<Outline>());
+
+        row.SetData("Body", 904, 904001);
+        Assert.Equal((904, "body,904001"), (row.type, row.renderText));
+        Assert.Equal(row.m_materialDropdown.Options.Count - 1, row.m_materialDropdown.Value);
+        row.m_materialDropdown.Value--;
+        Assert.Equal("body,904002", row.renderText);
+        row.m_materialDropdown.Value = 0;
+        Assert.Equal("body", row.renderText);
+
+        static T New<T>() where T : Component, new() => new SceneObject(typeof(T).Name).Add<T>();
+    }
+
+    /// <summary>Which kinds of slot depend on, or are pushed against, which.</summary>
+    private static List<string> Ties(List<RoomProxy.FurniturePos> rows) =>
+    [
+        .. from row in rows
+           from id in IdList.Numbers(row.Relation).Append(row.expandID)
+           join other in rows on id equals other.id
+           select $"{row.furniture} {other.furniture}",
+    ];
+
+    private static Journey StartEditor()
+    {
+        var game = Journey.Launch(PlayerSeed.Settled, scene: EditorScenes.Menu);
+        game.WaitUntil(() => GameManager.initialize, 60);
+        game.Step(2);
+        game.Tap("Menu/Tools/Scene");
+        game.WaitForPanel(UIName.SceneEditor);
+        game.Step(5);
+        return game;
+    }
+
+    private static void EnterRoom(Journey game, string dialog)
+    {
+        game.Tap($"sceneeditor/{dialog}/Card/Ok");
+        game.WaitUntil(() => SceneObject.FindComponent<EditorController>() is not null);
+        game.WaitForPanel(UIName.SceneEditor);
+        game.Step(5);
+    }
+
+    private static string SaveAll(Journey game)
+    {
+        Tap(game, "SaveAll");
+        return Dismiss(game);
+    }
+
+    private static string Dismiss(Journey game)
+    {
+        var message = game.TextOf("sceneeditor/Message/Card/Text");
+        game.Tap("sceneeditor/Message/Card/Ok");
+        return message;
+    }
+
+    private static T Control<T>(Journey game, string pathEnd) where T : class =>
+        game.Find("sceneeditor").Tree().First(part => part.Path.EndsWith("/" + pathEnd, StringComparison.Ordinal)).Require<T>();
+
+    private static void Tap(Journey game, string name) => game.Tap(Control<Selectable>(game, name).Owner);
+}
