@@ -31,9 +31,12 @@ public sealed class LayoutEditorJourneys
         sofa.points[0].OnClick();
         Tap(game, "Colored");
         Tap(game, "DefaultColor");
+        game.Tap(Control<GridLayout>(game, "MaterialTypes").Owner.Children[0]);
         for (var move = 0; move < 120; move++)
             Control<Slider>(game, "PointSliderX").Value = move / 100f;
-        Assert.Equal([1, 2], UIEditorOccupyItem.All.Select(slot => slot.id));
+        Assert.Equal([1, 2, 3], UIEditorOccupyItem.All.Select(slot => slot.id));
+        Tap(game, "Unbind");
+        Assert.Equal([11, 831], UIEditorOccupyItem.All.Select(slot => slot.data.type));
         Tap(game, "Back");
 
         game.PressKey(Key.M);
@@ -50,6 +53,15 @@ public sealed class LayoutEditorJourneys
         game.Step(3);
         Assert.Single(SceneObject.FindAllTagged("GuiCamera"));
         Assert.Null(GuestLogin.UserId);
+        game.Tap("Menu/Tools/Scene");
+        game.WaitForPanel(UIName.SceneEditor);
+        game.Step(5);
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        Control<Dropdown>(game, "Rooms").Value = int.MaxValue;
+        EnterRoom(game, "OpenRoom");
+        game.WaitUntil(() => UIEditorOccupyItem.All[0].points is [{ colorBind: not null, SavePosition.X: 1.19f }, ..]);
+
         game.PressKey(Key.F2);
         game.WaitForPanel(UIName.MainPanel);
         Assert.Single(SceneObject.FindAllTagged("GuiCamera"));
