@@ -5,6 +5,7 @@ public sealed class PlayerController : View
 {
     private SwitchCamera? _switchCamera;
     private FreeLookCamera? _freeLook;
+    private RoomDiyLogic? _diyLogic;
     private bool isInDiy;
 
     public static float SpeedRotateY { get; set; } = 0.5f;
@@ -29,7 +30,7 @@ public sealed class PlayerController : View
     /// <inheritdoc cref="TouchSensitivity_x"/>
     [Authored] public float TouchSensitivity_y { get; set; } = 10;
 
-    private bool enbalFreeLook => isInDiy;
+    private bool enbalFreeLook => isInDiy && _diyLogic is { CurrentFurniture: null, IsDiyPanelOpened: false };
 
     /// <summary>Widens or narrows all orbits to one radius.</summary>
     public void ZoomInOrOut(float delta)
@@ -89,6 +90,11 @@ public sealed class PlayerController : View
         var freeLook = new SceneObject("FreeLook");
         freeLook.SetActive(false);
         _freeLook = freeLook.Add(new FreeLookCamera { Follow = center, LookAt = center });
+
+        // The editing may have begun while the rig was loading.
+        _diyLogic = layout?.Get<RoomDiyLogic>();
+        if (_diyLogic is { IsEditing: true })
+            OnEnableDiy(true);
     }
 
     protected override void OnFrame()

@@ -11,13 +11,10 @@ public sealed class FixDiyFurniType : View
 
     [Authored] public FurnitureType _type { get; set; }
 
-    /// <summary>The type that the furnishing panels have in common.</summary>
-    public static FurnitureType SharedType { get; set; }
-
     public void Init(FurnitureType type)
     {
         _type = type;
-        if (type == SharedType)
+        if (type == FreeDIYPanel.CureentFType)
             onSelected();
         _image.LoadSprite(ABPre.FurniTypeIcons, FurnitureProxy.GetFurnitureIcon(type).Icon);
     }

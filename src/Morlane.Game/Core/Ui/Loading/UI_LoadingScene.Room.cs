@@ -35,6 +35,7 @@ public sealed partial class UI_LoadingScene
 
     private static void PrepareFreeDiy(SceneObject setUp)
     {
+        setUp.Add<RoomDiyLogic>();
         Camera.Main?.FieldOfView = DiyFieldOfView;
     }
 

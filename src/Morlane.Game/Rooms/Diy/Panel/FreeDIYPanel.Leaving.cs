@@ -1,0 +1,106 @@
+namespace Morlane.Game.Rooms;
+
+// The ways out: with a save, with one bought for diamonds, or without.
+public sealed partial class FreeDIYPanel
+{
+    private const int BuySaveText = 70186;
+    private const int SaveQuestionText = 70187;
+    private const int DropPieceText = 80027;
+    private const int SavesLeftText = 6000006;
+    private const int LossWarningText = 6000007;
+    private const int SaveCostText = 6000008;
+    private const int DoNotSaveText = 6000010;
+    private const int SaveText = 6000011;
+
+    [BindView("GoBackButton")] private readonly Button GoBackButton = null!;
+    [BindView("ConfirmQuit")] private readonly SceneObject confirmQuit = null!;
+    [BindView("PlayerControlPrefs")] private readonly SceneObject playerControlPrefs = null!;
+
+    private static OfficeProxy officeProxy => Proxies.Get<OfficeProxy>();
+
+    public override void OnReturn()
+    {
+        if (playerControlPrefs.IsSwitchedOn)
+            playerControlPrefs.SetActive(false);
+        else if (confirmQuit.IsSwitchedOn)
+            confirmQuit.SetActive(false);
+        else if (GoBackButton.Get<ReturnToOffice>() is { } wayHome)
+            wayHome.OnReturn();
+        else
+            goBack();
+    }
+
+    private void PrepareWayOut()
+    {
+        Owner.Child("btnEnd").SetActive(roomProxy.SceneType == RoomProxy.StageScene);
+        if (roomProxy.SceneType == RoomProxy.HomeScene)
+            GoBackButton.Click.Add(goBack);
+        else
+            GoBackButton.Owner.Add<ReturnToOffice>();
+    }
+
+    private void goBack()
+    {
+        if (!_diyLogic.TryPutDown())
+            Prompt.Tell(DropPieceText, goBackWithPromp);
+        else if (officeProxy.IsRegionDefault())
+            QuitDiy();
+        else if (userDataProxy.DiySaveLimit > 0)
+            CheckIfSave();
+        else
+            CheckIfBuySaveCount();
+    }
+
+    private void goBackWithPromp()
+    {
+        _diyLogic.DeleteCurrent();
+        QuitDiy();
+    }
+
+    private void CheckIfSave()
+    {
+        var box = Prompt.Question(Texts.Get(SaveQuestionText), QuitDiy, SaveAndQuit);
+        (box.m_strConfirm, box.m_strCancel) = (Texts.Get(DoNotSaveText), Texts.Get(SaveText));
+        box.Content1 = Texts.Get(SavesLeftText, userDataProxy.DiySaveLimit);
+        (box.Content2, box.Content3) = (Texts.Get(LossWarningText), Texts.Get(SaveCostText, 1));
+        PanelMgr.CreatePanel(UIName.MsgBox1, box);
+    }
+
+    private void CheckIfBuySaveCount()
+    {
+        var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
+        Prompt.Ask(Texts.Get(BuySaveText, price), roomProxy.BuyDiySaveTimes, QuitDiy);
+    }
+
+    private void ItemCountChangeCB(int itemId)
+    {
+        if (itemId != RoomProxy.DiySaveItem)
+            return;
+
+        if (userDataProxy.DiySaveLimit > 0)
+            SaveAndQuit();
+        else
+            Log.Info("purchase diy count fail");
+    }
+
+    private void SaveAndQuit()
+    {
+        // The player may have taken up a piece while the purchase of the save was under way.
+        if (!_diyLogic.TryPutDown())
+            _diyLogic.DeleteCurrent();
+        _diyLogic.SaveDiy();
+        Log.Info("send");
+        ScreenShotMgr.SendScreenShotInStudio(userDataProxy.UserId, officeProxy.OfficeID, officeProxy.RegionID);
+        QuitDiy();
+    }
+
+    private void QuitDiy()
+    {
+        PanelMgr.ClosePanel(UIName.FreeDIYPanel);
+        _diyLogic.SetCurrentFuniture(null);
+        facade.Broadcast(NotiConst.EnableDiy, false);
+        facade.Broadcast(NotiConst.ExitDiy);
+        facade.Broadcast(NotiConst.EnablePlayerMovement, false);
+        Analytics.Event("Diy_End", ("region_id", officeProxy.RegionID));
+    }
+}

@@ -1,0 +1,87 @@
+namespace Morlane.Game.Rooms;
+
+/// <summary>The controls that follow the piece in hand: put down, delete, turn, buy and details.</summary>
+public sealed class FurniPlacingUI : View
+{
+    private const int DoesNotFitText = 80003;
+    private const float TurnSpeed = 45;
+    private const float LongestTapSeconds = 0.19f;
+
+    // Keeps the whole bar on the screen.
+    private static readonly Vector2 Margin = new(200, 120);
+
+    [BindView("bg/Buy_btn/Text")] private readonly Label _textPrice = null!;
+    [BindView("bg/Detail_btn/Text")] private readonly Label _textCount = null!;
+    [BindView("bg/Buy_btn")] private readonly SceneObject _btnBuy = null!;
+    [BindView("bg/Detail_btn")] private readonly SceneObject _btnDetail = null!;
+
+    private RoomDiyLogic _diyLogic = null!;
+
+    [OnClick("bg/OK_btn")]
+    public void onOK()
+    {
+        if (!_diyLogic.TryPutDown())
+            Toast.Show(DoesNotFitText);
+    }
+
+    [OnClick("bg/Cancel_btn")]
+    public void onCancel() => _diyLogic.DeleteCurrent();
+
+    [OnClick("bg/Buy_btn")]
+    public void onBuyClick()
+    {
+        if (_diyLogic.CurrentFurniture is { } piece)
+            Proxies.Get<RoomProxy>().BuyFurnItem(piece.DiyFurniInfo);
+    }
+
+    [OnClick("bg/Detail_btn")]
+    public void ShowInfo()
+    {
+        if (_diyLogic.CurrentFurniture is { } piece)
+            FreeDIYPanel.ShowDetails(piece.DiyFurniInfo);
+    }
+
+    protected override void RegisterMessage() => Listen<DIYFurniture>(NotiConst.BuyPreviewDiyFurniture, _ => Refresh());
+
+    protected override void AwakeOther()
+    {
+        _diyLogic = RoomDiyLogic.Require();
+        Owner.Child("bg/RotateClockwise_btn").Add<RotateButton>().Init(RotateButton.Clockwise, TurnSpeed);
+        Owner.Child("bg/RotateAnticlockwise_btn").Add<RotateButton>().Init(RotateButton.Anticlockwise, TurnSpeed);
+        Gestures.Tapped.Add(OnTap);
+    }
+
+    protected override void OnDestroyOther() => Gestures.Tapped.Remove(OnTap);
+
+    protected override void OnEnabled() => Refresh();
+
+    protected override void OnLateFrame()
+    {
+        if (_diyLogic.CurrentFurniture is not { } piece)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+
+        var reach = Screen.Size / 2 - Margin;
+        Owner.UiRect.MoveOver(piece.Owner);
+        Owner.UiRect.At = Vector2.Clamp(Owner.UiRect.At, -reach, reach);
+    }
+
+    private void Refresh()
+    {
+        if (_diyLogic.CurrentFurniture?.DiyFurniInfo is not { } item)
+            return;
+
+        var count = Proxies.Get<UserDataProxy>().GetItemCount(item.id);
+        (_textCount.Text, _textPrice.Text) = ($"{count}", $"${item.price}");
+        _btnBuy.SetActive(count <= 0);
+        _btnDetail.SetActive(count > 0);
+    }
+
+    private void OnTap(Gesture gesture)
+    {
+        if (gesture is { PickedUiElement: null, PickedObject: null, ActionTime: <= LongestTapSeconds })
+            onOK();
+    }
+}

@@ -1,0 +1,66 @@
+namespace Morlane.Game.Rooms;
+
+/// <summary>A piece that hangs on the wall under the finger, facing into it.</summary>
+[NotPatchable]
+public sealed class DIYWallFurniture : DIYFurniture, IContactListener
+{
+    private const float Follow = 0.3f;
+    private const float WallSearchLength = 3;
+
+    private DiyWallObj hanging = null!;
+    private Vector3 _forbidDir;
+
+    public override void Init(FurnitureItem info, RoomDiyLogic logic)
+    {
+        base.Init(info, logic);
+        hanging = Owner.Add<DiyWallObj>();
+
+        // A saved piece may hang on a wall that is hidden just now.
+        if (Rays.Cast(new Ray(Owner.Position - Owner.Forward, Owner.Forward), out var hit, DiyLayers.AnyWall, WallSearchLength))
+            hanging.Init(hit.Object.Get<DiyWallPos>(), _meshRenderers);
+    }
+
+    public void OnContactStart(Collider other)
+    {
+        if (!Minds(other))
+            return;
+
+        if (Rays.Cast(new Ray(_previousPos, Owner.Position - _previousPos), out var hit, DiyLayers.Floor, RayLength))
+            _forbidDir = -hit.Normal;
+        if (DiyFurnitureLayer.Of(other) != FurnitureType.Wallpaper)
+            CountContact(other, 1);
+    }
+
+    public void OnContactStay(Collider other)
+    {
+    }
+
+    public void OnContactEnd(Collider other)
+    {
+        if (!Minds(other))
+            return;
+
+        _forbidDir = Vector3.Zero;
+        if (DiyFurnitureLayer.Of(other) != FurnitureType.Wallpaper)
+            CountContact(other, -1);
+    }
+
+    protected override void move(Gesture gesture)
+    {
+        if (!CastFromFinger(gesture, DiyLayers.Wall, out var hit) || hit.Object.Get<DiyWallPos>() is not { } wall)
+            return;
+
+        hanging.Init(wall, _meshRenderers);
+        if (DiyFurnitureLayer.Of(hit.Collider) is not { } type || !MayStandOn(type))
+            return;
+
+        Owner.Rotation = Euler.Looking(-hit.Normal);
+        var step = hit.Point - Owner.Forward * wall.GetOffset() - Owner.Position;
+        if (Vector3.Dot(step, _forbidDir) >= 0)
+            step = Without(step, _forbidDir);
+        _previousPos = Owner.Position;
+        Owner.Position += step * Follow;
+    }
+
+    private bool Minds(Collider other) => _selected && !(DiyFurnitureLayer.Of(other) is { } type && MayStandOn(type));
+}
