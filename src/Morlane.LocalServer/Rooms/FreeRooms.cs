@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Morlane.LocalServer;
 
 /// <summary>The pieces in each player's free rooms. They use up no stock; a save that changes anything costs one save.</summary>
@@ -25,7 +27,7 @@ public sealed class FreeRooms(GameService game) : Feature(game)
         .. Db.Rows($"SELECT * FROM room_piece WHERE user_id = {player.Id} AND place = {place.Key} ORDER BY piece_id")
             .Select(row => new FreePiece(
                 row.Int("piece_id"), row.Int("item_id"),
-                new(row.Float("x"), row.Float("y"), row.Float("z")), new(row.Float("pitch"), row.Float("yaw"), row.Float("roll")))),
+                Vector(row, "x", "y", "z"), Vector(row, "pitch", "yaw", "roll"))),
     ];
 
     /// <summary>Stores a piece as it is, without a check.</summary>
@@ -39,6 +41,8 @@ public sealed class FreeRooms(GameService game) : Feature(game)
 
     internal override void Furnish(Player player, Place place, MSG_SCENE_SHOTCUT contents) =>
         contents.DiyItem.Add(Contents(player, place).Select(piece => piece.ToEntry()));
+
+    private static Vector3 Vector(Row row, string x, string y, string z) => new((float)row.Real(x), (float)row.Real(y), (float)row.Real(z));
 
     private void Save(Player player, MSG_SAVE_ROOMSHOTCUT request)
     {

@@ -69,8 +69,7 @@ public sealed class FurnitureSpawner : Component
     private static DIYFurniture MakePiece(SceneObject model, FurnitureItem info, int posId, RoomDiyLogic logic)
     {
         model.Get<FurnitureClick>()?.DestroyNow();
-        model.SetParent(null);
-        model.SetActive(true);
+        model.MoveToScene(World.Current.Scenes.Active);
         DIYFurniture piece = DIYFurniture.HangsOnWall(info.fType) ? model.Add<DIYWallFurniture>() : model.Add<DIYGroundFurniture>();
         piece.Init(info, logic);
         piece.PosId = posId;
