@@ -24,16 +24,7 @@ public sealed class ContestJourneys
         Assert.Contains("Nordic", game.TextOf($"{Info}//Prompt/Text"));
         Assert.Empty(game.TruncatedLabels());
 
-        game.Tap($"{Info}/StageBeginBtn");
-        game.WaitForPanel(UIName.FixDIYPanel);
-        game.Rest();
-        foreach (var slot in Proxies.Get<RoomProxy>().GetHolders().Values.Where(slot => slot.IsNeed).ToList())
-        {
-            var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, [Nordic], inCludeChild: true)
-                .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
-            game.Furnish(slot.PosID, with: cheapest.id);
-        }
-
+        BeginAndFurnish(game);
         game.HandIn();
         game.Tap("settleaccountspanel/BackBtn");
         game.WaitUntil(() => game.IsOpen(UIName.PVPPanel) && Column(game, "StageName") is [.., NorthernLight]);
@@ -46,6 +37,21 @@ public sealed class ContestJourneys
         game.Server.Clock.Advance(TimeSpan.FromSeconds(61));
         game.WaitUntil(() => OwnWork(game).Int("flag") == ContestWorks.Settled);
         Assert.InRange(OwnWork(game).Real("score"), 4, 5);
+    }
+
+    [IsolatedFact]
+    public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
+    {
+        using var game = OnTheList();
+        Open(game, NorthernLight);
+        BeginAndFurnish(game);
+        var contests = Proxies.Get<PVPStageProxy>();
+        contests.CurStageData = contests.CurStageData with { endTimeStamp = game.Server.Clock.GetUtcNow().ToUnixTimeSeconds() };
+
+        game.Tap(Story.EndButton);
+        game.WaitForToast(80021);
+        game.WaitForPanel(UIName.PVPPanel);
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
     [IsolatedFact]
@@ -125,6 +131,19 @@ public sealed class ContestJourneys
 
     private static List<string> Column(Journey game, string label) =>
         game.Find(List).GetAllBelow<PvpStageItem>().ConvertAll(item => item.Owner.Child<Label>(label).Text);
+
+    private static void BeginAndFurnish(Journey game)
+    {
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Rest();
+        foreach (var slot in Proxies.Get<RoomProxy>().GetHolders().Values.Where(slot => slot.IsNeed).ToList())
+        {
+            var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, [Nordic], inCludeChild: true)
+                .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
+            game.Furnish(slot.PosID, with: cheapest.id);
+        }
+    }
 
     private static void Open(Journey game, string stageName)
     {

@@ -67,6 +67,17 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void The_first_unmet_unlock_rule_speaks()
+    {
+        using var game = Journey.Start(new PlayerSeed { Level = 2, StagesPassed = 4 });
+        UnlockInfo[] met = [new(UnlockInfo.LevelReached, 2), new(UnlockInfo.StagePassed, 4), new(UnlockInfo.ChapterPassed, 1)];
+        Assert.Null(UnlockInfo.Check(met));
+        Assert.Equal(
+            [Texts.Get(4000003), Texts.Get(4000004), Texts.Get(4000005)],
+            met.Select(rule => UnlockInfo.Check([.. met, rule with { condition = rule.condition + 1 }])));
+    }
+
+    [IsolatedFact]
     public void A_refused_start_leads_back_to_the_chapter()
     {
         using var game = OnChapterPage(new PlayerSeed { Energy = 0 });
