@@ -50,6 +50,27 @@ public sealed class DialogueJourneys
         Assert.Equal(2, ends);
     }
 
+    [IsolatedFact]
+    public void Every_stage_has_both_dialogues_and_every_line_fits_the_box_in_both_languages()
+    {
+        using var game = InStudio();
+        Play(game, Swatches, AvgManager.StorySpeed);
+        var box = game.Find<Label>(Line);
+        var dialogues = StoryProxy.DicStoryInfo.Values.SelectMany(stage => new[] { stage.AvgID1, stage.AvgID2 })
+            .Append(Swatches).Select(AvgInfoProxy.GetAvgInfos).ToList();
+        Assert.All(dialogues, Assert.NotEmpty);
+
+        foreach (var language in Enum.GetValues<LocalizationStringProxy.Langage>())
+        {
+            Managers.Localization.SetLocalization(language);
+            foreach (var textId in dialogues.SelectMany(steps => steps).SelectMany(step => step.content))
+            {
+                box.Text = Texts.Get(textId);
+                Assert.True(box.PreferredHeight <= box.UiRect.Height, box.Text);
+            }
+        }
+    }
+
     private static Journey InStudio()
     {
         var game = Journey.Start();
