@@ -75,6 +75,49 @@ public sealed class MailJourneys
     }
 
     [IsolatedFact]
+    public void A_judged_work_brings_a_result_with_its_own_picture()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled);
+        var work = new ContestWork(
+            game.UserId, SamplePlayers.OpeningStage, StageType: 1, ClassId: 1, ContestWorks.Submitted, Score: 3.25, Cost: 0,
+            "sample-101-1", Snapshot: [], SubmittedAt: 0);
+        var unread = game.User.NewMail;
+        game.OnServer(_ => game.Server.Game.Get<ContestWorks>().Save(work));
+        game.WaitUntil(() => game.User.NewMail > unread, what: "the result");
+
+        game.Tap("mainpanel/RightPanel/Mail");
+        game.WaitFor($"{Result}/Reward/Buy");
+        Assert.Equal("3.2", game.TextOf($"{Result}/Mark"));
+        game.Tap($"{Result}/Own");
+        game.WaitForPanel(UIName.StageDetailPanel);
+    }
+
+    [IsolatedFact]
+    public void A_late_purchase_presents_its_own_item_and_not_the_open_mail()
+    {
+        using var game = InMailbox(gold: 9000);
+        Open(game, Offer);
+        var offer = Mails.Current!;
+        Open(game, 0);
+
+        Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, offer.id);
+
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        Assert.True(game.ShowsText(Texts.Get(offer.item.Name)));
+    }
+
+    [IsolatedFact]
+    public void An_unknown_questionnaire_closes_and_its_refusal_is_told()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled);
+        Managers.Panel.CreatePanel(UIName.SurveyPanel, new EventProxy.EventInfo(Id: 404, EvtType: 1, EvtId: 404));
+        Managers.Network.SendMessage(new Morlane.Messages.Client.MSG_REQ_QUESTIONNAIRE(404, new SurveyProxy.Answer()));
+
+        game.WaitUntil(() => game.Logs.Has("Questionnaire 404") && game.Toasts.Contains("survey failed: 1"), what: "both refusals");
+        game.WaitForClosed(UIName.SurveyPanel);
+    }
+
+    [IsolatedFact]
     public void Malformed_mail_spoils_no_other()
     {
         using var game = InMailbox(gold: 0);

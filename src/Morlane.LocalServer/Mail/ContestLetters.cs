@@ -6,6 +6,7 @@ namespace Morlane.LocalServer;
 public sealed class ContestLetters(GameService game) : Feature(game)
 {
     private const int ShownWorks = 6;
+    private const double PrizeScore = 4;
 
     /// <summary>The result of a stage, with the player's own picture and those of the best rivals.</summary>
     /// <param name="offerId">A reward group whose furniture is offered at a discount; 0 for none.</param>
@@ -25,5 +26,12 @@ public sealed class ContestLetters(GameService game) : Feature(game)
             rivals.Select(work => new IMAGE_INFO { UserId = work.Long(0), ImageId = ByteString.CopyFromUtf8(work.Text(1)) }));
         var title = JsonSerializer.Serialize(new { type = "pvp", stageid = classId, average_score = (float)score });
         return new Letter(offerId > 0 ? LetterKind.Offer : LetterKind.Plain, title, RewardId: offerId, Pictures: page.ToByteArray());
+    }
+
+    /// <summary>Whoever missed the furniture prize may buy it instead.</summary>
+    internal override void OnContestSettled(Player player, ContestWork work)
+    {
+        var offerId = work.Score < PrizeScore ? Tables.Int($"SELECT level4Reward FROM pvpstage WHERE id = {work.ClassId}") : 0;
+        Game.Get<Mailboxes>().Deliver(player, Result(player, work.StageId, work.ClassId, work.Score, offerId), Game.Now);
     }
 }
