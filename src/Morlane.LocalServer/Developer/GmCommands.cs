@@ -30,6 +30,7 @@ public sealed class GmCommands(GameService game) : Feature(game)
             case "level" when Tables.Any($"SELECT 1 FROM Level WHERE level = {number}"): player.Level = number; break;
             case "gm_mode" when number == 0: inGmMode.Remove(player.Id); break;
             case "gm_mode": inGmMode.Add(player.Id); break;
+            case "pvpstage": Game.Get<ContestEntries>().Offer(player, number); break;
             default: return false;
         }
 
