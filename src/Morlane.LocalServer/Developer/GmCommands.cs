@@ -28,6 +28,7 @@ public sealed class GmCommands(GameService game) : Feature(game)
             case "diamond": player.Add(PlayerValue.Diamonds, number); break;
             case "diylimit": player.DiySaves = Math.Max(0, number); break;
             case "level" when Tables.Any($"SELECT 1 FROM Level WHERE level = {number}"): player.Level = number; break;
+            case "pvpstage": Game.Get<ContestEntries>().Offer(player, number); break;
             case "gm_mode" when number == 0: inGmMode.Remove(player.Id); break;
             case "gm_mode": inGmMode.Add(player.Id); break;
             case "pvpstage": Game.Get<ContestEntries>().Offer(player, number); break;

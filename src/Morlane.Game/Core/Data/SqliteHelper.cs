@@ -51,14 +51,23 @@ public static class SqliteHelper
         }
     }
 
-    /// <summary>Maps every row. After a database error the rows read so far are returned.</summary>
+    /// <summary>Maps every row whose numbers fit. After a database error the rows read so far are returned.</summary>
     public static List<T> Query<T>(string cmd, Func<SqliteDataReader, T> map, params Parameters parameters)
     {
         List<T> rows = [];
         ExecuteReader(cmd, reader =>
         {
             while (reader.Read())
-                rows.Add(map(reader));
+            {
+                try
+                {
+                    rows.Add(map(reader));
+                }
+                catch (OverflowException error)
+                {
+                    Log.Error($"A row of \"{cmd}\" is skipped: {error.Message}");
+                }
+            }
         }, parameters);
         return rows;
     }
