@@ -44,6 +44,23 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void A_piece_is_dragged_out_of_another_and_stops_in_the_corner()
+    {
+        using var game = InLoft();
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        var table = Add(game, Items.CoffeeTable);
+        Assert.False(table.CanPlace());
+
+        var floor = SceneObject.FindTagged("Floor")!.Require<Collider>().Bounds;
+        DragSlowly(game, OnScreen(Vector3.UnitY * 0.2f), OnScreen(new Vector3(floor.Min.X, 0.3f, floor.Max.Z - 0.1f)));
+        var box = table.Owner.Require<Collider>().Bounds;
+        Assert.True(table.CanPlace(), $"The table is at {box}.");
+        Assert.Equal(floor.Min.X, box.Min.X, 0.05f);
+        Assert.Equal(floor.Max.Z, box.Max.Z, 0.05f);
+    }
+
+    [IsolatedFact]
     public void The_third_preview_evicts_the_oldest_and_a_bought_one_is_saved()
     {
         using var game = InLoft();

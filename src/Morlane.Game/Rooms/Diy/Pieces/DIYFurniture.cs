@@ -110,10 +110,10 @@ public abstract class DIYFurniture : View
     /// <summary>Removes from a step its part along a direction; a zero direction removes nothing.</summary>
     protected static Vector3 Without(Vector3 step, Vector3 direction) => step - direction * Vector3.Dot(step, direction);
 
-    protected static bool CastFromFinger(Gesture gesture, LayerSet layers, out RayHit hit)
+    protected static bool CastFromFinger(Vector2 finger, LayerSet layers, out RayHit hit)
     {
         hit = default;
-        return Camera.Main is { } camera && Rays.Cast(camera.ScreenPointToRay(gesture.Position), out hit, layers, RayLength);
+        return Camera.Main is { } camera && Rays.Cast(camera.ScreenPointToRay(finger), out hit, layers, RayLength);
     }
 
     /// <summary>One step of a drag.</summary>
@@ -189,13 +189,26 @@ public abstract class DIYFurniture : View
 
     private void OnTouchDown(Gesture gesture)
     {
-        if (gesture.PickedObject != Owner)
+        if (!isTouching && gesture.PickedObject != Owner && !IsGrabbedThroughAnother(gesture))
             return;
 
         if (!isTouching)
             (isTouching, _diyLogic.PickedObj) = (true, Owner);
         if (_selected && !lockMove)
             move(gesture);
+    }
+
+    // A new piece often appears inside one that stands at the room's centre, and must still be draggable.
+    private bool IsGrabbedThroughAnother(Gesture gesture)
+    {
+        if (!_selected || gesture.PickedObject is null)
+            return false;
+
+        var layer = Owner.Layer;
+        Owner.Layer = DiyLayers.Projector;
+        var isHit = CastFromFinger(gesture.StartPosition, DiyLayers.Projector, out _);
+        Owner.Layer = layer;
+        return isHit;
     }
 
     private void OnTouchUp(Gesture gesture) => (isTouching, lockMove, speed) = (false, false, StartingSpeed);

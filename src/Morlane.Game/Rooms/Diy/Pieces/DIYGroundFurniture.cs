@@ -9,6 +9,7 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     private const float SlowestSpeed = 0.1f;
     private const float FastestSpeed = 0.3f;
     private const float LinkRayLength = 10;
+    private const float WallOverlap = 0.03f;
     private const string Earlier = "(s)";
 
     private static readonly LayerSet _placeOnMask = LayerSet.Of(DiyLayers.Wall, DiyLayers.Floor, DiyLayers.Support);
@@ -107,7 +108,7 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
 
     protected override void move(Gesture gesture)
     {
-        if (!CastFromFinger(gesture, _placeOnMask, out var hit))
+        if (!CastFromFinger(gesture.Position, _placeOnMask, out var hit))
             return;
 
         var step = hit.Point with { Y = FloorY + _adjustHeight } - Owner.Position;
@@ -163,9 +164,22 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
 
         // A slanting drag may point at another wall than the one it touches, so a wall is asked itself.
         if (wall.Get<DiyWallPos>()?.GetPos() is { } location)
+        {
             dirs.TryAdd(wall.Owner.Name, location.Forward);
+            BackOutOf(location);
+        }
         else if (Rays.Cast(new Ray(_previousPos, Owner.Position - _previousPos), out var hit, DiyLayers.AnyWall, RayLength))
+        {
             dirs.TryAdd(wall.Owner.Name, -hit.Normal);
+        }
+    }
+
+    /// <summary>A fast drag ends deep in the wall. A sliver of overlap is left, so that the contact lasts.</summary>
+    private void BackOutOf(SceneObject wall)
+    {
+        var bounds = _box_main.Bounds;
+        var depth = Vector3.Dot(bounds.Center - wall.Position, wall.Forward) + Vector3.Dot(bounds.HalfSize, Vector3.Abs(wall.Forward));
+        Owner.Position -= wall.Forward * Math.Max(depth - WallOverlap, 0);
     }
 
     private void RiseOnto(DIYGroundFurniture support)

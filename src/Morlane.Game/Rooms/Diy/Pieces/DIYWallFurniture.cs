@@ -47,7 +47,7 @@ public sealed class DIYWallFurniture : DIYFurniture, IContactListener
 
     protected override void move(Gesture gesture)
     {
-        if (!CastFromFinger(gesture, DiyLayers.Wall, out var hit) || hit.Object.Get<DiyWallPos>() is not { } wall)
+        if (!CastFromFinger(gesture.Position, DiyLayers.Wall, out var hit) || hit.Object.Get<DiyWallPos>() is not { } wall)
             return;
 
         hanging.Init(wall, _meshRenderers);
