@@ -31,7 +31,6 @@ public sealed class GmCommands(GameService game) : Feature(game)
             case "pvpstage": Game.Get<ContestEntries>().Offer(player, number); break;
             case "gm_mode" when number == 0: inGmMode.Remove(player.Id); break;
             case "gm_mode": inGmMode.Add(player.Id); break;
-            case "pvpstage": Game.Get<ContestEntries>().Offer(player, number); break;
             default: return false;
         }
 
