@@ -1,3 +1,4 @@
+using System.Reflection;
 using Morlane.Bench;
 
 if (args is not [var repository, .. var words])
@@ -5,6 +6,9 @@ if (args is not [var repository, .. var words])
     Console.Error.WriteLine("Usage: Morlane.Bench <repository folder> [words of the benchmarks to run]");
     return 2;
 }
+
+// Furniture templates name components of the game, which are looked for in the loaded assemblies.
+Assembly.Load("Morlane.Game");
 
 IBenchmark[] benchmarks = [new RoomFrameBenchmark()];
 try
