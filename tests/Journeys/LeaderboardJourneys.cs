@@ -92,7 +92,7 @@ public sealed class LeaderboardJourneys
     {
         var room = new Common.MSG_SCENE_SHOTCUT();
         room.RegularItem.Add(new[] { 22101, 32101, 22101, 22101 }.Select(id => new Common.REGULAR_ITEM { ItemId = id }));
-        var work = new ContestWork(0, "Mine", 2, 3, ContestWorks.Submitted, 4.256, 500, "sample_103_1", room.ToByteArray(), 1);
+        var work = new ContestWork(0, "Mine", 2, 3, ContestWorks.Submitted, 4.256, 500, "sample_103_01", room.ToByteArray(), 1);
         using var game = InWorksOf(game => Save(game, work));
         Assert.False(game.IsShown($"{FirstWork}/Score"));
 
@@ -127,6 +127,27 @@ public sealed class LeaderboardJourneys
 
         game.WaitForPanel(UIName.StageDetailPanel);
         Assert.Equal("Astrid's room", game.TextOf("stagedetailpanel/Title/Text"));
+    }
+
+    [IsolatedFact]
+    public void A_sample_players_home_opens_furnished_with_its_picture()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled);
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
+        game.WaitFor("infosystempanel//Designer/Value");
+        game.WaitUntil(() => game.TextOf("infosystempanel//Designer/Value") == "Astrid Lind");
+        game.Tap("infosystempanel/Bg/Option/Home");
+        game.WaitFor("infosystempanel//RegionItem(Clone)");
+
+        // Of a visited home only the freely placed pieces are listed, so the free Loft is the one that opens.
+        var loft = game.Find("infosystempanel//RegionPanel").Children.Single(tile => tile.IsActive && tile.Child("Name").Require<Label>().Text == "Loft");
+        game.WaitUntil(() => loft.Child("RegionPicture").IsActive);
+        game.Tap(loft.Child("RegionBtn"));
+
+        game.WaitForPanel(UIName.StageDetailPanel);
+        Assert.Equal("Astrid Lind's room", game.TextOf("stagedetailpanel/Title/Text"));
+        Assert.Contains(game.Find("stagedetailpanel//Content").Children, row => row.IsActive);
     }
 
     private static long Save(Journey game, ContestWork work)

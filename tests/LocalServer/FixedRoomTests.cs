@@ -124,6 +124,26 @@ public sealed class FixedRoomTests : IDisposable
         Assert.Equal(pouf, Assert.Single(Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(regions[0].Shotcut).RegularItem).PosId);
     }
 
+    [Fact]
+    public void Sample_players_live_in_furnished_homes_with_pictures()
+    {
+        const int office = 1;
+        var regions = client.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(new MSG_REQ_GETUNLOCKREGIONINFO(User, SamplePlayers.FirstId, office))
+            .UnlockRegionInfo;
+
+        Assert.NotEmpty(regions);
+        Assert.All(regions, region =>
+        {
+            var contents = Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(region.Shotcut);
+            Assert.NotEqual(0, contents.RegularItem.Count + contents.DiyItem.Count);
+            Assert.StartsWith("home_", region.PictureId);
+        });
+        Assert.NotEqual(
+            regions.Select(region => region.PictureId),
+            client.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(new MSG_REQ_GETUNLOCKREGIONINFO(User, SamplePlayers.FirstId + 1, office))
+                .UnlockRegionInfo.Select(region => region.PictureId));
+    }
+
     private static IEnumerable<(int, int, bool, bool)> Entries(MSG_RESP_SAVEROOMSHOTCUT reply) =>
         reply.RegularItem.Select(entry => (entry.PosId, entry.ItemId, entry.AddOrRemove, entry.IsPaid));
 

@@ -41,10 +41,10 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
             return;
         }
 
-        var random = new Random(Count);
+        var (random, homes) = (new Random(Count), new SampleHomes(Game));
         for (var index = 0; index < Count; index++)
         {
-            Create(index, random);
+            homes.Furnish(Create(index, random), index);
         }
 
         Enter(OpeningStage, classes[0].Int("stageType"), classes[0].Int("id"), Count, Game.Now - Day);
@@ -62,7 +62,7 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
         userId, stageId, stageType, classId, ContestWorks.Settled, double.Lerp(LowestScore, HighestScore, random.NextDouble()),
         sample.Cost, sample.PictureId, sample.Snapshot, SubmittedAt: 0);
 
-    private void Create(int index, Random random)
+    private Player Create(int index, Random random)
     {
         var name = $"{FirstNames[index % FirstNames.Length]} {LastNames[index % LastNames.Length]}";
         var player = Game.Players.CreateBare(FirstId + index, name);
@@ -73,6 +73,8 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
             var cost = random.Next(900, 2000);
             player.Progress.Save(new StageRecord(stage, BestScore: cost, cost, IsPlayed: true));
         }
+
+        return player;
     }
 
     private void Enter(string stageId, int stageType, int classId, int count, long time)

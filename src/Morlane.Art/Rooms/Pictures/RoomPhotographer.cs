@@ -38,12 +38,13 @@ public sealed class RoomPhotographer(IStudio studio)
             HideWallsInTheWay(room);
     }
 
-    public Texture Photograph(Room room, Furnishing furnishing, Viewpoint view, int width, int height)
+    /// <param name="samples">Fewer make a quicker picture with rougher edges and shadows.</param>
+    public Texture Photograph(Room room, Furnishing furnishing, Viewpoint view, int width, int height, int samples = 8)
     {
         Furnish(room, furnishing);
         var camera = Camera.Main ?? throw new InvalidOperationException($"{room.SceneName} has no main camera.");
         (camera.Owner.Position, camera.Owner.Rotation) = (view.Eye, view.Rotation);
-        return studio.Photograph(subject: null, camera, new PhotoOptions(width, height));
+        return studio.Photograph(subject: null, camera, new PhotoOptions(width, height) { Samples = samples });
     }
 
     /// <summary>A free room opens on a view from outside, through the walls that the game hides.</summary>
