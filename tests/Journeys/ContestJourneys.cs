@@ -120,6 +120,60 @@ public sealed class ContestJourneys
         Assert.Equal(3, Assert.Single(Proxies.Get<PVPStageProxy>().GetPVPStageDataList()).stageClassId);
     }
 
+    [IsolatedFact]
+    public void Two_players_in_one_contest_see_and_rate_each_others_work()
+    {
+        const long Ben = TestServer.DefaultUserId + 1;
+        using var game = OnTheList();
+        Open(game, NorthernLight);
+        BeginAndFurnish(game);
+        game.HandIn();
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => OwnWork(game).Text("picture_id") != "");
+        var (stageId, stageType, design) = (OwnWork(game).Text("stage_id"), OwnWork(game).Int("stage_type"), OwnWork(game).Bytes("snapshot"));
+
+        // The rival enters the same stage from a client of its own, furnishes it alike and hands it in.
+        using var ben = game.Server.LogIn(Entrant with { Name = "Ben" }, Ben);
+        var room = ben.Ask<GS.MSG_ENTER_PVP_ROOM>(new Client.MSG_REQ_START_PVP_STAGE(Ben, stageType, stageId));
+        Assert.Empty(room.RegularItem);
+        game.Server.Edit(
+            rival =>
+            {
+                foreach (var slot in Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(design).RegularItem)
+                    game.Server.Game.Get<FixedRooms>().Put(rival, rival.Room.Current, new PlacedItem(slot.PosId, slot.ItemId, IsPaid: true));
+            },
+            Ben);
+        Assert.Equal(0, ben.Ask<GS.MSG_RESP_ENDSTAGE>(new Client.MSG_REQ_ENDSTAGE(Ben)).ErrCode);
+        game.Server.Edit(_ => game.Server.Game.Db.Execute($"UPDATE contest_work SET picture_id = 'sample_101_01' WHERE user_id = {Ben}"), Ben);
+
+        // The first pair that the player is dealt holds the rival's work, by name and picture.
+        game.Tap("pvppanel//CloseBtn");
+        game.Tap("mainpanel//Review");
+        game.WaitForPanel(UIName.PvpRatingPanel);
+        // The newest work comes first.
+        game.WaitUntil(() => game.Find(Left).Child<RawImage>("Image work").Texture is not null);
+        var benBefore = WorkOf(Ben).Real("score");
+        game.Tap($"{Left}/Button like");
+        game.WaitUntil(() => game.TextOf($"{Left}//Text player name") == "Ben");
+        game.WaitUntil(() => WorkOf(Ben).Real("score") > benBefore);
+
+        // The rival is dealt the player's work first, sees its room, and likes it.
+        var stage = ben.Ask<GS.MSG_SCORE_STAGE_RESP>(new Client.MSG_SCORE_STAGE_REQ(Ben)).ScoreStageInfo;
+        Assert.Equal(stageId, stage.StageId.ToStringUtf8());
+        var dealt = ben.Ask<Pvp.MSG_SCORE_WORKS_RESP>(new Client.MSG_GET_SCORE_REQ(Ben, stageId)).ScoreWorksInfo.ScoreWorksInfo;
+        Assert.Equal(game.UserId, dealt[0].UserId);
+        var seen = ben.Ask<Pvp.MSG_RESP_PVPSCORE_SHOTCUT>(new Client.MSG_REQ_PVPSCORE_SHOTCUT(Ben, game.UserId, stageId));
+        Assert.Equal(OwnWork(game).Text("picture_id"), seen.ImageId.ToStringUtf8());
+        Assert.Equal(design, seen.ShotCut.ToByteArray());
+        var before = OwnWork(game).Real("score");
+        Assert.Equal(0u, ben.Ask<Pvp.MSG_SCORE_RESULT_RESP>(new Client.MSG_SCORE_RESULT_REQ(
+            Ben, stageId, [new PvpRatingProxy.DiyWorkInfo { UserId = game.UserId, Liked = 1 }, new() { UserId = dealt[1].UserId }])).RetCode);
+        Assert.True(OwnWork(game).Real("score") > before);
+
+        Row WorkOf(long owner) =>
+            game.Server.Read(_ => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {owner}").Single(), owner);
+    }
+
     private static Journey OnTheList()
     {
         var game = Journey.Start(Entrant);
