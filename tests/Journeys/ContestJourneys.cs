@@ -174,6 +174,60 @@ public sealed class ContestJourneys
             game.Server.Read(_ => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {owner}").Single(), owner);
     }
 
+    [IsolatedFact]
+    public void Contest_messages_without_their_record_or_room_change_nothing()
+    {
+        using var game = OnTheList();
+        var stages = Proxies.Get<PVPStageProxy>();
+        var listed = stages.GetPVPStageDataList().ToList();
+
+        Handle(new GM.MSG_PVP_STAGE_READY { StageType = 1 });
+        Assert.Equal(listed, stages.GetPVPStageDataList());
+
+        Handle(new GS.MSG_SCORE_STAGE_RESP());
+        game.WaitForToast(PvpRatingPanel.CannotRateText);
+
+        game.Logs.ExpectError("has no scene");
+        stages.AddPVPStageData("Nowhere", stageClassId: 99, stageState: 0, endTimeStamp: long.MaxValue, stageType: 1);
+        Handle(new GS.MSG_ENTER_PVP_ROOM { StageId = ByteString.CopyFromUtf8("Nowhere") });
+        game.WaitForToast(UIPvpStageInfoPanel.CannotStartText);
+        Assert.Equal((RoomProxy.HomeScene, default), (Proxies.Get<RoomProxy>().SceneType, stages.CurStageData));
+
+        // A refused start closes the open info panel with one toast; the list says nothing of its own.
+        Open(game, NorthernLight);
+        var toasts = game.Toasts.Count;
+        Facade.Instance.Broadcast(NotiConst.START_STAGE_FAIL);
+        game.Rest();
+        Assert.False(game.IsOpen(UIName.PVPStageInfoPanel));
+        Assert.Equal([Texts.Get(UIPvpStageInfoPanel.CannotStartText)], game.Toasts.Skip(toasts));
+
+        // Free pieces in an entry raise the numbering of new pieces past theirs.
+        Handle(new GS.MSG_ENTER_PVP_ROOM
+        {
+            StageId = ByteString.CopyFromUtf8(listed[0].stageId),
+            DiyItem = { new Common.DIY_ITEM { PosId = 3, ItemId = 61401 }, new Common.DIY_ITEM { PosId = 7, ItemId = 61201 }, },
+        });
+        Assert.Equal((7, RoomProxy.ContestScene), (Proxies.Get<RoomProxy>().PosId, Proxies.Get<RoomProxy>().SceneType));
+        game.WaitForPanel(UIName.FixDIYPanel);
+
+        static void Handle<T>(T message) where T : IMessage, IProtoMessageHandler<T> => message.PrcessMsg(message);
+    }
+
+    [IsolatedFact]
+    public void The_developer_command_hands_over_a_contest_stage()
+    {
+        using var game = Journey.Start(Entrant, server: options => options with { Dev = true });
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Network.SendMessage(new GM.MSG_SERVER_COMMAND("pvpstage ", game.UserId, 2));
+        game.WaitForPanel(UIName.FixDIYPanel);
+        Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
+
+        Managers.Network.SendMessage(new GM.MSG_SERVER_COMMAND("pvpstage ", game.UserId + 1, 3));
+        game.FromServer(_ => 0);
+        game.Rest();
+        Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
+    }
+
     private static Journey OnTheList()
     {
         var game = Journey.Start(Entrant);
