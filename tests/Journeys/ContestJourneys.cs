@@ -111,6 +111,22 @@ public sealed class ContestJourneys
     }
 
     [IsolatedFact]
+    public void A_card_given_another_work_never_shows_the_picture_of_the_one_before()
+    {
+        using var game = Journey.Start(Entrant);
+        game.Tap("mainpanel//Review");
+        game.WaitForPanel(UIName.PvpRatingPanel);
+        var (card, picture) = (game.Find(Left).Require<PvpWorkItem>(), game.Find(Left).Child<RawImage>("Image work"));
+        game.WaitUntil(() => picture.Texture is not null);
+
+        card.Init(new PvpRatingProxy.DiyWorkInfo { PicId = "sample_102_05" }, default);
+        Assert.Null(picture.Texture);
+        card.Init(new PvpRatingProxy.DiyWorkInfo { PicId = "" }, default);
+        game.Pass(2);
+        Assert.Null(picture.Texture);
+    }
+
+    [IsolatedFact]
     public void A_stage_that_the_server_hands_over_starts_by_itself()
     {
         using var game = Journey.Start(Entrant);

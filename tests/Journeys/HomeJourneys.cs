@@ -92,6 +92,42 @@ public sealed class HomeJourneys
     }
 
     [IsolatedFact]
+    public void A_refilled_stock_item_shows_its_last_item_and_still_opens_on_a_click()
+    {
+        int[] owned = [11101, 11201, 11301];
+        using var game = AtHome(new PlayerSeed { Also = player => Array.ForEach(owned, id => player.Give(id, 1)) });
+        game.Tap("mainpanel//HeadIcon");
+        game.Tap($"{Info}/Option/Stock");
+        game.WaitFor($"{Info}/Panels/FurnStockPanel//FurnGroup(Clone)/Item2");
+        var items = game.Find($"{Info}/Panels/FurnStockPanel").GetAllBelow<CollectionFurnItem>().Where(item => item.Owner.IsActive).ToList();
+        var (first, second) = (items[0], items[1]);
+
+        // Refilled twice before its icon arrives: only the last item's icon is shown.
+        first.SetData(11201, 0);
+        first.SetData(11301, 0);
+        game.Rest();
+        Assert.Equal(Path.GetFileNameWithoutExtension(FurnitureProxy.GetFurnitureItem(11301).Icon), first.furnIcon.Sprite?.Name);
+
+        // Showing the selected item, even twice, selects it without opening anything.
+        first.SetData(11101, 11101);
+        first.SetData(11101, 11101);
+        game.Rest();
+        Assert.True(first.toggle.IsOn);
+        Assert.False(game.IsOpen(UIName.FurnInfoPanel));
+        first.SetData(11201, 11101);
+        Assert.False(first.toggle.IsOn);
+
+        // The next real choice of it opens its details.
+        first.SetData(11101, 11101);
+        game.Tap(second.toggle.Owner);
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        game.PressBack();
+        game.WaitUntil(() => !game.IsOpen(UIName.FurnInfoPanel));
+        game.Tap(first.toggle.Owner);
+        game.WaitForPanel(UIName.FurnInfoPanel);
+    }
+
+    [IsolatedFact]
     public void The_sample_patch_opens_the_store_and_every_tab_sells()
     {
         var patch = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua");

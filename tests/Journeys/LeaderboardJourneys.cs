@@ -60,8 +60,21 @@ public sealed class LeaderboardJourneys
         price.PrcessMsg(price);
         Assert.False(game.IsShown(Self));
 
+        // The own row of one board is not left standing under the next tab while that board is on its way.
+        var own = new GS.MSG_RESP_USER_RANKING_INFO { RetCode = 1, RankType = 1, ScoreInfo = new() };
+        own.ScoreInfo.ScoresInfo.Add(new GS.USER_SCORES_INFO { Scores = 2.5f });
+        own.PrcessMsg(own);
+        Assert.True(game.IsShown(Self));
         game.Find<Toggle>("leaderboardpanel//Content/AllPrice").IsOn = true;
         Assert.False(game.IsShown($"{Board}/PVPStageTop3"));
+        Assert.False(game.IsShown(Self));
+
+        // A board that the tables give no tab is left out.
+        game.PressBack();
+        game.WaitForClosed(UIName.LeaderboardPanel);
+        Managers.Panel.CreatePanel(UIName.LeaderboardPanel, new List<int> { 9, 2 });
+        game.WaitFor($"{Board}/PVEStage");
+        Assert.Equal(["toggle", "PVEStage"], game.Find("leaderboardpanel//Content").Children.Select(tab => tab.Name));
 
         static GS.USER_SCORES_INFO Stranger(int place) => new() { RankPosition = place, UserId = place, Scores = 7 - place };
     }
