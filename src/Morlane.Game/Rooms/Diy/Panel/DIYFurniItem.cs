@@ -12,11 +12,17 @@ public sealed class DIYFurniItem : DiyListEntry
     [BindView("BrandMask/BrandText")] private readonly BrandText m_brandText = null!;
 
     private FurnitureItem itemInfo;
+    private SpawnDiyFurniInfo spawnInfo;
+    private Vector2 buyButtonHome;
 
     // Previews that the purchase being announced has paid for.
     private int converted;
 
-    private int Owned => Proxies.Get<UserDataProxy>().GetItemCount(itemInfo.id);
+    private static UserDataProxy dataMgr => Proxies.Get<UserDataProxy>();
+
+    private int Owned => dataMgr.GetItemCount(itemInfo.id);
+
+    private bool IsSelected => _diyLogic.CurrentFurniture?.DiyFurniInfo.id == itemInfo.id;
 
     /// <summary>Whether one piece can take the place of the other.</summary>
     public static bool sameAsWallOrFloor(FurnitureType fType, FurnitureType fType0) =>
@@ -30,6 +36,8 @@ public sealed class DIYFurniItem : DiyListEntry
         layoutBuy.Child<Button>("ButtonDetail").Click.Add(ShowInfo);
         layoutNoBuy.Child<Button>("ButtonDetail").Click.Add(ShowInfo);
         (Owner.Name, layoutBuy.Name, buyButton.Owner.Name) = ($"{info.id}", $"layoutbuy:{info.id}", $"btnbuy:{info.id}");
+        buyButtonHome = buyButton.Owner.UiRect.At;
+        Owner.Child("ImageLock").SetActive(false);
 
         Owner.Child<Label>("txtname").Text = Texts.Get(info.Name);
         Owner.Child<Label>("Price/txtPrice").Text = $"{info.price}";
@@ -46,16 +54,25 @@ public sealed class DIYFurniItem : DiyListEntry
         if (_diyLogic.IsSpawning || (held is not null && !CanReplace(held.DiyFurniInfo)))
             return;
 
-        var request = new SpawnDiyFurniInfo(itemInfo, IsTemp: Owned <= 0);
+        spawnInfo = new SpawnDiyFurniInfo(itemInfo, IsTemp: Owned <= 0);
+
+        // The budget is tested before anything goes, counting what the piece in hand would give back.
         var freed = held?.GetDependingFurnitures().Append(held).Count(_diyLogic.IsTempFurniture) ?? 0;
-        if (request.IsTemp && _diyLogic.PrviewCount + freed < 1)
+        if (spawnInfo.IsTemp && _diyLogic.PrviewCount + freed < 1)
             return;
 
         if (held is not null)
-            request = request with { IsReplace = true, ReplacePos = held.Owner.Position, ReplaceRot = held.Owner.Rotation };
+            spawnInfo = spawnInfo with { IsReplace = true, ReplacePos = held.Owner.Position, ReplaceRot = held.Owner.Rotation };
         _diyLogic.DeleteCurrent();
-        FurnitureSpawner.Create().Init(_diyLogic, request);
+        SpawnDiyFurnitureCB(spawnInfo);
         facade.Broadcast(NotiConst.CollapseDiyPanel, true);
+    }
+
+    /// <summary>Starts a spawner for a request of this very item.</summary>
+    public void SpawnDiyFurnitureCB(SpawnDiyFurniInfo spawnInfo)
+    {
+        if (itemInfo.id != 0 && spawnInfo.ItemInfo.id == itemInfo.id)
+            FurnitureSpawner.Create().Init(_diyLogic, spawnInfo);
     }
 
     public void onBuyClick() => Proxies.Get<RoomProxy>().BuyFurnItem(itemInfo);
@@ -77,13 +94,17 @@ public sealed class DIYFurniItem : DiyListEntry
     {
         var isSelected = furniture?.DiyFurniInfo.id == itemInfo.id;
         imgSelect.SetActive(isSelected);
+        LiftBuyButton(isSelected && Owned <= 0);
         m_brandText.BrandTextMove(isSelected);
     }
 
     private void ItemCountChangeCB(int itemId)
     {
-        if (itemId == itemInfo.id)
-            ShowStock();
+        if (itemInfo.id < 1 || itemId != itemInfo.id)
+            return;
+
+        ShowStock();
+        LiftBuyButton(IsSelected && Owned <= 0);
     }
 
     private void ShowStock()
@@ -92,6 +113,24 @@ public sealed class DIYFurniItem : DiyListEntry
         countBadge.SetActive(Owned > 0);
         layoutBuy.SetActive(Owned <= 0);
         layoutNoBuy.SetActive(Owned > 0);
+    }
+
+    /// <summary>Moves the buy button of the chosen entry to the end of the list, above every other entry, or brings it home.</summary>
+    private void LiftBuyButton(bool lift)
+    {
+        var rect = buyButton.Owner.UiRect;
+        if (buyButton.Owner.Parent != layoutBuy)
+        {
+            rect.Owner.SetParent(layoutBuy, keepWorldPose: false);
+            rect.At = buyButtonHome;
+        }
+
+        if (!lift || Owner.Parent is not { } content)
+            return;
+
+        var place = rect.LocalToScreen(Vector2.Zero);
+        rect.Owner.SetParent(content, keepWorldPose: false);
+        rect.MoveToScreenPoint(place);
     }
 
     /// <summary>A request for a new piece: <paramref name="IsTemp"/> for a preview, and the pose of the piece it replaces.</summary>

@@ -11,9 +11,34 @@ public sealed class DiySelectProgress : View
     [BindView("bg/Ring/Image_fill")] private readonly Image _imgFill = null!;
 
     private RoomDiyLogic _diyLogic = null!;
+    private SceneObject? target;
     private float clockTime;
+    private float percent;
+    private bool isGestureMoving;
 
     [Authored] public float activeTime { get; set; } = 1;
+
+    /// <summary>Pixels of movement to one unit of the axis, while a finger is down.</summary>
+    [Authored] public float TouchSensitivity_x { get; set; } = 10;
+
+    /// <inheritdoc cref="TouchSensitivity_x"/>
+    [Authored] public float TouchSensitivity_y { get; set; } = 10;
+
+    /// <summary>How far the finger moved in this frame; without a finger down, the mouse's own axis.</summary>
+    public float HandleAxisInputDelegate(string axisName)
+    {
+        var isTouching = Mouse.IsHeld();
+        switch (axisName)
+        {
+            case "Mouse X":
+                return isTouching ? Mouse.Movement.X / TouchSensitivity_x : Mouse.Axes.X;
+            case "Mouse Y":
+                return isTouching ? Mouse.Movement.Y / TouchSensitivity_y : Mouse.Axes.Y;
+            default:
+                Log.Error("Input <" + axisName + "> not recognyzed.");
+                return 0;
+        }
+    }
 
     protected override void AwakeOther()
     {
@@ -36,18 +61,23 @@ public sealed class DiySelectProgress : View
 
     private void OnTouchDown(Gesture gesture)
     {
-        if (_diyLogic is not { PickedObj: { } target, CurrentFurniture: null } || gesture.PickedObject != target)
+        if (_diyLogic is not { PickedObj: { } picked, CurrentFurniture: null } || gesture.PickedObject != picked)
             return;
 
-        if (Mouse.Movement != Vector2.Zero && gesture.Position != gesture.StartPosition)
+        // The press itself may come with the pointer's way to it; a finger that has not left its place has not moved.
+        isGestureMoving = (HandleAxisInputDelegate("Mouse X") != 0 || HandleAxisInputDelegate("Mouse Y") != 0)
+            && gesture.Position != gesture.StartPosition;
+        if (isGestureMoving)
         {
             OnTouchUp(gesture);
             return;
         }
 
+        target = picked;
         clockTime += Clock.Delta;
+        percent = clockTime / activeTime + HeadStart;
         _objFill.SetActive(gesture.ActionTime > ShowAfterSeconds && clockTime <= HoldSeconds);
-        _imgFill.Fill = clockTime / activeTime + HeadStart;
+        _imgFill.Fill = percent;
         Owner.UiRect.MoveOver(target);
         if (clockTime <= HoldSeconds || target.Get<DIYFurniture>() is not { } piece)
             return;

@@ -69,8 +69,11 @@ public sealed partial class FreeDIYPanel
     private void CheckIfBuySaveCount()
     {
         var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
-        Prompt.Ask(Texts.Get(BuySaveText, price), roomProxy.BuyDiySaveTimes, QuitDiy);
+        Prompt.Ask(Texts.Get(BuySaveText, price), BuySaveAndQuit, QuitDiy);
     }
+
+    /// <summary>Buys one more save. The saving and leaving follow when the count arrives.</summary>
+    private void BuySaveAndQuit() => roomProxy.BuyDiySaveTimes();
 
     private void ItemCountChangeCB(int itemId)
     {

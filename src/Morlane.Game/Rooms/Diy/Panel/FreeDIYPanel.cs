@@ -62,11 +62,11 @@ public sealed partial class FreeDIYPanel : View
     protected override void RegisterMessage()
     {
         Listen<bool>(NotiConst.EnableDiy, isOn => OpenPanelButton.Interactable = isOn);
-        Listen<FurnitureType>(NotiConst.SelectFurnitureTypeInDiy, SwitchItemList);
+        Listen<FurnitureType>(NotiConst.SelectFurnitureTypeInDiy, SelectFurnitureTypeInDiyCB);
         Listen<bool>(NotiConst.CollapseDiyPanel, CollapseDiyPanelCB);
-        Listen<FurnitureItem>(NotiConst.LEVEL_FURN_INFO_OPEN, OpenFurnInfo);
-        Listen<bool>(NotiConst.OpenFurnPlaceUi, FurnPlaceUi.SetActive);
-        Listen(NotiConst.UPDATE_FILTER_MESSAGE, () => RefreshItemList(toggleOwn.IsOn));
+        Listen<FurnitureItem>(NotiConst.LEVEL_FURN_INFO_OPEN, LEVEL_FURN_INFO_OPENCB);
+        Listen<bool>(NotiConst.OpenFurnPlaceUi, OpenFurnPlaceUiCB);
+        Listen(NotiConst.UPDATE_FILTER_MESSAGE, UPDATE_FILTER_MESSAGECB);
         Listen(NotiConst.SEARCHPANEL_CLOSE, OnCloseSearchPanel);
         Listen<UserDataProxy.UserDataType>(NotiConst.RoleValueChange, _ => UpdateUserInfo());
         Listen<DIYFurniture?>(NotiConst.SelectDiyFurniture, SelectDiyFurnitureCB);
@@ -102,8 +102,19 @@ public sealed partial class FreeDIYPanel : View
     {
         roomProxy.itemInfo = info;
         PanelMgr.CreatePanel(UIName.FurnInfoPanel, info);
+    }
+
+    private void LEVEL_FURN_INFO_OPENCB(FurnitureItem info)
+    {
+        OpenFurnInfo(info);
         Close();
     }
+
+    private void OpenFurnPlaceUiCB(bool isOpen) => FurnPlaceUi.SetActive(isOpen);
+
+    private void UPDATE_FILTER_MESSAGECB() => RefreshItemList(toggleOwn.IsOn);
+
+    private void SelectFurnitureTypeInDiyCB(FurnitureType fType) => SwitchItemList(fType);
 
     private void CollapseDiyPanelCB(bool collapse)
     {

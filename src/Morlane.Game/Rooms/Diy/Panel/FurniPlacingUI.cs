@@ -16,6 +16,8 @@ public sealed class FurniPlacingUI : View
     [BindView("bg/Detail_btn")] private readonly SceneObject _btnDetail = null!;
 
     private RoomDiyLogic _diyLogic = null!;
+    private RotateButton _rotateClockwiseBtn = null!;
+    private RotateButton _rotateAnticlockwiseBtn = null!;
 
     [OnClick("bg/OK_btn")]
     public void onOK()
@@ -41,13 +43,15 @@ public sealed class FurniPlacingUI : View
             FreeDIYPanel.ShowDetails(piece.DiyFurniInfo);
     }
 
-    protected override void RegisterMessage() => Listen<DIYFurniture>(NotiConst.BuyPreviewDiyFurniture, _ => Refresh());
+    protected override void RegisterMessage() => Listen<DIYFurniture>(NotiConst.BuyPreviewDiyFurniture, OnBuyPreviewFurniCB);
 
     protected override void AwakeOther()
     {
         _diyLogic = RoomDiyLogic.Require();
-        Owner.Child("bg/RotateClockwise_btn").Add<RotateButton>().Init(RotateButton.Clockwise, TurnSpeed);
-        Owner.Child("bg/RotateAnticlockwise_btn").Add<RotateButton>().Init(RotateButton.Anticlockwise, TurnSpeed);
+        _rotateClockwiseBtn = Owner.Child("bg/RotateClockwise_btn").Add<RotateButton>();
+        _rotateClockwiseBtn.Init(RotateButton.Clockwise, TurnSpeed);
+        _rotateAnticlockwiseBtn = Owner.Child("bg/RotateAnticlockwise_btn").Add<RotateButton>();
+        _rotateAnticlockwiseBtn.Init(RotateButton.Anticlockwise, TurnSpeed);
         Gestures.Tapped.Add(OnTap);
     }
 
@@ -78,6 +82,9 @@ public sealed class FurniPlacingUI : View
         _btnBuy.SetActive(count <= 0);
         _btnDetail.SetActive(count > 0);
     }
+
+    // The logic has already recorded the bought piece; only the price and count change here.
+    private void OnBuyPreviewFurniCB(DIYFurniture piece) => Refresh();
 
     private void OnTap(Gesture gesture)
     {

@@ -10,11 +10,13 @@ public sealed class RotateButton : View
 
     private RoomDiyLogic? _diyLogic;
     private float _rotateSpeed;
-    private int sign;
+    private int rotateType;
+
+    private int sign => rotateType == Clockwise ? -1 : 1;
 
     public void Init(int rotType, float rotateSpeed)
     {
-        (sign, _rotateSpeed, _diyLogic) = (rotType == Clockwise ? -1 : 1, rotateSpeed, RoomDiyLogic.Require());
+        (rotateType, _rotateSpeed, _diyLogic) = (rotType, rotateSpeed, RoomDiyLogic.Require());
         Gestures.ReleasedOverUi.Add(OnRelease);
         Gestures.HeldOverUi.Add(OnHold);
         OnMessage(_diyLogic.CurrentFurniture);

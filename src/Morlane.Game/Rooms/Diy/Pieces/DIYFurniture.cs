@@ -12,6 +12,9 @@ public abstract class DIYFurniture : View
     private const int PutDownFirstText = 80002;
     private const int WallTypeCount = 100;
 
+    /// <summary>What a wall piece's materials are coloured when a contact starts.</summary>
+    protected static readonly Color _red = Color.Red.WithAlpha(0.4f);
+
     private readonly Dictionary<MeshRenderer, Material?> _orginMats = [];
     private List<Collider> _boxColliders = [];
     private List<int> _canPlaceLayers = [];
@@ -70,8 +73,7 @@ public abstract class DIYFurniture : View
         _meshRenderers.AddRange(_orginMats.Keys);
         _fakeShadow?.Layer = DiyLayers.Projector;
         Owner.Add<ContactBody>();
-        Gestures.TouchHeld.Add(OnTouchDown);
-        Gestures.TouchReleased.Add(OnTouchUp);
+        registerTouchEvent();
     }
 
     /// <summary>Links a saved piece to the one it stands on.</summary>
@@ -141,8 +143,11 @@ public abstract class DIYFurniture : View
     {
         _collidedCount = Math.Max(_collidedCount + change, 0);
         ChangeColor(CanPlace());
-        Log.Info($"{other.Owner.Name} {(change > 0 ? "entered" : "exited")}, count:{_collidedCount}");
+        LogContact(other, change);
     }
+
+    protected void LogContact(Collider other, int change) =>
+        Log.Info(other.Owner.Name + (change > 0 ? " entered, count:" : " exited, count:") + _collidedCount);
 
     protected override void RegisterMessage()
     {
@@ -156,6 +161,17 @@ public abstract class DIYFurniture : View
     {
         facade.Broadcast(NotiConst.DestroyFurniture, this);
         DependingFurnitures.Clear();
+        removeTouchEvent();
+    }
+
+    protected void registerTouchEvent()
+    {
+        Gestures.TouchHeld.Add(OnTouchDown);
+        Gestures.TouchReleased.Add(OnTouchUp);
+    }
+
+    protected void removeTouchEvent()
+    {
         Gestures.TouchHeld.Remove(OnTouchDown);
         Gestures.TouchReleased.Remove(OnTouchUp);
     }

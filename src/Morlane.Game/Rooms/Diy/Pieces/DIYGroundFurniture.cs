@@ -13,6 +13,7 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     private const string Earlier = "(s)";
 
     private static readonly LayerSet _placeOnMask = LayerSet.Of(DiyLayers.Wall, DiyLayers.Floor, DiyLayers.Support);
+    private static readonly LayerSet _preventCollideMask = DiyLayers.AnyWall;
 
     // For each wall that the piece touches, by name, the direction into it.
     private readonly OrderedDictionary<string, Vector3> dirs = [];
@@ -68,7 +69,10 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
             return;
 
         if (Blocks(type))
+        {
             StopAt(other);
+            LogContact(other, 1);
+        }
         else if (SupportOf(other, type) is { } support)
             RiseOnto(support);
         else if (Clashes(type))
@@ -81,7 +85,7 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
             return;
 
         var step = Without(Owner.Position - _previousPos, dirs.GetValueOrDefault(other.Owner.Name));
-        if (!Rays.Cast(new Ray(_box.Bounds.Center, step), out var hit, DiyLayers.AnyWall, RayLength)
+        if (!Rays.Cast(new Ray(_box.Bounds.Center, step), out var hit, _preventCollideMask, RayLength)
             || !dirs.TryGetValue(hit.Object.Name, out var known))
             return;
 
@@ -168,7 +172,7 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
             dirs.TryAdd(wall.Owner.Name, location.Forward);
             BackOutOf(location);
         }
-        else if (Rays.Cast(new Ray(_previousPos, Owner.Position - _previousPos), out var hit, DiyLayers.AnyWall, RayLength))
+        else if (Rays.Cast(new Ray(_previousPos, Owner.Position - _previousPos), out var hit, _preventCollideMask, RayLength))
         {
             dirs.TryAdd(wall.Owner.Name, -hit.Normal);
         }

@@ -6,12 +6,14 @@ public sealed class HardShadowProjector : Component
     private const float Height = 4;
 
     private ProjectedShadow _drawObject = null!;
+    private DIYGroundFurniture? _groundFurniture;
 
     public void Init() => _drawObject = Owner.Require<ProjectedShadow>();
 
     public void SetTarget(DIYGroundFurniture? furniture)
     {
-        _drawObject.Target = furniture?.Owner;
+        _groundFurniture = furniture;
+        _drawObject.Target = _groundFurniture?.Owner;
         if (furniture is not null)
         {
             _drawObject.FollowTarget = false;

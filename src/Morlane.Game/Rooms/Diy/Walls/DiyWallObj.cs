@@ -7,6 +7,9 @@ public sealed class DiyWallObj : Component
     private List<MeshRenderer> renderers = [];
     private bool[] castsShadow = [];
 
+    /// <summary>The wall segment that it is fixed to, if any.</summary>
+    public DiyWallPos? Wall => wall;
+
     public void Init(DiyWallPos? on, List<MeshRenderer> parts)
     {
         wall = on;
