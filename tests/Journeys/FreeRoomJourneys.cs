@@ -93,23 +93,33 @@ public sealed class FreeRoomJourneys
         game.WaitForClosed(UIName.FreeDIYPanel);
     }
 
-    [IsolatedFact]
-    public void Whatever_the_player_does_the_saved_room_is_the_room_on_screen()
+    [IsolatedTheory]
+    [InlineData(12)]
+    [InlineData(31)]
+    [InlineData(77)]
+    public void Whatever_the_player_does_the_saved_room_is_the_room_on_screen(int seed)
     {
         using var game = InLoft();
-        var random = new Random(12);
-        for (var turn = 0; turn < 150; turn++)
+        var random = new Random(seed);
+        var (drags, moved) = (0, 0);
+        for (var turn = 0; turn < 60; turn++)
         {
             if (Logic.Pieces.Count > 0 && random.Next(2) == 0)
                 Logic.Pieces[random.Next(Logic.Pieces.Count)].OnSelected();
             if (Logic.CurrentFurniture is null || random.Next(3) == 0)
                 Choose(game, Owned[random.Next(Owned.Length)]);
-            if (random.Next(3) > 0)
-                Logic.CurrentFurniture?.Owner.Position = new Vector3(random.Next(-2, 3), 0, random.Next(-1, 2));
+            if (Logic.CurrentFurniture is { } piece && random.Next(3) > 0)
+            {
+                var to = new Vector3(random.Next(-20, 21) / 10f, 0, random.Next(-15, 16) / 10f);
+                var from = piece.Owner.Position;
+                DragSlowly(game, OnScreen(piece.Owner.Require<Collider>().Bounds.Center), OnScreen(to));
+                (drags, moved) = (drags + 1, moved + (Vector3.Distance(from, piece.Owner.Position) > 0.3f ? 1 : 0));
+            }
+
             game.Step(2);
             if (random.Next(5) == 0 || !Logic.TryPutDown())
                 Logic.DeleteCurrent();
-            if (random.Next(5) > 0)
+            if (random.Next(4) > 0)
                 continue;
 
             var isRefused = random.Next(3) == 0;
@@ -119,9 +129,184 @@ public sealed class FreeRoomJourneys
             if (!isRefused)
                 AssertSaved(game);
         }
+
+        game.OnServer(player => player.DiySaves = 1);
+        Logic.SaveDiy();
+        game.Rest();
+        AssertSaved(game);
+        Assert.True(moved > drags / 2, $"Only {moved} of {drags} drags moved their piece.");
     }
 
-    private static Journey InLoft()
+    [IsolatedFact]
+    public void Saved_pieces_come_in_linked_and_inert_and_one_whose_model_is_missing_stays_saved()
+    {
+        const int unknownItem = 99999;
+        using var game = InLoft(editing: false,
+            new FreePiece(1, Items.CoffeeTable, Vector3.Zero, new Vector3(0, 97, 0)),
+            new FreePiece(2, Items.Vase, new Vector3(0, 0.42f, 0), Vector3.Zero),
+            new FreePiece(3, Items.Rug, new Vector3(1.5f, 0, 0.5f), Vector3.Zero),
+            new FreePiece(4, Items.Armchair, new Vector3(1.5f, 0.02f, 0.5f), Vector3.Zero),
+            new FreePiece(5, unknownItem, new Vector3(-2, 0, 0), Vector3.Zero));
+        var (table, vase, rug, chair) = (Piece(1), Piece(2), Piece(3), Piece(4));
+        Assert.Equal(4, Logic.Pieces.Count);
+        Assert.Equal([vase], table.DependingFurnitures);
+        Assert.True(vase.Landed);
+        Assert.Same(table.Owner, vase.Owner.Parent);
+
+        // Nothing is linked to a rug, which would otherwise take the chair with it.
+        Assert.Empty(rug.DependingFurnitures);
+        Assert.Null(chair.Owner.Parent);
+        Assert.All(Logic.Pieces, piece => Assert.False(piece.Enabled));
+
+        BeginEditing(game);
+        Assert.All(Logic.Pieces, piece => Assert.True(piece.Enabled));
+        table.OnSelected();
+        game.Step();
+        game.Tap($"{Controls}/RotateClockwise_btn");
+        Assert.Equal(75, table.Owner.Angles.Y, 0.01f);
+        game.Tap($"{Controls}/OK_btn");
+        rug.OnSelected();
+        game.Step();
+        game.Tap($"{Controls}/Cancel_btn");
+        Assert.True(chair.Owner.Exists());
+        Save(game);
+
+        var saved = Saved(game);
+        Assert.Contains(saved, piece => piece is { Id: 5, ItemId: unknownItem });
+        Assert.Equal(
+            Logic.Pieces.OrderBy(piece => piece.PosId).Select(piece => (piece.PosId, piece.DiyFurniInfo.id)),
+            saved.Where(piece => piece.ItemId != unknownItem).Select(piece => (piece.Id, piece.ItemId)));
+    }
+
+    [IsolatedFact]
+    public void A_piece_saved_twice_under_one_id_is_shown_once()
+    {
+        using var game = InLoft(editing: false);
+        game.Logs.ExpectError("holds piece 1 twice");
+        var twice = new RoomProxy.DiyItem(Items.Sofa, 1, 0, 0, 0, 0, 0, 0, Add: false);
+        Facade.Instance.AddListener<LoadSceneProxy.LoadSceneInfo>(NotiConst.SCENE_LOAD, _ => Proxies.Get<RoomProxy>().GetDiyItems().AddRange([twice, twice with { PosX = 1 }]));
+        EnterLoft(game);
+        game.WaitUntil(() => Logic.Pieces.Count > 0, what: "the sofa has come");
+        game.Pass(1);
+        Assert.Equal(0, Assert.Single(Logic.Pieces).Owner.Position.X);
+        Assert.False(Logic.Pieces[0].Enabled);
+    }
+
+    [IsolatedFact]
+    public void The_spawner_follows_the_type_and_refuses_a_model_outside_the_bundles()
+    {
+        using var game = InLoft();
+        var rug = FurnitureProxy.GetFurnitureItem(Items.Rug);
+        var carpet = Spawn(game, rug with { fType = FurnitureType.Carpet })!;
+        Assert.Equal(Layer.Default, carpet.Owner.Layer);
+        game.Tap($"{Controls}/Cancel_btn");
+
+        // Finishes and surfaces start on the wall, and are still dragged over the floor.
+        var vase = FurnitureProxy.GetFurnitureItem(Items.Vase);
+        var finish = Spawn(game, vase with { fType = (FurnitureType)831 });
+        Assert.IsType<DIYGroundFurniture>(finish);
+        Assert.InRange(Vector3.Distance(Proxies.Get<RoomProxy>().GenWallTrans!.Position, finish.Owner.Position), 0, 0.15f);
+        game.Tap($"{Controls}/Cancel_btn");
+
+        game.Logs.ExpectError("nowhere.bundle");
+        foreach (var model in new[] { "../../settings/development.json", "/etc/passwd", "Nowhere.prefab" })
+            Assert.Null(Spawn(game, vase with { PrefabeName = model }));
+        Assert.Empty(Logic.Pieces);
+    }
+
+    [IsolatedFact]
+    public void A_preview_bought_where_it_does_not_fit_is_recorded_only_once_it_is_put_down()
+    {
+        using var game = InLoft();
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        var preview = Add(game, Items.ClassicSofa);
+        Assert.False(preview.CanPlace());
+        game.Tap($"{Controls}/Buy_btn");
+        game.WaitUntil(() => game.User.GetItemCount(Items.ClassicSofa) > 0, what: "the sofa is paid for");
+        game.Rest();
+        Assert.Equal(3, Logic.PrviewCount);
+        Assert.Same(preview, Logic.CurrentFurniture);
+
+        Logic.SaveDiy();
+        game.Rest();
+        Assert.Equal([Items.Sofa], Saved(game).Select(piece => piece.ItemId));
+
+        DragSlowly(game, OnScreen(preview.Owner.Position + Vector3.UnitY * 0.5f), OnScreen(new Vector3(0, 0.5f, 1.6f)));
+        game.Tap($"{Controls}/OK_btn");
+        Assert.Null(Logic.CurrentFurniture);
+        Logic.SaveDiy();
+        game.Rest();
+        AssertSaved(game);
+    }
+
+    [IsolatedFact]
+    public void The_list_the_details_and_the_camera_settings_give_way_to_each_other()
+    {
+        using var game = InLoft();
+        Facade.Instance.Broadcast(NotiConst.CollapseDiyPanel, false);
+        game.Rest();
+        Assert.True(Logic.IsDiyPanelOpened);
+        Assert.False(game.IsShown($"{Panel}/OpenPanelButton"));
+
+        // Leaving with the list out must not leave the camera thinking that it is still out.
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Rest();
+        game.TapText(Texts.Get(6000010));
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        Assert.False(Logic.IsDiyPanelOpened);
+
+        BeginEditing(game);
+        var sofa = Add(game, Items.Sofa);
+        game.Tap($"{Controls}/Detail_btn");
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        Facade.Instance.Broadcast(NotiConst.CollapseDiyPanel, false);
+        game.WaitForClosed(UIName.FurnInfoPanel);
+        Facade.Instance.Broadcast(NotiConst.CollapseDiyPanel, true);
+        game.Rest();
+        game.Tap($"{Controls}/OK_btn");
+
+        // A piece that does not fit must be put right before another is taken up.
+        var table = Add(game, Items.CoffeeTable);
+        Assert.False(table.CanPlace());
+        sofa.OnSelected();
+        Assert.Contains(Texts.Get(80002), game.Toasts);
+        Assert.Same(table, Logic.CurrentFurniture);
+        game.Tap($"{Controls}/Cancel_btn");
+
+        game.Find(Panel).Find("PlayerControlPrefs")!.SetActive(true);
+        game.Step();
+        game.PressBack();
+        Assert.False(game.IsShown($"{Panel}/PlayerControlPrefs"));
+        Assert.True(game.IsOpen(UIName.FreeDIYPanel));
+        game.PressBack();
+        game.WaitForPanel(UIName.MsgBox1);
+    }
+
+    [IsolatedFact]
+    public void A_free_room_as_a_stage_opens_its_panel_at_once_and_goes_back_without_asking()
+    {
+        const int stage = 998;
+        using var game = InLoft(editing: false);
+        var loft = game.FromServer(Loft);
+        StoryProxy.DicStoryInfo[stage] = new() { id = stage, RoomID = loft.RoomId, AddtionStyle = "", styleId = [] };
+        game.OnServer(player => player.Room.Enter(new Place(PlaceKind.Stage, loft.RoomId, 1, stage)));
+        game.WaitForPanel(UIName.FreeDIYPanel);
+        game.Pass(2);
+        Assert.True(game.IsShown($"{Panel}/btnEnd"));
+        Add(game, Items.Vase);
+        game.Tap($"{Controls}/OK_btn");
+        Assert.Null(Logic.CurrentFurniture);
+
+        game.PressBack();
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        Assert.False(game.IsOpen(UIName.MsgBox));
+        Assert.False(game.IsOpen(UIName.MsgBox1));
+    }
+
+    /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
+    private static Journey InLoft(bool editing = true, params FreePiece[] saved)
     {
         var game = Journey.Start(new PlayerSeed
         {
@@ -131,15 +316,19 @@ public sealed class FreeRoomJourneys
             Also = player => Array.ForEach(Owned, item => player.Stock[item] = 1),
         });
         game.WaitForPanel(UIName.MainPanel);
+        game.OnServer(player => Array.ForEach(saved, piece => game.Server.Game.Get<FreeRooms>().Put(player, Loft(player), piece)));
         EnterLoft(game);
-        BeginEditing(game);
+        if (editing)
+            BeginEditing(game);
         return game;
     }
+
+    private static Place Loft(Player player) => player.Progress.Regions.Single(region => region.Id == 2).Place;
 
     private static void EnterLoft(Journey game)
     {
         var before = RoomDiyLogic.Find();
-        game.OnServer(player => player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place));
+        game.OnServer(player => player.Room.Enter(Loft(player)));
         game.WaitUntil(() => RoomDiyLogic.Find() is { } logic && logic != before, what: "the loft has loaded");
         game.Pass(3);
     }
@@ -168,6 +357,17 @@ public sealed class FreeRoomJourneys
         Choose(game, itemId);
         return Assert.IsAssignableFrom<DIYFurniture>(Logic.CurrentFurniture);
     }
+
+    /// <summary>Spawns a piece of an item as the list does, and gives it, or null when none came.</summary>
+    private static DIYFurniture? Spawn(Journey game, FurnitureItem item)
+    {
+        FurnitureSpawner.Create().Init(Logic, new DIYFurniItem.SpawnDiyFurniInfo(item, IsTemp: false));
+        game.WaitUntil(() => !Logic.IsSpawning, what: "the model has loaded");
+        game.Step(2);
+        return Logic.CurrentFurniture;
+    }
+
+    private static DIYFurniture Piece(int posId) => Logic.Pieces.Single(piece => piece.PosId == posId);
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreenPoint(point).XY();
 

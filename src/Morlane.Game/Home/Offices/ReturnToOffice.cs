@@ -1,8 +1,10 @@
 namespace Morlane.Game.Home;
 
-/// <summary>The button that leaves a stage or contest room. Its window, "ConfirmQuit", lies under its grandparent.</summary>
+/// <summary>The button that leaves a stage or contest room. Its window, "ConfirmQuit", lies beside it or beside its parent.</summary>
 public sealed class ReturnToOffice : View
 {
+    private const string ConfirmName = "ConfirmQuit";
+
     private SceneObject? objConfirm;
 
     /// <summary>Leaves at once, without asking.</summary>
@@ -21,7 +23,7 @@ public sealed class ReturnToOffice : View
     protected override void OnFirstFrame()
     {
         Owner.Require<Button>().Click.Add(onclick);
-        objConfirm = Owner.Parent!.Parent!.Child("ConfirmQuit");
+        objConfirm = Owner.Parent!.Find(ConfirmName) ?? Owner.Parent.Parent!.Child(ConfirmName);
         objConfirm.SetActive(false);
         objConfirm.Child<Button>("Bg/btn_buy").Click.Add(onConfirm);
         objConfirm.Child<Button>("Bg/btn_cancel").Click.Add(onCancel);

@@ -1,7 +1,7 @@
 namespace Morlane.Game.Rooms;
 
 /// <summary>The panel through which a free room is furnished. This file holds its sliding list of types and items.</summary>
-public sealed partial class FreeDIYPanel : View
+public sealed partial class FreeDIYPanel : View, IUiParam
 {
     private const int NothingFoundText = 4000008;
     private const int Columns = 2;
@@ -28,6 +28,7 @@ public sealed partial class FreeDIYPanel : View
 
     private RoomDiyLogic _diyLogic = null!;
     private List<FurnitureItem> items = [];
+    private List<FurnitureProxy.FurnitureTypeInfo>? handedTypes;
 
     /// <summary>The type on show, which the furnishing panels have in common.</summary>
     public static FurnitureType CureentFType { get; private set; }
@@ -41,6 +42,9 @@ public sealed partial class FreeDIYPanel : View
         facade.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, item);
         facade.Broadcast(NotiConst.CollapseDiyPanel, true);
     }
+
+    /// <summary>A room that opens the panel itself hands over the catalogue's top types, from which the tabs are made.</summary>
+    public void Init(object? param) => handedTypes = param as List<FurnitureProxy.FurnitureTypeInfo>;
 
     [OnClick("OpenPanelButton")]
     public void Open()
@@ -144,7 +148,7 @@ public sealed partial class FreeDIYPanel : View
 
     private void InitItemList()
     {
-        var types = FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false).Select(type => (FurnitureType)type.id);
+        var types = (handedTypes ?? FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false)).Select(type => (FurnitureType)type.id);
         foreach (var type in types.Where(HasTab))
             Spawn<DIYFurniType>(FuniTypeTemp, typeParent).Init(type);
     }
