@@ -10,6 +10,7 @@ internal sealed class SoundOutput : WorldService
 
     private readonly SoundDesk desk = SoundDesk.Current;
     private readonly NativeCache<SoundSource, MusicStream> streams = new(source => new MusicStream(source));
+    private readonly NativeCache<SoundStream, StreamPlayer> players = new(stream => new StreamPlayer(stream, StreamBuffer));
     private readonly List<Sound> oneShots = [];
     private readonly bool hasDevice;
     private bool isPaused;
@@ -40,6 +41,12 @@ internal sealed class SoundOutput : WorldService
         }
 
         streams.Sweep();
+        foreach (var stream in desk.Streams)
+        {
+            players[stream].Follow(desk.IsPaused);
+        }
+
+        players.Sweep();
         FollowOneShots();
     }
 
@@ -48,6 +55,7 @@ internal sealed class SoundOutput : WorldService
         if (hasDevice)
         {
             streams.Dispose();
+            players.Dispose();
             oneShots.ForEach(Raylib.UnloadSound);
             Raylib.CloseAudioDevice();
         }

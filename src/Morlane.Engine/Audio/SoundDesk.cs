@@ -23,7 +23,12 @@ public sealed class SoundDesk : WorldService
     /// <summary>The running sources.</summary>
     public ReadOnlyList<SoundSource> Sources => new(SourceList);
 
+    /// <summary>The enabled streams.</summary>
+    public ReadOnlyList<SoundStream> Streams => new(StreamList);
+
     internal List<SoundSource> SourceList { get; } = [];
+
+    internal List<SoundStream> StreamList { get; } = [];
 
     internal List<SoundListener> Listeners { get; } = [];
 
