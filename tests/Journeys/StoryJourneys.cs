@@ -78,6 +78,35 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_dialogue_is_skippable_once_seen_and_starting_over_lets_the_client_speak_before_the_way_out()
+    {
+        const string skip = "avg/Panel/ButtonPanel/SkipButton";
+        using var game = OnChapterPage();
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.WaitForPanel(UIName.AvgPanel);
+        Assert.False(game.IsShown(skip) || game.IsShown("avg/Panel/GoBackButton"), "A first reading is whole.");
+        game.PressBack();
+        game.WaitForPanel(UIName.PVEPanel);
+        Assert.False(game.IsOpen(UIName.AvgPanel));
+
+        game.BeginStage(2);
+        game.Tap("fixdiypanel/InfoPanel/Title/Restart");
+        game.WaitForPanel(UIName.AvgPanel);
+        Assert.False(game.IsShown(skip));
+        game.ReadDialogueUntil(UIName.MainPanel);
+        Assert.Equal((RoomProxy.HomeScene, 2), (Proxies.Get<RoomProxy>().SceneType, game.User.CurAvailableStoryID));
+
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.WaitForPanel(UIName.AvgPanel);
+        game.Tap(skip);
+        game.WaitForPanel(UIName.FixDIYPanel);
+    }
+
+    [IsolatedFact]
     public void A_refused_start_leads_back_to_the_chapter()
     {
         using var game = OnChapterPage(new PlayerSeed { Energy = 0 });

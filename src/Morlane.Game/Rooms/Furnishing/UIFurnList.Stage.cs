@@ -9,6 +9,7 @@ public sealed partial class UIFurnList
 
     [BindView("InfoPanel")] private readonly UiRect infoPanel = null!;
     [BindView("InfoPanel/btnQuit")] private readonly Button btnQuit = null!;
+    [BindView("InfoPanel/Title/Restart")] private readonly SceneObject restart = null!;
     [BindView("StoryTipsPanel")] private readonly SceneObject storyTipsPanel = null!;
     [BindView("btnShowTips")] private readonly SceneObject btnShowTips = null!;
     [BindView("btnEnd")] private readonly SceneObject btnEnd = null!;
@@ -125,6 +126,7 @@ public sealed partial class UIFurnList
     {
         text_level.Text = Texts.Get(OfficeProxy.GetRegionInfo(Proxies.Get<OfficeProxy>().RegionID).name);
         btnEnd.SetActive(false);
+        restart.SetActive(false);
         btnQuit.Get<ReturnToOffice>()?.DestroyNow();
         btnQuit.Click.RemoveAll();
         btnQuit.Click.Add(BuyItem);
@@ -144,6 +146,7 @@ public sealed partial class UIFurnList
         var contest = contests.GetPVPStageInfo(contests.CurStageData.stageClassId);
         ShowBrief(contest.stageName, contest.need);
         btnEnd.Add<UIPVPComplete>();
+        restart.SetActive(false);
         if (userDataProxy.IsPassGuideStory())
             StartGuide(GuideProxy.GuideType.GUIDE_FIRST_LEVEL);
     }
