@@ -31,7 +31,7 @@ public sealed class IntroVideoJourneys
     }
 
     [IsolatedFact]
-    public void The_end_button_starts_the_stage_once_and_a_pause_ends_the_video()
+    public void The_end_button_starts_the_stage_once_and_a_pause_or_a_close_ends_the_video()
     {
         using var game = StartPatched();
         MakeVideo(seconds: 20);
@@ -53,6 +53,14 @@ public sealed class IntroVideoJourneys
         Assert.False(panel.Require<SoundStream>().IsPlaying);
         game.Pass(0.1);
         Assert.False(SoundDesk.Current.IsPaused, "A paused video is over.");
+
+        Managers.Panel.CreatePanel(UIName.VideoPlayerPanel);
+        panel = game.WaitForPanel(UIName.VideoPlayerPanel);
+        game.Pass(1.5);
+        Assert.True(SoundDesk.Current.IsPaused);
+        panel.Destroy();
+        game.Pass(0.1);
+        Assert.False(SoundDesk.Current.IsPaused, "A video closed early gives the sound back.");
     }
 
     [IsolatedFact]

@@ -135,6 +135,40 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void Odd_table_values_and_the_edges_of_the_story_are_met_calmly()
+    {
+        using var game = OnChapterPage(new PlayerSeed { StagesPassed = 12 });
+        var chapters = Proxies.Get<ChapterProxy>();
+        game.Find<UIPvePanel>("pvepanel").OnClickRightBtn();
+        Assert.Equal(chapters.Count, chapters.CurChapter);
+
+        // A box too narrow for even the ellipsis.
+        var rewards = game.Find("pvepanel").Child("PanelChapterReward");
+        rewards.Child("Bg/Scroll View/Viewport/Content/UIFurnItem/Brand/BrandText").UiRect.Width = 4;
+        rewards.SetActive(true);
+        rewards.Require<UIChapterRewardPanel>().UpdateUI(1, received: false);
+        var brands = rewards.GetAllBelow<Label>().Where(label => label.Owner.Name == "BrandText" && label.Text != "");
+        Assert.All(brands, brand => Assert.Equal("...", brand.Text));
+        Assert.NotEmpty(brands);
+
+        SqliteHelper.ExecuteNonQuery("update Level set Exp = 220 where level = 3");
+        Assert.Equal((3, 1f), (LevelStanding.Of(3, 230).ShownLevel, LevelStanding.Of(3, 230).Fraction));
+
+        var claim = new Messages.Client.MSG_CHAPTER_REWARD { UserId = int.MaxValue, ChapterId = 2 };
+        Assert.Equal(claim, Messages.Client.MSG_CHAPTER_REWARD.Parser.ParseFrom(claim.ToByteArray()));
+        var reply = new Messages.GS.MSG_RESP_CHAPTERREWARD { ErrCode = 3 };
+        Assert.Equal(3, Messages.GS.MSG_RESP_CHAPTERREWARD.Parser.ParseFrom(reply.ToByteArray()).ErrCode);
+
+        var home = RoomProxy.GetRoomInfo(Proxies.Get<RoomProxy>().RoomID).path!;
+        var command = new LevelBeginCommand(home);
+        Assert.True(command.IsDone());
+        command.DoAct();
+        Assert.True(game.IsShown("Loading/Backgroud"));
+        game.WaitUntil(() => !game.Find<UI_LoadingScene>("Canvas/Loading").IsChanging);
+        Assert.Equal(["main", home], World.Current.Scenes.Loaded.Select(scene => scene.Name));
+    }
+
+    [IsolatedFact]
     public void A_photo_of_the_room_fades_out_at_its_edges_and_is_put_away_with_a_click()
     {
         using var game = Furnishing.InLivingRoom();
