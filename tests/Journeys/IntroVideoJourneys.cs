@@ -45,22 +45,17 @@ public sealed class IntroVideoJourneys
         Assert.True(game.IsOpen(UIName.FixDIYPanel));
         Assert.DoesNotContain(Texts.Get(4000013), game.Toasts);
 
-        Managers.Panel.CreatePanel(UIName.VideoPlayerPanel);
-        var panel = game.WaitForPanel(UIName.VideoPlayerPanel);
-        game.Pass(1.5);
-        Assert.True(SoundDesk.Current.IsPaused);
+        game.Tap("guidemask/SkipButton");
+        Replay(game);
+        Managers.Panel.ClosePanel(UIName.VideoPlayerPanel);
+        game.Pass(0.1);
+        Assert.False(SoundDesk.Current.IsPaused, "A video closed early gives the sound back.");
+
+        var panel = Replay(game);
         panel.Require<UIVideoPlayer>().OnPause();
         Assert.False(panel.Require<SoundStream>().IsPlaying);
         game.Pass(0.1);
         Assert.False(SoundDesk.Current.IsPaused, "A paused video is over.");
-
-        Managers.Panel.CreatePanel(UIName.VideoPlayerPanel);
-        panel = game.WaitForPanel(UIName.VideoPlayerPanel);
-        game.Pass(1.5);
-        Assert.True(SoundDesk.Current.IsPaused);
-        panel.Destroy();
-        game.Pass(0.1);
-        Assert.False(SoundDesk.Current.IsPaused, "A video closed early gives the sound back.");
     }
 
     [IsolatedFact]
@@ -69,6 +64,15 @@ public sealed class IntroVideoJourneys
         using var game = StartPatched();
         game.WaitForPanel(UIName.VideoPlayerPanel);
         game.WaitForPanel(UIName.FixDIYPanel);
+    }
+
+    private static SceneObject Replay(Journey game)
+    {
+        Managers.Panel.CreatePanel(UIName.VideoPlayerPanel);
+        var panel = game.WaitForPanel(UIName.VideoPlayerPanel);
+        game.Pass(1.5);
+        Assert.True(SoundDesk.Current.IsPaused);
+        return panel;
     }
 
     private static void MakeVideo(int seconds)
