@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Net;
 using System.Net.Sockets;
+using Morlane.Game.Core;
 using Morlane.LocalServer;
 
 namespace Morlane.Launcher;
@@ -53,6 +54,7 @@ internal static class ServerLaunch
                 HttpPort = options.HttpPort,
                 Dev = options.Dev,
                 PatchFile = options.PatchFile,
+                EditedTables = Path.Combine(options.DataFolder, AppConst.CustomDataPath, AppConst.DatabaseName),
                 Log = line => Log.Info($"Server: {line}"),
                 Fault = Log.Exception,
             });

@@ -21,6 +21,12 @@ public sealed record ServerOptions
     /// <summary>The file with the secrets that the game signs its account requests with.</summary>
     public string SettingsFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "settings", "development.json");
 
+    /// <summary>
+    /// The client's copy of the game's tables, into which the layout editor saves. When set, fixed rooms are played as laid out
+    /// there, as far as the server's own tables allow.
+    /// </summary>
+    public string? EditedTables { get; init; }
+
     /// <summary>A script that the update service delivers in place of the baked entry patch.</summary>
     public string? PatchFile { get; init; }
 

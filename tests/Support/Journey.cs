@@ -25,7 +25,9 @@ public sealed partial class Journey : UiDriver, IDisposable
     private Journey(PlayerSeed? seed, Func<ServerOptions, ServerOptions>? server)
     {
         this.seed = seed;
-        Server = new TestServer(server);
+        // As the launcher does: the server plays the layouts that the editor saves into the client's tables.
+        var edited = Path.Combine(folder.FullName, AppConst.CustomDataPath, AppConst.DatabaseName);
+        Server = new TestServer(options => (server?.Invoke(options) ?? options) with { EditedTables = edited });
         Host.DataFolder = folder.FullName;
         Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
         Host.Time = Server.Clock;

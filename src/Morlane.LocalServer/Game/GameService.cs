@@ -19,6 +19,7 @@ public sealed class GameService : IDisposable
         Tables = Database.Snapshot(Path.Combine(options.UpdateFolder, "guess.txt"));
         Db = Database.Open(Path.Combine(options.DataFolder, "players.db"));
         Config = new GameConfig(Tables);
+        Layouts = options.EditedTables is { } edited ? new EditedLayouts(Tables, edited, options.Log) : null;
         Players = new Players(this);
         routes = new Routes(Players);
         Features = CreateFeatures();
@@ -42,6 +43,9 @@ public sealed class GameService : IDisposable
 
     /// <summary>The game's baked tables. Use them inside <see cref="Transact(Action)"/> only.</summary>
     public Database Tables { get; }
+
+    /// <summary>Where the fixed rooms' slots come from, when not from <see cref="Tables"/> alone. Inside transactions only.</summary>
+    public EditedLayouts? Layouts { get; }
 
     public int Port { get; private set; }
 

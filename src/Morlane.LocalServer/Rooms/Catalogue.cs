@@ -1,7 +1,7 @@
 namespace Morlane.LocalServer;
 
 /// <summary>What the tables say about furniture and about the slots of fixed rooms.</summary>
-public sealed class Catalogue(Database tables)
+public sealed class Catalogue(Database tables, EditedLayouts? layouts = null)
 {
     private const int FirstFurnitureId = 10001;
     private const int PricedInDiamonds = 2;
@@ -21,15 +21,18 @@ public sealed class Catalogue(Database tables)
     /// <summary>The slots that a player can fill, parents first: neither fixed decor nor viewpoints.</summary>
     public List<RoomSlot> Slots(int roomId) =>
     [
-        .. tables.Rows($"SELECT * FROM position WHERE RoomId = {roomId} AND defaultItemid = 0 ORDER BY isExpand, id")
-            .Select(row => new RoomSlot(
-                row.Int("id"), row.Int("isExpand"), row.Int("isNeed") < FirstOptionalNeed, Ids(row.Text("furniture"))))
-            .Where(slot => !slot.Types.Contains(ViewpointType)),
+        .. (layouts?.Rows(roomId) ?? BakedRows(roomId))
+            .Where(row => row.DefaultItemId == 0 && !row.Types.Contains(ViewpointType))
+            .Select(row => new RoomSlot(row.Id, row.ParentId, row.IsNeeded, row.Types)),
     ];
 
     /// <summary>Reads a list of ids, separated as the tables or the editors do it.</summary>
     public static int[] Ids(string text) =>
         [.. text.Split(',', '、').Select(piece => int.TryParse(piece, out var id) ? id : 0).Where(id => id != 0)];
+
+    private IEnumerable<LayoutRow> BakedRows(int roomId) =>
+        tables.Rows($"SELECT * FROM position WHERE RoomId = {roomId} ORDER BY isExpand, id").Select(row => new LayoutRow(
+            row.Int("id"), row.Int("isExpand"), row.Int("isNeed") < FirstOptionalNeed, row.Int("defaultItemid"), Ids(row.Text("furniture"))));
 
     private static PlayerValue CurrencyOf(Row item) => item.Int("ctype") == PricedInDiamonds ? PlayerValue.Diamonds : PlayerValue.Gold;
 }

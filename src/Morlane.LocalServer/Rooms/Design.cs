@@ -7,7 +7,7 @@ public sealed class Design(GameService game, int roomId, IReadOnlyList<PlacedIte
     private const int OtherStyleRate = 100002;
     private const int RelatedStyleRate = 100015;
 
-    private readonly Catalogue catalogue = new(game.Tables);
+    private readonly Catalogue catalogue = new(game.Tables, game.Layouts);
 
     /// <summary>One for each filled slot.</summary>
     public IEnumerable<CatalogueItem> Items => placed.Select(item => catalogue.Item(item.ItemId)).OfType<CatalogueItem>();

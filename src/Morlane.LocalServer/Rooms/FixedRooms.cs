@@ -21,7 +21,7 @@ public sealed class FixedRooms(GameService game) : Feature(game)
             item_id INTEGER NOT NULL, is_paid INTEGER NOT NULL, UNIQUE (user_id, place, slot_id));
         """;
 
-    private Catalogue Catalogue => new(Tables);
+    private Catalogue Catalogue => new(Tables, Game.Layouts);
 
     /// <summary>The filled slots of one of the player's rooms, parents first, paid or not.</summary>
     public List<PlacedItem> Contents(Player player, Place place)
