@@ -1,4 +1,5 @@
 using Morlane.Game.Tools;
+using static Morlane.Tests.Support.Furnishing;
 
 namespace Morlane.Tests.Journeys;
 
@@ -65,6 +66,52 @@ public sealed class LayoutEditorJourneys
         game.PressKey(Key.F2);
         game.WaitForPanel(UIName.MainPanel);
         Assert.Single(SceneObject.FindAllTagged("GuiCamera"));
+    }
+
+    [IsolatedFact]
+    public void A_room_given_an_extra_type_and_a_default_colour_is_played_so_after_F2()
+    {
+        const int sofaType = 11, armchairType = 21, rugType = 61;
+        using var game = StartEditor();
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        EnterRoom(game, "OpenRoom");
+        var armchair = UIEditorOccupyItem.All.Single(slot => slot.data.type == armchairType);
+        armchair.bindButton!.SendMessageCommand();
+        Tap(game, "Extra");
+        game.Tap(game.Find("sceneeditor").GetAllBelow<UIChildTypeObject>().Single(row => row.type == rugType).m_toggle.Owner);
+        game.Tap("sceneeditor/ExtraTypes/Card/Ok");
+        game.Tap("sceneeditor/ExtraTypes/Card/Close");
+        Tap(game, "Save");
+
+        game.Tap(game.Find<RecyclingList>("sceneeditor/Groups/Types/List").ShownRows[0].Owner);
+        Tap(game, "Switch");
+        game.TapAt(Camera.Main!.WorldToScreenPoint(new Vector3(0.4f, 0, 0.2f)).XY());
+        Tap(game, "Switch");
+        var sofa = UIEditorOccupyItem.All[^1];
+        Assert.Equal(sofaType, sofa.data.type);
+        Control<Dropdown>(game, "DefaultItem").Value = 1;
+        game.WaitUntil(() => sofa.points.Count > 0);
+        Tap(game, "Points");
+        sofa.points[0].OnClick();
+        Tap(game, "Colored");
+        Tap(game, "DefaultColor");
+        Tap(game, "Back");
+        Assert.Equal("数据保存成功", SaveAll(game));
+
+        game.PressKey(Key.F2);
+        game.WaitForPanel(UIName.MainPanel);
+        var rows = RoomProxy.GetPosList(LivingRoom);
+        var armchairSlot = rows.Single(row => row.furniture == "21,61").id;
+        var decor = rows.Single(row => row.furniture == "11" && row.defaultItem > 0).id;
+        var colour = rows.Single(row => row.furniture == "831" && row.expandID == decor);
+        game.EnterLivingRoom();
+        game.Furnish(armchairSlot, with: Items.Rug);
+
+        var shade = FurnitureProxy.GetFurnitureItem(int.Parse(colour.defualtItemRes.Split(',')[1])).PrefabeName;
+        Assert.Equal(FurnitureColor.Parse(shade), Slot(colour.id).GetTargetObj()?.Require<Renderer>().Material.Color);
+        Assert.Equal(armchairSlot, Assert.Single(game.FromServer(player =>
+            game.Server.Game.Get<FixedRooms>().Contents(player, player.Room.Current))).SlotId);
     }
 
     [IsolatedFact]

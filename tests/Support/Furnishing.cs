@@ -53,13 +53,13 @@ public static class Furnishing
     {
         var game = Journey.Start(seed);
         game.WaitForPanel(UIName.MainPanel);
-        StoryProxy.DicStoryInfo[TestStage] = new() { id = TestStage, RoomID = Slots.Room, AddtionStyle = "", styleId = [] };
         game.EnterLivingRoom();
         return game;
     }
 
     public static void EnterLivingRoom(this Journey game)
     {
+        StoryProxy.DicStoryInfo[TestStage] = new() { id = TestStage, RoomID = Slots.Room, AddtionStyle = "", styleId = [] };
         game.OnServer(player => player.Room.Enter(new Place(PlaceKind.Stage, Slots.Room, 1, TestStage)));
         game.WaitForClosed(UIName.FixDIYPanel);
         game.WaitForPanel(UIName.FixDIYPanel);
