@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Morlane.Game.Tools;
 using static Morlane.Tests.Support.Furnishing;
 
@@ -140,6 +141,41 @@ public sealed class LayoutEditorJourneys
         Assert.Equal(Ties(before), Ties(after));
     }
 
+    public static TheoryData<int> SampleRooms
+    {
+        get
+        {
+            var file = Path.Combine(BakedContent.Folder, "update", AppConst.DatabaseName);
+            using var tables = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=false");
+            tables.Open();
+            using var query = tables.CreateCommand();
+            query.CommandText = "select distinct RoomId from position order by RoomId";
+            using var rooms = query.ExecuteReader();
+            TheoryData<int> ids = [];
+            while (rooms.Read())
+                ids.Add(rooms.GetInt32(0));
+            return ids;
+        }
+    }
+
+    [IsolatedTheory]
+    [MemberData(nameof(SampleRooms))]
+    public void Every_sample_room_opened_and_saved_unchanged_keeps_its_rows(int roomId)
+    {
+        using var game = StartEditor();
+        var before = StoredRows(roomId);
+        Tap(game, "Open");
+        var chapters = SceneEditorHelper.DatabaseReadRooms();
+        Control<Dropdown>(game, "Chapters").Value = chapters.IndexOf(roomId / 100) + 1;
+        Control<Dropdown>(game, "Rooms").Value = chapters[roomId / 100].IndexOf(roomId);
+        EnterRoom(game, "OpenRoom");
+        Assert.Equal(roomId, UIEditorSceneObjectEditor.Room);
+
+        Assert.Equal("数据保存成功", SaveAll(game));
+        var after = StoredRows(roomId);
+        Assert.True(before.SequenceEqual(after), string.Join("\n", before.Except(after).Concat(["became"]).Concat(after.Except(before))));
+    }
+
     [IsolatedFact]
     public void A_room_without_a_usable_scene_or_with_bad_types_is_refused_and_the_panel_stays()
     {
@@ -190,6 +226,19 @@ public sealed class LayoutEditorJourneys
            join other in rows on id equals other.id
            select $"{row.furniture} {other.furniture}",
     ];
+
+    /// <summary>
+    /// Every stored value of the room, with its kind, so that a NULL that became empty text shows. The editor separates lists
+    /// with "、", which the game reads as ",".
+    /// </summary>
+    private static List<string> StoredRows(int roomId) =>
+    [
+        .. SqliteHelper.Query("select * from room where id = @room", Values, ("@room", roomId)),
+        .. SqliteHelper.Query("select * from position where RoomId = @room order by id", Values, ("@room", roomId)),
+    ];
+
+    private static string Values(SqliteDataReader row) =>
+        string.Join("|", Enumerable.Range(0, row.FieldCount).Select(field => $"{row.GetDataTypeName(field)} {row.GetValue(field)}".Replace('、', ',')));
 
     private static Journey StartEditor()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Morlane.Game.Tools;
@@ -35,14 +36,17 @@ public static partial class SceneEditorHelper
             "insert into Position (id,RoomId,furniture,isNeed,X,Y,Z,isExpand,defaultItemID,defaultItemPath,rx,ry,rz,ox,oy,oz," +
             "relation) values (@id,@room,@types,@need,@x,@y,@z,@parent,@item,@path,@rx,@ry,@rz,@ox,@oy,@oz,@relation)",
             ("@id", IdOf(data.id)), ("@room", roomId), ("@types", data.getAllTypes), ("@need", data.isNeed),
-            ("@x", data.position.X), ("@y", data.position.Y), ("@z", data.position.Z),
+            ("@x", Stored(data.position.X)), ("@y", Stored(data.position.Y)), ("@z", Stored(data.position.Z)),
             ("@parent", data.isExpand > 0 ? IdOf(GlobalId2ObjectId(data.isExpand)) : 0),
             ("@item", data.defaultItemId), ("@path", (data.defaultItemPath ?? "").Replace(',', StoredSeparator)),
-            ("@rx", data.eulerAngles.X), ("@ry", data.eulerAngles.Y), ("@rz", data.eulerAngles.Z),
-            ("@ox", data.iconOffset.X), ("@oy", data.iconOffset.Y), ("@oz", data.iconOffset.Z), ("@relation", relation));
+            ("@rx", Stored(data.eulerAngles.X)), ("@ry", Stored(data.eulerAngles.Y)), ("@rz", Stored(data.eulerAngles.Z)),
+            ("@ox", Stored(data.iconOffset.X)), ("@oy", Stored(data.iconOffset.Y)), ("@oz", Stored(data.iconOffset.Z)), ("@relation", relation));
 
         int IdOf(int number) => ObjectId2GlobalId(chapterId, roomId, number);
     }
+
+    // A float widened to a double would store 1.9 as 1.899999976158142; its shortest text gives back the 1.9 that was read.
+    private static double Stored(float value) => double.Parse(value.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
     public static int DatabaseInsertRoom(int roomId, int roomType = 0)
     {
