@@ -177,6 +177,119 @@ public sealed class LayoutEditorJourneys
     }
 
     [IsolatedFact]
+    public void Slots_keep_their_views_bindings_and_numbers_sound_through_odd_requests()
+    {
+        using var game = StartEditor();
+        Tap(game, "OpenCameras");
+        foreach (var button in (string[])["Create", "Update", "Jump", "Remove"])
+            Tap(game, button);
+        Assert.Empty(UIEditorOccupyItem.All);
+        Tap(game, "Close");
+
+        Tap(game, "New");
+        EnterRoom(game, "NewLayout");
+        var camera = Camera.Main!.Owner;
+        Tap(game, "OpenCameras");
+        Tap(game, "Create");
+        var first = (camera.Position, camera.Angles);
+        (camera.Position, camera.Angles) = (new Vector3(1, 2, -1), new Vector3(10, 20, 0));
+        Tap(game, "Create");
+        Control<Dropdown>(game, "Views").Value = 1;
+        Tap(game, "Remove");
+        Tap(game, "Jump");
+        Assert.Equal(first, (camera.Position, camera.Angles));
+        Assert.Equal(["Camera:1"], Control<Dropdown>(game, "Views").Options.Select(option => option.Text));
+        Tap(game, "Close");
+
+        // The floor's entry lies far down the list of types.
+        var entry = game.Find<RecyclingList>("sceneeditor/Groups/Types/List").ShownRows[0].Owner.Require<UIEditorFurnitureType>();
+        var sofaType = entry.type;
+        PlaceAt(game, entry, new Vector3(0, 0, 2.4f));
+        var sofa = UIEditorOccupyItem.All[^1];
+        entry.type = (int)FurnitureType.Floor + 10;
+        PlaceAt(game, entry, new Vector3(1, 0, 1.5f));
+        var floor = UIEditorOccupyItem.All[^1];
+        entry.type = sofaType;
+        Assert.Equal((sofaType, 912), (sofa.data.type, floor.data.type));
+        game.WaitUntil(() => floor.points.Count > 0);
+
+        sofa.bindButton!.SendMessageCommand();
+        Control<Dropdown>(game, "DefaultItem").Value = 1;
+        sofa.occupyPosition = new Vector3(0.5f, 0, 2);
+        Facade.Instance!.Broadcast(NotiConst.EDITOR_SCENE_AUTO_SAVE_FURNITURE);
+        Assert.Equal(new Vector3(0.5f, 0, 2), sofa.data.position);
+        game.WaitUntil(() => sofa.points.Count > 1);
+
+        var editor = game.Find("sceneeditor").Require<UIEditorSceneObjectEditor>();
+        editor.m_childTypeSelectorPanel.OnOpen(sofa);
+        var rows = game.Find("sceneeditor").GetAllBelow<UIChildTypeObject>(includeInactive: true);
+        rows.Single(row => row.type == sofaType).isOn = true;
+        editor.m_childTypeSelectorPanel.HideMainType(sofa);
+        var hidden = rows.Single(row => row.type == sofaType);
+        Assert.Equal((false, false), (hidden.isOn, hidden.Owner.IsSwitchedOn));
+        editor.m_childTypeSelectorPanel.OnClose();
+        Assert.True(hidden.Owner.IsSwitchedOn);
+
+        Tap(game, "Points");
+        foreach (var point in (UIOccupyPoint[])[floor.points[0], sofa.points[0]])
+        {
+            point.OnClick();
+            Tap(game, "Colored");
+        }
+
+        var unbound = sofa.points[1];
+        unbound.InitPosition(new Vector3(0.25f, 0.5f, 0.75f));
+        unbound.OnClick();
+        Assert.Equal(["0.25", "0.5", "0.75"], "XYZ".Select(axis => Control<InputField>(game, $"Point{axis}").Text));
+        sofa.ShowPoints(false);
+        Assert.DoesNotContain(sofa.points, point => point.Owner.IsActive);
+        Tap(game, "Back");
+
+        (Control<InputField>(game, "ChapterId").Text, Control<InputField>(game, "RoomId").Text) = ("1", "150");
+        Assert.Equal("数据保存成功", SaveAll(game));
+        game.PressKey(Key.F1);
+        game.WaitFor("Menu/Tools/Scene");
+        Assert.Equal((0, 0), (UIEditorSceneObjectEditor.Chapter, UIEditorSceneObjectEditor.Room));
+        game.Tap("Menu/Tools/Scene");
+        game.WaitForPanel(UIName.SceneEditor);
+        game.Step(5);
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        Control<Dropdown>(game, "Rooms").Value = int.MaxValue;
+        EnterRoom(game, "OpenRoom");
+        floor = UIEditorOccupyItem.All.Single(slot => slot.data.type == 912);
+        game.WaitUntil(() => floor.points.Count > 0);
+        Assert.NotNull(floor.points[0].colorBind);
+        Assert.Single(floor.childObjects);
+
+        sofa = UIEditorOccupyItem.All.Single(slot => slot.data.type == sofaType);
+        game.WaitUntil(() => sofa.bindObject is not null);
+        var (model, count) = (sofa.bindObject!, UIEditorOccupyItem.All.Count);
+        sofa.DataClear();
+        Assert.Equal((null, null, 0, 0), (sofa.bindObject, sofa.bindButton, sofa.childObjects.Count, sofa.points.Count));
+        Assert.True(model.Exists());
+        Assert.Equal(count, UIEditorOccupyItem.All.Count);
+        floor.AllChildClear();
+        Assert.Equal((count - 1, 0), (UIEditorOccupyItem.All.Count, floor.childObjects.Count));
+
+        sofa.data = sofa.data with { defaultItemId = 99999999 };
+        sofa.SpawnDefaultFurn();
+        sofa.data = sofa.data with { defaultItemId = 0 };
+        sofa.SpawnDefaultFurn();
+        UIEditorOccupyItem.Delete(sofa);
+        game.Step(30);
+        Assert.DoesNotContain(SceneEditorData.SlotContainer.GetAllBelow<MeshRenderer>(), renderer => renderer.Owner.IsActive);
+
+        for (var slot = UIEditorOccupyItem.All.Count; slot <= SceneEditorHelper.MaxSlots; slot++)
+            UIEditorOccupyItem.Create(SceneEditorHelper.LoadOccupyItem()).Owner.SetParent(SceneEditorData.SlotContainer);
+        Assert.Equal(Texts.Get(9160903, SceneEditorHelper.MaxSlots), SaveAll(game));
+
+        game.PressKey(Key.F2);
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Equal((0, 0), (UIEditorSceneObjectEditor.Chapter, UIEditorSceneObjectEditor.Room));
+    }
+
+    [IsolatedFact]
     public void A_room_without_a_usable_scene_or_with_bad_types_is_refused_and_the_panel_stays()
     {
         using var game = StartEditor();
@@ -249,6 +362,15 @@ public sealed class LayoutEditorJourneys
         game.WaitForPanel(UIName.SceneEditor);
         game.Step(5);
         return game;
+    }
+
+    private static void PlaceAt(Journey game, UIEditorFurnitureType entry, Vector3 point)
+    {
+        game.Tap(entry.Owner);
+        Tap(game, "Switch");
+        game.TapAt(Camera.Main!.WorldToScreenPoint(point).XY());
+        Tap(game, "Switch");
+        game.Step(2);
     }
 
     private static void EnterRoom(Journey game, string dialog)
