@@ -6,3 +6,6 @@ global using Morlane.Engine.Graphics;
 global using Morlane.Engine.Input;
 global using Morlane.Engine.Scenes;
 global using Morlane.Engine.Ui;
+global using Morlane.Engine.Assets;
+global using Morlane.Engine.Tasks;
+global using Morlane.Game.Core;

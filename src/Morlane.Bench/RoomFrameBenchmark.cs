@@ -1,78 +1,111 @@
 namespace Morlane.Bench;
 
-/// <summary>The frame of a furnished room with a panel of furniture beside it: turning, at rest, and scrolling.</summary>
+/// <summary>
+/// The frame of the furnished living room with its furnishing panel, the game's logic and its server running: while the view
+/// glides to the next viewpoint after a swipe (only the frames in which the camera moved count), and at rest.
+/// </summary>
 internal sealed unsafe class RoomFrameBenchmark : IBenchmark
 {
     private const int Frames = 90;
-    private const int SettlingFrames = 40;
+    private const float SwipePixels = 300;
+    private const int SwipeFrames = 5;
+    private const int StillFrames = 5;
+    private const int MostSwipes = 40;
 
-    public IEnumerable<Result> Run(string repository)
+    public IEnumerable<Result> Run(BenchRun run)
     {
-        var world = new World();
-        using var window = new GameWindow("Morlane bench", world);
-        var scene = new ShowRoom(repository);
-        return [.. Turning(window, scene), .. Resting(window), Scrolling(window, scene)];
+        var game = run.Game;
+        game.EnterLivingRoom();
+        return [.. Turning(game, run.Count(Frames)), .. Resting(game, run.Count(Frames))];
     }
 
-    private static Result[] Turning(GameWindow window, ShowRoom scene)
+    private static Result[] Turning(GameSession game, int frames)
     {
-        using var bare = new BareLoop(window.Device, scene.Camera);
+        var camera = Camera.Main ?? throw new InvalidOperationException("The room has no main camera.");
+        using var bare = new BareLoop(game.Window.Device, camera);
         Samples whole = new(), logic = new(), yardstick = new();
-        Settle(window);
-
-        // The two take turns, so that whatever else the machine is doing weighs on both alike.
-        for (var frame = 0; frame < Frames; frame++)
+        var from = FreePoint();
+        for (var swipe = 0; whole.Count < frames; swipe++)
         {
-            scene.Camera.Owner.Angles += Vector3.UnitY * (frame % 2 == 0 ? 0.5f : -0.5f);
-            var milliseconds = Samples.Milliseconds(window.Step);
-            logic.Add(milliseconds - window.DrawingTime.TotalMilliseconds);
-            whole.Add(milliseconds + Samples.Milliseconds(Finish));
-            yardstick.Add(Samples.Milliseconds(bare.Frame) + Samples.Milliseconds(Finish));
+            if (swipe == MostSwipes)
+            {
+                throw new InvalidOperationException("A swipe across the room does not move the view.");
+            }
+
+            Swipe(game, from, swipe % 4 < 2 ? -SwipePixels : SwipePixels);
+
+            // The two take turns, so that whatever else the machine is doing weighs on both alike.
+            for (var still = 0; still < StillFrames && whole.Count < frames;)
+            {
+                var pose = (camera.Owner.Position, camera.Owner.Rotation);
+                var milliseconds = Samples.Milliseconds(game.Step);
+                var drawing = game.Window.DrawingTime.TotalMilliseconds;
+                var finishing = Samples.Milliseconds(Finish);
+                if ((camera.Owner.Position, camera.Owner.Rotation) == pose)
+                {
+                    still++;
+                    continue;
+                }
+
+                still = 0;
+                logic.Add(milliseconds - drawing);
+                whole.Add(milliseconds + finishing);
+                yardstick.Add(Samples.Milliseconds(bare.Frame) + Samples.Milliseconds(Finish));
+            }
         }
 
         return
         [
             new($"Bare loop, {bare.Triangles} triangles, {(Gl.IsSoftware ? "software" : "hardware")} OpenGL", yardstick.Median, "ms"),
-            new("Room frame, camera turning", 1000 / whole.Median, "fps") { AtLeast = 30 },
+            new("Room frame with its panel, view moving", 1000 / whole.Median, "fps") { AtLeast = 30 },
             new("  against the bare loop", whole.Median / yardstick.Median, "x") { AtMost = 1.25 },
-            new("  engine logic, drawing aside", logic.Median, "ms") { AtMost = 0.5 },
+            new("  engine and game logic, drawing aside", logic.Median, "ms") { AtMost = 0.5 },
         ];
     }
 
-    private static Result[] Resting(GameWindow window)
+    private static Result[] Resting(GameSession game, int frames)
     {
-        Action step = window.Step;
-        Settle(window);
+        game.Pass(2);
+        Action step = game.Step;
         return
         [
-            new("Room frame at rest", Samples.Of(Frames, () => Samples.Milliseconds(step)).Median, "ms"),
-            new("  allocated", Samples.Of(Frames, () => Samples.Bytes(step)).Mean, "bytes") { AtMost = 0 },
+            new("Room frame at rest", Samples.Of(frames, () => Samples.Milliseconds(step)).Median, "ms"),
+            new("  allocated", Samples.Of(frames, () => Samples.Bytes(step)).Mean, "bytes") { AtMost = 0 },
         ];
     }
 
-    private static Result Scrolling(GameWindow window, ShowRoom scene)
+    /// <summary>A quick stroke across the room, which the room answers by moving the view to its next viewpoint.</summary>
+    private static void Swipe(GameSession game, Vector2 from, float pixels)
     {
-        var feed = World.Service<InputFeed>();
-        var pointer = scene.ListCenter;
-        feed.MovePointer(pointer);
-        feed.SetButton(MouseButton.Left, isDown: true);
-        var bytes = Samples.Of(Frames, () =>
+        GameSession.Feed.MovePointer(from);
+        GameSession.Feed.SetButton(MouseButton.Left, isDown: true);
+        game.Step();
+        for (var frame = 1; frame <= SwipeFrames; frame++)
         {
-            feed.MovePointer(pointer += Vector2.UnitY * 4);
-            return Samples.Bytes(window.Step);
-        });
-        return scene.HasScrolled
-            ? new Result("Allocated in a frame of dragging a list", bytes.Mean, "bytes") { AtMost = 2048 }
-            : throw new InvalidOperationException("The list did not follow the pointer.");
+            GameSession.Feed.MovePointer(from + Vector2.UnitX * pixels * frame / SwipeFrames);
+            game.Step();
+        }
+
+        GameSession.Feed.SetButton(MouseButton.Left, isDown: false);
+        game.Step();
     }
 
-    private static void Settle(GameWindow window)
+    /// <summary>A point in the room's upper half that no control takes.</summary>
+    private static Vector2 FreePoint()
     {
-        for (var frame = 0; frame < SettlingFrames; frame++)
+        for (var y = 0.9f; y > 0.5f; y -= 0.05f)
         {
-            window.Step();
-            Thread.Sleep(10);
+            for (var x = 0.3f; x < 0.8f; x += 0.05f)
+            {
+                var point = Screen.Size * new Vector2(x, y);
+                if (UiEvents.HitAt(point) is null)
+                {
+                    return point;
+                }
+            }
         }
+
+        throw new InvalidOperationException("Controls cover the whole room.");
     }
 
     private static void Finish() => Gl.Finish();

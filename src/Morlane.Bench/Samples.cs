@@ -5,12 +5,17 @@ namespace Morlane.Bench;
 /// <summary>Repeated measurements of one thing.</summary>
 internal sealed class Samples
 {
-    private readonly List<double> values = [];
+    // Room enough that adding to it inside a measured frame allocates nothing.
+    private readonly List<double> values = new(4096);
 
     /// <summary>The middle value, which other programs on the machine disturb least.</summary>
     public double Median => values.Order().ElementAt(values.Count / 2);
 
     public double Mean => values.Average();
+
+    public double Max => values.Max();
+
+    public int Count => values.Count;
 
     public static double Milliseconds(Action action)
     {
