@@ -7,11 +7,16 @@ public sealed class MailCommand : ICommand
 
     private const int NothingTickedText = 70145;
 
+    // Filled and sent in one step, so one of each serves every send.
+    private static readonly Client.MSG_READ_MAIL msgReadMail = new();
+    private static readonly Client.MSG_BUY_MAIL_ITEM msgBuyMailItem = new();
+
     private readonly UIMail view;
     private readonly MailProxy model = Proxies.Get<MailProxy>();
     private readonly UserDataProxy userData = Proxies.Get<UserDataProxy>();
     private readonly RewardProxy rewardProxy = Proxies.Get<RewardProxy>();
     private readonly NetworkManager networkMgr = Managers.Network;
+    private readonly List<long> mailIdList = [];
 
     private Action? stopListening;
 
@@ -27,6 +32,7 @@ public sealed class MailCommand : ICommand
         Listen<int>(NotiConst.UI_LOGIC_MAIL_UPDATE_MAIL_LIST, MailListUpdate);
         Listen<IMail>(NotiConst.UI_LOGIC_MAIL_READ_MAIL, DealWithReadMail);
         Facade.Instance.AddListener(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL, DealWithSendDeleteMessage);
+        Listen<List<long>>(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL_SUCCESSFUL, DealWithSendDeleteMail);
         Listen<GS.MSG_RESP_READ_MAIL>(NotiConst.UI_LOGIC_MAIL_READ_MAIL_DETAILS, DealWithReadMail);
         Listen<long>(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, SendBuyMailItemMessage);
         Listen<bool>(NotiConst.UI_LOGIC_MAIL_SELECT_ALL_MAIL, DealWithSelectAllMails);
@@ -69,7 +75,11 @@ public sealed class MailCommand : ICommand
 
     private void DealWithReadMail(IMail row) => SendReadMailMessage(row.GetData());
 
-    private void SendReadMailMessage(MailData mail) => networkMgr.SendMessage(new Client.MSG_READ_MAIL(userData.UserId, mail.id));
+    private void SendReadMailMessage(MailData mail)
+    {
+        (msgReadMail.UserId, msgReadMail.MailId) = (userData.UserId, mail.id);
+        networkMgr.SendMessage(msgReadMail);
+    }
 
     private void DealWithReadMail(GS.MSG_RESP_READ_MAIL reply)
     {
@@ -102,7 +112,8 @@ public sealed class MailCommand : ICommand
     /// <summary>The mails vanish at once; the reply changes nothing.</summary>
     private void DealWithSendDeleteMessage()
     {
-        var mailIdList = model.GetMailList().Where(mail => mail.selected).Select(mail => mail.id).ToList();
+        mailIdList.Clear();
+        mailIdList.AddRange(model.GetMailList().Where(mail => mail.selected).Select(mail => mail.id));
         if (mailIdList.Count == 0)
         {
             Toast.Show(NothingTickedText);
@@ -119,14 +130,22 @@ public sealed class MailCommand : ICommand
         view.UpdateDefaultMail();
     }
 
+    /// <summary>The mails left the list when they were asked to go, and a refusal does not bring them back.</summary>
+    private void DealWithSendDeleteMail(List<long> deleted)
+    {
+    }
+
     private void DealWithSelectAllMails(bool selected) => model.SelecteAllMails(selected);
 
     private void DealWithSelectMail(long id) => model.SelecteMail(id, true);
 
     private void DealWithCancelSelectMail(long id) => model.SelecteMail(id, false);
 
-    private void SendBuyMailItemMessage(long id) =>
-        networkMgr.SendMessage(new Client.MSG_BUY_MAIL_ITEM { UserId = userData.UserId, MailId = id });
+    private void SendBuyMailItemMessage(long id)
+    {
+        (msgBuyMailItem.UserId, msgBuyMailItem.MailId) = (userData.UserId, id);
+        networkMgr.SendMessage(msgBuyMailItem);
+    }
 
     /// <summary>The player may have opened another mail since asking.</summary>
     private void DealWithMailItemBuyed(long id)

@@ -13,6 +13,10 @@ public static class MailHelper
     private const int MonthsWithoutYear = 12;
     private const float TextPadding = 10;
 
+    // The game speaks its own language whatever the machine's culture, so its dates are written in that language's patterns.
+    private const int LongDatePattern = 9140020;
+    private const int MonthDayPattern = 9140021;
+
     public static float GetTextWidth(Label uiText) => uiText.Text.Sum(uiText.AdvanceOf);
 
     public static void SizeToText(Label label) => label.UiRect.Width = GetTextWidth(label) + TextPadding;
@@ -27,7 +31,7 @@ public static class MailHelper
     /// <summary>Cut to one decimal. In double precision 4.1 would come out as 4.0.</summary>
     public static string ScoreText(float score) => ((int)(score * 10f) / 10f).ToString("F1");
 
-    public static string GetDateTime(long lastTimeStamp) => LocalTime(lastTimeStamp)?.ToString("D") ?? "";
+    public static string GetDateTime(long lastTimeStamp) => LocalTime(lastTimeStamp) is { } time ? LongDate(time) : "";
 
     public static string DiaplayTime(long lastTimeStamp) => DiaplayTime(lastTimeStamp, Proxies.Get<GameConfigProxyProxy>().ServerTime);
 
@@ -41,9 +45,17 @@ public static class MailHelper
         {
             0 when sent.Date == LocalTime(serverTime)?.Date => sent.ToString("HH:mm"),
             0 => $"{sent.Day} th",
-            <= MonthsWithoutYear => sent.ToString("M"),
-            _ => sent.ToString("D"),
+            <= MonthsWithoutYear => InPattern(sent, MonthDayPattern, "M"),
+            _ => LongDate(sent),
         };
+    }
+
+    private static string LongDate(DateTime time) => InPattern(time, LongDatePattern, "D");
+
+    private static string InPattern(DateTime time, int patternText, string standard)
+    {
+        var pattern = Texts.Get(patternText);
+        return time.ToString(pattern == "" ? standard : pattern, CultureInfo.InvariantCulture);
     }
 
     private static DateTime? LocalTime(long timeStamp)

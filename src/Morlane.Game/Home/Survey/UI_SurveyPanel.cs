@@ -17,6 +17,8 @@ public sealed class UI_SurveyPanel : View, IUiParam
     [BindView("bg/Content/Viewport/Panel")] private SceneObject optionList = null!;
     [BindView("bg/Content/Viewport/Panel/Toggle")] private SceneObject optionTemplate = null!;
 
+    private readonly List<SceneObject> optionObjs = [];
+
     private List<QuestInfo> questInfos = [];
     private EventProxy.EventInfo evtInfo;
     private int currentQuestNum;
@@ -68,7 +70,8 @@ public sealed class UI_SurveyPanel : View, IUiParam
     {
         currentQuestNum = index;
         var question = questInfos[index];
-        optionTemplate.DiscardSiblings();
+        optionObjs.ForEach(row => row.Discard());
+        optionObjs.Clear();
         txtQuestion.Text = Texts.Get(question.QuestText);
         txtProgress.Text = $"{question.QuestNum}/{questInfos.Count}";
 
@@ -77,6 +80,7 @@ public sealed class UI_SurveyPanel : View, IUiParam
         {
             var row = PanelMgr.SpawnSetParentAndBindSound(optionTemplate, optionList);
             row.SetActive(true);
+            optionObjs.Add(row);
             row.Require<UI_SurveyItem>().Init(this, option.AnswerId == given?.Option, question.QuestNum, option);
 
             // An answered question can be looked at again, but not changed.

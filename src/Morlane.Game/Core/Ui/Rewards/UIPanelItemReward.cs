@@ -13,6 +13,7 @@ public sealed class UIPanelItemReward : View, IUiParam
     [BindView("BGImage/Brand/Mask/TextBrand")] private Label textBrand = null!;
     [BindView("BGImage/Price/Gold")] private SceneObject goldIcon = null!;
     [BindView("BGImage/Price/Diamond")] private SceneObject diamondIcon = null!;
+    [BindView("BGImage/Price")] private SceneObject priceRow = null!;
 
     private ScrollingLine nameLine = null!;
     private ScrollingLine brandLine = null!;
@@ -37,8 +38,16 @@ public sealed class UIPanelItemReward : View, IUiParam
         nameLine.Show(Texts.Get(item.Name));
         brandLine.Show(StyleProxy.TryGetBrand(item.LabelIds(), out var brand) ? Texts.Get(brand.LanguageID) : "");
 
-        // What the player owns by now, not what the reward added.
-        textCount.Text = Proxies.Get<UserDataProxy>().GetItemCount(item.id).ToString();
+        // What the player owns by now, not what the reward added. Gold and diamonds are a balance and have no price.
+        var user = Proxies.Get<UserDataProxy>();
+        long? balance = item.id switch
+        {
+            RewardProxy.GoldItemId => user.Gold,
+            RewardProxy.DiamondItemId => user.Diamond,
+            _ => null,
+        };
+        priceRow.SetActive(balance is null);
+        textCount.Text = (balance ?? user.GetItemCount(item.id)).ToString();
         imageNew.SetActive(false);
     }
 

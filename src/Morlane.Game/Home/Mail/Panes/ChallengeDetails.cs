@@ -60,6 +60,7 @@ public sealed class ChallengeDetails : MailPane
 
     private void ShowPictures(MailData mail)
     {
+        m_ownerTexture.ResetTexture();
         m_ownerTexture.SetData(Proxies.Get<UserDataProxy>().UserId, mail.snapshotId, mail.ownerPicture);
         m_ownerTexture.RenderPicture();
 
@@ -72,6 +73,7 @@ public sealed class ChallengeDetails : MailPane
             if (index >= users.Count)
                 continue;
 
+            tile.ResetTexture();
             tile.SetData(users[index], mail.snapshotId, pictures[index]);
             tile.RenderPicture();
         }

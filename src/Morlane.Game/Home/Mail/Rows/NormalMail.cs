@@ -17,6 +17,8 @@ public class NormalMail : BaseMail
     [BindView("Button/SelectImage")] private Image m_selectImage = null!;
     [BindView("Button/DisableImage")] private Image m_disableImage = null!;
 
+    private List<Image> imageList = [];
+
     protected Color TextColor => IsFaded ? disableColor : normalColor;
 
     private bool IsFaded => !IsSelected() && !mail.isUnRead;
@@ -28,9 +30,8 @@ public class NormalMail : BaseMail
         ShowTexts();
         m_timeText.Text = MailHelper.DiaplayTime(mail.createTime);
         m_redPoint.Enabled = mail.isUnRead;
-        m_selectImage.Enabled = IsSelected();
-        m_disableImage.Enabled = IsFaded;
-        m_newImage.Enabled = !IsSelected() && mail.isUnRead;
+        imageList.ForEach(image => image.Enabled = false);
+        (IsSelected() ? m_selectImage : IsFaded ? m_disableImage : m_newImage).Enabled = true;
         m_titleText.Color = m_timeText.Color = m_senderText.Color = TextColor;
     }
 
@@ -42,6 +43,12 @@ public class NormalMail : BaseMail
     }
 
     public override void CheckMark(bool on) => m_toggle.SetSilently(on);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        imageList = [m_newImage, m_selectImage, m_disableImage];
+    }
 
     protected override void OnFirstFrame() => m_toggle.Changed.Add(OnToggleValueChanged);
 
