@@ -19,6 +19,8 @@ public sealed class MailJourneys
         Open(game, Gift);
         game.WaitForPanel(UIName.ItemRewardPanel);
         game.PressBack();
+        Assert.Equal($"{game.User.Diamond}", game.TextOf("itemrewardpanel/BGImage/Item/ImageCount/TextCount"));
+        Assert.False(game.IsShown("itemrewardpanel/BGImage/Price"));
         game.PressBack();
         game.WaitForClosed(UIName.ItemRewardPanel);
         Open(game, Gift);
@@ -107,6 +109,96 @@ public sealed class MailJourneys
     }
 
     [IsolatedFact]
+    public void A_result_keeps_nothing_of_the_one_shown_before()
+    {
+        using var game = InMailbox(gold: 0);
+        Open(game, Offer);
+        var offer = Mails.Current!;
+        Assert.Equal("Fjellhem", game.TextOf($"{Result}/Reward/Item/Heading/Brand/Text"));
+        var picture = offer.otherPictures![0];
+        Managers.ScreenShot.DeletePic(picture);
+        var details = game.Find<MailDetails>("mailpanel/MailDetails");
+
+        details.Show(new MailData { id = -1, type = MailType.DISCOUNT, snapshotId = offer.snapshotId, ownerPicture = picture });
+        var unbranded = FurnitureProxy.GetFurnitureItem(RewardProxy.DiamondItemId);
+        details.Show(new MailData { id = -2, type = MailType.DISCOUNT, rewardId = offer.rewardId, item = unbranded });
+        game.Pass(3);
+
+        Assert.Null(game.Find<RawImage>($"{Result}/Own/Picture").Texture);
+        Assert.False(game.IsShown($"{Result}/Reward/Item/Heading/Brand"));
+    }
+
+    [IsolatedFact]
+    public void Deleting_the_open_offer_under_a_notice_clears_the_pane_for_good()
+    {
+        using var game = Journey.Start(new PlayerSeed { Gold = 9000 });
+        var notice = new Letter(LetterKind.Special, Title: "");
+        game.OnServer(player => game.Server.Game.Get<Mailboxes>().Deliver(player, notice, sentAt: long.MaxValue));
+        game.Tap("mainpanel/RightPanel/Mail");
+        game.WaitUntil(() => Mails.TotalCount == MailCommand.PAGE_MAX_COUNT, what: "the first page");
+        Open(game, Offer + 1);
+        var offer = Mails.Current!;
+
+        game.Tap(Row(game, Offer + 1).Find("Toggle")!);
+        game.Tap($"{Footer}/DeleteButton");
+        game.Pass(1);
+        var late = new GS.MSG_RESP_READ_MAIL { MailInfo = new MAIL_BODY { Id = offer.id, RewardId = offer.rewardId, MailType = Offer } };
+        Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_READ_MAIL_DETAILS, late);
+        game.Pass(1);
+
+        Assert.Equal((null, false, false), (Mails.Current, game.IsShown(Result), game.IsOpen(UIName.ItemRewardPanel)));
+        Assert.Equal(MailType.SPECIAL, Mails.GetMailList()[0].type);
+    }
+
+    [IsolatedFact]
+    public void Refused_reads_and_purchases_are_told_by_name_and_change_nothing()
+    {
+        using var game = InMailbox(gold: 0);
+        Open(game, Offer);
+        var offer = Mails.Current!;
+
+        Managers.Network.SendMessage(new Client.MSG_READ_MAIL(game.UserId, mailId: 404));
+        new GS.MSG_RESP_READ_MAIL().PrcessMsg(new GS.MSG_RESP_READ_MAIL { ErrCode = 7 });
+        Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, offer.id);
+        game.WaitUntil(() => game.Toasts.Contains("BUY_PACKAGE_FAILED"), what: "the refused purchase");
+
+        Assert.Contains("MAIL_ID_MISS", game.Toasts);
+        Assert.Contains("7", game.Toasts);
+        Assert.Equal((offer, 1), (Mails.Current, offer.readFlag));
+        Assert.True(game.Find<Button>($"{Result}/Reward/Buy").Interactable);
+        Assert.False(game.IsOpen(UIName.ItemRewardPanel));
+    }
+
+    [IsolatedFact]
+    public void Rewards_handed_over_as_a_list_are_presented_unless_there_are_none()
+    {
+        using var game = InMailbox(gold: 0);
+        Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_REWARD_GET_ITEMS, new List<RewardProxy.RewardInfo>());
+        game.Pass(1);
+        Assert.False(game.IsOpen(UIName.ItemRewardPanel));
+
+        Open(game, Offer);
+        List<RewardProxy.RewardInfo> rewards = [new() { itemId = Mails.Current!.item.id, count = 1 }];
+        Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_REWARD_GET_ITEMS, rewards);
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        Assert.True(game.ShowsText(Texts.Get(Mails.Current.item.Name)));
+    }
+
+    [IsolatedFact]
+    public void Dates_are_written_in_the_language_of_the_game()
+    {
+        const long Now = 1_800_000_000;
+        using var game = InMailbox(gold: 0);
+        Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
+        Open(game, Offer);
+
+        Assert.Matches(@"^\d{4}年\d{1,2}月\d{1,2}日$", game.TextOf($"{Result}/Date"));
+        Assert.Matches(@"^\d{1,2}月\d{1,2}日$", MailHelper.DiaplayTime(Now - 40 * MailHelper.day, Now));
+        Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.English);
+        Assert.Matches(@"^[A-Z][a-z]+ \d{1,2}$", MailHelper.DiaplayTime(Now - 40 * MailHelper.day, Now));
+    }
+
+    [IsolatedFact]
     public void An_unknown_questionnaire_closes_and_its_refusal_is_told()
     {
         using var game = Journey.Start(PlayerSeed.Settled);
@@ -176,9 +268,11 @@ public sealed class MailJourneys
         game.WaitFor("mailpanel/MailDetails/Normal");
     }
 
+    private static SceneObject Row(Journey game, int index) => game.Find<RecyclingList>(List).ShownRow(index)!.Owner;
+
     private static void Open(Journey game, int index)
     {
-        game.Tap(game.Find<RecyclingList>(List).ShownRow(index)!.Owner.Find("Button")!);
+        game.Tap(Row(game, index).Find("Button")!);
         game.Pass(0.5);
     }
 
