@@ -178,7 +178,7 @@ public partial class UiDriver(Action? stepFrame = null)
             : $"{target.Path} cannot be reached: nothing takes the pointer at {target.UiRect.ScreenRect}.");
 
     /// <summary>A point at which the pointer gets to the target: its centre, or else one of a few others.</summary>
-    private static Vector2? ReachablePoint(SceneObject target)
+    internal static Vector2? ReachablePoint(SceneObject target)
     {
         var area = target.UiRect.ScreenRect;
         float[] shares = [0.5f, 0.2f, 0.8f, 0.04f, 0.96f];

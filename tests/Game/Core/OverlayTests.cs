@@ -44,6 +44,21 @@ public sealed class OverlayTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_panel_that_opens_over_a_tooltip_closes_it()
+    {
+        game.Tap(Trigger(70024, Vector2.Zero));
+        game.WaitForPanel(UIName.ShowTip);
+        Prompt.Tell(70024);
+        game.WaitForPanel(UIName.MsgBox);
+        Assert.False(game.IsOpen(UIName.ShowTip));
+
+        // Closed from beneath the box, it would log that it was not on top.
+        game.TapAt(new Vector2(50));
+        game.Confirm();
+        Assert.False(game.IsOpen(UIName.MsgBox));
+    }
+
+    [IsolatedFact]
     public void The_touch_mark_holds_while_the_finger_rests()
     {
         var point = new Vector2(300, 200);

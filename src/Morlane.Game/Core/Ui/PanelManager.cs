@@ -121,6 +121,10 @@ public sealed partial class PanelManager : Manager
         if (Parent is null || isLock || !datas.TryAdd(key, request.Data with { IsLoading = true }) || Parent.Find(key) is not null)
             return;
 
+        // A tooltip speaks of the panel that it came from: left under another, it would be closed from beneath it.
+        if (key != UIName.ShowTip.Key)
+            ClosePanel(UIName.ShowTip);
+
         requests[key] = request;
         SetMaskOnCreate();
         var assetName = request.Data.Name + TemplateExtension;

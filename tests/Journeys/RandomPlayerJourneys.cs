@@ -1,0 +1,38 @@
+namespace Morlane.Tests.Journeys;
+
+/// <summary>
+/// A player who presses anything. The short run is part of every test run; a long one is started by hand, for instance
+/// <c>MORLANE_RANDOM_SEEDS=1-8 MORLANE_RANDOM_ACTIONS=12500 ./test RandomPlayer</c>, each seed in a process of its own.
+/// </summary>
+public sealed class RandomPlayerJourneys
+{
+    private const int ShortRunActions = 2500;
+
+    [IsolatedTheory]
+    [MemberData(nameof(Seeds))]
+    public void A_random_player_breaks_nothing_and_always_finds_the_main_screen_again(int seed)
+    {
+        var actions = int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many) ? many : ShortRunActions;
+        using var game = Journey.Start(new PlayerSeed { Gold = 5000, Diamonds = 500, Energy = 50, StagesPassed = 3 });
+        game.WaitForPanel(UIName.MainPanel);
+
+        // The back key during a change of room, when every panel has closed and the loading screen shows.
+        game.Logs.Tolerate("Error! Panel is Null!");
+        var player = new RandomPlayer(game, seed);
+        player.Play(actions);
+
+        Assert.True(RandomPlayer.IsAtMainScreen);
+        Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
+        Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen)}");
+    }
+
+    /// <summary>"1-8" or "3,5"; one seed when nothing is set.</summary>
+    public static TheoryData<int> Seeds()
+    {
+        var text = Environment.GetEnvironmentVariable("MORLANE_RANDOM_SEEDS") ?? "1";
+        var seeds = text.Split(',').SelectMany(part => part.Split('-') is [var from, var to]
+            ? Enumerable.Range(int.Parse(from), int.Parse(to) - int.Parse(from) + 1)
+            : [int.Parse(part)]);
+        return [.. seeds];
+    }
+}

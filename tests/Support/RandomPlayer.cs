@@ -1,0 +1,252 @@
+using System.Text;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>
+/// A player who presses whatever is there: taps what would take a tap, drags, turns the wheel, types and goes back, in an
+/// order that its seed fixes. Every so often, and at the end, it makes its way back to the main screen.
+/// </summary>
+public sealed class RandomPlayer(Journey game, int seed)
+{
+    private const int ActionsBetweenReturns = 400;
+    private const int StepsToReturn = 80;
+    private const string Words = "Ada 小满 12 ☺ idiot 0 -1 999999999 \t x";
+
+    // Leaving the game ends the run, and only the quit panel's confirmation does it.
+    private static readonly string[] Forbidden = ["quitgamepanel"];
+
+    private static readonly string[] CloseNames = ["Close", "Back", "Quit"];
+
+    private readonly Random random = new(seed);
+    private readonly Dictionary<string, int> counts = [];
+
+    /// <summary>How often each kind of action was taken, and how often the main screen was sought.</summary>
+    public IReadOnlyDictionary<string, int> Counts => counts;
+
+    /// <summary>Every panel that was on top at some time.</summary>
+    public SortedSet<string> PanelsSeen { get; } = [];
+
+    /// <summary>The recent actions, newest last, to tell where a run broke.</summary>
+    public Queue<string> Trail { get; } = new();
+
+    public static bool IsAtMainScreen => Managers.Panel?.GetTopPanel() is { IsActive: true } top
+        && top.Name == UIName.MainPanel.Key && !Managers.Panel.IsLocked && Proxies.Find<GuideProxy>() is not { isPlaying: true };
+
+    public void Play(int actions)
+    {
+        for (int done = 1; done <= actions; done++)
+        {
+            Act();
+            StopAtAnError();
+            if (done % ActionsBetweenReturns == 0 || done == actions)
+            {
+                ReturnToMainScreen();
+            }
+        }
+    }
+
+    /// <summary>Goes back, answers prompts and logs in again until the main screen shows, and fails if it never does.</summary>
+    public void ReturnToMainScreen()
+    {
+        Count("return");
+        for (int i = 0; i < StepsToReturn; i++)
+        {
+            game.Pass(0.5);
+            StopAtAnError();
+            if (IsAtMainScreen)
+            {
+                return;
+            }
+
+            Assert.False(game.World.IsQuitting, "The game was left.");
+            if (TopName() == "quitgamepanel")
+            {
+                // The back key of some panels asks whether to quit; their close button leads back instead.
+                TapIfThere("quitgamepanel//CloseBtn");
+                game.Pass(0.5);
+                TapClose();
+            }
+            else if (!(i % 3 == 0 && (TapIfThere("msgbox/Bg/Buttons/ConfirmBtn") || TapIfThere("ui_login//LoginButton")))
+                && !(i % 3 == 1 && TapClose()))
+            {
+                Note("back", "", _ => game.PressBack());
+            }
+        }
+
+        throw Stop($"The main screen never came back.\n{game.Dump()}");
+    }
+
+    /// <summary>Stops at the first error that nobody expected, while it is still known what led to it.</summary>
+    private void StopAtAnError()
+    {
+        if (game.Logs.UnexpectedErrors.FirstOrDefault() is { } error || game.Server.Faults.FirstOrDefault() is { } fault && (error = new LogEntry(LogLevel.Error, $"Server: {fault}")) is not null)
+        {
+            var panels = string.Join(", ", Managers.Panel.Parent.Children.Select(panel => panel.Name));
+            throw Stop($"{error.Message}\n{error.StackTrace}\nPanels: {panels}");
+        }
+    }
+
+    /// <summary>Tells of the failure at once: the journey's own checks, when it ends, would say less.</summary>
+    private Exception Stop(string why)
+    {
+        var report = $"{why}\nLast actions:\n{string.Join('\n', Trail)}";
+        Console.Error.WriteLine(report);
+        return new InvalidOperationException(report);
+    }
+
+    private bool TapClose()
+    {
+        if (Managers.Panel.GetTopPanel() is { } top
+            && Tappable().FirstOrDefault(one => one.Target.IsWithin(top) && CloseNames.Any(one.Target.Name.Contains)) is ({ } target, var point))
+        {
+            Note("tap", point, at => game.TapAt(at), target.Path);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static string? TopName() => Managers.Panel?.GetTopPanel()?.Name;
+
+    private bool TapIfThere(string path)
+    {
+        if (game.TryFind(path) is not { } target || UiDriver.ReachablePoint(target) is not { } point)
+        {
+            return false;
+        }
+
+        Note("tap", point, at => game.TapAt(at), target.Path);
+        return true;
+    }
+
+    private void Act()
+    {
+        int roll = random.Next(100);
+        switch (roll)
+        {
+            case < 55:
+                TapSomething();
+                break;
+            case < 62:
+                Note("tap at", AnyPoint(), point => game.TapAt(point));
+                break;
+            case < 72:
+                Drag();
+                break;
+            case < 79:
+                Note("back", "", _ => game.PressBack());
+                break;
+            case < 87:
+                TypeSomething();
+                break;
+            case < 94:
+                Note("wheel", AnyPoint(), point => game.ScrollAt(point, random.Next(-3, 4)));
+                break;
+            default:
+                Note("wait", random.Next(1, 60), frames => game.Step(frames));
+                break;
+        }
+
+        game.Step(random.Next(1, 4));
+    }
+
+    private void TapSomething()
+    {
+        var targets = Tappable().ToList();
+        if (targets.Count == 0)
+        {
+            Note("wait", 1, frames => game.Step(frames));
+            return;
+        }
+
+        var (target, point) = targets[random.Next(targets.Count)];
+        Note("tap", point, at => game.TapAt(at), target.Path);
+    }
+
+    private void Drag()
+    {
+        var from = random.Next(2) == 0 && Tappable().ToList() is { Count: > 0 } targets
+            ? targets[random.Next(targets.Count)].Point
+            : AnyPoint();
+        var to = random.Next(3) == 0 ? AnyPoint() : from + new Vector2(random.Next(-300, 301), random.Next(-300, 301));
+        Note("drag", (from, to), line => game.Drag(line.from, line.to, fling: random.Next(2) == 0));
+    }
+
+    private void TypeSomething()
+    {
+        if (UiEvents.IsTyping)
+        {
+            switch (random.Next(4))
+            {
+                case 0:
+                    Note("key", Key.Backspace, key => game.PressKey(key));
+                    break;
+                case 1:
+                    Note("key", Key.Enter, key => game.PressKey(key));
+                    break;
+                default:
+                    Note("type", RandomText(), text => game.Type(text));
+                    break;
+            }
+
+            return;
+        }
+
+        var fields = Tappable().Where(one => one.Target.Get<InputField>() is not null).ToList();
+        if (fields.Count > 0)
+        {
+            var (field, point) = fields[random.Next(fields.Count)];
+            Note("tap", point, at => game.TapAt(at), field.Path);
+        }
+        else
+        {
+            Note("type", RandomText(), text => game.Type(text));
+        }
+    }
+
+    private string RandomText()
+    {
+        var text = new StringBuilder();
+        for (int i = random.Next(1, 4); i > 0; i--)
+        {
+            var words = Words.Split(' ');
+            text.Append(words[random.Next(words.Length)]);
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Everything on the screen that a tap would reach, with the point to tap.</summary>
+    private static IEnumerable<(SceneObject Target, Vector2 Point)> Tappable() =>
+        World.Current.Scenes.Roots()
+            .Where(root => root.IsActive)
+            .SelectMany(root => root.GetAllBelow<Component>())
+            .Where(part => part is IClickHandler or IPressHandler && part.Enabled)
+            .Select(part => part.Owner)
+            .Distinct()
+            .Where(target => target.Get<Selectable>() is not { IsInteractable: false } && !IsForbidden(target))
+            .Select(target => (target, UiDriver.ReachablePoint(target)))
+            .Where(pair => pair.Item2 is not null)
+            .Select(pair => (pair.target, pair.Item2!.Value));
+
+    private static bool IsForbidden(SceneObject target) =>
+        Forbidden.Any(panel => target.Path.Contains(panel, StringComparison.Ordinal) && target.Name == "ConfirmBtn");
+
+    private Vector2 AnyPoint() => new(random.Next(Screen.Width), random.Next(Screen.Height));
+
+    private void Note<T>(string kind, T argument, Action<T> act, string? what = null)
+    {
+        Count(kind);
+        Trail.Enqueue($"{kind} {what ?? ""} {argument}".Trim());
+        if (Trail.Count > 30)
+        {
+            Trail.Dequeue();
+        }
+
+        act(argument);
+        PanelsSeen.Add(TopName() ?? "");
+        StopAtAnError();
+    }
+
+    private void Count(string kind) => counts[kind] = counts.GetValueOrDefault(kind) + 1;
+}
