@@ -17,6 +17,7 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static readonly string[] CloseNames = ["Close", "Back", "Quit"];
 
+    private int errorsTold;
     private readonly Random random = new(seed);
     private readonly Dictionary<string, int> counts = [];
 
@@ -58,7 +59,7 @@ public sealed class RandomPlayer(Journey game, int seed)
                 return;
             }
 
-            Assert.False(game.World.IsQuitting, "The game was left.");
+
             if (TopName() == "quitgamepanel")
             {
                 // The back key of some panels asks whether to quit; their close button leads back instead.
@@ -79,10 +80,20 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Stops at the first error that nobody expected, while it is still known what led to it.</summary>
     private void StopAtAnError()
     {
-        if (game.Logs.UnexpectedErrors.FirstOrDefault() is { } error || game.Server.Faults.FirstOrDefault() is { } fault && (error = new LogEntry(LogLevel.Error, $"Server: {fault}")) is not null)
+        if (game.World.IsQuitting)
         {
+            throw Stop("The game was left.");
+        }
+
+        var errors = game.Logs.UnexpectedErrors.Select(entry => $"{entry.Message}\n{entry.StackTrace}")
+            .Concat(game.Server.Faults.Select(fault => $"Server: {fault}"))
+            .ToList();
+        if (errors.Count > errorsTold)
+        {
+            var error = errors[errorsTold];
+            errorsTold = errors.Count;
             var panels = string.Join(", ", Managers.Panel.Parent.Children.Select(panel => panel.Name));
-            throw Stop($"{error.Message}\n{error.StackTrace}\nPanels: {panels}");
+            throw Stop($"{error}\nPanels: {panels}");
         }
     }
 
@@ -232,7 +243,18 @@ public sealed class RandomPlayer(Journey game, int seed)
     private static bool IsForbidden(SceneObject target) =>
         Forbidden.Any(panel => target.Path.Contains(panel, StringComparison.Ordinal) && target.Name == "ConfirmBtn");
 
-    private Vector2 AnyPoint() => new(random.Next(Screen.Width), random.Next(Screen.Height));
+    /// <summary>A point of the screen where a tap would not leave the game.</summary>
+    private Vector2 AnyPoint()
+    {
+        while (true)
+        {
+            var point = new Vector2(random.Next(Screen.Width), random.Next(Screen.Height));
+            if (UiEvents.HitAt(point)?.GetAbove<Selectable>()?.Owner is not { } control || !IsForbidden(control))
+            {
+                return point;
+            }
+        }
+    }
 
     private void Note<T>(string kind, T argument, Action<T> act, string? what = null)
     {
