@@ -86,8 +86,10 @@ public sealed class LeaderboardJourneys
         var works = Proxies.Get<PVPStageProxy>().pvpWorkInfoDic[SamplePlayers.FirstId];
         Assert.Equal(15, works.Count);
         game.WaitUntil(() => game.IsShown($"{Works}//RefrushIcon"));
+        Assert.False(game.IsShown($"{Works}//NoPicture"));
         game.Pass(5.1);
         Assert.False(game.IsShown($"{Works}//RefrushIcon"));
+        Assert.True(game.IsShown($"{Works}//NoPicture"));
         Assert.Equal(3, game.Server.Received(MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID));
 
         for (var turn = 0; turn < 3; turn++)

@@ -13,6 +13,9 @@ public sealed class CollectionRoomItem : View
 
     [BindView("Text")] private Label text = null!;
     [BindView("RefrushIcon")] private Image refrushIcon = null!;
+
+    // Stands in for a picture that did not come, so that the tile is not left blank.
+    [BindView("NoPicture")] private SceneObject noPicture = null!;
     [BindView("Score")] private SceneObject scoreBadge = null!;
     [BindView("Score/Value")] private Label scoreText = null!;
 
@@ -64,6 +67,7 @@ public sealed class CollectionRoomItem : View
     {
         refrush &= endTime > Clock.Time;
         refrushIcon.Owner.SetActive(refrush);
+        noPicture.SetActive(!refrush && roomTexture.Texture is null && pvpWorkInfo.PictureId == "");
         if (!refrush)
             return;
 
