@@ -199,6 +199,21 @@ public sealed class MailJourneys
     }
 
     [IsolatedFact]
+    public void A_row_fills_a_text_pane_but_not_a_result()
+    {
+        using var game = InMailbox(gold: 0);
+        Open(game, Offer);
+        var details = game.Find<MailDetails>("mailpanel/MailDetails");
+        var stage = game.TextOf($"{Result}/StageName");
+
+        details.challengeDetails.SetMailInfo(Row(game, 0).Require<NormalMail>());
+        details.normalDetails.SetMailInfo(Row(game, Gift).Require<NormalMailGift>());
+
+        Assert.Equal(stage, game.TextOf($"{Result}/StageName"));
+        Assert.Equal("A housewarming present", details.normalDetails.title.Text);
+    }
+
+    [IsolatedFact]
     public void An_unknown_questionnaire_closes_and_its_refusal_is_told()
     {
         using var game = Journey.Start(PlayerSeed.Settled);

@@ -40,6 +40,11 @@ public sealed class ChallengeDetails : MailPane
 
     public override void Init() => buyButton.Click.Add(OnBuy);
 
+    /// <summary>Only the read mail carries the pictures and the offer, so a row fills nothing here.</summary>
+    public override void SetMailInfo(IMail row)
+    {
+    }
+
     public override void SetMailInfo(MailData mail)
     {
         data = mail;

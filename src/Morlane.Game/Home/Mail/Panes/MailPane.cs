@@ -27,7 +27,7 @@ public abstract class MailPane : IMailDetails
     {
     }
 
-    public void SetMailInfo(IMail row) => SetMailInfo(row.GetData());
+    public virtual void SetMailInfo(IMail row) => SetMailInfo(row.GetData());
 
     public virtual void SetMailInfo(MailData mail)
     {
@@ -42,4 +42,8 @@ public abstract class MailPane : IMailDetails
 public sealed class SpecialDetails : MailPane
 {
     public override MailType type => MailType.SPECIAL;
+
+    public override void SetMailInfo(IMail row)
+    {
+    }
 }
