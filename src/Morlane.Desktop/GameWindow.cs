@@ -7,12 +7,14 @@ public sealed class GameWindow : IDisposable
 {
     private const int PollMilliseconds = 3;
     private const int SmallestShare = 4;
+    private const int AssumedRefreshRate = 60;
 
     private readonly NativeWindow window;
     private readonly World world;
     private readonly InputBridge input;
     private readonly Presenter presenter;
     private double frameStart;
+    private int vSyncCount;
 
     /// <summary>Opens the window at the size of the logical screen. It ends the world when it is disposed.</summary>
     /// <exception cref="DisplayException">There is no display.</exception>
@@ -39,7 +41,7 @@ public sealed class GameWindow : IDisposable
         while (!world.IsQuitting)
         {
             Step();
-            while (Raylib.GetTime() + PollMilliseconds / 2000.0 < frameStart + 1.0 / Math.Max(Screen.TargetFrameRate, 1))
+            while (Raylib.GetTime() + PollMilliseconds / 2000.0 < frameStart + 1.0 / FrameRate())
             {
                 Thread.Sleep(PollMilliseconds);
                 Poll();
@@ -51,6 +53,7 @@ public sealed class GameWindow : IDisposable
     public void Step()
     {
         Poll();
+        ApplyScreenSettings();
         var previous = frameStart;
         frameStart = Raylib.GetTime();
         world.Step(frameStart - previous);
@@ -61,6 +64,41 @@ public sealed class GameWindow : IDisposable
         // The world goes first: its services still hold things on the graphics card.
         world.Dispose();
         window.Dispose();
+    }
+
+    // Raylib syncs to every blank or to none, so a frame every second blank is kept by pacing.
+    private int FrameRate()
+    {
+        var rate = Math.Max(Screen.TargetFrameRate, 1);
+        if (vSyncCount < 2)
+        {
+            return rate;
+        }
+
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return Math.Min(rate, Math.Max((refresh > 0 ? refresh : AssumedRefreshRate) / 2, 1));
+    }
+
+    private void ApplyScreenSettings()
+    {
+        if (Screen.TakeResolutionRequest() is { } size)
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
+
+        Screen.ReportResolution(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Screen.VSyncCount != vSyncCount)
+        {
+            vSyncCount = Screen.VSyncCount;
+            if (vSyncCount > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     private void Poll()

@@ -71,5 +71,6 @@ internal static class SourceXml
     public static bool IsObject(this XElement element) =>
         element.Kind() == "Object" || (!element.IsMember() && element.Find("name") is not null);
 
-    public static bool IsMember(this XElement element) => char.IsLower(element.Kind()[0]);
+    /// <summary>Whether the element sets a member of the component around it. A few components have names in lower case.</summary>
+    public static bool IsMember(this XElement element) => char.IsLower(element.Kind()[0]) && ComponentTypes.Find(element.Kind()) is null;
 }

@@ -15,6 +15,7 @@ internal sealed class ViewRenderer : IDisposable
     private GpuTarget? average;
     private (int Version, int Width, int Height, int Quality) drawn;
     private int samples;
+    private bool smoothsEdges = true;
 
     public ViewRenderer(GpuDevice device, SceneView view)
     {
@@ -65,7 +66,7 @@ internal sealed class ViewRenderer : IDisposable
     public void Show()
     {
         GpuDevice.SetBlend(Blend.Replace);
-        device.Filter(samples > 1 ? "COPY" : "SMOOTH", Picture);
+        device.Filter(samples > 1 || !smoothsEdges ? "COPY" : "SMOOTH", Picture);
     }
 
     public void Dispose()
@@ -79,6 +80,7 @@ internal sealed class ViewRenderer : IDisposable
     private void Prepare(Camera camera, int width, int height, bool wait)
     {
         View.Capture(camera, (float)width / height);
+        smoothsEdges = camera.Owner.Get<PostProcessLayer>()?.Antialiasing != PostAntialiasing.None;
         var wanted = (View.Version, width, height, Quality.Level);
         if ((HasAmbientVolume && ambient.Update(View, wait)) | (wanted != drawn))
         {

@@ -14,14 +14,15 @@ public sealed class Bundle
     private const int MaxFileBytes = 256 << 20;
 
     private readonly string path;
+    private readonly byte[]? image;
     private readonly Dictionary<string, uint> checksums;
     private readonly ConcurrentDictionary<AssetCache.Key, object> loaded = new();
     private readonly ConcurrentDictionary<string, Bundle> neighbours = new();
 
-    private Bundle(string path)
+    private Bundle(string path, byte[]? image = null)
     {
-        this.path = Path.GetFullPath(path);
-        using var zip = ZipFile.OpenRead(path);
+        (this.path, this.image) = (Path.GetFullPath(path), image);
+        using var zip = OpenZip();
         Name = zip.Comment;
         checksums = zip.Entries.ToDictionary(entry => Inside(entry.FullName), entry => entry.Crc32);
     }
@@ -33,6 +34,9 @@ public sealed class Bundle
 
     /// <summary>Null, with the reason in the log, when the file is missing or damaged.</summary>
     public static Bundle? Open(string path) => Attempt(path, () => new Bundle(path));
+
+    /// <summary>A bundle that was received whole. Those it refers to are looked for beside <paramref name="path"/>, where it came from.</summary>
+    public static Bundle? FromBytes(byte[] bytes, string path) => Attempt(path, () => new Bundle(path, bytes));
 
     /// <inheritdoc cref="Open"/>
     public static Loading<Bundle> OpenAsync(string path) => AssetLibrary.Start(() => Open(path), bundle => bundle);
@@ -84,7 +88,7 @@ public sealed class Bundle
 
     internal byte[] Read(string fileName)
     {
-        using var zip = ZipFile.OpenRead(path);
+        using var zip = OpenZip();
         if (zip.GetEntry(fileName) is not { Length: <= MaxFileBytes } entry)
         {
             throw new InvalidDataException($"{fileName} is missing or too large.");
@@ -106,6 +110,8 @@ public sealed class Bundle
             : Find(name, fileType) ?? Neighbour(AssetReference.SharedBundle).Find(name, fileType);
         return part is null ? asset : (asset as IAssetContainer)?.FindPart(part, type);
     }
+
+    private ZipArchive OpenZip() => image is null ? ZipFile.OpenRead(path) : new ZipArchive(new MemoryStream(image, writable: false));
 
     private static string Inside(string name) =>
         Path.IsPathRooted(name) || name.Contains(':') || name.Split('/', '\\').Contains("..")

@@ -26,6 +26,9 @@ public sealed class Gesture
     /// <summary>The seconds since the touch began.</summary>
     public float ActionTime { get; set; }
 
+    /// <summary>The seconds of the frame in which the event came.</summary>
+    public float FrameTime { get; set; }
+
     /// <summary>The 3D object on which the touch began. A touch that began on the interface has none.</summary>
     public SceneObject? PickedObject { get; set; }
 

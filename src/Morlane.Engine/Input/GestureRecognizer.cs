@@ -102,6 +102,7 @@ internal sealed class GestureRecognizer
         gesture.StartPosition = start;
         gesture.Movement = Mouse.Movement;
         gesture.ActionTime = heldFor;
+        gesture.FrameTime = Clock.Delta;
         gesture.PickedObject = picked.Exists() ? picked : null;
         gesture.PickedUiElement = uiElement;
         gesture.Swipe = DirectionOf(Mouse.Position - start);

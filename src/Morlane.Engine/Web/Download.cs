@@ -30,6 +30,24 @@ public sealed class Download
     /// <summary>Why it failed; nothing while it runs and after a success.</summary>
     public Exception? Error => work.Exception?.InnerException;
 
+    public bool IsDone => work.IsCompleted;
+
+    /// <summary>What <see cref="ToMemory"/> received, once all of it has.</summary>
+    public byte[]? Bytes { get; private set; }
+
+    /// <summary>Keeps what arrives in memory, for a small file.</summary>
+    public static Download ToMemory(string address)
+    {
+        var download = new Download();
+        download.work = BackgroundWork.Track(Task.Run(async () =>
+        {
+            using var bytes = new MemoryStream();
+            await download.ReceiveAsync(address, bytes);
+            download.Bytes = bytes.ToArray();
+        }));
+        return download;
+    }
+
     /// <summary>Replaces the file only when all has arrived and has the given MD5, so a failure leaves the old one.</summary>
     public static Download ToFile(string address, string path, string md5)
     {

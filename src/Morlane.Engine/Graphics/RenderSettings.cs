@@ -1,0 +1,48 @@
+namespace Morlane.Engine.Graphics;
+
+/// <summary>
+/// The finer settings of the picture, as a quality panel shows them: choices are option indexes, from 0. They last until the
+/// program ends. The desktop renderer keeps them without following them: its shadows, filtering and anti-aliasing are fixed
+/// by <see cref="Quality"/>, and the window's size and vertical sync are in <see cref="Screen"/>.
+/// </summary>
+public static class RenderSettings
+{
+    /// <summary>Shaders above this level of detail are not used.</summary>
+    public static int GlobalMaximumLod { get; set; } = 600;
+
+    /// <summary>0 full resolution; 1, 2 and 3 halve the textures once, twice and three times.</summary>
+    public static int TextureLimit { get; set; }
+
+    /// <summary>0 off, 1 as each texture asks, 2 always.</summary>
+    public static int AnisotropicFiltering { get; set; } = 1;
+
+    /// <summary>0 off, then 2, 4 and 8 samples a pixel.</summary>
+    public static int Antialiasing { get; set; }
+
+    /// <summary>0 none, 1 hard only, 2 hard and soft.</summary>
+    public static int Shadows { get; set; } = 2;
+
+    /// <summary>0 low to 3 very high.</summary>
+    public static int ShadowResolution { get; set; } = 2;
+
+    /// <summary>0 none, 1 one cascade, 2 two.</summary>
+    public static int ShadowCascades { get; set; }
+
+    /// <summary>0 one bone a vertex, 1 two, 2 four.</summary>
+    public static int BlendWeights { get; set; } = 2;
+
+    /// <summary>How far from the camera shadows are drawn, in metres.</summary>
+    public static float ShadowDistance { get; set; } = 20;
+
+    /// <summary>How far the shadow's near plane is pulled towards the sun, in metres.</summary>
+    public static float ShadowNearPlaneOffset { get; set; } = 2;
+
+    /// <summary>What the main camera is allowed.</summary>
+    public static bool OcclusionCulling { get; set; } = true;
+
+    public static bool AllowHdr { get; set; } = true;
+
+    public static bool AllowMsaa { get; set; }
+
+    public static bool AllowDynamicResolution { get; set; }
+}
