@@ -29,21 +29,91 @@ public sealed class TextToolTests
     public void A_dialogue_step_is_added_checked_and_saved()
     {
         using var game = Open(UIName.DialogEditor);
+        void Error(string text)
+        {
+            Assert.Equal(text, game.TextOf("dialogeditor/Error/Bg/Text"));
+            game.Tap("dialogeditor/Error//Ok");
+        }
+
+        // Before the first read the editor knows no dialogue, but the table does.
+        game.Tap("dialogeditor/Chapters/Add");
+        game.Type("dialogeditor//NewChapter", "11");
+        game.Tap("dialogeditor/InsertChapter//ConfirmBtn");
+        Error("编号重复");
+        game.Tap("dialogeditor/InsertChapter//CancelBtn");
+        game.Tap("dialogeditor/Steps/Add");
+        game.Type("dialogeditor//NewStep", "1");
+        game.Tap("dialogeditor/InsertId//ConfirmBtn");
+        Error("选择内容不能为空");
+        game.Tap("dialogeditor/InsertId//CancelBtn");
+        Assert.Equal(0, SqliteHelper.QueryFirst("select count(*) from AVGStory where id = 0", row => row.Int(0)));
+
         game.Tap("dialogeditor/Read");
         game.TapText("编号11");
         game.Tap("dialogeditor/Steps/Add");
         game.Type("dialogeditor//NewStep", "50");
         game.Tap("dialogeditor/InsertId//ConfirmBtn");
         game.TapText("步骤id:50");
+        Assert.Equal("1", game.TextOf("dialogeditor//NpcId"));
+
+        // No slot, then a slot that holds no text id.
         game.Tap("dialogeditor//Branch1/Used");
         game.Tap("dialogeditor//Save");
-        Assert.Equal("对话内容不能为空", game.TextOf("dialogeditor/Error/Bg/Text"));
-
-        game.Tap("dialogeditor/Error//Ok");
+        Error("对话内容不能为空");
         game.Tap("dialogeditor//Branch2/Used");
+        game.Tap("dialogeditor//Save");
+        Error("对话内容不能为空");
+
         game.Find<InputField>("dialogeditor//Branch2/Id").Text = "70024";
         game.Tap("dialogeditor//Save");
         Assert.Equal(new UIDialogEditorMode.DialogInfo(50, "70024", 1, 0, 0), DialogTable.ReadData()[11][^1]);
+    }
+
+    [IsolatedFact]
+    public void The_text_list_refills_its_window_and_reopens_after_closing()
+    {
+        using var game = Open(UIName.LanuageEditor);
+        var list = game.Find<RecyclingList>("lanuageeditorpanel/Scroll View");
+        game.Type("lanuageeditorpanel/Search/InputField", "70");
+        game.Tap("lanuageeditorpanel/Search/SearchBtn");
+        var count = list.Count;
+        Assert.True(count > list.ShownRows.Count + 2, "The search should find more texts than fit.");
+
+        list.ScrollTo(count - 1);
+        game.Step(2);
+        list.ShownRows[0].Owner.Child("DeleteBtn").Require<Button>().Click.Raise();
+        game.Step(2);
+        Assert.Equal(count - 1, list.Count);
+        Assert.Contains(list.ShownRows, row => row.Index == count - 2);
+
+        game.Type("lanuageeditorpanel/Search/InputField", "7");
+        game.Tap("lanuageeditorpanel/Search/SearchBtn");
+        Assert.Equal(0, list.ShownRows[0].Index);
+
+        game.Tap("lanuageeditorpanel/CloseBtn");
+        game.Step(2);
+        Managers.Panel.CreatePanel(UIName.LanuageEditor);
+        game.WaitForPanel(UIName.LanuageEditor);
+    }
+
+    [IsolatedFact]
+    public void A_text_edit_that_the_database_refuses_is_refused_on_screen_too()
+    {
+        using var game = Open(UIName.LanuageEditor);
+        game.Logs.ExpectError("refused");
+        game.Type("lanuageeditorpanel/Search/InputField", "70024");
+        game.Tap("lanuageeditorpanel/Search/SearchBtn");
+        game.Step(2);
+        var row = game.Find("lanuageeditorpanel").GetAllBelow<LanguageEditorItem>().Single(item => item.infoIndex == 0).Owner;
+        var stored = LocalizationStringProxy.GetLanguageInfoById(70024);
+        SqliteHelper.ExecuteNonQuery("create trigger refuse before update on Language begin select raise(abort, 'refused'); end");
+
+        row.Child<InputField>("InputField_Content1").EditEnded.Raise("改过");
+        row.Child<InputField>("InputField_ID").EditEnded.Raise("9179998");
+
+        Assert.Equal(stored, LocalizationStringProxy.GetLanguageInfoById(70024));
+        Assert.Equal(stored.content1, row.Child<InputField>("InputField_Content1").Text);
+        Assert.Equal(Color.Red, row.Child<InputField>("InputField_ID").Label!.Color);
     }
 
     [IsolatedTheory]

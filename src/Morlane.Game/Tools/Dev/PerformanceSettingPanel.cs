@@ -71,7 +71,13 @@ public sealed class PerformanceSettingPanel : Component
         if (heldScale is { } scale && !Mouse.IsHeld())
             OnResolutionChanged(scale);
 
-        deltaTime += (Clock.RealDelta - deltaTime) * Smoothing;
+        ShowFrameTime(Clock.RealDelta);
+    }
+
+    /// <summary>Takes a frame's real duration into the smoothed time, and shows it.</summary>
+    public void ShowFrameTime(float frameTime)
+    {
+        deltaTime += (frameTime - deltaTime) * Smoothing;
         _fpsText?.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
     }
 

@@ -24,7 +24,7 @@ public sealed class LanguageInfoManager
     /// <summary>-1 when no row, or an illegal one, is selected.</summary>
     public int GetSelectInfoId() => selected is { IsLegal: true } ? selected.Info.id : -1;
 
-    public static bool IsUniqueId(int id) => GetLanguageInfoById(id).id != id;
+    public static bool IsUniqueId(int id) => IsFreeLanguageId(id);
 
     public void Select(int index, bool isSelected) => selected = isSelected ? languageInfoList[index] : null;
 

@@ -22,6 +22,10 @@ public sealed partial class LocalizationStringProxy
     public static List<LanguageInfo> SearchLanguageInfo(int searchId) =>
         SqliteHelper.Query($"select * from Language where id like '%{searchId}%'", ReadInfo);
 
+    /// <summary>Whether the table lacks that id; false when the table cannot be read, so that nothing is stored on a guess.</summary>
+    public static bool IsFreeLanguageId(int id) =>
+        SqliteHelper.QueryFirst<int?>($"select count(*) from Language where id = {id}", row => row.Int(0)) == 0;
+
     public static int GetHighestLanguageId() => SqliteHelper.QueryFirst("select max(id) from Language", row => row.Int(0));
 
     public static bool InsertLanguageInfo(int infoId) =>

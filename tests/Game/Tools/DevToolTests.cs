@@ -1,0 +1,128 @@
+using Morlane.Game.Tools;
+using Morlane.LocalServer;
+
+namespace Morlane.Tests.Game;
+
+public sealed class DevToolTests
+{
+    [IsolatedFact]
+    public void The_quality_panel_shows_each_setting_and_writes_back_what_is_chosen()
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled, scene: "QualityPanel");
+        game.Step(3);
+
+        Assert.Equal(["Full Res", "Half Res", "Quater Res", "Eighth Res"], game.Find<Dropdown>("Quality//Textures").Options.Select(o => o.Text));
+        Assert.Equal("Per Texture", game.Find<Dropdown>("Quality//Anisotropic").Current?.Text);
+        Assert.Equal("FXAA", game.Find<Dropdown>("Quality//PostAa").Current?.Text);
+        Assert.Equal("1334 x 750", game.TextOf("Quality//Size"));
+
+        game.Find<Dropdown>("Quality//VSync").Value = 2;
+        game.Find<Dropdown>("Quality//ShadowDetail").Value = 3;
+        game.Find<Dropdown>("Quality//PostAa").Value = 0;
+        game.Find<Toggle>("Quality//Hdr").IsOn = false;
+        game.Find<InputField>("Quality//ShadowDistance").EditEnded.Raise("not a number");
+        game.Find<InputField>("Quality//NearOffset").EditEnded.Raise("4.5");
+        game.Find<Slider>("Quality//Resolution").Value = 0.5f;
+        game.Step();
+
+        Assert.Equal(2, Screen.VSyncCount);
+        Assert.Equal(3, RenderSettings.ShadowResolution);
+        Assert.Equal(PostAntialiasing.None, Camera.Main!.Owner.Require<PostProcessLayer>().Antialiasing);
+        Assert.False(RenderSettings.AllowHdr);
+        Assert.Equal((20f, 4.5f), (RenderSettings.ShadowDistance, RenderSettings.ShadowNearPlaneOffset));
+        Assert.Equal(new Resolution(667, 375), Screen.RequestedResolution);
+        Assert.Equal("667 x 375", game.TextOf("Quality//Size"));
+        Assert.Matches(@"^\d+\.\d ms \(\d+ fps\)$", game.TextOf("Quality/Panel/FPS"));
+    }
+
+    [Fact]
+    public void The_frame_time_is_smoothed_and_the_rate_counted_each_half_second()
+    {
+        using var world = new World();
+        var panel = new SceneObject("Quality").Add(new PerformanceSettingPanel { _fpsText = new SceneObject("FPS").Add<Label>() });
+        panel.ShowFrameTime(0.02f);
+        Assert.Equal(0.002f, panel.deltaTime, 6);
+        Assert.Equal("2.0 ms (500 fps)", panel._fpsText!.Text);
+
+        var counter = new SceneObject("Rate").Add<ShowFPS>();
+        Enumerable.Range(1, 30).ToList().ForEach(frame => counter.CountFrame(frame / 60f));
+        Assert.Equal(60, counter.fps, 3);
+    }
+
+    [Fact]
+    public void A_swipe_across_the_cube_turns_it_by_speed_times_the_frame_time()
+    {
+        using var world = new World();
+        var cube = new SceneObject("Cube");
+        var demo = new SceneObject("Touch").Add(new TouchDemo { m_rotateCube = cube });
+
+        demo.OnSwipe(new Gesture { PickedObject = new SceneObject("Other"), FrameTime = 0.5f });
+        Assert.Equal(0, cube.LocalAngles.Y, 3);
+        demo.OnSwipe(new Gesture { PickedObject = cube, FrameTime = 0.5f });
+        Assert.Equal(5, cube.LocalAngles.Y, 3);
+    }
+
+    [IsolatedFact]
+    public void The_mail_test_lists_its_mails_shows_its_reward_and_a_work_and_asks_the_server()
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled, server => server with { Dev = true }, scene: "MailTest");
+        game.WaitForPanel(UIName.MainPanel, 60);
+        game.PressKey(Key.Space);
+        game.WaitForPanel(UIName.MailPanel);
+        game.Step(5);
+        Assert.DoesNotContain(Proxies.Get<MailProxy>().GetMailList(), mail => mail.title == "Test1000");
+
+        game.PressKey(Key.R);
+        game.PressKey(Key.A);
+        Assert.Equal(100, Proxies.Get<MailProxy>().TotalCount);
+        Assert.True(game.ShowsText("Test1000"));
+
+        game.PressKey(Key.C);
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        Assert.True(game.ShowsText(Texts.Get(FurnitureProxy.GetFurnitureItem(401120014).Name)));
+
+        game.PressKey(Key.Q);
+        game.PressKey(Key.P);
+        game.PressKey(Key.F);
+        game.WaitForPanel(UIName.StageDetailPanel);
+        Assert.Contains("MISS_MAIL", game.Toasts);
+        Assert.True(game.Server.Game.Db.Any($"SELECT 1 FROM contest_work WHERE user_id = {MailTestWork.UserId} AND stage_id = {MailTestWork.StageId}"));
+        Assert.True(game.Logs.Count("send") >= 3);
+    }
+
+    [IsolatedFact]
+    public void The_database_test_replaces_the_local_database_only_when_the_copy_succeeds()
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled, scene: "DbTest");
+        game.WaitUntil(() => GameManager.initialize, 60);
+        Assert.Equal(("数据库已从安装包复制", "copied from the package"), (game.TextOf("Card/A"), game.TextOf("Card/B")));
+
+        var local = Util.PersistentPath + AppConst.DatabaseName;
+        File.WriteAllText(local, "local work");
+        Host.PackageFolder = Directory.CreateTempSubdirectory().FullName;
+        game.Find("Card").Add<dbtest>();
+        game.Step(4);
+        Assert.Equal("local work", File.ReadAllText(local));
+        Assert.True(game.Logs.Has("There is no"));
+    }
+
+    [IsolatedFact]
+    public void The_scene_bundle_test_loads_the_scene_of_the_packaged_bundle()
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled, scene: "SceneBundle");
+        Array.ForEach(["scene.bundle", "file ok", "1", "2"], game.Logs.ExpectError);
+        game.WaitUntil(() => World.Current.Scenes.Find(loadassertScenetest.SceneName) is not null, 10);
+        game.Step(2);
+        Assert.True(game.IsShown("Stage/Cube"));
+    }
+
+    [Fact]
+    public void The_mail_test_fills_exactly_its_hundred_mails_again_and_again()
+    {
+        var proxy = new MailProxy();
+        proxy.Add(UIMailTest.TestMails());
+        proxy.Add(UIMailTest.TestMails());
+        Assert.Equal(Enumerable.Range(1000, 100).Select(id => (long)id), proxy.GetMailList().Select(mail => mail.id));
+        Assert.All(proxy.GetMailList(), mail => Assert.Equal((401120014, 0, $"Test{mail.id}"), (mail.rewardId, mail.readFlag, mail.title)));
+    }
+}
