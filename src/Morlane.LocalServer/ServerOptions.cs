@@ -37,6 +37,12 @@ public sealed record ServerOptions
     /// <summary>Clients learn this port from the login service, so any free one will do.</summary>
     public int GamePort { get; init; }
 
+    /// <summary>
+    /// The port that clients are sent to for a port of the server's own. The same one, unless something that forwards
+    /// connections stands between them.
+    /// </summary>
+    public Func<int, int> ForwardedPort { get; init; } = port => port;
+
     /// <summary>Whether developer commands are obeyed.</summary>
     public bool Dev { get; init; }
 

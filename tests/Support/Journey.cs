@@ -19,6 +19,7 @@ public sealed partial class Journey : UiDriver, IDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("morlane-client-");
     private readonly List<string> toasts = [];
+    private readonly Dictionary<int, FaultProxy> proxies = [];
     private PlayerSeed? seed;
     private bool hasFailed;
 
@@ -27,7 +28,11 @@ public sealed partial class Journey : UiDriver, IDisposable
         this.seed = seed;
         // As the launcher does: the server plays the layouts that the editor saves into the client's tables.
         var edited = Path.Combine(folder.FullName, AppConst.CustomDataPath, AppConst.DatabaseName);
-        Server = new TestServer(options => (server?.Invoke(options) ?? options) with { EditedTables = edited });
+        Server = new TestServer(options => (server?.Invoke(options) ?? options) with
+        {
+            EditedTables = edited,
+            ForwardedPort = port => proxies.GetValueOrDefault(port)?.Port ?? port,
+        });
         Host.DataFolder = folder.FullName;
         Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
         Host.Time = Server.Clock;
@@ -92,6 +97,13 @@ public sealed partial class Journey : UiDriver, IDisposable
         return Server.Read(read, UserId);
     }
 
+    /// <summary>
+    /// Puts a proxy in front of a port of the server, through which the clients that the server sends there from now on pass.
+    /// Its clock is the server's.
+    /// </summary>
+    public FaultProxy Intercept(int serverPort) =>
+        proxies.TryGetValue(serverPort, out var proxy) ? proxy : proxies[serverPort] = new FaultProxy(serverPort, Server.Clock);
+
     /// <summary>Lets game time pass. For hours on the server's clock, advance <see cref="TestServer.Clock"/> instead.</summary>
     public void Pass(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
@@ -101,6 +113,11 @@ public sealed partial class Journey : UiDriver, IDisposable
         SpinWait.SpinUntil(() => !BackgroundWork.IsPending, NetworkPatience);
         World.Dispose();
         folder.Delete(recursive: true);
+        foreach (var proxy in proxies.Values)
+        {
+            proxy.Dispose();
+        }
+
         try
         {
             Server.Dispose();
@@ -160,7 +177,16 @@ public sealed partial class Journey : UiDriver, IDisposable
     }
 
     /// <summary>Quiet means that each end has dealt with every byte of the other. A connection that only one end knows is not.</summary>
-    private bool IsConnectionQuiet() =>
-        Managers.Network?.Traffic is not { } client
-        || (Server.IsRunning && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
+    private bool IsConnectionQuiet()
+    {
+        if (Managers.Network?.Traffic is not { } client)
+        {
+            return true;
+        }
+
+        return proxies.Values.Select(proxy => proxy.IsQuiet(client.LocalPort, client, TrafficOnServer)).FirstOrDefault(quiet => quiet is not null)
+            ?? (Server.IsRunning && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
+    }
+
+    private Traffic? TrafficOnServer(int peerPort) => Server.IsRunning ? Server.Host.TrafficOf(peerPort) : null;
 }

@@ -38,7 +38,7 @@ public sealed class LoginService(GameService game) : Feature(game)
         {
             UserId = userId,
             Ip = PacketListener.Address,
-            Port = Game.Port,
+            Port = Game.Options.ForwardedPort(Game.Port),
             CheckOutText = ByteString.CopyFromUtf8(checkText),
         });
     }

@@ -31,7 +31,7 @@ public sealed class PictureService(GameService game) : Feature(game)
         {
             ReqSeq = request.ReqSeq,
             Ip = Address,
-            Port = port,
+            Port = Game.Options.ForwardedPort(port),
             CheckOutText = Sign("download", request.PictureId),
         }));
     }
@@ -47,7 +47,7 @@ public sealed class PictureService(GameService game) : Feature(game)
             ReqSeq = serial,
             PictureId = idBytes,
             Ip = Address,
-            Port = port,
+            Port = Game.Options.ForwardedPort(port),
             CheckOutText = Sign("upload", idBytes),
         });
     }

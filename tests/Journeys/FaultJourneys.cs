@@ -1,0 +1,129 @@
+using static Morlane.Tests.Support.Furnishing;
+
+namespace Morlane.Tests.Journeys;
+
+/// <summary>A bad network between the game and its servers, and a server that dies: the game plays on, and the server's word holds.</summary>
+public sealed class FaultJourneys
+{
+    private const int NoConnection = 80035;
+
+    public enum Break
+    {
+        /// <summary>The request arrives a few bytes at a time, and so does the reply, late.</summary>
+        SlicedAndLate,
+
+        /// <summary>The connection breaks in the middle of the request.</summary>
+        RequestCut,
+
+        /// <summary>The request arrives, and the connection breaks in the middle of the reply.</summary>
+        ReplyCut,
+
+        /// <summary>The request goes into a peer that hangs, which is then reset.</summary>
+        SilenceThenReset,
+
+        /// <summary>The server dies and comes back with its state.</summary>
+        ServerKilled,
+    }
+
+    [IsolatedTheory]
+    [InlineData(Break.SlicedAndLate)]
+    [InlineData(Break.RequestCut)]
+    [InlineData(Break.ReplyCut)]
+    [InlineData(Break.SilenceThenReset)]
+    [InlineData(Break.ServerKilled)]
+    public void A_purchase_and_a_save_under_a_bad_connection_are_made_once_or_not_at_all(Break fault)
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Start(
+            new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Armchair, 1) },
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Logs.Tolerate("OnWrite--->>>");
+
+        var sofa = FurnitureProxy.GetFurnitureItem(Items.Sofa);
+        Upset(game, proxy, fault, () => Room.BuyFurnItem(sofa));
+        HeldByBoth(game, player => (player.Stock[Items.Sofa], player.Gold), () => (game.User.GetItemCount(Items.Sofa), game.User.Gold));
+        var (bought, gold) = game.FromServer(player => (player.Stock[Items.Sofa], player.Gold));
+        Assert.True(bought <= 1 && gold == 5000 - (bought * sofa.price), $"{bought} sofas for {5000 - gold} gold.");
+
+        Upset(game, proxy, fault, () =>
+        {
+            Slot(Slots.Armchair).Choose();
+            game.Rest();
+            game.Tap(game.EntryOf(Items.Armchair));
+        });
+        Func<Player, int> placed = player => game.Server.Game.Get<FixedRooms>().Contents(player, player.Room.Current)
+            .Count(piece => piece.ItemId == Items.Armchair);
+        Func<int> shown = () => Room.GetHolderItem(Slots.Armchair) == Items.Armchair ? 1 : 0;
+
+        // A save whose reply was lost shows only when the room is entered again.
+        if (fault != Break.ReplyCut)
+        {
+            HeldByBoth(game, placed, shown);
+        }
+
+        game.EnterLivingRoom();
+        HeldByBoth(game, placed, shown);
+        HeldByBoth(game, player => player.Stock[Items.Armchair], () => game.User.GetItemCount(Items.Armchair));
+        Assert.Equal(1, game.FromServer(player => placed(player) + player.Stock[Items.Armchair]));
+        Assert.Equal(fault == Break.SlicedAndLate ? 0 : 2, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+    }
+
+    private static RoomProxy Room => Proxies.Get<RoomProxy>();
+
+    /// <summary>Does something while the connection is broken in one way, and heals it.</summary>
+    private static void Upset(Journey game, FaultProxy proxy, Break fault, Action act)
+    {
+        switch (fault)
+        {
+            case Break.SlicedAndLate:
+                proxy.Upstream = Fault.Slice;
+                proxy.Downstream = Fault.Delay;
+                act();
+                game.Pass(2);
+                break;
+            case Break.RequestCut or Break.ReplyCut:
+                proxy.Budget = 3;
+                if (fault == Break.RequestCut)
+                {
+                    proxy.Upstream = Fault.CutAfter;
+                }
+                else
+                {
+                    proxy.Downstream = Fault.CutAfter;
+                }
+
+                act();
+                game.Step();
+                break;
+            case Break.SilenceThenReset:
+                proxy.Set(Fault.Silence);
+                act();
+                game.Pass(3);
+                Assert.False(game.IsOpen(UIName.MsgBox));
+                proxy.ResetAll();
+                break;
+            case Break.ServerKilled:
+                act();
+                game.Server.Stop();
+                game.Server.Start();
+                break;
+        }
+
+        proxy.Set(Fault.None);
+        game.Pass(3);
+        if (game.IsOpen(UIName.MsgBox))
+        {
+            game.WaitForPrompt(NoConnection);
+            game.Confirm();
+        }
+
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected);
+        game.Pass(1);
+    }
+
+    /// <summary>The client shows what the server holds, once the connection is back.</summary>
+    private static void HeldByBoth<T>(Journey game, Func<Player, T> server, Func<T> client) =>
+        game.WaitUntil(() => Equals(game.FromServer(server), client()), seconds: 20, what: $"the client to show {game.FromServer(server)}");
+}

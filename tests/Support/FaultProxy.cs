@@ -1,0 +1,296 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>What a <see cref="FaultProxy"/> does to the bytes that pass it.</summary>
+public enum Fault
+{
+    /// <summary>Passes them on as they come.</summary>
+    None,
+
+    /// <summary>Passes them on a few bytes at a time.</summary>
+    Slice,
+
+    /// <summary>Holds them for <see cref="FaultProxy.Delay"/> of the test's clock.</summary>
+    Delay,
+
+    /// <summary>Swallows them and keeps the connection open, like a peer that hangs.</summary>
+    Silence,
+
+    /// <summary>Passes <see cref="FaultProxy.Budget"/> bytes more, and then resets the connection.</summary>
+    CutAfter,
+}
+
+/// <summary>
+/// Stands on loopback between a client and a server, and does to the traffic what a bad network does. Its clock is the
+/// test's, so a delay passes as the test steps it. Each direction has a fault of its own.
+/// </summary>
+public sealed class FaultProxy : IDisposable
+{
+    private const int SliceBytes = 3;
+
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly IPEndPoint target;
+    private readonly TimeProvider clock;
+    private readonly ConcurrentQueue<Link> links = new();
+    private readonly CancellationTokenSource stopping = new();
+
+    public FaultProxy(int targetPort, TimeProvider clock)
+    {
+        target = new IPEndPoint(IPAddress.Loopback, targetPort);
+        this.clock = clock;
+        listener.Start();
+        _ = AcceptAsync();
+    }
+
+    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+
+    public Fault Upstream { get; set; }
+
+    public Fault Downstream { get; set; }
+
+    public TimeSpan Delay { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>How many bytes a cut lets through, in either direction together, from when it is set.</summary>
+    public int Budget
+    {
+        get => Volatile.Read(ref budget);
+        set => Volatile.Write(ref budget, value);
+    }
+
+    public int Connections => links.Count;
+
+    private int budget;
+
+    /// <summary>Sets both directions.</summary>
+    public void Set(Fault fault)
+    {
+        Upstream = fault;
+        Downstream = fault;
+    }
+
+    /// <summary>Resets every open connection, as a crash or a router does.</summary>
+    public void ResetAll()
+    {
+        foreach (var link in links)
+        {
+            link.Reset();
+        }
+    }
+
+    /// <summary>Whether the connection from that client port has nothing in flight but what is held on purpose.</summary>
+    /// <param name="serverTraffic">What the server has handled and sent on its end, when it still has that end.</param>
+    public bool? IsQuiet(int clientPort, SocketTraffic client, Func<int, Traffic?> serverTraffic)
+    {
+        if (links.FirstOrDefault(link => link.ClientPort == clientPort) is not { } found)
+        {
+            return null;
+        }
+
+        if (found.IsDead)
+        {
+            return true;
+        }
+
+        return found.Up.IsSettled && found.Down.IsSettled
+            && client.BytesSent == found.Up.Read && client.BytesReceived == found.Down.Written
+            && (serverTraffic(found.ServerPort) is not { } server || (server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read));
+    }
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        listener.Stop();
+        ResetAll();
+    }
+
+    private async Task AcceptAsync()
+    {
+        try
+        {
+            while (!stopping.IsCancellationRequested)
+            {
+                var client = await listener.AcceptTcpClientAsync(stopping.Token);
+                var server = new TcpClient(AddressFamily.InterNetwork) { NoDelay = true };
+                client.NoDelay = true;
+                try
+                {
+                    await server.ConnectAsync(target, stopping.Token);
+                }
+                catch (SocketException)
+                {
+                    client.Client.Close(timeout: 0);
+                    continue;
+                }
+
+                var link = new Link(this, client, server);
+                links.Enqueue(link);
+                link.Start();
+            }
+        }
+        catch (Exception failure) when (failure is OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            // The proxy is closing.
+        }
+    }
+
+    private sealed class Link(FaultProxy proxy, TcpClient client, TcpClient server)
+    {
+        public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
+
+        public int ServerPort { get; } = ((IPEndPoint)server.Client.LocalEndPoint!).Port;
+
+        public Pump Up { get; } = new(proxy, client, server, () => proxy.Upstream);
+
+        public Pump Down { get; } = new(proxy, server, client, () => proxy.Downstream);
+
+        public bool IsDead { get; private set; }
+
+        public void Start()
+        {
+            Up.Dead += Reset;
+            Down.Dead += Reset;
+            Up.Start();
+            Down.Start();
+        }
+
+        public void Reset()
+        {
+            IsDead = true;
+            Up.Forget();
+            Down.Forget();
+            foreach (var end in (TcpClient[])[client, server])
+            {
+                try
+                {
+                    end.Client.Close(timeout: 0);
+                }
+                catch (ObjectDisposedException)
+                {
+                }
+            }
+        }
+    }
+
+    /// <summary>One direction: reads, holds what is to be held, and writes when it is due.</summary>
+    private sealed class Pump(FaultProxy proxy, TcpClient from, TcpClient to, Func<Fault> fault)
+    {
+        private readonly ConcurrentQueue<(byte[] Bytes, DateTimeOffset Due)> held = new();
+        private long read;
+        private long written;
+        private long dropped;
+
+        public event Action? Dead;
+
+        public long Read => Interlocked.Read(ref read);
+
+        public long Written => Interlocked.Read(ref written);
+
+        /// <summary>Everything read is written, swallowed, or held and not yet due.</summary>
+        public bool IsSettled
+        {
+            get
+            {
+                var now = proxy.clock.GetUtcNow();
+                var waiting = held.Where(chunk => chunk.Due > now).Sum(chunk => (long)chunk.Bytes.Length);
+                return Read == Written + Interlocked.Read(ref dropped) + waiting && held.All(chunk => chunk.Due > now);
+            }
+        }
+
+        public void Forget() => held.Clear();
+
+        public void Start()
+        {
+            _ = Task.Run(ReadAsync);
+            _ = Task.Run(WriteAsync);
+        }
+
+        private async Task ReadAsync()
+        {
+            var buffer = new byte[8192];
+            try
+            {
+                int count;
+                while ((count = await from.GetStream().ReadAsync(buffer)) > 0)
+                {
+                    var due = fault() == Fault.Delay ? proxy.clock.GetUtcNow() + proxy.Delay : DateTimeOffset.MinValue;
+                    if (fault() == Fault.Silence)
+                    {
+                        Interlocked.Add(ref dropped, count);
+                    }
+                    else
+                    {
+                        held.Enqueue((buffer[..count], due));
+                    }
+
+                    Interlocked.Add(ref read, count);
+                }
+            }
+            catch (Exception failure) when (failure is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+            }
+
+            // An orderly end is passed on as one, once what was read has left.
+            while (!held.IsEmpty && !proxy.stopping.IsCancellationRequested)
+            {
+                await Task.Delay(1);
+            }
+
+            try
+            {
+                to.Client.Shutdown(SocketShutdown.Send);
+            }
+            catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+            {
+                Dead?.Invoke();
+            }
+        }
+
+        private async Task WriteAsync()
+        {
+            try
+            {
+                while (!proxy.stopping.IsCancellationRequested)
+                {
+                    if (!held.TryPeek(out var chunk) || chunk.Due > proxy.clock.GetUtcNow())
+                    {
+                        await Task.Delay(1);
+                        continue;
+                    }
+
+                    await Send(chunk.Bytes);
+                    held.TryDequeue(out _);
+                }
+            }
+            catch (Exception failure) when (failure is IOException or ObjectDisposedException or InvalidOperationException or SocketException)
+            {
+                Dead?.Invoke();
+            }
+        }
+
+        private async Task Send(byte[] bytes)
+        {
+            var step = fault() == Fault.Slice ? SliceBytes : bytes.Length;
+            for (int at = 0; at < bytes.Length; at += step)
+            {
+                var piece = bytes.AsMemory(at, Math.Min(step, bytes.Length - at));
+                if (fault() == Fault.CutAfter)
+                {
+                    var left = Interlocked.Add(ref proxy.budget, -piece.Length) + piece.Length;
+                    if (left < piece.Length)
+                    {
+                        await to.GetStream().WriteAsync(piece[..Math.Max(0, left)]);
+                        Interlocked.Add(ref written, Math.Max(0, left));
+                        Dead?.Invoke();
+                        return;
+                    }
+                }
+
+                await to.GetStream().WriteAsync(piece);
+                Interlocked.Add(ref written, piece.Length);
+            }
+        }
+    }
+}
