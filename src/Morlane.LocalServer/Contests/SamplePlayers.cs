@@ -18,6 +18,10 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
     public const int VeteranWorks = 35;
 
     private const long Day = 24 * 60 * 60;
+
+    // The samples of a room come a finish at a time; a stride that shares no factor with their count takes each in turn and
+    // gives works next to each other in the list different finishes.
+    private const int PastWorkStride = 5;
     private const double LowestScore = 2.2;
     private const double HighestScore = 4.9;
 
@@ -53,7 +57,8 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
             var (stageId, kind, time) = ($"Salon {VeteranWorks - age}", classes[age % classes.Count], Game.Now - age * 4 * Day);
             var (type, classId) = (kind.Int("stageType"), kind.Int("id"));
             Enter(stageId, type, classId, count: 8, time);
-            var work = WorkOf(FirstId, stageId, type, classId, SamplesOf(classId)[age / classes.Count % SamplesOf(classId).Count], random);
+            var samples = SamplesOf(classId);
+            var work = WorkOf(FirstId, stageId, type, classId, samples[age / classes.Count * PastWorkStride % samples.Count], random);
             Game.Get<ContestWorks>().Save(work with { SubmittedAt = time, PictureId = age == 1 ? "" : work.PictureId });
         }
     }
