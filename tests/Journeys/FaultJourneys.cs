@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Morlane.Tests.Support.Furnishing;
 
 namespace Morlane.Tests.Journeys;
@@ -71,6 +72,50 @@ public sealed class FaultJourneys
     }
 
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
+
+    [IsolatedFact]
+    public void An_update_cut_short_keeps_only_whole_files_on_its_list_and_the_game_goes_on()
+    {
+        const int DownloadFailed = 80010;
+        using var game = Journey.Launch(before: journey =>
+        {
+            var proxy = journey.Intercept(journey.Server.Host.HttpAddress.Port);
+            proxy.Budget = 2 << 20;
+            proxy.Downstream = Fault.CutAfter;
+            AppConst.UpdateUrl = $"http://127.0.0.1:{proxy.Port}/update/";
+        });
+        game.Logs.ExpectError("Connection reset by peer");
+
+        game.WaitUntil(() => GameManager.initialize, seconds: 60);
+        game.WaitForToast(DownloadFailed);
+        var listed = FileList.Read(Util.PersistentPath + "force.txt");
+        Assert.NotEmpty(listed);
+        Assert.All(listed, file => Assert.Equal(file.Md5.Trim(), Util.md5file(Util.PersistentPath + file.Name)));
+    }
+
+    [IsolatedFact]
+    public void A_photo_cut_on_its_way_is_not_taken_and_the_next_one_arrives()
+    {
+        using var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+        var pictures = typeof(PictureService).GetField("port", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var proxy = game.Intercept((int)pictures.GetValue(game.Server.Game.Get<PictureService>())!);
+        proxy.Budget = 1000;
+        proxy.Upstream = Fault.CutAfter;
+        game.Logs.ExpectError("pic fail");
+
+        Managers.ScreenShot.SendScreenShotInPve(game.UserId, 1, 1);
+        game.Pass(3);
+        Assert.Equal((0, ""), (game.Logs.Count("uploaded"), game.FromServer(player => player.Progress.Stage(1).PictureId)));
+        Assert.False(game.IsOpen(UIName.MsgBox));
+
+        proxy.Set(Fault.None);
+        Managers.ScreenShot.SendScreenShotInPve(game.UserId, 1, 1);
+        game.WaitUntil(() => game.Logs.Count("uploaded") == 1);
+        var id = game.FromServer(player => player.Progress.Stage(1).PictureId);
+        Assert.Equal(id, game.User.GetStoryPictureId(1));
+        Assert.True(File.Exists($"{Util.PersistentPath}screenshot/{id}.jpg"));
+    }
 
     /// <summary>Does something while the connection is broken in one way, and heals it.</summary>
     private static void Upset(Journey game, FaultProxy proxy, Break fault, Action act)
