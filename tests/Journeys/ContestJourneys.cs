@@ -32,6 +32,9 @@ public sealed class ContestJourneys
         Open(game, NorthernLight);
         game.Tap($"{Info}/StageViewBtn");
         game.WaitForPanel(UIName.StageDetailPanel);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_SHOTCUT_ID));
+        Assert.Equal(NorthernLight, game.TextOf("stagedetailpanel/Title/Text"));
+        Assert.Contains(game.Find("stagedetailpanel//Content").Children, row => row.IsActive);
 
         game.WaitUntil(() => OwnWork(game).Text("picture_id") != "");
         game.Server.Clock.Advance(TimeSpan.FromSeconds(61));

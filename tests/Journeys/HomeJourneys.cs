@@ -102,11 +102,14 @@ public sealed class HomeJourneys
         var items = game.Find($"{Info}/Panels/FurnStockPanel").GetAllBelow<CollectionFurnItem>().Where(item => item.Owner.IsActive).ToList();
         var (first, second) = (items[0], items[1]);
 
-        // Refilled twice before its icon arrives: only the last item's icon is shown.
+        // Refilled twice before its icon arrives: only the last item's icon is shown, and the item holds one icon still.
+        game.Rest();
+        var icons = Managers.Resource.ReferenceCount(ABPre.itemIcon);
         first.SetData(11201, 0);
         first.SetData(11301, 0);
         game.Rest();
         Assert.Equal(Path.GetFileNameWithoutExtension(FurnitureProxy.GetFurnitureItem(11301).Icon), first.furnIcon.Sprite?.Name);
+        Assert.Equal(icons, Managers.Resource.ReferenceCount(ABPre.itemIcon));
 
         // Showing the selected item, even twice, selects it without opening anything.
         first.SetData(11101, 11101);
