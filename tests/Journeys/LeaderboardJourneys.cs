@@ -155,14 +155,20 @@ public sealed class LeaderboardJourneys
         game.Tap("infosystempanel/Bg/Option/Home");
         game.WaitFor("infosystempanel//RegionItem(Clone)");
 
-        // Of a visited home only the freely placed pieces are listed, so the free Loft is the one that opens.
-        var loft = game.Find("infosystempanel//RegionPanel").Children.Single(tile => tile.IsActive && tile.Child("Name").Require<Label>().Text == "Loft");
-        game.WaitUntil(() => loft.Child("RegionPicture").IsActive);
-        game.Tap(loft.Child("RegionBtn"));
+        // The Studio has fixed slots, the Loft only free pieces: both are arranged.
+        foreach (var room in new[] { "Studio", "Loft" })
+        {
+            var tile = game.Find("infosystempanel//RegionPanel").Children
+                .Single(tile => tile.IsActive && tile.Child("Name").Require<Label>().Text == room);
+            game.WaitUntil(() => tile.Child("RegionPicture").IsActive);
+            game.Tap(tile.Child("RegionBtn"));
 
-        game.WaitForPanel(UIName.StageDetailPanel);
-        Assert.Equal("Astrid Lind's room", game.TextOf("stagedetailpanel/Title/Text"));
-        Assert.Contains(game.Find("stagedetailpanel//Content").Children, row => row.IsActive);
+            game.WaitForPanel(UIName.StageDetailPanel);
+            Assert.Equal("Astrid Lind's room", game.TextOf("stagedetailpanel/Title/Text"));
+            Assert.Contains(game.Find("stagedetailpanel//Content").Children, row => row.IsActive);
+            game.PressBack();
+            game.WaitForClosed(UIName.StageDetailPanel);
+        }
     }
 
     private static long Save(Journey game, ContestWork work)

@@ -82,7 +82,11 @@ public sealed class RoomStateTests
         using var game = Journey.Start();
         List<UnlockRegionInfo> regions = [];
         Facade.Instance.AddListener<List<UnlockRegionInfo>>(NotiConst.NOTIFY_UNLOCK_REGION_INFO, listed => regions = listed);
-        var snapshot = new Common.MSG_SCENE_SHOTCUT { DiyItem = { new Common.DIY_ITEM { ItemId = Items.Rug } } };
+        var snapshot = new Common.MSG_SCENE_SHOTCUT
+        {
+            RegularItem = { new Common.REGULAR_ITEM { ItemId = Items.Sofa } },
+            DiyItem = { new Common.DIY_ITEM { ItemId = Items.Rug } },
+        };
         new MSG_RESP_GETUNLOCKREGIONINFO().PrcessMsg(new MSG_RESP_GETUNLOCKREGIONINFO
         {
             UnlockRegionInfo =
@@ -91,6 +95,6 @@ public sealed class RoomStateTests
                 new UNLOCKREGIONINFO { Shotcut = ByteString.CopyFrom(0xFF, 0xFF) },
             },
         });
-        Assert.Equal([[Items.Rug], []], regions.Select(region => region.Shotcut));
+        Assert.Equal([[Items.Sofa, Items.Rug], []], regions.Select(region => region.Shotcut));
     }
 }

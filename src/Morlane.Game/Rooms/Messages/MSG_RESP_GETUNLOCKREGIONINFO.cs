@@ -18,7 +18,9 @@ public sealed partial class MSG_RESP_GETUNLOCKREGIONINFO : IProtoMessageHandler<
     {
         try
         {
-            return [.. Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(region.Shotcut).DiyItem.Select(piece => piece.ItemId)];
+            // A home with fixed slots keeps its furniture in them: with free pieces alone it would pass for unarranged.
+            var contents = Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(region.Shotcut);
+            return [.. contents.RegularItem.Select(slot => slot.ItemId), .. contents.DiyItem.Select(piece => piece.ItemId)];
         }
         catch (InvalidProtocolBufferException)
         {
