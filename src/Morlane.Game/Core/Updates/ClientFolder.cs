@@ -18,7 +18,7 @@ internal static class ClientFolder
         return isSafe;
     }
 
-    /// <summary>Starts the folder afresh from the package unless it has the font, and restores a missing database.</summary>
+    /// <summary>Starts the folder afresh from the package unless it has the font, and restores a missing or damaged database.</summary>
     public static void Prepare()
     {
         if (!File.Exists(PathOf(FontBundle)))
@@ -27,12 +27,35 @@ internal static class ClientFolder
             CopyFromPackage(FontBundle);
         }
 
+        // The tables are read straight from the file, which the update trusts to be as its line says; a damaged one would
+        // leave every text and table empty.
+        if (File.Exists(PathOf(AppConst.DatabaseName)) && !IsAsListed(AppConst.DatabaseName))
+        {
+            Log.Warning($"{AppConst.DatabaseName} is damaged, and is taken from the package again.");
+            File.Delete(PathOf(AppConst.DatabaseName));
+        }
+
         if (!File.Exists(PathOf(AppConst.DatabaseName)))
         {
             // The packaged database may be older than the one the list remembers, so the update must look at it again.
             var list = PathOf(UpdateServer.ForcedList);
             WriteLines(list, FileList.Read(list).Where(file => file.Name != AppConst.DatabaseName).Select(file => file.Line));
             CopyFromPackage(AppConst.DatabaseName);
+        }
+    }
+
+    private static bool IsAsListed(string name)
+    {
+        if (FileList.Read(PathOf(UpdateServer.ForcedList)).FirstOrDefault(file => file.Name == name) is not { } listed)
+            return true;
+
+        try
+        {
+            return Util.md5file(PathOf(name)).Equals(listed.Md5.Trim(), StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
