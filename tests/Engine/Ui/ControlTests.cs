@@ -87,6 +87,20 @@ public class ControlTests : UiTest
     }
 
     [Fact]
+    public void A_dropdown_without_options_shows_its_note_and_cannot_open()
+    {
+        var dropdown = Put("Rooms", new Dropdown(), 100, 20, 200, 40);
+        dropdown.Caption = dropdown.Owner.AddChild("Text", new Label());
+        var note = dropdown.EmptyNote = dropdown.Owner.AddChild("Empty", new Label { Text = "Choose a chapter first" });
+        Ui.Step();
+
+        Ui.Tap("Rooms");
+        Assert.Equal((true, "", false), (note.Enabled, dropdown.Caption.Text, Ui.IsShown("DropdownList")));
+        dropdown.SetOptions(["101", "102"]);
+        Assert.Equal((false, "101"), (note.Enabled, dropdown.Caption.Text));
+    }
+
+    [Fact]
     public void An_edit_ends_before_the_click_that_took_the_focus()
     {
         List<string> heard = [];

@@ -27,6 +27,10 @@ public sealed class Dropdown : Selectable, IClickHandler
     [Authored]
     public Label? Caption { get; set; }
 
+    /// <summary>Shown while there are no options. Unless it is given, the label below named "Empty".</summary>
+    [Authored]
+    public Label? EmptyNote { get; set; }
+
     /// <summary>The chosen option's index. Setting it raises <see cref="Changed"/> if it changes.</summary>
     [Authored]
     public int Value
@@ -80,6 +84,7 @@ public sealed class Dropdown : Selectable, IClickHandler
     protected override void OnCreate()
     {
         Caption ??= Owner.GetBelow<Label>(includeInactive: true);
+        EmptyNote ??= Owner.FindBelow("Empty")?.Get<Label>();
         ShowCaption();
     }
 
@@ -96,6 +101,7 @@ public sealed class Dropdown : Selectable, IClickHandler
         if (IsCreated)
         {
             Caption?.Text = Current?.Text ?? "";
+            EmptyNote?.Enabled = Options.Count == 0;
         }
     }
 }
