@@ -19,7 +19,7 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     private readonly OrderedDictionary<string, Vector3> dirs = [];
 
     // The supports that the piece touches, with the lift that each gives.
-    private readonly Dictionary<DIYGroundFurniture, float> otherGroundFurnitures = [];
+    private readonly OrderedDictionary<DIYGroundFurniture, float> otherGroundFurnitures = [];
     private readonly Dictionary<Collider, Vector3> restSizes = [];
     private Collider _box = null!;
     private Collider _box_main = null!;
@@ -204,7 +204,10 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     private void Leave(DIYGroundFurniture support)
     {
         otherGroundFurnitures.Remove(support);
-        Settle(on: otherGroundFurnitures.Keys.LastOrDefault(other => other.Exists()));
+        DIYGroundFurniture? last = null;
+        foreach (var (other, _) in otherGroundFurnitures)
+            last = other.Exists() ? other : last;
+        Settle(on: last);
         if (support.DependingFurnitures.Count == 0)
             support.Owner.Layer = DiyLayers.Furniture;
     }
@@ -215,7 +218,10 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         Owner.Parent?.Get<DIYFurniture>()?.DependingFurnitures.Remove(this);
         on?.DependingFurnitures.Add(this);
         Owner.SetParent(on?.Owner);
-        _adjustHeight = Math.Min(otherGroundFurnitures.Where(pair => pair.Key.Exists()).Sum(pair => pair.Value), heightLimit);
+        var lift = 0f;
+        foreach (var (support, height) in otherGroundFurnitures)
+            lift += support.Exists() ? height : 0;
+        _adjustHeight = Math.Min(lift, heightLimit);
 
         // The taller box reaches down into the support, which keeps the contact alive while the piece is lifted.
         _box.Size = restSizes[_box] * new Vector3(1, on is null ? 1 : 1 + boxEmplifier, 1);
