@@ -215,6 +215,26 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void A_picture_hung_over_another_looks_illegal_until_it_is_slid_clear()
+    {
+        const int fjord = 501101, sprig = 501102;
+        using var game = InLoft();
+        Add(game, fjord);
+        game.Tap($"{Controls}/OK_btn");
+        var picture = Add(game, sprig);
+        game.Step(2);
+        var renderers = picture.Owner.GetAllBelow<MeshRenderer>();
+        Assert.False(picture.CanPlace());
+        Assert.All(renderers, renderer => Assert.Same(Logic.IllegalMat, renderer.SharedMaterial));
+        Assert.False(game.Find($"{Controls}/RotateClockwise_btn").Require<Button>().Interactable);
+
+        var along = picture.Owner.Right * 1.6f;
+        DragSlowly(game, OnScreen(picture.Owner.Position), OnScreen(picture.Owner.Position + along));
+        Assert.True(picture.CanPlace(), "The picture still touches the other.");
+        Assert.All(renderers, renderer => Assert.Same(picture.GetOrgMaterial(renderer), renderer.SharedMaterial));
+    }
+
+    [IsolatedFact]
     public void A_preview_bought_where_it_does_not_fit_is_recorded_only_once_it_is_put_down()
     {
         using var game = InLoft();
