@@ -13,6 +13,18 @@ public sealed class LayoutHelperTests : WorldTest
     public void Numbers_map_to_sliders_without_being_clamped(Mode mode, float number, float slider) =>
         Assert.Equal(slider, UIEditorSceneObjectEditor.Input2SliderValue(mode, number), 5);
 
+    [Theory]
+    [InlineData(1, 101, 5, 10105)]
+    [InlineData(3, 320, 92, 32092)]
+    [InlineData(214748, 21474835, 99, 2147483599)]
+    public void A_slot_id_holds_its_room_and_chapter(int chapter, int room, int number, int slotId)
+    {
+        SceneEditorHelper.GetChapterAndRoom(slotId, out var chapterOf, out var roomOf);
+        Assert.Equal(
+            (slotId, number, chapter, room),
+            (SceneEditorHelper.ObjectId2GlobalId(chapter, room, number), SceneEditorHelper.GlobalId2ObjectId(slotId), chapterOf, roomOf));
+    }
+
     [Fact]
     public void A_dropdown_keeps_the_ids_that_it_was_first_registered_with()
     {
