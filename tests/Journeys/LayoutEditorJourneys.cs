@@ -272,13 +272,15 @@ public sealed class LayoutEditorJourneys
         floor.AllChildClear();
         Assert.Equal((count - 1, 0), (UIEditorOccupyItem.All.Count, floor.childObjects.Count));
 
+        // The forgotten model goes with its slot; the one asked for meanwhile must not turn up anywhere.
+        var left = Renderers() - model.GetAllBelow<MeshRenderer>().Count;
         sofa.data = sofa.data with { defaultItemId = 99999999 };
         sofa.SpawnDefaultFurn();
         sofa.data = sofa.data with { defaultItemId = 0 };
         sofa.SpawnDefaultFurn();
         UIEditorOccupyItem.Delete(sofa);
         game.Step(30);
-        Assert.DoesNotContain(SceneEditorData.SlotContainer.GetAllBelow<MeshRenderer>(), renderer => renderer.Owner.IsActive);
+        Assert.Equal(left, Renderers());
 
         for (var slot = UIEditorOccupyItem.All.Count; slot <= SceneEditorHelper.MaxSlots; slot++)
             UIEditorOccupyItem.Create(SceneEditorHelper.LoadOccupyItem()).Owner.SetParent(SceneEditorData.SlotContainer);
@@ -363,6 +365,9 @@ public sealed class LayoutEditorJourneys
         game.Step(5);
         return game;
     }
+
+    private static int Renderers() =>
+        World.Current.Scenes.Roots().SelectMany(root => root.Tree()).Count(found => found.Get<MeshRenderer>() is not null);
 
     private static void PlaceAt(Journey game, UIEditorFurnitureType entry, Vector3 point)
     {
