@@ -235,6 +235,21 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void A_camera_rig_that_arrives_after_the_editing_began_still_lets_the_player_look_around()
+    {
+        using var game = InLoft();
+        Assert.NotNull(SceneObject.FindActive("FreeLook"));
+        SceneObject.FindComponent<PlayerController>()!.Owner.Destroy();
+        SceneObject.FindActive("FreeLook")!.Destroy();
+        game.Step();
+
+        Managers.Resource.LoadAsset<SceneObject>(ABPre.PlayerController, "PlayerController.prefab", template => template!.Copy());
+        game.WaitUntil(() => SceneObject.FindComponent<PlayerController>() is not null, what: "the rig has come");
+        game.Step(2);
+        Assert.NotNull(SceneObject.FindActive("FreeLook"));
+    }
+
+    [IsolatedFact]
     public void A_preview_bought_where_it_does_not_fit_is_recorded_only_once_it_is_put_down()
     {
         using var game = InLoft();
