@@ -17,9 +17,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static readonly string[] CloseNames = ["Close", "Back", "Quit"];
 
-    private int errorsTold;
     private readonly Random random = new(seed);
     private readonly Dictionary<string, int> counts = [];
+    private int errorsTold;
 
     /// <summary>How often each kind of action was taken, and how often the main screen was sought.</summary>
     public IReadOnlyDictionary<string, int> Counts => counts;
@@ -46,10 +46,14 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
     }
 
-    /// <summary>Goes back, answers prompts and logs in again until the main screen shows, and fails if it never does.</summary>
+    /// <summary>
+    /// Goes back, answers prompts, taps on through dialogues and logs in again until the main screen shows, and fails if it
+    /// never does.
+    /// </summary>
     public void ReturnToMainScreen()
     {
         Count("return");
+        string? asksToQuit = null;
         for (int i = 0; i < StepsToReturn; i++)
         {
             game.Pass(0.5);
@@ -59,16 +63,23 @@ public sealed class RandomPlayer(Journey game, int seed)
                 return;
             }
 
-
             if (TopName() == "quitgamepanel")
             {
-                // The back key of some panels asks whether to quit; their close button leads back instead.
+                // The back key of some panels asks whether to quit; the player looks for another way out of them.
                 TapIfThere("quitgamepanel//CloseBtn");
                 game.Pass(0.5);
-                TapClose();
+                asksToQuit = TopName();
+                continue;
             }
-            else if (!(i % 3 == 0 && (TapIfThere("msgbox/Bg/Buttons/ConfirmBtn") || TapIfThere("ui_login//LoginButton")))
-                && !(i % 3 == 1 && TapClose()))
+
+            var isStuck = asksToQuit == TopName();
+            var done = (i % 3) switch
+            {
+                0 => TapIfThere("msgbox/Bg/Buttons/ConfirmBtn") || TapIfThere("ui_login//LoginButton"),
+                1 => TapClose() || (isStuck && TapInTopPanel()),
+                _ => isStuck && TapInTopPanel(),
+            };
+            if (!done)
             {
                 Note("back", "", _ => game.PressBack());
             }
@@ -115,6 +126,20 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
 
         return false;
+    }
+
+    /// <summary>Taps something that the top panel offers, as a player does in a dialogue.</summary>
+    private bool TapInTopPanel()
+    {
+        var offers = Managers.Panel.GetTopPanel() is { } top ? Tappable().Where(one => one.Target.IsWithin(top)).ToList() : [];
+        if (offers.Count == 0)
+        {
+            return false;
+        }
+
+        var (target, point) = offers[random.Next(offers.Count)];
+        Note("tap", point, at => game.TapAt(at), target.Path);
+        return true;
     }
 
     private static string? TopName() => Managers.Panel?.GetTopPanel()?.Name;
