@@ -20,7 +20,7 @@ public sealed class DamagedMessageJourneys
         var failures = new List<string>();
         foreach (var id in Enum.GetValues<MsgDefine>().Distinct().Where(id => NetworkManager.CreateMessage(id) is not null))
         {
-            var handler = (IProtoMessageHandler)NetworkManager.CreateMessage(id)!;
+            var handler = NetworkManager.CreateMessage(id)!;
             var type = handler.GetParser().ParseFrom([]).GetType();
             var random = new Random((int)id);
             for (int round = 0; round < Repeats * DamagedBodies.Kinds; round++)

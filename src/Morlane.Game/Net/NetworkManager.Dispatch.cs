@@ -4,7 +4,8 @@ namespace Morlane.Game.Net;
 public sealed partial class NetworkManager
 {
     /// <summary>A new, empty instance of the class that is received under an id; null for an id that is only sent.</summary>
-    internal static object? CreateMessage(MsgDefine id) => id switch
+    /// <remarks>Typed as the handler, so that a message class whose handler part is missing does not build.</remarks>
+    internal static IProtoMessageHandler? CreateMessage(MsgDefine id) => id switch
     {
         MsgDefine.Proto3Message => new Proto3MessageHandler(),
         MsgDefine.MSG_CLIENT_LOGINTOG_ID => new Client.MSG_CLIENT_LOGINTOG(),
@@ -57,7 +58,7 @@ public sealed partial class NetworkManager
         _ => null,
     };
 
-    private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id) as IProtoMessageHandler;
+    private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id);
 
     private static void OnMessage(int id, MemoryStream? body)
     {

@@ -41,6 +41,28 @@ public sealed class ResourceManagerTests
     }
 
     [IsolatedFact]
+    public void An_asset_loaded_twice_holds_its_bundle_until_it_is_given_back_twice()
+    {
+        using var client = new BareClient();
+        client.PublishBundle("lamp", [("a.txt", "A")]);
+        client.Start();
+
+        Load("lamp", "a");
+        Load("lamp", "a");
+        client.Settle();
+        Assert.Same(delivered[0], delivered[1]);
+        Assert.Equal(2, Resources.ReferenceCount("lamp.bundle"));
+
+        Resources.UnloadAssetBundle(delivered[0]);
+        Assert.Equal(1, Resources.ReferenceCount("lamp.bundle"));
+        Resources.UnloadAssetBundle(delivered[1]);
+        Resources.UnloadAssetBundle(delivered[1]);
+        Assert.Equal(0, Resources.ReferenceCount("lamp.bundle"));
+        client.Step(frames: 32);
+        Assert.Null(Resources.ReferenceCount("lamp.bundle"));
+    }
+
+    [IsolatedFact]
     public void Every_request_for_what_is_missing_is_answered_later_and_holds_nothing()
     {
         using var client = new BareClient();

@@ -13,17 +13,20 @@ public sealed partial class ResourceManager
     /// <param name="isThorough">Whether the bundle's unload also destroys what was loaded from it.</param>
     public void UnloadAssetBundle(object? asset, bool isThorough = false)
     {
-        if (asset is null || !m_Asset.TryGetValue(asset, out var bundle))
+        if (asset is null || !m_Asset.TryGetValue(asset, out var held))
             return;
 
-        if (m_LoadedAssetBundles.FirstOrDefault(entry => entry.Value.m_AssetBundle == bundle).Key is not { } name)
+        if (m_LoadedAssetBundles.FirstOrDefault(entry => entry.Value.m_AssetBundle == held.Bundle).Key is not { } name)
         {
             Log.Error("has been unloaded already");
             return;
         }
 
         UnloadAssetBundle(name, isThorough);
-        m_Asset.Remove(asset);
+        if (held.Count > 1)
+            m_Asset[asset] = held with { Count = held.Count - 1 };
+        else
+            m_Asset.Remove(asset);
     }
 
     /// <summary>Unloads every released bundle now, due or not.</summary>

@@ -9,7 +9,9 @@ public sealed partial class ResourceManager : Manager
     private const string ManifestAsset = "AssetBundleManifest";
 
     private readonly Dictionary<string, AssetBundleInfo> m_LoadedAssetBundles = [];
-    private readonly Dictionary<object, Bundle> m_Asset = new(ReferenceEqualityComparer.Instance);
+    // Each delivered asset, with its bundle and the number of deliveries not given back yet. A bundle that hands out
+    // the same object twice holds two references, so one record per delivery would leave one of them unreleasable.
+    private readonly Dictionary<object, (Bundle Bundle, int Count)> m_Asset = new(ReferenceEqualityComparer.Instance);
 
     // The dependencies on which each bundle holds a reference at present.
     private readonly Dictionary<string, List<string>> m_Dependencies = [];
@@ -85,7 +87,7 @@ public sealed partial class ResourceManager : Manager
 
         // Without an asset the caller has nothing to give the reference back with.
         if (loading.Result is { } asset)
-            m_Asset[asset] = bundle;
+            m_Asset[asset] = (bundle, m_Asset.GetValueOrDefault(asset).Count + 1);
         else
             UnloadAssetBundle(name, false);
         callback?.Invoke(loading.Result);
