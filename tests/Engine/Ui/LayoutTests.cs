@@ -92,6 +92,19 @@ public class LayoutTests : UiTest
         Assert.InRange(label.VisibleCharacters, atMostVisible - (label.IsTruncated ? 1 : 0), atMostVisible);
     }
 
+    [Theory]
+    [InlineData("一二三四五六七八九十一", new[] { 7, 4 })]
+    [InlineData("一二三四五六七八九十一二三四", new[] { 10, 4 })]
+    [InlineData("一二三四五六七八，九十一", new[] { 7, 5 })]
+    [InlineData("一二三四五六七八九十ab", new[] { 10, 2 })]
+    [InlineData("一二三四五\n六", new[] { 5, 1 })]
+    public void A_paragraph_of_Chinese_never_ends_in_one_or_two_characters_alone(string text, int[] lineLengths)
+    {
+        var label = Put("Text", new Label { Text = text }, 0, 0, 200, 80);
+        var lines = label.LaidOut(label.UiRect.Size).Lines.ToArray();
+        Assert.Equal(lineLengths, lines.Select(line => line.End - line.Start));
+    }
+
     [Fact]
     public void Text_shrinks_before_it_is_cut()
     {

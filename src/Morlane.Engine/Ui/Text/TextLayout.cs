@@ -13,6 +13,9 @@ internal sealed class TextLayout
     private const float Tolerance = 0.05f;
     private const int EllipsisDots = 3;
 
+    // The fewest characters that may end a paragraph of Chinese on a line of their own.
+    private const int WidowLength = 4;
+
     private readonly List<Cell> cells = [];
     private readonly List<Line> lines = [];
 
@@ -53,7 +56,7 @@ internal sealed class TextLayout
         lines.Clear();
         (Size, Width, IsTruncated) = (size, 0, false);
         var cells = Cells;
-        int start = 0, lastChance = 0;
+        int start = 0, lastChance = 0, paragraph = 0;
         var pen = 0f;
         for (var i = 0; i < cells.Length; i++)
         {
@@ -68,12 +71,19 @@ internal sealed class TextLayout
             if (character == '\n' || overflows)
             {
                 var end = character != '\n' && lastChance > start ? lastChance : i;
+                if (character == '\n')
+                {
+                    start = AvoidWidow(paragraph, start, end);
+                }
+
                 AddLine(start, end, trim: true);
                 start = character == '\n' ? end + 1 : end;
+                paragraph = character == '\n' ? start : paragraph;
                 (i, pen) = (start - 1, 0);
             }
         }
 
+        start = AvoidWidow(paragraph, start, cells.Length);
         AddLine(start, cells.Length, trim: false);
     }
 
@@ -119,6 +129,38 @@ internal sealed class TextLayout
         '“' or '”' => '"',
         _ => character,
     };
+
+    /// <summary>
+    /// A paragraph of Chinese does not end in one or two characters alone on their line: the line above gives up a few, and
+    /// the new start of the last line is returned.
+    /// </summary>
+    private int AvoidWidow(int paragraph, int start, int end)
+    {
+        var cells = Cells;
+        if (lines.Count == 0 || lines[^1].Start < paragraph || end - start >= WidowLength || end == start ||
+            cells[start].Character < LineBreaks.FirstWideCharacter)
+        {
+            return start;
+        }
+
+        var above = lines[^1];
+        for (var split = start - (WidowLength - (end - start)); split > above.Start + WidowLength; split--)
+        {
+            if (LineBreaks.AllowedBetween(cells[split - 1].Character, cells[split].Character))
+            {
+                lines[^1] = above with { End = split, Width = WidthOf(above.Start, split) };
+                Width = 0;
+                foreach (var line in lines)
+                {
+                    Width = Math.Max(Width, line.Width);
+                }
+
+                return split;
+            }
+        }
+
+        return start;
+    }
 
     private void AddLine(int start, int end, bool trim)
     {

@@ -102,6 +102,9 @@ public sealed class UIStoryTips : View
     private void OnClickRecommendItem(int styleId)
     {
         roomProxy.RecommendFurnStyle(styleId);
+
+        // The style becomes the list's filter, so its chip must show, as after a requirement line.
+        facade.Broadcast(NotiConst.SEARCHPANEL_CLOSE);
         CloseMe();
     }
 }
