@@ -91,9 +91,15 @@ public sealed class StoryJourneys
         Assert.False(game.IsOpen(UIName.AvgPanel));
 
         game.BeginStage(2);
+        game.Tap("fixdiypanel/btnShowTips");
+        game.Rest();
+        game.Tap($"{Tips}//RecommendStyle/Item(Clone)");
+        game.Rest();
+        Assert.True(game.IsShown("fixdiypanel/SelectTable"), "A recommended style shows as the list's filter.");
+
         game.Tap("fixdiypanel/InfoPanel/Title/Restart");
         game.WaitForPanel(UIName.AvgPanel);
-        Assert.False(game.IsShown(skip));
+        Assert.False(game.IsShown(skip) || game.IsShown("fixdiypanel/InfoPanel"));
         game.ReadDialogueUntil(UIName.MainPanel);
         Assert.Equal((RoomProxy.HomeScene, 2), (Proxies.Get<RoomProxy>().SceneType, game.User.CurAvailableStoryID));
 
