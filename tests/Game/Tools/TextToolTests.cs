@@ -70,6 +70,36 @@ public sealed class TextToolTests
     }
 
     [IsolatedFact]
+    public void A_step_added_in_the_editor_plays_in_its_stage_dialogue()
+    {
+        using var game = Open(UIName.DialogEditor);
+        game.Tap("dialogeditor/Read");
+        game.TapText("编号11");
+        game.Tap("dialogeditor/Steps/Add");
+        game.Type("dialogeditor//NewStep", "4");
+        game.Tap("dialogeditor/InsertId//ConfirmBtn");
+        game.TapText("步骤id:4");
+        game.Find<InputField>("dialogeditor//Branch1/Id").Text = "70157";
+        game.Tap("dialogeditor//Save");
+        Managers.Panel.ClosePanel(UIName.DialogEditor);
+
+        Managers.Avg.PlayAvg(11, skip: false, end: null, textSpeed: 1000);
+        game.WaitForPanel(UIName.AvgPanel);
+        const string Line = "avg/Panel/content/Text";
+        var lines = new List<string>();
+        for (var tap = 0; tap < 8 && game.IsOpen(UIName.AvgPanel); tap++)
+        {
+            game.WaitUntil(() => !game.IsOpen(UIName.AvgPanel) || (game.IsShown(Line) && game.TextOf(Line) != ""));
+            if (game.IsShown(Line))
+                lines.Add(game.TextOf(Line));
+            game.Tap("avg/Panel/content");
+            game.Step(2);
+        }
+
+        Assert.Contains(Texts.Get(70157), lines);
+    }
+
+    [IsolatedFact]
     public void The_text_list_refills_its_window_and_reopens_after_closing()
     {
         using var game = Open(UIName.LanuageEditor);
