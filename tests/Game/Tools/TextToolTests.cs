@@ -8,7 +8,8 @@ public sealed class TextToolTests
     public void A_text_is_stored_only_while_its_id_is_its_own()
     {
         using var game = Open(UIName.LanuageEditor);
-        game.Type("lanuageeditorpanel/Search/InputField", "9170023");
+        var last = LocalizationStringProxy.GetLanguageInfos().Where(info => info.id / 1000 == 9170).Max(info => info.id);
+        game.Type("lanuageeditorpanel/Search/InputField", $"{last}");
         game.Tap("lanuageeditorpanel/Search/SearchBtn");
         game.Tap("lanuageeditorpanel/AddBtn");
         game.Step(2);
@@ -22,7 +23,7 @@ public sealed class TextToolTests
         Enter("InputField_ID", "9179999");
 
         Assert.Equal("It's new", LocalizationStringProxy.GetLanguageInfoById(9179999).content2);
-        Assert.True(LanguageInfoManager.IsUniqueId(9170024));
+        Assert.True(LanguageInfoManager.IsUniqueId(last + 1));
     }
 
     [IsolatedFact]

@@ -21,6 +21,8 @@ public sealed partial class UIDialogEditorMode : View
     [Authored] private SceneObject m_insertIdHint = null!;
     [Authored] private SceneObject m_deleteIdHint = null!;
     [Authored] private SceneObject m_errorHintPanel = null!;
+    [Authored] private SceneObject m_chapterEmptyNote = null!;
+    [Authored] private SceneObject m_stepEmptyNote = null!;
 
     private OrderedDictionary<int, List<DialogInfo>> dicAvgDialogs = [];
     private int curNumber;
@@ -170,6 +172,13 @@ public sealed partial class UIDialogEditorMode : View
     public void CloseDeleteIdHint() => m_deleteIdHint.SetActive(false);
 
     public void CloseErrorHint() => m_errorHintPanel.SetActive(false);
+
+    // An empty list says why it is empty.
+    protected override void OnLateFrame()
+    {
+        m_chapterEmptyNote.SetActive(uiChapterList.Count == 0);
+        m_stepEmptyNote.SetActive(uiStepList.Count == 0);
+    }
 
     private void ShowError(string text)
     {
