@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Morlane.Game.Tools;
 
 namespace Morlane.Tests.Game;
@@ -183,6 +184,58 @@ public sealed class TextToolTests
         Write(7);
         history.Redo();
         Assert.Equal("7", label.Text);
+    }
+
+    [IsolatedFact]
+    public void The_gm_mode_switch_opens_the_contest_row_and_closes_it_again()
+    {
+        Host.IsDeveloperMode = true;
+        using var game = Journey.Start(server: options => options with { Dev = true });
+        game.WaitForPanel(UIName.MainPanel);
+        game.PressKey(Key.F3);
+        game.Tap("GM/Show");
+        game.Tap("GM//Mode");
+        game.Step(2);
+        Assert.True(Proxies.Get<GMProxy>().IsPveUnlock);
+        Assert.True(game.FromServer(player => game.Server.Game.Get<Morlane.LocalServer.GmCommands>().IsOn(player)));
+        Assert.Equal("PVE全开功能关闭", game.TextOf("GM//Mode/Text"));
+        Assert.True(game.IsShown("GM//Contest"));
+
+        game.Tap("GM//Mode");
+        game.Step(2);
+        Assert.False(game.FromServer(player => game.Server.Game.Get<Morlane.LocalServer.GmCommands>().IsOn(player)));
+        Assert.Equal("PVE全开功能开启", game.TextOf("GM//Mode/Text"));
+        Assert.False(game.IsShown("GM//Contest"));
+    }
+
+    [Fact]
+    public void The_history_ignores_a_missing_command_and_empties_on_reset()
+    {
+        using var world = new World();
+        var (history, label) = (new HistoryStack(), new SceneObject("label").Add<Label>());
+        var command = HistoryStack.Spwaner<ButtonEventCommand>();
+        command.InsertBuffer(new ButtonEventBuffer(label, "", "1"));
+        history.Do(command);
+        history.Undo();
+        history.Do(null);
+        Assert.Equal((0, 1), (history.UndoCount, history.RedoCount));
+
+        history.Redo();
+        history.Reset();
+        Assert.Equal(("1", false, false), (label.Text, history.hasUndoCommand, history.hasRedoCommand));
+        Assert.NotSame(command, HistoryStack.Spwaner<ButtonEventCommand>());
+    }
+
+    [Fact]
+    public void The_server_only_gm_messages_keep_their_fields_on_the_wire()
+    {
+        IMessage[] messages =
+        [
+            new GM.MSG_CHARGE { Sn = "a1", Qajid = 7, Currency = "CNY", Amount = 6, AmountUSD = 1, CoinType = 2, CoinNum = 60, Datetime = "d", Ip = "ip" },
+            new GM.MSG_KICK_ONLINE_PLAYER { Qajid = 7 },
+            new GM.MSG_BAN_ACCOUNT { NType = 1, UserId = 7, UAddDays = 3 },
+        ];
+        Assert.All(messages, message => Assert.Equal(message, message.Descriptor.Parser.ParseFrom(message.ToByteArray())));
     }
 
     private static Journey Open(UIName.UIData editor)
