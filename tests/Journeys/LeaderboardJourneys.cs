@@ -128,6 +128,18 @@ public sealed class LeaderboardJourneys
         game.Tap("stagedetailpanel//ShowBtn");
         game.Tap("stagedetailpanel//UIFurnItem(Clone)");
         game.WaitForPanel(UIName.FurnInfoPanel);
+
+        // The same icon made to open on a long press: a short one opens nothing.
+        game.PressBack();
+        game.WaitForClosed(UIName.FurnInfoPanel);
+        var icon = game.Find("stagedetailpanel//UIFurnItem(Clone)");
+        icon.Require<UIShowItemInfoByPress>().Init(new(FurnitureProxy.GetFurnitureItem(22101), BySimpleClick: false));
+        game.Hold("stagedetailpanel//UIFurnItem(Clone)", 0.9);
+        game.Rest();
+        Assert.False(game.IsOpen(UIName.FurnInfoPanel));
+        game.Hold("stagedetailpanel//UIFurnItem(Clone)", 1.1);
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        Assert.Equal(22101, Proxies.Get<RoomProxy>().itemInfo.id);
     }
 
     [IsolatedFact]

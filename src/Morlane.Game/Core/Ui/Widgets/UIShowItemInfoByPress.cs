@@ -11,10 +11,11 @@ public sealed class UIShowItemInfoByPress : Component
     {
         curFurniItemParam = param;
 
-        // A recycled icon is set up again and again.
+        // A recycled icon is set up again and again, and may change its way of opening.
         Gestures.HeldOverUi.Remove(OnHeld);
         if (!param.BySimpleClick)
         {
+            Owner.Get<Button>()?.Click.Remove(OpenUi);
             Gestures.HeldOverUi.Add(OnHeld);
             return;
         }
