@@ -48,6 +48,27 @@ public sealed class PurchaseJourneys
         static void Buy(int itemId) => Room.BuyFurnItem(FurnitureProxy.GetFurnitureItem(itemId));
     }
 
+    [IsolatedTheory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void A_save_of_a_free_room_takes_more_diamonds_than_its_price(int diamonds, bool isBought)
+    {
+        using var game = InLivingRoom(new PlayerSeed { Diamonds = diamonds });
+        var saves = game.User.DiySaveLimit;
+        Room.BuyDiySaveTimes();
+        if (isBought)
+        {
+            game.WaitForToast(80001);
+            Assert.Equal((saves + 1, 1u), (game.User.DiySaveLimit, game.User.Diamond));
+            return;
+        }
+
+        game.WaitForPrompt(70154);
+        game.Confirm();
+        game.WaitForToast(80005);
+        Assert.Equal((saves, (uint)diamonds), (game.User.DiySaveLimit, game.User.Diamond));
+    }
+
     [IsolatedFact]
     public void Unpaid_pieces_are_offered_in_turn_before_the_player_leaves_the_studio()
     {
