@@ -211,11 +211,16 @@ internal sealed class GameSession : IDisposable
     /// <summary>The account service picks the guest id, so the role is made as soon as the game has it, before it logs in.</summary>
     private void CreateRole()
     {
-        if (hasRole || GuestLogin.UserId is not { } userId)
+        if (!hasRole && GuestLogin.UserId is { } userId)
         {
-            return;
+            CreateRole(userId);
+            hasRole = true;
         }
+    }
 
+    // Apart, because the closure would otherwise be allocated in every frame.
+    private void CreateRole(long userId)
+    {
         var game = server.Game;
         game.Transact(() =>
         {
@@ -228,6 +233,5 @@ internal sealed class GameSession : IDisposable
                 player.History.AddGuide(guide);
             }
         });
-        hasRole = true;
     }
 }

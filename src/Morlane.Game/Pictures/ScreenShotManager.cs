@@ -15,19 +15,46 @@ public sealed partial class ScreenShotManager : Manager
     public static bool IsPlainId(string id) =>
         id != "" && !id.Contains("..") && !id.Any(letter => letter is '/' or '\\' or ':' || char.IsControl(letter));
 
-    /// <summary>Delivers a cached picture inside this call, and any other after its download; never, if that fails.</summary>
+    /// <summary>
+    /// Delivers a cached picture in a later frame, and any other after its download; never, if that fails. A cached picture is
+    /// decoded beside the frames: that takes milliseconds, and a board shows several at once.
+    /// </summary>
     public void GetScreenShot(string? pictureId, eImgType bType, bool isMini, Action<Texture>? onDownload)
     {
         pictureId ??= "";
-        if (dicScreenShots.TryGetValue(pictureId, out var info) && GetPicFromLocal(pictureId, mini: false) is { } picture)
+        TransmitInfo download = new()
         {
-            dicScreenShots[pictureId] = info with { VisitCount = info.VisitCount + 1 };
-            onDownload?.Invoke(picture);
+            TransmitType = PicTransmitType.Download,
+            BizType = bType,
+            PictrueId = pictureId,
+            Mini = isMini,
+            OnDownload = onDownload,
+        };
+        if (!dicScreenShots.ContainsKey(pictureId) || GetPicBytesFromLocal(pictureId, mini: false) is not { } bytes)
+        {
+            RequestTransmitSession(download);
             return;
         }
 
-        RequestTransmitSession(
-            new() { TransmitType = PicTransmitType.Download, BizType = bType, PictrueId = pictureId, Mini = isMini, OnDownload = onDownload });
+        var world = World.Current;
+        BackgroundWork.Track(Task.Run(() =>
+        {
+            var picture = Texture.Decode(bytes);
+            world.Post(() => DeliverCached(pictureId, picture, download));
+        }));
+    }
+
+    /// <summary>A cached file that is no picture is downloaded again.</summary>
+    private void DeliverCached(string pictureId, Texture? picture, TransmitInfo download)
+    {
+        if (picture is null || !dicScreenShots.TryGetValue(pictureId, out var info))
+        {
+            RequestTransmitSession(download);
+            return;
+        }
+
+        dicScreenShots[pictureId] = info with { VisitCount = info.VisitCount + 1 };
+        download.OnDownload?.Invoke(picture);
     }
 
     /// <summary>Null when the file is missing or is no picture.</summary>

@@ -16,6 +16,8 @@ public sealed class ControllerTests
     [InlineData("+a +b +a ! -a !", "aba.ab.")]
     [InlineData("+a +b ! -b -a !", "ab..")]
     [InlineData("+x +a ! !", "xa.x.")]
+    [InlineData("+a -a +a !", "a.")]
+    [InlineData("+a ! +a -a !", "a..")]
     public void Changes_take_effect_at_the_next_broadcast(string script, string expected)
     {
         foreach (var step in script.Split(' '))
@@ -46,6 +48,27 @@ public sealed class ControllerTests
         Assert.Equal("5", calls);
     }
 
+    [Fact]
+    public void A_handler_that_never_went_live_is_let_go_when_it_is_removed()
+    {
+        var handler = Listen();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(handler.IsAlive);
+        Broadcast();
+        Assert.Equal(".", calls);
+
+        // Apart, so that no local holds the view.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        WeakReference Listen()
+        {
+            var view = new Listener(this);
+            controller.AddListener(Id, view.Call);
+            controller.RemoveListener(Id, view.Call);
+            return new WeakReference(view);
+        }
+    }
+
     private void Broadcast()
     {
         controller.Broadcast(Id);
@@ -60,5 +83,10 @@ public sealed class ControllerTests
     {
         calls += "x";
         controller.RemoveListener(Id, A);
+    }
+
+    private sealed class Listener(ControllerTests test)
+    {
+        public void Call() => test.calls += "l";
     }
 }

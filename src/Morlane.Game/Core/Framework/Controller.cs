@@ -24,9 +24,9 @@ public sealed class Controller : IController
 
     public void AddListener<T>(NotiConst id, Callback<T> handler) => Record(id, handler, addBuff, cancels: removeBuff);
 
-    public void RemoveListener(NotiConst id, Callback handler) => Record(id, handler, removeBuff, cancels: addBuff);
+    public void RemoveListener(NotiConst id, Callback handler) => Remove(id, handler);
 
-    public void RemoveListener<T>(NotiConst id, Callback<T> handler) => Record(id, handler, removeBuff, cancels: addBuff);
+    public void RemoveListener<T>(NotiConst id, Callback<T> handler) => Remove(id, handler);
 
     public void Broadcast(NotiConst id) => ApplyChanges<Callback>(id)?.Invoke();
 
@@ -41,6 +41,26 @@ public sealed class Controller : IController
             cancels[id] = rest;
         else
             cancels.Remove(id);
+    }
+
+    /// <summary>
+    /// The removal of a handler that is not live changes nothing at the next broadcast but the pending additions, so it is not
+    /// kept: kept, it would hold the handler, and the view behind it, for as long as that id goes unbroadcast.
+    /// </summary>
+    private void Remove<TForm>(NotiConst id, TForm handler) where TForm : Delegate
+    {
+        if (mEventTable.GetValueOrDefault(id)?.GetInvocationList().Contains(handler) == true)
+        {
+            Record(id, handler, removeBuff, cancels: addBuff);
+        }
+        else if (Delegate.Remove(ListOf<TForm>(addBuff, id), handler) is { } rest)
+        {
+            addBuff[id] = rest;
+        }
+        else
+        {
+            addBuff.Remove(id);
+        }
     }
 
     /// <summary>Brings the live list of an id up to date and returns it, or nothing when it is of another form.</summary>
