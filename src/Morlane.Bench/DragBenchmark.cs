@@ -12,7 +12,7 @@ internal sealed class DragBenchmark : IBenchmark
     private const int Pieces = 200;
     private const int Columns = 20;
     private const int Frames = 120;
-    private const double HoldSeconds = 1.3;
+    private const double HoldPatience = 20;
 
     /// <summary>Plants, vases and side tables of the sample catalogue.</summary>
     private static readonly int[] Items = [71101, 73101, 41101, 71201, 73201, 41201, 71301, 73301, 41301, 71401, 73401, 41401];
@@ -44,14 +44,10 @@ internal sealed class DragBenchmark : IBenchmark
         var middle = logic.Pieces.MinBy(one => one.Owner.Position.LengthSquared())!;
         GameSession.Feed.MovePointer(OnScreen(middle.Owner.Position + Vector3.UnitY * 0.1f));
         GameSession.Feed.SetButton(MouseButton.Left, isDown: true);
-        game.Pass(HoldSeconds);
+        game.WaitUntil(() => logic.CurrentFurniture is not null, "a long press to pick a piece up", HoldPatience);
         GameSession.Feed.SetButton(MouseButton.Left, isDown: false);
         game.Pass(0.5);
-        if (logic.CurrentFurniture is not { } held)
-        {
-            throw new InvalidOperationException("A long press did not pick a piece up.");
-        }
-
+        var held = logic.CurrentFurniture ?? throw new InvalidOperationException("The piece was let go of.");
         var start = held.Owner.Position;
         var from = OnScreen(start + Vector3.UnitY * 0.1f);
         var to = OnScreen(start + Vector3.UnitX * 1.5f);

@@ -7,7 +7,7 @@ namespace Morlane.Bench;
 internal sealed class PanelBenchmark : IBenchmark
 {
     private const double SettlingSeconds = 0.6;
-    private const double OpeningSeconds = 10;
+    private const double OpeningSeconds = 30;
 
     private static readonly string[] Buttons = ["HeadIcon", "Mail", "Ranking", "Games", "Challenge"];
 
