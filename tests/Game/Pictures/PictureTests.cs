@@ -48,6 +48,26 @@ public sealed class PictureTests
         Assert.Equal((1334, 750, true), (picture!.Width, picture.Height, game.Logs.Has("picdownload")));
     }
 
+    [IsolatedFact]
+    public void A_capture_that_fails_gives_the_interface_back_and_the_next_one_is_taken()
+    {
+        using var game = AtHome();
+        game.Logs.ExpectError("the lens is broken");
+        var capture = World.Service<ScreenCapture>();
+        var (working, completions) = (capture.Photographer, 0);
+        Facade.Instance.AddListener(NotiConst.SCREENSHOT_COMPLETE, () => completions++);
+        capture.Photographer = new BrokenPhotographer();
+        Pictures.SendScreenShotInStudio(game.UserId, 1, 1);
+        game.WaitUntil(() => completions == 1);
+        game.Rest();
+        Assert.Equal((1, 0, true), (game.Logs.Count("the lens is broken"), game.Logs.Count("uploaded"), SceneObject.FindActive("UICamera") is not null));
+
+        capture.Photographer = working;
+        Pictures.SendScreenShotInStudio(game.UserId, 1, 1);
+        game.WaitUntil(() => game.Logs.Count("uploaded") == 1 && completions == 2);
+        Assert.NotEqual("", game.FromServer(player => player.Progress.Regions[0].PictureId));
+    }
+
     [IsolatedTheory]
     [InlineData("escape", "is dropped")]
     [InlineData("no picture", "is dropped")]
@@ -116,5 +136,10 @@ public sealed class PictureTests
             {
             }
         }
+    }
+
+    private sealed class BrokenPhotographer : IPhotographer
+    {
+        public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options) => throw new IOException("the lens is broken");
     }
 }
