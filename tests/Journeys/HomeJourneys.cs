@@ -82,6 +82,35 @@ public sealed class HomeJourneys
     }
 
     [IsolatedFact]
+    public void A_stage_room_is_left_at_once_and_the_entry_question_leads_back_in_or_home()
+    {
+        using var game = Story.OnChapterPage();
+        game.BeginStage(2);
+        game.Find<ReturnToOffice>("fixdiypanel/InfoPanel/btnQuit").OnReturn();
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Equal(RoomProxy.HomeScene, Proxies.Get<RoomProxy>().SceneType);
+
+        Managers.Panel.CreatePanel(UIName.UiConfirmEnterRoom);
+        game.Tap("uiconfirmenterroom//CancelBtn");
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.False(game.IsOpen(UIName.UiConfirmEnterRoom));
+
+        Managers.Panel.CreatePanel(UIName.UiConfirmEnterRoom);
+        game.Tap("uiconfirmenterroom//ConfirmBtn");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        Assert.Equal((RoomProxy.StageScene, 2), (Proxies.Get<RoomProxy>().SceneType, Proxies.Get<StoryProxy>().CurrentStory));
+    }
+
+    [IsolatedFact]
+    public void A_tap_in_the_studio_can_carry_the_player_to_another_region()
+    {
+        using var game = AtHome();
+        StudioCommandProcessor.FindOrCreate().AddCommand([new ChangeMapCommand(regionId: 2, roomId: 0)]);
+        game.WaitUntil(() => Proxies.Get<OfficeProxy>().RegionID == 2, what: "the second region");
+        game.WaitForPanel(UIName.MainPanel);
+    }
+
+    [IsolatedFact]
     public void The_stock_tab_lists_six_items_to_a_row()
     {
         int[] owned = [11101, 11201, 11301, 11401, 11501, 21101, 21201];

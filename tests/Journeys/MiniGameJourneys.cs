@@ -6,6 +6,8 @@ public sealed class MiniGameJourneys
 {
     private const string Board = "game2048//ChessBoard";
 
+    private static readonly byte[] LostBoard = [1, 2, 1, 2, 2, 1, 2, 1, 1, 2, 1, 2, 2, 1, 2, 1];
+
     private static readonly Vector2[] Ways = [new(60, 0), new(0, 60), new(-60, 0), new(0, -60)];
 
     [IsolatedFact]
@@ -56,7 +58,7 @@ public sealed class MiniGameJourneys
     [IsolatedFact]
     public void A_lost_game_without_free_restarts_costs_diamonds()
     {
-        using var game = Playing([1, 2, 1, 2, 2, 1, 2, 1, 1, 2, 1, 2, 2, 1, 2, 1], freeRestarts: 0);
+        using var game = Playing(LostBoard, freeRestarts: 0);
         game.Tap("game2048//RestartButton");
         game.Confirm();
         game.WaitForToast(80031);
@@ -70,6 +72,75 @@ public sealed class MiniGameJourneys
         game.Logs.ExpectError("fewer values");
         new GS.MSG_RESP_GAME2048().PrcessMsg(new GS.MSG_RESP_GAME2048 { MaskCode = 7, Cell = { 1 } });
         Assert.Equal(2, Shown(game).Count(value => value != 0));
+    }
+
+    [IsolatedFact]
+    public void A_prize_before_the_log_rolls_unlogged_and_a_second_one_restarts_the_roll()
+    {
+        using var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+        var symbols = SlotMachineHelper.GetRewardsList().ConvertAll(card => card.data.id);
+        game.Tap("mainpanel//Games");
+
+        // The log is asked for on the panel's first frame, so its answer cannot have been handled yet.
+        game.WaitUntil(() => game.TryFind("game2048/Bg/UISlotMachine") is not null);
+        Won(symbols[1], left: 2);
+        game.Pass(1);
+        Won(symbols[2], left: 1);
+        game.Pass(1.5);
+        Assert.False(game.IsShown("game2048//DrawButton"), "The second prize rolls for two seconds of its own.");
+        game.Pass(0.7);
+
+        Assert.True(game.IsShown("game2048//DrawButton"));
+        Assert.All([1, 2, 3], reel => Assert.Equal($"{symbols[2]}", SymbolOn(game, reel)));
+        Assert.Equal((true, false), (game.IsShown("game2048//Prize4"), game.IsShown("game2048//Prize3")));
+        Assert.Equal("1", game.TextOf("game2048//LotteryTimesText"));
+
+        // An exactly diagonal drag tells no direction, so nothing is asked of the server.
+        var board = GS.MSG_RESP_GAME2048.data.GetCells();
+        game.Drag(Board, new Vector2(60, 60));
+        game.Pass(0.5);
+        Assert.Equal(board, GS.MSG_RESP_GAME2048.data.GetCells());
+    }
+
+    [IsolatedFact]
+    public void Without_symbols_or_settings_the_lottery_still_counts_and_no_paid_restart_is_offered()
+    {
+        using var game = Journey.Start(new PlayerSeed { Diamonds = 40 });
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.ExpectError("does not hold two numbers");
+        SqliteHelper.ExecuteNonQuery("update gameconfig set intvalue = 0 where id = 101003");
+        SqliteHelper.ExecuteNonQuery("update gameconfig set strValue = 'soon' where id in (101002, 101007)");
+        game.OnServer(player => game.Server.Game.Get<MiniGames>().Preset(player, LostBoard, freeRestarts: 0));
+        Open(game);
+
+        var energy = (game.Find<Slider>("game2048//EnergySlider").Value, game.TextOf("game2048//EnergySlider/Fill Area/Value"));
+        Assert.Equal((0f, ""), energy);
+        game.WaitFor("game2048//RestartButton");
+        game.Tap("game2048//RestartButton");
+        game.Rest();
+        Assert.False(game.IsOpen(UIName.MsgBox));
+
+        // The end widget offers the same restarts, and so nothing either.
+        var info = game.Find("game2048").GetBelow<UIGame2048MessageInfo>(includeInactive: true)!;
+        info.SetData(GS.MSG_RESP_GAME2048.data);
+        info.Show(true);
+        Assert.Equal((true, false), (game.IsShown("game2048//MessageInfo/Diamond"), game.IsShown("game2048//MessageInfo/Video")));
+        game.Tap("game2048//MessageInfo/Diamond");
+        game.Rest();
+        Assert.False(game.IsShown("game2048//MessageInfo") || game.IsOpen(UIName.MsgBox));
+
+        // A prize without symbols to show rolls nothing, but the count and the log follow it.
+        Won(11101, left: 3);
+        game.Rest();
+        Assert.True(game.IsShown("game2048//DrawButton") && game.IsShown("game2048//Prize4"));
+        Assert.Equal("3", game.TextOf("game2048//LotteryTimesText"));
+
+        // Refusals show the name of the reason, or its number when it has none.
+        new GS.MSG_RESP_GAME2048().PrcessMsg(new() { ErrCode = 3 });
+        new GS.MSG_RESP_GAME2048().PrcessMsg(new() { ErrCode = 9 });
+        new GS.MSG_RESP_LOTTERY().PrcessMsg(new() { ErrCode = 1 });
+        Assert.Equal(["DIAMOND_NOT_ENOUGH", "9", "LOTTERY_TIMES_LESS"], game.Toasts.TakeLast(3));
     }
 
     private static Journey Playing(byte[] cells, int freeRestarts = 3)
@@ -87,6 +158,11 @@ public sealed class MiniGameJourneys
         game.WaitForPanel(UIName.Game2048Panel);
         game.WaitUntil(() => Shown(game).Any(value => value != 0));
     }
+
+    private static void Won(int itemId, int left) =>
+        new GS.MSG_RESP_LOTTERY().PrcessMsg(new() { LotteryTimes = left, LogList = { new GS.LOTTERY_LOG { ItemId = itemId } } });
+
+    private static string? SymbolOn(Journey game, int reel) => game.Find<Image>($"game2048//Reel{reel}/Symbol").Sprite?.Name;
 
     private static int[] Shown(Journey game) => game.Find<UIGame2048>("game2048").ShownCells;
 }

@@ -16,7 +16,9 @@ public sealed class StoreTests
     {
         using var game = Journey.Start(new PlayerSeed { Gold = 0 });
         game.WaitForPanel(UIName.MainPanel);
-        var end = Util.GetTime(OfferView.OfferAt(TimedOffer).downTime, isMilli: false);
+        // The season offer runs a quarter at a time; past its last season the position has nothing.
+        var lastSeason = $"select cast(strftime('%s', max(downTime)) as integer) from store where position = {TimedOffer}";
+        var end = SqliteHelper.QueryFirst(lastSeason, row => row.Long(0));
         Managers.Panel.CreatePanel(UIName.StorePanel, new StorePanelData(StorePanelData.InitShow.NewArrivals));
         game.Tap("storepanel//RightItem");
         game.WaitForPanel(UIName.MsgBox);
@@ -31,5 +33,19 @@ public sealed class StoreTests
         game.Confirm();
         game.WaitForToast(80031);
         Assert.Equal(0, game.User.Gold);
+    }
+
+    [IsolatedFact]
+    public void A_cell_refilled_with_goods_without_a_bonus_shows_none()
+    {
+        using var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.StorePanel, new StorePanelData(StorePanelData.InitShow.Currency));
+        var cell = game.WaitFor("storepanel//CurrencyPanel/Item(Clone)/Bonus").Parent!.Require<CurrencyItem>();
+        cell.Init(OfferView.OfferAt(UICurrencyPanel.PositionBase + 4));
+        Assert.Equal("25% Bonus", cell.Owner.Child<Label>("Bonus").Text);
+
+        cell.Init(OfferView.OfferAt(UICurrencyPanel.PositionBase + 1));
+        Assert.False(cell.Owner.Child("Bonus").IsActive);
     }
 }

@@ -15,10 +15,20 @@ public sealed class OfficeProxy : IProxy
 
     public List<OfficeInfo> officeInfoList { get; } = GetOfficeInfoList();
 
-    public static OfficeInfo GetOfficeInfo(int officeId) =>
-        SqliteHelper.QueryFirst($"select id,LanguageID,DefaultRegionID,MapResPath from office where id={officeId}", ReadOffice);
+    /// <summary>Without a row, a record of zeros and an empty picture name.</summary>
+    public static OfficeInfo GetOfficeInfo(int officeId)
+    {
+        var office = SqliteHelper.QueryFirst(
+            $"select id,LanguageID,DefaultRegionID,MapResPath from office where id={officeId}", ReadOffice);
+        return office with { MapResPath = office.MapResPath ?? "" };
+    }
 
-    public static RegionInfo GetRegionInfo(int regionId) => SqliteHelper.QueryFirst($"{SelectRegions} where id = {regionId}", ReadRegion);
+    /// <summary>Without a row, a record of zeros and an empty icon name.</summary>
+    public static RegionInfo GetRegionInfo(int regionId)
+    {
+        var region = SqliteHelper.QueryFirst($"{SelectRegions} where id = {regionId}", ReadRegion);
+        return region with { Icon = region.Icon ?? "" };
+    }
 
     /// <summary>An office's regions other than its default one.</summary>
     public static List<RegionInfo> GetRegionInfoList(int officeId) => SqliteHelper.Query(

@@ -18,13 +18,19 @@ public sealed class UISettings : View
 
     public override void OnReturn() => onClose();
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => OnInit();
+
+    private void OnInit()
     {
-        UpdateCacheData();
-        UpdateSettingData();
+        InitCacheData();
+        InitSettingData();
         InitLanguageDropdown();
         InitUIEvent();
     }
+
+    private void InitCacheData() => UpdateCacheData();
+
+    private void InitSettingData() => UpdateSettingData();
 
     private void UpdateCacheData() => cacheValue.Text = SettingsHelper.GetCacheSize();
 
