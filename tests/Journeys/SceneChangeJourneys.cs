@@ -4,6 +4,7 @@ namespace Morlane.Tests.Journeys;
 public sealed class SceneChangeJourneys
 {
     private const int NoConnectionText = 80035;
+    private const int LoadFailedText = 80010;
 
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
 
@@ -96,6 +97,29 @@ public sealed class SceneChangeJourneys
 
         game.WaitForPrompt(NoConnectionText);
         game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+        Assert.Equal(["main", SceneName.InitScene], Scenes);
+    }
+
+    [IsolatedFact]
+    public void A_login_scene_that_cannot_be_loaded_says_so_and_lets_the_next_try_in()
+    {
+        using var game = AtHome();
+        game.Logs.ExpectError("Cannot load");
+        game.Logs.ExpectError("could not be entered");
+        var bundle = ClientFolder.PathOf($"scenes/{SceneName.InitScene.ToLowerInvariant()}{AppConst.ExtName}");
+        var intact = File.ReadAllBytes(bundle);
+
+        // Offline, nothing fetches a good copy in its place.
+        Host.Reachability = Reachability.None;
+        File.WriteAllText(bundle, "not a bundle");
+        Request(SceneName.InitScene);
+        game.WaitForToast(LoadFailedText);
+        Assert.Equal(Texts.Get(LoadFailedText), game.TextOf("Bar/TextValue"));
+
+        Host.Reachability = Reachability.LocalNetwork;
+        File.WriteAllBytes(bundle, intact);
+        Request(SceneName.InitScene);
         game.WaitForPanel(UIName.LoginPanel);
         Assert.Equal(["main", SceneName.InitScene], Scenes);
     }
