@@ -157,8 +157,10 @@ public sealed class StoryJourneys
         Assert.All(brands, brand => Assert.Equal("...", brand.Text));
         Assert.NotEmpty(brands);
 
-        SqliteHelper.ExecuteNonQuery("update Level set Exp = 220 where level = 3");
-        Assert.Equal((3, 1f), (LevelStanding.Of(3, 230).ShownLevel, LevelStanding.Of(3, 230).Fraction));
+        // Level 3 needs no more than level 2, and level 21, the last, loses its row.
+        SqliteHelper.ExecuteNonQuery("update Level set Exp = 220 where level = 3; delete from Level where level = 21");
+        (int Level, int Exp)[] players = [(2, 160), (3, 230), (20, 5900), (21, 5900)];
+        Assert.Equal([(2, 0.5f), (3, 1f), (20, 1f), (21, 0f)], players.Select(p => UISettleAccountsPanel.LevelLine(p.Level, p.Exp)));
 
         var claim = new Messages.Client.MSG_CHAPTER_REWARD { UserId = int.MaxValue, ChapterId = 2 };
         Assert.Equal(claim, Messages.Client.MSG_CHAPTER_REWARD.Parser.ParseFrom(claim.ToByteArray()));

@@ -28,11 +28,26 @@ public sealed class UISettleAccountsPanel : View, IUiParam
         roomProxy.HideIcon = IconsHiddenForGood;
 
         var user = Proxies.Get<UserDataProxy>();
-        var standing = LevelStanding.Of((int)user.Level, (int)user.Exp);
-        (levelValue.Text, levelbar.Fill) = ($"{standing.ShownLevel}", standing.Fraction);
+        var (level, fill) = LevelLine((int)user.Level, (int)user.Exp);
+        (levelValue.Text, levelbar.Fill) = ($"{level}", fill);
         (totalCostValue.Text, roomCostValue.Text) = ($"{settleData.stageEndData.totalCost}", "0");
         Proxies.Get<RewardProxy>().GetRewardsByRandomId(settleData.rewardId).ForEach(ShowReward);
         PanelMgr.SetMaskPanelAnim(0.4f, MaskAnimComplete);
+    }
+
+    /// <summary>
+    /// The level shown and the bar's fill. A level whose Exp is 0 is past the last one: the level before it, full. A level
+    /// without a row (-1) counts like any other.
+    /// </summary>
+    public static (int Level, float Fill) LevelLine(int level, int exp)
+    {
+        var need = LevelProxy.GetExpByLevel(level);
+        if (need == 0)
+            return (level - 1, 1);
+
+        // Two levels that need the same experience leave nothing to fill.
+        var previous = LevelProxy.GetExpByLevel(level - 1);
+        return (level, need == previous ? 1 : Math.Clamp((float)(exp - previous) / (need - previous), 0, 1));
     }
 
     [OnClick("ShareBtn")]
