@@ -11,13 +11,15 @@ public sealed class GuideJourneys
     public void A_guide_that_cannot_be_shown_leaves_the_back_key_working()
     {
         using var game = OnMainScreen();
+        game.Logs.ExpectError("A row of \"select guideID");
         AddRows(
-            "insert into GuideCondition (id, startID) values (30, 301), (31, 311), (32, 999)",
-            "insert into Guide (guideID, guideType, bookID) values (301, 3, 999), (311, 7, 0)");
+            "insert into GuideCondition (id, startID) values (30, 301), (31, 311), (32, 999), (33, 331)",
+            "insert into Guide (guideID, guideType, bookID) values (301, 3, 999), (311, 7, 0)",
+            "insert into Guide (guideID, guideType, fingerEuler) values (331, 2, '0,x,45')");
         Guides.AddHash([]);
 
-        // A missing book, an unknown kind of step, a missing first step, and guides that no row names.
-        foreach (var guide in new[] { 30, 31, 32, 4, 5, 6, 7 })
+        // A missing book, an unknown kind of step, a missing first step, a broken one, and guides that no row names.
+        foreach (var guide in new[] { 30, 31, 32, 33, 4, 5, 6, 7 })
         {
             Start(guide);
             Assert.False(Guides.isPlaying, $"Guide {guide} holds the back key.");

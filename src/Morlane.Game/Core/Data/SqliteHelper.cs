@@ -51,7 +51,10 @@ public static class SqliteHelper
         }
     }
 
-    /// <summary>Maps every row whose numbers fit. After a database error the rows read so far are returned.</summary>
+    /// <summary>
+    /// Maps every row whose numbers fit and can be read; a mapping that finds a broken value throws a format error. After a
+    /// database error the rows read so far are returned.
+    /// </summary>
     public static List<T> Query<T>(string cmd, Func<SqliteDataReader, T> map, params Parameters parameters)
     {
         List<T> rows = [];
@@ -63,7 +66,7 @@ public static class SqliteHelper
                 {
                     rows.Add(map(reader));
                 }
-                catch (OverflowException error)
+                catch (Exception error) when (error is OverflowException or FormatException)
                 {
                     Log.Error($"A row of \"{cmd}\" is skipped: {error.Message}");
                 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Morlane.Game.Stages;
@@ -50,7 +51,11 @@ public sealed partial class GuideProxy
         fingerEuler = ReadVector(row, 15),
     };
 
-    // A part that is missing or is no number counts as 0.
+    // A part that is missing or empty counts as 0; one that is no number breaks the row.
     private static Vector3 ReadVector(SqliteDataReader row, int column) =>
-        new([.. row.Text(column).Split(',').Select(part => float.TryParse(part, out var number) ? number : 0), 0, 0]);
+        new([.. row.Text(column).Split(',').Take(3).Select(part => ReadNumber(part, column)), 0, 0, 0]);
+
+    private static float ReadNumber(string part, int column) => string.IsNullOrWhiteSpace(part) ? 0
+        : float.TryParse(part, CultureInfo.InvariantCulture, out var number) ? number
+        : throw new FormatException($"column {column} holds \"{part}\", which is no number");
 }
