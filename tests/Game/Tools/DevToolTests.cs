@@ -104,6 +104,20 @@ public sealed class DevToolTests
         game.Step(4);
         Assert.Equal("local work", File.ReadAllText(local));
         Assert.True(game.Logs.Has("There is no"));
+
+        // A database without the table replaces the local one all the same, and the test only says so.
+        var packaged = Path.Combine(Host.PackageFolder, "StreamingAssets", AppConst.DatabaseName);
+        Directory.CreateDirectory(Path.GetDirectoryName(packaged)!);
+        using (var empty = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={packaged};Pooling=False"))
+        {
+            empty.Open();
+            new Microsoft.Data.Sqlite.SqliteCommand("create table other (a)", empty).ExecuteNonQuery();
+        }
+
+        game.Find("Card").Add<dbtest>();
+        game.Step(4);
+        Assert.True(game.Logs.Has("The table test cannot be read"));
+        Assert.Equal(File.ReadAllBytes(packaged), File.ReadAllBytes(local));
     }
 
     [IsolatedFact]
@@ -114,6 +128,15 @@ public sealed class DevToolTests
         game.WaitUntil(() => World.Current.Scenes.Find(loadassertScenetest.SceneName) is not null, 10);
         game.Step(2);
         Assert.True(game.IsShown("Stage/Cube"));
+
+        // Without the bundle the request fails, and the test ends there.
+        var fileOk = game.Logs.Count("file ok");
+        Host.PackageFolder = Directory.CreateTempSubdirectory().FullName;
+        game.Logs.ExpectError("Could not find");
+        game.Find("Loader").Add<loadassertScenetest>();
+        game.WaitUntil(() => game.Logs.Has("Could not find"), 10);
+        game.Step(2);
+        Assert.Equal((fileOk, 1), (game.Logs.Count("file ok"), game.Logs.Entries.Count(entry => entry.Message == "2")));
     }
 
     [Fact]

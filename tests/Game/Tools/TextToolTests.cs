@@ -146,6 +146,11 @@ public sealed class TextToolTests
         Assert.Equal(stored, LocalizationStringProxy.GetLanguageInfoById(70024));
         Assert.Equal(stored.content1, row.Child<InputField>("InputField_Content1").Text);
         Assert.Equal(Color.Red, row.Child<InputField>("InputField_ID").Label!.Color);
+
+        // An id that cannot be looked up counts as taken.
+        game.Logs.ExpectError("no such table");
+        SqliteHelper.ExecuteNonQuery("alter table Language rename to Hidden");
+        Assert.False(LanguageInfoManager.IsUniqueId(9179997));
     }
 
     [IsolatedTheory]
@@ -190,8 +195,18 @@ public sealed class TextToolTests
     public void The_gm_mode_switch_opens_the_contest_row_and_closes_it_again()
     {
         Host.IsDeveloperMode = true;
-        using var game = Journey.Start(server: options => options with { Dev = true });
+        using var game = Journey.Start(PlayerSeed.Settled with { StagesPassed = 1 }, server: options => options with { Dev = true });
         game.WaitForPanel(UIName.MainPanel);
+        bool AnyStageLocked()
+        {
+            Managers.Panel.CreatePanel(UIName.PVEPanel);
+            var locked = game.WaitForPanel(UIName.PVEPanel).GetAllBelow<PVEStageItem>().Exists(stage => stage.lockPanel.IsSwitchedOn);
+            Managers.Panel.ClosePanel(UIName.PVEPanel);
+            game.Step(2);
+            return locked;
+        }
+
+        Assert.True(AnyStageLocked());
         game.PressKey(Key.F3);
         game.Tap("GM/Show");
         game.Tap("GM//Mode");
@@ -200,12 +215,14 @@ public sealed class TextToolTests
         Assert.True(game.FromServer(player => game.Server.Game.Get<Morlane.LocalServer.GmCommands>().IsOn(player)));
         Assert.Equal("PVE全开功能关闭", game.TextOf("GM//Mode/Text"));
         Assert.True(game.IsShown("GM//Contest"));
+        Assert.False(AnyStageLocked());
 
         game.Tap("GM//Mode");
         game.Step(2);
         Assert.False(game.FromServer(player => game.Server.Game.Get<Morlane.LocalServer.GmCommands>().IsOn(player)));
         Assert.Equal("PVE全开功能开启", game.TextOf("GM//Mode/Text"));
         Assert.False(game.IsShown("GM//Contest"));
+        Assert.True(AnyStageLocked());
     }
 
     [Fact]
