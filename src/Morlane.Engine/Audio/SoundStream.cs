@@ -9,6 +9,9 @@ public sealed class SoundStream : Component
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
+    // Without a sound device nothing is taken, and a long video must not fill the memory: the oldest sound goes first.
+    private const int MostQueued = 10 * SampleRate * Channels;
+
     private short[] samples = new short[SampleRate * Channels];
     private int head;
 
@@ -32,6 +35,9 @@ public sealed class SoundStream : Component
 
     public void Queue(ReadOnlySpan<short> more)
     {
+        more = more[Math.Max(0, more.Length - MostQueued)..];
+        var dropped = Math.Max(0, Queued + more.Length - MostQueued);
+        (head, Queued) = ((head + dropped) % samples.Length, Queued - dropped);
         if (Queued + more.Length > samples.Length)
             Grow(Queued + more.Length);
 
