@@ -11,6 +11,7 @@ public sealed class UISlotMachine : View
     [Authored] private List<SlotItem> slotItems = [];
     [BindView("Bg/UISlotMachine/Bg/DrawButton")] private SceneObject drawButton = null!;
     [BindView("Bg/UISlotMachine/Bg/LogParent")] private SceneObject logParent = null!;
+    [BindView("Bg/UISlotMachine/Bg/NoPrize")] private SceneObject noPrize = null!;
     [BindView("Bg/UISlotMachine/Bg/EnergySlider")] private Slider energySlider = null!;
     [BindView("Bg/UISlotMachine/Bg/LotteryTimesText")] private Label lotteryTimesText = null!;
     [BindView("Bg/UISlotMachine/Bg/EnergySlider/Fill Area/Value")] private Label sliderValueText = null!;
@@ -130,6 +131,7 @@ public sealed class UISlotMachine : View
     // The latest prize takes the last place.
     private void ShowLog()
     {
+        noPrize.SetActive(logList is not { Count: > 0 });
         for (var age = 0; age < MAX_LOG_REWARD; age++)
         {
             var place = logParent.Children[MAX_LOG_REWARD - 1 - age];

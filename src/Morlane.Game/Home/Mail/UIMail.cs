@@ -10,6 +10,7 @@ public sealed class UIMail : View
     [BindView("MailDetails")] private MailDetails mailDetails = null!;
     [BindView("BgMails/Bg/Bg2/AllDeleteToggle")] private Toggle m_allDeleteToggle = null!;
     [BindView("BgMails/Bg/Bg2/DeleteButton")] private Button m_deleteButton = null!;
+    [BindView("BgMails/Bg/Empty")] private SceneObject emptyNote = null!;
 
     private List<MailData> mailDataList = [];
     private LoadingTipStatus mLoadingTipStatus;
@@ -70,6 +71,7 @@ public sealed class UIMail : View
         if (count <= 0)
             HideDetails();
         mailDetails.ShowBlankPicture(count <= 0);
+        emptyNote.SetActive(count <= 0);
     }
 
     public void HideDetails() => mailDetails.ResetDetails();

@@ -7,8 +7,9 @@ public sealed class UIStoryTips : View
     private const int ScoreText = 600000;
     private const float CloseSeconds = 0.3f;
 
-    private static readonly Color notMeetColor = new(0.8f, 0, 0, 1);
-    private static readonly Color normalColor = new(0, 0.455f, 0.769f, 1);
+    // The theme's terracotta for what is still open, its sage for what is met.
+    private static readonly Color notMeetColor = Color.FromRgb(0xC8694B);
+    private static readonly Color normalColor = Color.FromRgb(0x5E8B7E);
 
     [BindView(Content + "Prompt")] private readonly SceneObject promptParent = null!;
     [BindView(Content + "Prompt/Item")] private readonly SceneObject promptItem = null!;
