@@ -20,6 +20,7 @@ public sealed class BP_FurnMenuCommand : UsageCounter
         Listen<int>(NotiConst.CHOOSE_FURN_SHOP, ChooseFurnShop);
         Listen(NotiConst.OPEN_FURN_DETAIL_PANEL, OpenFurnDetailPanel);
         Listen<int>(NotiConst.FURN_MENU_SLIDE, FurnMenuSlide);
+        Listen(NotiConst.PUT_DOWN_FURN, PutDownFurn);
     }
 
     private void SwitchFurnType() => switchFurnTypeTimePoint = Now;
@@ -31,4 +32,9 @@ public sealed class BP_FurnMenuCommand : UsageCounter
     private void OpenFurnDetailPanel() => openFurnDetailPanelCount++;
 
     private void FurnMenuSlide(int furnitureType) => furnPanelSlideCount++;
+
+    // A piece put down is heard, but nothing about it is counted yet.
+    private static void PutDownFurn()
+    {
+    }
 }
