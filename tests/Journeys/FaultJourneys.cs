@@ -6,8 +6,6 @@ namespace Morlane.Tests.Journeys;
 /// <summary>A bad network between the game and its servers, and a server that dies: the game plays on, and the server's word holds.</summary>
 public sealed class FaultJourneys
 {
-    private const int NoConnection = 80035;
-
     public enum Break
     {
         /// <summary>The request arrives a few bytes at a time, and so does the reply, late.</summary>
@@ -156,15 +154,9 @@ public sealed class FaultJourneys
                 break;
         }
 
+        // The prompt that a lost connection raises goes again by itself once the game is back.
         proxy.Set(Fault.None);
-        game.Pass(3);
-        if (game.IsOpen(UIName.MsgBox))
-        {
-            game.WaitForPrompt(NoConnection);
-            game.Confirm();
-        }
-
-        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected);
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
         game.Pass(1);
     }
 

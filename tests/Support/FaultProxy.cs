@@ -80,18 +80,23 @@ public sealed class FaultProxy : IDisposable
         }
     }
 
-    /// <summary>Whether the connection from that client port has nothing in flight but what is held on purpose.</summary>
+    /// <summary>
+    /// Whether the connection from that client port has nothing in flight but what is held on purpose; null when it is not
+    /// one of this proxy's.
+    /// </summary>
     /// <param name="serverTraffic">What the server has handled and sent on its end, when it still has that end.</param>
     public bool? IsQuiet(int clientPort, SocketTraffic client, Func<int, Traffic?> serverTraffic)
     {
-        if (links.FirstOrDefault(link => link.ClientPort == clientPort) is not { } found)
+        // A port that a reset connection had may come back for the next one.
+        if (links.LastOrDefault(link => link.ClientPort == clientPort) is not { } found)
         {
             return null;
         }
 
+        // The client still holds the connection that was reset under it, so it has yet to hear of that.
         if (found.IsDead)
         {
-            return true;
+            return false;
         }
 
         return found.Up.IsSettled && found.Down.IsSettled
