@@ -35,7 +35,7 @@ public sealed class DamagedFileJourneys
     }
 
     /// <summary>Every file in place and the list of forced files as an update leaves them.</summary>
-    private static void LayAnEarlierStart()
+    internal static void LayAnEarlierStart()
     {
         foreach (var file in FileList.Read(Path.Combine(Update, "files.txt")))
         {

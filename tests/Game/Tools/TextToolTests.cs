@@ -102,6 +102,21 @@ public sealed class TextToolTests
     }
 
     [IsolatedFact]
+    public void An_edited_table_database_outlives_the_next_start()
+    {
+        using var game = Journey.Start(before: _ =>
+        {
+            Morlane.Tests.Journeys.DamagedFileJourneys.LayAnEarlierStart();
+            using var edited = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Util.PersistentPath + AppConst.DatabaseName};Pooling=False");
+            edited.Open();
+            new Microsoft.Data.Sqlite.SqliteCommand("insert into Language values (9179996, '编辑过', 'Edited')", edited).ExecuteNonQuery();
+        });
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Equal("Edited", LocalizationStringProxy.GetLanguageInfoById(9179996).content2);
+        Assert.False(game.Logs.Has("guess.txt is damaged"));
+    }
+
+    [IsolatedFact]
     public void The_text_list_refills_its_window_and_reopens_after_closing()
     {
         using var game = Open(UIName.LanuageEditor);

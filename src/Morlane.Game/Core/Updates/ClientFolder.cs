@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Morlane.Game.Core;
 
 /// <summary>The client's writable folder. Files appear in it whole or not at all, and no listed name leads out of it.</summary>
@@ -27,9 +29,9 @@ internal static class ClientFolder
             CopyFromPackage(FontBundle);
         }
 
-        // The tables are read straight from the file, which the update trusts to be as its line says; a damaged one would
-        // leave every text and table empty.
-        if (File.Exists(PathOf(AppConst.DatabaseName)) && !IsAsListed(AppConst.DatabaseName))
+        // The tables are read straight from the file; a damaged one would leave every text and table empty. It is judged by
+        // whether SQLite can read it, not by its checksum: the editors change it in place, and their work must outlive a start.
+        if (File.Exists(PathOf(AppConst.DatabaseName)) && !IsReadableDatabase(PathOf(AppConst.DatabaseName)))
         {
             Log.Warning($"{AppConst.DatabaseName} is damaged, and is taken from the package again.");
             File.Delete(PathOf(AppConst.DatabaseName));
@@ -44,16 +46,17 @@ internal static class ClientFolder
         }
     }
 
-    private static bool IsAsListed(string name)
+    private static bool IsReadableDatabase(string path)
     {
-        if (FileList.Read(PathOf(UpdateServer.ForcedList)).FirstOrDefault(file => file.Name == name) is not { } listed)
-            return true;
-
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         try
         {
-            return Util.md5file(PathOf(name)).Equals(listed.Md5.Trim(), StringComparison.OrdinalIgnoreCase);
+            using var connection = new SqliteConnection(settings.ConnectionString);
+            connection.Open();
+            using var check = new SqliteCommand("pragma quick_check", connection);
+            return check.ExecuteScalar() as string == "ok";
         }
-        catch (IOException)
+        catch (SqliteException)
         {
             return false;
         }
