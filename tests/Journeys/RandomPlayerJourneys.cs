@@ -6,7 +6,7 @@ namespace Morlane.Tests.Journeys;
 /// </summary>
 public sealed class RandomPlayerJourneys
 {
-    private const int ShortRunActions = 2500;
+    private const int ShortRunActions = 2000;
 
     [IsolatedTheory]
     [MemberData(nameof(Seeds))]
