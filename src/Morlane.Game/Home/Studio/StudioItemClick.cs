@@ -26,35 +26,3 @@ public class StudioItemClick : Component
             _studioCommandProcessor?.AddCommand(getCommands(gesture));
     }
 }
-
-/// <summary>Names a panel when tapped.</summary>
-public sealed class OpenUIItem : StudioItemClick
-{
-    [Authored] public string TargetPanel { get; set; } = "";
-
-    protected override List<IStudioCommand?> getCommands(Gesture gesture) => [new OpenUiCommand(TargetPanel)];
-}
-
-/// <summary>Marks the way into a locked region. A tap only interrupts what is running: the server opens regions by itself.</summary>
-public sealed class UnlockSceneItem : StudioItemClick
-{
-    [Authored] public uint regionId { get; set; } = 1;
-
-    protected override List<IStudioCommand?> getCommands(Gesture gesture) => [null];
-}
-
-/// <summary>Plays a dialogue when tapped.</summary>
-public sealed class AvgItem : StudioItemClick
-{
-    [Authored] public int AvgId { get; set; } = 1;
-
-    [Authored] public int textSpeed { get; set; } = 10;
-
-    protected override List<IStudioCommand?> getCommands(Gesture gesture) => [new PlayAvgCommand(AvgId, textSpeed, FinishPlayAvg)];
-
-    private static void FinishPlayAvg()
-    {
-        Log.Info("finishPlayAvg");
-        Managers.Panel.ClosePanel(UIName.AvgPanel);
-    }
-}
