@@ -13,16 +13,17 @@ Assembly.Load("Morlane.Game");
 var isQuick = rest.Contains("--quick");
 string[] words = [.. rest.Where(word => word != "--quick")];
 
-// Those that start processes of their own come first, before this one holds a game.
+// Those that start processes of their own come first, before this one holds a game; memory is measured before the stock and
+// the loft are filled far beyond what a player has.
 IBenchmark[] benchmarks =
 [
     new StartBenchmark(),
     new BakeBenchmark(),
     new RoomFrameBenchmark(),
+    new MemoryBenchmark(),
     new PanelBenchmark(),
     new StockBenchmark(),
     new DragBenchmark(),
-    new MemoryBenchmark(),
 ];
 try
 {
