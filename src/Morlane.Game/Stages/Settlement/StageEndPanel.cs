@@ -45,20 +45,3 @@ public abstract class StageEndPanel : View, IUiParam
         ReportEnd(slots.Sum(slot => slot.GetItemInfo().price));
     }
 }
-
-/// <summary>The end of a story stage.</summary>
-public sealed class UIPVEStageEndPanel : StageEndPanel
-{
-    protected override UIName.UIData Panel => UIName.PVEStageEndPanel;
-
-    protected override void ReportEnd(int score) => Report("PVE_End", "PveEndCount", Proxies.Get<StoryProxy>().CurrentStory, score);
-}
-
-/// <summary>The end of a contest entry.</summary>
-public sealed class UIPvpStageEndPanel : StageEndPanel
-{
-    protected override UIName.UIData Panel => UIName.PVPStageEndPanel;
-
-    protected override void ReportEnd(int score) =>
-        Report("PVP_End", "PvpEndCount", Proxies.Get<PVPStageProxy>().CurStageData.stageId, score);
-}
