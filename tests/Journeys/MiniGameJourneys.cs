@@ -79,6 +79,7 @@ public sealed class MiniGameJourneys
     {
         using var game = Journey.Start();
         game.WaitForPanel(UIName.MainPanel);
+        game.OnServer(player => game.Server.Game.Get<MiniGames>().Preset(player, [.. new byte[12], 1, 0, 0, 1], freeRestarts: 3));
         var symbols = SlotMachineHelper.GetRewardsList().ConvertAll(card => card.data.id);
         game.Tap("mainpanel//Games");
 
@@ -101,6 +102,14 @@ public sealed class MiniGameJourneys
         game.Drag(Board, new Vector2(60, 60));
         game.Pass(0.5);
         Assert.Equal(board, GS.MSG_RESP_GAME2048.data.GetCells());
+
+        // A swipe of the room's gestures counts only on the board; up gathers the two tiles in the top corners.
+        var panel = game.Find<UIGame2048>("game2048");
+        panel.OnSwipe(new Gesture { PickedUiElement = game.Find("game2048//DrawButton"), Swipe = SwipeDirection.Up });
+        game.Pass(0.5);
+        Assert.Equal(board, GS.MSG_RESP_GAME2048.data.GetCells());
+        panel.OnSwipe(new Gesture { PickedUiElement = game.Find(Board), Swipe = SwipeDirection.Up });
+        game.WaitUntil(() => Shown(game) is [not 0, _, _, not 0, ..], what: "the tiles at the top");
     }
 
     [IsolatedFact]
