@@ -97,4 +97,19 @@ public sealed class RoomStateTests
         });
         Assert.Equal([[Items.Sofa, Items.Rug], []], regions.Select(region => region.Shotcut));
     }
+
+    [IsolatedFact]
+    public void A_region_notice_is_announced_each_time_and_a_refused_one_only_says_so()
+    {
+        const uint opened = 7, refused = 8;
+        using var game = Journey.Start();
+        var announced = new List<int>();
+        Facade.Instance.AddListener<int>(NotiConst.UNLOCK_REGION_VALUE_CHANGED, announced.Add);
+        foreach (var (code, region) in new[] { (0, opened), (0, opened), ((int)ErrorCodeConst.eUnlock.NOT_ENOUGH_MONEY, refused) })
+            new MSG_RESP_UNLOCKREGION().PrcessMsg(new MSG_RESP_UNLOCKREGION { ErrCode = code, RegionId = region });
+
+        game.WaitForToast(4000014);
+        Assert.Equal([(int)opened, (int)opened], announced);
+        Assert.Equal((true, false), (game.User.RegionUnlocked(opened), game.User.RegionUnlocked(refused)));
+    }
 }
