@@ -5,10 +5,6 @@ namespace Morlane.Game.Contests;
 /// <summary>One contest in the list, with the time that is left to enter it.</summary>
 public sealed class PvpStageItem : View
 {
-    private const int secondOfMinute = 60;
-    private const int secondOfHour = 3600;
-    private const int secondOfDay = 86400;
-
     [BindView("DailyStage")] private readonly SceneObject dailyStage = null!;
     [BindView("SystemStage")] private readonly SceneObject serverStage = null!;
     [BindView("Coordinate/Address")] private readonly Label coordinateText = null!;
@@ -30,13 +26,7 @@ public sealed class PvpStageItem : View
 
     private Image stageImage => Owner.Require<Image>();
 
-    public static string FormatTime(int seconds) => seconds switch
-    {
-        >= secondOfDay => $"{seconds / secondOfDay}day",
-        >= secondOfHour => $"{seconds / secondOfHour}h",
-        > 0 => $"{seconds / secondOfMinute:00}:{seconds % secondOfMinute:00}",
-        _ => "00:00",
-    };
+    public static string FormatTime(int seconds) => Countdown.LargestUnit(seconds);
 
     public void Init(PVPStageInfo stageInfo, PVPStageData stageData)
     {

@@ -3,6 +3,10 @@ namespace Morlane.Game.Core;
 /// <summary>Shows the time left on a label. It catches up after being hidden, and rewrites the text once a second.</summary>
 public sealed class Countdown : Component
 {
+    private const int SecondsInMinute = 60;
+    private const int SecondsInHour = 60 * SecondsInMinute;
+    private const int SecondsInDay = 24 * SecondsInHour;
+
     private Func<TimeSpan, string> format = Clockface;
     private Action? ended;
     private double endTime;
@@ -24,6 +28,15 @@ public sealed class Countdown : Component
 
     /// <summary>Hours, minutes and seconds, as in "26:03:09".</summary>
     public static string Clockface(TimeSpan left) => $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+
+    /// <summary>The time left in its largest unit, as in "2day", "5h" or "03:09"; nothing left, or less, is "00:00".</summary>
+    public static string LargestUnit(long seconds) => seconds switch
+    {
+        >= SecondsInDay => $"{seconds / SecondsInDay}day",
+        >= SecondsInHour => $"{seconds / SecondsInHour}h",
+        > 0 => $"{seconds / SecondsInMinute:00}:{seconds % SecondsInMinute:00}",
+        _ => "00:00",
+    };
 
     private long SecondsLeft => (long)Math.Max(0, Math.Ceiling(endTime - Clock.RealTime));
 

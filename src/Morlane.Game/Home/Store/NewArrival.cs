@@ -3,10 +3,6 @@ namespace Morlane.Game.Home;
 /// <summary>A featured offer, with its worth and the time it has left.</summary>
 public sealed class NewArrival : OfferView
 {
-    private const int Minute = 60;
-    private const int Hour = 60 * Minute;
-    private const int Day = 24 * Hour;
-
     [BindView("Icon")] private Image itemIcon = null!;
     [BindView("Time")] private Label countDown = null!;
     [BindView("Name")] private Label itemName = null!;
@@ -17,12 +13,7 @@ public sealed class NewArrival : OfferView
 
     private long? shownSeconds;
 
-    internal static string FormatTime(long seconds) => seconds switch
-    {
-        >= Day => $"{seconds / Day}day",
-        >= Hour => $"{seconds / Hour}h",
-        _ => $"{seconds / Minute:00}:{seconds % Minute:00}",
-    };
+    internal static string FormatTime(long seconds) => Countdown.LargestUnit(seconds);
 
     protected override void ShowGoods()
     {
