@@ -93,6 +93,30 @@ public sealed class PurchaseJourneys
     }
 
     [IsolatedFact]
+    public void The_question_about_diamonds_stays_above_the_next_offer()
+    {
+        const int pouf = 20101, lamp = 20104;
+        using var game = Journey.Start(new PlayerSeed { Level = 2, Gold = 0, Diamonds = 1000 });
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Furnish(pouf, with: 23401);
+        game.Furnish(lamp, with: 76401);
+
+        game.Tap("fixdiypanel/InfoPanel/btnQuit");
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        game.Tap(BuyButton);
+        game.WaitForPrompt(70152);
+        game.Pass(30);
+        Assert.Equal(UIName.MsgBox.Key, Managers.Panel.GetTopPanel()?.Name);
+        Assert.False(Managers.Panel.IsOpen(UIName.FurnInfoPanel));
+
+        game.Confirm();
+        game.WaitForToast(80001);
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        Assert.Equal((76401, false), (Room.itemInfo.id, Room.IsPreview(pouf)));
+    }
+
+    [IsolatedFact]
     public void A_change_of_furniture_calls_off_an_end_that_was_waiting_for_a_purchase()
     {
         using var game = InLivingRoom();

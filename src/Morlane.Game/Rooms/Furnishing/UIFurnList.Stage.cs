@@ -188,10 +188,12 @@ public sealed partial class UIFurnList
 
     private void BuyPreViewItemCB() => StartTask(ShowBuyInfo());
 
-    // The offer before this one may still be closing.
+    // The offer before this one may still be closing, and the question of how to pay for it must not be buried.
     private static IEnumerator<Wait> ShowBuyInfo()
     {
         yield return Wait.EndOfFrame;
+        while (PanelMgr.IsOpen(UIName.MsgBox))
+            yield return Wait.Frame;
         PanelMgr.CreatePanel(UIName.FurnInfoPanel, roomProxy.itemInfo);
     }
 }
