@@ -20,7 +20,7 @@ public sealed class FaultJourneys
         /// <summary>The request goes into a peer that hangs, which is then reset.</summary>
         SilenceThenReset,
 
-        /// <summary>The server dies and comes back with its state.</summary>
+        /// <summary>The server takes the request and dies before its reply reaches the game, and comes back with its state.</summary>
         ServerKilled,
     }
 
@@ -57,7 +57,7 @@ public sealed class FaultJourneys
         Func<int> shown = () => Room.GetHolderItem(Slots.Armchair) == Items.Armchair ? 1 : 0;
 
         // A save whose reply was lost shows only when the room is entered again.
-        if (fault != Break.ReplyCut)
+        if (fault is not (Break.ReplyCut or Break.ServerKilled))
         {
             HeldByBoth(game, placed, shown);
         }
@@ -148,7 +148,10 @@ public sealed class FaultJourneys
                 proxy.ResetAll();
                 break;
             case Break.ServerKilled:
+                // The server takes the request and dies before its reply has reached the game.
+                proxy.Downstream = Fault.Silence;
                 act();
+                game.FromServer(_ => 0);
                 game.Server.Stop();
                 game.Server.Start();
                 break;

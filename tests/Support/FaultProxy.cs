@@ -93,8 +93,8 @@ public sealed class FaultProxy : IDisposable
             return null;
         }
 
-        // The client still holds the connection that was reset under it, so it has yet to hear of that.
-        if (found.IsDead)
+        // The client still holds the connection that was reset or ended under it, so it has yet to hear of that.
+        if (found.IsDead || found.Down.HasEnded)
         {
             return false;
         }
@@ -186,12 +186,16 @@ public sealed class FaultProxy : IDisposable
         private long read;
         private long written;
         private long dropped;
+        private bool hasEnded;
 
         public event Action? Dead;
 
         public long Read => Interlocked.Read(ref read);
 
         public long Written => Interlocked.Read(ref written);
+
+        /// <summary>Whether the sending end has closed or broken its side, so that nothing more comes this way.</summary>
+        public bool HasEnded => Volatile.Read(ref hasEnded);
 
         /// <summary>Everything read is written, swallowed, or held and not yet due.</summary>
         public bool IsSettled
@@ -236,6 +240,8 @@ public sealed class FaultProxy : IDisposable
             catch (Exception failure) when (failure is IOException or ObjectDisposedException or InvalidOperationException)
             {
             }
+
+            Volatile.Write(ref hasEnded, true);
 
             // An orderly end is passed on as one, once what was read has left.
             while (!held.IsEmpty && !proxy.stopping.IsCancellationRequested)
