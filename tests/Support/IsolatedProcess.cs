@@ -7,7 +7,8 @@ namespace Morlane.Tests.Support;
 /// <summary>Both ends of an isolated test: the test assembly is also a program that runs the one test it is told to.</summary>
 internal static class IsolatedProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(4);
+    // Only against a hang: the longest test takes a minute or two on a busy machine.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
 
     // The runner does not count a test that only waits for a child, so it would start them all at once.
     private static readonly SemaphoreSlim Slots = new(Environment.ProcessorCount);

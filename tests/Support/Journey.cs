@@ -37,6 +37,9 @@ public sealed partial class Journey : UiDriver, IDisposable
         Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
         Host.Time = Server.Clock;
         Host.Random = new Random(1);
+
+        // A busy machine may keep the local server from answering for seconds; only a transfer that has truly stalled may fail.
+        Download.IdleLimit = NetworkPatience / 2;
         Deployment.Local(Server.Host.HttpAddress, Server.Host.LoginPort).Apply();
 
         // The client says so whenever a message is longer than one read.
