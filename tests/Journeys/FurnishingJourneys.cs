@@ -46,6 +46,18 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
+    public void The_heading_names_the_slots_type_or_for_several_types_the_group_its_tab_shows()
+    {
+        using var game = InLivingRoom();
+        foreach (var (slot, heading) in new[] { (Slots.Sofa, "Sofa"), (Slots.Plant, "Plants & Decor") })
+        {
+            game.Tap(IconOf(slot));
+            game.Rest();
+            Assert.Equal(heading, game.TextOf($"{List}/TypeName"));
+        }
+    }
+
+    [IsolatedFact]
     public void The_icons_follow_a_swipe_and_the_narrowed_view_which_ends_with_the_panel()
     {
         using var game = InLivingRoom();

@@ -10,6 +10,7 @@ public static class Slots
     public const int Rug = 10104;
     public const int Armchair = 10105;
     public const int SideTable = 10107;
+    public const int Plant = 10109;
     public const int SofaFabric = 10121;
     public const int Cushions = 10122;
     public const int Wall = 10131;

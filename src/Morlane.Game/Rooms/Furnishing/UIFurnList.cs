@@ -140,7 +140,7 @@ public sealed partial class UIFurnList : View
     private void Fill(PlaceHolder slot, List<FurnitureItem> items)
     {
         showSelf();
-        typeName.Text = slot.FTypeName;
+        typeName.Text = HeadingOf(slot);
         objItem.DiscardSiblings();
         foreach (var (index, item) in items.Index())
         {
@@ -150,6 +150,12 @@ public sealed partial class UIFurnList : View
             entry.SetActive(true);
         }
     }
+
+    // The lit tab shows the slot's top type; a slot that takes several types is named after it too, so that the
+    // heading neither disagrees with the tab nor names only one kind of what the list holds.
+    private static string HeadingOf(PlaceHolder slot) => slot.FType.Contains(',') && slot.FTopType > 0
+        ? Texts.Get(FurnitureProxy.GetFurnitureIcon(slot.FTopType).Name)
+        : slot.FTypeName;
 
     private void ScrollToRow(int row)
     {
