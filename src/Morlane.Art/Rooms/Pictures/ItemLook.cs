@@ -21,8 +21,11 @@ public sealed record ItemLook(int Type, string Asset, string? Variant, int Varia
         using var row = command.ExecuteReader();
         Dictionary<int, ItemLook> looks = [];
         while (row.Read())
+        {
             looks[row.GetInt32(0)] =
                 new ItemLook(row.GetInt32(1), row.GetString(2), row.IsDBNull(3) ? null : row.GetString(3), row.GetInt32(4));
+        }
+
         return looks;
     }
 

@@ -27,8 +27,10 @@ public sealed class RoomPhotographer(IStudio studio)
             if (slot.Target is { } target)
                 Restyle((parent?.Tree() ?? scene.Roots).First(part => part.Name == target).Require<Renderer>(), look.Asset);
             else
+            {
                 standing[slot] =
                     Place(look, slot.Placement with { Position = parent?.Child("Location").Position ?? slot.Placement.Position });
+            }
         }
 
         foreach (var piece in furnishing.Pieces)

@@ -23,8 +23,10 @@ internal static class Alcoves
         {
             float y = opening.Bottom + shelf * step;
             if (shelf > 0)
+            {
                 yield return new ShellPart("oak", Box(opening.Width, ShelfThickness, Depth, 0.004f, 1))
                     .At(opening.Middle, y - ShelfThickness, Depth / 2);
+            }
 
             // Under an arch there is less room at the sides.
             bool isUnderArch = y + Ornaments.Height > opening.Spring + 0.15f;

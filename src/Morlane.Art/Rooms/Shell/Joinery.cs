@@ -35,8 +35,10 @@ internal static class Joinery
             var face = wainscot.Flag("boards") ? Boards(left, right, top) : Panels(left, right, top);
             yield return ShellPart.Trim(face.At(0, 0, -PanellingDepth));
             if (top >= height)
+            {
                 yield return ShellPart.Trim(Mouldings.Level(
                     left, right, top, (-0.06f, 0), (-0.05f, -0.02f), (-0.02f, -0.022f), (-0.016f, -0.034f), (0, -0.034f), (0, 0)));
+            }
         }
     }
 
