@@ -25,7 +25,9 @@ public sealed class DIYFurniType : DiyListEntry
         base.OnUiTouchUp(gesture);
         if (gesture.PickedUiElement == Owner && gesture.ActionTime < LongestTapSeconds
             && Vector2.Distance(gesture.Position, gesture.StartPosition) <= LongestTapPixels)
+        {
             facade.Broadcast(NotiConst.SelectFurnitureTypeInDiy, _type);
+        }
     }
 
     private void TypeChange(FurnitureType fType) => mask.SetActive(fType == _type);

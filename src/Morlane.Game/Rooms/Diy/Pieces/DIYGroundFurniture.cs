@@ -74,9 +74,13 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
             LogContact(other, 1);
         }
         else if (SupportOf(other, type) is { } support)
+        {
             RiseOnto(support);
+        }
         else if (Clashes(type))
+        {
             CountContact(other, 1);
+        }
     }
 
     public void OnContactStay(Collider other)
@@ -87,7 +91,9 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         var step = Without(Owner.Position - _previousPos, dirs.GetValueOrDefault(other.Owner.Name));
         if (!Rays.Cast(new Ray(_box.Bounds.Center, step), out var hit, _preventCollideMask, RayLength)
             || !dirs.TryGetValue(hit.Object.Name, out var known))
+        {
             return;
+        }
 
         var earlier = hit.Object.Name + Earlier;
         if (_box.Bounds.Contains(hit.Point))
