@@ -120,6 +120,7 @@ public sealed partial class ScreenShotManager
             _tex.Draw(canvas => canvas.Clear(SkiaSharp.SKColors.Black));
         }
 
-        ScreenCapture.Read(rect with { Width = rect.Width - 1, Height = rect.Height - 1 }, _tex);
+        // The whole rectangle: a row or column left out would stay the texture's black along the picture's edge.
+        ScreenCapture.Read(rect, _tex);
     }
 }

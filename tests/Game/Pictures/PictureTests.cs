@@ -40,6 +40,8 @@ public sealed class PictureTests
         Assert.Equal(id, game.User.GetStoryPictureId(1));
         Assert.Equal(new[] { id, game.FromServer(player => player.Progress.Regions[0].PictureId) }.Select(name => name + ".jpg").Order(), CachedFiles.Order());
         Assert.NotNull(SceneObject.FindActive("UICamera"));
+        var photo = Texture.Decode(File.ReadAllBytes($"{Util.PersistentPath}screenshot/{id}.jpg"))!;
+        Assert.All(new[] { photo.GetPixel(photo.Width / 2, 0), photo.GetPixel(photo.Width - 1, photo.Height / 2) }, edge => Assert.True(edge.R > 0.2f, $"a dark edge: {edge}"));
 
         Texture? picture = null;
         File.WriteAllText($"{Util.PersistentPath}screenshot/{id}.jpg", "damaged");
