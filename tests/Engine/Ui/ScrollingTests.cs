@@ -68,6 +68,20 @@ public class ScrollingTests : UiTest
     }
 
     [Fact]
+    public void A_hidden_list_makes_its_rows_when_it_is_shown_so_that_each_row_is_created()
+    {
+        var list = PutList(2);
+        list.Owner.SetActive(false);
+        list.SetCount(20);
+        Assert.Empty(list.ShownRows);
+
+        list.Owner.SetActive(true);
+        Assert.Equal(Enumerable.Range(0, 7), list.ShownRows.Select(row => row.Index));
+        Assert.All(list.ShownRows, row => Assert.True(row.Owner.Child<Label>("Text").IsCreated));
+        Assert.Equal("Row 6", list.ShownRows[^1].Owner.Child<Label>("Text").Text);
+    }
+
+    [Fact]
     public void Content_starts_at_the_top_is_cut_off_and_leaves_a_sideways_drag_to_the_view_around_it()
     {
         var outer = Put("Pages", new ScrollView { Horizontal = true, Vertical = false }, 100, 100, 200, 200);

@@ -91,6 +91,25 @@ public sealed class DevToolTests
     }
 
     [IsolatedFact]
+    public void A_mail_panel_that_a_stage_put_aside_takes_the_new_list_and_shows_it_when_it_comes_back()
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled, server => server with { Dev = true }, scene: "MailTest");
+        game.WaitForPanel(UIName.MainPanel, 60);
+        game.PressKey(Key.Space);
+        game.WaitForPanel(UIName.MailPanel);
+        game.Step(5);
+
+        Managers.Panel.PushPanel();
+        game.PressKey(Key.R);
+        game.PressKey(Key.A);
+        Assert.False(game.ShowsText("Test1000"));
+
+        Managers.Panel.PopPanel();
+        game.Step(2);
+        Assert.True(game.ShowsText("Test1000"));
+    }
+
+    [IsolatedFact]
     public void The_database_test_replaces_the_local_database_only_when_the_copy_succeeds()
     {
         using var game = Journey.Launch(PlayerSeed.Settled, scene: "DbTest");

@@ -17,9 +17,17 @@ public sealed partial class RecyclingList
 
     private protected override void OnMoved() => FillView();
 
+    /// <summary>The rows that a hidden list was asked for come when it is shown.</summary>
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        FillView();
+    }
+
+    // Rows are only made in a shown list: one made in a hidden list would not be created, nor would its parts be bound.
     private void FillView()
     {
-        if (provideRow is null || isFilling)
+        if (provideRow is null || isFilling || !Owner.IsActive)
         {
             return;
         }
