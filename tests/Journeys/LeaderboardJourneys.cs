@@ -157,6 +157,21 @@ public sealed class LeaderboardJourneys
     }
 
     [IsolatedFact]
+    public void A_home_tab_opened_before_the_profile_has_loaded_still_titles_the_room_with_its_owner()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled);
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
+        game.WaitFor("infosystempanel/Bg/Option/Home").Require<Toggle>().IsOn = true;
+        var studio = game.WaitFor("infosystempanel//RegionItem(Clone)");
+        game.WaitUntil(() => studio.Child("RegionPicture").IsActive);
+        game.Tap(studio.Child("RegionBtn"));
+
+        game.WaitForPanel(UIName.StageDetailPanel);
+        Assert.Equal("Astrid Lind's room", game.TextOf("stagedetailpanel/Title/Text"));
+    }
+
+    [IsolatedFact]
     public void A_sample_players_home_opens_furnished_with_its_picture()
     {
         using var game = Journey.Start(PlayerSeed.Settled);

@@ -33,6 +33,8 @@ public sealed class RegionItem : View
             User.SetRegionAnimate(0);
     }
 
+    public void SetOwnerName(string name) => userName = name;
+
     [OnClick("RegionBtn")]
     public void OnClickIcon()
     {

@@ -60,7 +60,11 @@ public sealed class UIHomePanel : View
     [OnClick("PopWindon/Bg/CloseBtn")]
     public void OnClickWindonClose() => popWindow.SetActive(false);
 
-    protected override void RegisterMessage() => Listen<List<UnlockRegionInfo>>(NotiConst.NOTIFY_UNLOCK_REGION_INFO, UpdateRegionInfo);
+    protected override void RegisterMessage()
+    {
+        Listen<List<UnlockRegionInfo>>(NotiConst.NOTIFY_UNLOCK_REGION_INFO, UpdateRegionInfo);
+        Listen<CollectionUserInfo>(NotiConst.NOTIFY_WORK_USER_INFO, UpdateUserName);
+    }
 
     // The marker takes one place in the row, so with it there is one dot for each office.
     protected override void AwakeOther()
@@ -112,6 +116,17 @@ public sealed class UIHomePanel : View
             tile.SetActive(true);
             tile.Require<RegionItem>().SetData(userId, userName, region, record is null && region.id != FirstRegion, OnSetMainScene, record);
         }
+    }
+
+    // The tab may open before the profile has its answer; the name that comes later titles the rooms too.
+    private void UpdateUserName(CollectionUserInfo info)
+    {
+        if (info.UserId != userId)
+            return;
+
+        userName = UIUserInfoPanel.NameOf(info);
+        foreach (var tile in regionItemParent.Children.Where(tile => tile != regionItem.Owner))
+            tile.Require<RegionItem>().SetOwnerName(userName);
     }
 
     private void OnSetMainScene(int regionId)

@@ -45,6 +45,9 @@ public sealed class UIUserInfoPanel : View
     /// <summary>The name on show; empty before the page was first opened.</summary>
     public string GetUserName() => IsCreated ? userName.Text : "";
 
+    /// <summary>A player without a name goes by the number.</summary>
+    public static string NameOf(CollectionUserInfo info) => string.IsNullOrEmpty(info.UserName) ? $"{info.UserId}" : info.UserName;
+
     [OnClick("Designer/RenameBtn")]
     public void OnChangeName() => PanelMgr.CreatePanel(UIName.ChangeNamePanel);
 
@@ -75,7 +78,7 @@ public sealed class UIUserInfoPanel : View
     private void UpdataUserInfo(CollectionUserInfo info)
     {
         userInfo = info;
-        userName.Text = string.IsNullOrEmpty(info.UserName) ? $"{info.UserId}" : info.UserName;
+        userName.Text = NameOf(info);
         firstFinishTime.Text = info.FirstFinishTime == 0 ? "" : Util.NormalizeTimestamp(info.FirstFinishTime);
         worksNumber.Text = $"{info.CollectionNum}";
         awardsNumber.Text = $"{info.AwardNum}";
