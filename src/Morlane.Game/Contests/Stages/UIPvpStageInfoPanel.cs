@@ -95,7 +95,7 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
     }
 
     private void SetPromptText(int conditionId) =>
-        promptText.Text = string.Join("; ", ConditionProxy.GetConditionInfos(conditionId).Select(Requirements.Describe));
+        promptText.Text = Requirements.JoinLines(ConditionProxy.GetConditionInfos(conditionId).Select(Requirements.Describe));
 
     private void SetLevel4RewardInfo()
     {

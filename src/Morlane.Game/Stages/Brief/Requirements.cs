@@ -9,6 +9,10 @@ public static class Requirements
     public static bool IsMet(this ConditionProxy.ConditionInfo row) =>
         Proxies.Get<RoomProxy>().StyleMeet(row.styles, row.furniture, row.number);
 
+    /// <summary>Joins lines with the list separator of the language on show.</summary>
+    public static string JoinLines(IEnumerable<string> lines) =>
+        string.Join(Managers.Localization.Current == LocalizationStringProxy.Langage.Chinese ? "；" : "; ", lines);
+
     public static string Describe(this ConditionProxy.ConditionInfo row)
     {
         var furniture = row.furniture == 0 ? AnyFurnitureText : FurnitureProxy.GetFurnitureIcon((FurnitureType)row.furniture).Name;

@@ -71,7 +71,7 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
     private void SetPromptText(int conditionId)
     {
         var requirements = ConditionProxy.GetConditionInfos(conditionId).Select(Requirements.Describe);
-        promptText.Text = string.Join("; ", requirements.Append(Texts.Get(PassMarkText, storyInfo.Score1)));
+        promptText.Text = Requirements.JoinLines(requirements.Append(Texts.Get(PassMarkText, storyInfo.Score1)));
     }
 
     private void SetRewardInfo()
