@@ -157,8 +157,10 @@ public sealed class FaultJourneys
                 break;
         }
 
-        // The prompt that a lost connection raises goes again by itself once the game is back.
+        // The prompt that a lost connection raises goes again by itself once the game is back. The frame first lets the
+        // game hear of a connection that was lost, or the wait could end before the reconnection has begun.
         proxy.Set(Fault.None);
+        game.Step();
         game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
         game.Pass(1);
     }
