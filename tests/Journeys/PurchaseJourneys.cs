@@ -16,7 +16,7 @@ public sealed class PurchaseJourneys
         using var game = InLivingRoom(new PlayerSeed { Gold = 400, Diamonds = 100 });
         game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
         Assert.True(game.IsShown($"{IconOf(Slots.Sofa)}/Review"));
-        Assert.Equal(Color.Red, game.Find<Label>($"{game.EntryOf(Items.ClassicSofa)}/Price/txtPrice").Color);
+        Assert.Equal(ThemeColors.Terracotta, game.Find<Label>($"{game.EntryOf(Items.ClassicSofa)}/Price/txtPrice").Color);
 
         game.Tap($"{Entries}/btnbuy:{Items.ClassicSofa}");
         game.WaitForPrompt(70152);

@@ -5,6 +5,7 @@ public sealed class CurrencyItem : OfferView
 {
     private const int Popular = 1;
     private const int FirstDescribedType = 300;
+    private const int BonusText = 9110065;
 
     [BindView("Name")] private Label goodsName = null!;
     [BindView("Bonus")] private Label bonus = null!;
@@ -40,7 +41,7 @@ public sealed class CurrencyItem : OfferView
         priceBg.SetActive(isPriced);
         price.Text = goodsInfo.payType == PaidInMoney ? PriceInMoney : $"{goodsInfo.payPrice}";
         bonus.Owner.SetActive(isPriced && goodsInfo.bouns > 0);
-        bonus.Text = $"{goodsInfo.bouns}% Bonus";
+        bonus.Text = Texts.Get(BonusText, goodsInfo.bouns);
         tips.Owner.SetActive(!isPriced);
         tips.Text = Texts.Get(goodsInfo.description);
         goldIcon.SetActive(IsKeyGold && goodsInfo.payType == PaidInGold);
@@ -53,6 +54,6 @@ public sealed class CurrencyItem : OfferView
     private void SetPriceAction()
     {
         long? funds = goodsInfo.payType switch { PaidInGold => User.Gold, PaidInDiamonds => User.Diamond, _ => null };
-        price.Color = IsKeyGold && funds < goodsInfo.payPrice ? Color.Red : normalColor;
+        price.Color = IsKeyGold && funds < goodsInfo.payPrice ? ThemeColors.Terracotta : normalColor;
     }
 }

@@ -154,6 +154,6 @@ public sealed class UIFurnItem : View, IGuide
     private void UpdatePriceColor(int ctype, int price)
     {
         var balance = ctype == FurnitureItem.PaidInGold ? dataMgr.Gold : (long)dataMgr.Diamond;
-        txtPrice.Color = balance < price ? Color.Red : AffordableColor;
+        txtPrice.Color = balance < price ? ThemeColors.Terracotta : AffordableColor;
     }
 }

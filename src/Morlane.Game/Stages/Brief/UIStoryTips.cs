@@ -7,9 +7,8 @@ public sealed class UIStoryTips : View
     private const int ScoreText = 600000;
     private const float CloseSeconds = 0.3f;
 
-    // The theme's terracotta for what is still open, its sage for what is met.
-    private static readonly Color notMeetColor = Color.FromRgb(0xC8694B);
-    private static readonly Color normalColor = Color.FromRgb(0x5E8B7E);
+    private static readonly Color notMeetColor = ThemeColors.Terracotta;
+    private static readonly Color normalColor = ThemeColors.Sage;
 
     [BindView(Content + "Prompt")] private readonly SceneObject promptParent = null!;
     [BindView(Content + "Prompt/Item")] private readonly SceneObject promptItem = null!;
