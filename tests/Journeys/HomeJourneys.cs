@@ -173,7 +173,7 @@ public sealed class HomeJourneys
 
         game.Tap("storepanel//Options/KeyGold");
         var price = game.WaitFor("storepanel//KeyGoldPanel/Item(Clone)/PriceBg/Text").Require<Label>();
-        Assert.Equal(Color.Red, price.Color);
+        Assert.Equal(ThemeColors.Terracotta, price.Color);
         game.Tap("storepanel//KeyGoldPanel/Item(Clone)");
         game.Confirm();
         game.WaitForToast(80037);
