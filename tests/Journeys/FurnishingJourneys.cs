@@ -58,6 +58,25 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
+    public void The_list_names_the_slot_in_the_language_chosen_after_the_room_loaded()
+    {
+        using var game = InLivingRoom();
+        Slot(Slots.SideTable).Choose();
+        game.Rest();
+        var english = game.TextOf($"{List}/TypeName");
+        Slot(Slots.Sofa).Choose();
+        game.Rest();
+
+        Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
+        Slot(Slots.SideTable).Choose();
+        game.Rest();
+        var chinese = game.TextOf($"{List}/TypeName");
+        Assert.NotEqual(english, chinese);
+        Assert.Equal(Slot(Slots.SideTable).FTypeName, chinese);
+        Assert.Contains(chinese, text => text > '\u2e80');
+    }
+
+    [IsolatedFact]
     public void The_icons_follow_a_swipe_and_the_narrowed_view_which_ends_with_the_panel()
     {
         using var game = InLivingRoom();

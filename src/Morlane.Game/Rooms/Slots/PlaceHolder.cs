@@ -11,6 +11,7 @@ public sealed partial class PlaceHolder : View, IRoomHolder
     private FurnitureItem itemInfo;
     private int InitFurnID;
     private string Relation = "";
+    private int? typeNameText;
 
     // Fixed decor, which takes no taps.
     private bool initObject;
@@ -24,8 +25,8 @@ public sealed partial class PlaceHolder : View, IRoomHolder
     /// <summary>The father of the first type it accepts.</summary>
     public FurnitureType FTopType { get; private set; }
 
-    /// <summary>The name of the first type it accepts, in the player's language.</summary>
-    public string FTypeName { get; private set; } = "";
+    /// <summary>The name of the first type it accepts, in the language the player has now.</summary>
+    public string FTypeName => typeNameText is { } text ? Texts.Get(text) : "";
 
     /// <summary>The name of that type's picture.</summary>
     public string Icon { get; private set; } = "";
@@ -59,7 +60,7 @@ public sealed partial class PlaceHolder : View, IRoomHolder
         (PosID, IsNeed, FType, Relation) = (pos.id, pos.isNeed, pos.furniture, pos.Relation);
         (InitFurnID, InitFurnResID) = (pos.defaultItem, pos.defualtItemRes);
         FurnitureProxy.GetTopFurnitureTypeInfo(FType.Split(',')[0], out var Language, out var icon, out var topId);
-        (FTopType, FTypeName, Icon) = ((FurnitureType)topId, Texts.Get(Language), icon);
+        (FTopType, typeNameText, Icon) = ((FurnitureType)topId, Language, icon);
         CreateDisplays(phDepend);
 
         (Owner.Position, Owner.Angles) = (new Vector3(pos.X, pos.Y, pos.Z), new Vector3(pos.rX, pos.rY, pos.rZ));
