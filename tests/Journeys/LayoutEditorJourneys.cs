@@ -39,7 +39,9 @@ public sealed class LayoutEditorJourneys
         Assert.Equal([1, 2, 3], UIEditorOccupyItem.All.Select(slot => slot.id));
         Tap(game, "Unbind");
         Assert.Equal([11, 831], UIEditorOccupyItem.All.Select(slot => slot.data.type));
+        Assert.NotEmpty(Outline.Running);
         Tap(game, "Back");
+        Assert.Empty(Outline.Running);
 
         game.PressKey(Key.M);
         Assert.False(Control<Button>(game, "SaveAll").Owner.IsActive);

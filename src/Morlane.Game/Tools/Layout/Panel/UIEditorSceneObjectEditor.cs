@@ -22,6 +22,9 @@ public sealed partial class UIEditorSceneObjectEditor : View
     {
         EditPoints(false);
         ShowParents();
+
+        // The points are hidden now, so the part of the one chosen last stops glowing; the chosen floor or wall glows again.
+        Data.OutlineNotify(ChosenPart.outline);
     }
 
     public void OnToggleScreen() => facade.Broadcast(NotiConst.EDITOR_SCENE_WINDOW_SCREEN, m_screenToggle);
