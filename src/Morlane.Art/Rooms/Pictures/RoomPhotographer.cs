@@ -25,7 +25,9 @@ public sealed class RoomPhotographer(IStudio studio)
                 throw slot.Definition.Fault($"this slot does not take item {item}.");
 
             if (slot.Target is { } target)
+            {
                 Restyle((parent?.Tree() ?? scene.Roots).First(part => part.Name == target).Require<Renderer>(), look.Asset);
+            }
             else
             {
                 standing[slot] =
