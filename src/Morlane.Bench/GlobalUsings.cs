@@ -1,11 +1,11 @@
 global using Morlane.Desktop;
 global using Morlane.Engine;
+global using Morlane.Engine.Assets;
 global using Morlane.Engine.Cameras;
 global using Morlane.Engine.Device;
 global using Morlane.Engine.Graphics;
 global using Morlane.Engine.Input;
 global using Morlane.Engine.Scenes;
-global using Morlane.Engine.Ui;
-global using Morlane.Engine.Assets;
 global using Morlane.Engine.Tasks;
+global using Morlane.Engine.Ui;
 global using Morlane.Game.Core;

@@ -1,5 +1,5 @@
-using Google.Protobuf;
 using System.Security.Cryptography;
+using Google.Protobuf;
 using Morlane.Messages.Client;
 using static Morlane.Messages.ErrorCodeConst;
 
