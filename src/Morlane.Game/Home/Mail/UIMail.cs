@@ -156,7 +156,9 @@ public sealed class UIMail : View
     {
         if (mLoadingTipStatus == LoadingTipStatus.WaitLoad || LoadingRow is not { } loading
             || mailLoopListView.ShownRow(TotalCount - 1) is not { } last)
+        {
             return;
+        }
 
         var pulled = mailLoopListView.AreaInViewport(last).Y + mailLoopListView.ViewportLength;
         var status = pulled >= mLoadingTipItemHeight ? LoadingTipStatus.WaitRelease : LoadingTipStatus.None;
