@@ -40,28 +40,3 @@ public sealed class MoveToCommand : LastingCommand
 
     private void SetGait(bool on) => agent.Owner.GetBelow<KeyframePlayer>()?.SetFlag(gait, on);
 }
-
-/// <summary>Slides a character to a place, without waiting for it to get there.</summary>
-public sealed class ForceMoveToCommand(Walker agent, Vector3 destination, float duration) : LastingCommand
-{
-    protected override void Step(bool isFirst)
-    {
-        agent.Enabled = false;
-        agent.Owner.TweenPosition(destination, duration);
-        isDone = true;
-    }
-}
-
-/// <summary>Turns an object to face a direction.</summary>
-public sealed class TurnToCommand(SceneObject target, Vector3 forward, float duration) : LastingCommand
-{
-    private float elapsed;
-
-    protected override void Begin() => target.TweenRotation(Euler.Looking(forward), duration);
-
-    protected override void Step(bool isFirst)
-    {
-        elapsed += Clock.Delta;
-        isDone = elapsed > duration;
-    }
-}
