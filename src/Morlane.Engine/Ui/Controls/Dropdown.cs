@@ -1,18 +1,5 @@
 namespace Morlane.Engine.Ui;
 
-/// <summary>One choice of a <see cref="Dropdown"/>. Two options with the same text are still different options.</summary>
-public sealed class DropdownOption(string text)
-{
-    public DropdownOption() : this("")
-    {
-    }
-
-    [Authored]
-    public string Text { get; set; } = text;
-
-    public static DropdownOption Parse(string text) => new(text);
-}
-
 /// <summary>Shows the chosen one of several options, and a list of them all when clicked.</summary>
 public sealed class Dropdown : Selectable, IClickHandler
 {
