@@ -179,6 +179,27 @@ public sealed class LayoutEditorJourneys
     }
 
     [IsolatedFact]
+    public void A_reopened_room_wears_the_wall_finish_it_was_saved_with()
+    {
+        using var game = StartEditor();
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        EnterRoom(game, "OpenRoom");
+        var wall = SceneObject.FindAllTagged("Wall").First(part => part.Get<MeshRenderer>() is { Enabled: true });
+        var finish = FurnitureProxy.GetFurnitureItems((FurnitureType)SceneFurnitureInfo.WallType, inCludeChild: true).First(item => item.PrefabeName.Contains(".mat"));
+        var slot = UIEditorOccupyItem.All.First(slot => slot.data.type == SceneFurnitureInfo.WallType);
+        slot.data = slot.data with { defaultItemPath = $"{wall.Name},{finish.id}" };
+        Assert.Equal("数据保存成功", SaveAll(game));
+
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        EnterRoom(game, "OpenRoom");
+        game.Step(10);
+        var material = SceneObject.FindAllTagged("Wall").First(part => part.Name == wall.Name).Get<MeshRenderer>()!.Material!;
+        Assert.Contains(Assert.IsType<string>(material.Name is "" ? null : material.Name), finish.PrefabeName);
+    }
+
+    [IsolatedFact]
     public void Slots_keep_their_views_bindings_and_numbers_sound_through_odd_requests()
     {
         using var game = StartEditor();

@@ -107,6 +107,17 @@ public sealed partial class UIEditorSceneObjectEditor
             ShowFinish(FurnitureProxy.GetFurnitureItem(m_dropdownDefaultPathValue.Current.Id));
     }
 
+    // A reopened room shows the floors and walls it was saved with, not only their names in the dropdowns.
+    private void ShowStoredFinish(SceneFurnitureInfo row)
+    {
+        if (!IsFinish(row.type) || row.renderMaterial <= 0 || !defaultResDictionary.TryGetValue(row.renderObject, out var part))
+            return;
+
+        var item = FurnitureProxy.GetFurnitureItem(row.renderMaterial);
+        if (IsMaterial(item))
+            this.Load<Material>(ABPre.FurnitureMaterials, item.PrefabeName, material => part.Renderer?.Material = material.Copy());
+    }
+
     private void ShowFinish(FurnitureItem item)
     {
         // Into the part's own material, so that putting its old texture back leaves the catalogue's material alone.

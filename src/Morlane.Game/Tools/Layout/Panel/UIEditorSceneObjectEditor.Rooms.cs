@@ -167,6 +167,7 @@ public sealed partial class UIEditorSceneObjectEditor
         if (!row.isCamera)
             slot.UpdateUI(row.type, addType: false);
         Data.AddOccupyItem(row.id, slot);
+        ShowStoredFinish(row);
         return slot;
     }
 
