@@ -32,13 +32,9 @@ internal sealed class DragBenchmark : IBenchmark
         game.EnterLoft();
         game.Tap("mainpanel/MenuPanel/Switch");
         game.WaitForPanel(UIName.FreeDIYPanel);
-        game.Pass(2);
-
+        // The pieces appear as their models finish loading on worker threads, which a slow machine stretches.
+        game.WaitUntil(() => RoomDiyLogic.Find()?.Pieces.Count == Pieces, $"the loft to show its {Pieces} pieces", HoldPatience);
         var logic = RoomDiyLogic.Require();
-        if (logic.Pieces.Count != Pieces)
-        {
-            throw new InvalidOperationException($"The loft shows {logic.Pieces.Count} pieces, not {Pieces}.");
-        }
 
         // The press takes whichever piece is nearest the eye there.
         var middle = logic.Pieces.MinBy(one => one.Owner.Position.LengthSquared())!;
