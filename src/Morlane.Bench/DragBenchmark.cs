@@ -12,7 +12,7 @@ internal sealed class DragBenchmark : IBenchmark
     private const int Pieces = 200;
     private const int Columns = 20;
     private const int Frames = 120;
-    private const double HoldPatience = 20;
+    private const double HoldPatience = 60;
 
     /// <summary>Plants, vases and side tables of the sample catalogue.</summary>
     private static readonly int[] Items = [71101, 73101, 41101, 71201, 73201, 41201, 71301, 73301, 41301, 71401, 73401, 41401];

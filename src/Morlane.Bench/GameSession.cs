@@ -20,7 +20,8 @@ internal sealed class GameSession : IDisposable
     private const int HighestGuideId = 20;
     private const int Level = 5;
     private const int FirstFinish = 800_000;
-    private const double Patience = 60;
+    // Only guards against a game that hangs: a machine busy with other work may take long over a room or a panel.
+    private const double Patience = 150;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("morlane-bench-");
     private readonly LocalServerHost server;
