@@ -194,6 +194,7 @@ public sealed class MailJourneys
 
         Assert.Matches(@"^\d{4}年\d{1,2}月\d{1,2}日$", game.TextOf($"{Result}/Date"));
         Assert.Matches(@"^\d{1,2}月\d{1,2}日$", MailHelper.DiaplayTime(Now - 40 * MailHelper.day, Now));
+        Assert.Matches(@"^\d{1,2}日$", MailHelper.DiaplayTime(Now - 3 * MailHelper.day, Now));
         Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.English);
         Assert.Matches(@"^[A-Z][a-z]+ \d{1,2}$", MailHelper.DiaplayTime(Now - 40 * MailHelper.day, Now));
     }

@@ -16,6 +16,7 @@ public static class MailHelper
     // The game speaks its own language whatever the machine's culture, so its dates are written in that language's patterns.
     private const int LongDatePattern = 9140020;
     private const int MonthDayPattern = 9140021;
+    private const int DayPattern = 9140022;
 
     public static float GetTextWidth(Label uiText) => uiText.Text.Sum(uiText.AdvanceOf);
 
@@ -44,7 +45,7 @@ public static class MailHelper
         return ((serverTime - lastTimeStamp) / month) switch
         {
             0 when sent.Date == LocalTime(serverTime)?.Date => sent.ToString("HH:mm"),
-            0 => $"{sent.Day} th",
+            0 => InPattern(sent, DayPattern, "d' th'"),
             <= MonthsWithoutYear => InPattern(sent, MonthDayPattern, "M"),
             _ => LongDate(sent),
         };
