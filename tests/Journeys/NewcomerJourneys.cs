@@ -6,6 +6,7 @@ namespace Morlane.Tests.Journeys;
 public sealed class NewcomerJourneys
 {
     private const int GiftSofa = 11104;
+    private const string Sheet = "settleaccountspanel/BGImage";
 
     private static GuideProxy Guides => Proxies.Get<GuideProxy>();
 
@@ -88,6 +89,11 @@ public sealed class NewcomerJourneys
         game.User.ShowPreOrderLimit = false;
         game.FurnishNeededSlots();
         game.HandIn();
+        var pieces = Proxies.Get<RoomProxy>().GetHolders().Values.Select(slot => slot.GetItemInfo()).Where(item => item.id > 0);
+        var worth = $"{pieces.Sum(item => item.price)}";
+        game.WaitFor("settleaccountspanel/BackBtn");
+        // The first room is all that the player has furnished so far, the gift included.
+        Assert.Equal((worth, worth), (game.TextOf(Sheet + "/TotalValue/Value"), game.TextOf(Sheet + "/RoomValue/Value")));
         game.Tap("settleaccountspanel/BackBtn");
         game.ReadDialogueUntil(UIName.BookGuidePanel);
         Assert.True(game.IsOpen(UIName.MainPanel));
