@@ -25,7 +25,10 @@ public sealed class ContestJourneys
         Assert.Empty(game.TruncatedLabels());
 
         BeginAndFurnish(game);
-        game.HandIn();
+        game.PressEnd();
+        game.WaitForPanel(UIName.PVPStageEndPanel);
+        Assert.Equal("Your entry is in", game.TextOf("pvpstageendpanel/Cover//Text"));
+        game.WaitForPanel(UIName.SettleAccountsPanel);
         game.Tap("settleaccountspanel/BackBtn");
         game.WaitUntil(() => game.IsOpen(UIName.PVPPanel) && Column(game, "StageName") is [.., NorthernLight]);
         game.Rest();

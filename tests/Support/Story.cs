@@ -48,13 +48,18 @@ public static class Story
     /// <summary>Presses End, buys whatever is offered, and waits for the settlement.</summary>
     public static void HandIn(this Journey game)
     {
+        game.PressEnd();
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+    }
+
+    /// <summary>Presses End and buys whatever is offered; the room is then photographed and the end panel follows.</summary>
+    public static void PressEnd(this Journey game)
+    {
         game.Tap(EndButton);
         for (game.Rest(); game.IsOpen(UIName.FurnInfoPanel); game.Rest())
         {
             game.Tap("furninfopanel/Bg/Facts/Buy");
         }
-
-        game.WaitForPanel(UIName.SettleAccountsPanel);
     }
 
     public static void LeaveSettlement(this Journey game)
