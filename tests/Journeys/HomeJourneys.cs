@@ -29,6 +29,26 @@ public sealed class HomeJourneys
     }
 
     [IsolatedFact]
+    public void On_a_narrow_screen_the_profile_figures_share_the_room_beside_the_card()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled, before: _ => Screen.SetSize(960, 720));
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//HeadIcon");
+        game.WaitForPanel(UIName.InfoSystemPanel);
+        game.WaitUntil(() => game.TextOf($"{Profile}/WorksNum/Value") != "", what: "the player's figures");
+
+        var page = game.Find<UiRect>(Profile).ScreenRect;
+        var card = game.Find<UiRect>($"{Profile}/Card").ScreenRect;
+        string[] names = ["PVEProgress", "WorksNum", "AwardsNum", "TotalCost", "HighestScore", "AverageScore"];
+        var cells = names.Select(name => game.Find<UiRect>($"{Profile}/{name}").ScreenRect).ToList();
+        Assert.All(cells, cell => Assert.True(
+            cell.X > card.Right && cell.Right <= page.Right + 0.5f && cell.Y >= page.Y - 0.5f, $"{cell} is not beside the card in {page}"));
+        Assert.All(cells, cell => Assert.Equal(cells[0].Width, cell.Width, 0.5f));
+        Assert.DoesNotContain(cells, cell => cells.Any(other => other != cell && other.Overlaps(cell)));
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+    }
+
+    [IsolatedFact]
     public void A_player_changes_name_head_and_settings()
     {
         using var game = AtHome();
