@@ -84,7 +84,7 @@ public sealed class MiniGameJourneys
         game.Tap("mainpanel//Games");
 
         // The log is asked for on the panel's first frame, so its answer cannot have been handled yet.
-        game.WaitUntil(() => game.TryFind("game2048/Bg/UISlotMachine") is not null);
+        game.WaitUntil(() => game.TryFind("game2048/Bg/Halves/Content/UISlotMachine") is not null);
         Won(symbols[1], left: 2);
         game.Pass(1);
         Won(symbols[2], left: 1);

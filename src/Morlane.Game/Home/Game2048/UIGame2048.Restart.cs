@@ -13,9 +13,9 @@ public sealed partial class UIGame2048
     private const int PayToRestartText = 80030;
     private const int NoDiamondsText = 80031;
 
-    [BindView("Bg/Game2048/RestartButton/StartTimesBg/StartTimesText")] private Label startTimesText = null!;
-    [BindView("Bg/Game2048/RestartButton")] private SceneObject restartButton = null!;
-    [BindView("Bg/Game2048/MaskObject")] private SceneObject maskObject = null!;
+    [BindView("Bg/Halves/Content/Game2048/RestartButton/StartTimesBg/StartTimesText")] private Label startTimesText = null!;
+    [BindView("Bg/Halves/Content/Game2048/RestartButton")] private SceneObject restartButton = null!;
+    [BindView("Bg/Halves/Content/Game2048/MaskObject")] private SceneObject maskObject = null!;
 
     /// <summary>Null when the table holds no price.</summary>
     public static int? GetDiamondCost(int times) =>

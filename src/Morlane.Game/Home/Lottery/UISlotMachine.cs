@@ -9,12 +9,12 @@ public sealed class UISlotMachine : View
     private const int NoDrawsText = 70130;
 
     [Authored] private List<SlotItem> slotItems = [];
-    [BindView("Bg/UISlotMachine/Bg/DrawButton")] private SceneObject drawButton = null!;
-    [BindView("Bg/UISlotMachine/Bg/LogParent")] private SceneObject logParent = null!;
-    [BindView("Bg/UISlotMachine/Bg/NoPrize")] private SceneObject noPrize = null!;
-    [BindView("Bg/UISlotMachine/Bg/EnergySlider")] private Slider energySlider = null!;
-    [BindView("Bg/UISlotMachine/Bg/LotteryTimesText")] private Label lotteryTimesText = null!;
-    [BindView("Bg/UISlotMachine/Bg/EnergySlider/Fill Area/Value")] private Label sliderValueText = null!;
+    [BindView("Bg/Halves/Content/UISlotMachine/Bg/DrawButton")] private SceneObject drawButton = null!;
+    [BindView("Bg/Halves/Content/UISlotMachine/Bg/LogParent")] private SceneObject logParent = null!;
+    [BindView("Bg/Halves/Content/UISlotMachine/Bg/NoPrize")] private SceneObject noPrize = null!;
+    [BindView("Bg/Halves/Content/UISlotMachine/Bg/EnergySlider")] private Slider energySlider = null!;
+    [BindView("Bg/Halves/Content/UISlotMachine/Bg/LotteryTimesText")] private Label lotteryTimesText = null!;
+    [BindView("Bg/Halves/Content/UISlotMachine/Bg/EnergySlider/Fill Area/Value")] private Label sliderValueText = null!;
 
     private List<SlotRewardCard> cards = [];
     private List<LotteryData>? logList;
@@ -27,7 +27,7 @@ public sealed class UISlotMachine : View
 
     private int lotteryTimes { get; set => lotteryTimesText.Text = $"{field = value}"; }
 
-    [OnClick("Bg/UISlotMachine/Bg/DrawButton")]
+    [OnClick("Bg/Halves/Content/UISlotMachine/Bg/DrawButton")]
     public void OnDraw()
     {
         if (isRoll)
