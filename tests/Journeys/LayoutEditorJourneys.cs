@@ -57,13 +57,7 @@ public sealed class LayoutEditorJourneys
         game.Step(3);
         Assert.Single(SceneObject.FindAllTagged("GuiCamera"));
         Assert.Null(GuestLogin.UserId);
-        game.Tap("Menu/Tools/Scene");
-        game.WaitForPanel(UIName.SceneEditor);
-        game.Step(5);
-        Tap(game, "Open");
-        Control<Dropdown>(game, "Chapters").Value = 1;
-        Control<Dropdown>(game, "Rooms").Value = int.MaxValue;
-        EnterRoom(game, "OpenRoom");
+        OpenLastRoomOfChapterOne(game);
         game.WaitUntil(() => UIEditorOccupyItem.All[0].points is [{ colorBind: not null, SavePosition.X: 1.19f }, ..]);
 
         game.PressKey(Key.F2);
@@ -273,13 +267,7 @@ public sealed class LayoutEditorJourneys
         game.PressKey(Key.F1);
         game.WaitFor("Menu/Tools/Scene");
         Assert.Equal((0, 0), (UIEditorSceneObjectEditor.Chapter, UIEditorSceneObjectEditor.Room));
-        game.Tap("Menu/Tools/Scene");
-        game.WaitForPanel(UIName.SceneEditor);
-        game.Step(5);
-        Tap(game, "Open");
-        Control<Dropdown>(game, "Chapters").Value = 1;
-        Control<Dropdown>(game, "Rooms").Value = int.MaxValue;
-        EnterRoom(game, "OpenRoom");
+        OpenLastRoomOfChapterOne(game);
         floor = UIEditorOccupyItem.All.Single(slot => slot.data.type == 912);
         game.WaitUntil(() => floor.points.Count > 0);
         Assert.NotNull(floor.points[0].colorBind);
@@ -399,6 +387,18 @@ public sealed class LayoutEditorJourneys
         game.TapAt(Camera.Main!.WorldToScreenPoint(point).XY());
         Tap(game, "Switch");
         game.Step(2);
+    }
+
+    /// <summary>From the editors' menu, opens the scene editor on the last room of chapter 1.</summary>
+    private static void OpenLastRoomOfChapterOne(Journey game)
+    {
+        game.Tap("Menu/Tools/Scene");
+        game.WaitForPanel(UIName.SceneEditor);
+        game.Step(5);
+        Tap(game, "Open");
+        Control<Dropdown>(game, "Chapters").Value = 1;
+        Control<Dropdown>(game, "Rooms").Value = int.MaxValue;
+        EnterRoom(game, "OpenRoom");
     }
 
     private static void EnterRoom(Journey game, string dialog)
