@@ -14,7 +14,10 @@ internal sealed class NativeCache<TSource, TCopy>(Func<TSource, TCopy> upload) :
         {
             used.Add(source);
             if (!copies.TryGetValue(source, out var copy))
+            {
                 copies[source] = copy = upload(source);
+            }
+
             return copy;
         }
     }
@@ -23,7 +26,9 @@ internal sealed class NativeCache<TSource, TCopy>(Func<TSource, TCopy> upload) :
     public void Keep(TSource? source)
     {
         if (source is not null && copies.ContainsKey(source))
+        {
             used.Add(source);
+        }
     }
 
     /// <summary>Frees what was neither used nor kept since the last sweep.</summary>
@@ -32,7 +37,10 @@ internal sealed class NativeCache<TSource, TCopy>(Func<TSource, TCopy> upload) :
         foreach (var (source, copy) in copies)
         {
             if (used.Contains(source))
+            {
                 continue;
+            }
+
             copy.Dispose();
             copies.Remove(source);
         }

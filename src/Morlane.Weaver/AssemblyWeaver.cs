@@ -12,12 +12,16 @@ internal static class AssemblyWeaver
     {
         using var resolver = new DefaultAssemblyResolver();
         foreach (var folder in referenceFolders)
+        {
             resolver.AddSearchDirectory(folder);
+        }
 
         var reading = new ReaderParameters { AssemblyResolver = resolver, InMemory = true, ReadSymbols = true };
         using var module = ModuleDefinition.ReadModule(path, reading);
         if (module.GetType(SlotClass) is not null)
+        {
             return;
+        }
 
         var patchable = module.GetTypes().Where(IsPatchable).ToList();
         var slots = new TypeDefinition("", SlotClass, TypeAttributes.Abstract | TypeAttributes.Sealed, module.TypeSystem.Object);
@@ -50,16 +54,22 @@ internal static class AssemblyWeaver
     private static bool IsPatchable(TypeDefinition type)
     {
         if (type.Has("NotPatchableAttribute"))
+        {
             return false;
+        }
 
         if (type.IsSealed && type.Has("PatchableAttribute"))
+        {
             return true;
+        }
 
         // The marked bases are in the woven assembly itself, so the walk never has to open another.
         for (var parent = type.BaseType; parent?.GetElementType() is TypeDefinition own; parent = own.BaseType)
         {
             if (own.Has("PatchableAttribute"))
+            {
                 return true;
+            }
         }
 
         return false;

@@ -10,7 +10,9 @@ internal static class BaseCallWriter
     {
         var overrides = type.Methods.Where(method => method is { IsVirtual: true, IsNewSlot: false, HasGenericParameters: false });
         foreach (var method in overrides.Where(HasBaseBody).ToList())
+        {
             type.Methods.Add(EntryFor(method));
+        }
     }
 
     private static bool HasBaseBody(MethodDefinition method)
@@ -18,7 +20,9 @@ internal static class BaseCallWriter
         for (var type = method.DeclaringType.BaseType; type is not null; type = type.Resolve().BaseType)
         {
             if (MetadataResolver.GetMethod(type.Resolve().Methods, method) is { } inherited)
+            {
                 return !inherited.IsAbstract;
+            }
         }
 
         return false;

@@ -50,7 +50,9 @@ internal sealed class HookWriter
         ];
 
         foreach (var instruction in hook)
+        {
             body.Instructions.Insert(at++, instruction);
+        }
     }
 
     /// <summary>An object is not usable before its base constructor has run, so a patch replaces only what follows.</summary>
@@ -73,7 +75,10 @@ internal sealed class HookWriter
             yield return Instruction.Create(OpCodes.Ldc_I4, parameter.Index);
             yield return Instruction.Create(OpCodes.Ldarg, parameter);
             if (IsByReference(parameter))
+            {
                 yield return Instruction.Create(OpCodes.Ldobj, type);
+            }
+
             yield return Instruction.Create(OpCodes.Box, type);
             yield return Instruction.Create(OpCodes.Stelem_Ref);
         }

@@ -42,15 +42,26 @@ public sealed class RoomLayoutTests : WorldTest
         {
             var (min, max) = (space.Bounds.Min, space.Bounds.Max);
             if (Vector3.Max(-min, max) is var far && (far.X > room.Size.X / 2 + 0.002f || far.Z > room.Size.Z / 2 + 0.002f))
+            {
                 faults.Add($"{slot.Id} pokes through a wall");
+            }
+
             if (min.Y < -0.002f || max.Y > room.CeilingAt(space.Bounds.Center.X) + 0.002f)
+            {
                 faults.Add($"{slot.Id} pokes through the floor or the ceiling");
+            }
+
             if (max.Y < RugHeight)
+            {
                 continue;
+            }
 
             var core = Shrunk(space);
             if (shell.Any(point => Holds(core, point)))
+            {
                 faults.Add($"{slot.Id} runs into the room's woodwork");
+            }
+
             faults.AddRange(spaces.Take(index)
                 .Where(other => other.Slot != slot.Parent && other.Space.Bounds.Max.Y > RugHeight)
                 .Where(other => core.Touches(Shrunk(other.Space)))

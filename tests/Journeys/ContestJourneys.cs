@@ -162,7 +162,9 @@ public sealed class ContestJourneys
             rival =>
             {
                 foreach (var slot in Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(design).RegularItem)
+                {
                     game.Server.Game.Get<FixedRooms>().Put(rival, rival.Room.Current, new PlacedItem(slot.PosId, slot.ItemId, IsPaid: true));
+                }
             },
             Ben);
         Assert.Equal(0, ben.Ask<GS.MSG_RESP_ENDSTAGE>(new Client.MSG_REQ_ENDSTAGE(Ben)).ErrCode);

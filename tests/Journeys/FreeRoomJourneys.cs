@@ -105,9 +105,15 @@ public sealed class FreeRoomJourneys
         for (var turn = 0; turn < 60; turn++)
         {
             if (Logic.Pieces.Count > 0 && random.Next(2) == 0)
+            {
                 Logic.Pieces[random.Next(Logic.Pieces.Count)].OnSelected();
+            }
+
             if (Logic.CurrentFurniture is null || random.Next(3) == 0)
+            {
                 Choose(game, Owned[random.Next(Owned.Length)]);
+            }
+
             if (Logic.CurrentFurniture is { } piece && random.Next(3) > 0)
             {
                 var to = new Vector3(random.Next(-20, 21) / 10f, 0, random.Next(-15, 16) / 10f);
@@ -118,16 +124,23 @@ public sealed class FreeRoomJourneys
 
             game.Step(2);
             if (random.Next(5) == 0 || !Logic.TryPutDown())
+            {
                 Logic.DeleteCurrent();
+            }
+
             if (random.Next(4) > 0)
+            {
                 continue;
+            }
 
             var isRefused = random.Next(3) == 0;
             game.OnServer(player => player.DiySaves = isRefused ? 0 : 1);
             Logic.SaveDiy();
             game.Rest();
             if (!isRefused)
+            {
                 AssertSaved(game);
+            }
         }
 
         game.OnServer(player => player.DiySaves = 1);
@@ -210,7 +223,10 @@ public sealed class FreeRoomJourneys
 
         game.Logs.ExpectError("nowhere.bundle");
         foreach (var model in new[] { "../../settings/development.json", "/etc/passwd", "Nowhere.prefab" })
+        {
             Assert.Null(Spawn(game, vase with { PrefabeName = model }));
+        }
+
         Assert.Empty(Logic.Pieces);
     }
 
@@ -354,7 +370,10 @@ public sealed class FreeRoomJourneys
         game.OnServer(player => Array.ForEach(saved, piece => game.Server.Game.Get<FreeRooms>().Put(player, Loft(player), piece)));
         EnterLoft(game);
         if (editing)
+        {
             BeginEditing(game);
+        }
+
         return game;
     }
 

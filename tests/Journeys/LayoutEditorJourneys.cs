@@ -35,7 +35,10 @@ public sealed class LayoutEditorJourneys
         Tap(game, "DefaultColor");
         game.Tap(Control<GridLayout>(game, "MaterialTypes").Owner.Children[0]);
         for (var move = 0; move < 120; move++)
+        {
             Control<Slider>(game, "PointSliderX").Value = move / 100f;
+        }
+
         Assert.Equal([1, 2, 3], UIEditorOccupyItem.All.Select(slot => slot.id));
         Tap(game, "Unbind");
         Assert.Equal([11, 831], UIEditorOccupyItem.All.Select(slot => slot.data.type));
@@ -149,7 +152,10 @@ public sealed class LayoutEditorJourneys
             using var rooms = query.ExecuteReader();
             TheoryData<int> ids = [];
             while (rooms.Read())
+            {
                 ids.Add(rooms.GetInt32(0));
+            }
+
             return ids;
         }
     }
@@ -199,7 +205,10 @@ public sealed class LayoutEditorJourneys
         using var game = StartEditor();
         Tap(game, "OpenCameras");
         foreach (var button in (string[])["Create", "Update", "Jump", "Remove"])
+        {
             Tap(game, button);
+        }
+
         Assert.Empty(UIEditorOccupyItem.All);
         Tap(game, "Close");
 
@@ -294,7 +303,10 @@ public sealed class LayoutEditorJourneys
         Assert.Equal(left, Renderers());
 
         for (var slot = UIEditorOccupyItem.All.Count; slot <= SceneEditorHelper.MaxSlots; slot++)
+        {
             UIEditorOccupyItem.Create(SceneEditorHelper.LoadOccupyItem()).Owner.SetParent(SceneEditorData.SlotContainer);
+        }
+
         Assert.Equal(Texts.Get(9160903, SceneEditorHelper.MaxSlots), SaveAll(game));
 
         game.PressKey(Key.F2);

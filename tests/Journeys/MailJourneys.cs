@@ -263,7 +263,10 @@ public sealed class MailJourneys
         game.Tap($"{Page}/LeftBtn");
         game.Tap($"{Options}/5");
         for (var page = 0; page < 3; page++)
+        {
             game.Tap($"{Page}/RightBtn");
+        }
+
         game.Tap("surveypanel/bg/EndContent/QuitButton");
 
         game.WaitForClosed(UIName.SurveyPanel);

@@ -90,7 +90,10 @@ public sealed class SceneChangeJourneys
         game.Logs.ExpectError("could not be entered");
         string home = HomeScene;
         if (scene is null)
+        {
             Managers.Data.Unregist(ProxyConst.PROXY_ROOMINFO);
+        }
+
         Managers.Panel.CloseAllPanel();
         Managers.Panel.PreparePop();
         Request(scene ?? home);

@@ -100,7 +100,10 @@ public sealed class FreeRoomTests : IDisposable
     {
         var request = new MSG_SAVE_ROOMSHOTCUT(User);
         foreach (var (id, item, add, x) in entries)
+        {
             request.AddDiyItem(item, id, add, x, 0, 0, 0, 90, 0);
+        }
+
         return client.Ask(request);
     }
 }

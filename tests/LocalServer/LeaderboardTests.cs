@@ -17,7 +17,10 @@ public sealed class LeaderboardTests
         using var server = new TestServer();
         using var client = server.LogIn();
         foreach (var (index, (score, age)) in new (int, long)[] { (5, Year), (5, Year), (5, Year), (5, Year), (4, 0), (3, 0) }.Index())
+        {
             HandIn(server, $"stage {index}", score, age);
+        }
+
         HandIn(server, "unsettled", score: 1, flag: ContestWorks.Submitted);
 
         var own = client.Ask<MSG_RESP_USER_RANKING_INFO>(new MSG_REQ_USER_RANKING_INFO(board));

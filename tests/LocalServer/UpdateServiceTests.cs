@@ -24,7 +24,10 @@ public sealed class UpdateServiceTests
 
         Assert.Equal(Util.md5file(patch), forced["lua/LuaFixScriptList.lua"].Md5);
         foreach (var name in new[] { "absent.bundle", "lua", "..%2Fserver%2Fforbidden-words.txt" })
+        {
             Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(name)).StatusCode);
+        }
+
         File.Delete(patch);
     }
 }

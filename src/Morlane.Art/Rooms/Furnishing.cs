@@ -23,7 +23,9 @@ public sealed record Furnishing(string Name, IReadOnlyDictionary<int, int> Items
             .ToDictionary(slot => slot.Id, slot => FirstItemOf(slot.Types[0], style));
 
         foreach (string name in definition.AttributeNames.Except(["name", "style"]))
+        {
             items[definition.Find(slots, name, "slot").Id] = definition.Whole(name);
+        }
 
         return new Furnishing(
             definition.Text("name"),

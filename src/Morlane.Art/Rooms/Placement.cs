@@ -11,7 +11,9 @@ public readonly record struct Placement(Vector3 Position, float Yaw)
     internal static Placement Read(Room room, Definition element)
     {
         if (element.Optional("wall") is not null)
+        {
             return OnWall(room.WallNamed(element, "wall"), element);
+        }
 
         var at = element.Pair("at");
         return new Placement(new Vector3(at.X, element.Number("y", 0), at.Y), element.Number("yaw", 0));

@@ -25,7 +25,9 @@ public sealed class Room
         Viewpoints = [.. Definition.ChildrenOfKind("View").Select(view => Viewpoint.Read(this, view))];
         Furnishings = [.. Definition.ChildrenOfKind("Furnishing").Select(furnishing => Furnishing.Read(this, furnishing))];
         if (Viewpoints.Count < 2)
+        {
             throw Definition.Fault("a room needs two viewpoints or more.");
+        }
     }
 
     public int Id { get; }

@@ -61,7 +61,10 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
         element.Add(shell.Dressing(wall).Select(part => Dressing(wall.ObjectName, part, toObject)));
         element.Add(wall.Fixtures.Where(fixture => fixture.Kind == "PinBoard").Select(board => PinBoard(wall, board)));
         if (room.IsFree)
+        {
             PrepareForFreePlacement(wall, element);
+        }
+
         return element;
     }
 
@@ -69,7 +72,9 @@ internal sealed class RoomScene(Room room, SurfaceLibrary surfaces)
     {
         var panes = Solid.Join(wall.Openings.Where(opening => opening.Kind == OpeningKind.Window).Select(Outside.Pane));
         if (panes.Indices.Length > 0)
+        {
             element.Add(View($"{wall.ObjectName}-view", panes.At(-WallPivot)));
+        }
 
         string attached = string.Join(' ', element.Elements("Object").Select(child => (string?)child.Attribute("name")));
         element.Add(new XElement("DiyWallObjVessel", new XAttribute("wallObjs", attached)), Object("Location"));

@@ -70,7 +70,9 @@ public sealed class Slot
     internal static IEnumerable<Slot> ReadWithChildren(Room room, Definition definition, Slot? parent)
     {
         if (parent?.Parent is not null)
+        {
             throw definition.Fault("slots nest one level only.");
+        }
 
         var slot = new Slot(room, definition, parent);
         return [slot, .. definition.Children.SelectMany(child => ReadWithChildren(room, child, slot))];

@@ -21,7 +21,9 @@ internal static class Reverb
                 damped += (line[head] - damped) * Brightness;
                 line[head] = dry[(i + dry.Length) % dry.Length] + damped * Feedback;
                 if (i >= 0)
+                {
                     track[i] += damped * amount / DelaySeconds.Length;
+                }
             }
         }
     }

@@ -28,7 +28,9 @@ public static class Score
 
         var track = new float[(int)((seconds + (loops ? 0 : EffectTail)) * SampleRate)];
         foreach (var part in score.Elements())
+        {
             PlayPart(track, part, StepSeconds(part, beat));
+        }
 
         Reverb.Add(track, SampleRate, (float?)score.Attribute("reverb") ?? 0, loops);
         float gain = ((float?)score.Attribute("peak") ?? 0.5f) / track.Max(MathF.Abs);
@@ -48,7 +50,9 @@ public static class Score
         for (int step = 0; step < steps.Length; step++)
         {
             if (steps[step] is "-" or ".")
+            {
                 continue;
+            }
 
             float length = (1 + steps.Skip(step + 1).TakeWhile(next => next == "-").Count()) * stepSeconds;
             foreach (var (place, note) in steps[step].Split('+').Index())
@@ -67,7 +71,9 @@ public static class Score
     private static float Frequency(XElement part, string note)
     {
         if (note is not ([>= 'A' and <= 'G', >= '0' and <= '8'] or [>= 'A' and <= 'G', '#' or 'b', >= '0' and <= '8']))
+        {
             throw Error(part, $"\"{note}\" is not a note.");
+        }
 
         int semitone = Scale.IndexOf(note[0]) + note[1] switch { '#' => 1, 'b' => -1, _ => 0 };
         return 440 * MathF.Pow(2, note[^1] - '4' + (semitone - Scale.IndexOf('A')) / 12f);

@@ -32,7 +32,9 @@ internal sealed record Voice(float Attack, float Release, Voice.Partial[] Partia
             noise += (random.NextSingle() * 2 - 1 - noise) * noiseCutoff;
             float sample = noise * Noise * MathF.Exp(-NoiseDecay * time);
             foreach (var (ratio, strength, decay) in Partials)
+            {
                 sample += strength * MathF.Exp(-decay * time) * MathF.Sin(MathF.Tau * frequency * ratio * time);
+            }
 
             float fade = 1 - MathF.Max(0, time - length) / Release;
             track[(first + i) % track.Length] += sample * volume * MathF.Min(1, time / Attack) * fade * fade;

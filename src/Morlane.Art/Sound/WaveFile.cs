@@ -25,7 +25,10 @@ internal static class WaveFile
         writer.Write("data"u8);
         writer.Write(file.Length - HeaderBytes);
         foreach (float sample in samples)
+        {
             writer.Write((short)(Math.Clamp(sample, -1, 1) * short.MaxValue));
+        }
+
         return file;
     }
 }

@@ -26,7 +26,9 @@ public sealed class SvgPicture
         foreach (var element in root.Descendants())
         {
             if (element.Attribute("id") is { } id && !definitions.TryAdd($"url(#{id.Value})", element))
+            {
                 throw SvgValues.Error(element, $"the id \"{id.Value}\" is used twice");
+            }
         }
     }
 
@@ -64,12 +66,16 @@ public sealed class SvgPicture
     {
         string kind = element.Name.LocalName;
         if (kind is "defs" or "title" or "clipPath" or "linearGradient" or "radialGradient")
+        {
             return;
+        }
 
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.Concat(SvgValues.Transform(element));
         if (element.Attribute("clip-path") is { } clip)
+        {
             Clip(canvas, Definition(element, clip.Value));
+        }
 
         if (SvgValues.Number(element, "opacity", 1) is < 1 and var opacity)
         {
@@ -80,7 +86,10 @@ public sealed class SvgPicture
         if (kind is "svg" or "g")
         {
             foreach (var child in element.Elements())
+            {
                 DrawElement(canvas, child);
+            }
+
             return;
         }
 
@@ -92,7 +101,9 @@ public sealed class SvgPicture
     private static void Clip(SKCanvas canvas, XElement clipPath)
     {
         if (clipPath.Elements().ToArray() is not [var shape])
+        {
             throw SvgValues.Error(clipPath, "a clip path holds one shape");
+        }
 
         using var outline = SvgShapes.Outline(shape);
         canvas.ClipPath(outline, antialias: true);
@@ -101,7 +112,9 @@ public sealed class SvgPicture
     private void Paint(SKCanvas canvas, XElement element, SKPath outline, SKPaintStyle style, string ink)
     {
         if (ink == "none")
+        {
             return;
+        }
 
         bool isGradient = ink.StartsWith("url(", StringComparison.Ordinal);
         using var shader = isGradient ? SvgGradients.Shader(Definition(element, ink), outline.TightBounds) : null;

@@ -60,14 +60,21 @@ internal static unsafe class Gl
     public static nint Find(string name)
     {
         if (NativeLibrary.TryGetExport(Library, name, out var address))
+        {
             return address;
+        }
 
         // The system's lookup answers for any name at all, so it is asked for OpenGL's own only.
         var lookupName = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
         if (!name.StartsWith("gl", StringComparison.Ordinal) || !NativeLibrary.TryGetExport(Library, lookupName, out var lookup))
+        {
             return 0;
+        }
+
         fixed (byte* text = System.Text.Encoding.ASCII.GetBytes(name + '\0'))
+        {
             return ((delegate* unmanaged<byte*, nint>)lookup)(text);
+        }
     }
 
     /// <summary>Makes the bound texture filter so and stop at its edges.</summary>
@@ -76,6 +83,8 @@ internal static unsafe class Gl
         TexParameter(target, MinFilter, filter);
         TexParameter(target, MagFilter, filter);
         foreach (var axis in (ReadOnlySpan<int>)[WrapS, WrapT, WrapR])
+        {
             TexParameter(target, axis, ClampToEdge);
+        }
     }
 }

@@ -35,7 +35,9 @@ internal sealed unsafe class GpuDevice : IDisposable
         Gl.BlendEquation(Gl.Add);
         Gl.PixelStore(Gl.UnpackRowLength, 0);
         for (var unit = 0; unit < TextureUnits; unit++)
+        {
             Gl.BindSampler(unit, 0);
+        }
     }
 
     public static void SetBlend(Blend blend)
@@ -62,7 +64,10 @@ internal sealed unsafe class GpuDevice : IDisposable
     public GpuProgram Use(string name, string defines = "")
     {
         if (!programs.TryGetValue((name, defines), out var program))
+        {
             programs[(name, defines)] = program = new GpuProgram(name, defines.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        }
+
         program.Use();
         return program;
     }
@@ -71,7 +76,10 @@ internal sealed unsafe class GpuDevice : IDisposable
     public void Fill(bool behindScene = false)
     {
         if (!behindScene)
+        {
             Rlgl.DisableDepthTest();
+        }
+
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(noVertices);
         Rlgl.DrawVertexArray(0, 3);
@@ -114,6 +122,8 @@ internal sealed unsafe class GpuDevice : IDisposable
         Textures.Dispose();
         Rlgl.UnloadVertexArray(noVertices);
         foreach (var program in programs.Values)
+        {
             program.Dispose();
+        }
     }
 }

@@ -20,7 +20,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         AddAttribute(NormalSlot, mesh.Normals, 3, Gl.Float);
         AddAttribute(ColorSlot, PackColors(mesh), 4, Gl.UnsignedByte);
         fixed (int* indices = mesh.Indices)
+        {
             buffers.Add(Rlgl.LoadVertexBufferElement(indices, indexCount * sizeof(int), false));
+        }
     }
 
     public void Draw()
@@ -43,7 +45,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         where T : unmanaged
     {
         fixed (T* first = values)
+        {
             buffers.Add(Rlgl.LoadVertexBuffer(first, values.Length * sizeof(T), false));
+        }
+
         Rlgl.SetVertexAttribute(slot, components, type, type == Gl.UnsignedByte, 0, 0);
         Rlgl.EnableVertexAttribute(slot);
     }

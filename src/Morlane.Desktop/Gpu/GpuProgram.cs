@@ -14,7 +14,9 @@ internal sealed unsafe class GpuProgram : IDisposable
         var source = string.Concat(defines.Select(define => $"#define {define}\n")) + reader.ReadToEnd();
         shader = Raylib.LoadShaderFromMemory($"#version 330\n#define VERTEX\n{source}", $"#version 330\n#define FRAGMENT\n{source}");
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
             throw new DisplayException($"The graphics driver cannot compile the shader \"{name}\".");
+        }
     }
 
     public void Use() => Rlgl.EnableShader(shader.Id);
@@ -34,7 +36,9 @@ internal sealed unsafe class GpuProgram : IDisposable
     public void Set(string name, ReadOnlySpan<Vector4> values)
     {
         fixed (Vector4* first = values)
+        {
             Rlgl.SetUniform(Locate(name), first, (int)ShaderUniformDataType.Vec4, values.Length);
+        }
     }
 
     public void SetTexture(string name, int unit, uint texture, int target = Gl.Texture2D)
@@ -50,7 +54,10 @@ internal sealed unsafe class GpuProgram : IDisposable
     private int Locate(string name)
     {
         if (!locations.TryGetValue(name, out var location))
+        {
             locations[name] = location = Raylib.GetShaderLocation(shader, name);
+        }
+
         return location;
     }
 }

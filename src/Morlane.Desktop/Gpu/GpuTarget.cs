@@ -43,7 +43,10 @@ internal sealed unsafe class GpuTarget : IDisposable
     public static GpuTarget Ensure(ref GpuTarget? target, int width, int height, bool color = true, bool depth = false)
     {
         if (target?.Width == width && target.Height == height)
+        {
             return target;
+        }
+
         target?.Dispose();
         return target = new GpuTarget(width, height, color, depth);
     }
@@ -71,7 +74,9 @@ internal sealed unsafe class GpuTarget : IDisposable
         fixed (byte* pixels = texture.Pixels)
         {
             for (var row = 0; row < Height; row++)
+            {
                 Gl.ReadPixels(0, row, Width, 1, Gl.Rgba, Gl.UnsignedByte, pixels + (Height - 1 - row) * stride);
+            }
         }
 
         texture.Apply();

@@ -24,15 +24,21 @@ internal sealed unsafe class StreamPlayer : IDisposable
     public void Follow(bool allPaused)
     {
         if (!Raylib.IsAudioStreamValid(audio))
+        {
             return;
+        }
 
         if (isSounding != stream.IsSounding(allPaused))
         {
             isSounding = !isSounding;
             if (isSounding)
+            {
                 Raylib.PlayAudioStream(audio);
+            }
             else
+            {
                 Raylib.PauseAudioStream(audio);
+            }
         }
 
         // A part-filled buffer is padded with silence, so only whole ones are handed over.

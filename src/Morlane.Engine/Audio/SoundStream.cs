@@ -39,7 +39,9 @@ public sealed class SoundStream : Component
         var dropped = Math.Max(0, Queued + more.Length - MostQueued);
         (head, Queued) = ((head + dropped) % samples.Length, Queued - dropped);
         if (Queued + more.Length > samples.Length)
+        {
             Grow(Queued + more.Length);
+        }
 
         int tail = (head + Queued) % samples.Length;
         int first = Math.Min(more.Length, samples.Length - tail);

@@ -19,7 +19,9 @@ public static class PackagedFile
         using var archive = ZipFile.OpenRead(archivePath);
         using var entry = archive.GetEntry(entryName)?.Open();
         if (entry is null)
+        {
             return null;
+        }
 
         var copy = new MemoryStream();
         entry.CopyTo(copy);

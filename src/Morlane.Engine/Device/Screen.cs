@@ -46,7 +46,9 @@ public static class Screen
     public static void ReportResolution(int width, int height)
     {
         if (RequestedResolution is null)
+        {
             Resolution = new Resolution(width, height);
+        }
     }
 }
 

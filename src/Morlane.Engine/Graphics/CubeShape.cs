@@ -11,7 +11,9 @@ public sealed class CubeShape : Component
         {
             field = value;
             if (IsCreated)
+            {
                 Owner.Require<MeshRenderer>().SharedMaterial!.Color = value;
+            }
         }
     } = Color.White;
 

@@ -22,7 +22,10 @@ public static class MaterialFile
         {
             var material = new Material();
             foreach (var attribute in XElement.Parse(xml).Attributes())
+            {
                 Set(material, attribute, findTexture);
+            }
+
             return material;
         }
         catch (Exception error) when (error is XmlException or FormatException or OverflowException)
@@ -39,7 +42,9 @@ public static class MaterialFile
         foreach (var property in Material.TextureProperties)
         {
             if (material.GetTexture(property) is { } texture)
+            {
                 element.SetAttributeValue(property, referenceTo?.Invoke(texture) ?? texture.Name);
+            }
         }
 
         element.SetAttributeValue(Material.AlbedoColor, material.Color.ToString());

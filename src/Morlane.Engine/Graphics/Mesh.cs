@@ -10,9 +10,14 @@ public sealed class Mesh : Asset
     {
         var count = positions.Length;
         if ((normals?.Length ?? count) != count || (uvs?.Length ?? count) != count || (colors?.Length ?? count) != count)
+        {
             throw new ArgumentException("Every vertex attribute needs one value for each position.");
+        }
+
         if (indices.Length % 3 != 0 || (indices.Length > 0 && (count == 0 || indices.AsSpan().ContainsAnyExceptInRange(0, count - 1))))
+        {
             throw new ArgumentException("The indices must name whole triangles of existing vertices.");
+        }
 
         Positions = positions;
         Indices = indices;
@@ -55,7 +60,10 @@ public sealed class Mesh : Asset
         }
 
         for (var i = 0; i < normals.Length; i++)
+        {
             normals[i] = normals[i].LengthSquared() > 0 ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        }
+
         return normals;
     }
 

@@ -42,7 +42,9 @@ public sealed class Movie : Component
     {
         IsPlaying = decoder is not null;
         if (IsPlaying)
+        {
             sound?.Play();
+        }
     }
 
     public void Pause()
@@ -54,13 +56,17 @@ public sealed class Movie : Component
     protected override void OnFrame()
     {
         if (!IsPlaying || decoder is null || target is null)
+        {
             return;
+        }
 
         seconds += Clock.Delta;
         QueueSound();
         int due = (int)(seconds * VideoDecoder.FramesPerSecond) + 1;
         if (due < framesRead || reading is not { IsCompleted: true })
+        {
             return;
+        }
 
         if (reading is not { IsCompletedSuccessfully: true, Result: true })
         {

@@ -21,7 +21,10 @@ public class Texture : Asset
     public Texture(int width, int height)
     {
         if (width is < 1 or > MaxSide || height is < 1 or > MaxSide)
+        {
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture cannot be {width}x{height}.");
+        }
+
         Width = width;
         Height = height;
         pixels = GC.AllocateArray<byte>(width * height * BytesPerPixel, pinned: true);
@@ -56,7 +59,9 @@ public class Texture : Asset
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
+            {
                 texture.SetPixel(x, y, colorAt(x, y));
+            }
         }
 
         return texture;
@@ -66,11 +71,17 @@ public class Texture : Asset
     public static Texture? Decode(ReadOnlySpan<byte> file)
     {
         if (file.IsEmpty)
+        {
             return null;
+        }
+
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec is null || codec.Info.Width is < 1 or > MaxSide || codec.Info.Height is < 1 or > MaxSide)
+        {
             return null;
+        }
+
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
         return codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success ? texture : null;
     }
@@ -89,7 +100,9 @@ public class Texture : Asset
         var value = Vector4.Clamp(new Vector4(color.R, color.G, color.B, 1), Vector4.Zero, Vector4.One) * (alpha * 255);
         var at = Offset(x, y);
         for (var channel = 0; channel < BytesPerPixel; channel++)
+        {
             pixels[at + channel] = (byte)(value[channel] + 0.5f);
+        }
     }
 
     /// <summary>Blends the four pixels around (u, v), each 0 to 1. Pixel x has its centre at u = (x + 0.5) / width.</summary>
@@ -115,7 +128,10 @@ public class Texture : Asset
     public void Draw(Action<SKCanvas> paint)
     {
         using (var surface = OpenSurface())
+        {
             paint(surface.Canvas);
+        }
+
         Apply();
     }
 

@@ -23,7 +23,9 @@ internal static class Conversions
     public static object? To(object? value, Type type)
     {
         if (!Fits(value, type))
+        {
             throw new ScriptException($"{value ?? "nil"} is not a {type.Name}");
+        }
 
         type = Dereferenced(type);
         type = Nullable.GetUnderlyingType(type) ?? type;
@@ -44,7 +46,9 @@ internal static class Conversions
     {
         type = Dereferenced(type);
         if (type.ContainsGenericParameters)
+        {
             return To(value, typeof(object));
+        }
 
         return value is null && type.IsValueType ? Activator.CreateInstance(type) : To(value, type);
     }

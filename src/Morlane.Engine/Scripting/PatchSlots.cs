@@ -23,14 +23,18 @@ internal static class PatchSlots
         foreach (var (index, method) in overloads.Index())
         {
             if (slots?.GetField($"{type.FullName}.{methodName}#{index}") is not { } slot)
+            {
                 continue;
+            }
 
             slot.SetValue(null, function is null ? null : PatchFor(method, function));
             found = true;
         }
 
         if (!found)
+        {
             throw new ScriptException($"{type.Name} declares no patchable method {methodName}");
+        }
     }
 
     private static Patch PatchFor(MethodBase method, ScriptFunction function)
@@ -43,7 +47,10 @@ internal static class PatchSlots
             var results = new Queue<object?>(function.Call(method.IsStatic ? args : [self, .. args]));
             var result = returnType == typeof(void) ? null : Conversions.ToResult(Next(results), returnType);
             foreach (var parameter in written.Take(results.Count))
+            {
                 args[parameter.Position] = Conversions.ToResult(Next(results), parameter.ParameterType);
+            }
+
             return result;
         };
     }

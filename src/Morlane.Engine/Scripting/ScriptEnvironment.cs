@@ -37,7 +37,9 @@ public sealed class ScriptEnvironment : IDisposable
     public object?[] Run(string text, string chunkName, params object?[] args)
     {
         if (lua.LoadBuffer(Encoding.UTF8.GetBytes(text), "=" + chunkName, "t") == LuaStatus.OK)
+        {
             return ScriptStack.Call(lua, args);
+        }
 
         var message = lua.ToString(-1, callMetamethod: false);
         lua.Pop(1);
@@ -108,7 +110,9 @@ public sealed class ScriptEnvironment : IDisposable
         foreach (var loader in loaders)
         {
             if (loader(ref name) is { } bytes)
+            {
                 return [Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), name];
+            }
         }
 
         throw new ScriptException($"module '{name}' not found");

@@ -42,15 +42,25 @@ internal sealed class ScriptReach(Assembly[] assemblies)
     public void Set(object target, object key, object? value)
     {
         if (key is long index && target is Array array)
+        {
             array.SetValue(Conversions.To(value, array.GetType().GetElementType()!), index);
+        }
         else if (key is not string name)
+        {
             Call(target, "set_Item", [key, value]);
+        }
         else if (Members(target, name).FirstOrDefault() is var member && member is FieldInfo field)
+        {
             field.SetValue(InstanceOf(target), Conversions.To(value, field.FieldType));
+        }
         else if (member is PropertyInfo property)
+        {
             property.SetValue(InstanceOf(target), Conversions.To(value, property.PropertyType));
+        }
         else
+        {
             throw NoMember(target, name);
+        }
     }
 
     /// <summary>Calls the first overload that the arguments fit. A generic method takes its types as leading arguments.</summary>
@@ -74,9 +84,14 @@ internal sealed class ScriptReach(Assembly[] assemblies)
         }
 
         if (target is not TypeName { Type: var type } || type.IsSubclassOf(typeof(Delegate)))
+        {
             throw new ScriptException($"{target} cannot be called");
+        }
+
         if (type.IsValueType && args.Length == 0)
+        {
             return Activator.CreateInstance(type);
+        }
 
         var (constructor, fitted) = Choose(type.GetConstructors(), type.Name, args);
         return constructor.Invoke(fitted);
@@ -107,19 +122,28 @@ internal sealed class ScriptReach(Assembly[] assemblies)
         for (var type = (target as TypeName)?.Type ?? target.GetType(); type is not null; type = type.BaseType)
         {
             if (ReachInto(type, flags) is not { } allowed)
+            {
                 continue;
+            }
 
             foreach (var member in type.GetMember(name, allowed))
+            {
                 yield return member;
+            }
         }
     }
 
     private BindingFlags? ReachInto(Type type, BindingFlags flags)
     {
         if (type.Namespace == typeof(ScriptReach).Namespace)
+        {
             return null;
+        }
+
         if (assemblies.Contains(type.Assembly))
+        {
             return flags;
+        }
 
         var isPlainData = type == typeof(Array) || type.Namespace is "System.Collections.Generic" or "System.Numerics";
         return isPlainData ? flags & ~BindingFlags.NonPublic : null;

@@ -30,10 +30,14 @@ internal static class ScriptStack
     public static void Push(Lua lua, object?[] values)
     {
         if (!lua.CheckStack(values.Length + 2))
+        {
             throw new ScriptException("stack overflow");
+        }
 
         foreach (var value in values)
+        {
             PushOne(lua, value);
+        }
     }
 
     public static object?[] Read(Lua lua, int from) =>

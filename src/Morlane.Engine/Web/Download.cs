@@ -88,7 +88,9 @@ public sealed class Download
         }
 
         if (Error is null)
+        {
             progressed(this);
+        }
     }
 
     private async Task SaveAsync(string address, string path, string md5)
@@ -104,7 +106,9 @@ public sealed class Download
                 await ReceiveAsync(address, file);
                 file.Position = 0;
                 if (!Convert.ToHexString(MD5.HashData(file)).Equals(md5, StringComparison.OrdinalIgnoreCase))
+                {
                     throw new InvalidDataException($"{Path.GetFileName(path)} does not have the listed MD5.");
+                }
             }
 
             File.Move(draft, path, overwrite: true);
@@ -139,7 +143,9 @@ public sealed class Download
     private async Task<Stream> OpenAsync(Uri address, CancellationToken token)
     {
         if (address.IsFile)
+        {
             return File.OpenRead(address.LocalPath);
+        }
 
         var client = (address.IsLoopback ? Direct : Proxied).Value;
         var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token);

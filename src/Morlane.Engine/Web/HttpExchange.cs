@@ -44,7 +44,10 @@ public sealed class HttpExchange : IDisposable
     public void Send(TimeSpan timeout)
     {
         if (timeout > TimeSpan.Zero)
+        {
             abort.CancelAfter(timeout);
+        }
+
         var token = abort.Token;
         running ??= BackgroundWork.Track(Task.Run(() => ExchangeAsync(token), token));
     }
@@ -53,7 +56,10 @@ public sealed class HttpExchange : IDisposable
     public void Dispose()
     {
         if (!abort.IsCancellationRequested)
+        {
             abort.Cancel();
+        }
+
         abort.Dispose();
     }
 
@@ -75,7 +81,9 @@ public sealed class HttpExchange : IDisposable
         {
             // The request refuses the headers that describe its content.
             if (request.Headers.TryAddWithoutValidation(name, value) || request.Content is not { } content)
+            {
                 continue;
+            }
 
             content.Headers.Remove(name);
             content.Headers.TryAddWithoutValidation(name, value);

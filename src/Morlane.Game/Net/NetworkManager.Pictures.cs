@@ -14,7 +14,9 @@ public sealed partial class NetworkManager
     public bool TryConnectToPicServer(TransmitInfo info)
     {
         if (!picClients.TryPop(out var client))
+        {
             return false;
+        }
 
         client.Init(info);
         return true;

@@ -17,7 +17,9 @@ public sealed class ScreenShotItem : Base
         var request = ++requests;
         Owner.Require<RawImage>().Texture = null;
         if (!string.IsNullOrEmpty(pictureId))
+        {
             ScreenShotMgr.GetScreenShot(pictureId, kind, isMini, picture => (request == requests ? this.OrNull() : null)?.Act(picture));
+        }
     }
 }
 

@@ -72,7 +72,9 @@ public sealed partial class ScreenShotManager
         Camera.Main?.Viewport = Rect.Unit;
         captures.Enqueue(upload);
         if (captures.Count == 1)
+        {
             StartTask(CaptureAll());
+        }
     }
 
     private IEnumerator<Wait> CaptureAll()
@@ -108,7 +110,9 @@ public sealed partial class ScreenShotManager
 
         yield return Wait.EndOfFrame;
         for (var i = 0; i < steps.Length && Succeeds(steps[i]); i++)
+        {
             yield return Wait.Frame;
+        }
     }
 
     private void ReadScreen()

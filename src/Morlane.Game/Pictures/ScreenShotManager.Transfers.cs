@@ -35,7 +35,9 @@ public sealed partial class ScreenShotManager
     public void BeginPicSession(TransmitInfo cInfo)
     {
         if (!transmitReqTempList.Remove(cInfo.SerialNo, out var info))
+        {
             return;
+        }
 
         var hasId = cInfo.PictrueId != "";
         if (hasId && info.IsUpload)
@@ -61,9 +63,13 @@ public sealed partial class ScreenShotManager
     public void ReSendScreenShot(string stageId)
     {
         if (dicScreenShots.ContainsKey(stageId) && GetPicBytesFromLocal(stageId, mini: false) is { } bytes)
+        {
             RequestTransmitSession(new() { TransmitType = PicTransmitType.ReUpload, StageId = stageId, UploadBytes = bytes });
+        }
         else
+        {
             Toast.Show(NoSuchPictureText);
+        }
     }
 
     /// <summary>Forgets the transfers that have no server yet.</summary>
@@ -74,7 +80,9 @@ public sealed partial class ScreenShotManager
     private static void DealNetEvent(int key, object ms)
     {
         if (key != (int)MsgDefine.Pvp_MSG_RESP_DOWNLOAD_PICTURE_ID || ms is not SocketClientForPicture.PicMsgInfo answer)
+        {
             return;
+        }
 
         using var body = answer.MsgStream;
         Log.Guard(() => new Img.MSG_RESP_DOWNLOAD_PICTURE(answer.TInfo).PrcessMsg(Img.MSG_RESP_DOWNLOAD_PICTURE.Parser.ParseFrom(body)));
@@ -84,8 +92,13 @@ public sealed partial class ScreenShotManager
     private void StepTransfers()
     {
         while (mEvents.TryDequeue(out var next))
+        {
             DealNetEvent(next.Key, next.Value);
+        }
+
         if (transmitRequests.TryPeek(out var newest) && NetManager.TryConnectToPicServer(newest))
+        {
             transmitRequests.Pop();
+        }
     }
 }

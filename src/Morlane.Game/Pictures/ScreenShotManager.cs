@@ -75,7 +75,9 @@ public sealed partial class ScreenShotManager : Manager
         Log.Info($"{picId}.jpg");
         CompressImg(ref picBytes, scale: 1);
         if (Store(picId, picBytes))
+        {
             AddScreenShot(picId, new ScreenShotInfo(picId));
+        }
     }
 
     /// <summary>The index keeps the entry; asking for it then downloads the picture.</summary>
@@ -116,7 +118,9 @@ public sealed partial class ScreenShotManager : Manager
     private static bool UseFile(string picId, bool mini, Action<string> use)
     {
         if (!IsPlainId(picId))
+        {
             return false;
+        }
 
         try
         {
@@ -137,7 +141,9 @@ public sealed partial class ScreenShotManager : Manager
         {
             var picId = file.Name.Split('.')[0];
             if (!file.Name.EndsWith(".meta") && !file.Name.Contains("(mini)"))
+            {
                 AddScreenShot(picId, new ScreenShotInfo(picId));
+            }
         }
     }
 }

@@ -38,7 +38,10 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
                 userId, info.PictrueId, info.BizType, ByteString.CopyFrom(info.UploadBytes), info.CheckOutText, Util.ComputeMd5ByBytes(info.UploadBytes)!)
             : new Client.MSG_REQ_DOWNLOAD_PICTURE(userId, info.PictrueId, info.BizType, info.CheckOutText);
         foreach (var packet in Sendbypiece(request.GetDefine(), ((IMessage)request).ToByteArray()))
+        {
             await outStream.WriteAsync(packet, limit);
+        }
+
         Log.Info($"pic msg sent, type:{info.TransmitType}");
     }
 
@@ -46,11 +49,18 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
     {
         // A picture server may answer these two and nothing else, or it could pass for the game server.
         if (id == (int)MsgDefine.Pvp_MSG_RESP_DOWNLOAD_PICTURE_ID)
+        {
             pictures.AddEvent(id, new PicMsgInfo(body, info));
+        }
         else if (id == (int)MsgDefine.Pvp_MSG_RESP_UPLOAD_PICTURE_ID)
+        {
             NetworkManager.AddEvent(id, body);
+        }
         else
+        {
             Log.Error($"A picture server sent message {id}, which is dropped.");
+        }
+
         Log.Info("close on receive completed");
     }
 
@@ -63,7 +73,9 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
             await client.ConnectAsync(info.Ip, info.Port, limit.Token);
             await SendMessage(client.GetStream(), info, userId, limit.Token);
             if (await ReceiveAsync(client.GetStream(), limit.Token) is var (id, body))
+            {
                 HandOn(id, body, info, pictures);
+            }
         }
         catch (SocketException failure) when (failure.SocketErrorCode is SocketError.HostNotFound or SocketError.NoData)
         {
@@ -81,7 +93,10 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
         (int, MemoryStream)? reply = null;
         using var reader = new PacketReader((id, body) => reply ??= (id, body)) { LogsPartialPackets = false };
         while (reply is null && await stream.ReadAsync(byteBuffer, limit) is > 0 and var count)
+        {
             reader.OnReceive(byteBuffer, count);
+        }
+
         return reply;
     }
 

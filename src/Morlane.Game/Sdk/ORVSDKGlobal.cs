@@ -24,6 +24,8 @@ public sealed class ORVSDKGlobal : ORVTaskRunner
     {
         base.OnFrame();
         if (m_q.TryDequeue(out var action))
+        {
             action();
+        }
     }
 }

@@ -55,9 +55,14 @@ internal sealed class AccountService(ServerOptions options) : IHttpService
         string device = headers["X-UDID"].ToString();
         string signed = $"Resource={Resource}&X-NonceStr={headers["X-NonceStr"]}&X-Package={headers["X-Package"]}&X-UDID={device}";
         if (!Same(Sign(signed), headers["X-Sign"].ToString()))
+        {
             return Refusal(WrongSignature, "wrong X-Sign");
+        }
+
         if (headers["X-Ver"] != Version)
+        {
             return Refusal(WrongVersion, "wrong X-Ver");
+        }
 
         string uid = guests.IdOf(device).ToString();
         long time = options.Clock.GetUtcNow().ToUnixTimeSeconds();

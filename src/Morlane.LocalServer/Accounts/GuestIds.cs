@@ -37,7 +37,9 @@ internal sealed class GuestIds(string databasePath)
             {
                 uid.Value = Derive(device, attempt);
                 if (command.ExecuteScalar() is long id)
+                {
                     return (int)id;
+                }
             }
         }
     }

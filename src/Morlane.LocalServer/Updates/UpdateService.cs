@@ -39,7 +39,9 @@ internal sealed class UpdateService(ServerOptions options) : IHttpService
     private FileInfo? Find(string name)
     {
         if (name == EntryScript && options.PatchFile is { } patch)
+        {
             return new FileInfo(patch) is { Exists: true } script ? script : null;
+        }
 
         var file = new FileInfo(Path.Join(folder, name));
         return file.Exists && file.FullName.StartsWith(folder, StringComparison.Ordinal) ? file : null;
@@ -53,7 +55,9 @@ internal sealed class UpdateService(ServerOptions options) : IHttpService
         {
             var name = line.Split('|')[0];
             if (Find(name) is not { } file)
+            {
                 continue;
+            }
 
             var isAsBaked = name != EntryScript && file.LastWriteTimeUtc < baked.LastWriteTimeUtc;
             lines.Append(isAsBaked ? line : $"{name}|{Md5Of(file)}|{file.Length}").Append('\n');

@@ -24,7 +24,9 @@ public sealed class DownloadTests : WorldTest
             await peer.ReceiveAsync(new byte[4096]);
             await peer.SendAsync(Encoding.ASCII.GetBytes("HTTP/1.1 " + reply));
             if (hangsUp)
+            {
                 peer.Shutdown(SocketShutdown.Send);
+            }
 
             Assert.Equal(expected, await text);
         }

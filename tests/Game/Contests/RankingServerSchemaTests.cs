@@ -20,7 +20,9 @@ public sealed class RankingServerSchemaTests
         var type = PvpRankingListReflection.Descriptor.MessageTypes.Single(message => message.Name == name);
         var message = (IMessage)Activator.CreateInstance(type.ClrType)!;
         foreach (var field in type.Fields.InFieldNumberOrder())
+        {
             Fill(message, field);
+        }
 
         Assert.Equal(tags, TagsOf(message.ToByteArray()));
         Assert.IsNotAssignableFrom<IProtoMessageHandler>(message);
@@ -62,9 +64,13 @@ public sealed class RankingServerSchemaTests
             _ => throw new NotSupportedException($"{field.FullName} is of a type that this schema does not use."),
         };
         if (field.IsRepeated)
+        {
             ((System.Collections.IList)field.Accessor.GetValue(message)).Add(value);
+        }
         else
+        {
             field.Accessor.SetValue(message, value);
+        }
     }
 
     private static List<uint> TagsOf(byte[] bytes)

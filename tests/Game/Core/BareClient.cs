@@ -19,7 +19,9 @@ internal sealed class BareClient : IDisposable
 
         WriteBundle(Util.AppContentPath + "fonts.bundle");
         foreach (var name in new[] { "builtin.bundle", AppConst.DatabaseName })
+        {
             File.Copy(Path.Join(BakedContent.Folder, "package", "StreamingAssets", name), Util.AppContentPath + name);
+        }
 
         Controller.Instance.AddListener<string>(NotiConst.UPDATE_MESSAGE, Toasts.Add);
         Controller.Instance.AddListener<PROGRESSInfo>(NotiConst.UPDATE_PROGRESS, Progress.Add);
@@ -92,7 +94,10 @@ internal sealed class BareClient : IDisposable
     {
         WriteBundle(Served("StreamingAssets"), (BundleManifest.FileName, string.Join('\n', manifest)));
         if (!Forced.Any(line => line.StartsWith("lua/")))
+        {
             Write(Util.AppDataPath + "/Lua/LuaFixScriptList.lua", "");
+        }
+
         Write(Served("force.txt"), string.Join('\n', [LineOf("StreamingAssets"), .. Forced]));
         Write(Served("files.txt"), string.Join('\n', OnDemand));
 

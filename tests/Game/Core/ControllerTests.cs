@@ -24,11 +24,17 @@ public sealed class ControllerTests
         {
             Callback handler = step[^1] switch { 'a' => A, 'b' => B, _ => RemovesA };
             if (step[0] == '+')
+            {
                 controller.AddListener(Id, handler);
+            }
             else if (step[0] == '-')
+            {
                 controller.RemoveListener(Id, handler);
+            }
             else
+            {
                 Broadcast();
+            }
         }
 
         Assert.Equal(expected, calls);

@@ -75,7 +75,10 @@ public sealed class MessageBoxTests : IDisposable
             Managers.Panel.CreatePanel(UIName.PreOrderLimitPanel);
             game.WaitForPanel(UIName.PreOrderLimitPanel);
             if (tick)
+            {
                 game.Tap("preorderlimitpanel/Bg/Toggle");
+            }
+
             Assert.Equal(tick, game.IsShown("Checkmark/Icon"));
             game.Tap("preorderlimitpanel/CloseBtn");
             Assert.Equal(!tick, game.User.ShowPreOrderLimit);

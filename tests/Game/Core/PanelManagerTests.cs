@@ -29,7 +29,9 @@ public sealed class PanelManagerTests : IDisposable
     public void Dispose()
     {
         if (started.IsValueCreated)
+        {
             Client.Dispose();
+        }
     }
 
     [IsolatedFact]
@@ -148,7 +150,9 @@ public sealed class PanelManagerTests : IDisposable
         var client = new BareClient();
         UIName.UIData[] panels = [UIName.MainPanel, UIName.LeaderboardPanel, UIName.MsgBox, UIName.SettingPanel, UIName.QuitGamePanel];
         foreach (var panel in panels)
+        {
             client.PublishBundle("prefab/ui/" + panel.Key, [(panel.Name + ".prefab", string.Format(Markup, panel.Name))]);
+        }
 
         BareClient.StartedBefore();
         SqliteHelper.ExecuteNonQuery("delete from Sound; insert into Sound values (1, 0, 'chime.ogg', 'MainPanel/Special', 0)");

@@ -93,7 +93,10 @@ public sealed class ResourceManagerTests
         using var client = new BareClient();
         Directory.SetCurrentDirectory(Host.PackageFolder);
         foreach (var name in Enumerable.Range(10, 11).SelectMany(n => new[] { $"M{n}.txt", $"M{n}.txt.meta" }))
+        {
             Write($"Assets/{Package}/{name}", "");
+        }
+
         PackageFileProxy.UpdatePackageFileTxt(Package);
         Directory.SetCurrentDirectory(Path.GetTempPath());
 

@@ -38,7 +38,10 @@ public sealed class SharedTableTests
         Facade.Instance.AddListener<int>(
             NotiConst.GOODS_LIMIT_COUNT_FULL, goods => soldOutAt.Add(game.User.GetGoodsLimitCount(goods)));
         for (int i = 0; i < 3; i++)
+        {
             game.User.AddLimitGoodsData(2);
+        }
+
         Assert.Equal([2], soldOutAt);
         Assert.Equal(9, store.GetStoreItemInfo(101, Noon).id);
     }

@@ -78,7 +78,9 @@ public sealed class StartUpTests
         File.Delete(Served("force.txt"));
         File.Delete(Served("StreamingAssets"));
         if (!isOffline)
+        {
             client.Logs.ExpectError("StreamingAssets");
+        }
 
         client.Step(frames: 60);
 
@@ -109,7 +111,10 @@ public sealed class StartUpTests
         // On Android the package is an archive.
         var package = Host.PackageFolder + ".apk";
         using (var archive = ZipFile.Open(package, ZipArchiveMode.Create))
+        {
             archive.CreateEntryFromFile(Local("guess.txt"), "assets/guess.txt");
+        }
+
         (Host.Platform, Host.PackageFolder) = (HostPlatform.Android, package);
         ClientFolder.Prepare();
         Assert.True(File.Exists(Path.Join(Host.DataFolder, "a", "guess.txt")));

@@ -97,7 +97,10 @@ public sealed class WidgetTests : WorldTest
         content.UiRect.Anchor = Anchor.Left;
         content.UiRect.Size = new Vector2(1200, 300);
         for (int i = 0; i < 3; i++)
+        {
             content.AddChild("Page", new Image());
+        }
+
         strip.Add(new ScrollView { Horizontal = true, Vertical = false });
 
         var shown = strip.Copy(canvas);

@@ -59,7 +59,10 @@ public sealed class StudioCommandTests : WorldTest
     {
         var reel = new SceneObject("Reel");
         for (var i = 0; i < 4; i++)
+        {
             new SceneObject($"Symbol{i}", reel).LocalPosition = new Vector3(0, -100 * i, 0);
+        }
+
         var controller = reel.Add<PositionController>();
         var feed = World.Service<InputFeed>();
 

@@ -106,7 +106,9 @@ public sealed class RoomStateTests
         var announced = new List<int>();
         Facade.Instance.AddListener<int>(NotiConst.UNLOCK_REGION_VALUE_CHANGED, announced.Add);
         foreach (var (code, region) in new[] { (0, opened), (0, opened), ((int)ErrorCodeConst.eUnlock.NOT_ENOUGH_MONEY, refused) })
+        {
             new MSG_RESP_UNLOCKREGION().PrcessMsg(new MSG_RESP_UNLOCKREGION { ErrCode = code, RegionId = region });
+        }
 
         game.WaitForToast(4000014);
         Assert.Equal([(int)opened, (int)opened], announced);

@@ -125,7 +125,10 @@ public sealed class GuestIdTests
     {
         List<string> answers = [];
         if (ORVSDKMain.Global is null)
+        {
             ORVSDKMain.Init(() => { });
+        }
+
         new ORVUserIdentification(new ORVConfigurationDemoProvider()).Get(
             (error, id) => answers.Add(id != "" ? id : $"{error.code}/{error.situation}/{error.underlyingError?.code}"));
         game.WaitUntil(() => answers.Count > 0);

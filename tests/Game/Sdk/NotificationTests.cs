@@ -58,7 +58,10 @@ public sealed class NotificationTests : INotificationService
     void INotificationService.CancelAllScheduledNotifications()
     {
         if (isBroken)
+        {
             throw new InvalidOperationException("broken");
+        }
+
         scheduled.Clear();
     }
 

@@ -36,12 +36,17 @@ internal sealed class ScriptedHttpServer : IDisposable
             {
                 request.Append(line).Append('\n');
                 if (line.Split(": ") is ["Content-Length", var length])
+                {
                     body = new char[int.Parse(length)];
+                }
             }
 
             // Even a read of nothing waits for data.
             if (body.Length > 0)
+            {
                 await reader.ReadBlockAsync(body);
+            }
+
             Requests.Enqueue(request.Append(body).ToString());
             await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(reply));
         }

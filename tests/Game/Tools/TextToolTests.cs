@@ -93,7 +93,10 @@ public sealed class TextToolTests
         {
             game.WaitUntil(() => !game.IsOpen(UIName.AvgPanel) || (game.IsShown(Line) && game.TextOf(Line) != ""));
             if (game.IsShown(Line))
+            {
                 lines.Add(game.TextOf(Line));
+            }
+
             game.Tap("avg/Panel/content");
             game.Step(2);
         }

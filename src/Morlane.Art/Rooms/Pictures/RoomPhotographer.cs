@@ -18,11 +18,15 @@ public sealed class RoomPhotographer(IStudio studio)
             int item = furnishing.Items.GetValueOrDefault(slot.Id, slot.FixedItem);
             SceneObject? parent = null;
             if (item == 0 || (slot.Parent is not null && !standing.TryGetValue(slot.Parent, out parent)))
+            {
                 continue;
+            }
 
             var look = LookOf(room, item);
             if (!slot.Types.Contains(look.Type))
+            {
                 throw slot.Definition.Fault($"this slot does not take item {item}.");
+            }
 
             if (slot.Target is { } target)
             {
@@ -36,10 +40,14 @@ public sealed class RoomPhotographer(IStudio studio)
         }
 
         foreach (var piece in furnishing.Pieces)
+        {
             Place(LookOf(room, piece.Item), piece.Placement);
+        }
 
         if (room.IsFree)
+        {
             HideWallsInTheWay(room);
+        }
     }
 
     /// <param name="samples">Fewer make a quicker picture with rougher edges and shadows.</param>
@@ -59,7 +67,9 @@ public sealed class RoomPhotographer(IStudio studio)
         {
             wall.Layer = Layer.Named("InvisibleWall");
             foreach (var renderer in wall.GetAllBelow<Renderer>())
+            {
                 renderer.Shadows = ShadowMode.ShadowsOnly;
+            }
         }
     }
 
@@ -71,7 +81,10 @@ public sealed class RoomPhotographer(IStudio studio)
         var piece = look.LoadModel(studio).Copy();
         (piece.Position, piece.Rotation) = (placement.Position, placement.Rotation);
         if (look.Variant is { } variant)
+        {
             Restyle(piece.GetAllBelow<Renderer>()[look.VariantPart], variant);
+        }
+
         return piece;
     }
 
@@ -84,7 +97,10 @@ public sealed class RoomPhotographer(IStudio studio)
             case ".mat":
                 var source = studio.Load<Material>(MaterialBundle, asset);
                 foreach (string property in Material.TextureProperties)
+                {
                     material.SetTexture(property, source.GetTexture(property));
+                }
+
                 break;
             case ".png":
                 material.MainTexture = studio.Load<Texture>(SurfaceLibrary.TextureBundle, asset);

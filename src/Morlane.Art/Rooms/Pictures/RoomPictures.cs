@@ -46,13 +46,17 @@ public sealed class RoomPictures : IArtSource
             var (width, height) = isFirst ? BackgroundSize : isHome ? HomeSize : ContestSize;
             var photo = photographer.Photograph(room, furnishing, view, width, height);
             if (isHome)
+            {
                 AddHome(room, furnishing, photo, output);
+            }
 
             string name = $"{room.Id}-{furnishing.Name}.png";
             byte[] tile = Png(photo, TileSize);
             output.Add(Tiles, name, tile);
             if (isStage && furnishing != Furnishing.Empty)
+            {
                 output.Add(ContestPictures, name, Png(photo, ContestSize));
+            }
 
             if (isFirst)
             {

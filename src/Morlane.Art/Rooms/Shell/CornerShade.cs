@@ -21,14 +21,20 @@ internal sealed class CornerShade(Room room)
 
         // The walls of a free room come and go as the camera circles it, and baked shade would stay behind.
         foreach (var wall in room.Walls.Where(wall => !wall.IsRailing && !room.IsFree))
+        {
             yield return Plane.Transform(new Plane(-Vector3.UnitZ, 0), wall.ToRoom);
+        }
 
         if (!room.HasRoof)
+        {
             yield break;
+        }
 
         float slope = (room.Ridge - room.Size.Y) / (room.Size.X / 2);
         foreach (float side in new[] { slope, -slope }.Distinct())
+        {
             yield return Plane.Normalize(new Plane(side, -1, 0, room.Ridge));
+        }
     }
 
     private float Openness(Corner corner)

@@ -65,7 +65,9 @@ internal static class Glazing
         var grid = Solid.Join(uprights.Select(x => Bar(new(x, bottom), new(x, opening.Spring))))
             + Solid.Join(levels.Select(y => Bar(new(opening.Left, y), new(opening.Right, y))));
         if (!opening.IsArched)
+        {
             return grid;
+        }
 
         var hub = Enumerable.Range(0, 11).Select(i => opening.OnArch(MathF.PI * i / 10, FanHub));
         var spokes = Enumerable.Range(1, 3)

@@ -53,7 +53,9 @@ internal static class Mouldings
             builder.Add(Vector3.Lerp(start.A, end.A, (float)piece / pieces), normal, Vector2.Zero);
             builder.Add(Vector3.Lerp(start.B, end.B, (float)piece / pieces), normal, Vector2.Zero);
             if (piece > 0)
+            {
                 builder.JoinRows(2);
+            }
         }
     }
 }

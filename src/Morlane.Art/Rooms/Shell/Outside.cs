@@ -27,7 +27,9 @@ internal static class Outside
             builder.Add((outwards * Radius) with { Y = Bottom + Height }, -outwards, new Vector2(u, 1));
 
             if (side > 0)
+            {
                 builder.JoinRows(2);
+            }
         }
 
         return builder.Build();

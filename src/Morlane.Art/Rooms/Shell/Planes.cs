@@ -37,7 +37,9 @@ internal static class Planes
                 builder.Add(new Vector3(left, height(left), z), normal(left + right), new Vector2(left, z));
                 builder.Add(new Vector3(right, height(right), z), normal(left + right), new Vector2(right, z));
                 if (z > depths[0])
+                {
                     builder.JoinRows(2);
+                }
             }
         }
 
@@ -73,7 +75,9 @@ internal static class Planes
                     }
 
                     if (height > 0)
+                    {
                         builder.JoinRows(2);
+                    }
                 }
             }
         }

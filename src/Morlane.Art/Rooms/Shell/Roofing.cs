@@ -11,7 +11,9 @@ internal static class Roofing
     public static IEnumerable<ShellPart> Build(Room room)
     {
         if (room.HasRoof)
+        {
             yield return ShellPart.Painted(Planes.Ceiling(room) + Slates(room), CeilingColour);
+        }
 
         foreach (var beams in room.Definition.ChildrenOfKind("Beams"))
         {
@@ -25,7 +27,9 @@ internal static class Roofing
 
                 // Only the far beams are ever in view.
                 foreach (var part in beams.Flag("garlands") && z > 0 ? Garland(room, beams.Number("depth"), seed: i) : [])
+                {
                     yield return part.At(0, 0, z);
+                }
             }
         }
     }
@@ -54,7 +58,9 @@ internal static class Roofing
 
         yield return ShellPart.Painted(Tube(0.004f, Curves.Plot(Swags * 8, OnWire)), ShellPart.IronColour);
         for (int bulb = 0; bulb < Bulbs; bulb++)
+        {
             yield return new ShellPart("bulb", Ball(0.024f, 8).Up(-0.028f).At(OnWire((bulb + 0.5f) / Bulbs)));
+        }
 
         // Vines climb in from both ends, and their shoots get shorter towards the middle.
         var random = new Random(seed);

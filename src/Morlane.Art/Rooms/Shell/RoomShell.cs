@@ -37,7 +37,9 @@ internal sealed class RoomShell(Room room)
     {
         yield return ShellPart.Trim(Joinery.Skirting(wall));
         if (wall.Room.Definition.Flag("cornice"))
+        {
             yield return ShellPart.Trim(Joinery.Cornice(wall));
+        }
     }
 
     private static IEnumerable<ShellPart> Fixture(RoomWall wall, Definition fixture) => Opening.Of(wall, fixture) switch

@@ -46,7 +46,9 @@ public sealed class GltfReader
     private ModelNode Read(Gltf.Node source, int depth)
     {
         if (depth > MaxDepth)
+        {
             throw new InvalidDataException("The model's nodes are nested too deeply.");
+        }
 
         var pose = source.LocalTransform.GetDecomposed();
         var node = new ModelNode(source.Name ?? $"Node{source.LogicalIndex}")
@@ -56,9 +58,15 @@ public sealed class GltfReader
             Scale = pose.Scale,
         };
         foreach (var (key, value) in source.Extras as JsonObject ?? [])
+        {
             node.Extras[key] = value?.ToString() ?? "";
+        }
+
         foreach (var primitive in source.Mesh?.Primitives ?? [])
+        {
             AddPrimitive(node, primitive);
+        }
+
         node.Children.AddRange(source.VisualChildren.Select(child => Read(child, depth + 1)));
         return node;
     }
@@ -68,9 +76,15 @@ public sealed class GltfReader
     {
         var part = node;
         if (node.Mesh is not null)
+        {
             node.Children.Add(part = new ModelNode($"{node.Name}_{primitive.LogicalIndex}"));
+        }
+
         if (!meshes.TryGetValue(primitive, out var mesh))
+        {
             meshes[primitive] = mesh = ReadMesh(primitive);
+        }
+
         part.Mesh = mesh;
         part.Material = primitive.Material is { } material ? UseMaterial(material) : new Material();
     }
@@ -94,7 +108,10 @@ public sealed class GltfReader
     private Material UseMaterial(Gltf.Material source)
     {
         if (materials.TryGetValue(source, out var material))
+        {
             return material;
+        }
+
         material = (source.Extras as JsonObject)?[GltfWriter.MaterialKey] is { } text
             ? MaterialFile.Read(text.ToString(), reference => FindTexture(source, reference))
             : ReadForeignMaterial(source);
@@ -124,14 +141,20 @@ public sealed class GltfReader
             Unlit = source.Unlit,
         };
         foreach (var property in Material.TextureProperties)
+        {
             material.SetTexture(property, ReadEmbedded(source, property, keepEmission: false));
+        }
+
         return material;
     }
 
     private static Texture? ReadEmbedded(Gltf.Material source, string property, bool keepEmission)
     {
         if (source.FindChannel(ChannelOf(property))?.Texture?.PrimaryImage is not { } image)
+        {
             return null;
+        }
+
         var texture = Texture.Decode(image.Content.Content.Span) ?? throw new InvalidDataException("A texture is damaged.");
         return property == Material.Mre ? GltfSpace.FlipMetalness(texture, keepEmission) : texture;
     }

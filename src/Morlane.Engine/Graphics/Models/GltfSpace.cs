@@ -16,7 +16,10 @@ internal static class GltfSpace
     {
         var flipped = (int[])indices.Clone();
         for (var i = 0; i < flipped.Length; i += 3)
+        {
             (flipped[i + 1], flipped[i + 2]) = (flipped[i + 2], flipped[i + 1]);
+        }
+
         return flipped;
     }
 

@@ -39,17 +39,27 @@ public sealed class GltfWriter
         var rotation = Quaternion.Normalize(GltfSpace.Flip(source.Rotation));
         node.LocalTransform = new SharpGLTF.Transforms.AffineTransform(source.Scale, rotation, GltfSpace.Flip(source.Position));
         if (source.Extras.Count > 0)
+        {
             node.Extras = new JsonObject(source.Extras.Select(extra => KeyValuePair.Create(extra.Key, (JsonNode?)extra.Value)));
+        }
+
         if (source.Mesh is { TriangleCount: > 0 } mesh)
+        {
             node.Mesh = UseMesh(mesh, source.Material);
+        }
+
         foreach (var child in source.Children)
+        {
             Add(child, node);
+        }
     }
 
     private Gltf.Mesh UseMesh(Mesh source, Material? material)
     {
         if (meshes.TryGetValue((source, material), out var mesh))
+        {
             return mesh;
+        }
 
         mesh = meshes[(source, material)] = file.CreateMesh(source.Name);
         var primitive = mesh.CreatePrimitive();
@@ -67,7 +77,10 @@ public sealed class GltfWriter
         indices.SetIndexData(view, 0, source.Indices.Length, Gltf.IndexEncodingType.UNSIGNED_INT);
         primitive.SetIndexAccessor(indices);
         if (material is not null)
+        {
             primitive.Material = UseMaterial(material);
+        }
+
         return mesh;
     }
 
@@ -86,7 +99,9 @@ public sealed class GltfWriter
     private Gltf.Material UseMaterial(Material source)
     {
         if (materials.TryGetValue(source, out var material))
+        {
             return material;
+        }
 
         material = materials[source] = file.CreateMaterial(source.Name);
         material.InitializePBRMetallicRoughness();

@@ -25,7 +25,9 @@ public sealed class LeaderboardItem : View
     {
         this.selfShow = selfShow;
         for (var place = 1; place <= PodiumPlaces; place++)
+        {
             crownImgs[place] = headImage.Child($"{place}");
+        }
     }
 
     public void SetData(LeaderboardBaseInfo entry, LeaderboardType type)
@@ -40,12 +42,18 @@ public sealed class LeaderboardItem : View
 
         userId = entry.userId;
         if (isContest && entry is LeaderboardScoreInfo work)
+        {
             stageId = work.stageId;
+        }
+
         ViewButton.SetActive(isContest);
         ShowFigure(entry);
         ShowPlayer(entry.rankPosition);
         foreach (var (place, crown) in crownImgs)
+        {
             crown.SetActive(place == entry.rankPosition);
+        }
+
         _greyImage.Enabled = int.IsOddInteger(entry.rankPosition);
     }
 
@@ -91,6 +99,8 @@ public sealed class LeaderboardItem : View
     private void OnGetDetailInfo(PVPStageProxy.WorkDetailInfo info)
     {
         if (info.StageId == stageId && !PanelMgr.IsOpen(UIName.StageDetailPanel))
+        {
             PanelMgr.CreatePanel(UIName.StageDetailPanel, info);
+        }
     }
 }

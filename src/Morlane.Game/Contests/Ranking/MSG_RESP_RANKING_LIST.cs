@@ -10,11 +10,15 @@ public sealed partial class MSG_RESP_RANKING_LIST : IProtoMessageHandler<MSG_RES
     public void PrcessMsg(MSG_RESP_RANKING_LIST msg)
     {
         if (msg.RetCode != (int)ErrorCodeConst.eRespRankingListCode.SUCCESS)
+        {
             return;
+        }
 
         var proxy = Proxies.Get<LeaderboardProxy>();
         foreach (var user in msg.UserList)
+        {
             proxy.userInfoDic[user.UserId] = new LeaderboardUserInfo(user.UserId, user.UserLevel, user.UserName);
+        }
 
         foreach (var (type, board) in msg.ScoreMap)
         {

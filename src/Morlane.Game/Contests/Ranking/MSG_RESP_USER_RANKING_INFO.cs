@@ -11,11 +11,17 @@ public sealed partial class MSG_RESP_USER_RANKING_INFO : IProtoMessageHandler<MS
     {
         Log.Info("Get Message!!!!!!!!!");
         if (msg.RetCode != (int)ErrorCodeConst.eRespRankingListCode.SUCCESS)
+        {
             Log.Info($"no ranking data{msg.RetCode}");
+        }
         else if (msg.OwnEntry(Proxies.Get<UserDataProxy>().UserId) is { } entry)
+        {
             Facade.Instance.Broadcast(NotiConst.NOTIFY_USER_RANKING_INFO, entry);
+        }
         else
+        {
             Log.Info($"The reply holds no own entry for leaderboard {msg.RankType}.");
+        }
     }
 
     private LeaderboardBaseInfo? OwnEntry(long userId)
@@ -23,7 +29,9 @@ public sealed partial class MSG_RESP_USER_RANKING_INFO : IProtoMessageHandler<MS
         var proxy = Proxies.Get<LeaderboardProxy>();
         var stageId = RankType == (int)LeaderboardType.PVPStage ? StageId : "";
         if (proxy.GetScoreInfoList(RankType) is not null && ScoreInfo?.ScoresInfo is [var score, ..])
+        {
             return new LeaderboardScoreInfo(Unlisted, userId, score.Scores, stageId, "");
+        }
 
         return proxy.GetPriceInfoList(RankType) is not null && PriceInfo?.PriceInfo is [var price, ..]
             ? new LeaderboardPriceInfo(Unlisted, userId, price.Price)

@@ -19,20 +19,29 @@ public sealed class UILeaderboard : View
 
         var leaderboard = Owner.Require<RecyclingList>();
         if (leaderboard.IsSetUp)
+        {
             leaderboard.SetCount(dataList.Count, resetPosition: false);
+        }
         else
+        {
             leaderboard.SetUp(dataList.Count, OnGetItemByIndex);
+        }
     }
 
     private ListRow? OnGetItemByIndex(RecyclingList listView, int index)
     {
         if (index < 0 || index >= dataList.Count)
+        {
             return null;
+        }
 
         var row = listView.NewRow("ListItem");
         var item = row.Owner.Require<LeaderboardItem>();
         if (!row.IsPrepared)
+        {
             item.Init(selfShow: false);
+        }
+
         row.IsPrepared = true;
         item.SetData(dataList[index], leaderboardTypeInfo.type);
         return row;

@@ -50,14 +50,19 @@ public sealed class UILeaderboardPanel : View, IUiParam
         }
 
         if (leaderboardToggleParent.Children is [_, var first, ..])
+        {
             first.Require<Toggle>().IsOn = true;
+        }
     }
 
     // The top three and the own row go too, or a failed request would leave them under the wrong tab.
     private void OnToggleSelect(LeaderboardType type)
     {
         foreach (var part in leaderboardParent.Children)
+        {
             part.SetActive(false);
+        }
+
         showType = type;
         NetManager.SendMessage(new Client.MSG_REQ_RANKING_LIST(userDataProxy.UserId, [(int)type]));
     }
@@ -65,16 +70,22 @@ public sealed class UILeaderboardPanel : View, IUiParam
     private void UpdateLeaderboaedUI()
     {
         if (leaderboardProxy.TabOf(showType) is not { } tab)
+        {
             return;
+        }
 
         pvpTop3Trans.Owner.SetActive(showType == LeaderboardType.PVPStage);
         if (showType == LeaderboardType.PVPStage)
+        {
             pvpTop3Trans.Fill();
+        }
 
         var list = leaderboardParent.Find($"{showType}") ?? CreateList();
         list.Require<UILeaderboard>().Show(tab, leaderboardProxy.EntriesOf(showType));
         if (!ShowSelfInfoPanel() && showType != LeaderboardType.PVEStage)
+        {
             NetManager.SendMessage(new Client.MSG_REQ_USER_RANKING_INFO((int)showType));
+        }
     }
 
     private SceneObject CreateList()
@@ -82,7 +93,10 @@ public sealed class UILeaderboardPanel : View, IUiParam
         var list = PanelMgr.SpawnSetParentAndBindSound(leaderboard, leaderboardParent);
         list.Name = $"{showType}";
         if (showType == LeaderboardType.PVPStage)
+        {
             list.UiRect.Height = ContestListHeight;
+        }
+
         return list;
     }
 
@@ -93,9 +107,14 @@ public sealed class UILeaderboardPanel : View, IUiParam
         var own = leaderboardProxy.EntriesOf(showType).FirstOrDefault(entry => entry.userId == userDataProxy.UserId);
         var lastPassed = (int)userDataProxy.CurAvailableStoryID - 1;
         if (own is not null)
+        {
             SetSelfInfo(own);
+        }
         else if (showType == LeaderboardType.PVEStage && lastPassed > 0)
+        {
             SetSelfInfo(new LeaderboardProgressInfo(Unlisted, userDataProxy.UserId, lastPassed));
+        }
+
         return own is not null;
     }
 
@@ -108,9 +127,13 @@ public sealed class UILeaderboardPanel : View, IUiParam
             _ => false,
         };
         if (fitsBoard)
+        {
             SetSelfInfo(entry);
+        }
         else
+        {
             Log.Info($"An own entry of another leaderboard arrived while {showType} is shown.");
+        }
     }
 
     private void SetSelfInfo(LeaderboardBaseInfo entry)

@@ -18,7 +18,9 @@ public sealed class UIPVPLeaderboardTop3 : View
         {
             item.SetActive(index < entries.Count);
             if (index < entries.Count)
+            {
                 SetUIData(item, entries[index]);
+            }
         }
     }
 
@@ -49,7 +51,10 @@ public sealed class UIPVPLeaderboardTop3 : View
     private void OnGetDetailInfo(PVPStageProxy.WorkDetailInfo info)
     {
         if (view && !PanelMgr.IsOpen(UIName.StageDetailPanel))
+        {
             PanelMgr.CreatePanel(UIName.StageDetailPanel, info);
+        }
+
         view = false;
     }
 }

@@ -22,6 +22,8 @@ public sealed class UiLeaderboardToggle : View
     private void OnSelected(bool isOn)
     {
         if (isOn)
+        {
             OnSelectedAction?.Invoke(leaderboardTypeInfo.type);
+        }
     }
 }

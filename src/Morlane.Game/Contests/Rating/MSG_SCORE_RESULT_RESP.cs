@@ -8,9 +8,14 @@ public sealed partial class MSG_SCORE_RESULT_RESP : IProtoMessageHandler<MSG_SCO
     public void PrcessMsg(MSG_SCORE_RESULT_RESP msg)
     {
         if (msg.RetCode == 0)
+        {
             Log.Info("rate success");
+        }
         else
+        {
             Toast.Show(PvpRatingPanel.CannotRateText);
+        }
+
         Facade.Instance.Broadcast(NotiConst.CompleteRating);
     }
 }

@@ -52,7 +52,9 @@ public sealed class PvpRatingPanel : View, IUiParam
     protected override void OnFrame()
     {
         if (!_clockTicking)
+        {
             return;
+        }
 
         _timeRemained -= Clock.Delta;
         if (_timeRemained < 0)
@@ -91,6 +93,8 @@ public sealed class PvpRatingPanel : View, IUiParam
     private void UpdateEnergy(UserDataProxy.UserDataType kind)
     {
         if (kind == UserDataProxy.UserDataType.HP)
+        {
             _energyText.Text = $"{_userDataProxy.Energy}/{maxEnergy}";
+        }
     }
 }

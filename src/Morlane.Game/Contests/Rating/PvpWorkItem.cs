@@ -30,7 +30,9 @@ public sealed class PvpWorkItem : View
     public void OnClickLike(bool selected)
     {
         if (!selected)
+        {
             return;
+        }
 
         _playerNameText.Text = Proxies.Get<PvpRatingProxy>().GetName(_workInfo.UserId);
         SetComponentsStatus(selected: true);
@@ -96,7 +98,9 @@ public sealed class PvpWorkItem : View
         {
             star.Reset();
             if (score > index)
+            {
                 star.BeginStarJump(Math.Min(1, score - index));
+            }
         }
     }
 

@@ -8,7 +8,9 @@ public sealed partial class MSG_PVP_STAGE_READY : IProtoMessageHandler<MSG_PVP_S
     public void PrcessMsg(MSG_PVP_STAGE_READY msg)
     {
         if (msg.ErrCode != 0)
+        {
             return;
+        }
 
         if (msg.PvpStageInfo is not { } stage)
         {

@@ -12,7 +12,9 @@ public sealed partial class MSG_RESP_PVP_STAGE : IProtoMessageHandler<MSG_RESP_P
         foreach (var (type, list) in msg.StageInfoMap)
         {
             foreach (var stage in list.StageInfo)
+            {
                 stages.AddPVPStageData(stage.StageId.ToStringUtf8(), stage.StageClassId, stage.StageState, stage.EndTimeStamp, type);
+            }
         }
 
         stages.SetServerTimeStampAndDiff(msg.TimeStamp, msg.TimeDiff);

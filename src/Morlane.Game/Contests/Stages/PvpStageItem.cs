@@ -56,15 +56,21 @@ public sealed class PvpStageItem : View
     protected override void OnFrame()
     {
         if (startTime < 0)
+        {
             return;
+        }
 
         startTime -= Clock.Delta;
         if (startTime >= remainTime)
+        {
             return;
+        }
 
         ShowTime(remainTime--);
         if (startTime < 0)
+        {
             TimeOver();
+        }
     }
 
     private static void TimeOver() => UIPvpPanel.RequestStages();

@@ -54,7 +54,9 @@ public sealed class UIPvpPanel : View
     private void OnEnterStageFail()
     {
         if (!PanelMgr.IsOpen(UIName.PVPStageInfoPanel))
+        {
             Toast.Show(UIPvpStageInfoPanel.CannotStartText);
+        }
     }
 
     private void UpdatePVPStageInfo()
@@ -65,14 +67,20 @@ public sealed class UIPvpPanel : View
         foreach (var stage in stages)
         {
             if (stage.stageId == "")
+            {
                 Log.Info($"stageId in null, classId = {stage.stageClassId}");
+            }
             else
+            {
                 AddPVPStageInfo(stage);
+            }
         }
 
         emptyNote.SetActive(stages.Count == 0);
         if (pvpStageProxy.GetAvailableServerStageCount() < availableCount)
+        {
             Toast.Show(FewStagesText);
+        }
     }
 
     private void AddPVPStageInfo(PVPStageData stage) =>

@@ -74,7 +74,9 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
         shown.ForEach(reward => RewardSlots.ShowCurrency(block, reward));
         block.Child("Text").SetActive(rewards.Count == 1);
         if (shown.Count == 0 || shown.Count < rewards.Count)
+        {
             Log.Error(BadRewardLog);
+        }
     }
 
     private void OnEnterStageFail()

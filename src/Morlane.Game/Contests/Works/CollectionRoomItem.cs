@@ -39,9 +39,13 @@ public sealed class CollectionRoomItem : View
         refrush = workInfo.PictureId == "";
         refrushIcon.Owner.SetActive(refrush);
         if (refrush)
+        {
             endTime = Clock.Time + refreshTime;
+        }
         else
+        {
             ShowPicture(workInfo.PictureId);
+        }
     }
 
     public void ResetData()
@@ -53,7 +57,9 @@ public sealed class CollectionRoomItem : View
     public void OnClick()
     {
         if (refrush)
+        {
             return;
+        }
 
         requestShotcut = true;
         WorkRequests.Ask(pvpWorkInfo.userId, pvpWorkInfo.stageId);
@@ -69,11 +75,15 @@ public sealed class CollectionRoomItem : View
         refrushIcon.Owner.SetActive(refrush);
         noPicture.SetActive(!refrush && roomTexture.Texture is null && pvpWorkInfo.PictureId == "");
         if (!refrush)
+        {
             return;
+        }
 
         refrushIcon.Fill = (refrushIcon.Fill + FillPerFrame) % 1;
         if (Clock.Time > pauseRefreshTime)
+        {
             GetPictureID();
+        }
     }
 
     private void GetPictureID()
@@ -87,13 +97,17 @@ public sealed class CollectionRoomItem : View
     private void OnUIElementTouchUp(Gesture gesture)
     {
         if (gesture.PickedUiElement == Owner && gesture is { ActionTime: < LongestTapSeconds, Distance: <= FarthestTapPixels })
+        {
             OnClick();
+        }
     }
 
     private void OnGetDetailInfo(WorkDetailInfo info)
     {
         if (info.StageId != pvpWorkInfo.stageId)
+        {
             return;
+        }
 
         if (refrush && !string.IsNullOrEmpty(info.PicId))
         {

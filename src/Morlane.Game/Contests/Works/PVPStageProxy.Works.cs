@@ -16,7 +16,9 @@ public sealed partial class PVPStageProxy
     public void MergeWorks(long userId, int pageIndex, IReadOnlyList<PVPWorkInfo> page)
     {
         if (page.Count == 0)
+        {
             return;
+        }
 
         pvpWorkInfoDic.TryAdd(userId, []);
         var works = pvpWorkInfoDic[userId];
@@ -25,9 +27,13 @@ public sealed partial class PVPStageProxy
         {
             var known = works.FindIndex(other => other.stageId == work.stageId);
             if (known >= 0)
+            {
                 works[known] = work;
+            }
             else
+            {
                 works.Insert(goesInFront ? Math.Min(index, works.Count) : works.Count, work);
+            }
         }
     }
 

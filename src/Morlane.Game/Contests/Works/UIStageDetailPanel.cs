@@ -36,7 +36,10 @@ public sealed class UIStageDetailPanel : View, IUiParam
     public void Back()
     {
         if (workDetail.IsRatingMode)
+        {
             facade.Broadcast(NotiConst.RefreshWorks, true);
+        }
+
         PanelMgr.ClosePanel(UIName.StageDetailPanel);
     }
 
@@ -78,7 +81,9 @@ public sealed class UIStageDetailPanel : View, IUiParam
             _ => null,
         };
         if (kind is null)
+        {
             return;
+        }
 
         roomTexture.LoadPicture(workDetail.PicId, kind.Value, isMini: false);
         txtStageName.Text = workDetail.workTitle ?? "";
@@ -90,7 +95,9 @@ public sealed class UIStageDetailPanel : View, IUiParam
         emptyNote.SetActive(workDetail.ItemIdList.Count == 0);
         var furnItem = furnItemParent.Child("UIFurnItem");
         foreach (var (id, count) in workDetail.ItemIdList.CountBy(id => id))
+        {
             FillRow(furnItem.Spawn(furnItemParent), FurnitureProxy.GetFurnitureItem(id), count);
+        }
     }
 
     private static void FillRow(SceneObject row, FurnitureItem item, int count)
@@ -112,7 +119,9 @@ public sealed class UIStageDetailPanel : View, IUiParam
         foreach (var type in FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false))
         {
             if ((FurnitureType)type.id is not (FurnitureType.None or FurnitureType.Camera))
+            {
                 typeItem.Spawn(furnTypeParent).Child<Image>("Image").LoadSprite(ABPre.FurniTypeIcons, type.Icon);
+            }
         }
     }
 }

@@ -23,7 +23,10 @@ public sealed class UIWorkListPanel : View
     public void Show(long userId)
     {
         if (workListView is null)
+        {
             Bind(userId);
+        }
+
         hasRestWork = true;
         RequestPage();
     }
@@ -45,33 +48,46 @@ public sealed class UIWorkListPanel : View
     private void UpdateWorksListView()
     {
         if (workListView is null)
+        {
             return;
+        }
 
         var count = Works.Count;
         emptyNote.SetActive(count == 0);
         workListVerticalbar.Owner.SetActive(count > 2 * workCountPerRow);
         hasRestWork &= count != workTotalCount;
         if (count == 0)
+        {
             return;
+        }
 
         // The rows are refilled even when no work is new, because a known one may have got its score or its picture.
         (workTotalCount, workItemPage) = (count, count / numOnceFromServer + 1);
         var rows = (count + workCountPerRow - 1) / workCountPerRow;
         if (workListView.IsSetUp)
+        {
             workListView.SetCount(rows, resetPosition: false);
+        }
         else
+        {
             workListView.SetUp(rows, OnGetWorkItemByIndex);
+        }
     }
 
     private ListRow? OnGetWorkItemByIndex(RecyclingList listView, int index)
     {
         if (index < 0)
+        {
             return null;
+        }
 
         var row = listView.NewRow("RoomGroup");
         var group = row.Owner.Require<CollectionRoomGroupItem>();
         if (!row.IsPrepared)
+        {
             group.Init();
+        }
+
         row.IsPrepared = true;
 
         var works = Works;
@@ -80,7 +96,9 @@ public sealed class UIWorkListPanel : View
             var (item, position) = (group.itemList[place], index * workCountPerRow + place);
             item.Owner.SetActive(position < works.Count);
             if (position < works.Count)
+            {
                 item.SetData(works[position]);
+            }
         }
 
         return row;
@@ -89,7 +107,9 @@ public sealed class UIWorkListPanel : View
     private void OnSliderWorkListScrollBar(float value)
     {
         if (hasRestWork && value == 0 && workListVerticalbar.HandleSize < LargestPagingHandle)
+        {
             RequestPage();
+        }
     }
 
     private void clearMemory() => facade.Broadcast(NotiConst.CLEAR_MEMORY);

@@ -10,7 +10,9 @@ public sealed class EventProxy : IProxy
     public EventProxy()
     {
         foreach (var info in SqliteHelper.Query("select * from Event", row => new EventInfo(row.Int(0), row.Int(2), row.Int(3))))
+        {
             events[info.Id] = info;
+        }
     }
 
     public ProxyConst ProxyName => ProxyConst.PROXY_EVENT;

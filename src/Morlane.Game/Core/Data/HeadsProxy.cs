@@ -29,7 +29,9 @@ public sealed class HeadsProxy : IProxy
         foreach (var head in SqliteHelper.Query("select id,texture from Heads ", row => new HeadInfo(row.Int(0), row.Text(1))))
         {
             if (headDictionary.TryAdd(head.id, head))
+            {
                 headList.Add(head);
+            }
         }
     }
 

@@ -15,7 +15,9 @@ public sealed class RewardProxy : IProxy
     public RewardProxy()
     {
         foreach (var reward in SqliteHelper.Query($"select {Columns} from Reward where show <> 0", ReadReward))
+        {
             dicRewardInfo.TryAdd(reward.id, reward);
+        }
     }
 
     public ProxyConst ProxyName => ProxyConst.PROXY_REWARD;
@@ -36,7 +38,9 @@ public sealed class RewardProxy : IProxy
             using var command = new SqliteCommand($"select {Columns} from Reward where {filter}randomId = {randomId}", connection);
             using var row = command.ExecuteReader();
             while (row.Read())
+            {
                 rewards.Add(ReadReward(row));
+            }
         }
         catch (SqliteException error)
         {

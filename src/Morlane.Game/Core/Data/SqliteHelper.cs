@@ -133,7 +133,10 @@ public static class SqliteHelper
     {
         var command = new SqliteCommand(cmd, own ?? transaction?.Connection, transaction);
         foreach (var (name, value) in parameters)
+        {
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        }
+
         return command;
     }
 }

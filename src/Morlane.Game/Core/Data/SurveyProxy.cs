@@ -53,11 +53,15 @@ public sealed class SurveyProxy : IProxy
         for (int answer = 1; answer <= MaxOptions; answer++)
         {
             if (row.Int(FreeTextColumn + answer) is var textId and not 0)
+            {
                 yield return new QuestInfo.OptionInfo(IsOther: false, textId, answer);
+            }
         }
 
         if (row.Bool(FreeTextColumn))
+        {
             yield return new QuestInfo.OptionInfo(IsOther: true, OtherOptionText, AnswerId: 0);
+        }
     }
 
     /// <summary>One page: the introduction, a question or the closing words.</summary>

@@ -30,7 +30,10 @@ public static class WordFilter
     {
         var root = new Node();
         foreach (string word in keyWordSet)
+        {
             word.Aggregate(root, (node, next) => node.Grow(next)).isEnd = true;
+        }
+
         return root;
     }
 
@@ -57,7 +60,9 @@ public static class WordFilter
             length++;
             passedEnd |= next.isEnd;
             if (passedEnd && matchType == ShortestMatch)
+            {
                 break;
+            }
         }
 
         return passedEnd ? length : 0;

@@ -12,32 +12,51 @@ public abstract class BindingBase : Component
     protected override void OnCreate()
     {
         if (!bindingsByType.TryGetValue(GetType(), out var bindings))
+        {
             bindingsByType[GetType()] = bindings = Bindings.Of(GetType());
+        }
 
         foreach (var (field, path) in bindings.Fields)
+        {
             BindField(field, path);
+        }
+
         foreach (var (method, path) in bindings.Clicks)
+        {
             BindClick(method, path);
+        }
     }
 
     private void BindField(FieldInfo field, string path)
     {
         if (Owner.Find(path) is not { } child)
+        {
             ReportMissing("BindView", path, nameof(SceneObject));
+        }
         else if (field.FieldType == typeof(SceneObject))
+        {
             field.SetValue(this, child);
+        }
         else if (child.Get(field.FieldType) is { } component)
+        {
             field.SetValue(this, component);
+        }
         else
+        {
             ReportMissing("BindView", path, $"{field.FieldType.FullName}组件");
+        }
     }
 
     private void BindClick(MethodInfo method, string path)
     {
         if (Owner.Find(path) is { } child)
+        {
             child.GetOrAdd<Button>().Click.Add(() => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null));
+        }
         else
+        {
             ReportMissing("OnClick", path, nameof(SceneObject));
+        }
     }
 
     private void ReportMissing(string attribute, string path, string what) =>

@@ -38,9 +38,13 @@ public sealed class Controller : IController
         pending[id] = Delegate.Combine(ListOf<TForm>(pending, id), handler);
 
         if (Delegate.Remove(ListOf<TForm>(cancels, id), handler) is { } rest)
+        {
             cancels[id] = rest;
+        }
         else
+        {
             cancels.Remove(id);
+        }
     }
 
     /// <summary>
@@ -70,7 +74,10 @@ public sealed class Controller : IController
         {
             Delegate? live = ListOf<TForm>(mEventTable, id);
             foreach (var handler in Delegate.EnumerateInvocationList(ListOf<TForm>(removeBuff, id)))
+            {
                 live = Delegate.Remove(live, handler);
+            }
+
             mEventTable[id] = live;
         }
 

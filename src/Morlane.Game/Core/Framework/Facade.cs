@@ -22,7 +22,9 @@ public class Facade : IController
         set
         {
             if (_instance is not null)
+            {
                 return;
+            }
 
             _instance = value;
             value.InitFramework();
@@ -56,7 +58,9 @@ public class Facade : IController
     public T AddManager<T>(ManagerName name) where T : Component, IManager, new()
     {
         if (GetManager<T>(name) is { } known)
+        {
             return known;
+        }
 
         var carrier = AppGameManager ?? throw new InvalidOperationException($"There is no object named {GameManagerName}.");
         var manager = carrier.Add<T>();
@@ -69,14 +73,18 @@ public class Facade : IController
     public void RemoveManager(ManagerName name)
     {
         if (m_Managers.Remove(name, out var manager) && manager is Component component)
+        {
             component.Destroy();
+        }
     }
 
     /// <summary>Makes every manager forget the player's session, in registration order.</summary>
     public void Reset()
     {
         foreach (var manager in m_Managers.Values)
+        {
             manager.OnReset();
+        }
     }
 
     protected virtual void InitFramework() => m_controller ??= Controller.Instance;

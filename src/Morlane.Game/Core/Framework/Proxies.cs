@@ -13,7 +13,9 @@ public static class Proxies
     public static T GetOrCreate<T>() where T : class, IProxy, new()
     {
         if (Find<T>() is { } known)
+        {
             return known;
+        }
 
         var created = new T();
         Managers.Data.Regist(created);

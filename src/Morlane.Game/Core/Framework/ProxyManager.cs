@@ -15,7 +15,9 @@ public sealed class ProxyManager : IManager
     public void OnReset()
     {
         for (var i = 0; i < dicProxy.Count; i++)
+        {
             dicProxy.GetAt(i).Value.Clear();
+        }
     }
 
     internal static T? Find<T>() where T : class, IProxy
@@ -23,7 +25,9 @@ public sealed class ProxyManager : IManager
         foreach (var proxy in dicProxy.Values)
         {
             if (proxy is T match)
+            {
                 return match;
+            }
         }
 
         return null;

@@ -41,6 +41,8 @@ public class SystemBase : Component
     private void ForEach(Action<ISystem> step)
     {
         for (var i = 0; i < _systems.Count; i++)
+        {
             step(_systems[i]);
+        }
     }
 }

@@ -17,7 +17,9 @@ public sealed class LocalizationManager : IManager
     public void SetLocalization(Langage langage)
     {
         if (langage == Current)
+        {
             return;
+        }
 
         Host.Settings.Set(SettingKey, (int)langage);
         Load(langage);
@@ -30,7 +32,9 @@ public sealed class LocalizationManager : IManager
     public string? GetString(int formatKey, params object?[] args)
     {
         if (GetString(formatKey) is not { } format)
+        {
             return null;
+        }
 
         try
         {

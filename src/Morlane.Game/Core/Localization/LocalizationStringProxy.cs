@@ -38,7 +38,9 @@ public sealed partial class LocalizationStringProxy : IProxy
             while (row.Read())
             {
                 if (row.TextOrNull(0) is { } text)
+                {
                     words.TryAdd(row.Int(1), text);
+                }
             }
 
             Facade.Instance.Broadcast(NotiConst.SET_LANGUAGE);

@@ -28,13 +28,18 @@ public sealed class UiTextIniter : View
     protected override void AwakeOther()
     {
         foreach (var info in UiTextInfos.Take(Batch))
+        {
             Fill(info);
+        }
     }
 
     protected override void OnFirstFrame()
     {
         if (UiTextInfos.Count == 0)
+        {
             UiTextInfos = [.. Owner.GetAllBelow<Label>().Select(label => new UiTextInfo { UiText = label })];
+        }
+
         Refresh();
     }
 
@@ -42,16 +47,22 @@ public sealed class UiTextIniter : View
     protected override void OnEnabled()
     {
         if (isCutShort)
+        {
             Refresh();
+        }
     }
 
     private void Refresh()
     {
         StopTasks();
         if (Owner.IsActive)
+        {
             StartTask(FillInBatches());
+        }
         else
+        {
             UiTextInfos.ForEach(Fill);
+        }
     }
 
     private IEnumerator<Wait> FillInBatches()
@@ -61,7 +72,9 @@ public sealed class UiTextIniter : View
         {
             Fill(UiTextInfos[i]);
             if (i != 0 && (i + 1) % Batch == 0)
+            {
                 yield return Wait.Frame;
+            }
         }
 
         isCutShort = false;

@@ -27,7 +27,9 @@ public sealed class LuaFileUtils : IDisposable
     public bool AddSearchPath(string path, bool front = false)
     {
         if (searchPaths.Contains(path))
+        {
             return false;
+        }
 
         searchPaths.Insert(front ? 0 : searchPaths.Count, path);
         return true;
@@ -41,7 +43,9 @@ public sealed class LuaFileUtils : IDisposable
     public string? FindFile(string fileName)
     {
         if (fileName.Length == 0)
+        {
             return "";
+        }
 
         return Path.IsPathRooted(fileName) ? WithEnding(fileName, ScriptExtension) : Candidates(fileName).FirstOrDefault(File.Exists);
     }
@@ -49,7 +53,9 @@ public sealed class LuaFileUtils : IDisposable
     public byte[]? ReadFile(string fileName)
     {
         if (!beZip)
+        {
             return FindFile(fileName) is { } path && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
 
         var (bundle, asset) = BundledPlaceOf(fileName);
         return zipMap.GetValueOrDefault(bundle)?.Load<TextResource>(asset)?.Bytes;
@@ -59,7 +65,9 @@ public sealed class LuaFileUtils : IDisposable
     public string FindFileError(string fileName)
     {
         if (Path.IsPathRooted(fileName))
+        {
             return fileName;
+        }
 
         var text = string.Concat(Candidates(fileName).Select(path => $"\n\tno file '{path}'"));
         var (bundle, asset) = BundledPlaceOf(fileName);
@@ -69,12 +77,17 @@ public sealed class LuaFileUtils : IDisposable
     public void Dispose()
     {
         if (instance is null)
+        {
             return;
+        }
 
         instance = null;
         searchPaths.Clear();
         foreach (var bundle in zipMap.Values)
+        {
             bundle.Unload(true);
+        }
+
         zipMap.Clear();
     }
 

@@ -38,7 +38,9 @@ public sealed class LuaManager : Manager
     public void AddSearchPath(string fullPath)
     {
         if (!Path.IsPathRooted(fullPath))
+        {
             throw new ScriptException($"{fullPath} is not a full path");
+        }
 
         util.AddSearchPath(ToPackagePath(fullPath), front: false);
     }
@@ -47,7 +49,9 @@ public sealed class LuaManager : Manager
     {
         var name = bundleName.ToLowerInvariant();
         if (File.Exists(Util.StreamPath + name) && Bundle.Open(Util.StreamPath + name) is { } bundle)
+        {
             util.AddSearchBundle(name.Replace("lua/", "").Replace(AppConst.ExtName, ""), bundle);
+        }
     }
 
     public static string ToPackagePath(string path)
@@ -59,7 +63,9 @@ public sealed class LuaManager : Manager
     protected override void OnFrame()
     {
         if (Clock.Time - lastGCTime <= GCInterval)
+        {
             return;
+        }
 
         LuaGC();
         lastGCTime = Clock.Time;

@@ -15,9 +15,14 @@ public sealed partial class UserDataProxy
             ("ItemId", Itemid), ("Num", Math.Abs(num - before)), ("before", before), ("After", num));
 
         if (num == 0)
+        {
             dictItem.Remove(Itemid);
+        }
         else
+        {
             dictItem[Itemid] = num;
+        }
+
         Facade.Instance.Broadcast(NotiConst.ItemCountChange, (int)Itemid);
     }
 
@@ -30,7 +35,9 @@ public sealed partial class UserDataProxy
     {
         int bought = diclimitGoods[goodsId] = GetGoodsLimitCount(goodsId) + 1;
         if (bought == Proxies.Get<StoreProxy>().GetGoodsLimitCount(goodsId))
+        {
             Facade.Instance.Broadcast(NotiConst.GOODS_LIMIT_COUNT_FULL, goodsId);
+        }
     }
 
     /// <summary>How often the player has bought the goods.</summary>

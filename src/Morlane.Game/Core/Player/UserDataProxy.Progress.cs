@@ -22,13 +22,17 @@ public sealed partial class UserDataProxy
     {
         dicUnlockStory[Story] = info;
         if (info.bestScore > 0)
+        {
             CurAvailableStoryID = (int)Story + 1;
+        }
     }
 
     public void AddStoryPicture(uint storyId, string picture)
     {
         if (dicUnlockStory.TryGetValue(storyId, out var info))
+        {
             dicUnlockStory[storyId] = info with { pictureId = picture };
+        }
     }
 
     public int GetStoryScore(uint story) => dicUnlockStory.GetValueOrDefault(story).bestScore;

@@ -95,7 +95,9 @@ public sealed partial class UserDataProxy : IProxy
 
         // The answers survive a new login, but must not hide another player's questionnaire.
         if (UserId != msg.UserId)
+        {
             DicSurveys.Clear();
+        }
 
         UserId = msg.UserId;
         Name = msg.Name.ToStringUtf8();
@@ -109,13 +111,21 @@ public sealed partial class UserDataProxy : IProxy
         NewMail = msg.NewMail;
 
         foreach (var item in msg.ItemInfo)
+        {
             dictItem[item.ItemId] = item.Count;
+        }
+
         foreach (var stage in msg.StageInfo)
+        {
             dicUnlockStory.TryAdd(stage.StageId, new UnlockStoryInfo(stage.BestScore, stage.IsPlayed, stage.ImageId.ToStringUtf8()));
+        }
+
         SetCurAvailStoryID();
         lstUnlockRegin.AddRange(msg.StudioInfo.Select(studio => studio.RegionId));
         foreach (var record in msg.RewardLog)
+        {
             Remember(record);
+        }
     }
 
     public void RefreshSurveyEvent(int evtId, int questId) => DicSurveys[evtId] = questId;

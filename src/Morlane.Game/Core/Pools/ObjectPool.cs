@@ -17,7 +17,9 @@ public sealed class ObjectPool<T>(Action<T?>? actionOnGet, Action<T>? actionOnRe
     public void Release(T element)
     {
         if (m_Stack.TryPeek(out var top) && ReferenceEquals(top, element))
+        {
             Log.Error("Internal error. Trying to destroy object that is already released to pool.");
+        }
 
         actionOnRelease?.Invoke(element);
         m_Stack.Push(element);

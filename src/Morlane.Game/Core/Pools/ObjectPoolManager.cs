@@ -27,16 +27,23 @@ public sealed class ObjectPoolManager : Manager
 
         var taken = pool.NextAvailableObject();
         if (taken is null)
+        {
             Log.Warning($"No object available in pool. Consider setting fixedSize to false.: {poolName}");
+        }
+
         return taken;
     }
 
     public void Release(string poolName, SceneObject returned)
     {
         if (GetPool(poolName) is { } pool)
+        {
             pool.ReturnObjectToPool(poolName, returned);
+        }
         else
+        {
             Log.Warning($"No pool available with name: {poolName}");
+        }
     }
 
     public ObjectPool<T> CreatePool<T>(Action<T?>? actionOnGet, Action<T>? actionOnRelease)

@@ -12,14 +12,18 @@ public sealed class SceneObjectPool
         this.poolName = poolName;
         this.poolRoot = poolRoot;
         for (var i = 0; i < initCount; i++)
+        {
             Shelve(poolObjectPrefab.Copy(poolRoot));
+        }
     }
 
     /// <summary>The object that was returned last, activated; nothing when all are in use.</summary>
     public SceneObject? NextAvailableObject()
     {
         if (!availableObjStack.TryPop(out var next))
+        {
             Log.Warning($"No object available & cannot grow pool: {poolName}");
+        }
 
         next?.SetActive(true);
         return next;
@@ -28,9 +32,13 @@ public sealed class SceneObjectPool
     public void ReturnObjectToPool(string pool, SceneObject returned)
     {
         if (pool == poolName)
+        {
             Shelve(returned);
+        }
         else
+        {
             Log.Error($"Trying to add object to incorrect pool {poolName} ");
+        }
     }
 
     private void Shelve(SceneObject idle)

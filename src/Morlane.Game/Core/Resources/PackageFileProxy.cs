@@ -42,7 +42,9 @@ public sealed class PackageFileProxy : IProxy
 
         var files = Directory.GetFiles($"Assets/{packagePath}/");
         if (files.Length == 0)
+        {
             return;
+        }
 
         var lines = files.Where(file => !file.EndsWith(".meta", StringComparison.Ordinal)).Order(StringComparer.Ordinal)
             .Select((file, n) => $"{Path.GetFileName(file)}|{packagePath}_{n / package.Count}{AppConst.ExtName}");
@@ -57,7 +59,9 @@ public sealed class PackageFileProxy : IProxy
             foreach (var line in File.ReadLines(Util.StreamPath + package.ConfigName))
             {
                 if (line.Split('|') is [var asset, var bundle, ..] && ClientFolder.Admits(bundle))
+                {
                     index.TryAdd(asset, bundle);
+                }
             }
         }
     }

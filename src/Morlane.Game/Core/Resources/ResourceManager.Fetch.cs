@@ -12,12 +12,16 @@ public sealed partial class ResourceManager
     public void InitServerFileInfo(string? text)
     {
         if (string.IsNullOrEmpty(text))
+        {
             return;
+        }
 
         serverFileList.Clear();
         verified.Clear();
         foreach (var file in FileList.Parse(text).OfType<ListedFile>())
+        {
             serverFileList[file.Name] = new ServerFileInfo(file.Md5.Trim(), file.Size <= int.MaxValue ? (int)file.Size : 0);
+        }
     }
 
     /// <summary>
@@ -27,13 +31,17 @@ public sealed partial class ResourceManager
     public IEnumerator<Wait> FileBuff(string name, Action? unreadable = null)
     {
         if (!Util.NetAvailable || !serverFileList.TryGetValue(name, out var listed))
+        {
             yield break;
+        }
 
         var path = ClientFolder.PathOf(name);
         if (File.Exists(path))
         {
             if (verified.GetValueOrDefault(name) == File.GetLastWriteTimeUtc(path))
+            {
                 yield break;
+            }
 
             var digest = BackgroundWork.Track(Task.Run(() => Util.md5file(path)));
             yield return Wait.For(digest);
@@ -54,9 +62,13 @@ public sealed partial class ResourceManager
         var download = Download.ToFile(UpdateServer.AddressOf(name), path, listed.MD5);
         yield return Wait.For(download.Follow(ReportFetch));
         if (download.Error is null)
+        {
             verified[name] = File.GetLastWriteTimeUtc(path);
+        }
         else
+        {
             Log.Warning($"{name} could not be fetched: {download.Error.Message}");
+        }
     }
 
     private static void ReportFetch(Download download) =>

@@ -14,7 +14,9 @@ public sealed partial class ResourceManager
     public void UnloadAssetBundle(object? asset, bool isThorough = false)
     {
         if (asset is null || !m_Asset.TryGetValue(asset, out var held))
+        {
             return;
+        }
 
         if (m_LoadedAssetBundles.FirstOrDefault(entry => entry.Value.m_AssetBundle == held.Bundle).Key is not { } name)
         {
@@ -24,9 +26,13 @@ public sealed partial class ResourceManager
 
         UnloadAssetBundle(name, isThorough);
         if (held.Count > 1)
+        {
             m_Asset[asset] = held with { Count = held.Count - 1 };
+        }
         else
+        {
             m_Asset.Remove(asset);
+        }
     }
 
     /// <summary>Unloads every released bundle now, due or not.</summary>
@@ -39,21 +45,27 @@ public sealed partial class ResourceManager
     protected override void OnDestroyed()
     {
         foreach (var info in m_LoadedAssetBundles.Values)
+        {
             info.m_AssetBundle?.Unload(true);
+        }
     }
 
     private void UnloadAssetBundle(string name, bool isThorough)
     {
         Log.Info($"{m_LoadedAssetBundles.Count} assetbundle(s) in memory before unloading {name}");
         if (UnloadAssetBundleInternal(name, isThorough))
+        {
             UnloadDependencies(name, isThorough);
+        }
     }
 
     /// <summary>Gives back one of the bundle's own references; true when none is left.</summary>
     private bool UnloadAssetBundleInternal(string name, bool isThorough)
     {
         if (!m_LoadedAssetBundles.TryGetValue(name, out var info) || --info.m_ReferencedCount > 0)
+        {
             return false;
+        }
 
         info.m_UnloadAllLoadedObjects = isThorough;
         m_PrepareUnLoadAb[name] = Clock.Time + delay;
@@ -63,7 +75,9 @@ public sealed partial class ResourceManager
     private void UnloadDependencies(string name, bool isThorough)
     {
         if (m_Dependencies.Remove(name, out var held))
+        {
             held.ForEach(dependency => UnloadAssetBundle(dependency, isThorough));
+        }
     }
 
     private void UnloadDueBefore(double time)
@@ -71,7 +85,9 @@ public sealed partial class ResourceManager
         foreach (var (name, due) in m_PrepareUnLoadAb)
         {
             if (due >= time || m_LoadedAssetBundles.GetValueOrDefault(name) is not { m_ReferencedCount: <= 0 } info)
+            {
                 continue;
+            }
 
             if (info.m_AssetBundle is { } bundle)
             {

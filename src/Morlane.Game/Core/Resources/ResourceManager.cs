@@ -51,7 +51,9 @@ public sealed partial class ResourceManager : Manager
     internal static string GetRealAssetPath(string abName)
     {
         if (abName == AppConst.AssetGenDir)
+        {
             return abName;
+        }
 
         var path = abName.ToLowerInvariant();
         return path.EndsWith(AppConst.ExtName, StringComparison.Ordinal) ? path : path + AppConst.ExtName;
@@ -71,9 +73,13 @@ public sealed partial class ResourceManager : Manager
     {
         var name = BundleHolding(abName, assetName);
         if (name is null)
+        {
             Log.Error($"Load Error! can not find resource : {assetName}");
+        }
         else
+        {
             yield return Wait.For(OnLoadAssetBundle(name));
+        }
 
         if (name is null || OpenBundle(name) is not { } bundle)
         {
@@ -87,9 +93,14 @@ public sealed partial class ResourceManager : Manager
 
         // Without an asset the caller has nothing to give the reference back with.
         if (loading.Result is { } asset)
+        {
             m_Asset[asset] = (bundle, m_Asset.GetValueOrDefault(asset).Count + 1);
+        }
         else
+        {
             UnloadAssetBundle(name, false);
+        }
+
         callback?.Invoke(loading.Result);
     }
 
@@ -97,7 +108,10 @@ public sealed partial class ResourceManager : Manager
     private IEnumerator<Wait> OnLoadAssetBundle(string name)
     {
         if (!m_LoadedAssetBundles.TryGetValue(name, out var info))
+        {
             m_LoadedAssetBundles[name] = info = new AssetBundleInfo();
+        }
+
         info.m_ReferencedCount++;
         m_PrepareUnLoadAb.Remove(name);
 
@@ -110,25 +124,34 @@ public sealed partial class ResourceManager : Manager
             info.IsOpening = true;
             yield return Wait.For(LoadDependencies(name));
             if (info.m_AssetBundle is null)
+            {
                 yield return Wait.For(OpenFile(name, info));
+            }
+
             info.IsOpening = false;
         }
 
         if (info.m_AssetBundle is null)
+        {
             UnloadAssetBundle(name, false);
+        }
     }
 
     private IEnumerator<Wait> LoadDependencies(string name)
     {
         if (!m_Dependencies.TryAdd(name, []))
+        {
             yield break;
+        }
 
         var held = m_Dependencies[name];
         foreach (var dependency in m_AssetBundleManifest?.GetAllDependencies(name) ?? [])
         {
             yield return Wait.For(OnLoadAssetBundle(dependency));
             if (OpenBundle(dependency) is not null)
+            {
                 held.Add(dependency);
+            }
         }
     }
 
@@ -146,7 +169,9 @@ public sealed partial class ResourceManager : Manager
         }
 
         if (info.m_AssetBundle is null)
+        {
             Log.Error($"Empty Assert：{path}");
+        }
     }
 
     private Bundle? OpenBundle(string name) => m_LoadedAssetBundles.GetValueOrDefault(name)?.m_AssetBundle;

@@ -8,7 +8,9 @@ public sealed class SoundInfoProxy : IProxy
     public SoundInfoProxy() => SqliteHelper.ExecuteReader("select * from Sound", row =>
     {
         while (row.Read())
+        {
             dicSoundInfos.TryAdd(row.Text(3), new SoundConfigInfo(row.Int(0), row.Int(1), row.Text(2), row.Text(3), row.Float(4)));
+        }
     });
 
     public ProxyConst ProxyName => ProxyConst.PROXY_SOUND;

@@ -34,13 +34,20 @@ public sealed class SoundManager : Manager
     public void SetBackgroundEnable(bool enable)
     {
         if (enable == m_bBackgroundEnalbe)
+        {
             return;
+        }
 
         m_bBackgroundEnalbe = enable;
         if (enable)
+        {
             audioMy.Play();
+        }
         else
+        {
             audioMy.Pause();
+        }
+
         Host.Settings.Set(MusicKey, enable ? 1 : 0);
     }
 
@@ -52,7 +59,9 @@ public sealed class SoundManager : Manager
     public void Play(string strAudioName, Vector3 position)
     {
         if (CanPlaySoundEffect())
+        {
             WithClip(EffectBundle, strAudioName, clip => SoundDesk.Current.PlayOnce(clip, position));
+        }
     }
 
     /// <summary>Plays an effect once where the main camera is.</summary>
@@ -83,12 +92,16 @@ public sealed class SoundManager : Manager
     protected override void OnFrame()
     {
         if (Clock.Time <= lastUpdate)
+        {
             return;
+        }
 
         foreach (var (name, sound) in sounds)
         {
             if (sound.fTime < Clock.Time)
+            {
                 sounds.Remove(name);
+            }
         }
 
         lastUpdate = Clock.Time + fDetectTime;
@@ -100,7 +113,9 @@ public sealed class SoundManager : Manager
         audioMy.Stop();
         audioMy.Clip = clip;
         if (CanPlayBackSound())
+        {
             audioMy.Play();
+        }
     }
 
     /// <summary>Hands over a cached clip at once, any other later. A folder in the name picks a sub-bundle.</summary>

@@ -9,7 +9,9 @@ public sealed class AppFacade : Facade
     public override void StartUp()
     {
         if (startUpCmd is null)
+        {
             return;
+        }
 
         Broadcast(NotiConst.START_UP);
         startUpCmd.UnRegist();

@@ -18,10 +18,16 @@ public sealed class Main : Component
     internal static (int Width, int Height) PhoneResolution(float width, float height)
     {
         if (width / height < NarrowestRatio)
+        {
             height = width / NarrowestRatio;
+        }
+
         width = Math.Min(width, WidestRatio * height);
         if (height > PhoneMaxHeight)
+        {
             (width, height) = (width / (height / PhoneMaxHeight), PhoneMaxHeight);
+        }
+
         return ((int)width, (int)height);
     }
 
@@ -29,7 +35,9 @@ public sealed class Main : Component
     {
         // Coming from the editors, the framework is running already, and the component that started it logs in.
         if (GameManager.initialize)
+        {
             return;
+        }
 
         if (Host.Platform != HostPlatform.Desktop)
         {
@@ -54,7 +62,9 @@ public sealed class Main : Component
     {
         var resources = Facade.Instance.AddManager<ResourceManager>(ManagerName.Resource);
         if (Util.NetAvailable)
+        {
             resources.InitServerFileInfo(UpdateServer.FetchList(UpdateServer.OnDemandList));
+        }
 
         // Loads end in the order they were asked for, so the other weights are in place when the framework starts.
         resources.LoadAsset<Font>(ClientFolder.FontBundle, BoldFontName, font => Fonts.Bold = font ?? Fonts.Bold);
@@ -68,7 +78,9 @@ public sealed class Main : Component
     {
         Fonts.Body = font ?? Fonts.Body;
         foreach (var label in World.Current.Scenes.Active.Roots.SelectMany(root => root.GetAllBelow<Label>(includeInactive: true)))
+        {
             label.Font = Fonts.Of(label.Face, label.Bold);
+        }
 
         Facade.Instance.AddListener(NotiConst.GameInited, OnGameInited);
         Facade.Instance.StartUp();
@@ -83,7 +95,9 @@ public sealed class Main : Component
     private IEnumerator<Wait> AutoLogin()
     {
         while (!SimpleSDKIniter.inited)
+        {
             yield return Wait.Frame;
+        }
 
         if (!Util.NetAvailable)
         {

@@ -20,7 +20,9 @@ public sealed class TimerManager : Manager
     public void AddTimerEvent(TimerInfo info)
     {
         if (!objects.Contains(info))
+        {
             objects.Add(info);
+        }
     }
 
     public void RemoveTimerEvent(TimerInfo info) => Registered(info)?.delete = true;

@@ -19,7 +19,9 @@ internal sealed class AssetHolder : Component
         (image.Sprite, image.Alpha) = (null, 0);
         slot.Want((bundle, name));
         if (string.IsNullOrEmpty(name))
+        {
             return;
+        }
 
         Load<Sprite>(image, bundle, name, sprite =>
         {
@@ -40,19 +42,27 @@ internal sealed class AssetHolder : Component
 
             // A holder that was never active has no destruction step in which to give the asset back.
             if (isWanted && IsCreated)
+            {
                 slot.Asset = asset;
+            }
             else
+            {
                 Managers.Resource.UnloadAssetBundle(asset);
+            }
 
             if (isWanted && asset is not null)
+            {
                 use(asset);
+            }
         });
     }
 
     protected override void OnDestroyed()
     {
         foreach (var slot in slots.Values)
+        {
             slot.Want(default);
+        }
     }
 
     private Slot SlotOf<T>(Component user) =>

@@ -43,7 +43,9 @@ public sealed class Countdown : Component
     protected override void OnFrame()
     {
         if (SecondsLeft != shownSeconds)
+        {
             Show();
+        }
 
         if (shownSeconds == 0)
         {

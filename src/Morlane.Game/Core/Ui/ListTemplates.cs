@@ -15,7 +15,9 @@ public static class ListTemplates
     public static void DiscardSiblings(this SceneObject template)
     {
         foreach (var entry in template.Parent?.Children.Where(child => child != template).ToList() ?? [])
+        {
             entry.Discard();
+        }
     }
 
     /// <summary>Destroys an entry, which gives up its place in the layout at once rather than at the end of the frame.</summary>

@@ -31,7 +31,9 @@ public sealed partial class PanelManager
     private void SetMaskOnCreate()
     {
         if (mask is { IsActive: false })
+        {
             maskImage?.Color = maskInitColor;
+        }
 
         mask?.SetParent(Parent, keepWorldPose: false);
         mask?.MakeLastSibling();
@@ -50,7 +52,9 @@ public sealed partial class PanelManager
     private void ResetMaskPanel(SceneObject? check = null)
     {
         if (mask is null || (check is not null && mask.Parent != check))
+        {
             return;
+        }
 
         mask.SetActive(false);
         mask.SetParent(Parent.Parent, keepWorldPose: false);

@@ -15,12 +15,16 @@ public sealed partial class PanelManager
     public void PushPanel()
     {
         if (Parent is null)
+        {
             return;
+        }
 
         cacheParent ??= new SceneObject(cacheParentName, Parent.Parent);
         cacheParent.SetActive(false);
         foreach (var panel in Panels())
+        {
             panel.SetParent(cacheParent, keepWorldPose: false);
+        }
     }
 
     /// <summary>Refuses opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack be.</summary>
@@ -40,7 +44,9 @@ public sealed partial class PanelManager
 
             // The stage's panels have borrowed the mask meanwhile.
             if (pushed is [.., var top] && datas.GetValueOrDefault(top.Name).IsNeedBack)
+            {
                 PutMaskBehind(top);
+            }
         }
 
         isLock = false;

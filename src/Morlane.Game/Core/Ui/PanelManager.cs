@@ -29,7 +29,9 @@ public sealed partial class PanelManager : Manager
     {
         _soundProxy = DataMgr.GetProxy(ProxyConst.PROXY_SOUND) as SoundInfoProxy;
         if (SceneObject.FindTagged(CanvasTag)?.Find(ParentName) is not { } parent)
+        {
             return;
+        }
 
         Parent = parent;
         parent.KeepAcrossLoads();
@@ -51,7 +53,10 @@ public sealed partial class PanelManager : Manager
         IEnumerator<Wait> AfterTheOthers()
         {
             while (IsAnyLoading)
+            {
                 yield return Wait.Frame;
+            }
+
             CreatePanel(data, param);
         }
     }
@@ -59,17 +64,25 @@ public sealed partial class PanelManager : Manager
     public void ClosePanel(UIName.UIData data)
     {
         if (isLock)
+        {
             return;
+        }
 
         datas.Remove(data.Key);
         if (Parent?.Find(data.Key) is not { } panel)
+        {
             return;
+        }
 
         var panels = Panels();
         if (panel != panels[^1])
+        {
             Log.Error("panel is not top");
+        }
         else if (panels is [.., var below, _])
+        {
             below.SetActive(true);
+        }
 
         Discard(panel);
         SetPanelsAction(GetTopPanel());
@@ -80,7 +93,9 @@ public sealed partial class PanelManager : Manager
     public void CloseAllPanel()
     {
         if (Parent is null || isLock)
+        {
             return;
+        }
 
         ResetMaskPanel(Parent);
         foreach (var panel in Panels())
@@ -101,29 +116,41 @@ public sealed partial class PanelManager : Manager
     protected override void OnFrame()
     {
         if (Keyboard.WasPressed(Key.Escape))
+        {
             GoBack();
+        }
     }
 
     private void GoBack()
     {
         if (Proxies.Find<GuideProxy>() is { isPlaying: true })
+        {
             return;
+        }
 
         if (GetTopPanel() is { } top)
+        {
             top.Get<View>()?.OnReturn();
+        }
         else
+        {
             Log.Error("Error! Panel is Null!");
+        }
     }
 
     private void Load(Request request)
     {
         var key = request.Data.Key;
         if (Parent is null || isLock || !datas.TryAdd(key, request.Data with { IsLoading = true }) || Parent.Find(key) is not null)
+        {
             return;
+        }
 
         // A tooltip speaks of the panel that it came from: left under another, it would be closed from beneath it.
         if (key != UIName.ShowTip.Key)
+        {
             ClosePanel(UIName.ShowTip);
+        }
 
         requests[key] = request;
         SetMaskOnCreate();
@@ -136,7 +163,9 @@ public sealed partial class PanelManager : Manager
         var key = request.Data.Key;
         var isLatest = ReferenceEquals(requests.GetValueOrDefault(key), request) && requests.Remove(key);
         if (isLatest && template is null)
+        {
             datas.Remove(key);
+        }
 
         if (isLatest && template is not null && datas.ContainsKey(key))
         {
@@ -167,7 +196,10 @@ public sealed partial class PanelManager : Manager
         SetPanelsAction(panel);
 
         if (request.HasParam)
+        {
             HandOver(request.Param, panel);
+        }
+
         BindSounds(request.Data, panel);
         facade.Broadcast(NotiConst.UIOK);
     }
@@ -175,24 +207,36 @@ public sealed partial class PanelManager : Manager
     private static void HandOver(object? param, SceneObject panel)
     {
         if (panel.Get<IUiParam>() is { } receiver)
+        {
             Log.Guard(() => receiver.Init(param));
+        }
         else
+        {
             Log.Error($"The panel {panel.Name} takes no parameter.");
+        }
     }
 
     /// <summary>Applies the mode of the panel that has come to the top.</summary>
     private void SetPanelsAction(SceneObject? panel)
     {
         if (panel is null || !datas.TryGetValue(panel.Name, out var data) || data.Mode == UIName.UIData.UIMode.None)
+        {
             return;
+        }
 
         if (data.Mode == UIName.UIData.UIMode.ShowInstead && Panels() is [.., var below, _])
+        {
             below.SetActive(false);
+        }
 
         if (data.IsNeedBack)
+        {
             PutMaskBehind(panel);
+        }
         else
+        {
             ResetMaskPanel();
+        }
     }
 
     /// <summary>Detaches at once, so that a request in the same frame does not find the dying panel.</summary>

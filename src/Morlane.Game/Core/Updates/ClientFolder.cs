@@ -16,7 +16,10 @@ internal static class ClientFolder
         var isSafe = !name.Any(c => c == ':' || char.IsControl(c))
             && name.Split('/', '\\').All(segment => segment.Trim(' ', '.').Length > 0);
         if (!isSafe)
+        {
             Log.Warning($"Skipped the unsafe file name \"{name}\"");
+        }
+
         return isSafe;
     }
 
@@ -70,7 +73,10 @@ internal static class ClientFolder
         // Without the trailing slash a link is removed itself, and what it points at is left alone.
         var folder = Util.PersistentPath.TrimEnd('/');
         if (Directory.Exists(folder))
+        {
             Directory.Delete(folder, recursive: true);
+        }
+
         Directory.CreateDirectory(folder);
     }
 
@@ -78,7 +84,9 @@ internal static class ClientFolder
     {
         using var source = PackagedFile.Open(Util.AppContentPath + name);
         if (source is null)
+        {
             return;
+        }
 
         Replace(PathOf(name), draft =>
         {

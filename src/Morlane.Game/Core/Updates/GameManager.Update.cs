@@ -24,9 +24,13 @@ public sealed partial class GameManager
 
         updateTime = Clock.RealTime;
         if (UpdateServer.FetchList(UpdateServer.ForcedList) is { } list)
+        {
             yield return Wait.For(DownloadAll(QueueChangedFiles(list)));
+        }
         else
+        {
             OnUpdateFailed("");
+        }
 
         (allSize, updatedSize) = (0, 0);
         OnResourceInited();
@@ -43,12 +47,18 @@ public sealed partial class GameManager
         foreach (var (index, file) in remote.Index())
         {
             if (file is null)
+            {
                 continue;
+            }
 
             if (local.GetValueOrDefault(file.Name) == file.Md5.Trim())
+            {
                 unchanged.Add(file.Line);
+            }
             else
+            {
                 sizeInfo.Add(DownloadInfo.For(file));
+            }
 
             var fraction = (float)index / remote.Length;
             facade.Broadcast(NotiConst.UPDATE_PROGRESS, new PROGRESSInfo($"{fraction * 100:F1}%", fraction));
@@ -67,7 +77,9 @@ public sealed partial class GameManager
             var download = BeginDownload(info);
             yield return Wait.For(download.Follow(ProgressChanged));
             if (!Client_DownloadFileCompleted(download))
+            {
                 yield break;
+            }
 
             updatedSize += info.Size;
             File.AppendAllText(LocalList, info.WriteItem + "\n");
@@ -85,7 +97,9 @@ public sealed partial class GameManager
     {
         var seconds = Clock.RealTime - updateTime;
         if (seconds <= 0)
+        {
             return;
+        }
 
         var bytes = updatedSize + download.BytesReceived;
         var text = $"{bytes / 1024.0 / seconds:F1} kb/s,{bytes / Mebibyte:F1}mb/{allSize / Mebibyte:F1}mb";
@@ -96,7 +110,9 @@ public sealed partial class GameManager
     private static bool Client_DownloadFileCompleted(Download download)
     {
         if (download.Error is not { } error)
+        {
             return true;
+        }
 
         Toast.Show(DownloadFailedText);
         Log.Error((error.InnerException ?? error).Message);

@@ -16,19 +16,28 @@ public static partial class Util
     public static T? Add<T>(SceneObject? go) where T : Component, new()
     {
         if (!go.Exists())
+        {
             return null;
+        }
 
         foreach (var old in go.Components.OfType<T>())
+        {
             old.Destroy();
+        }
+
         return go.Add<T>();
     }
 
     public static void ClearChild(SceneObject? go)
     {
         if (!go.Exists())
+        {
             return;
+        }
 
         for (var i = go.Children.Count - 1; i >= 0; i--)
+        {
             go.Children[i].Destroy();
+        }
     }
 }

@@ -38,13 +38,18 @@ public sealed class Game2048Data
         int diamondStartTimes, int videoTimes)
     {
         if (freeTimes != GetFreeTimes)
+        {
             Analytics.Event("MiniGame_Get", ("score", freeTimes - GetFreeTimes), ("before", GetFreeTimes), ("After", freeTimes));
+        }
 
         (GetScore, bitMask, IsFinished, GetFirstLotter, GetLotteryTimes) = (score, value, isFinished, firstLotter, lotteryTimes);
         (GetFreeTimes, GetDiamondStartTimes, GetVideoTimes) = (freeTimes, diamondStartTimes, videoTimes);
         maskValues = [.. fields.Select(exponent => 1 << exponent)];
         if (!Is2048Started)
+        {
             Analytics.Event("MiniGame_Play", ("result", isFinished), ("score", score));
+        }
+
         Is2048Started = true;
     }
 

@@ -36,13 +36,17 @@ public class MoveBase2048 : IMove2048
     private void ForeachArray(int line, Action<int, int> visit)
     {
         for (var step = 0; step < length && CellAt(line, step) is var (x, y); step++)
+        {
             visit(x, y);
+        }
     }
 
     private void TileEnqueue(int x, int y)
     {
         if (grid[x, y] is { } tile)
+        {
             queue.Enqueue(tile);
+        }
     }
 
     private void MergeResetGrid(int x, int y) => (grid[x, y] = MergeTile())?.Move(x, y);

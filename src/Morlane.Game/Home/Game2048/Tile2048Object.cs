@@ -26,8 +26,12 @@ public sealed class Tile2048Object : Tile2048
     {
         anchoredPosition = CenterOf(x, y);
         if (isMoment)
+        {
             Owner.LocalScale = Vector3.One;
+        }
         else
+        {
             Owner.TweenScale(1, 2 * delay).Delayed(delay);
+        }
     }
 }

@@ -41,13 +41,18 @@ internal sealed class TileGrid
     {
         Clear();
         foreach (var (cell, value) in cells.Index().Where(entry => entry.Item != 0))
+        {
             Add(cell, value, atOnce: true);
+        }
     }
 
     public void Clear()
     {
         foreach (var tile in tiles)
+        {
             tile.OrNull()?.ReturnToPool();
+        }
+
         Array.Clear(tiles);
     }
 

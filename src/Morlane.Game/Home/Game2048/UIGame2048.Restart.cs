@@ -25,7 +25,9 @@ public sealed partial class UIGame2048
     public void RestartGame(int resetType)
     {
         if (game2048Data is not { } data)
+        {
             return;
+        }
 
         if (data.GetFreeTimes > 0)
         {
@@ -41,9 +43,13 @@ public sealed partial class UIGame2048
     private static void PayAndRestart(int price)
     {
         if (Proxies.Get<UserDataProxy>().Diamond < price)
+        {
             Toast.Show(NoDiamondsText);
+        }
         else
+        {
             Restart(DiamondRestart);
+        }
     }
 
     private static void Restart(int resetType)

@@ -39,14 +39,18 @@ public sealed partial class UIGame2048 : View
     public void OnSwipe(Gesture gesture)
     {
         if (gesture.PickedUiElement?.IsWithin(chessBoard) == true && Enum.TryParse<SlideVector>($"{gesture.Swipe}", out var direction))
+        {
             OnSwipe(direction);
+        }
     }
 
     public void OnSwipe(SlideVector direction)
     {
         var dir = direction switch { SlideVector.Down => 1, SlideVector.Up => 2, SlideVector.Right => 3, SlideVector.Left => 4, _ => 0 };
         if (isGameOver || !isMoveComplete || dir == 0)
+        {
             return;
+        }
 
         Move(dir);
         Send(dir);
@@ -109,11 +113,16 @@ public sealed partial class UIGame2048 : View
         ShowEnd(data, isFirstMessage ? 0 : 2 * DELAY);
         (game2048Data, isGameOver) = (data, data.IsFinished > 0);
         if (wasOver && isGameOver)
+        {
             return;
+        }
 
         scoreText.Text = Texts.Get(ScoreText) + data.GetScore;
         if (data.IsFinished == Game2048Data.Completed && !isFirstMessage)
+        {
             Toast.Show(CompletedText);
+        }
+
         Draw(data);
         movesSinceReply = 0;
     }

@@ -22,7 +22,9 @@ public sealed class PositionController : Component
     protected override void OnFrame()
     {
         if (lastSprite is null)
+        {
             return;
+        }
 
         speed = Mouse.WasPressed(MouseButton.Left) ? FullSpeed : speed;
         Shift(speed);
@@ -33,13 +35,17 @@ public sealed class PositionController : Component
         }
 
         if (Keyboard.WasPressed(Key.Space) && speed >= FullSpeed)
+        {
             StartTask(ComeToRest());
+        }
     }
 
     private void Shift(float up)
     {
         foreach (var sprite in sprites)
+        {
             sprite.LocalPosition += up * Vector3.UnitY;
+        }
     }
 
     private IEnumerator<Wait> ComeToRest()
@@ -52,6 +58,8 @@ public sealed class PositionController : Component
 
         var nearest = sprites.MinBy(sprite => Math.Abs(sprite.LocalPosition.Y))!;
         for (var step = nearest.LocalPosition.Y / SnapSteps; Math.Abs(nearest.LocalPosition.Y) > Rest && speed <= 0; Shift(-step))
+        {
             yield return Wait.Frame;
+        }
     }
 }

@@ -36,7 +36,9 @@ public static class SlotMachineHelper
     internal static (int, int)? ReadPair(ConfigType setting)
     {
         if (IdList.Numbers(GetConfigStr(setting)) is [var first, var second, ..])
+        {
             return (first, second);
+        }
 
         Log.Error($"The setting {setting} does not hold two numbers.");
         return null;

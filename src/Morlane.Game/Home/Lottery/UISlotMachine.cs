@@ -31,7 +31,9 @@ public sealed class UISlotMachine : View
     public void OnDraw()
     {
         if (isRoll)
+        {
             return;
+        }
 
         if (lotteryTimes <= 0)
         {
@@ -68,7 +70,9 @@ public sealed class UISlotMachine : View
         {
             card.Sprite = sprite;
             if (ReferenceEquals(card, cards[0]))
+            {
                 slotItems.ForEach(reel => reel.Refresh(sprite));
+            }
         });
 
     // The score falls when it has just earned a draw, which is shown as a full bar.
@@ -90,11 +94,16 @@ public sealed class UISlotMachine : View
     private void OnDrawResult(List<LotteryData> rows)
     {
         if (rows is not [var prize, ..])
+        {
             return;
+        }
 
         logList?.Insert(0, prize);
         if (logList?.Count > MAX_LOG_REWARD + 1)
+        {
             logList.RemoveAt(logList.Count - 1);
+        }
+
         roll?.Stop();
         roll = StartTask(Roll(winIndex: Math.Max(0, cards.FindIndex(card => card.data.id == prize.ItemId))));
     }
@@ -138,7 +147,9 @@ public sealed class UISlotMachine : View
             var prize = logList?.ElementAtOrDefault(age);
             place.SetActive(prize is not null);
             if (prize is not null)
+            {
                 place.Require<Image>().LoadSprite(ABPre.itemIcon, FurnitureProxy.GetFurnitureItem(prize.ItemId).Icon);
+            }
         }
     }
 }

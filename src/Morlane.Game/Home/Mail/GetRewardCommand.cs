@@ -27,6 +27,8 @@ public sealed class GetRewardCommand : ICommand
     private void GetReward(List<RewardInfo> rewards)
     {
         if (rewards.Count > 0)
+        {
             panelMgr.CreatePanel(UIName.ItemRewardPanel, new ItemRewardPanelData(rewards));
+        }
     }
 }

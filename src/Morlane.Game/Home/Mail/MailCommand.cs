@@ -85,7 +85,9 @@ public sealed class MailCommand : ICommand
     {
         var body = reply.MailInfo;
         if (model.GetMailInfo(body.Id) is not { } mail)
+        {
             return;
+        }
 
         var (item, gold, diamond) = ResolveReward(body.RewardId);
         model.SetMailData(body, item, gold, diamond);
@@ -96,7 +98,9 @@ public sealed class MailCommand : ICommand
 
         // The server calls a mail unread in just the reply that grants its gift.
         if (mail.isUnRead && mail.hasReward)
+        {
             ShowReward(mail);
+        }
     }
 
     private (FurnitureItem Item, int Gold, int Diamond) ResolveReward(int rewardId)
@@ -125,7 +129,10 @@ public sealed class MailCommand : ICommand
         view.SetData(model.GetMailList());
         view.UpdateLoopViewItemCount(resetPos: true);
         if (model.Current is null)
+        {
             view.HideDetails();
+        }
+
         view.ResetDetails(model.TotalCount);
         view.UpdateDefaultMail();
     }
@@ -151,11 +158,16 @@ public sealed class MailCommand : ICommand
     private void DealWithMailItemBuyed(long id)
     {
         if (model.GetMailInfo(id) is not { } bought)
+        {
             return;
+        }
 
         model.ChangMailReadFlag(id, MailData.Bought);
         if (model.Current == bought)
+        {
             view.RefreshDetails(bought);
+        }
+
         ShowReward(bought);
     }
 }

@@ -40,7 +40,9 @@ public static class MailHelper
     public static string DiaplayTime(long lastTimeStamp, long serverTime)
     {
         if (lastTimeStamp > serverTime || LocalTime(lastTimeStamp) is not { } sent)
+        {
             return "";
+        }
 
         return ((serverTime - lastTimeStamp) / month) switch
         {

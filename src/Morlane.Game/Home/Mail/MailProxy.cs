@@ -32,7 +32,9 @@ public sealed class MailProxy : IProxy
     public void SetMailList(IEnumerable<MAIL_INFO>? mailBodies, int page)
     {
         if (page == FirstPage)
+        {
             mailDictionary.Clear();
+        }
 
         foreach (var entry in (mailBodies ?? []).Where(entry => !mailDictionary.ContainsKey(entry.Id)))
         {
@@ -45,14 +47,18 @@ public sealed class MailProxy : IProxy
     public void SetMailData(MAIL_BODY body, FurnitureItem item, int gold, int diamond)
     {
         if (GetMailInfo(body.Id) is not { } mail)
+        {
             return;
+        }
 
         mail.hasDiscount = body.MailType == (int)MailType.DISCOUNT;
         (mail.rewardId, mail.item, mail.gold, mail.diamond) = (body.RewardId, item, gold, diamond);
         (mail.pageType, mail.content) = (body.PageType, body.Content);
         mail.discount = GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.PVPStageRewardDiscount);
         if (body.PageType == PicturesPage)
+        {
             ReadPictures(mail, body.Page);
+        }
     }
 
     /// <summary>Always the same list, refilled: whoever holds it sees the change.</summary>
@@ -74,7 +80,9 @@ public sealed class MailProxy : IProxy
     public void SelecteAllMails(bool selected)
     {
         foreach (var mail in mailDictionary.Values)
+        {
             mail.selected = selected;
+        }
     }
 
     /// <summary>Replaces all mails.</summary>
@@ -88,15 +96,21 @@ public sealed class MailProxy : IProxy
     {
         mailDictionary.Remove(id);
         if (Current?.id == id)
+        {
             Current = null;
+        }
     }
 
     private static void ReadTitle(MailData mail, string title)
     {
         if (ContestResultIn(title.Replace("\\", "")) is { } result)
+        {
             (mail.type, mail.isPvp, mail.score, mail.stageId) = (MailType.DISCOUNT, true, result.average_score, result.stageid);
+        }
         else
+        {
             mail.title = title;
+        }
     }
 
     private static MailJsonData? ContestResultIn(string title)

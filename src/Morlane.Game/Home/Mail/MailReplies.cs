@@ -20,9 +20,13 @@ public sealed partial class MSG_RESP_READ_MAIL : IProtoMessageHandler<MSG_RESP_R
     public void PrcessMsg(MSG_RESP_READ_MAIL msg)
     {
         if (msg.ErrCode != 0)
+        {
             Toast.Show($"{(ErrorCodeConst.eReadMail)msg.ErrCode}");
+        }
         else if (msg.MailInfo is not null)
+        {
             Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_READ_MAIL_DETAILS, msg);
+        }
     }
 }
 
@@ -43,8 +47,12 @@ public sealed partial class MSG_RESP_MAIL_DISCOUNT : IProtoMessageHandler<MSG_RE
     public void PrcessMsg(MSG_RESP_MAIL_DISCOUNT msg)
     {
         if (msg.ErrCode != 0)
+        {
             Toast.Show($"{(ErrorCodeConst.eMailDiscount)msg.ErrCode}");
+        }
         else
+        {
             Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_BUY_MAIL_ITEM_DISABLE, msg.MailId);
+        }
     }
 }

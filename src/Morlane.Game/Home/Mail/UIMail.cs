@@ -48,7 +48,9 @@ public sealed class UIMail : View
     public void MailLoadMoreFinished()
     {
         if (mLoadingTipStatus != LoadingTipStatus.WaitLoad)
+        {
             return;
+        }
 
         mLoadingTipStatus = LoadingTipStatus.None;
         UpdateLoopViewItemCount(resetPos: false);
@@ -63,13 +65,18 @@ public sealed class UIMail : View
         }
 
         foreach (var row in ShownMails)
+        {
             row.Refresh();
+        }
     }
 
     public void ResetDetails(int count)
     {
         if (count <= 0)
+        {
             HideDetails();
+        }
+
         mailDetails.ShowBlankPicture(count <= 0);
         emptyNote.SetActive(count <= 0);
     }
@@ -121,21 +128,31 @@ public sealed class UIMail : View
     private void OnAllMailSelected(bool on)
     {
         foreach (var row in ShownMails)
+        {
             row.CheckMark(on);
+        }
+
         facade.Broadcast(NotiConst.UI_LOGIC_MAIL_SELECT_ALL_MAIL, on);
     }
 
     private ListRow? BuildItem(RecyclingList list, int index)
     {
         if (index < 0)
+        {
             return null;
+        }
+
         if (index >= TotalCount)
+        {
             return ShapeLoadingRow(list.NewRow("LoadingRow"));
+        }
 
         var mail = mailDataList[index];
         var item = list.NewRow(TemplateOf(mail.type));
         if (index == TotalCount - 1)
+        {
             item.Gap = 0;
+        }
 
         var row = item.Owner.Require<BaseMail>();
         row.SetData(index, mail);
@@ -163,7 +180,9 @@ public sealed class UIMail : View
         var pulled = mailLoopListView.AreaInViewport(last).Y + mailLoopListView.ViewportLength;
         var status = pulled >= mLoadingTipItemHeight ? LoadingTipStatus.WaitRelease : LoadingTipStatus.None;
         if (status == mLoadingTipStatus)
+        {
             return;
+        }
 
         mLoadingTipStatus = status;
         ShapeLoadingRow(loading);
@@ -172,11 +191,15 @@ public sealed class UIMail : View
     private void OnDragEnded()
     {
         if (mLoadingTipStatus == LoadingTipStatus.WaitLoad || LoadingRow is null)
+        {
             return;
+        }
 
         mailLoopListView.RowsResized();
         if (mLoadingTipStatus != LoadingTipStatus.WaitRelease)
+        {
             return;
+        }
 
         mLoadingTipStatus = LoadingTipStatus.WaitLoad;
         SendInitMailsMessage(TotalCount + 1);

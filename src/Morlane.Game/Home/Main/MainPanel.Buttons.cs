@@ -24,7 +24,9 @@ public sealed partial class MainPanel
     public void OnSwitch()
     {
         if (!Passes(ConfigType.ENABLE_DIY, FurnishingLockedText))
+        {
             return;
+        }
 
         var isFixed = RoomProxy.GetRoomInfo(Proxies.Get<RoomProxy>().RoomID).type == 0;
         OpenDIY(isFixed);
@@ -38,14 +40,18 @@ public sealed partial class MainPanel
     public void OnReview()
     {
         if (Passes(ConfigType.LEVEL_REQUIRMENT_FOR_PVP_RATING, RatingLockedText))
+        {
             NetManager.SendMessage(new Client.MSG_SCORE_STAGE_REQ(User.UserId));
+        }
     }
 
     [OnClick("MenuPanel/Challenge")]
     public void OnChallenge()
     {
         if (Passes(ConfigType.OPEN_PVP_LEVEL, ContestsLockedText))
+        {
             PanelMgr.CreatePanel(UIName.PVPPanel);
+        }
     }
 
     [OnClick("MenuPanel/Plot")]
@@ -71,7 +77,10 @@ public sealed partial class MainPanel
     {
         var passes = HasReached(openingLevel);
         if (!passes)
+        {
             Toast.Show(refusalText);
+        }
+
         return passes;
     }
 
@@ -108,8 +117,12 @@ public sealed partial class MainPanel
     private void ShowLeaderboard(List<int> types)
     {
         if (types.Count > 0)
+        {
             PanelMgr.CreatePanel(UIName.LeaderboardPanel, types);
+        }
         else
+        {
             Toast.Show(NoLeaderboardsText);
+        }
     }
 }

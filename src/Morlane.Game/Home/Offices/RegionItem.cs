@@ -30,7 +30,9 @@ public sealed class RegionItem : View
         lockText.Text = $"{info.storyId}";
         ShowPicture(isLock ? null : unlockInfo?.PictureId);
         if (userID == User.UserId && User.GetRegionAnimate() == info.id)
+        {
             User.SetRegionAnimate(0);
+        }
     }
 
     public void SetOwnerName(string name) => userName = name;
@@ -39,11 +41,17 @@ public sealed class RegionItem : View
     public void OnClickIcon()
     {
         if (userId != User.UserId)
+        {
             ShowOthersRoom();
+        }
         else if (Proxies.Get<OfficeProxy>().RegionID == regionInfo.id)
+        {
             Toast.Show(AlreadyHereText);
+        }
         else
+        {
             onClick?.Invoke(regionInfo.id);
+        }
     }
 
     [OnClick("LockPanel")]
@@ -55,9 +63,13 @@ public sealed class RegionItem : View
         regionIcon.Owner.SetActive(!hasPhoto);
         regionPicture.Owner.SetActive(hasPhoto);
         if (hasPhoto)
+        {
             regionPicture.LoadPicture(pictureId, eImgType.EImgStudio, isMini: true);
+        }
         else
+        {
             regionIcon.LoadSprite(ABPre.RegionIcons, regionInfo.Icon);
+        }
     }
 
     private void ShowOthersRoom()

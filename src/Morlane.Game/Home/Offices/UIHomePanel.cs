@@ -36,9 +36,13 @@ public sealed class UIHomePanel : View
         var officeId = shownUser == User.UserId ? Proxies.Get<OfficeProxy>().OfficeID : Math.Max(curOfficeInfo.id, FirstOffice);
         var index = officeInfos.IndexOf(OfficeProxy.GetOfficeInfo(officeId));
         if (index < 0)
+        {
             Log.Error("officeInfo error!");
+        }
         else
+        {
             UpdateShow(index);
+        }
     }
 
     [OnClick("LeftBtn")]
@@ -71,7 +75,9 @@ public sealed class UIHomePanel : View
     {
         pageItem.SetActive(false);
         for (var i = 1; i < officeInfos.Count; i++)
+        {
             pageItem.Copy(pageItemParent).SetActive(true);
+        }
     }
 
     private static void SetArrow(Button arrow, bool leadsOn)
@@ -102,7 +108,9 @@ public sealed class UIHomePanel : View
     private void ClearRegionItem()
     {
         foreach (var tile in regionItemParent.Children.Where(tile => tile != regionItem.Owner).ToList())
+        {
             tile.DestroyNow();
+        }
     }
 
     private void UpdateRegionInfo(List<UnlockRegionInfo> open)
@@ -122,11 +130,15 @@ public sealed class UIHomePanel : View
     private void UpdateUserName(CollectionUserInfo info)
     {
         if (info.UserId != userId)
+        {
             return;
+        }
 
         userName = UIUserInfoPanel.NameOf(info);
         foreach (var tile in regionItemParent.Children.Where(tile => tile != regionItem.Owner))
+        {
             tile.Require<RegionItem>().SetOwnerName(userName);
+        }
     }
 
     private void OnSetMainScene(int regionId)

@@ -6,7 +6,9 @@ public sealed class UiConfirmEnterRoom : Component
     public void ConfirmEnterRoom()
     {
         if (Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } story)
+        {
             Managers.Network.SendMessage(new Client.MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, story.ChapterID, story.id));
+        }
     }
 
     public void CancelEnterRoom()

@@ -11,7 +11,10 @@ public sealed class UIChangeName : View
     public void ChangeName()
     {
         if (ifName.Text != "")
+        {
             NetManager.SendMessage(new Client.MSG_REQ_RENAME(ifName.Text));
+        }
+
         Close();
     }
 

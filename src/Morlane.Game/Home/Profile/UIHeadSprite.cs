@@ -29,6 +29,8 @@ public sealed class UIHeadSprite : Component
     private void Choose(int column, bool isOn)
     {
         if (isOn && HeadsProxy.HasHead(ids[column]))
+        {
             Facade.Instance.Broadcast(NotiConst.UI_PROFILE_PICTURE_SELECTED, ids[column]);
+        }
     }
 }

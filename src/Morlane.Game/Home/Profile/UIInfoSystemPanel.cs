@@ -27,7 +27,10 @@ public sealed class UIInfoSystemPanel : View, IUiParam
         achievementToggle.Owner.SetActive(ShowsSelf);
         stockToggle.Owner.SetActive(ShowsSelf);
         if (ShowsSelf)
+        {
             stockToggle.Changed.Add(OnStockChange);
+        }
+
         UpdateRegion(Proxies.Get<UserDataProxy>().GetRegionAnimate());
         ownToggle.Changed.Add(OnOwnChange);
         worksToggle.Changed.Add(OnWorksChange);
@@ -35,7 +38,10 @@ public sealed class UIInfoSystemPanel : View, IUiParam
 
         // A tab that the template has already switched on would raise no change.
         if (data.initShow == InitShow.Own && ownToggle.IsOn)
+        {
             OnOwnChange(true);
+        }
+
         TabOf(data.initShow)?.IsOn = true;
     }
 
@@ -65,25 +71,33 @@ public sealed class UIInfoSystemPanel : View, IUiParam
     private void OnOwnChange(bool isOn)
     {
         if (Turn(userInfoPanel.Owner, isOn))
+        {
             userInfoPanel.Show(userId);
+        }
     }
 
     private void OnWorksChange(bool isOn)
     {
         if (Turn(workListPanel.Owner, isOn))
+        {
             workListPanel.Show(userId);
+        }
     }
 
     private void OnStockChange(bool isOn)
     {
         if (Turn(furnStockPanel.Owner, isOn))
+        {
             furnStockPanel.Show();
+        }
     }
 
     private void OnHomeChange(bool isOn)
     {
         if (Turn(homePanel.Owner, isOn))
+        {
             homePanel.Show(userId, userInfoPanel.GetUserName());
+        }
     }
 
     private void UpdateRegion(int region) => homeRedPoint.SetActive(ShowsSelf && region > 0);

@@ -31,7 +31,9 @@ public sealed class UIProfilePicture : View
     private ListRow? OnLoopValueChanged(RecyclingList list, int index)
     {
         if (index < 0 || index >= HeadsProxy.Count)
+        {
             return null;
+        }
 
         var row = list.NewRow("HeadSpirte");
         row.Owner.Require<UIHeadSprite>().SetData(index, headId);

@@ -38,7 +38,10 @@ public sealed class UIUserInfoPanel : View
     public void Show(long userId)
     {
         if (levelProgressIconWidth is null)
+        {
             SetUp(userId == User.UserId);
+        }
+
         NetManager.SendMessage(new Client.MSG_REQ_PVPWORKS_USERINFO(User.UserId, userId));
     }
 
@@ -101,7 +104,9 @@ public sealed class UIUserInfoPanel : View
     {
         commonFurn.Owner.SetActive(item.id != 0);
         if (item.id == 0)
+        {
             return;
+        }
 
         commonFurn.Init(item);
         furnIcon.LoadSprite(ABPre.itemIcon, item.Icon);
@@ -127,12 +132,16 @@ public sealed class UIUserInfoPanel : View
     private void OnHeadChanged(int headId)
     {
         if (HeadsProxy.GetHeadInfo(headId, out var head))
+        {
             headImage.LoadSprite(ABPre.HeadIcons, head.texture);
+        }
     }
 
     private void SwichLanguage()
     {
         if (userInfo is { } info)
+        {
             UpdataUserInfo(info);
+        }
     }
 }

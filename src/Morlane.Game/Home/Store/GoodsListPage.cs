@@ -10,13 +10,17 @@ public abstract class GoodsListPage(int positionBase) : View
     {
         ClearItems();
         foreach (var offer in Enumerable.Range(positionBase + 1, itemMaxCount).Select(OfferView.OfferAt).Where(offer => offer.id != 0))
+        {
             PanelMgr.SpawnSetParentAndBindSound(template, Owner).Require<CurrencyItem>().Init(offer);
+        }
     }
 
     private void ClearItems()
     {
         foreach (var cell in Owner.Children.Where(cell => cell != template).ToList())
+        {
             cell.DestroyNow();
+        }
     }
 }
 

@@ -30,7 +30,9 @@ public sealed class NewArrival : OfferView
         base.OnFrame();
         var seconds = SecondsLeft is { } left ? (long?)Math.Ceiling(Math.Max(0, left)) : null;
         if (seconds == shownSeconds)
+        {
             return;
+        }
 
         shownSeconds = seconds;
         countDown.Owner.SetActive(seconds is not null);

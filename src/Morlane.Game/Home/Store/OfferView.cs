@@ -35,11 +35,15 @@ public abstract class OfferView : View
         storeItemInfo = offer;
         watch.Follow(offer, Proxies.Get<GameConfigProxyProxy>().ServerTime);
         if (offer.goodsId == goodsInfo.id)
+        {
             return;
+        }
 
         goodsInfo = Proxies.Get<StoreProxy>().GetGoodsInfo(offer.goodsId);
         if (offer.id != 0)
+        {
             ShowGoods();
+        }
     }
 
     /// <summary>Asks whether to buy. What is bought is what the question named, even if the offer changes meanwhile.</summary>
@@ -68,12 +72,16 @@ public abstract class OfferView : View
     private void GetSeverTime(long serverTime)
     {
         if (watch.Sync(serverTime))
+        {
             Init(OfferAt(storeItemInfo.position));
+        }
     }
 
     private void GoodsLimitCountFull(int goodsId)
     {
         if (goodsId == goodsInfo.id)
+        {
             watch.TimeOver();
+        }
     }
 }

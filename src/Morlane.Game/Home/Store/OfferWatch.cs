@@ -29,9 +29,14 @@ internal sealed class OfferWatch
     {
         remainTime -= Clock.RealDelta;
         if (remainTime < 0)
+        {
             TimeOver();
+        }
+
         if (!refrushData || isAsking || Clock.RealTime < nextRequestTime)
+        {
             return;
+        }
 
         (isAsking, nextRequestTime) = (true, Clock.RealTime + SecondsBetweenRequests);
         AskServerTime();

@@ -25,7 +25,10 @@ public sealed class UINewArrivalsPanel : View
     {
         var offer = OfferView.OfferAt(position);
         if (offer.id == 0)
+        {
             Log.Info(whenEmpty);
+        }
+
         side.Init(offer);
     }
 }

@@ -69,7 +69,9 @@ public sealed class UIStorePanel : View, IUiParam
     {
         page.Owner.SetActive(isOn);
         if (!isOn)
+        {
             return;
+        }
 
         updateData = true;
         OfferWatch.AskServerTime();
@@ -78,14 +80,22 @@ public sealed class UIStorePanel : View, IUiParam
     private void GetSeverTime(long serverTime)
     {
         if (!updateData)
+        {
             return;
+        }
 
         updateData = false;
         if (newArrivalsToggle.IsOn)
+        {
             newGoodsPanel.Show();
+        }
         else if (currencyToggle.IsOn)
+        {
             currencyPanel.Show();
+        }
         else if (keyGoldToggle.IsOn)
+        {
             keyGoldPanel.Show();
+        }
     }
 }

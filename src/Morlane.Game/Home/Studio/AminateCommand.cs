@@ -19,11 +19,15 @@ public sealed class AminateCommand(KeyframePlayer animator, string transitionNam
     protected override void Step(bool isFirst)
     {
         if (animator.IsFading)
+        {
             return;
+        }
 
         secondsLeft = secondsLeft - Clock.Delta ?? (animator.Current?.Name == stateName ? animator.Current.Length : null);
         isDone = secondsLeft < 0;
         if (isDone && autoEndAnim)
+        {
             animator.SetFlag(transitionName, !parmToPlay);
+        }
     }
 }

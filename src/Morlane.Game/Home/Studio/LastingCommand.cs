@@ -13,10 +13,15 @@ public abstract class LastingCommand : IStudioCommand
     {
         // An interrupted command is given one more step, in which it must not end a second time.
         if (isDone)
+        {
             return;
+        }
 
         if (!hasBegun)
+        {
             Begin();
+        }
+
         Step(isFirst: !hasBegun);
         hasBegun = true;
     }

@@ -32,7 +32,9 @@ public sealed class MoveToCommand : LastingCommand
     protected override void Step(bool isFirst)
     {
         if (isFirst || Vector3.Distance(agent.Owner.Position, destination) >= NearEnough || agent.DistanceLeft >= PathDone)
+        {
             return;
+        }
 
         agent.FacesItsWay = false;
         ForceToEnd();

@@ -16,7 +16,9 @@ public sealed class StudioCommandProcessor : Component
     {
         Clear();
         foreach (var command in commands ?? [])
+        {
             mActions.Enqueue(command);
+        }
     }
 
     public void Clear()
@@ -28,9 +30,14 @@ public sealed class StudioCommandProcessor : Component
     protected override void OnFrame()
     {
         if (m_currentAct is null)
+        {
             mActions.TryDequeue(out m_currentAct);
+        }
+
         if (m_currentAct is not { } command)
+        {
             return;
+        }
 
         // Taken off first, so that a command which throws is not tried again in every frame.
         m_currentAct = null;

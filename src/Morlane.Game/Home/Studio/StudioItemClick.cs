@@ -23,6 +23,8 @@ public class StudioItemClick : Component
     private void On_SimpleTap(Gesture gesture)
     {
         if (gesture.PickedObject == Owner)
+        {
             _studioCommandProcessor?.AddCommand(getCommands(gesture));
+        }
     }
 }

@@ -11,7 +11,9 @@ public sealed class SwitchCameraCommand(CameraBrain brain, VirtualCamera current
     public override void ForceToEnd()
     {
         if (isDone)
+        {
             return;
+        }
 
         isDone = true;
         callback?.Invoke();
@@ -27,10 +29,14 @@ public sealed class SwitchCameraCommand(CameraBrain brain, VirtualCamera current
         }
 
         if (!blending)
+        {
             return;
+        }
 
         remaining -= Clock.Delta;
         if (remaining < AlmostThere)
+        {
             ForceToEnd();
+        }
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class MSG_RESP_QUESTIONNAIRE : IProtoMessageHandler<MSG_RE
 
         // The panel has already thanked the player.
         if (msg.ErrCode != 0)
+        {
             Toast.Show(outcome);
+        }
     }
 }

@@ -32,7 +32,9 @@ public sealed class UI_SurveyItem : View
         toggle.Changed.RemoveAll();
         toggle.Changed.Add(OnValueChanged);
         if (isOn)
+        {
             toggle.Changed.Raise(true);
+        }
     }
 
     public void OnValueChanged(bool isOn)
@@ -41,7 +43,9 @@ public sealed class UI_SurveyItem : View
         labelArea.SetActive(!isWriting);
         inputArea.SetActive(isWriting);
         if (isOn)
+        {
             Store(isWriting ? optOtherInput.Text : answer.OptionOther);
+        }
     }
 
     public void onEndEdit(string text) => Store(text);

@@ -52,9 +52,13 @@ public sealed class UI_SurveyPanel : View, IUiParam
     public void Next()
     {
         if (currentQuestNum + 1 < questInfos.Count)
+        {
             ShowQuestion(currentQuestNum + 1);
+        }
         else if (dicAnswers.Count >= questInfos.Count)
+        {
             Submit();
+        }
     }
 
     [OnClick("bg/Content/LeftBtn")]

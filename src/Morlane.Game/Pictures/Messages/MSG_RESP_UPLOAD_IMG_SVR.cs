@@ -8,7 +8,9 @@ public sealed partial class MSG_RESP_UPLOAD_IMG_SVR : IProtoMessageHandler<MSG_R
     public void PrcessMsg(MSG_RESP_UPLOAD_IMG_SVR msg)
     {
         if (!Managers.ScreenShot.GeTransmitInfo(msg.ReqSeq, out var info))
+        {
             return;
+        }
 
         var pictureId = msg.PictureId.ToStringUtf8();
         if (info.BizType == eImgType.EImgPveStage)

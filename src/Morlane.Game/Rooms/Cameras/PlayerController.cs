@@ -36,7 +36,9 @@ public sealed class PlayerController : View
     public void ZoomInOrOut(float delta)
     {
         if (_freeLook is null)
+        {
             return;
+        }
 
         var radius = Math.Max(Math.Min(_freeLook.Top.Radius + delta, MaxDistance), MinDistance);
         _freeLook.Top.Radius = _freeLook.Middle.Radius = _freeLook.Bottom.Radius = radius;
@@ -85,7 +87,9 @@ public sealed class PlayerController : View
 
         var center = Proxies.Get<RoomProxy>().GenPos.OrNull();
         if (center is not null && Camera.Main is { } main)
+        {
             center.Rotation = main.Owner.Rotation;
+        }
 
         var freeLook = new SceneObject("FreeLook");
         freeLook.SetActive(false);
@@ -94,13 +98,17 @@ public sealed class PlayerController : View
         // The editing may have begun while the rig was loading.
         _diyLogic = layout?.Get<RoomDiyLogic>();
         if (_diyLogic is { IsEditing: true })
+        {
             OnEnableDiy(true);
+        }
     }
 
     protected override void OnFrame()
     {
         if (_freeLook is null)
+        {
             return;
+        }
 
         (_freeLook.Horizontal.MaxSpeed, _freeLook.Horizontal.Invert) = (SpeedRotateX, InvertX);
         (_freeLook.Vertical.MaxSpeed, _freeLook.Vertical.Invert) = (SpeedRotateY, InvertY);
@@ -116,7 +124,9 @@ public sealed class PlayerController : View
     {
         isInDiy = value;
         if (_freeLook is null || _switchCamera?.CurrentVCam() is not { } viewpoint)
+        {
             return;
+        }
 
         (_freeLook.Owner.Position, _freeLook.Owner.Rotation) = (viewpoint.Position, viewpoint.Rotation);
         viewpoint.SetActive(!value);

@@ -45,19 +45,28 @@ public sealed class SwitchCamera : View
         CurrentVCam()?.SetActive(true);
         fDelta = Camera.Main?.Get<CameraBrain>()?.BlendTime ?? 0;
         if (RoomProxy.GetRoomInfo(Proxies.Get<RoomProxy>().RoomID).type != FreeRoomType)
+        {
             Gestures.SwipeEnded.Add(OnSwipeEnd);
+        }
 
         // A lone viewpoint goes off with this object before the brain has seen it.
         if (listCamera is [var only] && Camera.Main?.Owner is { } eye)
+        {
             (eye.Position, eye.Rotation) = (only.Position, only.Rotation);
+        }
+
         if (listCamera.Count <= 1)
+        {
             Owner.SetActive(false);
+        }
     }
 
     protected override void OnFrame()
     {
         if (_currentTime <= 0 || Clock.Time <= _currentTime)
+        {
             return;
+        }
 
         _currentTime = 0;
         facade.Broadcast(NotiConst.CameraSwitchFinish);
@@ -67,13 +76,17 @@ public sealed class SwitchCamera : View
     private void OnMessage(int value)
     {
         if (value >= 0)
+        {
             enableSwitch = value != 0;
+        }
     }
 
     private void OnSwipeEnd(Gesture gesture)
     {
         if (!enableSwitch || listCamera.Count <= 1 || gesture.Swipe is not (SwipeDirection.Left or SwipeDirection.Right))
+        {
             return;
+        }
 
         MoveBy(gesture.Swipe == SwipeDirection.Left ? 1 : -1);
         facade.Broadcast(NotiConst.CameraSwitch, Moving);
@@ -82,7 +95,9 @@ public sealed class SwitchCamera : View
     private void SwitchCameraByClick()
     {
         if (listCamera.Count == 0)
+        {
             return;
+        }
 
         _lastIndex = Current;
         MoveBy(1);

@@ -13,7 +13,9 @@ public static class Finishes
         }
 
         foreach (var map in Material.TextureProperties)
+        {
             renderer.Material.SetTexture(map, material.GetTexture(map));
+        }
     }
 
     public static void Wear(this Renderer renderer, Texture? texture) => renderer.Material.SetTexture(Material.MainTex, texture);

@@ -17,13 +17,17 @@ internal sealed class FurnitureCamera(PlaceHolder holder) : IFurnitureDisplay
     public void ResetItem()
     {
         if (!holder.SetItemInfo(Viewpoint))
+        {
             return;
+        }
 
         var group = SceneObject.FindActive(SwitchCamera.ObjectName) ?? new SceneObject(SwitchCamera.ObjectName);
         camera = new SceneObject($"View {holder.PosID}", group) { Position = holder.Owner.Position, Rotation = holder.Owner.Rotation };
         var lens = camera.Add<VirtualCamera>();
         if (Camera.Main is { } main)
+        {
             lens.CopyLens(main);
+        }
     }
 
     public void Destory() => camera?.Destroy();

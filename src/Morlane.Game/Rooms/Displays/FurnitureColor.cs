@@ -37,7 +37,9 @@ internal sealed class FurnitureColor(PlaceHolder holder, PlaceHolder? phDepend) 
     {
         var item = Holder.GetItemInfo();
         if ((item.id > 0 ? Parse(item.PrefabeName) : defaultColor) is { } color)
+        {
             renderer.Material.Color = color;
+        }
     }
 
     private static byte Channel(string text) => byte.TryParse(text, out var value) ? value : default;

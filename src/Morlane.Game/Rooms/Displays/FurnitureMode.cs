@@ -29,13 +29,19 @@ internal sealed class FurnitureMode(PlaceHolder holder) : IFurnitureDisplay
     private void Show(FurnitureItem info, bool playAnimation)
     {
         if (!holder.SetItemInfo(info))
+        {
             return;
+        }
 
         Destory();
         if (info.id > 0)
+        {
             loader.Load(info, model => setMode(model, playAnimation));
+        }
         else
+        {
             setMode(null, playAnimation);
+        }
     }
 
     private void setMode(SceneObject? model, bool playAnimation)
@@ -45,7 +51,10 @@ internal sealed class FurnitureMode(PlaceHolder holder) : IFurnitureDisplay
         model?.SetParent(holder.Owner, keepWorldPose: false);
         model?.SetActive(true);
         if (playAnimation)
+        {
             model?.Get<KeyframePlayer>()?.Play(AppearClip);
+        }
+
         holder.EndChange();
     }
 }

@@ -46,9 +46,15 @@ public sealed class FurnitureModelLoader
         var copy = objClone.Value?.CopyDormant();
         var renderer = copy?.GetAllBelow<Renderer>(includeInactive: true).ElementAtOrDefault(rendIndex);
         if (txDisplay.Value is { } texture)
+        {
             renderer?.Wear(texture);
+        }
+
         if (mtDisplay.Value is { } material)
+        {
             renderer?.Wear(material);
+        }
+
         return copy;
     }
 }

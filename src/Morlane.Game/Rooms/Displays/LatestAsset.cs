@@ -34,7 +34,10 @@ internal sealed class LatestAsset<T> where T : class
     public void Release()
     {
         if (Value is not null)
+        {
             Managers.Resource?.UnloadAssetBundle(Value);
+        }
+
         Value = null;
         ticket++;
     }

@@ -23,7 +23,9 @@ internal abstract class LoadedSurfaceDisplay<T>(PlaceHolder holder, PlaceHolder?
     {
         untouched = Read(renderer);
         if (described.id > 0)
+        {
             txDefault.Load(bundlerName, described.PrefabeName, Repaint);
+        }
     }
 
     protected sealed override void Prepare(FurnitureItem info)
@@ -43,7 +45,9 @@ internal abstract class LoadedSurfaceDisplay<T>(PlaceHolder holder, PlaceHolder?
     {
         var look = Holder.GetItemInfo().id > 0 ? txCurrent.Value : txDefault.Value ?? untouched;
         if (look is null)
+        {
             return;
+        }
 
         Wear(renderer, look);
         renderer.Material.Color = Color.White;

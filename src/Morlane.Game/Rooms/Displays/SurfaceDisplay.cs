@@ -22,7 +22,9 @@ internal abstract class SurfaceDisplay(PlaceHolder holder, PlaceHolder? phDepend
     public void OnExpand(SceneObject tf)
     {
         if (FindBelow(tf) is not { } found)
+        {
             return;
+        }
 
         holder.Owner.Position = found.Owner.Position;
         Adopt(found);
@@ -35,14 +37,18 @@ internal abstract class SurfaceDisplay(PlaceHolder holder, PlaceHolder? phDepend
     {
         var found = phDepend is null ? SceneObject.FindActive(reference[0])?.Get<Renderer>() : FindBelow(phDepend.GetTargetObj());
         if (found is not null)
+        {
             Adopt(found);
+        }
     }
 
     /// <summary>Puts the slot's item on the renderer, if both are there; otherwise that happens when they are.</summary>
     public void Repaint()
     {
         if (render.Exists() && holder.IsShownBy(this))
+        {
             Paint(render);
+        }
     }
 
     /// <summary>Notes how the renderer looks untouched, unless <paramref name="described"/> is an item and says so.</summary>
@@ -56,7 +62,9 @@ internal abstract class SurfaceDisplay(PlaceHolder holder, PlaceHolder? phDepend
     private void Change(FurnitureItem info)
     {
         if (!holder.SetItemInfo(info))
+        {
             return;
+        }
 
         holder.AddProcessLock();
         Prepare(info);
@@ -66,7 +74,9 @@ internal abstract class SurfaceDisplay(PlaceHolder holder, PlaceHolder? phDepend
     private void Adopt(Renderer found)
     {
         if (found == render)
+        {
             return;
+        }
 
         render = found;
         var describedId = reference is [_, var text, ..] && int.TryParse(text, out var id) ? id : 0;

@@ -50,7 +50,9 @@ public sealed class FurnitureSpawner : Component
             var piece = MakePiece(model, info.ItemInfo, ++Room.PosId, logic);
             logic.SetCurrentFuniture(piece);
             if (info.IsTemp)
+            {
                 logic.AddToTempFurnitures(piece);
+            }
         }
     }
 
@@ -59,11 +61,17 @@ public sealed class FurnitureSpawner : Component
     private static void MoveToStart(SceneObject model, DIYFurniItem.SpawnDiyFurniInfo info)
     {
         if (info.IsReplace)
+        {
             (model.Position, model.Rotation) = (info.ReplacePos, info.ReplaceRot);
+        }
         else if (info.ItemInfo.fType is < FurnitureType.Paintings or > FurnitureType.Wallpaper)
+        {
             model.Position = Room.GenPos.OrNull()?.Position ?? Vector3.Zero;
+        }
         else if (Room.GenWallTrans.OrNull() is { } wall)
+        {
             (model.Position, model.Rotation) = (wall.Position, wall.Rotation);
+        }
     }
 
     private static DIYFurniture MakePiece(SceneObject model, FurnitureItem info, int posId, RoomDiyLogic logic)
@@ -81,9 +89,13 @@ public sealed class FurnitureSpawner : Component
     {
         // The name becomes a path, which must stay inside the models' folder.
         if (info.PrefabeName is "" || info.PrefabeName.IndexOfAny(['/', '\\', ':']) >= 0)
+        {
             Finish(null);
+        }
         else
+        {
             loader.Load(info, Finish);
+        }
 
         void Finish(SceneObject? model)
         {

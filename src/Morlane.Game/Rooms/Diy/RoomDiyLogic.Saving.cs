@@ -28,9 +28,14 @@ public sealed partial class RoomDiyLogic
         foreach (var change in save.Pending.Values)
         {
             if (change.OperateType is DiySaveOperateType.Delete or DiySaveOperateType.Changed)
+            {
                 change.WriteTo(request, add: false);
+            }
+
             if (change.OperateType == DiySaveOperateType.Delete)
+            {
                 continue;
+            }
 
             var kept = change;
             if (change.OperateType == DiySaveOperateType.Changed)
@@ -41,7 +46,10 @@ public sealed partial class RoomDiyLogic
             }
 
             if (change.OperateType != DiySaveOperateType.Unchanged)
+            {
                 kept.WriteTo(request, add: true);
+            }
+
             TakeAsSaved(kept.ToItem());
         }
 
@@ -52,19 +60,28 @@ public sealed partial class RoomDiyLogic
     public void OnSaveRefused()
     {
         if (lastSave is not { } save)
+        {
             return;
+        }
 
         var since = newDiys.Values.Where(change => change.OperateType != DiySaveOperateType.Unchanged).ToList();
         (newDiys, oldDiyItems, lastSave) = (save.Pending, save.Baseline, null);
         foreach (var (id, formerId) in save.FormerIds)
+        {
             Renumber(id, formerId);
+        }
+
         foreach (var change in since)
         {
             var renumbered = change with { PosId = save.FormerIds.GetValueOrDefault(change.PosId, change.PosId) };
             if (change.OperateType == DiySaveOperateType.Delete)
+            {
                 RecordDeleted(renumbered);
+            }
             else
+            {
                 RecordPlaced(renumbered);
+            }
         }
     }
 
@@ -84,9 +101,13 @@ public sealed partial class RoomDiyLogic
     private void RecordDeleted(DiySaveInfo state)
     {
         if (oldDiyItems.ContainsKey(state.PosId))
+        {
             newDiys[state.PosId] = state with { OperateType = DiySaveOperateType.Delete };
+        }
         else
+        {
             newDiys.Remove(state.PosId);
+        }
     }
 
     private void TakeAsSaved(RoomProxy.DiyItem item)

@@ -16,9 +16,13 @@ public sealed partial class RoomDiyLogic
         foreach (var item in _roomProxy.GetDiyItems())
         {
             if (oldDiyItems.ContainsKey(item.PosId))
+            {
                 Log.Error($"The saved room holds piece {item.PosId} twice.");
+            }
             else
+            {
                 TakeAsSaved(item);
+            }
         }
 
         PrepareShell();
@@ -44,10 +48,15 @@ public sealed partial class RoomDiyLogic
         }
 
         foreach (var floor in SceneObject.FindAllTagged("Floor").ToList())
+        {
             floor.Add<DiyFurnitureLayer>().Init(FurnitureType.Floor);
+        }
 
         if (SceneObject.FindActive("Floors")?.Find(DiyWallPos.LocationName) is { } centre)
+        {
             _roomProxy.GenPos = centre;
+        }
+
         SceneObject.FindActive("Walls")?.Add<DiyWall>();
     }
 
@@ -67,16 +76,23 @@ public sealed partial class RoomDiyLogic
     {
         _diyNumToBeSpawned = oldDiyItems.Count;
         foreach (var item in oldDiyItems.Values.ToList())
+        {
             FurnitureSpawner.Create().Init(item, this);
+        }
     }
 
     /// <param name="piece">Null when its model is missing. It then stays in the saved room untouched.</param>
     private void OnMessage(DIYFurniture? piece)
     {
         if (piece is not null)
+        {
             _diyFunisFromServer.Add(piece);
+        }
+
         if (--_diyNumToBeSpawned != 0)
+        {
             return;
+        }
 
         InitDiyDependings();
         facade.Broadcast(NotiConst.EnableDiy, IsEditing);
@@ -85,7 +101,10 @@ public sealed partial class RoomDiyLogic
     private void InitDiyDependings()
     {
         foreach (var piece in _diyFunisFromServer.Where(pieces.Contains))
+        {
             piece.InitDependings();
+        }
+
         _diyFunisFromServer.Clear();
     }
 }

@@ -56,13 +56,21 @@ public sealed partial class RoomDiyLogic : View
     public bool TryPutDown()
     {
         if (CurrentFurniture is not { } piece)
+        {
             return true;
+        }
+
         if (!piece.CanPlace())
+        {
             return false;
+        }
 
         // Placing one preview can evict another of this very stack.
         foreach (var each in piece.GetDependingFurnitures().Prepend(piece).Where(pieces.Contains))
+        {
             placeFurniture(each);
+        }
+
         piece.Landed = true;
         SetCurrentFuniture(null);
         return true;
@@ -72,7 +80,9 @@ public sealed partial class RoomDiyLogic : View
     public void DeleteCurrent()
     {
         if (CurrentFurniture is not { } piece)
+        {
             return;
+        }
 
         DeleteWithDependants(piece);
         SetCurrentFuniture(null);
@@ -94,7 +104,10 @@ public sealed partial class RoomDiyLogic : View
 
             // What is in hand, or rides on it, and does not fit is recorded when it is put down.
             if (CurrentFurniture is not { } held || held.CanPlace() || !piece.Owner.IsWithin(held.Owner))
+            {
                 placeFurniture(piece);
+            }
+
             facade.Broadcast(NotiConst.BuyPreviewDiyFurniture, piece);
         }
 
@@ -104,7 +117,9 @@ public sealed partial class RoomDiyLogic : View
     public void DeleteFirstTempFurifure()
     {
         if (_tempFurnitures is [var oldest, ..])
+        {
             DeleteWithDependants(oldest);
+        }
     }
 
     protected override void RegisterMessage()
@@ -118,7 +133,9 @@ public sealed partial class RoomDiyLogic : View
     private void OnItemCountChange(int itemId)
     {
         if (_userDataProxy.GetItemCount(itemId) > 0)
+        {
             RemoveTempFurifureById(itemId);
+        }
     }
 
     private void placeFurniture(DIYFurniture piece)
@@ -138,7 +155,9 @@ public sealed partial class RoomDiyLogic : View
     private void DeleteWithDependants(DIYFurniture piece)
     {
         foreach (var each in piece.GetDependingFurnitures().Prepend(piece))
+        {
             DeleteFuniture(each);
+        }
     }
 
     private void DeleteFuniture(DIYFurniture piece)

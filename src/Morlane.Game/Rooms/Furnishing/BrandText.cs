@@ -32,7 +32,9 @@ public sealed class BrandText : Component
     public void BrandTextMove(bool isMoving)
     {
         if (!isMoving)
+        {
             Owner.UiRect.At = brandStartPos;
+        }
 
         brandMoving = isMoving && name.Length >= BRAND_TEXT_LIMIT;
         Owner.Require<Label>().Text = isMoving ? name : Util.StringClip(name, BRAND_TEXT_LIMIT);
@@ -41,7 +43,9 @@ public sealed class BrandText : Component
     protected override void OnFrame()
     {
         if (!brandMoving)
+        {
             return;
+        }
 
         var rect = Owner.UiRect;
         var x = rect.At.X - speed * UiCanvas.PixelsPerUnit * Clock.Delta;

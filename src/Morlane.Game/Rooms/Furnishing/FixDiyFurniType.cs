@@ -15,7 +15,10 @@ public sealed class FixDiyFurniType : View
     {
         _type = type;
         if (type == FreeDIYPanel.CureentFType)
+        {
             onSelected();
+        }
+
         _image.LoadSprite(ABPre.FurniTypeIcons, FurnitureProxy.GetFurnitureIcon(type).Icon);
     }
 
@@ -24,12 +27,18 @@ public sealed class FixDiyFurniType : View
     private void OnMessage(IRoomHolder? holder)
     {
         if (holder is not PlaceHolder slot)
+        {
             return;
+        }
 
         if (slot.FTopType == _type)
+        {
             onSelected();
+        }
         else
+        {
             OnDeselect();
+        }
     }
 
     private void onSelected()
@@ -37,7 +46,10 @@ public sealed class FixDiyFurniType : View
         mask.SetActive(true);
         var index = Owner.SiblingIndex;
         if (Owner.Parent?.UiRect is { } column)
+        {
             column.At = column.At with { Y = Owner.UiRect.Rect.Height * (index < TabsInView ? index : index - TabsInView + 1) };
+        }
+
         facade.Broadcast(NotiConst.SWITCH_FURN_TYPE);
     }
 

@@ -71,9 +71,14 @@ public sealed class UIFurnInfo : View, IUiParam
     {
         PanelMgr.ClosePanel(UIName.FurnInfoPanel);
         if (buy)
+        {
             roomProxy.BuyFurnItem(itemInfo);
+        }
         else
+        {
             roomProxy.tryEndStory = false;
+        }
+
         roomProxy.DequeueBuyItem();
     }
 
@@ -82,7 +87,9 @@ public sealed class UIFurnInfo : View, IUiParam
     private void UpdateUI(FurnitureItem info)
     {
         if (info.id <= 0)
+        {
             return;
+        }
 
         itemInfo = info;
         (text_title.Text, text_price.Text, text_desc.Text) = (Texts.Get(info.Name), $"{info.price}", Texts.Get(DescriptionText));
@@ -93,9 +100,13 @@ public sealed class UIFurnInfo : View, IUiParam
         img_furn.Owner.SetActive(!hasTurntable);
         ShowPreview(false);
         if (hasTurntable)
+        {
             loader.Load(info, OnModelLoaded);
+        }
         else
+        {
             img_furn.LoadSprite(ABPre.itemIcon, info.Icon);
+        }
     }
 
     private void AddTag(string labelId)
@@ -103,7 +114,9 @@ public sealed class UIFurnInfo : View, IUiParam
         var tag = tag_item.Copy(parent_tag);
         tag.SetActive(true);
         if (!int.TryParse(labelId, out var id) || !StyleProxy.TryGetStyleInfo(id, out var label))
+        {
             return;
+        }
 
         tag.Child<Label>("Text").Text = Texts.Get(label.Value.LanguageID);
         tag.Find($"{(StyleProxy.StyleType)label.Value.type}")?.SetActive(true);
@@ -112,7 +125,9 @@ public sealed class UIFurnInfo : View, IUiParam
     private void OnModelLoaded(SceneObject? model)
     {
         if (model is null)
+        {
             return;
+        }
 
         _3dModel?.Destroy();
         _3dModel = model;

@@ -60,15 +60,22 @@ public sealed class UIFurnItem : View, IGuide
         var request = new Client.MSG_SAVE_ROOMSHOTCUT(dataMgr.UserId);
         var standing = roomProxy.GetHolderItem(idHolder);
         if (isRemoval || standing > 0)
+        {
             request.AddReguilateItem(idHolder, standing, Add: false);
+        }
+
         if (!isRemoval)
+        {
             request.AddReguilateItem(idHolder, itemInfo.id, Add: true);
+        }
 
         // Otherwise an end that was left waiting by a failed purchase would happen unasked when the last mark goes.
         roomProxy.tryEndStory = false;
         NetManager.SendMessage(request);
         if (!isRemoval)
+        {
             ShowLayout(offersPurchase: Rest <= 0, liftsButton: Rest <= 0);
+        }
     }
 
     public void onBuyClick() => roomProxy.BuyFurnItem(itemInfo);
@@ -100,14 +107,18 @@ public sealed class UIFurnItem : View, IGuide
     private void OnUiTouchUp(Gesture gesture)
     {
         if (gesture.PickedUiElement == Owner && gesture.ActionTime < LongestTapSeconds)
+        {
             onClick();
+        }
     }
 
     private void SelectFurnitureItemCB(int id)
     {
         // An entry of the list before this one lives until the end of the frame, and must not lift its button into the new list.
         if (itemInfo.id <= 0 || !Owner.IsSwitchedOn)
+        {
             return;
+        }
 
         var isMine = id == itemInfo.id;
         imSelect.SetActive(isMine);
@@ -118,7 +129,9 @@ public sealed class UIFurnItem : View, IGuide
     private void ItemCountChangeCB(int body)
     {
         if (itemInfo.id <= 0 || body != itemInfo.id || !Owner.IsSwitchedOn)
+        {
             return;
+        }
 
         UpdateCount();
         ShowLayout(offersPurchase: Rest < 0, liftsButton: Rest < 0);
@@ -138,7 +151,9 @@ public sealed class UIFurnItem : View, IGuide
         _buyButton.Owner.SetParent(layoutBuy, keepWorldPose: false);
         _buyButton.At = buyButtonHome;
         if (!liftsButton)
+        {
             return;
+        }
 
         var place = _buyButton.LocalToScreen(Vector2.Zero);
         _buyButton.Owner.SetParent(Owner.Parent, keepWorldPose: false);

@@ -43,7 +43,9 @@ public sealed partial class UIFurnList
     protected override void OnLateFrame()
     {
         if (isMoving || adjustPos)
+        {
             updatePos();
+        }
     }
 
     protected override void OnDestroyOther()
@@ -70,9 +72,13 @@ public sealed partial class UIFurnList
     private void adjustShow()
     {
         if (show)
+        {
             showSelf();
+        }
         else
+        {
             hideSelf();
+        }
     }
 
     private void Slide(bool isOpening)
@@ -88,12 +94,17 @@ public sealed partial class UIFurnList
     private void updatePos()
     {
         if (!adjustPos)
+        {
             facade.Broadcast(NotiConst.CameraSwitch, SwitchCamera.Moving);
+        }
+
         Camera.Main?.Viewport = Rect.Unit with { Width = bAdjustCamera ? Math.Min(ScreenX(_closePanelButton) / Screen.Width, 1) : 1 };
 
         adjustPos = isMoving;
         if (isMoving)
+        {
             return;
+        }
 
         bAdjustCamera &= show;
         facade.Broadcast(NotiConst.CameraSwitchFinish);

@@ -23,9 +23,13 @@ public sealed partial class UIFurnList
     public override void OnReturn()
     {
         if (storyTipsPanel.IsSwitchedOn)
+        {
             storyTipsPanel.SetActive(false);
+        }
         else
+        {
             OnConfirmQuit();
+        }
     }
 
     public void OnClose() => Prompt.Tell(LeaveQuestionText, OnConfirmQuit);
@@ -37,11 +41,16 @@ public sealed partial class UIFurnList
     {
         roomProxy.BuyPreviewItem();
         if (roomProxy.GetBuyItemCount() > 0)
+        {
             return;
+        }
 
         roomProxy.HideIcon = 1;
         if (currentHolder is not null)
+        {
             CancelSelect();
+        }
+
         PanelMgr.ClosePanel(UIName.FixDIYPanel);
         callBack();
     }
@@ -67,9 +76,13 @@ public sealed partial class UIFurnList
     {
         RoomExit.Leave();
         if (roomProxy.SceneType == RoomProxy.StageScene)
+        {
             ReportQuit("PVE_End", "PveEndCount", Proxies.Get<StoryProxy>().CurrentStory);
+        }
         else if (roomProxy.SceneType == RoomProxy.ContestScene)
+        {
             ReportQuit("PVP_End", "PvpEndCount", Proxies.Get<PVPStageProxy>().CurStageData.stageId);
+        }
     }
 
     private static void ReportQuit(string eventName, string countSetting, object stageId)
@@ -83,14 +96,18 @@ public sealed partial class UIFurnList
     private static void PREORDER_COUNT_EXCCED_LIMITCB()
     {
         if (roomProxy.SceneType > RoomProxy.HomeScene && userDataProxy.ShowPreOrderLimit)
+        {
             PanelMgr.CreatePanel(UIName.PreOrderLimitPanel);
+        }
     }
 
     /// <summary>The last unpaid piece is settled: an end that was waiting for that goes ahead.</summary>
     private static void OnNonePreOrderFurn()
     {
         if (!roomProxy.tryEndStory)
+        {
             return;
+        }
 
         roomProxy.tryEndStory = false;
         if (roomProxy.SceneType == RoomProxy.ContestScene && UIPVPComplete.HasClosed)
@@ -148,7 +165,9 @@ public sealed partial class UIFurnList
         btnEnd.Add<UIPVPComplete>();
         restart.SetActive(false);
         if (userDataProxy.IsPassGuideStory())
+        {
             StartGuide(GuideProxy.GuideType.GUIDE_FIRST_LEVEL);
+        }
     }
 
     private void ShowBrief(int titleId, int conditionId)
@@ -156,7 +175,10 @@ public sealed partial class UIFurnList
         text_level.Text = Texts.Get(titleId);
         hasCondition = ConditionProxy.GetConditionInfos(conditionId).Count > 0;
         if (conditionId != 0 && !hasCondition)
+        {
             Toast.Show(MissingConditionText);
+        }
+
         btnShowTips.SetActive(hasCondition);
         btnEnd.SetActive(true);
         roomCamera.SetActive(true);
@@ -172,7 +194,9 @@ public sealed partial class UIFurnList
             yield return Wait.EndOfFrame;
             yield return Wait.EndOfFrame;
             if (!userDataProxy.IsPassGuideStory() && roomProxy.SceneType != RoomProxy.HomeScene)
+            {
                 infoPanel.Owner.SetActive(false);
+            }
         }
     }
 
@@ -180,9 +204,14 @@ public sealed partial class UIFurnList
     {
         var areIconsShown = roomProxy.HideIcon <= 0;
         if (areIconsShown)
+        {
             adjustShow();
+        }
         else
+        {
             hideSelf(setShow: false);
+        }
+
         btnShowTips.SetActive(areIconsShown && hasCondition);
     }
 
@@ -193,7 +222,10 @@ public sealed partial class UIFurnList
     {
         yield return Wait.EndOfFrame;
         while (PanelMgr.IsOpen(UIName.MsgBox))
+        {
             yield return Wait.Frame;
+        }
+
         PanelMgr.CreatePanel(UIName.FurnInfoPanel, roomProxy.itemInfo);
     }
 }

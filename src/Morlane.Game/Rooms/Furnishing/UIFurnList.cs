@@ -83,9 +83,13 @@ public sealed partial class UIFurnList : View
 
         currentHolder = slot;
         if (slot is not null)
+        {
             SwitchItemList();
+        }
         else if (show)
+        {
             hideSelf(setShow: true);
+        }
     }
 
     private void ResetFurntureCB()
@@ -100,16 +104,22 @@ public sealed partial class UIFurnList : View
     {
         SelectTable.ShowOr(searchBtn, Vector3.Zero);
         if (noFurnTipText.Owner.IsSwitchedOn && currentHolder is not null)
+        {
             Toast.Show(NothingFoundText);
+        }
     }
 
     /// <summary>A reopened panel may find a slot still chosen.</summary>
     private void InitItemList()
     {
         if (currentHolder is { } slot)
+        {
             Fill(slot, FurnitureProxy.GetFurnitureItems(slot.FTopType, inCludeChild: true));
+        }
         else
+        {
             hideSelf(setShow: true);
+        }
     }
 
     /// <summary>Lists the items of a newly chosen slot, and scrolls to the one it holds.</summary>
@@ -132,9 +142,13 @@ public sealed partial class UIFurnList : View
         List<FurnitureItem> items = [.. fitting.OrderByDescending(item => GetTotalCount(item.id))];
         Fill(slot, items);
         if (items.Count == 0)
+        {
             noFurnTipText.Owner.SetActive(true);
+        }
         else
+        {
             ScrollToRow(entryToShow(slot, items) / Columns);
+        }
     }
 
     private void Fill(PlaceHolder slot, List<FurnitureItem> items)

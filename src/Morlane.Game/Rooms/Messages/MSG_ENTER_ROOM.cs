@@ -8,16 +8,22 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
     public void PrcessMsg(MSG_ENTER_ROOM msg)
     {
         if (msg.SceneType == RoomProxy.HomeScene)
+        {
             msg.EnterHome();
+        }
         else
+        {
             msg.EnterStage();
+        }
     }
 
     /// <summary>Goes on with an entry into the studio that the first guide took over.</summary>
     public void LoadHome()
     {
         if (HomeScene() is { } scene)
+        {
             Load(scene);
+        }
     }
 
     private LoadSceneProxy.LoadSceneInfo? HomeScene() => RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID);
@@ -47,7 +53,9 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
 
         RoomProxy.Enter(RoomId, SceneType, RegularItem, DiyItem);
         if (!FirstGuideTakesOver())
+        {
             Load(scene);
+        }
     }
 
     private void Load(LoadSceneProxy.LoadSceneInfo scene)
@@ -64,7 +72,9 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
 
         // A guide that is done would be refused, and then no room would ever load.
         if (Proxies.Get<UserDataProxy>().IsPassGuideStory() || guides.HasGuide(first) || !guides.BeginGuide(first))
+        {
             return false;
+        }
 
         guides.AddRoomInfo(this);
         Facade.Instance.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, first);

@@ -13,8 +13,12 @@ public sealed partial class MSG_RESP_BUY_GOODS : IProtoMessageHandler<MSG_RESP_B
     public void PrcessMsg(MSG_RESP_BUY_GOODS msg)
     {
         if (msg.ErrCode == 0)
+        {
             Facade.Instance.Broadcast(NotiConst.BUY_GOODS_SUCCESS);
+        }
         else if (msg.ErrCode is NoGold or NoDiamonds)
+        {
             Toast.Show(msg.ErrCode == NoGold ? NoGoldText : NoDiamondsText);
+        }
     }
 }

@@ -8,7 +8,10 @@ public sealed partial class MSG_RESP_DIAMOND2MONEY : IProtoMessageHandler<MSG_RE
     public void PrcessMsg(MSG_RESP_DIAMOND2MONEY msg)
     {
         if (msg.ErrCode != 0)
+        {
             Log.Info("钻石转换金币失败");
+        }
+
         Proxies.Find<RoomProxy>()?.EndExchange(succeeded: msg.ErrCode == 0);
     }
 }

@@ -8,7 +8,9 @@ public sealed partial class MSG_RESP_GETUNLOCKREGIONINFO : IProtoMessageHandler<
     public void PrcessMsg(MSG_RESP_GETUNLOCKREGIONINFO msg)
     {
         if (msg.ErrCode != 0)
+        {
             return;
+        }
 
         var regions = msg.UnlockRegionInfo.Select(region => new UnlockRegionInfo(region.RegionId, region.PictureId, PiecesOf(region)));
         Facade.Instance.Broadcast(NotiConst.NOTIFY_UNLOCK_REGION_INFO, regions.ToList());

@@ -11,8 +11,12 @@ public sealed partial class MSG_RESP_INTO_STUDIOREGION : IProtoMessageHandler<MS
     {
         Log.Info($"RespIntoStudioRegionMsg = {msg}");
         if (msg.ErrCode != 0)
+        {
             Toast.Show(CannotEnterText);
+        }
         else
+        {
             Log.Info($"{msg.ErrCode}");
+        }
     }
 }

@@ -12,7 +12,9 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
     public void PrcessMsg(MSG_RESP_SAVEROOMSHOTCUT msg)
     {
         if (Proxies.Find<RoomProxy>() is not { } room)
+        {
             return;
+        }
 
         if (msg.ErrCode != (int)SaveResult.SUCCESS)
         {
@@ -38,7 +40,9 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
 
         // The list marked the tapped entry in advance; show what the slot really holds.
         if (room.CurrentHolder is { } slot)
+        {
             Facade.Instance.Broadcast(NotiConst.SelectFurnitureItem, slot.GetItemInfo().id);
+        }
     }
 
     private void ApplySlots(RoomProxy room)
@@ -55,17 +59,26 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
             }
 
             if (entry.IsPaid)
+            {
                 room.DelePreviewInfo(entry.PosId);
+            }
             else
+            {
                 room.AddPreviewInfo(entry.PosId);
+            }
         }
     }
 
     private void AnnouncePieces()
     {
         foreach (var _ in DiyItem.Where(piece => piece is { PosId: > 0, AddOrRemove: true }))
+        {
             Toast.Show(PieceSavedText);
+        }
+
         if (DiyItem.Count > 0)
+        {
             Facade.Instance.Broadcast(NotiConst.DIY_SAVE_TRACK, Host.Settings.GetInt("DiySaveCount") + 1);
+        }
     }
 }

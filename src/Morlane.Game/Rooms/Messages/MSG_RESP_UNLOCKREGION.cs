@@ -18,6 +18,8 @@ public sealed partial class MSG_RESP_UNLOCKREGION : IProtoMessageHandler<MSG_RES
         var user = Proxies.Get<UserDataProxy>();
         user.SetRegionAnimate((int)msg.RegionId);
         if (!user.RegionUnlocked(msg.RegionId))
+        {
             user.AddRegionUnlocked(msg.RegionId);
+        }
     }
 }

@@ -8,14 +8,19 @@ public sealed class CombineMesh : View
     {
         var parts = Owner.GetAllBelow<MeshRenderer>().Where(part => part.Owner != Owner && part.Mesh is not null).ToList();
         foreach (var alike in parts.GroupBy(part => part.SharedMaterial, part => part.Mesh!))
+        {
             new SceneObject("Combined", Owner).Add(new MeshRenderer { Mesh = Join([.. alike]), SharedMaterial = alike.Key });
+        }
+
         parts.ForEach(part => part.Owner.Destroy());
     }
 
     protected override void OnFrame()
     {
         if (ImmediateUi.Button(new Rect(0, 0, 200, 30), "CombineMeshes"))
+        {
             CombineMeshes();
+        }
     }
 
     private static Mesh Join(Mesh[] meshes)

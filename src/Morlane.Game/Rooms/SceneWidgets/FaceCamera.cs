@@ -6,7 +6,9 @@ public sealed class FaceCamera : View
     protected override void OnFrame()
     {
         if (Camera.Main is not { } target)
+        {
             return;
+        }
 
         Owner.LookAt(target.Owner.Position);
         Owner.Rotation *= Euler.ToRotation(0, 180, 0);

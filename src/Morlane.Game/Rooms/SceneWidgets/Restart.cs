@@ -9,7 +9,9 @@ public sealed class Restart : View
     public void onclick()
     {
         if (Proxies.Get<StoryProxy>().CurrentStoryInfo() is not { } stage)
+        {
             return;
+        }
 
         Managers.Avg.PlayAvg(stage.AvgID2, skip: false, OnEndAvg, AvgManager.StorySpeed);
         objClose?.SetActive(false);

@@ -19,7 +19,10 @@ public sealed class SceneProcessor : View
         {
             surface.Layer = Layer.Named(kind);
             if (surface.Get<Collider>() is null && surface.Get<MeshRenderer>()?.Mesh is { Bounds: var box })
+            {
                 surface.Add(new Collider { Center = box.Center, Size = box.Size });
+            }
+
             surface.SetParent(group, keepWorldPose: true);
         }
     }

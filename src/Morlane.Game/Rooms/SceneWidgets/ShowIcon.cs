@@ -32,7 +32,10 @@ public sealed class ShowIcon : View
         showText.SetActive(isShown);
         hideText.SetActive(!isShown);
         foreach (var name in Siblings)
+        {
             Owner.Parent?.Find(name)?.SetActive(isShown);
+        }
+
         Owner.Parent?.Find("btnEnd")?.SetActive(isShown && mgr.SceneType != RoomProxy.HomeScene);
     }
 }

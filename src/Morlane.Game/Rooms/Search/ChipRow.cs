@@ -23,7 +23,10 @@ internal sealed class ChipRow(SceneObject selectLableItem, Action<StyleInfo> del
         chip.Owner.SetActive(true);
         chip.Init(label, deleteCallback);
         if (index != -1)
+        {
             chip.Owner.SiblingIndex = index;
+        }
+
         selectLableItemList.Add(chip);
         AdjustWidth();
     }

@@ -25,6 +25,8 @@ public sealed class UILableItem : View
     private void OnClickItemToggle(bool isOn)
     {
         if (isOn)
+        {
             selectAction?.Invoke(styleInfo);
+        }
     }
 }

@@ -30,7 +30,10 @@ public sealed class UISearchPanel : View, IUiParam
     public void Init(object? param)
     {
         if (param is Vector3 place && place != Vector3.Zero)
+        {
             panelTrans.Position = place;
+        }
+
         chips = new ChipRow(selectLableItem, DeleteSelectItem);
         ShowLevelPanels();
     }
@@ -82,25 +85,36 @@ public sealed class UISearchPanel : View, IUiParam
         foreach (var id in stylesId)
         {
             if (!StyleProxy.TryGetStyleInfo(id, out var label))
+            {
                 continue;
+            }
 
             if (id == stylesId[^1])
+            {
                 ChooseLastLable(label.Value);
+            }
             else
+            {
                 SelectSecondLevelLableItem(label.Value);
+            }
         }
     }
 
     private void RefrushSecondLevelPanel(StyleInfo group)
     {
         if (curFirstStyleInfo.id == group.id)
+        {
             return;
+        }
 
         secondLevelLableItem.DiscardSiblings();
         labelEntries.Clear();
         var chosen = chips.OfGroup(group.id)?.GetStyleInfoID();
         foreach (var label in StyleProxy.GetStyleInfoByType(group.id))
+        {
             labelEntries.Add(Spawn(secondLevelLableItem, label, SelectSecondLevelLableItem, isOn: label.id == chosen));
+        }
+
         curFirstStyleInfo = group;
     }
 
@@ -147,7 +161,9 @@ public sealed class UISearchPanel : View, IUiParam
         chips.Remove(label.id);
         roomProxy.DeleteSearchLable(label.id);
         if (label.type == curFirstStyleInfo.id)
+        {
             secondLevelToggleGroup.SwitchAllOff();
+        }
     }
 
     private void ClearSecondLable() => chips.Chips.ToList().ForEach(chip => DeleteSelectItem(chip.styleInfo));

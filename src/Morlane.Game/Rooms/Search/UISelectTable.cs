@@ -19,7 +19,9 @@ public sealed class UISelectTable : View
         searchBtn.SetActive(labels.Count == 0);
         Owner.SetActive(labels.Count > 0);
         if (labels.Count > 0)
+        {
             Init(labels, searchPanelPos);
+        }
     }
 
     /// <param name="searchPanelPos">Where the search panel opens again; zero for its usual place.</param>
@@ -30,7 +32,9 @@ public sealed class UISelectTable : View
         foreach (var id in stylesId)
         {
             if (StyleProxy.TryGetStyleInfo(id, out var label))
+            {
                 Row.CreateSelectLable(label.Value);
+            }
         }
     }
 
@@ -49,6 +53,8 @@ public sealed class UISelectTable : View
         Row.Remove(label.id);
         roomProxy.DeleteSearchLable(label.id);
         if (Row.Chips.Count == 0)
+        {
             facade.Broadcast(NotiConst.SEARCHPANEL_CLOSE);
+        }
     }
 }

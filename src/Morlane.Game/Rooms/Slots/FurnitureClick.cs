@@ -14,7 +14,9 @@ public sealed class FurnitureClick : View
         foreach (var box in Owner.GetAllBelow<Collider>())
         {
             if (box.Owner != Owner && box.Owner.Name.EndsWith(ExtraColliderSuffix, StringComparison.Ordinal))
+            {
                 box.Owner.GetOrAdd<FurnitureClick>();
+            }
         }
     }
 
@@ -23,6 +25,8 @@ public sealed class FurnitureClick : View
     private void OnTouchSofa(Gesture gesture)
     {
         if (gesture.PickedObject == Owner && Enabled && place is { Enabled: true } && Proxies.Find<RoomProxy>() is { HideIcon: <= 0 })
+        {
             place.Choose();
+        }
     }
 }

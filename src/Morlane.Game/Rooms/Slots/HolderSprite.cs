@@ -45,13 +45,17 @@ public sealed class HolderSprite : View
         Owner.Parent?.Name = $"{pos.id}";
         Owner.Require<Button>().Click.Add(OnTouchStart);
         if (!showSub)
+        {
             Owner.UiRect.Size = new Vector2(RestyleSide);
+        }
 
         ShowIcon(false, false);
         InitExpand();
         spRender.Sprite = mainSprit = pos.isNeed ? spMainNeed : spRender.Sprite;
         if (slot.Icon == "")
+        {
             return;
+        }
 
         var accented = slot.Icon.Replace(".png", "a.png", StringComparison.Ordinal);
         subSprit.Load(ABPre.icon, pos.isNeed ? accented : slot.Icon, ShowLook);
@@ -66,7 +70,9 @@ public sealed class HolderSprite : View
         select = enable;
         ShowLook();
         if (enable)
+        {
             spAnim.Play("click");
+        }
     }
 
     public void ShowIcon(bool show, bool reviewShow)
@@ -75,7 +81,9 @@ public sealed class HolderSprite : View
         (spSubRender.Enabled, spDyeAdd.Enabled, spDyeDone.Enabled) = (show && showSub, show && !showSub, false);
         spReview.Enabled = reviewShow;
         if (show)
+        {
             spAnim.Play("default");
+        }
     }
 
     /// <summary>Shows or hides the mark of an unpaid item.</summary>
@@ -128,12 +136,18 @@ public sealed class HolderSprite : View
     private void OnTouchStart()
     {
         if (AreIconsHidden)
+        {
             return;
+        }
 
         SetFocus(!select);
         if (select)
+        {
             place.Choose();
+        }
         else
+        {
             facade.Broadcast<IRoomHolder?>(NotiConst.SelectFurnitureType, null);
+        }
     }
 }

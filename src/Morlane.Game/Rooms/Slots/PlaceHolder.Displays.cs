@@ -22,7 +22,10 @@ public sealed partial class PlaceHolder
         }
 
         if (logic != currentDisplayType && currentDisplayType != FurnitureType.ChangeColor)
+        {
             ResetStaySelect();
+        }
+
         currentDisplayType = logic;
         display.PlaceItem(item);
     }
@@ -40,7 +43,10 @@ public sealed partial class PlaceHolder
     {
         // The idle displays must see the new model untouched too, or they would have no default look to return to.
         foreach (var display in dicDisplayLogic.Values)
+        {
             display.OnExpand(tf);
+        }
+
         (currentDiplayLogic as SurfaceDisplay)?.Repaint();
         facade.Broadcast(NotiConst.CameraSwitchFinish);
     }
@@ -54,7 +60,9 @@ public sealed partial class PlaceHolder
     internal bool SetItemInfo(FurnitureItem item)
     {
         if (item.id > 0 && item.id == itemInfo.id)
+        {
             return false;
+        }
 
         mgr.DelFurnItem(itemInfo);
         itemInfo = item;
@@ -76,7 +84,9 @@ public sealed partial class PlaceHolder
     internal void EndChange()
     {
         if (IsDestroyed)
+        {
             return;
+        }
 
         DelProcessLock();
         OnPosChange();
@@ -85,7 +95,10 @@ public sealed partial class PlaceHolder
     protected override void OnDestroyOther()
     {
         foreach (var display in dicDisplayLogic.Values)
+        {
             display.Destory();
+        }
+
         dicDisplayLogic.Clear();
     }
 

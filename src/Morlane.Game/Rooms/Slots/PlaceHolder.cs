@@ -45,7 +45,9 @@ public sealed partial class PlaceHolder : View, IRoomHolder
         set
         {
             if (field == value)
+            {
                 return;
+            }
 
             field = value;
             holderSprite.SetFocus(value);
@@ -74,7 +76,10 @@ public sealed partial class PlaceHolder : View, IRoomHolder
         ResetItem();
         initObject = itemInfo.id > 0;
         if (initObject)
+        {
             SetEnable(false);
+        }
+
         UpdatePreview(false);
     }
 
@@ -151,7 +156,9 @@ public sealed partial class PlaceHolder : View, IRoomHolder
     private void ResortFurnitureItemCB(RoomProxy.RegularItem item)
     {
         if (item.PosId == PosID)
+        {
             PlaceItem(FurnitureProxy.GetFurnitureItem(item.ItemId));
+        }
     }
 
     private IEnumerator<Wait> AnnounceItem()
@@ -166,15 +173,21 @@ public sealed partial class PlaceHolder : View, IRoomHolder
         yield return Wait.Frame;
 
         if (initObject)
+        {
             Owner.GetBelow<Collider>()?.Destroy();
+        }
 
         foreach (var child in expand?.OfType<PlaceHolder>() ?? [])
         {
             child.SetEnable(itemInfo.id > 0);
             if (itemInfo.id <= 0)
+            {
                 child.PlaceItem(default);
+            }
             else if (GetTargetObj() is { } target)
+            {
                 child.OnExpand(target);
+            }
         }
 
         StartTask(mgr.UpdateRelation(this, Relation));

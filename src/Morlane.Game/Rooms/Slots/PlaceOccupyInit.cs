@@ -39,15 +39,23 @@ public sealed class PlaceOccupyInit : View
         foreach (var row in RoomProxy.GetPosList(room.RoomID))
         {
             if (row.expandID == 0)
+            {
                 parents[row.id] = Build(row, null, room);
+            }
             else if (parents.TryGetValue(row.expandID, out var parent))
+            {
                 dicPHDependPH[Build(row, parent, room)] = parent;
+            }
             else
+            {
                 Log.Error($"Slot {row.id} depends on slot {row.expandID}, which room {row.roomId} does not have.");
+            }
         }
 
         foreach (var dicDepend in dicPHDependPH.GroupBy(link => link.Value, link => link.Key))
+        {
             dicDepend.Key.InitDepend([.. dicDepend]);
+        }
 
         SetUiPos();
         yield return Wait.Frame;
@@ -59,7 +67,9 @@ public sealed class PlaceOccupyInit : View
         foreach (var slot in noDefault)
         {
             if (!slot.Exists() || dicPHDependPH.GetValueOrDefault(slot)?.GetItemInfo().id <= 0)
+            {
                 continue;
+            }
 
             slot.SetEnable(true);
             yield return Wait.Seconds(SecondsBetweenIcons);
@@ -77,9 +87,14 @@ public sealed class PlaceOccupyInit : View
     protected override void OnLateFrame()
     {
         if (adjust != Tracking.Idle)
+        {
             SetUiPos();
+        }
+
         if (adjust == Tracking.Once)
+        {
             adjust = Tracking.Idle;
+        }
     }
 
     private void OtherCB() => adjust = Tracking.Once;
@@ -109,7 +124,9 @@ public sealed class PlaceOccupyInit : View
     private void SetUiPos()
     {
         foreach (var (icon, anchor) in posDic)
+        {
             icon.At = WordToUIPoint(anchor.Position);
+        }
     }
 
     private Vector2 WordToUIPoint(Vector3 point) =>

@@ -29,7 +29,10 @@ public sealed partial class RoomProxy
     {
         var missing = dicHolder.Values.FirstOrDefault(holder => holder.IsNeed && IsEmpty(holder));
         if (missing is not null && link)
+        {
             Facade.Instance.Broadcast(NotiConst.SelectFurnitureType, missing);
+        }
+
         return missing is null;
     }
 

@@ -30,7 +30,9 @@ public sealed partial class RoomProxy
     public static LoadSceneProxy.LoadSceneInfo? SceneOf(int roomId)
     {
         if (GetRoomInfo(roomId).path is { Length: > 0 } path)
+        {
             return new LoadSceneProxy.LoadSceneInfo(path, keepUI: false);
+        }
 
         Log.Error($"Room {roomId} has no scene.");
         return null;

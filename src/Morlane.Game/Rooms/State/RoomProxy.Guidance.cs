@@ -19,18 +19,26 @@ public sealed partial class RoomProxy
     {
         PartHolderType(conditions, furnType);
         if (Array.Find(Candidates, slots => slots.Count > 0) is { } best)
+        {
             Open(best[Host.Random.Next(best.Count)], conditions);
+        }
         else
+        {
             Toast.Show(NoSuitableSlotText);
+        }
     }
 
     /// <summary>Filters by one style, staying with the selected slot if that has such items.</summary>
     public void RecommendFurnStyle(int style)
     {
         if (CurrentHolder is { } selected && FurnitureProxy.HasFurnitureItems(selected.FType, [style], inCludeChild: true))
+        {
             Open(selected, [style]);
+        }
         else
+        {
             LinkToFurn([style], 0);
+        }
     }
 
     /// <summary>Makes these labels the only filter.</summary>
@@ -43,7 +51,9 @@ public sealed partial class RoomProxy
     private static void SelectFurnItem(IRoomHolder slot)
     {
         if (!IsEmpty(slot))
+        {
             Facade.Instance.Broadcast(NotiConst.SelectFurnitureItem, slot.GetItemInfo().id);
+        }
     }
 
     private void Open(IRoomHolder slot, int[] conditions)

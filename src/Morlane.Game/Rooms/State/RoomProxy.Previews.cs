@@ -18,10 +18,15 @@ public sealed partial class RoomProxy
     public void AddPreviewInfo(int PosId)
     {
         if (IsPreview(PosId))
+        {
             return;
+        }
 
         if (lstPreview.Count >= (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.PreOrderLimitCount))
+        {
             Facade.Instance.Broadcast(NotiConst.PREORDER_COUNT_EXCCED_LIMIT);
+        }
+
         lstPreview.Add(PosId);
         Holder(PosId)?.UpdatePreview(true);
     }
@@ -29,13 +34,19 @@ public sealed partial class RoomProxy
     public void DelePreviewInfo(int PosId)
     {
         if (!lstPreview.Remove(PosId))
+        {
             return;
+        }
 
         Holder(PosId)?.UpdatePreview(false);
         if (lstPreview.Count == 0)
+        {
             Facade.Instance.Broadcast(NotiConst.NONEPREORDER_FURN);
+        }
         else if (tryEndStory && Holder(PosId)?.GetItemInfo() is { id: > 0 } paid)
+        {
             OfferTwin(paid);
+        }
     }
 
     /// <summary>How many unpaid slots hold that item.</summary>
@@ -47,12 +58,16 @@ public sealed partial class RoomProxy
     public void BuyPreviewItem()
     {
         if (lstPreview.Count == 0)
+        {
             return;
+        }
 
         foreach (var posId in lstPreview)
         {
             if (Holder(posId)?.GetItemInfo() is { id: > 0 } item && qBuyItem.All(queued => queued.id != item.id))
+            {
                 qBuyItem.Enqueue(item);
+            }
         }
 
         OfferHead();
@@ -62,24 +77,32 @@ public sealed partial class RoomProxy
     public void DequeueBuyItem()
     {
         if (qBuyItem.TryDequeue(out _))
+        {
             OfferHead();
+        }
     }
 
     /// <summary>An item is queued once however many slots hold it, but a stage only ends when all of them are paid.</summary>
     private void OfferTwin(FurnitureItem paid)
     {
         if (GetPreItemCountById(paid.id) == 0 || qBuyItem.Any(queued => queued.id == paid.id))
+        {
             return;
+        }
 
         qBuyItem.Enqueue(paid);
         if (qBuyItem.Count == 1)
+        {
             OfferHead();
+        }
     }
 
     private void OfferHead()
     {
         if (!qBuyItem.TryPeek(out var head))
+        {
             return;
+        }
 
         itemInfo = head;
         Facade.Instance.Broadcast(NotiConst.BuyPreViewItem);

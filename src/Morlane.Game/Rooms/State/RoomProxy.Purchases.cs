@@ -22,32 +22,48 @@ public sealed partial class RoomProxy
     public void BuyFurnItem(FurnitureItem info)
     {
         if (info.id <= 0)
+        {
             return;
+        }
 
         if (info.ctype == FurnitureItem.PaidInDiamonds && User.Diamond < info.price)
+        {
             Toast.Show(NoDiamondsText);
+        }
         else if (info.ctype != FurnitureItem.PaidInGold || User.Gold >= info.price)
+        {
             Buy(info.id);
+        }
         else if (User.Gold + User.Diamond < info.price)
+        {
             OfferStoreOrGame();
+        }
         else
+        {
             OfferExchange(info);
+        }
     }
 
     /// <summary>Buys one more save of a free room.</summary>
     public void BuyDiySaveTimes()
     {
         if (User.Diamond > (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES))
+        {
             Buy(DiySaveItem);
+        }
         else
+        {
             Prompt.Tell(NoDiamondsForSaveText, OnOpenShop);
+        }
     }
 
     /// <summary>The server has answered the oldest exchange.</summary>
     public void EndExchange(bool succeeded)
     {
         if (awaitingExchange.TryDequeue(out var itemId) && succeeded)
+        {
             Buy(itemId);
+        }
     }
 
     private static void Buy(int itemId) => Managers.Network.SendMessage(new Client.MSG_BUY_ITEM(itemId, User.UserId));

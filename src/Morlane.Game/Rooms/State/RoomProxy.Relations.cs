@@ -11,7 +11,9 @@ public sealed partial class RoomProxy
     public void AddRelation(IRoomHolder ph, string? Relation)
     {
         foreach (var posId in IdList.Numbers(Relation))
+        {
             dicRelation[posId] = ph;
+        }
     }
 
     /// <summary>A frame later, pushes the slot against its anchor and the listed slots against it.</summary>
@@ -20,9 +22,14 @@ public sealed partial class RoomProxy
         yield return Wait.Frame;
 
         if (dicRelation.TryGetValue(ph.PosID, out var anchor))
+        {
             PushAgainst(anchor, ph);
+        }
+
         foreach (var posId in IdList.Numbers(Relation))
+        {
             PushAgainst(ph, Holder(posId));
+        }
     }
 
     /// <summary>Slides a slot along the line between the two boxes until they touch face to face.</summary>
@@ -30,7 +37,9 @@ public sealed partial class RoomProxy
     {
         // The slot's model may still be loading.
         if (moved.trans.GetBelow<Collider>() is not { } box)
+        {
             return;
+        }
 
         var apart = box.Bounds.Center - anchor.Bounds.Center;
         var reach = anchor.Bounds.HalfSize + box.Bounds.HalfSize;
@@ -47,6 +56,8 @@ public sealed partial class RoomProxy
     private void PushAgainst(IRoomHolder anchor, IRoomHolder? moved)
     {
         if (moved?.GetItemInfo().id > 0 && anchor.trans.GetBelow<Collider>() is { } box)
+        {
             AdjustPos(box, moved);
+        }
     }
 }

@@ -54,7 +54,9 @@ public sealed partial class RoomProxy : IProxy
         set
         {
             if (hideIcon == value)
+            {
                 return;
+            }
 
             hideIcon = value;
             Facade.Instance.Broadcast(NotiConst.ShowHolderIcon);
@@ -97,7 +99,9 @@ public sealed partial class RoomProxy : IProxy
     public void SetHolderPosition(Vector3 position, Action? callback)
     {
         foreach (var holder in dicHolder.Values)
+        {
             holder.SetPosition(position, callback);
+        }
     }
 
     public void AddDiyItemInfo(int ItemId, int PosId, float PosX, float PosY, float PosZ, float RotateX, float RotateY, float RotateZ) =>
@@ -121,14 +125,18 @@ public sealed partial class RoomProxy : IProxy
     public void AddProcessLock()
     {
         if (processLock++ == 0)
+        {
             Facade.Instance.Broadcast(NotiConst.ProcessLock, true);
+        }
     }
 
     public void DelProcessLock()
     {
         // A load that ends after the room was left must not take the next room's count below zero.
         if (processLock > 0 && --processLock == 0)
+        {
             Facade.Instance.Broadcast(NotiConst.ProcessLock, false);
+        }
     }
 
     public void AddFurnItem(FurnitureItem item) => Facade.Instance.Broadcast(NotiConst.FurnOK);
@@ -136,7 +144,9 @@ public sealed partial class RoomProxy : IProxy
     public void DelFurnItem(FurnitureItem item)
     {
         if (item.id > 0)
+        {
             Facade.Instance.Broadcast(NotiConst.FurnOK);
+        }
     }
 
     /// <summary>The labels that filter every furniture list.</summary>
@@ -145,7 +155,9 @@ public sealed partial class RoomProxy : IProxy
     public void AddSearchLable(int id)
     {
         if (searchLableList.Contains(id))
+        {
             return;
+        }
 
         searchLableList.Add(id);
         Facade.Instance.Broadcast(NotiConst.UPDATE_FILTER_MESSAGE);
@@ -154,16 +166,23 @@ public sealed partial class RoomProxy : IProxy
     public void DeleteSearchLable(int id)
     {
         if (searchLableList.Remove(id))
+        {
             Facade.Instance.Broadcast(NotiConst.UPDATE_FILTER_MESSAGE);
+        }
     }
 
     public void ExchangeSearchLable(int id_exchanged, int id)
     {
         if (!searchLableList.Remove(id_exchanged))
+        {
             return;
+        }
 
         if (!searchLableList.Contains(id))
+        {
             searchLableList.Add(id);
+        }
+
         Facade.Instance.Broadcast(NotiConst.UPDATE_FILTER_MESSAGE);
     }
 

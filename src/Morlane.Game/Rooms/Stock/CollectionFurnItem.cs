@@ -40,7 +40,9 @@ public sealed class CollectionFurnItem : View
     private void OnToggleChange(bool isOn)
     {
         if (!isOn)
+        {
             return;
+        }
 
         Owner.Require<Button>().Click.Raise();
         onSelectAction?.Invoke(furnID);
@@ -49,6 +51,8 @@ public sealed class CollectionFurnItem : View
     private void UpdateItemCount(int furnId)
     {
         if (furnId == furnID)
+        {
             countText.Text = $"{Proxies.Get<UserDataProxy>().GetItemCount(furnId)}";
+        }
     }
 }

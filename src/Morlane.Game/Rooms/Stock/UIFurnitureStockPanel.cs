@@ -57,7 +57,9 @@ public sealed class UIFurnitureStockPanel : View
         FurnViewPort.SetActive(furnItemCount > 0);
         EmptyNote.SetActive(furnItemCount == 0);
         if (furnItemCount == 0)
+        {
             return;
+        }
 
         var rows = (furnItemCount + furnCountPerRow - 1) / furnCountPerRow;
         if (furnListView.IsSetUp)
@@ -74,12 +76,17 @@ public sealed class UIFurnitureStockPanel : View
     private ListRow? OnGetFurnItemByIndex(RecyclingList listView, int index)
     {
         if (index < 0)
+        {
             return null;
+        }
 
         var row = listView.NewRow("FurnGroup");
         var group = row.Owner.Require<CollectionFurnGroupItem>();
         if (!row.IsPrepared)
+        {
             group.Init(SetSelectFurn);
+        }
+
         row.IsPrepared = true;
 
         for (var place = 0; place < group.itemList.Count; place++)
@@ -87,7 +94,9 @@ public sealed class UIFurnitureStockPanel : View
             var (cell, position) = (group.itemList[place], index * furnCountPerRow + place);
             cell.Owner.SetActive(position < furnIDList.Count);
             if (position < furnIDList.Count)
+            {
                 cell.SetData(furnIDList[position], selectFurnID);
+            }
         }
 
         return row;

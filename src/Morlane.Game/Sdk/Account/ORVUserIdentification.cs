@@ -27,7 +27,9 @@ public sealed class ORVUserIdentification
         var settings = SdkSettings.Current;
         string domain = configuration.DomainsConfiguration.Get("account.user.identification");
         if (StringHelper.IsEmpty(domain))
+        {
             domain = settings.AccountAddress;
+        }
 
         // A slash left at the end would change the resource that is signed.
         service = new UserIdentificationService(
@@ -50,7 +52,10 @@ public sealed class ORVUserIdentification
         service.Get((error, userId, expiry) =>
         {
             if (!StringHelper.IsEmpty(userId))
+            {
                 SaveUserID(userId);
+            }
+
             SaveExpireTime(expiry);
             callback(error, userId);
         });
@@ -68,7 +73,9 @@ public sealed class ORVUserIdentification
     private string Cipher(Func<string, string, string> operation, string text)
     {
         if (StringHelper.IsEmpty(text) || StringHelper.IsEmpty(realSecretKey))
+        {
             return "";
+        }
 
         try
         {

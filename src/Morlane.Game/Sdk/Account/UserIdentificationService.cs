@@ -51,9 +51,13 @@ public sealed class UserIdentificationService(string packageName, string secretK
             UniformLogger.Info(LogTag, $"raw:{uid}{time}");
             UniformLogger.Info(LogTag, "localSign:" + expected);
             if (expected != "" && StringHelper.IsEquals(expected, sign))
+            {
                 userIdentificationDelegate(ORVError.NoneError, uid, time);
+            }
             else
+            {
                 Fail(SignatureError, ClientSituation, APIGatewayCallback.UnreadableReply);
+            }
         }
 
         public void OnBusinessError(int code, JsonObject reply) => Fail(RefusedError, ServiceSituation, code);

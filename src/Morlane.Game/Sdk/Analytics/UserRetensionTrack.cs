@@ -22,14 +22,18 @@ public sealed class UserRetensionTrack : View
     private void OnNextGuide()
     {
         if (Proxies.Find<GuideProxy>() is { } guide)
+        {
             Analytics.Event("Guide", ("id", guide.CurrentCondition.id), ("guideID", guide.Current.guideID));
+        }
     }
 
     private void OnEnterRoom()
     {
         TrackDailyLaunch();
         if (Host.Settings.GetInt(FirstLaunch) == 0)
+        {
             Record(FirstLaunch, FirstLaunchStamp);
+        }
 
         switch (WholeDaysSince(FirstLaunchStamp))
         {

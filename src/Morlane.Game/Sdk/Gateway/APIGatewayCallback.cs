@@ -27,13 +27,21 @@ public sealed class APIGatewayCallback(ORVServiceClientResponseListener listener
     public void OnResponse(HTTPRequest request, HTTPResponse response)
     {
         if (response.code is < 200 or > 299)
+        {
             listener.OnFail(response.code);
+        }
         else if (Read(response.body?.GetString() ?? "") is not var (code, reply))
+        {
             listener.OnFail(UnreadableReply);
+        }
         else if (code != 0)
+        {
             listener.OnBusinessError(code, reply);
+        }
         else
+        {
             listener.OnSuccess(reply);
+        }
     }
 
     private static (int Code, JsonObject Reply)? Read(string text)

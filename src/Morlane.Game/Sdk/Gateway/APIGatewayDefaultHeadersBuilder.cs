@@ -21,7 +21,10 @@ public class APIGatewayDefaultHeadersBuilder(string packageName, string udid) : 
     {
         var headers = new TextTable();
         if (request.body is { } body && body.Length() != 0 && Base64Of(() => SHA256.HashData(body.GetBytes() ?? [])) is { } digest)
+        {
             headers["Digest"] = "SHA-256=" + digest;
+        }
+
         headers["X-UDID"] = udid;
         headers["X-Package"] = packageName;
         headers["Authorization"] = GenerateAuthorization(request, headers);

@@ -23,9 +23,14 @@ public sealed class HTTPLogInterceptor : HTTPInterceptor
         yield return "Method:" + request.method;
         yield return "Headers:" + request.headers;
         if (request.body is HTTPPostRequestBody post)
+        {
             yield return "Request Body:" + post.content;
+        }
+
         if (request.body is { } body)
+        {
             yield return "Request ContentType:" + body.contentType;
+        }
     }
 
     private static IEnumerable<string> Describe(HTTPRequest request, HTTPResponse response)
@@ -35,7 +40,9 @@ public sealed class HTTPLogInterceptor : HTTPInterceptor
         yield return $"Response Code:{response.code}";
         yield return "Response Headers:" + response.headers;
         if (response.body is not { } body)
+        {
             yield break;
+        }
 
         yield return "Response ContentType:" + body.contentType;
         yield return "Response Body:" + body.GetString();
@@ -46,7 +53,9 @@ public sealed class HTTPLogInterceptor : HTTPInterceptor
         try
         {
             foreach (string line in lines)
+            {
                 UniformLogger.Info(TrafficTag, line);
+            }
         }
         catch (Exception failure)
         {

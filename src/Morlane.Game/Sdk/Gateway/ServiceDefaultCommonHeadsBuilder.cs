@@ -27,7 +27,10 @@ public sealed class ServiceDefaultCommonHeadsBuilder(string packageName, string 
 
         string[] pieces = resource.Split('\\', '?');
         if (pieces.Length > 1)
+        {
             AddQuery(pieces[1], pairs);
+        }
+
         AddSign(pieces[0], headers, pairs);
         headers["X-Ver"] = apiVersion;
         return headers;
@@ -39,7 +42,9 @@ public sealed class ServiceDefaultCommonHeadsBuilder(string packageName, string 
         {
             // The service signs the values it has decoded.
             if (piece.Split('=', 2) is [var name, var value] && pairs.TryAdd(name, Uri.UnescapeDataString(value)))
+            {
                 continue;
+            }
 
             UniformLogger.Error(LogTag, $"The query is signed only up to \"{piece}\", which has no value or is repeated.");
             return;
@@ -50,7 +55,10 @@ public sealed class ServiceDefaultCommonHeadsBuilder(string packageName, string 
     {
         var signed = new TextTable(headers);
         if (!StringHelper.IsEmpty(resource))
+        {
             signed["Resource"] = resource;
+        }
+
         signed.AddAll(pairs);
 
         string raw = string.Join('&', SortAsTheServiceDoes([.. signed.Keys]).Select(name => $"{name}={signed[name]}"));
@@ -67,7 +75,9 @@ public sealed class ServiceDefaultCommonHeadsBuilder(string packageName, string 
             {
                 int shared = Math.Min(names[i].Length, names[i + 1].Length);
                 if (string.CompareOrdinal(names[i], 0, names[i + 1], 0, shared) > 0)
+                {
                     (names[i], names[i + 1]) = (names[i + 1], names[i]);
+                }
             }
         }
 

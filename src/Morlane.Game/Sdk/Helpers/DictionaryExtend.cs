@@ -8,6 +8,8 @@ public static class DictionaryExtend
         this IDictionary<TKey, TValue> destination, IEnumerable<KeyValuePair<TKey, TValue>>? source)
     {
         foreach (var (key, value) in source ?? [])
+        {
             destination[key] = value;
+        }
     }
 }

@@ -11,9 +11,13 @@ public static class URLEncodeHelper
         foreach (byte value in encoding.GetBytes(text ?? ""))
         {
             if (IsUnreserved((char)value))
+            {
                 escaped.Append((char)value);
+            }
             else
+            {
                 escaped.Append($"%{value:X2}");
+            }
         }
 
         return escaped.ToString();

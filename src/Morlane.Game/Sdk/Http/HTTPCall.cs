@@ -29,8 +29,12 @@ internal sealed class HTTPCall(HTTPTask task) : IHTTPCall, HTTPTaskResultCallbac
     public void OnResult(HTTPRequest request, HTTPResponse? response, HTTPException? exception)
     {
         if (response is not null && exception is null)
+        {
             callback?.OnResponse(request, response);
+        }
         else
+        {
             callback?.OnConnectionError(request, exception ?? HTTPException.Failed());
+        }
     }
 }

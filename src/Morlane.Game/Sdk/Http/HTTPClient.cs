@@ -18,7 +18,9 @@ public class HTTPClient(ITaskManager taskRunner) : IHTTPClient
     public void AddHTTPInterceptor(HTTPInterceptor? interceptor)
     {
         if (interceptor is not null)
+        {
             interceptors.Add(interceptor);
+        }
     }
 
     /// <summary>Turns what the connection received into the task's result.</summary>
@@ -44,7 +46,9 @@ public class HTTPClient(ITaskManager taskRunner) : IHTTPClient
         }
 
         if (result.t is not null)
+        {
             Finish(task, result);
+        }
     }
 
     private HTTPRequest Prepare(HTTPTaskResult result)
@@ -69,7 +73,9 @@ public class HTTPClient(ITaskManager taskRunner) : IHTTPClient
     private HTTPException? Start(HTTPTask task, HTTPRequest processed, HTTPTaskResult result)
     {
         if (StringHelper.IsEmpty(processed.url))
+        {
             return HTTPException.NoUrl();
+        }
 
         var connection = task.Connection;
         try
@@ -100,7 +106,9 @@ public class HTTPClient(ITaskManager taskRunner) : IHTTPClient
         connection.SetConnectTimeout(config?.connectTimeOut ?? connectionTimeout);
         connection.SetReadTimeout(config?.readTimeOut ?? soTimeout);
         if (config is null)
+        {
             return;
+        }
 
         connection.SetUseCaches(config.useCaches);
         connection.SetDoOutput(config.doOutput);
@@ -143,7 +151,10 @@ public class HTTPClient(ITaskManager taskRunner) : IHTTPClient
     private void Finish(HTTPTask task, HTTPTaskResult result)
     {
         if (result.t is { } exception)
+        {
             interceptors.ForEach(interceptor => interceptor.InterceptException(result.Request, exception));
+        }
+
         task.Finish(result);
     }
 

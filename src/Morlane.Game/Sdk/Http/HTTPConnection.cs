@@ -27,7 +27,10 @@ public sealed class HTTPConnection(ITaskManager taskRunner) : IHTTPConnection
 
         // The device id is all that identifies an account, so it never leaves this machine in the clear.
         if (parsed.Scheme != Uri.UriSchemeHttps && !(parsed.Scheme == Uri.UriSchemeHttp && parsed.IsLoopback))
+        {
             throw new NotSupportedException($"Services need https unless they run on this machine: {url}");
+        }
+
         address = parsed;
     }
 
@@ -97,11 +100,16 @@ public sealed class HTTPConnection(ITaskManager taskRunner) : IHTTPConnection
         WriteHeaders(outgoing.Headers);
         outgoing.Send(TimeSpan.FromSeconds(seconds));
         while (!outgoing.IsDone)
+        {
             yield return Wait.Frame;
+        }
 
         UniformLogger.Info(LogTag, "sendWebRequest ok");
         if (outgoing.Error is { } error)
+        {
             UniformLogger.Info(LogTag, error);
+        }
+
         listener.OnResponse(this);
     }
 
@@ -116,7 +124,9 @@ public sealed class HTTPConnection(ITaskManager taskRunner) : IHTTPConnection
 
         sent.TryAdd("Charset", "UTF-8");
         if (!StringHelper.IsEmpty(contentType))
+        {
             sent["Content-Type"] = contentType;
+        }
     }
 
     private sealed class HTTPConnectionTask(

@@ -26,7 +26,10 @@ public sealed class HTTPResponseStringBody(byte[]? bodyBytes) : HTTPResponseBody
     public string ParseString()
     {
         if (bodyBytes is { Length: > 0 })
+        {
             body = Encoding.UTF8.GetString(bodyBytes);
+        }
+
         return body;
     }
 

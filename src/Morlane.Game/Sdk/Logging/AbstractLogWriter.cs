@@ -17,6 +17,8 @@ public abstract class AbstractLogWriter
     public void PrepareWrite(Priority priority, string tag, string message, Exception? exception)
     {
         if (IsLoggable())
+        {
             Write(priority, tag, message, exception);
+        }
     }
 }

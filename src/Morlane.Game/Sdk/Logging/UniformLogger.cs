@@ -20,7 +20,9 @@ public sealed class UniformLoggerStub
     public void Append(AbstractLogWriter writer)
     {
         if (!logWriters.Contains(writer))
+        {
             logWriters.Add(writer);
+        }
     }
 
     public void Info(string tag, string message) => logWriters.ForEach(writer => writer.Info(tag, message));

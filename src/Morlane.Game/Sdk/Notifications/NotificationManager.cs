@@ -51,14 +51,20 @@ public sealed class NotificationManager : Manager
     public void SetNotificationEnable(bool bEnable)
     {
         if (bEnable == m_bNotifyEnable)
+        {
             return;
+        }
 
         m_bNotifyEnable = bEnable;
         Host.Settings.Set(EnableKey, bEnable ? 1 : 0);
         if (bEnable)
+        {
             ResetNotify();
+        }
         else
+        {
             CancelAll(clearBuff: false);
+        }
     }
 
     public void Send(float delaySeconds, string title, string message)
@@ -72,14 +78,18 @@ public sealed class NotificationManager : Manager
     public void SendCustom(NotificationParams notification, bool buff)
     {
         if (!m_bNotifyEnable)
+        {
             return;
+        }
 
         Call(service => service.SetNotification(new ScheduledNotification(
             notification.Id, (long)((notification.Delay - Clock.Time) * 1000), notification.Title, notification.Message,
             Ticker: notification.Message, Sound: true, Vibration: true, Lights: true, LargeIcon: "app_icon",
             GetSmallIconName(NotificationIcon.Bell), ColotToInt(Color.White), service.MainActivity)));
         if (buff)
+        {
             data?.AddBuff(notification);
+        }
     }
 
     public void Cancel(int id) => Call(service => service.CancelNotification(id));
@@ -88,7 +98,10 @@ public sealed class NotificationManager : Manager
     {
         Call(service => service.CancelAllScheduledNotifications());
         if (clearBuff)
+        {
             lstNotifyRemove.AddRange(Pending);
+        }
+
         DeleteMarked();
     }
 
@@ -113,9 +126,13 @@ public sealed class NotificationManager : Manager
         foreach (var notification in Pending)
         {
             if (notification.Delay > Now)
+            {
                 SendCustom(notification, buff: false);
+            }
             else
+            {
                 lstNotifyRemove.Add(notification);
+            }
         }
 
         DeleteMarked();
@@ -124,7 +141,10 @@ public sealed class NotificationManager : Manager
     private void DeleteMarked()
     {
         foreach (var notification in lstNotifyRemove)
+        {
             data?.DelBuff(notification);
+        }
+
         lstNotifyRemove.Clear();
     }
 

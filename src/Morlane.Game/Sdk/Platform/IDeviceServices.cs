@@ -25,7 +25,10 @@ public sealed class DesktopDeviceServices : IDeviceServices
     public string CreateDeviceId(bool useGeneratedId)
     {
         if (Host.Settings.GetString(DeviceIdKey) == "")
+        {
             Host.Settings.Set(DeviceIdKey, Guid.NewGuid().ToString("N"));
+        }
+
         return Host.Settings.GetString(DeviceIdKey);
     }
 }

@@ -17,7 +17,9 @@ public class ORVTaskRunner : Component, ITaskManager
     {
         UniformLogger.Info(LogTag, "AddRunnable");
         lock (runnablesLock)
+        {
             runnables.Add(runnable);
+        }
     }
 
     public virtual FrameTask StartSteppedTask(IEnumerator<Wait> task) => StartTask(task);
@@ -26,7 +28,9 @@ public class ORVTaskRunner : Component, ITaskManager
     {
         UniformLogger.Info(LogTag, "RemoveRunnable");
         lock (runnablesLock)
+        {
             runnables.Remove(runnable);
+        }
     }
 
     public virtual void AddTimerTask(Runnable? runnable, float delaySeconds)
@@ -39,7 +43,9 @@ public class ORVTaskRunner : Component, ITaskManager
     {
         int index = timerTasks.FindIndex(task => task.runnable == runnable);
         if (index >= 0)
+        {
             timerTasks.RemoveAt(index);
+        }
     }
 
     protected override void OnFirstFrame() => UniformLogger.Info(LogTag, "Start");
@@ -47,7 +53,9 @@ public class ORVTaskRunner : Component, ITaskManager
     protected override void OnFrame()
     {
         if (TakeRunnable() is not { } runnable)
+        {
             return;
+        }
 
         UniformLogger.Info(LogTag, "null != action");
         runnable();
@@ -56,7 +64,9 @@ public class ORVTaskRunner : Component, ITaskManager
     protected override void OnFixedStep()
     {
         if (timerTasks.Count == 0)
+        {
             return;
+        }
 
         var task = timerTasks[0];
         timerTasks.RemoveAt(0);
@@ -77,7 +87,9 @@ public class ORVTaskRunner : Component, ITaskManager
         lock (runnablesLock)
         {
             if (runnables.Count == 0)
+            {
                 return null;
+            }
 
             var first = runnables[0];
             runnables.RemoveAt(0);

@@ -28,7 +28,9 @@ public sealed class TackPhone : Component
             {
                 var inset = Math.Min(Math.Min(x, picture.Width - x), Math.Min(y, picture.Height - y));
                 if (inset < SoftBorder)
+                {
                     picture.SetPixel(x, y, picture.GetPixel(x, y) with { A = (float)inset / SoftBorder });
+                }
             }
         }
 

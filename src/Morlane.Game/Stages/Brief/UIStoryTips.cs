@@ -58,7 +58,9 @@ public sealed class UIStoryTips : View
             var isMet = row.IsMet();
             var line = AddLine(row.Describe(), isMet);
             if (!isMet)
+            {
                 line.Add<Button>().Click.Add(() => OnClickPromptItem(row));
+            }
         }
     }
 
@@ -73,7 +75,9 @@ public sealed class UIStoryTips : View
         foreach (var id in styleIds)
         {
             if (!StyleProxy.TryGetStyleInfo(id, out var style))
+            {
                 continue;
+            }
 
             var chip = recommendItem.Spawn(recommendParent);
             chip.Child<Label>("Text").Text = Texts.Get(style.Value.LanguageID);

@@ -13,6 +13,8 @@ public sealed class ChapterPanelAdapter : Component
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
         (rect.At, rect.Extent) = (Vector2.Zero, new Vector2(screenWidth, screenWidth / aspect));
         if (CommonMethod.IsFullScreen() && horizontalLayoutGroup is { } row)
+        {
             row.Padding = row.Padding with { Left = row.Padding.Left + CommonMethod.offset };
+        }
     }
 }

@@ -38,9 +38,13 @@ public sealed class PVEStageItem : View
     public void OnClick()
     {
         if (isLock)
+        {
             Toast.Show(LockedText);
+        }
         else
+        {
             PanelMgr.CreatePanel(UIName.PVEStageInfoPanel, storyInfo);
+        }
     }
 
     private void ShowPicture(bool isFinished)
@@ -48,13 +52,19 @@ public sealed class PVEStageItem : View
         var pictureId = userDataProxy.GetStoryPictureId((uint)storyInfo.id);
         var hasPhoto = isFinished && pictureId.Length > 0;
         if (isFinished && !hasPhoto)
+        {
             Log.Info("pictureId is null");
+        }
 
         stageIcon.Owner.SetActive(!hasPhoto);
         stagePic.Owner.SetActive(hasPhoto);
         if (hasPhoto)
+        {
             stagePic.LoadPicture(pictureId, Client.eImgType.EImgPveStage, isMini: true);
+        }
         else
+        {
             stageIcon.LoadSprite(ABPre.RegionIcons, storyInfo.Sprite);
+        }
     }
 }

@@ -49,11 +49,15 @@ public sealed class UIChapterRewardBtn : View
     private void ReceivedRewaed(int errorCode)
     {
         if (!claimedChapters.TryDequeue(out var chapterId))
+        {
             return;
+        }
 
         Toast.Show(errorCode == 0 ? ClaimedText : RefusedText);
         if (errorCode != 0)
+        {
             return;
+        }
 
         dataProxy.AddRewardChapter((uint)chapterId);
         UpdateUI(curChapterId);

@@ -22,7 +22,9 @@ public sealed class UIChapterRewardPanel : View
 
         var group = Proxies.Get<ChapterProxy>().GetChapterInfo(chapterId).reward;
         foreach (var reward in Proxies.Get<RewardProxy>().GetRewardsByRandomId(group).Take(MostItems))
+        {
             Fill(furnItem.Spawn(itemParent), reward, received);
+        }
     }
 
     protected override void OnFrame() => names.ForEach(name => name.Scroll());
@@ -31,7 +33,9 @@ public sealed class UIChapterRewardPanel : View
     {
         label.Text = brand;
         if (label.PreferredWidth > label.UiRect.Width)
+        {
             label.Text = brand[..Math.Clamp(label.VisibleCharacters - Ellipsis.Length, 0, brand.Length)] + Ellipsis;
+        }
     }
 
     private void Fill(SceneObject tile, RewardProxy.RewardInfo reward, bool received)

@@ -37,9 +37,13 @@ public sealed class UIPvePanel : View
     public override void OnReturn()
     {
         if (chapterRewardPanel.IsSwitchedOn)
+        {
             chapterRewardPanel.SetActive(false);
+        }
         else
+        {
             OnClickCloseBtn();
+        }
     }
 
     protected override void RegisterMessage() => Listen(NotiConst.START_STAGE_FAIL, OnEnterStageFail);
@@ -47,10 +51,15 @@ public sealed class UIPvePanel : View
     protected override void OnEnabled()
     {
         if (GetCurChapter() is not { } chapter)
+        {
             return;
+        }
 
         for (var dots = 1; bFirst && dots < Chapters.Count; dots++)
+        {
             pageItem.Spawn(pageItemParent);
+        }
+
         bFirst = false;
         Show(chapter);
     }
@@ -62,7 +71,10 @@ public sealed class UIPvePanel : View
         var isPastTheEnd = next > StoryProxy.DicStoryInfo.Count;
         var stage = stories.GetStoryInfoById(next) ?? (isPastTheEnd ? stories.GetStoryInfoById(next - 1) : null);
         if (stage is null)
+        {
             Log.Info(isPastTheEnd ? "当前关卡错误" : "配置有误");
+        }
+
         return stage?.ChapterID;
     }
 
@@ -83,7 +95,9 @@ public sealed class UIPvePanel : View
     private void Show(int chapterId)
     {
         if (!ChapterProxy.ChapterDictionary.TryGetValue(chapterId, out var chapter))
+        {
             return;
+        }
 
         Chapters.CurChapter = chapterId;
         UpdateChapterInfo(chapter);
@@ -109,7 +123,9 @@ public sealed class UIPvePanel : View
         stageItem.DiscardSiblings();
         var stages = StoryProxy.GetChapterStorys(chapterId);
         if (stages.Count > MostStages)
+        {
             Log.Info("stage count over 6");
+        }
 
         foreach (var stage in stages.Take(MostStages))
         {

@@ -78,7 +78,9 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
     {
         var rewards = Proxies.Get<RewardProxy>().GetRewardsByRandomId(storyInfo.Reward);
         if (rewards.Count == 0)
+        {
             Log.Error("reward配置错误");
+        }
 
         foreach (var reward in rewards)
         {
@@ -90,9 +92,13 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
             }
 
             if (reward.IsFurniture())
+            {
                 ShowFurniture(item);
+            }
             else
+            {
                 RewardSlots.ShowCurrency(rewardMoney, reward);
+            }
         }
     }
 
@@ -107,7 +113,9 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
     {
         var stageId = (uint)storyInfo.id;
         if (!userDataProxy.StoryUnlocked(stageId))
+        {
             return;
+        }
 
         OnClose();
         work = work with { PicId = userDataProxy.GetStoryPictureId(stageId), workTitle = Texts.Get(storyInfo.LanguageID) };

@@ -41,13 +41,21 @@ public abstract class CompleteButton : View
     public virtual void OnClick()
     {
         if (!MeetsBrief())
+        {
             facade.Broadcast(NotiConst.STYLE_CONDITION_NOT_MEET);
+        }
         else if (RoomProxy.GetRoomInfo(roomProxy.RoomID).type == FixedRoomType && !roomProxy.NeedMeet(link: true))
+        {
             Toast.Show(SlotEmptyText);
+        }
         else if (userDataProxy.Energy < EnergyCost)
+        {
             OfferEnergy();
+        }
         else
+        {
             HandIn();
+        }
     }
 
     protected static bool StyleConditional(int conditionId) =>
@@ -66,7 +74,9 @@ public abstract class CompleteButton : View
         PanelMgr.ClosePanel(UIName.FurnInfoPanel);
         roomProxy.BuyPreviewItem();
         if (roomProxy.GetBuyItemCount() == 0)
+        {
             NetManager.SendMessage(new Client.MSG_REQ_ENDSTAGE(userDataProxy.UserId));
+        }
     }
 
     protected override void RegisterMessage()
@@ -94,9 +104,13 @@ public abstract class CompleteButton : View
     private static void OnGoReview()
     {
         if (userDataProxy.Level < (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.LEVEL_REQUIRMENT_FOR_PVP_RATING))
+        {
             Toast.Show(RatingLockedText);
+        }
         else
+        {
             NetManager.SendMessage(new Client.MSG_SCORE_STAGE_REQ(userDataProxy.UserId));
+        }
     }
 
     private void OnAccepted(RewardProxy.StoryEndData data)

@@ -14,7 +14,9 @@ public sealed class UIComplete : CompleteButton
     public override void OnClick()
     {
         if (Stage is not null)
+        {
             base.OnClick();
+        }
     }
 
     protected override bool MeetsBrief() =>
@@ -37,6 +39,8 @@ public sealed class UIComplete : CompleteButton
     private static void ShowResult()
     {
         if (Stage is { } stage)
+        {
             Managers.ScreenShot.SendScreenShotInPve(userDataProxy.UserId, stage.id, stage.ChapterID);
+        }
     }
 }

@@ -27,7 +27,9 @@ public sealed class ChapterProxy : IProxy
     {
         ChapterDictionary.Clear();
         foreach (var chapter in SqliteHelper.Query(SelectChapters, Read))
+        {
             ChapterDictionary.TryAdd(chapter.id, chapter);
+        }
     }
 
     /// <summary>A chapter that is not loaded gives an empty record.</summary>

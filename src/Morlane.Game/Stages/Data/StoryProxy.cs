@@ -9,7 +9,9 @@ public sealed class StoryProxy : IProxy
     {
         DicStoryInfo.Clear();
         foreach (var story in SqliteHelper.Query("select * from Story order by type,id", Read))
+        {
             DicStoryInfo.TryAdd(story.id, story);
+        }
     }
 
     /// <summary>By chapter, then by id.</summary>

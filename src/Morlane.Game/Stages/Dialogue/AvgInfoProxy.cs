@@ -40,7 +40,10 @@ public sealed class AvgInfoProxy : IProxy
     private static bool IsReadable(AvgInfo step)
     {
         if (step.content.Length == 0)
+        {
             Log.Error($"Step {step.stepId} of dialogue {step.storyId} names no texts.");
+        }
+
         return step.content.Length > 0;
     }
 

@@ -24,7 +24,9 @@ public sealed partial class AvgPanel
     private void FindPositions()
     {
         foreach (var anchor in npcPositions.Children.Where(child => child.Name.StartsWith(AnchorPrefix, StringComparison.Ordinal)))
+        {
             dicPositions.TryAdd(anchor.Name, anchor);
+        }
     }
 
     private void loadModels()
@@ -32,7 +34,9 @@ public sealed partial class AvgPanel
         foreach (var model in avgInfos.Select(step => step.npcModel).OfType<string>())
         {
             if (dicModels.TryAdd(model, null))
+            {
                 ResManager.LoadAsset<Sprite, string>(ABPre.Npcs, model, model, callBack);
+            }
         }
     }
 
@@ -54,7 +58,10 @@ public sealed partial class AvgPanel
     private void ReleaseModels()
     {
         foreach (var picture in dicModels.Values)
+        {
             ResManager.UnloadAssetBundle(picture);
+        }
+
         dicModels.Clear();
         modelLoaded = 0;
     }
@@ -62,7 +69,9 @@ public sealed partial class AvgPanel
     private void ShowSpeaker(AvgInfoProxy.AvgInfo step)
     {
         if (step == shownStep)
+        {
             return;
+        }
 
         shownStep = step;
         var showNpc = step.npcId > 0;
@@ -72,7 +81,9 @@ public sealed partial class AvgPanel
         var picture = showNpc ? dicModels.GetValueOrDefault(step.npcModel ?? "") : null;
         npcImage.Owner.SetActive(picture is not null);
         if (picture is null)
+        {
             return;
+        }
 
         npcImage.Sprite = picture;
         npcImage.UiRect.Size = new Vector2(picture.Rect.Width, picture.Rect.Height);

@@ -28,7 +28,9 @@ public sealed partial class AvgPanel
     {
         Panel.SetActive(isModelsReady());
         if (!isModelsReady())
+        {
             return;
+        }
 
         ShowSpeaker(step);
         showChars(line, interval: 1f / textSpeed);
@@ -37,7 +39,9 @@ public sealed partial class AvgPanel
     private void SetContentDirectly(AvgInfoProxy.AvgInfo step, string line)
     {
         if (line == "")
+        {
             Log.Error("配置有可能出错");
+        }
 
         ShowSpeaker(step);
         sb.Clear().Append(line);
@@ -48,7 +52,9 @@ public sealed partial class AvgPanel
     {
         timePassed += Clock.Delta;
         if (timePassed <= interval)
+        {
             return;
+        }
 
         timePassed = 0;
         txtContent.Text = sb.Append(sContent[CurrentTextLength]).ToString();

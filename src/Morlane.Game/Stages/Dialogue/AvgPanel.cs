@@ -42,7 +42,9 @@ public sealed partial class AvgPanel : View, IUiParam
         {
             currentDialogIndex = value;
             if (CurrentStep is { } step)
+            {
                 txtContent.Color = step.npcId != 0 ? defaultColor : pbColor;
+            }
         }
     }
 
@@ -67,9 +69,13 @@ public sealed partial class AvgPanel : View, IUiParam
     public override void OnReturn()
     {
         if (GoBackButton.Owner.IsSwitchedOn)
+        {
             GoBack();
+        }
         else
+        {
             base.OnReturn();
+        }
     }
 
     public void OnBranchSelected(int index)
@@ -88,7 +94,9 @@ public sealed partial class AvgPanel : View, IUiParam
     public void nextDialog(int taps)
     {
         if (CurrentStep is not { } step || !isDialogContinue(step))
+        {
             return;
+        }
 
         var line = LineOf(step);
         if (taps == AdvancingTap || IsCurrentTextShown(line))
@@ -111,13 +119,17 @@ public sealed partial class AvgPanel : View, IUiParam
     {
         // Whoever waits for the end of a dialogue without steps must not wait for ever.
         if (avgInfos.Count == 0)
+        {
             finishPlay();
+        }
     }
 
     protected override void OnFrame()
     {
         if (avgInfos.Count == 0)
+        {
             return;
+        }
 
         if (CurrentStep is not { } step)
         {
@@ -126,11 +138,16 @@ public sealed partial class AvgPanel : View, IUiParam
         }
 
         if (isDialogContinue(step))
+        {
             isBranchSelecting = currentDialogIndex > 0 && avgInfoDict.Add(step);
+        }
 
         // Asked again, because the step may just have opened its choice.
         if (isDialogContinue(step))
+        {
             Tell(step);
+        }
+
         SetBranchUI(step.content.Length);
     }
 
@@ -158,24 +175,35 @@ public sealed partial class AvgPanel : View, IUiParam
     {
         var line = LineOf(step);
         if (!IsCurrentTextShown(line))
+        {
             SetContent(step, line);
+        }
         else if (canAutoPlay && step != avgInfos[^1])
+        {
             nextDialog(AdvancingTap);
+        }
         else if (step != shownStep)
+        {
             SetContentDirectly(step, line);
+        }
     }
 
     private void SetBranchUI(int options)
     {
         if (options > 1)
+        {
             UpdateBranchGrid(options);
+        }
+
         ShowBranchGrid(options > 1 && isBranchSelecting);
     }
 
     private void UpdateBranchGrid(int options)
     {
         for (var i = 0; i < branchItemGrid.Children.Count; i++)
+        {
             branchItemGrid.Children[i].SetActive(i < options);
+        }
     }
 
     private void ShowBranchGrid(bool show) => branchItemGrid.SetActive(show);

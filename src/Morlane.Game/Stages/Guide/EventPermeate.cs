@@ -18,6 +18,8 @@ public sealed class EventPermeate : Component, IClickHandler, IPressHandler
     private void Pass<T>(PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
         if (target is not null && UiEvents.HitAll(pointer.Position).Contains(target))
+        {
             UiEvents.Send(target, pointer, call);
+        }
     }
 }

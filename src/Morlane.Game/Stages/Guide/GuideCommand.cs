@@ -27,9 +27,13 @@ public sealed class GuideCommand : ICommand
     public void Execute(GuideProxy.GuideType type)
     {
         if (type == GuideProxy.GuideType.GUIDE_RETURN_MAIN)
+        {
             ReturnMain();
+        }
         else
+        {
             StartGuide(type);
+        }
     }
 
     public void ReturnMain() => Managers.Network.SendMessage(new Client.MSG_INTO_STUDIOREGION(UserId, FirstStudio, FirstRegion));
@@ -37,7 +41,9 @@ public sealed class GuideCommand : ICommand
     public void StartGuide(GuideProxy.GuideType type)
     {
         if (Guides.HasGuide(type) || !Guides.BeginGuide(type))
+        {
             return;
+        }
 
         switch (Guides.Current.guideType)
         {
@@ -64,7 +70,9 @@ public sealed class GuideCommand : ICommand
     private static void OnStartRefused()
     {
         if (Guides is not { isPlaying: true, Current.guideType: GuideInfo.FirstStageStep, roomInfo: { } studio })
+        {
             return;
+        }
 
         Toast.Show(CannotStartText);
         Guides.EndGuide();

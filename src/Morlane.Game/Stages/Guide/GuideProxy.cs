@@ -47,11 +47,16 @@ public sealed partial class GuideProxy : IProxy
     {
         isPlaying = false;
         if (!conditionsDictionary.TryGetValue((int)type, out var condition))
+        {
             return false;
+        }
 
         CurrentCondition = condition;
         if (guideInfoDictionary.TryGetValue(condition.startId, out var first))
+        {
             (Current, isPlaying) = (first, true);
+        }
+
         return isPlaying;
     }
 
@@ -59,7 +64,9 @@ public sealed partial class GuideProxy : IProxy
     public GuideInfo Next()
     {
         if (Current.nextID <= 0 || !guideInfoDictionary.TryGetValue(Current.nextID, out var next))
+        {
             return default;
+        }
 
         Current = next;
         Facade.Instance.Broadcast(NotiConst.GUIDE_TRACK);
@@ -77,7 +84,9 @@ public sealed partial class GuideProxy : IProxy
     public void AddLog(int id)
     {
         if (id > 0 && guideHashSet.Add(id))
+        {
             Managers.Network.SendMessage(new Client.MSG_STARTER_TIPS(id));
+        }
     }
 
     /// <summary>Replaces the finished guides with those that the server knows.</summary>

@@ -48,19 +48,28 @@ public sealed class GuideSystem : GuideSystemBase
     protected override void OnUpdate()
     {
         if (Owner.Parent?.Children[^1] != Owner)
+        {
             Owner.MakeLastSibling();
+        }
+
         base.OnUpdate();
         RunAutoTimer();
         if (target is not null)
+        {
             Follow(target.UiRect.ScreenRect.Center);
+        }
         else if (search is not { IsRunning: true })
+        {
             OnClick();
+        }
     }
 
     protected override void UpdateShader()
     {
         if (currentGuide.hasShade)
+        {
             base.UpdateShader();
+        }
     }
 
     private IEnumerator<Wait> FindTarget()
@@ -77,7 +86,10 @@ public sealed class GuideSystem : GuideSystemBase
             }
 
             if (searched >= totalTime)
+            {
                 skipButton.Owner.SetActive(true);
+            }
+
             yield return Wait.Frame;
         }
 
@@ -104,9 +116,14 @@ public sealed class GuideSystem : GuideSystemBase
 
         // A last step that moved on would only show itself again.
         if (nextId <= 0 && autoAction is not null)
+        {
             autoAction = OnSkip;
+        }
+
         if (nextId <= 0 && target?.Get<Button>() is null)
+        {
             skipButton.Owner.SetActive(true);
+        }
     }
 
     private void UpdateFinger()
@@ -119,7 +136,9 @@ public sealed class GuideSystem : GuideSystemBase
     {
         bubbleObject.SetActive(currentGuide.useBubble);
         if (currentGuide.useBubble)
+        {
             bubbleText.Text = Texts.Get(currentGuide.bubbleText);
+        }
     }
 
     private void UpdateSkipButton() => skipButton.Owner.SetActive(guideProxy.CurrentCondition.skip);
@@ -129,7 +148,9 @@ public sealed class GuideSystem : GuideSystemBase
     private void AddTargetEvent(int nextId, bool hasHighlight)
     {
         if (target?.Get<Button>() is not { } button)
+        {
             return;
+        }
 
         var isLast = nextId <= 0;
         if (!isLast && !hasHighlight)
@@ -143,18 +164,24 @@ public sealed class GuideSystem : GuideSystemBase
         }
 
         if (isLast)
+        {
             button.Click.Add(OnSkip);
+        }
     }
 
     private void RemoveTargetEvent()
     {
         if (target?.Get<Button>() is not { } button)
+        {
             return;
+        }
 
         button.Click.Remove(OnClick);
         button.Click.Remove(OnSkip);
         if (button.Get<IGuide>() is { } guided)
+        {
             button.Click.Remove(guided.OnGuideClick);
+        }
     }
 
     private void AddAutoEvent(float seconds) => (autoTimer, autoAction) = (seconds, seconds > 0 ? OnClick : null);
@@ -163,7 +190,9 @@ public sealed class GuideSystem : GuideSystemBase
     {
         autoTimer -= Clock.Delta;
         if (autoTimer > 0 || autoAction is not { } action)
+        {
             return;
+        }
 
         autoAction = null;
         action();

@@ -25,7 +25,9 @@ public abstract class GuideSystemBase : View
     protected void OnExecute()
     {
         if (target is null)
+        {
             return;
+        }
 
         Owner.Require<EventPermeate>().target = target.Owner;
         AimAt(target.UiRect.ScreenRect);
@@ -38,14 +40,18 @@ public abstract class GuideSystemBase : View
     protected virtual void OnUpdate()
     {
         if (Math.Abs(current - diameter) > RestingPixels)
+        {
             maskImage.SpotlightRadius = current = Damping.Towards(current, diameter, ref yVelocity, SmoothingSeconds, Clock.Delta);
+        }
     }
 
     /// <summary>Keeps the spotlight on a target that moves, or is still growing into place.</summary>
     protected virtual void UpdateShader()
     {
         if (target is not null)
+        {
             AimAt(target.UiRect.ScreenRect);
+        }
     }
 
     private void AimAt(Rect area)

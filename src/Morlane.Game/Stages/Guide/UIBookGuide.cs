@@ -35,7 +35,9 @@ public sealed class UIBookGuide : View, IUiParam
     {
         PanelMgr.ClosePanel(UIName.BookGuidePanel);
         if (info.nextGuide > 0)
+        {
             facade.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, (GuideProxy.GuideType)info.nextGuide);
+        }
     }
 
     protected override void OnFirstFrame() => OnInit();
@@ -53,7 +55,9 @@ public sealed class UIBookGuide : View, IUiParam
         imageParent.Children.Skip(info.page).ToList().ForEach(spare => spare.DestroyNow());
         imageParent.UiRect.Width = info.page * width;
         if (info.picture == "")
+        {
             return;
+        }
 
         foreach (var (name, slot) in info.picture.Split(',').Zip(imageParent.Children))
         {
@@ -74,13 +78,17 @@ public sealed class UIBookGuide : View, IUiParam
     private void TurnTo(int page)
     {
         if (page >= 0 && page < info.page)
+        {
             pageView.pageTo(page);
+        }
     }
 
     private void OnPageChanged(int page)
     {
         if (page >= info.page)
+        {
             return;
+        }
 
         index = page;
         pageText.Text = $"{page + 1}/{info.page}";

@@ -11,7 +11,9 @@ public sealed class UIGuideBookSprite : Component
     public void OnImageChanged()
     {
         if (loading)
+        {
             return;
+        }
 
         loading = true;
         this.Load<Sprite>(ABPre.GuideBooks, path, OnLoadBookSprite);

@@ -22,7 +22,9 @@ public sealed class UIVideoPlayer : View
     public void OnEnd()
     {
         if (hasEnded)
+        {
             return;
+        }
 
         hasEnded = true;
         SoundManager.Pause(false);
@@ -42,14 +44,18 @@ public sealed class UIVideoPlayer : View
     {
         // A file that cannot be played stops at once, and so ends here as well.
         if (hasBegun && videoPlayer is { IsPlaying: false })
+        {
             OnEnd();
+        }
     }
 
     protected override void OnDestroyOther()
     {
         rawImage.Texture = rt = null;
         if (!hasEnded)
+        {
             SoundManager.Pause(false);
+        }
     }
 
     private static void SendMessage() => FirstStage.Request();
@@ -57,7 +63,9 @@ public sealed class UIVideoPlayer : View
     private IEnumerator<Wait> WaitForVideo(Movie video)
     {
         if (!video.IsPrepared)
+        {
             yield return Wait.Seconds(PreparingSeconds);
+        }
 
         video.Play();
         hasBegun = true;

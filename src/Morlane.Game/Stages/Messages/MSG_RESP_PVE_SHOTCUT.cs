@@ -8,7 +8,9 @@ public sealed partial class MSG_RESP_PVE_SHOTCUT : IProtoMessageHandler<MSG_RESP
     public void PrcessMsg(MSG_RESP_PVE_SHOTCUT msg)
     {
         if (msg.RetCode != 0 || Snapshots.SlotItemsOrNull(msg.ShotCut) is not { } items)
+        {
             return;
+        }
 
         var work = new PVPStageProxy.WorkDetailInfo { Type = PVPStageProxy.WorkType.PVE, ItemIdList = items };
         Facade.Instance.Broadcast(NotiConst.NOTIFY_STAGE_DETAIL_INFO, work);

@@ -8,6 +8,8 @@ public sealed partial class MSG_RESP_STARTSTAGE : IProtoMessageHandler<MSG_RESP_
     public void PrcessMsg(MSG_RESP_STARTSTAGE msg)
     {
         if (msg.Errcode != 0)
+        {
             Facade.Instance.Broadcast(NotiConst.START_STAGE_FAIL);
+        }
     }
 }

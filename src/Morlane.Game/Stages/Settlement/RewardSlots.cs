@@ -22,7 +22,9 @@ public static class RewardSlots
         slot.SetActive(true);
         slot.Child<Label>("Value").Text = $"{reward.count}";
         if (currencyIcons.TryGetValue(reward.itemId, out var icon))
+        {
             slot.Child(icon).SetActive(true);
+        }
     }
 
     /// <summary>Everything about a piece but its name.</summary>

@@ -17,7 +17,9 @@ public sealed class SettleAccountsEffect : Component
     public void RollTotalCost()
     {
         if (costBrforeStage != 0)
+        {
             Roll("TotalValue/Value", costBrforeStage, TotalSeconds);
+        }
     }
 
     public void RollRoomCost() => Roll("RoomValue/Value", curStageCost, RoomSeconds);
@@ -31,7 +33,10 @@ public sealed class SettleAccountsEffect : Component
     {
         var label = Owner.Child<Label>(labelPath);
         if (scoreSequence is not { IsRunning: true })
+        {
             scoreSequence = new TweenSequence(this);
+        }
+
         scoreSequence.Append(Tween.To(this, () => 0, value => label.Text = $"{(int)value}", to, seconds));
     }
 }

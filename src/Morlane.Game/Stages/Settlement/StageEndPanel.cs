@@ -34,7 +34,10 @@ public abstract class StageEndPanel : View, IUiParam
         foreach (var slot in slots)
         {
             if (slot != slots[0])
+            {
                 yield return Wait.Seconds(gapTime);
+            }
+
             slot.SetGold(slot.GetItemInfo().price);
         }
 

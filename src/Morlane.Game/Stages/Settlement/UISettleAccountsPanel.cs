@@ -43,7 +43,9 @@ public sealed class UISettleAccountsPanel : View, IUiParam
     {
         var need = LevelProxy.GetExpByLevel(level);
         if (need == 0)
+        {
             return (level - 1, 1);
+        }
 
         // Two levels that need the same experience leave nothing to fill.
         var previous = LevelProxy.GetExpByLevel(level - 1);
@@ -64,9 +66,13 @@ public sealed class UISettleAccountsPanel : View, IUiParam
     {
         PanelMgr.ClosePanel(UIName.SettleAccountsPanel);
         if (roomProxy.SceneType == RoomProxy.StageScene)
+        {
             PlayClosingDialogue();
+        }
         else if (roomProxy.SceneType == RoomProxy.ContestScene)
+        {
             BackToMainScene();
+        }
     }
 
     private static void PlayClosingDialogue()
@@ -92,7 +98,9 @@ public sealed class UISettleAccountsPanel : View, IUiParam
             rewardFurn.SetActive(true);
             rewardFurn.Child<Label>("Mask/Name").Text = Texts.Get(item.Name);
             if (item.style.Length > 0)
+            {
                 RewardSlots.ShowDetails(rewardFurn.Child("Mask"), item, "Price/Value");
+            }
         }
         else
         {

@@ -69,7 +69,9 @@ public sealed class PerformanceSettingPanel : Component
     protected override void OnFrame()
     {
         if (heldScale is { } scale && !Mouse.IsHeld())
+        {
             OnResolutionChanged(scale);
+        }
 
         ShowFrameTime(Clock.RealDelta);
     }
@@ -106,7 +108,9 @@ public sealed class PerformanceSettingPanel : Component
         input.EditEnded.Add(text =>
         {
             if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+            {
                 write(value);
+            }
         });
     }
 
@@ -116,7 +120,9 @@ public sealed class PerformanceSettingPanel : Component
         GlobalMaxLodInput.EditEnded.Add(text =>
         {
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var lod))
+            {
                 RenderSettings.GlobalMaximumLod = lod;
+            }
         });
 
         (ResolutionSlider.Min, ResolutionSlider.Max) = (SmallestScale, 1);
@@ -139,14 +145,18 @@ public sealed class PerformanceSettingPanel : Component
         Type(ShadowDistanceInput, RenderSettings.ShadowDistance, value => RenderSettings.ShadowDistance = value);
         Type(ShadowNearPlaneOffsetInput, RenderSettings.ShadowNearPlaneOffset, value => RenderSettings.ShadowNearPlaneOffset = value);
         if (mainCamera is null)
+        {
             return;
+        }
 
         Switch(OcculusionCullingToggle, RenderSettings.OcclusionCulling, on => RenderSettings.OcclusionCulling = on);
         Switch(AllowHdrToggle, RenderSettings.AllowHdr, on => RenderSettings.AllowHdr = on);
         Switch(AllowMsaaToggle, RenderSettings.AllowMsaa, on => RenderSettings.AllowMsaa = on);
         Switch(AllowDynamicResToggle, RenderSettings.AllowDynamicResolution, on => RenderSettings.AllowDynamicResolution = on);
         if (postProcessLayer is not { } layer)
+        {
             return;
+        }
 
         Choose(PostAADropdown, ["No AA", "FXAA", "SMAA", "TAA"], (int)layer.Antialiasing, value => layer.Antialiasing = (PostAntialiasing)value);
     }

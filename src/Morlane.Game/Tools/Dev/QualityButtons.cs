@@ -7,10 +7,16 @@ internal static class QualityButtons
     public static Vector2 Draw(Vector2 at, Vector2 buttonSize, Vector2 labelSize)
     {
         if (ImmediateUi.Button(new Rect(at, buttonSize), "increase level"))
+        {
             Quality.Level++;
+        }
+
         at.Y += buttonSize.Y;
         if (ImmediateUi.Button(new Rect(at, buttonSize), "decrease level"))
+        {
             Quality.Level--;
+        }
+
         at.Y += buttonSize.Y;
         ImmediateUi.Label(new Rect(at, labelSize), $"{Quality.Level}");
         return at + new Vector2(0, labelSize.Y);

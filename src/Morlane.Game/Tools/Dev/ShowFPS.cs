@@ -22,7 +22,9 @@ public sealed class ShowFPS : Component
     {
         frames++;
         if (now < lastInterval + updateInterval)
+        {
             return;
+        }
 
         fps = frames / (now - lastInterval);
         (frames, lastInterval) = (0, now);
@@ -34,7 +36,9 @@ public sealed class ShowFPS : Component
     {
         // The starting frame is where the count begins, not one of the frames counted.
         if (Clock.Frame != startFrame)
+        {
             CountFrame((float)Clock.RealTime);
+        }
 
         ImmediateUi.Label(new Rect(AreaCorner, RateSize), $"{fps:0.#} fps");
         QualityButtons.Draw(AreaCorner + new Vector2(0, RateSize.Y), ButtonSize, ButtonSize);

@@ -13,7 +13,9 @@ public sealed class TouchDemo : Component
     public void OnSwipe(Gesture gesture)
     {
         if (m_rotateCube is not { } cube || gesture.PickedObject != cube)
+        {
             return;
+        }
 
         Log.Info(cube.Name);
         cube.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(speed * gesture.FrameTime));

@@ -23,7 +23,10 @@ public sealed class UIMailTest : View
     {
         OrderedDictionary<long, MailData> mails = [];
         for (var id = FirstTestMail; id < FirstTestMail + TestMailCount; id++)
+        {
             mails[id] = new MailData { id = id, title = $"Test{id}", content = $"Test{id}", rewardId = TestReward, readFlag = MailData.Unread };
+        }
+
         return mails;
     }
 
@@ -36,7 +39,9 @@ public sealed class UIMailTest : View
     {
         // The mail model and the connection come with the login.
         if (Proxies.Find<UserDataProxy>() is not { UserId: not 0 })
+        {
             return;
+        }
 
         if (Keyboard.WasPressed(Key.Space))
         {
@@ -45,7 +50,9 @@ public sealed class UIMailTest : View
         }
 
         if (Keyboard.WasPressed(Key.A))
+        {
             facade.Broadcast(NotiConst.UI_LOGIC_MAIL_UPDATE_MAIL_LIST, MailProxy.FirstPage);
+        }
 
         if (Keyboard.WasPressed(Key.Q))
         {
@@ -54,7 +61,9 @@ public sealed class UIMailTest : View
         }
 
         if (Keyboard.WasPressed(Key.C))
+        {
             facade.Broadcast(NotiConst.UI_LOGIC_MAIL_REWARD_GET_ITEMS, new List<RewardInfo> { new(0, 0, TestReward, 0, 0, 0) });
+        }
 
         if (Keyboard.WasPressed(Key.P))
         {
@@ -63,7 +72,9 @@ public sealed class UIMailTest : View
         }
 
         if (Keyboard.WasPressed(Key.R))
+        {
             FillMails();
+        }
 
         if (Keyboard.WasPressed(Key.F))
         {

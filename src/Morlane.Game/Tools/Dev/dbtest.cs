@@ -55,7 +55,9 @@ public sealed class dbtest : Component
             yield return Wait.For(copied);
             yield return Wait.Frame;
             if (!copied.Result)
+            {
                 yield break;
+            }
         }
         else if (!Copy(source, target))
         {

@@ -13,7 +13,9 @@ public sealed class loadassertScenetest : Component
         var path = Util.AppContentPath + BundleName + AppConst.ExtName;
         Log.Error(path);
         if (File.Exists(path))
+        {
             Log.Error("file ok");
+        }
 
         var request = Download.ToMemory(path.StartsWith('/') ? new Uri(path).AbsoluteUri : path);
         yield return Wait.Until(() => request.IsDone);
@@ -25,7 +27,10 @@ public sealed class loadassertScenetest : Component
         }
 
         if (Bundle.FromBytes(request.Bytes!, path) is { } bundle)
+        {
             yield return SceneLoader.Load(SceneName, SceneLoadMode.Additive, bundle).Done;
+        }
+
         Log.Error("2");
     }
 }

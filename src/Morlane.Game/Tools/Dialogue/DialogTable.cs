@@ -16,9 +16,13 @@ internal static class DialogTable
         {
             dialogs.TryAdd(number, []);
             if (dialogs[number].Exists(known => known.step == step.step))
+            {
                 Log.Warning($"Dialogue {number} has step {step.step} twice.");
+            }
             else
+            {
                 dialogs[number].Add(step);
+            }
         }
 
         return dialogs;

@@ -31,7 +31,9 @@ public sealed partial class UIDialogEditorMode
     public void OnSelectNpc()
     {
         if (uiNpcHeadItemList.Find(entry => entry.isOn) is not { } chosen)
+        {
             return;
+        }
 
         ChangeNpc(chosen.id);
         CloseNpcSelectPanel();
@@ -41,9 +43,13 @@ public sealed partial class UIDialogEditorMode
     public void OnReset()
     {
         if (SelectedChapter is null || SelectedStep is null)
+        {
             ShowError("当前状态无法重置");
+        }
         else
+        {
             FillForm();
+        }
     }
 
     public void OnSavedOne()
@@ -55,7 +61,9 @@ public sealed partial class UIDialogEditorMode
         }
 
         if (!int.TryParse(stepId.Text, out var step) || !int.TryParse(endMask.Text, out var end))
+        {
             return;
+        }
 
         var edited = new DialogInfo(step, ToBranchLanguage(uiBranchItemList), npcId, posDropdown.Value, end);
         if (ObjectionTo(edited, stored) is { } objection)
@@ -96,7 +104,9 @@ public sealed partial class UIDialogEditorMode
     private void FillForm()
     {
         if (CurrentInfo is not { } info)
+        {
             return;
+        }
 
         (stepId.Text, endMask.Text, posDropdown.Value) = ($"{info.step}", $"{info.end}", info.npcPos);
         TextToObject(IdList.Numbers(info.content));
@@ -114,15 +124,22 @@ public sealed partial class UIDialogEditorMode
     {
         uiBranchItemList.ForEach(slot => slot.Clear());
         foreach (var (slot, textId) in uiBranchItemList.Zip(textIds))
+        {
             slot.UpdateUI(textId);
+        }
+
         if (textIds.Length > uiBranchItemList.Count)
+        {
             ShowError(TooManyBranches);
+        }
     }
 
     private void ChangeNpc(int id)
     {
         (npcId, npcIdText.Text) = (id, $"{id}");
         if (Proxies.Get<NpcProxy>().GetNpcInfo(id) is { } npc)
+        {
             npcImage.LoadSprite(ABPre.npc, npc.image);
+        }
     }
 }

@@ -47,13 +47,17 @@ public sealed partial class UIDialogEditorMode : View
         RemoveRows(uiStepList);
         dicAvgDialogs = DialogTable.ReadData();
         foreach (var number in dicAvgDialogs.Keys)
+        {
             AddChapterRow(number);
+        }
     }
 
     public void OnChapterChanged(bool isOn)
     {
         if (!isOn || SelectedChapter is not { } row)
+        {
             return;
+        }
 
         curNumber = row.id;
         RemoveRows(uiStepList);
@@ -64,7 +68,9 @@ public sealed partial class UIDialogEditorMode : View
     public void OnStepChanged(bool isOn)
     {
         if (!isOn || SelectedStep is not { } row)
+        {
             return;
+        }
 
         curStep = row.id;
         FillForm();
@@ -74,13 +80,17 @@ public sealed partial class UIDialogEditorMode : View
     public void OnChapterIdChanged(string text)
     {
         if (int.TryParse(text, out var number))
+        {
             SelectedChapter?.UpdateUI(number);
+        }
     }
 
     public void CreateChapter()
     {
         if (!int.TryParse(insertChapter.Text, out var number))
+        {
             return;
+        }
 
         // The model is empty before the first read, so the table is asked too.
         if (dicAvgDialogs.ContainsKey(number) || DialogTable.Has(number))
@@ -98,7 +108,9 @@ public sealed partial class UIDialogEditorMode : View
     public void RemoveChapter()
     {
         if (SelectedChapter is not { } row)
+        {
             return;
+        }
 
         if (!DialogTable.DeleteAllData(curNumber))
         {
@@ -117,7 +129,9 @@ public sealed partial class UIDialogEditorMode : View
     public void CreateSteps()
     {
         if (!int.TryParse(insertId.Text, out var step))
+        {
             return;
+        }
 
         if (SelectedChapter is null)
         {
@@ -140,7 +154,9 @@ public sealed partial class UIDialogEditorMode : View
     public void RemoveSteps()
     {
         if (SelectedStep is not { } row || !DialogTable.DeleteData(curNumber, row.id))
+        {
             return;
+        }
 
         Steps.RemoveAll(step => step.step == row.id);
         uiStepList.Remove(row);
@@ -203,7 +219,9 @@ public sealed partial class UIDialogEditorMode : View
     {
         var from = uiStepList.FindIndex(row => row.IsOn);
         if (from < 0 || (uint)(from + by) >= uiStepList.Count)
+        {
             return;
+        }
 
         (uiStepList[from], uiStepList[from + by]) = (uiStepList[from + by], uiStepList[from]);
         ArrangeStepRows();

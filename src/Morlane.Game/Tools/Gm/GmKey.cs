@@ -8,12 +8,16 @@ public sealed class GmKey : Component
     protected override void OnCreate()
     {
         if (!Host.IsDeveloperMode)
+        {
             Owner.Destroy();
+        }
     }
 
     protected override void OnFrame()
     {
         if (Keyboard.WasPressed(Key.F3) && Proxies.Find<UserDataProxy>() is { UserId: not 0 })
+        {
             panel.SetActive(!panel.IsSwitchedOn);
+        }
     }
 }

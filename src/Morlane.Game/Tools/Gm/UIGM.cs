@@ -49,7 +49,9 @@ public sealed class UIGM : Component
     private static void Send(string keyword, InputField input)
     {
         if (input.Text != "")
+        {
             Send(keyword, int.TryParse(input.Text, out var number) ? number : 0);
+        }
     }
 
     private static void Send(string keyword, int number) =>

@@ -24,7 +24,9 @@ public sealed class HistoryStack
     public void Do(IExecuteCommand? cmd)
     {
         if (cmd is null)
+        {
             return;
+        }
 
         cmd.Do();
         undoStack.Add(cmd);
@@ -35,7 +37,9 @@ public sealed class HistoryStack
     public void Undo()
     {
         if (!hasUndoCommand)
+        {
             return;
+        }
 
         undoStack[^1].Undo();
         redoStack.Push(undoStack[^1]);
@@ -45,7 +49,9 @@ public sealed class HistoryStack
     public void Redo()
     {
         if (!hasRedoCommand)
+        {
             return;
+        }
 
         undoStack.Add(redoStack.Pop());
         undoStack[^1].Do();
@@ -61,14 +67,21 @@ public sealed class HistoryStack
     public void FollowKeys()
     {
         if (Keyboard.WasPressed(Key.A))
+        {
             Undo();
+        }
+
         if (Keyboard.WasPressed(Key.B))
+        {
             Redo();
+        }
     }
 
     private void OverflowCheck()
     {
         if (isHistoryOverflow)
+        {
             undoStack.RemoveAt(0);
+        }
     }
 }

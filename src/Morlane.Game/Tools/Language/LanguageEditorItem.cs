@@ -63,7 +63,9 @@ public sealed class LanguageEditorItem : View
     private void OnEndEditId(string text)
     {
         if (int.TryParse(text, out var id))
+        {
             Report(languageInfo with { id = id }, isIdEdited: true);
+        }
     }
 
     private void OnEndEditContent1(string text) => Report(languageInfo with { content1 = text }, isIdEdited: false);
@@ -73,7 +75,9 @@ public sealed class LanguageEditorItem : View
     private void Report(LanguageInfo values, bool isIdEdited)
     {
         if (values == languageInfo)
+        {
             return;
+        }
 
         var isTaken = editor.OnModifyCallBack(values, infoIndex, isIdEdited);
         languageInfo = isTaken || isIdEdited ? values : languageInfo;

@@ -32,7 +32,9 @@ public sealed class LanguageInfoManager
     public void Search(string text)
     {
         if (int.TryParse(text, out var digits) || text == "")
+        {
             (languageInfoList, selected) = (Rows(text == "" ? GetLanguageInfos() : SearchLanguageInfo(digits)), null);
+        }
     }
 
     /// <summary>Adds a row before the selected one, or at the end, with the neighbouring id.</summary>
@@ -49,7 +51,9 @@ public sealed class LanguageInfoManager
     {
         var row = languageInfoList[index];
         if (row.StoredId is { } id && !DeleteLanguageInfo(id))
+        {
             return;
+        }
 
         languageInfoList.RemoveAt(index);
         selected = selected == row ? null : selected;
@@ -84,7 +88,10 @@ public sealed class LanguageInfoManager
     {
         var id = row.Info.id;
         if (!row.IsLegal && IsUniqueId(id) && (row.StoredId is { } old ? UpdateLanguageInfo(DataType.Id, $"{id}", old) : InsertLanguageInfo(id)))
+        {
             row.StoredId = id;
+        }
+
         return row.IsLegal;
     }
 

@@ -17,7 +17,9 @@ public sealed class UILanguageEditor : View
     public void OnClickSearchBtn()
     {
         if (searchInputField.Text == searchStr)
+        {
             return;
+        }
 
         searchStr = searchInputField.Text;
         infoManager.Search(searchStr);
@@ -40,7 +42,9 @@ public sealed class UILanguageEditor : View
     {
         infoManager.Select(index, selected);
         foreach (var item in ShownItems)
+        {
             item.SetSelect(selected && item.infoIndex == index);
+        }
     }
 
     public bool OnModifyCallBack(LocalizationStringProxy.LanguageInfo values, int index, bool isIdEdited) =>
@@ -56,7 +60,9 @@ public sealed class UILanguageEditor : View
     {
         Refill(toTop: false);
         if (index == infoManager.GetInfoListCount() - 1)
+        {
             scrollRect.ScrollTo(index);
+        }
     }
 
     private void Refill(bool toTop)
@@ -68,7 +74,9 @@ public sealed class UILanguageEditor : View
     private ListRow? BuildRow(RecyclingList list, int index)
     {
         if (!infoManager.ContainsInfo(index))
+        {
             return null;
+        }
 
         var row = list.NewRow("Item");
         var item = row.Owner.Require<LanguageEditorItem>();

@@ -52,7 +52,9 @@ public sealed class EdirtorFreeCamera : Component
     private void Move(Vector3 direction, float amount)
     {
         if (amount == 0)
+        {
             return;
+        }
 
         var from = cameraTarget.Position;
         var wanted = from + (direction * amount);

@@ -17,12 +17,19 @@ public sealed class EditorController : Component
     {
         behaviour?.OnUpdate();
         if (UiEvents.IsTyping)
+        {
             return;
+        }
 
         if (Keyboard.WasPressed(Key.P))
+        {
             StopBehaviour();
+        }
+
         if (Keyboard.WasPressed(Key.M))
+        {
             Fly(!Mouse.IsLocked);
+        }
     }
 
     protected override void OnDestroyed() => StopBehaviour();

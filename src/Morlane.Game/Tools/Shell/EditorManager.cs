@@ -15,7 +15,9 @@ public sealed class EditorManager : Manager
     {
         // The menu's scene brings another of these each time it is entered.
         if (Instance.Exists())
+        {
             return;
+        }
 
         Instance = this;
         Owner.Add<Main>();
@@ -24,12 +26,18 @@ public sealed class EditorManager : Manager
     protected override void OnFrame()
     {
         if (Instance != this || isSwitching || !GameManager.initialize)
+        {
             return;
+        }
 
         if (Keyboard.WasPressed(Key.F1))
+        {
             Leave(EditorScenes.Menu, () => RootOfScene(root => root.Tag == CanvasTag)?.DestroyNow());
+        }
         else if (Keyboard.WasPressed(Key.F2))
+        {
             Leave(EditorScenes.Game, HandOverToGame);
+        }
     }
 
     private static SceneObject? RootOfScene(Func<SceneObject, bool> match) => World.Current.Scenes.Active.Roots.FirstOrDefault(match);

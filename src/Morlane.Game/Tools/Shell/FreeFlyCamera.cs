@@ -19,6 +19,8 @@ public sealed class FreeFlyCamera : Component
         var rise = (Keyboard.IsHeld(Key.E) ? 1 : 0) - (Keyboard.IsHeld(Key.Q) ? 1 : 0);
         var way = (Owner.Right * Keyboard.Axes.X) + (Owner.Forward * Keyboard.Axes.Y) + (Vector3.UnitY * rise);
         if (way != Vector3.Zero && !UiEvents.IsTyping)
+        {
             Owner.Position += way * MetresPerSecond * Clock.Delta;
+        }
     }
 }

@@ -30,7 +30,9 @@ public sealed class SceneEditorCreateBehaviour : ISceneEditorBehaviour
     public void OnSelectedFurniture(int type)
     {
         if (!isProcessing)
+        {
             return;
+        }
 
         m_settingObject.OrNull()?.Owner.Destroy();
         m_settingObject = template.Owner.Copy().Require<UIEditorOccupyItem>();
@@ -41,10 +43,14 @@ public sealed class SceneEditorCreateBehaviour : ISceneEditorBehaviour
     public void OnUpdate()
     {
         if (m_settingObject.OrNull() is not { } pattern || m_camera is null || !Mouse.WasPressed() || UiEvents.IsPointerOverUi)
+        {
             return;
+        }
 
         if (Rays.Cast(m_camera.ScreenPointToRay(Mouse.Position), out var hit) && Suits(pattern.data, hit.Normal))
+        {
             Place(pattern, hit.Point);
+        }
     }
 
     public void OnStop()

@@ -13,7 +13,10 @@ public sealed class UISceneEditor : Component
     {
         isShow = !isShow;
         foreach (var group in panelList.Append(textHint))
+        {
             group.SetActive(isShow);
+        }
+
         buttonText.Text = isShow ? "隐" : "显";
     }
 

@@ -11,10 +11,14 @@ public sealed class Adaptive : UiComponent
     private IEnumerator<Wait> Inset()
     {
         for (int i = 0; i < SettlingFrames; i++)
+        {
             yield return Wait.Frame;
+        }
 
         if (!CommonMethod.IsFullScreen())
+        {
             yield break;
+        }
 
         UiRect.OffsetMin = new Vector2(CommonMethod.offset, 0);
         UiRect.OffsetMax = new Vector2(-CommonMethod.offset, 0);

@@ -32,13 +32,17 @@ public sealed class FPSBalancing : Component
     private void Tick()
     {
         if (!lowFPS)
+        {
             timer += Clock.Delta;
+        }
     }
 
     private void ResponseUpdate()
     {
         if (hasTouchEvent)
+        {
             TimerReset();
+        }
     }
 
     private void SetTargetFPS() => Screen.TargetFrameRate = lowFPS ? targetFrameRate : defaultFrameRate;

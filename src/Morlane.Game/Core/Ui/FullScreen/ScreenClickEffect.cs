@@ -33,11 +33,19 @@ public sealed class ScreenClickEffect : UiComponent
     protected override void OnFrame()
     {
         if (Mouse.WasPressed())
+        {
             Begin(Mouse.Position);
+        }
+
         if (Mouse.IsHeld())
+        {
             SetResting(Mouse.Position == dowmPos);
+        }
+
         if (Mouse.WasReleased())
+        {
             SetResting(false);
+        }
     }
 
     private void Begin(Vector2 screenPoint)
@@ -54,6 +62,8 @@ public sealed class ScreenClickEffect : UiComponent
 
         // A disabled animator is holding the mark at its last frame.
         if (!resting && !clickEffectAnimator.Enabled)
+        {
             Fade();
+        }
     }
 }

@@ -8,9 +8,13 @@ public sealed class ScreenEffectOff : Component
     public void ClickEffectOff()
     {
         if (screenClickEffect?.GetClickAction() == true)
+        {
             Owner.Require<KeyframePlayer>().Enabled = false;
+        }
         else
+        {
             screenClickEffect?.Fade();
+        }
     }
 
     public void PressEffectOff() => Owner.SetActive(false);

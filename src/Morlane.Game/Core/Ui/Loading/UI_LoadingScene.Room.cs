@@ -18,16 +18,24 @@ public sealed partial class UI_LoadingScene
         var slots = setUp.Require<PlaceOccupyInit>();
         yield return Wait.For(slots.Init());
         if (waitingLogin is not null)
+        {
             yield break;
+        }
 
         bool isFreeDiy = RoomProxy.GetRoomInfo(room.RoomID).type != 0;
         if (isFreeDiy)
+        {
             PrepareFreeDiy(setUp);
+        }
         else
+        {
             PrepareFixedRoom(room);
+        }
 
         if (!keepUI)
+        {
             OpenFirstPanel(room, isFreeDiy);
+        }
 
         // On the copy, so that it ends with the scene and the next load need not wait for it.
         slots.StartTask(slots.JumpIcon());
@@ -42,7 +50,9 @@ public sealed partial class UI_LoadingScene
     private static void PrepareFixedRoom(RoomProxy room)
     {
         foreach (var item in room.GetReularItems().ToList())
+        {
             facade.Broadcast(NotiConst.ResortFurnitureItem, item);
+        }
 
         // These are there for free placement only.
         SceneObject.FindActive("Walls")?.Destroy();
@@ -57,15 +67,22 @@ public sealed partial class UI_LoadingScene
             var top = PanelMgr.GetTopPanel();
             PanelMgr.PopPanel();
             if (PanelMgr.GetTopPanel() == top)
+            {
                 PanelMgr.CreatePanel(UIName.MainPanel);
+            }
+
             return;
         }
 
         // Whoever left the last room may have expected to arrive at home.
         PanelMgr.CancelPop();
         if (isFreeDiy)
+        {
             PanelMgr.CreatePanel(UIName.FreeDIYPanel, FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false));
+        }
         else
+        {
             PanelMgr.CreatePanel(UIName.FixDIYPanel);
+        }
     }
 }

@@ -44,7 +44,10 @@ public sealed partial class UI_LoadingScene : View
         {
             // The connection is closed and the data are reset by now, so this one request cannot be dropped.
             if (IsLogin(info))
+            {
                 waitingLogin = info;
+            }
+
             yield break;
         }
 
@@ -89,7 +92,9 @@ public sealed partial class UI_LoadingScene : View
     private void OnMessage(LoadSceneInfo info)
     {
         if (!GameManager.initialize)
+        {
             return;
+        }
 
         _listener.Enabled = true;
         StartTask(LoadScene(info));
@@ -106,16 +111,24 @@ public sealed partial class UI_LoadingScene : View
 
         wait = true;
         if (oldScene != "")
+        {
             yield return SceneLoader.Unload(oldScene).Done;
+        }
+
         oldScene = info.sceneName;
         facade.Broadcast(NotiConst.CLEAR_MEMORY);
 
         yield return Wait.For(LoadFromBundle(info.sceneName));
         if (wait)
+        {
             yield break;
+        }
 
         if (!IsLogin(info) && waitingLogin is null)
+        {
             yield return Wait.For(SetUpRoom(info.keepUI));
+        }
+
         arrived();
     }
 
@@ -128,7 +141,9 @@ public sealed partial class UI_LoadingScene : View
         var opening = Bundle.OpenAsync(Util.StreamPath + bundleName);
         yield return opening.Done;
         if (opening.Result is not { } ab)
+        {
             yield break;
+        }
 
         var op = SceneLoader.Load(sceneName, SceneLoadMode.Additive, ab);
         op.HoldActivation = true;
@@ -148,7 +163,10 @@ public sealed partial class UI_LoadingScene : View
 
         // After a failed set-up the scene itself is in.
         if (!wait)
+        {
             SceneLoader.Unload(oldScene);
+        }
+
         oldScene = "";
 
         if (IsLogin(info))
@@ -167,10 +185,14 @@ public sealed partial class UI_LoadingScene : View
         World.Current.Scenes.Active = scene;
         wait = false;
         if (scene.Name == StartScene)
+        {
             return;
+        }
 
         if (Camera.Main?.Get<SoundListener>() is not null)
+        {
             _listener.Enabled = false;
+        }
 
         // A room's music is the row of the sound table that is attached to its sky.
         if (Sky.Current?.MaterialName is { Length: > 0 } sky

@@ -33,7 +33,9 @@ public abstract class PromptBox : View, IUiParam
         confirmBtn.Owner.SetActive(true);
         cancelBtn.Owner.SetActive(promptInfo.m_bShowCancel);
         if (promptInfo.m_bShowCancel)
+        {
             cancelText.Text = promptInfo.m_strCancel ?? "";
+        }
 
         toggle.Owner.SetActive(promptInfo.m_bShowToggle);
         tipsText.Owner.SetActive(!promptInfo.m_bShowToggle);
@@ -64,7 +66,10 @@ public abstract class PromptBox : View, IUiParam
         if (!stay)
         {
             if (promptInfo.m_bShowToggle && toggle.IsOn)
+            {
                 promptInfo.m_pCallBackToggleIsOn?.Invoke();
+            }
+
             PanelMgr.ClosePanel(Panel);
         }
 

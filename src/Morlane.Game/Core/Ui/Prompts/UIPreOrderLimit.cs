@@ -13,7 +13,10 @@ public sealed class UIPreOrderLimit : View
     public void OnClose()
     {
         if (toggle.IsOn)
+        {
             Proxies.Get<UserDataProxy>().ShowPreOrderLimit = false;
+        }
+
         PanelMgr.ClosePanel(UIName.PreOrderLimitPanel);
     }
 

@@ -21,7 +21,9 @@ internal sealed class ScrollingLine(Label label)
     public void Scroll()
     {
         if (!moves)
+        {
             return;
+        }
 
         float x = label.UiRect.At.X - speed * UiCanvas.PixelsPerUnit * Clock.Delta;
         label.UiRect.At = home with { X = x < -label.UiRect.Width ? lineWidth : x };

@@ -26,7 +26,9 @@ public sealed class UIPanelItemReward : View, IUiParam
     {
         rewardInfos = (param as ItemRewardPanelData?)?.rewardItems ?? [];
         if (rewardInfos.Count > 0)
+        {
             ShowNextItemReward();
+        }
     }
 
     public void Show(FurnitureProxy.FurnitureItem item)
@@ -80,14 +82,18 @@ public sealed class UIPanelItemReward : View, IUiParam
         nameLine.Scroll();
         brandLine.Scroll();
         if (autoAction && Clock.Time - startTime > offTime)
+        {
             ShowNextItemReward();
+        }
     }
 
     private static void Close()
     {
         PanelMgr.ClosePanel(UIName.ItemRewardPanel);
         if (Proxies.Find<RoomProxy>()?.SceneType != RoomProxy.ContestScene)
+        {
             return;
+        }
 
         // Before the lock, or the stage's panels would stay open at home.
         PanelMgr.CloseAllPanel();

@@ -11,7 +11,9 @@ public sealed class LoadingTip : View
     {
         // The loading screen is up before the database and the proxies are.
         if (DataMgr is null)
+        {
             return;
+        }
 
         tipTxt.Text = Texts.Get(Proxies.GetOrCreate<TipDataProxy>().GenerateTip());
         bneedset = false;
@@ -26,6 +28,8 @@ public sealed class LoadingTip : View
     protected override void OnFrame()
     {
         if (bneedset)
+        {
             OnClick();
+        }
     }
 }

@@ -10,15 +10,21 @@ public sealed class ShowTipCommand : ICommand
     private void Execute(TipDataProxy.TipInfo info)
     {
         if (Proxies.Find<TipDataProxy>() is not { } tips)
+        {
             return;
+        }
 
         if (info.IsShow && !info.ForceClose)
         {
             tips.SetInfo(info);
             if (Managers.Panel.Parent.Find("showtip")?.Get<UiShowTip>() is { } open)
+            {
                 open.ShowTip(info);
+            }
             else
+            {
                 Managers.Panel.CreatePanel(UIName.ShowTip);
+            }
         }
         else if (info.ForceClose || tips.GeTipInfo().LanguageId == info.LanguageId)
         {

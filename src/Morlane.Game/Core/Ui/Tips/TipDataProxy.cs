@@ -18,7 +18,9 @@ public sealed class TipDataProxy : IProxy
     public int GenerateTip()
     {
         if (lstTips.Count < 2)
+        {
             return lstTips.FirstOrDefault();
+        }
 
         int last = lstTips.IndexOf(currentLoadTip);
         int index;

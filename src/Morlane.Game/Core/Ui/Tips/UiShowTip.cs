@@ -21,7 +21,10 @@ public sealed class UiShowTip : View
     protected override void OnFirstFrame()
     {
         if (Proxies.Find<TipDataProxy>() is { } tips)
+        {
             ShowTip(tips.GeTipInfo());
+        }
+
         Gestures.Tapped.Add(OnTap);
     }
 
@@ -40,7 +43,9 @@ public sealed class UiShowTip : View
     {
         // Another trigger moves the bubble by itself.
         if (tap.PickedUiElement?.GetAbove<ShowTipTrigger>() is not null)
+        {
             return;
+        }
 
         Log.Info("hide tip");
         facade.Broadcast(NotiConst.SHOW_TIP, new TipDataProxy.TipInfo { ForceClose = true });

@@ -12,9 +12,13 @@ public sealed class PageController : Component
     public void onClick()
     {
         if (int.TryParse(inputField.Text, out int page))
+        {
             pageView.pageTo(page);
+        }
         else
+        {
             Log.Warning($"请输入数字: \"{inputField.Text}\" is not a number.");
+        }
     }
 
     public void pageChanged(int index) => pageNumber.Text = $"当前页码：{index}";

@@ -40,7 +40,9 @@ public sealed class PageView : Component
     public void SetPageIndex(int index)
     {
         if (index == currentPageIndex)
+        {
             return;
+        }
 
         currentPageIndex = index;
         OnPageChanged?.Invoke(index);
@@ -75,14 +77,19 @@ public sealed class PageView : Component
         float range = rect.Content.Width - viewWidth;
         posList.Add(0);
         for (int page = 1; page < rect.Content.Owner.Children.Count - 1; page++)
+        {
             posList.Add(range > 0 ? page * viewWidth / range : 0);
+        }
+
         posList.Add(1);
     }
 
     protected override void OnFrame()
     {
         if (isDrag || stopMove)
+        {
             return;
+        }
 
         startTime += Clock.Delta;
         float share = Math.Min(1, startTime * smooting);

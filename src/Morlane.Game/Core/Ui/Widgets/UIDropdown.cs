@@ -30,7 +30,9 @@ public sealed class UIDropdown<T>
     public T? GetDataByIndex(int index)
     {
         if (dropdown.Exists())
+        {
             return GetData(index);
+        }
 
         Log.Error("该列表不存在!");
         return default;
@@ -39,7 +41,9 @@ public sealed class UIDropdown<T>
     public T? GetData(int index)
     {
         if (index >= 0 && index < datas?.Count)
+        {
             return datas[index];
+        }
 
         Log.Error("该列表值不存在!");
         return default;

@@ -33,7 +33,9 @@ public sealed class UIShowItemInfoByPress : Component
     private void OnHeld(Gesture touch)
     {
         if (touch.PickedUiElement == Owner && touch.ActionTime >= PressSeconds)
+        {
             OpenUi();
+        }
     }
 
     /// <summary>The item, and whether a click opens it in place of a long press.</summary>

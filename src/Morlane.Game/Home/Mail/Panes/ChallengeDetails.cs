@@ -57,7 +57,9 @@ public sealed class ChallengeDetails : MailPane
         rewardObject.SetActive(mail.hasReward);
         itemTarget.SetActive(mail.hasReward);
         if (!mail.hasReward)
+        {
             return;
+        }
 
         ShowItem(mail.item);
         ShowPrices(mail);
@@ -76,7 +78,9 @@ public sealed class ChallengeDetails : MailPane
         {
             tile.Show(index < users.Count);
             if (index >= users.Count)
+            {
                 continue;
+            }
 
             tile.ResetTexture();
             tile.SetData(users[index], mail.snapshotId, pictures[index]);
@@ -116,11 +120,17 @@ public sealed class ChallengeDetails : MailPane
     private void OnBuy()
     {
         if (data is null || data.readFlag == MailData.Bought)
+        {
             return;
+        }
 
         if (Proxies.Get<UserDataProxy>().Gold < data.OfferPrice)
+        {
             Toast.Show(ShortOfGoldText);
+        }
         else
+        {
             Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, data.id);
+        }
     }
 }

@@ -37,6 +37,8 @@ public sealed class ChallengeMailTexture : View
     private void OnShowStageInfo()
     {
         if (snapshotId != "" && pictureId != "")
+        {
             WorkRequests.Ask(userId, snapshotId);
+        }
     }
 }

@@ -23,7 +23,9 @@ public sealed class MailDetails : View
     public void ResetDetails()
     {
         foreach (var pane in mailDetailsDictionary.Values)
+        {
             pane.Hide();
+        }
     }
 
     public void ShowBlankPicture(bool isShown) => blankMailImage.SetActive(isShown);

@@ -29,7 +29,9 @@ public sealed class NormalGiftDetails : NormalDetails
         {
             cell.Owner.SetActive(index < rewards.Count);
             if (index < rewards.Count)
+            {
                 cell.UpdateUI(rewards[index]);
+            }
         }
     }
 }

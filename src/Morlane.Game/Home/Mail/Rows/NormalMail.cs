@@ -57,7 +57,10 @@ public class NormalMail : BaseMail
     private void OnToggleValueChanged(bool on)
     {
         if (!on)
+        {
             Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_CANCEL_SELECT_ALL_MAIL);
+        }
+
         Facade.Instance.Broadcast(on ? NotiConst.UI_LOGIC_MAIL_SELECT_MAIL : NotiConst.UI_LOGIC_MAIL_CANCEL_SELECT_MAIL, mail.id);
     }
 }

@@ -52,17 +52,24 @@ public sealed class DIYFurniItem : DiyListEntry
     {
         var held = _diyLogic.CurrentFurniture;
         if (_diyLogic.IsSpawning || (held is not null && !CanReplace(held.DiyFurniInfo)))
+        {
             return;
+        }
 
         spawnInfo = new SpawnDiyFurniInfo(itemInfo, IsTemp: Owned <= 0);
 
         // The budget is tested before anything goes, counting what the piece in hand would give back.
         var freed = held?.GetDependingFurnitures().Append(held).Count(_diyLogic.IsTempFurniture) ?? 0;
         if (spawnInfo.IsTemp && _diyLogic.PrviewCount + freed < 1)
+        {
             return;
+        }
 
         if (held is not null)
+        {
             spawnInfo = spawnInfo with { IsReplace = true, ReplacePos = held.Owner.Position, ReplaceRot = held.Owner.Rotation };
+        }
+
         _diyLogic.DeleteCurrent();
         SpawnDiyFurnitureCB(spawnInfo);
         facade.Broadcast(NotiConst.CollapseDiyPanel, true);
@@ -72,7 +79,9 @@ public sealed class DIYFurniItem : DiyListEntry
     public void SpawnDiyFurnitureCB(SpawnDiyFurniInfo spawnInfo)
     {
         if (itemInfo.id != 0 && spawnInfo.ItemInfo.id == itemInfo.id)
+        {
             FurnitureSpawner.Create().Init(_diyLogic, spawnInfo);
+        }
     }
 
     public void onBuyClick() => Proxies.Get<RoomProxy>().BuyFurnItem(itemInfo);
@@ -101,7 +110,9 @@ public sealed class DIYFurniItem : DiyListEntry
     private void ItemCountChangeCB(int itemId)
     {
         if (itemInfo.id < 1 || itemId != itemInfo.id)
+        {
             return;
+        }
 
         ShowStock();
         LiftBuyButton(IsSelected && Owned <= 0);
@@ -126,7 +137,9 @@ public sealed class DIYFurniItem : DiyListEntry
         }
 
         if (!lift || Owner.Parent is not { } content)
+        {
             return;
+        }
 
         var place = rect.LocalToScreen(Vector2.Zero);
         rect.Owner.SetParent(content, keepWorldPose: false);

@@ -62,7 +62,9 @@ public sealed class DiySelectProgress : View
     private void OnTouchDown(Gesture gesture)
     {
         if (_diyLogic is not { PickedObj: { } picked, CurrentFurniture: null } || gesture.PickedObject != picked)
+        {
             return;
+        }
 
         // The press itself may come with the pointer's way to it; a finger that has not left its place has not moved.
         isGestureMoving = (HandleAxisInputDelegate("Mouse X") != 0 || HandleAxisInputDelegate("Mouse Y") != 0)
@@ -80,7 +82,9 @@ public sealed class DiySelectProgress : View
         _imgFill.Fill = percent;
         Owner.UiRect.MoveOver(target);
         if (clockTime <= HoldSeconds || target.Get<DIYFurniture>() is not { } piece)
+        {
             return;
+        }
 
         (clockTime, piece.lockMove) = (0, true);
         facade.Broadcast(NotiConst.SelectFurnitureTypeInDiy, piece.DiyFurniInfo.fType);
@@ -91,6 +95,8 @@ public sealed class DiySelectProgress : View
     {
         yield return Wait.Frame;
         if (piece.Exists() && _diyLogic is { CurrentFurniture: null, IsSpawning: false })
+        {
             _diyLogic.SetCurrentFuniture(piece);
+        }
     }
 }

@@ -21,34 +21,54 @@ public sealed partial class FreeDIYPanel
     public override void OnReturn()
     {
         if (playerControlPrefs.IsSwitchedOn)
+        {
             playerControlPrefs.SetActive(false);
+        }
         else if (confirmQuit.IsSwitchedOn)
+        {
             confirmQuit.SetActive(false);
+        }
         else if (GoBackButton.Get<ReturnToOffice>() is { } wayHome)
+        {
             wayHome.OnReturn();
+        }
         else
+        {
             goBack();
+        }
     }
 
     private void PrepareWayOut()
     {
         Owner.Child("btnEnd").SetActive(roomProxy.SceneType == RoomProxy.StageScene);
         if (roomProxy.SceneType == RoomProxy.HomeScene)
+        {
             GoBackButton.Click.Add(goBack);
+        }
         else
+        {
             GoBackButton.Owner.Add<ReturnToOffice>();
+        }
     }
 
     private void goBack()
     {
         if (!_diyLogic.TryPutDown())
+        {
             Prompt.Tell(DropPieceText, goBackWithPromp);
+        }
         else if (officeProxy.IsRegionDefault())
+        {
             QuitDiy();
+        }
         else if (userDataProxy.DiySaveLimit > 0)
+        {
             CheckIfSave();
+        }
         else
+        {
             CheckIfBuySaveCount();
+        }
     }
 
     private void goBackWithPromp()
@@ -78,19 +98,28 @@ public sealed partial class FreeDIYPanel
     private void ItemCountChangeCB(int itemId)
     {
         if (itemId != RoomProxy.DiySaveItem)
+        {
             return;
+        }
 
         if (userDataProxy.DiySaveLimit > 0)
+        {
             SaveAndQuit();
+        }
         else
+        {
             Log.Info("purchase diy count fail");
+        }
     }
 
     private void SaveAndQuit()
     {
         // The player may have taken up a piece while the purchase of the save was under way.
         if (!_diyLogic.TryPutDown())
+        {
             _diyLogic.DeleteCurrent();
+        }
+
         _diyLogic.SaveDiy();
         Log.Info("send");
         ScreenShotMgr.SendScreenShotInStudio(userDataProxy.UserId, officeProxy.OfficeID, officeProxy.RegionID);

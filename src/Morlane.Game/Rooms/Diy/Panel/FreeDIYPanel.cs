@@ -123,9 +123,13 @@ public sealed partial class FreeDIYPanel : View, IUiParam
     private void CollapseDiyPanelCB(bool collapse)
     {
         if (collapse)
+        {
             Close();
+        }
         else
+        {
             Open();
+        }
     }
 
     private Tween Slide(bool isOpening)
@@ -143,14 +147,18 @@ public sealed partial class FreeDIYPanel : View, IUiParam
     {
         SelectTable.ShowOr(searchBtn, Vector3.Zero);
         if (items.Count == 0)
+        {
             Toast.Show(NothingFoundText);
+        }
     }
 
     private void InitItemList()
     {
         var types = (handedTypes ?? FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false)).Select(type => (FurnitureType)type.id);
         foreach (var type in types.Where(HasTab))
+        {
             Spawn<DIYFurniType>(FuniTypeTemp, typeParent).Init(type);
+        }
     }
 
     /// <summary>Lists the items anew, and scrolls to the owned ones or to the first that is not.</summary>
@@ -170,7 +178,9 @@ public sealed partial class FreeDIYPanel : View, IUiParam
     private void SelectDiyFurnitureCB(DIYFurniture? furni)
     {
         if (furni is not null)
+        {
             ScrollTo(items.FindIndex(item => item.id == furni.DiyFurniInfo.id));
+        }
     }
 
     private void Fill()
@@ -181,7 +191,9 @@ public sealed partial class FreeDIYPanel : View, IUiParam
         noFurnTipText.Owner.SetActive(items.Count == 0);
         FuniItemTemp.DiscardSiblings();
         foreach (var item in items)
+        {
             Spawn<DIYFurniItem>(FuniItemTemp, itemParent.Owner).Init(item);
+        }
     }
 
     private static T Spawn<T>(SceneObject template, SceneObject parent) where T : DiyListEntry

@@ -23,7 +23,9 @@ public sealed class FurniPlacingUI : View
     public void onOK()
     {
         if (!_diyLogic.TryPutDown())
+        {
             Toast.Show(DoesNotFitText);
+        }
     }
 
     [OnClick("bg/Cancel_btn")]
@@ -33,14 +35,18 @@ public sealed class FurniPlacingUI : View
     public void onBuyClick()
     {
         if (_diyLogic.CurrentFurniture is { } piece)
+        {
             Proxies.Get<RoomProxy>().BuyFurnItem(piece.DiyFurniInfo);
+        }
     }
 
     [OnClick("bg/Detail_btn")]
     public void ShowInfo()
     {
         if (_diyLogic.CurrentFurniture is { } piece)
+        {
             FreeDIYPanel.ShowDetails(piece.DiyFurniInfo);
+        }
     }
 
     protected override void RegisterMessage() => Listen<DIYFurniture>(NotiConst.BuyPreviewDiyFurniture, OnBuyPreviewFurniCB);
@@ -75,7 +81,9 @@ public sealed class FurniPlacingUI : View
     private void Refresh()
     {
         if (_diyLogic.CurrentFurniture?.DiyFurniInfo is not { } item)
+        {
             return;
+        }
 
         var count = Proxies.Get<UserDataProxy>().GetItemCount(item.id);
         (_textCount.Text, _textPrice.Text) = ($"{count}", $"${item.price}");
@@ -89,6 +97,8 @@ public sealed class FurniPlacingUI : View
     private void OnTap(Gesture gesture)
     {
         if (gesture is { PickedUiElement: null, PickedObject: null, ActionTime: <= LongestTapSeconds })
+        {
             onOK();
+        }
     }
 }

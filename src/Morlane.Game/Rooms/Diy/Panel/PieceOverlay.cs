@@ -6,6 +6,8 @@ internal static class PieceOverlay
     public static void MoveOver(this UiRect rect, SceneObject piece)
     {
         if (Camera.Main is { } camera)
+        {
             rect.At = camera.WorldToScreenPoint(piece.Position).XY() - Screen.Size / 2;
+        }
     }
 }

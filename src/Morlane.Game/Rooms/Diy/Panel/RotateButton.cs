@@ -38,17 +38,24 @@ public sealed class RotateButton : View
     private void OnRelease(Gesture gesture)
     {
         if (PieceFor(gesture) is not { } piece)
+        {
             return;
+        }
 
         if (gesture.ActionTime < LongestTapSeconds)
+        {
             Turn(piece, piece.lastRotY, DIYFurniture.TurnStep);
+        }
+
         piece.MarkYaw();
     }
 
     private void OnHold(Gesture gesture)
     {
         if (gesture.ActionTime > LongestTapSeconds && PieceFor(gesture) is { } piece)
+        {
             Turn(piece, piece.Owner.Angles.Y, _rotateSpeed * Clock.Delta);
+        }
     }
 
     private void Turn(DIYFurniture piece, float from, float degrees)

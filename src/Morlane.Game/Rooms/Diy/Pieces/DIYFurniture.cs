@@ -65,9 +65,13 @@ public abstract class DIYFurniture : View
         foreach (var renderer in Owner.GetAllBelow<MeshRenderer>())
         {
             if (renderer.Owner.Name.EndsWith("fs", StringComparison.Ordinal))
+            {
                 _fakeShadow = renderer.Owner;
+            }
             else
+            {
                 _orginMats[renderer] = renderer.SharedMaterial;
+            }
         }
 
         _meshRenderers.AddRange(_orginMats.Keys);
@@ -89,9 +93,13 @@ public abstract class DIYFurniture : View
     public void OnSelected()
     {
         if (_diyLogic.CurrentFurniture is { } held && held != this && !held.CanPlace())
+        {
             Toast.Show(PutDownFirstText);
+        }
         else
+        {
             _diyLogic.SetCurrentFuniture(this);
+        }
     }
 
     /// <summary>Everything that stands on this piece, directly or not, each support before its load.</summary>
@@ -103,7 +111,9 @@ public abstract class DIYFurniture : View
     public void ChangeColor(bool legal)
     {
         foreach (var renderer in _meshRenderers)
+        {
             renderer.SharedMaterial = legal ? GetOrgMaterial(renderer) : _diyLogic.IllegalMat;
+        }
     }
 
     /// <summary>Remembers the turning mark at or below the present yaw.</summary>
@@ -125,7 +135,9 @@ public abstract class DIYFurniture : View
     {
         TurnOnShadow(furniture0 != this);
         if (furniture0 != this)
+        {
             return;
+        }
 
         (_previousPos, PreRotation) = (Owner.Position, Owner.Rotation);
         MarkYaw();
@@ -134,7 +146,10 @@ public abstract class DIYFurniture : View
     protected virtual void EnableDiyCB(bool on)
     {
         foreach (var box in _boxColliders)
+        {
             box.Enabled = on;
+        }
+
         Enabled = on;
     }
 
@@ -186,7 +201,9 @@ public abstract class DIYFurniture : View
 
         box.Owner.Add<DiyFurnitureLayer>().Init(DiyFurniInfo.fType);
         if (DiyFurniInfo.fType == FurnitureType.Carpet)
+        {
             box.Owner.Layer = Layer.Default;
+        }
     }
 
     private void TurnOnShadow(bool turnOn)
@@ -206,19 +223,28 @@ public abstract class DIYFurniture : View
     private void OnTouchDown(Gesture gesture)
     {
         if (!isTouching && gesture.PickedObject != Owner && !IsGrabbedThroughAnother(gesture))
+        {
             return;
+        }
 
         if (!isTouching)
+        {
             (isTouching, _diyLogic.PickedObj) = (true, Owner);
+        }
+
         if (_selected && !lockMove)
+        {
             move(gesture);
+        }
     }
 
     // A new piece often appears inside one that stands at the room's centre, and must still be draggable.
     private bool IsGrabbedThroughAnother(Gesture gesture)
     {
         if (!_selected || gesture.PickedObject is null)
+        {
             return false;
+        }
 
         var layer = Owner.Layer;
         Owner.Layer = DiyLayers.Projector;

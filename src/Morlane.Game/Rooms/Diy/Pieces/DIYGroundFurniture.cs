@@ -37,11 +37,16 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         base.Init(info, logic);
         _box = _box_main = Owner.GetOrAdd<Collider>();
         foreach (var box in exBoxColliders.Append(_box_main))
+        {
             restSizes[box] = box.Size;
+        }
+
         fatherId = DiyFurnitureLayer.Of(_box_main) ?? info.fType;
         _originTableBoxInfo = new BoxColliderInfo(_box.Center.Y, _box.Size.Y);
         if (exBoxColliders is [var top, ..])
+        {
             _tableBoxInfo = new BoxColliderInfo(_box.Center.Y / 2, top.Size.Y);
+        }
     }
 
     public override void InitDependings()
@@ -66,7 +71,9 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     public void OnContactStart(Collider other)
     {
         if (TypeMet(other) is not { } type)
+        {
             return;
+        }
 
         if (Blocks(type))
         {
@@ -86,7 +93,9 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     public void OnContactStay(Collider other)
     {
         if (!_selected || dirs.Count == 0)
+        {
             return;
+        }
 
         var step = Without(Owner.Position - _previousPos, dirs.GetValueOrDefault(other.Owner.Name));
         if (!Rays.Cast(new Ray(_box.Bounds.Center, step), out var hit, _preventCollideMask, RayLength)
@@ -97,9 +106,13 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
 
         var earlier = hit.Object.Name + Earlier;
         if (_box.Bounds.Contains(hit.Point))
+        {
             (dirs[earlier], dirs[hit.Object.Name]) = (known, -hit.Normal);
+        }
         else if (dirs.ContainsKey(earlier))
+        {
             dirs[earlier] = Vector3.Zero;
+        }
     }
 
     public void OnContactEnd(Collider other)
@@ -108,24 +121,34 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         dirs.Remove(other.Owner.Name);
         dirs.Remove(other.Owner.Name + Earlier);
         if (TypeMet(other) is not { } type || Blocks(type))
+        {
             return;
+        }
 
         if (SupportOf(other, type) is { } support)
+        {
             Leave(support);
+        }
         else if (Clashes(type))
+        {
             CountContact(other, -1);
+        }
     }
 
     protected override void move(Gesture gesture)
     {
         if (!CastFromFinger(gesture.Position, _placeOnMask, out var hit))
+        {
             return;
+        }
 
         var step = hit.Point with { Y = FloorY + _adjustHeight } - Owner.Position;
         foreach (var (_, intoWall) in dirs)
         {
             if (Vector3.Dot(step, intoWall) >= 0)
+            {
                 step = Without(step, intoWall);
+            }
         }
 
         (_previousPos, PreRotation) = (Owner.Position, Owner.Rotation);
@@ -138,13 +161,17 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     {
         base.SelectDiyFurnitureCB(furniture0);
         if (_tableBoxInfo is not { } reduced)
+        {
             return;
+        }
 
         var isOffered = furniture0?.MayStandOn(fatherId) == true;
         var shape = isOffered ? reduced : _originTableBoxInfo;
         (_box_main.Center, _box_main.Size) = (_box_main.Center with { Y = shape.CenterY }, _box_main.Size with { Y = shape.SizeY });
         foreach (var box in exBoxColliders)
+        {
             box.Enabled = !isOffered;
+        }
     }
 
     // Colliders that are switched off drop their contacts without an end.
@@ -152,7 +179,9 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     {
         base.EnableDiyCB(on);
         if (!on)
+        {
             dirs.Clear();
+        }
     }
 
     private static bool Blocks(FurnitureType type) =>
@@ -197,7 +226,10 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         Mount(support);
         support.Owner.Layer = DiyLayers.Support;
         if (!Landed)
+        {
             Owner.Position = Owner.Position with { Y = FloorY + _adjustHeight };
+        }
+
         Landed = true;
     }
 
@@ -212,10 +244,15 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         otherGroundFurnitures.Remove(support);
         DIYGroundFurniture? last = null;
         foreach (var (other, _) in otherGroundFurnitures)
+        {
             last = other.Exists() ? other : last;
+        }
+
         Settle(on: last);
         if (support.DependingFurnitures.Count == 0)
+        {
             support.Owner.Layer = DiyLayers.Furniture;
+        }
     }
 
     /// <summary>Makes the piece the load of one support, or of none, and takes its lift from all that it touches.</summary>
@@ -226,7 +263,10 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         Owner.SetParent(on?.Owner);
         var lift = 0f;
         foreach (var (support, height) in otherGroundFurnitures)
+        {
             lift += support.Exists() ? height : 0;
+        }
+
         _adjustHeight = Math.Min(lift, heightLimit);
 
         // The taller box reaches down into the support, which keeps the contact alive while the piece is lifted.

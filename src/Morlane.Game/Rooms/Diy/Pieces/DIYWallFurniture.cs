@@ -24,19 +24,28 @@ public sealed class DIYWallFurniture : DIYFurniture, IContactListener
 
         // A saved piece may hang on a wall that is hidden just now.
         if (Rays.Cast(new Ray(Owner.Position - Owner.Forward, Owner.Forward), out var hit, DiyLayers.AnyWall, WallSearchLength))
+        {
             hanging.Init(hit.Object.Get<DiyWallPos>(), _meshRenderers);
+        }
     }
 
     public void OnContactStart(Collider other)
     {
         if (!Minds(other))
+        {
             return;
+        }
 
         if (Rays.Cast(new Ray(_previousPos, Owner.Position - _previousPos), out var hit, _preventCollideMask, RayLength))
+        {
             _forbidDir = -hit.Normal;
+        }
+
         Tint(_red);
         if (DiyFurnitureLayer.Of(other) != FurnitureType.Wallpaper)
+        {
             CountContact(other, 1);
+        }
     }
 
     public void OnContactStay(Collider other)
@@ -46,28 +55,39 @@ public sealed class DIYWallFurniture : DIYFurniture, IContactListener
     public void OnContactEnd(Collider other)
     {
         if (!Minds(other))
+        {
             return;
+        }
 
         _forbidDir = Vector3.Zero;
         Tint(Color.Green);
         if (DiyFurnitureLayer.Of(other) != FurnitureType.Wallpaper)
+        {
             CountContact(other, -1);
+        }
     }
 
     protected override void move(Gesture gesture)
     {
         if (!CastFromFinger(gesture.Position, _placeOnMask, out var hit) || hit.Object.Get<DiyWallPos>() is not { } wall)
+        {
             return;
+        }
 
         hanging.Init(wall, _meshRenderers);
         if (DiyFurnitureLayer.Of(hit.Collider) is not { } type || !MayStandOn(type))
+        {
             return;
+        }
 
         Owner.Rotation = Euler.Looking(-hit.Normal);
         posOffest = wall.GetOffset();
         var step = hit.Point - Owner.Forward * posOffest - Owner.Position;
         if (Vector3.Dot(step, _forbidDir) >= 0)
+        {
             step = Without(step, _forbidDir);
+        }
+
         _previousPos = Owner.Position;
         Owner.Position += step * Follow;
     }
@@ -79,7 +99,9 @@ public sealed class DIYWallFurniture : DIYFurniture, IContactListener
     private void Tint(Color color)
     {
         foreach (var renderer in _meshRenderers)
+        {
             renderer.Material.Color = color;
+        }
     }
 
     private bool Minds(Collider other) => _selected && !(DiyFurnitureLayer.Of(other) is { } type && MayStandOn(type));

@@ -36,6 +36,8 @@ public sealed class DiyExCollider : Component, IContactListener
     private void PassOn(Gesture gesture)
     {
         if (gesture.PickedObject == Owner && furniture is not null)
+        {
             gesture.PickedObject = furniture.Owner;
+        }
     }
 }

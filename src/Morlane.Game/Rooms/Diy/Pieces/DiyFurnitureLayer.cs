@@ -10,7 +10,10 @@ public sealed class DiyFurnitureLayer : Component
     public void Init(FurnitureType fType)
     {
         if (fType is not (FurnitureType.Wallpaper or FurnitureType.Floor))
+        {
             Owner.Layer = DiyLayers.Furniture;
+        }
+
         DiyFurnitureType = FurnitureProxy.GetFartherTypeId(fType) is > 0 and var father ? (FurnitureType)father : fType;
     }
 }

@@ -11,12 +11,16 @@ public sealed class DiyWall : View
     public void SetPos()
     {
         if (Camera.Main?.Owner is not { } eye)
+        {
             return;
+        }
 
         var nearest = wallPoses.Where(wall => !wall.IsHidden).Select(wall => wall.GetPos()).OfType<SceneObject>().Reverse()
             .MinBy(location => VectorMath.Angle(eye.Forward, location.Position - eye.Position));
         if (nearest is null)
+        {
             return;
+        }
 
         _roomProxy.GenWallTrans = nearest;
         Log.Info($"current wall is: {Owner.Name}");
@@ -27,8 +31,12 @@ public sealed class DiyWall : View
     protected override void AwakeOther()
     {
         if (Owner.Find(DiyWallPos.LocationName) is { } _defaultLocation)
+        {
             _roomProxy.GenWallTrans = _defaultLocation;
+        }
         else
+        {
             wallPoses = Owner.GetAllBelow<DiyWallPos>();
+        }
     }
 }

@@ -14,21 +14,29 @@ public sealed class DiyWallObj : Component
     {
         wall = on;
         if (parts != renderers)
+        {
             (renderers, castsShadow) = (parts, [.. parts.Select(part => part.Shadows != ShadowMode.Off)]);
+        }
     }
 
     protected override void OnLateFrame()
     {
         if (wall is null)
+        {
             return;
+        }
 
         for (var i = 0; i < renderers.Count; i++)
         {
             // The view through a window must never shut out the sun.
             if (castsShadow[i] || Get<DIYFurniture>() is not null)
+            {
                 renderers[i].Shadows = wall.IsHidden ? ShadowMode.ShadowsOnly : ShadowMode.On;
+            }
             else
+            {
                 renderers[i].Enabled = !wall.IsHidden;
+            }
         }
     }
 }

@@ -32,18 +32,27 @@ public sealed class DiyWallPos : View
     {
         location = Owner.Find(LocationName);
         foreach (var attached in Get<DiyWallObjVessel>()?.WallObjs ?? [])
+        {
             attached.Add<DiyWallObj>().Init(this, attached.GetAllBelow<MeshRenderer>());
+        }
     }
 
     protected override void OnFrame()
     {
         if (location is null || Camera.Main is not { } camera)
+        {
             return;
+        }
 
         if (isInDiy || camera.Get<CameraBrain>() is { IsBlending: true })
+        {
             framesToWatch = SettlingFrames;
+        }
+
         if (framesToWatch == 0)
+        {
             return;
+        }
 
         framesToWatch--;
         var angle = VectorMath.Angle(-location.Forward with { Y = 0 }, camera.Owner.Forward with { Y = 0 });

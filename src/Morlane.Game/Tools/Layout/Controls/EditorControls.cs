@@ -37,7 +37,9 @@ internal static class EditorControls
     public static void Show(this List<InputField> inputs, Vector3 vector)
     {
         for (var axis = 0; axis < inputs.Count; axis++)
+        {
             inputs[axis].Show(vector[axis]);
+        }
     }
 
     public static void Show(this InputField input, float number) => input.SetSilently($"{number:0.####}");
@@ -45,7 +47,9 @@ internal static class EditorControls
     public static void Show(this List<Slider> sliders, Vector3 vector)
     {
         for (var axis = 0; axis < sliders.Count; axis++)
+        {
             sliders[axis].SetSilently(vector[axis]);
+        }
     }
 
     /// <summary>The sliders' values. One whose thumb has not moved keeps its value of <paramref name="shown"/>, even off its scale.</summary>
@@ -55,7 +59,9 @@ internal static class EditorControls
         {
             var slider = sliders[axis];
             if (slider.Value != Math.Clamp(shown[axis], slider.Min, slider.Max))
+            {
                 shown[axis] = slider.Value;
+            }
         }
 
         return shown;

@@ -14,7 +14,10 @@ public readonly record struct DefaultRes(int type, string? name, string? objectN
     {
         var outline = go?.GetOrAdd<Outline>();
         if (outline is not null)
+        {
             SceneEditorData.Instance.OutlineRegister(outline);
+        }
+
         return outline;
     }
 

@@ -33,7 +33,9 @@ public sealed class DefaultResDictionary
         foreach (var (index, part) in SceneObject.FindAllTagged(tag).ToList().Index())
         {
             if (part.Get<MeshRenderer>() is { Enabled: true })
+            {
                 dicPathRes.Add($"{label}{index}", new DefaultRes(type, $"{label}{index}", part.Name, part));
+            }
         }
     }
 }

@@ -62,7 +62,9 @@ public sealed class SceneEditorData
     {
         outlines.RemoveAll(outline => !outline.Exists());
         foreach (var outline in outlines)
+        {
             outline.Enabled = outline == shown;
+        }
     }
 
     public void Clear()

@@ -18,7 +18,10 @@ public static partial class SceneEditorHelper
             DatabaseDelete(roomId);
             DatabaseDeleteRoom(roomId);
             foreach (var slot in slots)
+            {
                 DatabaseInsert(slot, roomId, chapterId);
+            }
+
             DatabaseInsertRoom(roomId, roomType);
         });
 
@@ -90,7 +93,9 @@ public static partial class SceneEditorHelper
             GetChapterAndRoom(row.Int(0), out var chapter, out var room);
             chapters.TryAdd(chapter, []);
             if (!chapters[chapter].Contains(room))
+            {
                 chapters[chapter].Add(room);
+            }
         }
     }
 

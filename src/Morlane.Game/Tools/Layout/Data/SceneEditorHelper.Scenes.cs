@@ -41,7 +41,10 @@ public static partial class SceneEditorHelper
 
         bundle?.Unload();
         if (load.Scene is { } scene)
+        {
             World.Current.Scenes.Active = scene;
+        }
+
         completed?.Invoke();
     }
 

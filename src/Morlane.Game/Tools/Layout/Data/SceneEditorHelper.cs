@@ -60,15 +60,21 @@ public static partial class SceneEditorHelper
     public static Dictionary<int, int> GetTypeDefaultFurnitureDictionary()
     {
         if (defaultFurniture is not null)
+        {
             return defaultFurniture;
+        }
 
         defaultFurniture = [];
         foreach (var line in ReadTable(TableConst.DefaultFurnitureTable))
         {
             if (line.Split(',') is [var first, var second, ..] && int.TryParse(first, out var type) && int.TryParse(second, out var item))
+            {
                 defaultFurniture.TryAdd(type, item);
+            }
             else
+            {
                 Log.Warning($"Not a type and its default item: {line}");
+            }
         }
 
         return defaultFurniture;
@@ -79,15 +85,21 @@ public static partial class SceneEditorHelper
     public static List<string> GetScenceDatas()
     {
         if (sceneNames is not null)
+        {
             return sceneNames;
+        }
 
         sceneNames = [];
         foreach (var line in ReadTable(TableConst.SceneTable).Skip(1))
         {
             if (line.Split(',', StringSplitOptions.TrimEntries) is [_, { Length: > 0 } name, ..])
+            {
                 sceneNames.Add(name);
+            }
             else
+            {
                 Log.Warning($"Names no scene: {line}");
+            }
         }
 
         return sceneNames;
@@ -100,7 +112,10 @@ public static partial class SceneEditorHelper
     {
         var index = Array.FindIndex(lines, line => line.Split('|')[0] == AppConst.DatabaseName);
         if (index >= 0)
+        {
             lines[index] = $"{AppConst.DatabaseName}|{Util.md5fileAndSize(databasePath)}";
+        }
+
         File.WriteAllLines(outputPath, lines);
     }
 

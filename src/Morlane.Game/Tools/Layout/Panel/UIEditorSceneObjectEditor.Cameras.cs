@@ -24,7 +24,9 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnCreateCamera()
     {
         if (EditorCamera is not { } camera)
+        {
             return;
+        }
 
         var slot = CreateSlot("Camera");
         StoreView(slot, camera);
@@ -35,13 +37,17 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnUpdateCamera()
     {
         if (ChosenCamera is { } slot && EditorCamera is { } camera)
+        {
             StoreView(slot, camera);
+        }
     }
 
     public void OnDeleteCamera()
     {
         if (ChosenCamera is not { } slot)
+        {
             return;
+        }
 
         UIEditorOccupyItem.Delete(slot);
         ShowCameras(0);
@@ -51,15 +57,21 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnCameraMove()
     {
         if (ChosenCamera is { } slot)
+        {
             Look(EditorCamera, slot.occupyPosition, slot.occupyRotation);
+        }
     }
 
     public void OnCameraMoveTo()
     {
         if (m_inputCameraPositions.Concat(m_inputCameraRotations).Any(input => input.Text == ""))
+        {
             messageBox.ShowError("输入的参数不能为空!");
+        }
         else if (m_inputCameraPositions.Vector() is { } position && m_inputCameraRotations.Vector() is { } angles)
+        {
             Look(EditorCamera, position, angles);
+        }
     }
 
     private static void Look(SceneObject? camera, Vector3 position, Vector3 angles)

@@ -35,7 +35,9 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnOpenSelectFurnPanel()
     {
         if (target is null)
+        {
             return;
+        }
 
         furnIcon.Owner.DiscardSiblings();
         var items = target.data.Types.SelectMany(type => FurnitureProxy.GetFurnitureItems((FurnitureType)type, inCludeChild: true));
@@ -48,19 +50,28 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnInstantiateFurn()
     {
         if (furnIconList.Find(icon => icon.isOn)?.furnitureItem is not { } item)
+        {
             return;
+        }
 
         if (IsFinish((int)item.fType))
+        {
             ShowFinish(item);
+        }
         else
+        {
             target?.ShowModel(item, m_toggleFurns.IsOn);
+        }
+
         OnCloseSelectFurnPanel();
     }
 
     public void OnShowFurns(bool on)
     {
         foreach (var slot in UIEditorOccupyItem.All)
+        {
             slot.ShowBind(on);
+        }
     }
 
     private static IEnumerable<FurnitureItem> GetDefaultPathResOptions(int type, bool materialsOnly)
@@ -91,37 +102,51 @@ public sealed partial class UIEditorSceneObjectEditor
     private void OnItemPathChanged(int index)
     {
         if (index == 0 && target is { data.isSurface: false })
+        {
             target.data = target.data with { defaultItemPath = "" };
+        }
     }
 
     private void OnItemTextureChanged(int index)
     {
         if (target is null || m_dropdownItemPath.Value == 0)
+        {
             return;
+        }
 
         var renderer = ChosenPart.Renderer;
         target.data = target.data with { defaultItemPath = renderer is not null && index > 0 ? ChosenRenderTarget : "" };
         if (index == 0)
+        {
             renderer?.Wear(ChosenPart.texture);
+        }
         else
+        {
             ShowFinish(FurnitureProxy.GetFurnitureItem(m_dropdownDefaultPathValue.Current.Id));
+        }
     }
 
     // A reopened room shows the floors and walls it was saved with, not only their names in the dropdowns.
     private void ShowStoredFinish(SceneFurnitureInfo row)
     {
         if (!IsFinish(row.type) || row.renderMaterial <= 0 || !defaultResDictionary.TryGetValue(row.renderObject, out var part))
+        {
             return;
+        }
 
         var item = FurnitureProxy.GetFurnitureItem(row.renderMaterial);
         if (IsMaterial(item))
+        {
             this.Load<Material>(ABPre.FurnitureMaterials, item.PrefabeName, material => part.Renderer?.Material = material.Copy());
+        }
     }
 
     private void ShowFinish(FurnitureItem item)
     {
         // Into the part's own material, so that putting its old texture back leaves the catalogue's material alone.
         if (IsMaterial(item))
+        {
             this.Load<Material>(ABPre.FurnitureMaterials, item.PrefabeName, material => ChosenPart.Renderer?.Material = material.Copy());
+        }
     }
 }

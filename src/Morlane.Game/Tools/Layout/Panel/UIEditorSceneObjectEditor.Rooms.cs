@@ -54,13 +54,19 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnLoad()
     {
         if (m_dropdownChapters.Value == 0 || m_dropdownRooms.Current is null)
+        {
             return;
+        }
 
         var (chapter, room) = (m_dropdownChapters.Current.Id, m_dropdownRooms.Current.Id);
         if (IsReadable(chapter, room))
+        {
             Enter(RoomProxy.GetRoomInfo(room).path, chapter, room);
+        }
         else
+        {
             messageBox.ShowError(Texts.Get(BadRowsText));
+        }
     }
 
     public void OnSaveAll()
@@ -73,13 +79,20 @@ public sealed partial class UIEditorSceneObjectEditor
 
         // Saved designs and the server know slots by id, so a room that has the same slots as before keeps their numbers.
         if (!UIEditorOccupyItem.All.SequenceEqual(Data.GetOccupyItemDictionary().Values))
+        {
             UIEditorOccupyItem.ObjectsIdChanged();
+        }
+
         ShowParents();
         var slots = dataObjectsParent.Children.Select(child => child.Require<UIEditorOccupyItem>());
         if (SceneEditorHelper.SaveRoom(slots, room, chapter, roomType))
+        {
             messageBox.ShowMessage("数据保存成功", "提示信息");
+        }
         else
+        {
             messageBox.ShowError(Texts.Get(SaveFailedText));
+        }
     }
 
     private static bool IsReadable(int chapter, int room)
@@ -113,9 +126,14 @@ public sealed partial class UIEditorSceneObjectEditor
         slot.Related.AddRange(IdList.Numbers(row.relation).Select(Data.GetOccupyItem).OfType<UIEditorOccupyItem>());
         var parent = slot.DependsOn = Data.GetOccupyItem(row.isExpand);
         if (!row.hasDefaultItem && parent is { data: { hasDefaultItem: true } or { isSurface: true } })
+        {
             parent.AddChild(slot);
+        }
         else
+        {
             slot.hasButton = !row.isCamera && !row.isChangeColor;
+        }
+
         slot.SpawnDefaultFurn();
     }
 
@@ -123,13 +141,25 @@ public sealed partial class UIEditorSceneObjectEditor
     {
         var areNumbers = int.TryParse(m_inputChapterId.Text, out chapter) & int.TryParse(m_inputRoomId.Text, out room);
         if (m_inputChapterId.Text == "")
+        {
             return "章节id不得为空";
+        }
+
         if (m_inputRoomId.Text == "")
+        {
             return "房间id不得为空";
+        }
+
         if (dataObjectsParent.Children.Count == 0)
+        {
             return "保存的数据为空";
+        }
+
         if (!areNumbers || room is < MinRoomId or > MaxRoomId)
+        {
             return Texts.Get(BadIdText, MinRoomId, MaxRoomId);
+        }
+
         return dataObjectsParent.Children.Count > SceneEditorHelper.MaxSlots ? Texts.Get(TooManySlotsText, SceneEditorHelper.MaxSlots) : null;
     }
 
@@ -156,7 +186,9 @@ public sealed partial class UIEditorSceneObjectEditor
         (m_inputChapterId.Text, m_inputRoomId.Text, roomType) = ($"{chapter}", $"{room}", RoomProxy.GetRoomInfo(room).type);
         var rows = SceneEditorHelper.DatabaseReader(chapter, room);
         foreach (var (slot, row) in rows.ConvertAll(Restore).Zip(rows))
+        {
             Connect(slot, row);
+        }
     }
 
     private UIEditorOccupyItem Restore(SceneFurnitureInfo row)
@@ -165,7 +197,10 @@ public sealed partial class UIEditorSceneObjectEditor
         (slot.occupyPosition, slot.occupyRotation, slot.spriteOffset) = (row.position, row.eulerAngles, row.iconOffset);
         slot.SetData(row with { id = slot.id });
         if (!row.isCamera)
+        {
             slot.UpdateUI(row.type, addType: false);
+        }
+
         Data.AddOccupyItem(row.id, slot);
         ShowStoredFinish(row);
         return slot;

@@ -26,7 +26,9 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnSave()
     {
         if (target is not { } slot)
+        {
             return;
+        }
 
         var (type, renderTarget) = (slot.data.type, ChosenRenderTarget);
         if (renderTarget == "" || IsFinish(type))
@@ -43,7 +45,9 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnDeleteTarget()
     {
         if (target is null || !UIEditorOccupyItem.Delete(target))
+        {
             return;
+        }
 
         target = null;
         Refresh();
@@ -65,7 +69,9 @@ public sealed partial class UIEditorSceneObjectEditor
     private void SetTarget(UIEditorOccupyItem slot)
     {
         if (slot == target)
+        {
             return;
+        }
 
         target = slot;
         Refresh();
@@ -99,12 +105,19 @@ public sealed partial class UIEditorSceneObjectEditor
     private void OnDependChanged(int index)
     {
         if (target is null || ChosenParent is not { } parent)
+        {
             return;
+        }
 
         if (target.CanDependOn(parent))
+        {
             target.DependsOn = parent;
+        }
         else
+        {
             messageBox.ShowError(Texts.Get(BadParentText));
+        }
+
         ShowParents();
     }
 
@@ -113,7 +126,9 @@ public sealed partial class UIEditorSceneObjectEditor
     private void OnDefaultItemChanged(int index)
     {
         if (target is not { } slot)
+        {
             return;
+        }
 
         slot.DestroyBindObject();
         slot.data = slot.data with { defaultItemId = m_dropdownDefaultItem.Current.Id };

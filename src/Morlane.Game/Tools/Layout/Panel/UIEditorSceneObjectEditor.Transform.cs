@@ -44,7 +44,9 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnChangedPosition()
     {
         if (target is null || m_inputPositions.Vector() is not { } value)
+        {
             return;
+        }
 
         ShowOnSliders(value);
         target.UpdateObjectTransform(mode, value);
@@ -53,7 +55,9 @@ public sealed partial class UIEditorSceneObjectEditor
     public void OnSliderValueChanged()
     {
         if (target is null)
+        {
             return;
+        }
 
         sliderValues = m_sliderPositions.Read(sliderValues);
         var value = Convert(sliderValues, Slider2InputValue);
@@ -68,7 +72,9 @@ public sealed partial class UIEditorSceneObjectEditor
     private void Step(int axis, float step)
     {
         if (target is null || m_inputPositions[axis].Number() is not { } value)
+        {
             return;
+        }
 
         m_inputPositions[axis].Show(value + step);
         sliderValues[axis] = Input2SliderValue(mode, value + step);
@@ -79,7 +85,9 @@ public sealed partial class UIEditorSceneObjectEditor
     private void SwitchMode(bool on, ToggleEnum chosen)
     {
         if (on)
+        {
             ShowTransform(chosen);
+        }
     }
 
     private void ShowTransform(ToggleEnum chosen)

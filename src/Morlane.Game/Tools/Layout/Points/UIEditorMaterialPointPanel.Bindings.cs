@@ -47,9 +47,15 @@ public sealed partial class UIEditorMaterialPointPanel
     private void ShowMaterialBinding(SceneFurnitureInfo? binding)
     {
         foreach (var (type, entry) in materialItmDic)
+        {
             entry.m_toggle.SetSilently(binding?.Types.Contains(type) == true);
+        }
+
         if (binding is not null)
+        {
             Part?.Material.Color = Color.White;
+        }
+
         materialToggle.SetSilently(binding is { hasDefaultMaterial: true });
         SelectDefaultItem(binding?.renderMaterial ?? 0);
     }
@@ -88,7 +94,9 @@ public sealed partial class UIEditorMaterialPointPanel
     private void ColorDropdownValueChanged(int index)
     {
         if (setColorToggle.IsOn)
+        {
             ColorToggleValueChanged(isOn: true);
+        }
     }
 
     private void OnSetColorValue(bool isOn) => ColorToggleValueChanged(defaultColorToggle.IsOn);

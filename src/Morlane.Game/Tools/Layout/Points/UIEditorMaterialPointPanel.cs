@@ -15,7 +15,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     public void OnSliderValueChanged()
     {
         if (point is null)
+        {
             return;
+        }
 
         point.InitPosition(m_sliderPositions.Read(point.SavePosition));
         SetInputField(point.SavePosition);
@@ -25,7 +27,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     public void OnChangedPosition()
     {
         if (point is null || m_inputPositions.Vector() is not { } position)
+        {
             return;
+        }
 
         m_sliderPositions.Show(position);
         point.InitPosition(position);
@@ -38,7 +42,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     public void BindUnregister()
     {
         if (point?.materialBind is not { } binding)
+        {
             return;
+        }
 
         point.materialBind = null;
         UIEditorOccupyItem.Delete(binding);
@@ -63,7 +69,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     {
         pointObjects = SceneEditorData.Instance.PointParent?.GetAllBelow<UIOccupyPoint>(includeInactive: true) ?? [];
         if (m_loopListView.IsSetUp)
+        {
             m_loopListView.SetCount(pointObjects.Count);
+        }
     }
 
     protected override void OnFirstFrame()
@@ -83,7 +91,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     private ListRow? OnGetItemByIndex(RecyclingList list, int index)
     {
         if (pointObjects.ElementAtOrDefault(index).OrNull() is not { } listed)
+        {
             return null;
+        }
 
         var row = list.NewRow("RenderPoint");
         var item = row.Owner.Require<LoopItemRenderPoint>();
@@ -96,7 +106,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     private void UpdateUI(UIOccupyPoint chosen)
     {
         if (!chosen.Exists() || !chosen.meshRenderer.Exists())
+        {
             return;
+        }
 
         (point, tempTexture2D) = (chosen, chosen.meshRenderer.Material.MainTexture);
         nameText.Text = $"{chosen.parent.id}:{chosen.GetRenderName()}";
@@ -112,7 +124,9 @@ public sealed partial class UIEditorMaterialPointPanel : View
     private void OnSave()
     {
         if (point is not { parent: var slot, SavePosition: var position })
+        {
             return;
+        }
 
         UIEditorOccupyItem.Release(point.colorBind);
         UIEditorOccupyItem.Release(point.materialBind);

@@ -59,9 +59,14 @@ public sealed class UIOccupyPoint : View
         foreach (var child in parent.childObjects.Where(child => child.data.renderObject == GetRenderName()))
         {
             if (child.data.isChangeColor)
+            {
                 colorBind = child;
+            }
             else if (child.data.isChangeMaterial)
+            {
                 materialBind = child;
+            }
+
             InitPosition(child.data.iconOffset);
         }
     }
@@ -70,12 +75,16 @@ public sealed class UIOccupyPoint : View
     {
         _image.Color = isShow ? EditorControls.SelectColor : EditorControls.ClearColor;
         if (isShow)
+        {
             SceneEditorData.Instance.OutlineNotify(outline);
+        }
     }
 
     private void SetRedPointPosition()
     {
         if (movePoint.OrNull() is { } point && Owner.Parent is { } markers)
+        {
             Owner.UiRect.At = SceneEditorHelper.WordToUIPoint(markers.UiRect, point.Position);
+        }
     }
 }

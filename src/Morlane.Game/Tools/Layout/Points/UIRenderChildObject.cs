@@ -63,7 +63,9 @@ public sealed class UIRenderChildObject : View
         m_isSelectedToggle.Changed.Add(on =>
         {
             if (on)
+            {
                 SceneEditorData.Instance.OutlineNotify(outline);
+            }
         });
     }
 

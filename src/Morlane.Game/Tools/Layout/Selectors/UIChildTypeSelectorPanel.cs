@@ -21,7 +21,9 @@ public sealed class UIChildTypeSelectorPanel : View
     public void OnOpen(UIEditorOccupyItem? slot)
     {
         if (slot is null)
+        {
             return;
+        }
 
         SetChildTypes(slot);
         Owner.SetActive(true);
@@ -41,7 +43,9 @@ public sealed class UIChildTypeSelectorPanel : View
     public void HideMainType(UIEditorOccupyItem slot)
     {
         if (!dicChildTypeObjects.TryGetValue(slot.data.type, out var row))
+        {
             return;
+        }
 
         row.isOn = false;
         row.Hide();
@@ -50,7 +54,9 @@ public sealed class UIChildTypeSelectorPanel : View
     private void SetChildTypes(UIEditorOccupyItem slot)
     {
         foreach (var type in slot.data.extraTypes ?? [])
+        {
             dicChildTypeObjects.GetValueOrDefault(type)?.isOn = true;
+        }
     }
 
     private void ResetAllChildToggles()

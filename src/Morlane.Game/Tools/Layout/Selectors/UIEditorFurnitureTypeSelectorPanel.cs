@@ -12,7 +12,9 @@ public sealed class UIEditorFurnitureTypeSelectorPanel : Component
     private static ListRow? OnGetItemByIndex(RecyclingList list, int index)
     {
         if (index < 0 || index >= Data.GetFurnitureTypeInfoCount())
+        {
             return null;
+        }
 
         var (row, type) = (list.NewRow("FurnitureType"), Data.GetFurnitureTypeInfoByIndex(index));
         row.Owner.Require<UIEditorFurnitureType>().UpdateUI(type.id, type.Name, type.Icon);
@@ -24,7 +26,9 @@ public sealed class UIEditorFurnitureTypeSelectorPanel : Component
         foreach (var type in FurnitureProxy.GetFurnitureTypeList(onlyParent: false, inCludeAll: true))
         {
             if (type.father is not (0 or (int)FurnitureType.Material))
+            {
                 Data.AddFurnitureTypeInfo(type);
+            }
         }
 
         m_loopListView.SetUp(Data.GetFurnitureTypeInfoCount(), OnGetItemByIndex);

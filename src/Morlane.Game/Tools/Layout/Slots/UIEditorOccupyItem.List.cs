@@ -34,7 +34,9 @@ public sealed partial class UIEditorOccupyItem
     public static bool Delete(UIEditorOccupyItem slot)
     {
         if (!Release(slot))
+        {
             return false;
+        }
 
         slot.DestroyChild();
         ObjectsIdChanged();
@@ -45,14 +47,18 @@ public sealed partial class UIEditorOccupyItem
     public static bool Release(UIEditorOccupyItem? slot)
     {
         if (slot is null || !occupyList.Remove(slot))
+        {
             return false;
+        }
 
         foreach (var other in occupyList)
         {
             other.childObjects.Remove(slot);
             other.Related.Remove(slot);
             if (other.DependsOn == slot)
+            {
                 other.DependsOn = null;
+            }
         }
 
         // Out of the container at once, so that a save in the same frame does not write it.
@@ -65,9 +71,14 @@ public sealed partial class UIEditorOccupyItem
     public static void ObjectsIdChanged()
     {
         foreach (var (index, slot) in occupyList.Index())
+        {
             slot.id = index + 1;
+        }
+
         foreach (var slot in occupyList)
+        {
             slot.data = slot.data with { id = slot.id, isExpand = slot.DependsOn?.id ?? 0 };
+        }
     }
 
     public static void ClearList() => occupyList.Clear();
@@ -103,7 +114,9 @@ public sealed partial class UIEditorOccupyItem
     public void ChildRemove(string name)
     {
         if (childObjects.Find(child => child.data.renderObject == name) is { } found)
+        {
             Delete(found);
+        }
     }
 
     /// <inheritdoc cref="ChildRemove"/>
@@ -112,7 +125,10 @@ public sealed partial class UIEditorOccupyItem
     public void AllChildClear()
     {
         foreach (var child in childObjects.ToList())
+        {
             Delete(child);
+        }
+
         childObjects.Clear();
     }
 
@@ -120,7 +136,10 @@ public sealed partial class UIEditorOccupyItem
     public void DestroyChild()
     {
         if (!data.isSurface)
+        {
             AllChildClear();
+        }
+
         DestroyBindObject();
     }
 }

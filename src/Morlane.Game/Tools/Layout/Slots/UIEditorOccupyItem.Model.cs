@@ -24,14 +24,18 @@ public sealed partial class UIEditorOccupyItem
     {
         var item = data.hasDefaultItem ? data.defaultItemId : SceneEditorHelper.GetTypeDefaultFurniture(data.type);
         if (item > 0)
+        {
             ShowModel(FurnitureProxy.GetFurnitureItem(item), shown: true);
+        }
     }
 
     /// <summary>Does nothing for an item that is not in the catalogue or is no model.</summary>
     public void ShowModel(FurnitureItem item, bool shown)
     {
         if (item.id == 0 || item.fType.GetLogicType() != FurnitureType.Sofa || data.isSurface)
+        {
             return;
+        }
 
         var bundle = SceneEditorHelper.GetFurnitureBundleName(item.PrefabeName);
         this.Load<SceneObject>(bundle, item.PrefabeName, model => InstantiateObject(model.Copy(), shown));
@@ -55,7 +59,9 @@ public sealed partial class UIEditorOccupyItem
     {
         DestroyPoints();
         if (!(data.hasDefaultItem || data.isSurface) || SceneEditorData.Instance.PointParent is not { } markers)
+        {
             return;
+        }
 
         var template = SceneEditorHelper.LoadTemplate(SceneEditorData.RedPointPath);
         foreach (var part in GetChildPosInfos(obj))
@@ -75,7 +81,9 @@ public sealed partial class UIEditorOccupyItem
     public void DestroyBindObject()
     {
         if (data.isSurface)
+        {
             return;
+        }
 
         bindObject.OrNull()?.Destroy();
         DestroyPoints();
@@ -85,7 +93,9 @@ public sealed partial class UIEditorOccupyItem
     {
         bindObject = SceneObject.FindTagged(data.isFloor ? DefaultResDictionary.FloorTag : DefaultResDictionary.WallTag);
         if (bindObject is not null)
+        {
             CreateRedPoint(bindObject);
+        }
     }
 
     /// <summary>A part that gets a point, and where the point starts.</summary>

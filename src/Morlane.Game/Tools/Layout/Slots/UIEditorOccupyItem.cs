@@ -60,9 +60,14 @@ public sealed partial class UIEditorOccupyItem : Component
     public void UpdateUI(int type, bool addType)
     {
         if (addType)
+        {
             data = new SceneFurnitureInfo(type, occupyPosition, occupyRotation, spriteOffset);
+        }
+
         if (FurnitureProxy.GetFurnitureIcon((FurnitureType)type).Icon is { Length: > 0 } icon)
+        {
             this.Load<Sprite>(ABPre.icon, icon, sprite => m_sprite.Sprite = sprite);
+        }
     }
 
     /// <summary>Moves the object and leaves the record as it is.</summary>
@@ -99,7 +104,9 @@ public sealed partial class UIEditorOccupyItem : Component
         }
 
         if (Owner.Parent is not null && data.isSurface)
+        {
             BindSurface();
+        }
     }
 
     protected override void OnDestroyed()

@@ -18,13 +18,18 @@ public sealed class UIEditorSceneButton : View
     public void ReCalculateVector2(Vector3 position)
     {
         if (Owner.Parent is { } parent)
+        {
             Owner.UiRect.At = SceneEditorHelper.WordToUIPoint(parent.UiRect, position);
+        }
     }
 
     public void SendMessageCommand()
     {
         if (bindObject.OrNull() is { } slot)
+        {
             facade.Broadcast(NotiConst.EDITOR_SCENE_SELECT_FURNITURE_WORLD_OBJECT, slot);
+        }
+
         facade.Broadcast(NotiConst.EDITOR_SCENE_TARGET_SELECTED, this);
     }
 
@@ -38,6 +43,8 @@ public sealed class UIEditorSceneButton : View
     protected override void OnLateFrame()
     {
         if (bindObject.OrNull() is { } slot)
+        {
             ReCalculateVector2(slot.spritePosition);
+        }
     }
 }
