@@ -23,7 +23,10 @@ public sealed class CatalogueSource : IArtSource
         foreach (var items in catalogue.Items.Values.Where(item => item.Type is not null).GroupBy(item => item.Type!.Id))
         {
             var pieces = items.Where(item => item.Kind == ItemKind.Piece).ToList();
-            yield return new ArtStep($"models {items.Key}", Sources, output => pieces.ForEach(piece => AddModel(catalogue, piece, output)));
+            yield return new ArtStep(
+                $"models {items.Key}",
+                Sources,
+                output => pieces.ForEach(piece => AddModel(catalogue, piece, output)));
             yield return new StudioStep($"icons {items.Key}", Sources, (studio, output) =>
                 items.ToList().ForEach(item => ItemIcons.Shoot(catalogue, item, studio, output)));
         }
@@ -32,14 +35,16 @@ public sealed class CatalogueSource : IArtSource
     private static void Describe(FurnitureCatalogue catalogue, ArtOutput output)
     {
         CatalogueTables.Write(catalogue, output);
-        foreach (var item in catalogue.Items.Values.Where(item => item is { Kind: ItemKind.Finish, Type.IsTexture: false }).DistinctBy(item => item.Asset))
+        foreach (var item in catalogue.Items.Values.Where(item => item is { Kind: ItemKind.Finish, Type.IsTexture: false })
+            .DistinctBy(item => item.Asset))
         {
             output.Add(MaterialBundle, item.Asset, MaterialFile.Write(item.Surface.ToMaterial(), SurfaceLibrary.ReferenceTo));
         }
 
         foreach (var type in catalogue.Types)
         {
-            var drawing = type.Definition.Optional("icon") ?? catalogue.Types.First(top => top.Id == type.Father).Definition.Text("icon");
+            var drawing = type.Definition.Optional("icon")
+                ?? catalogue.Types.First(top => top.Id == type.Father).Definition.Text("icon");
             output.Add("othertopack/FurniTypeIcons", $"{type.Id}.svg", TypeIcon(drawing, Ink));
             output.Add("othertopack/icons", $"{type.Id}.svg", TypeIcon(drawing, Ink));
             output.Add("othertopack/icons", $"{type.Id}a.svg", TypeIcon(drawing, Terracotta));
@@ -51,7 +56,10 @@ public sealed class CatalogueSource : IArtSource
         var model = PieceModel.Build(catalogue, piece);
         var isImported = PieceModel.FileOf(catalogue, piece) is not null;
         output.Add(piece.ModelBundle, $"{piece.ModelName}.xml", PieceTemplate.For(piece, model).ToString());
-        output.Add(piece.ModelBundle, $"{piece.ModelName}.glb", GltfWriter.Write(model, isImported ? null : SurfaceLibrary.ReferenceTo));
+        output.Add(
+            piece.ModelBundle,
+            $"{piece.ModelName}.glb",
+            GltfWriter.Write(model, isImported ? null : SurfaceLibrary.ReferenceTo));
     }
 
     private static string TypeIcon(string drawing, string color) => $"""

@@ -11,7 +11,10 @@ internal static class CatalogueTables
     public static void Write(FurnitureCatalogue catalogue, ArtOutput output)
     {
         void Add(string table, string header, IEnumerable<object[]> rows) =>
-            output.AddRows(table, "catalogue", string.Join('\n', rows.Select(row => string.Join(',', row.Select(Cell))).Prepend(header)));
+            output.AddRows(
+                table,
+                "catalogue",
+                string.Join('\n', rows.Select(row => string.Join(',', row.Select(Cell))).Prepend(header)));
 
         Add("Item", "id,languageID,type,modelWay,pictureWay,keyWord,score,ctype,star,tag1,iscolor,changeView,renderIndex",
             catalogue.Items.Values.Select(item => ItemRow(catalogue, item)));
@@ -28,9 +31,19 @@ internal static class CatalogueTables
 
     private static object[] ItemRow(FurnitureCatalogue catalogue, Item item) =>
     [
-        item.Id, ItemTexts + item.Id, item.Type?.Id ?? 0, item.Asset, item.IconName, item.Definition.Text("en").ToLowerInvariant(),
-        item.Price, item.Currency, item.Stars, string.Join(',', item.Labels.Select(label => label.Id)),
-        item.Kind == ItemKind.Color ? 1 : 0, item.Worn?.Id ?? 0, item.Worn is null ? 0 : PieceModel.WornPartIndex(catalogue, item),
+        item.Id,
+        ItemTexts + item.Id,
+        item.Type?.Id ?? 0,
+        item.Asset,
+        item.IconName,
+        item.Definition.Text("en").ToLowerInvariant(),
+        item.Price,
+        item.Currency,
+        item.Stars,
+        string.Join(',', item.Labels.Select(label => label.Id)),
+        item.Kind == ItemKind.Color ? 1 : 0,
+        item.Worn?.Id ?? 0,
+        item.Worn is null ? 0 : PieceModel.WornPartIndex(catalogue, item),
     ];
 
     private static object[] TypeRow(ItemType type) =>
@@ -55,7 +68,8 @@ internal static class CatalogueTables
         }
     }
 
-    private static object[] Names(int firstText, Definition named) => [firstText + named.Whole("id"), named.Text("zh"), named.Text("en")];
+    private static object[] Names(int firstText, Definition named) =>
+        [firstText + named.Whole("id"), named.Text("zh"), named.Text("en")];
 
     private static string Cell(object value) => value is string text ? $"\"{text.Replace("\"", "\"\"")}\"" : $"{value}";
 }

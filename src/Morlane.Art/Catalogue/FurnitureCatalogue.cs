@@ -45,7 +45,8 @@ public sealed class FurnitureCatalogue
     public IReadOnlyDictionary<string, Item> Colors { get; }
 
     internal Label FindLabel(string group, string key, Definition asker) =>
-        Labels.FirstOrDefault(label => label.Key == key && label.Group.Text("key") == group) ?? throw asker.Fault($"there is no {group} \"{key}\".");
+        Labels.FirstOrDefault(label => label.Key == key && label.Group.Text("key") == group)
+            ?? throw asker.Fault($"there is no {group} \"{key}\".");
 
     private static IEnumerable<ItemType> WithChildren(Definition top) =>
         top.Children.Select(child => new ItemType(child, top.Whole("id"))).Prepend(new ItemType(top, top.Whole("father", 0)));

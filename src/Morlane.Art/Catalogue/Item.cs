@@ -29,7 +29,9 @@ public sealed class Item
         Definition = definition;
         Type = type;
         Id = definition.Whole("id");
-        Kind = Enum.TryParse<ItemKind>(definition.Kind, out var kind) ? kind : throw definition.Fault($"<{definition.Kind}> is no kind of item.");
+        Kind = Enum.TryParse<ItemKind>(definition.Kind, out var kind)
+            ? kind
+            : throw definition.Fault($"<{definition.Kind}> is no kind of item.");
     }
 
     public Definition Definition { get; }
@@ -71,7 +73,8 @@ public sealed class Item
     public int Currency => Definition.Optional("diamonds") is null ? Gold : Diamonds;
 
     /// <summary>In <see cref="Currency"/>. Unless the item names it, the type's price times the style's factor.</summary>
-    public int Price => Definition.Whole(Currency == Gold ? "price" : "diamonds", PriceStep * (int)MathF.Round(UsualPrice / PriceStep));
+    public int Price =>
+        Definition.Whole(Currency == Gold ? "price" : "diamonds", PriceStep * (int)MathF.Round(UsualPrice / PriceStep));
 
     public int Stars => Currency == Diamonds ? 5 : Source("stars").Whole("stars");
 
@@ -80,14 +83,17 @@ public sealed class Item
 
     private float UsualPrice => (Type?.Definition.Number("price") ?? 0) * Source("priceFactor").Number("priceFactor");
 
-    private Label? Style => Original.Definition.Optional("style") is { } key ? catalogue.FindLabel("style", key, Definition) : null;
+    private Label? Style =>
+        Original.Definition.Optional("style") is { } key ? catalogue.FindLabel("style", key, Definition) : null;
 
     /// <summary>What a part is made of, written "surface" or "surface:colour".</summary>
     public (Surface Surface, Item? Color) LookOf(string part)
     {
         var source = Source(part);
         var words = source.Text(part).Split(':');
-        return (source.Find(catalogue.Surfaces.ByName, words[0], "surface"), words.Length > 1 ? source.Find(catalogue.Colors, words[1], "colour") : null);
+        return (
+            source.Find(catalogue.Surfaces.ByName, words[0], "surface"),
+            words.Length > 1 ? source.Find(catalogue.Colors, words[1], "colour") : null);
     }
 
     /// <summary>The first definition that sets an attribute; the item's own when none does.</summary>

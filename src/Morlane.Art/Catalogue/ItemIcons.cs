@@ -17,7 +17,9 @@ internal static class ItemIcons
 
     public static void Shoot(FurnitureCatalogue catalogue, Item item, IStudio studio, ArtOutput output)
     {
-        var subject = item.Kind is ItemKind.Piece or ItemKind.Variant ? Placed(catalogue, item, studio) : Swatch(catalogue, item, studio);
+        var subject = item.Kind is ItemKind.Piece or ItemKind.Variant
+            ? Placed(catalogue, item, studio)
+            : Swatch(catalogue, item, studio);
         var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = FieldOfView });
         camera.Owner.Angles = new Vector3(item.Source("pitch").Number("pitch"), item.Source("yaw").Number("yaw"), 0);
         Frame(camera, [.. subject.GetAllBelow<MeshRenderer>(includeInactive: true).SelectMany(part => part.Mesh!.Positions)]);
@@ -41,7 +43,8 @@ internal static class ItemIcons
         var model = studio.Load<Model>(item.ModelBundle, $"{item.ModelName}.glb").Root.ToSceneObject().Copy();
         if (item.Worn is { } finish)
         {
-            model.GetAllBelow<MeshRenderer>()[PieceModel.WornPartIndex(catalogue, item)].SharedMaterial = Loaded(finish.Surface.ToMaterial(), studio);
+            model.GetAllBelow<MeshRenderer>()[
+                PieceModel.WornPartIndex(catalogue, item)].SharedMaterial = Loaded(finish.Surface.ToMaterial(), studio);
         }
 
         return model;
@@ -53,8 +56,11 @@ internal static class ItemIcons
         var plain = catalogue.Surfaces.ByName["enamel"];
         foreach (var (name, solid) in PieceModel.ShapeOf(item.Type!.Definition, "swatch").Parts)
         {
-            var material = name != "body" ? plain.ToMaterial() : item.Kind == ItemKind.Color ? plain.ToMaterial(item.Color) : item.Surface.ToMaterial();
-            new SceneObject(name, swatch).Add(new MeshRenderer { Mesh = solid.ToMesh(), SharedMaterial = Loaded(material, studio) });
+            var material = name != "body"
+                ? plain.ToMaterial()
+                : item.Kind == ItemKind.Color ? plain.ToMaterial(item.Color) : item.Surface.ToMaterial();
+            new SceneObject(name, swatch)
+                .Add(new MeshRenderer { Mesh = solid.ToMesh(), SharedMaterial = Loaded(material, studio) });
         }
 
         return swatch;

@@ -29,7 +29,8 @@ public static class PieceModel
     }
 
     /// <summary>The shape that a definition names in an attribute.</summary>
-    public static Piece ShapeOf(Definition definition, string attribute) => definition.Find(Shapes, definition.Text(attribute), "shape")();
+    public static Piece ShapeOf(Definition definition, string attribute) =>
+        definition.Find(Shapes, definition.Text(attribute), "shape")();
 
     /// <summary>Which of the model's renderers takes a variant's finish.</summary>
     public static int WornPartIndex(FurnitureCatalogue catalogue, Item variant)
@@ -59,7 +60,9 @@ public static class PieceModel
         }
     }
 
-    /// <summary>A soft blot under whatever touches the table, which is too small a gap for the room's own shading to find.</summary>
+    /// <summary>
+    /// A soft blot under whatever touches the table, which is too small a gap for the room's own shading to find.
+    /// </summary>
     private static ModelNode FlatShadow(Solid whole)
     {
         const float Contact = 0.03f, Blur = 0.035f;
@@ -68,7 +71,14 @@ public static class PieceModel
         var blot = Solids.Lathe(16, (1, 0), (0.8f, 0), (0.5f, 0), (0, 0))
             .Map(corner => corner with { Openness = Noise.Ramp(1, 0.4f, corner.Position.Length()) })
             .Scale(radius.X, 1, radius.Z).At(centre with { Y = 0.002f });
-        var shade = new Material { Name = "shadow", Color = Rgb.ToColor(Rgb.Of(0x20160E)), Opacity = 0.4f, Transparent = true, Unlit = true };
+        var shade = new Material
+        {
+            Name = "shadow",
+            Color = Rgb.ToColor(Rgb.Of(0x20160E)),
+            Opacity = 0.4f,
+            Transparent = true,
+            Unlit = true,
+        };
         return new ModelNode(ShadowPart) { Mesh = blot.ToMesh(), Material = shade };
     }
 
@@ -88,14 +98,21 @@ public static class PieceModel
     /// <summary>Every mesh at or below a node, moved into the model's own space.</summary>
     private static IEnumerable<ModelNode> Flattened(ModelNode node, Matrix4x4 parent)
     {
-        var pose = Matrix4x4.CreateScale(node.Scale) * Matrix4x4.CreateFromQuaternion(node.Rotation) * Matrix4x4.CreateTranslation(node.Position) * parent;
+        var pose = Matrix4x4.CreateScale(node.Scale)
+            * Matrix4x4.CreateFromQuaternion(node.Rotation)
+            * Matrix4x4.CreateTranslation(node.Position)
+            * parent;
         var below = node.Children.SelectMany(child => Flattened(child, pose));
         if (node.Mesh is not { } mesh)
         {
             return below;
         }
 
-        var moved = new Solid([.. mesh.Positions.Select((position, i) => new Corner(position, mesh.Normals[i], default))], mesh.Indices).Transform(pose).ToMesh();
+        var moved = new Solid(
+            [.. mesh.Positions.Select((position, i) => new Corner(position, mesh.Normals[i], default))],
+            mesh.Indices)
+            .Transform(pose)
+            .ToMesh();
         return below.Prepend(new ModelNode(node.Name)
         {
             Mesh = new Mesh(moved.Positions, moved.Indices, moved.Normals, mesh.Uvs, mesh.Colors),

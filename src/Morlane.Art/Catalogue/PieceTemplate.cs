@@ -13,14 +13,18 @@ public static class PieceTemplate
     public static XElement For(Item item, ModelNode model)
     {
         var type = item.Type!;
-        var points = model.Children.Where(part => part.Name != PieceModel.ShadowPart).SelectMany(part => part.Mesh!.Positions).ToList();
+        var points = model.Children.Where(part => part.Name != PieceModel.ShadowPart)
+            .SelectMany(part => part.Mesh!.Positions)
+            .ToList();
         var (min, max) = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
         if (Misfit(type, model, min, max) is { } misfit)
         {
             throw item.Definition.Fault($"as an item of type {type.Id}, the model {misfit}.");
         }
 
-        (min, max) = type.HangsOnWall ? (min, max with { Z = 0 }) : (min with { Y = 0 }, max with { Y = MathF.Max(max.Y, LeastHeight) });
+        (min, max) = type.HangsOnWall
+            ? (min, max with { Z = 0 })
+            : (min with { Y = 0 }, max with { Y = MathF.Max(max.Y, LeastHeight) });
 
         // Free placement lifts things by the height of the box, or of the "_ex" box when something rises behind the surface.
         var hasRaisedBack = type.Top > 0 && max.Y > type.Top + Tolerance;
@@ -41,7 +45,8 @@ public static class PieceTemplate
         var reach = Vector3.Max(max - centre, centre - min) - half;
         if (MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) > Tolerance)
         {
-            return $"reaches from {Text(min)} to {Text(max)}, but must lie between {Text(centre - half)} and {Text(centre + half)}";
+            return $"reaches from {Text(min)} to {Text(max)}, but must lie between {Text(
+                centre - half)} and {Text(centre + half)}";
         }
 
         if ((type.HangsOnWall ? -max.Z : min.Y) > Tolerance)
@@ -54,13 +59,18 @@ public static class PieceTemplate
             return $"needs a part whose top is {type.Top} high";
         }
 
-        return type.Parts.Except(model.Children.Select(part => part.Name)).Select(part => $"needs a part \"{part}\"").FirstOrDefault();
+        return type.Parts.Except(model.Children.Select(part => part.Name))
+            .Select(part => $"needs a part \"{part}\"")
+            .FirstOrDefault();
     }
 
-    /// <summary>The spring with which a piece appears in its slot. Only the parts grow: neighbours measure the collider meanwhile.</summary>
+    /// <summary>
+    /// The spring with which a piece appears in its slot. Only the parts grow: neighbours measure the collider meanwhile.
+    /// </summary>
     private static XElement Appearance(ModelNode model)
     {
-        var tracks = model.Children.Select(part => XElement.Parse($"""<item target="{part.Name}" property="scale" keys="0:0.88 0.28:1" ease="out-back"/>"""));
+        var tracks = model.Children.Select(
+            part => XElement.Parse($"""<item target="{part.Name}" property="scale" keys="0:0.88 0.28:1" ease="out-back"/>"""));
         var clip = new XElement("item", new XAttribute("name", "show2"), new XElement("tracks", tracks));
         return new XElement("KeyframePlayer", new XElement("clips", clip));
     }

@@ -3,7 +3,9 @@ using Morlane.Art.Rooms;
 
 namespace Morlane.Art.Contests;
 
-/// <summary>The works that the local server's sample players hand in: for each, the items by slot and a photograph of them.</summary>
+/// <summary>
+/// The works that the local server's sample players hand in: for each, the items by slot and a photograph of them.
+/// </summary>
 public sealed class SampleWorks : IArtSource
 {
     private const int WallSlot = 31;
@@ -22,7 +24,10 @@ public sealed class SampleWorks : IArtSource
     public IEnumerable<ArtStep> Steps(string contentFolder) =>
         from room in Room.LoadAll(contentFolder)
         where ContestRooms.Contains(room.Id)
-        select new StudioStep($"works in {room.SceneName}", [.. RoomPictures.Sources, "src/Morlane.Art/Contests"], (studio, output) =>
+        select new StudioStep(
+            $"works in {room.SceneName}",
+            [.. RoomPictures.Sources, "src/Morlane.Art/Contests"],
+            (studio, output) =>
             Shoot(room, new RoomPhotographer(studio), output))
         {
             Inputs = room.Definition.ToString(),

@@ -68,7 +68,10 @@ public sealed class Occlusion
     {
         const float GoldenAngle = 2.39996f;
         var spread = MathF.Sqrt((i + 0.5f) / RayCount * 0.92f);
-        return new Vector3(MathF.Cos(i * GoldenAngle) * spread, MathF.Sin(i * GoldenAngle) * spread, MathF.Sqrt(1 - spread * spread));
+        return new Vector3(
+            MathF.Cos(i * GoldenAngle) * spread,
+            MathF.Sin(i * GoldenAngle) * spread,
+            MathF.Sqrt(1 - spread * spread));
     }
 
     private void Fill(Vector3 a, Vector3 b, Vector3 c)

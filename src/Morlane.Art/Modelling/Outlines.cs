@@ -17,7 +17,8 @@ public static class Outlines
     /// <summary>A rectangle whose top is a half circle.</summary>
     public static Vector2[] Arch(float width, float height) => Rounded(width, height, width / 2 - 0.001f, 0.012f, 10);
 
-    public static Vector2[] Stretch(this Vector2[] outline, float x, float y) => Array.ConvertAll(outline, p => p * new Vector2(x, y));
+    public static Vector2[] Stretch(this Vector2[] outline, float x, float y) =>
+        Array.ConvertAll(outline, p => p * new Vector2(x, y));
 
     /// <summary>The outline as a closed path in the XY plane, to run a frame or piping along.</summary>
     public static Vector3[] AsPath(this Vector2[] outline) => [.. outline.Append(outline[0]).Select(p => new Vector3(p, 0))];
@@ -35,7 +36,9 @@ public static class Outlines
     [
         .. from quarter in Enumerable.Range(0, 4)
            let radius = quarter < 2 ? topRadius : bottomRadius
-           let centre = new Vector2((width / 2 - radius) * (quarter is 0 or 3 ? 1 : -1), (height / 2 - radius) * (quarter < 2 ? 1 : -1))
+           let centre = new Vector2(
+               (width / 2 - radius) * (quarter is 0 or 3 ? 1 : -1),
+               (height / 2 - radius) * (quarter < 2 ? 1 : -1))
            from step in Enumerable.Range(0, steps + 1)
            select centre + Direction((quarter + (float)step / steps) * MathF.PI / 2) * radius,
     ];

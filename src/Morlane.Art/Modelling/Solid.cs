@@ -103,7 +103,11 @@ public sealed class Solid(Corner[] corners, int[] indices)
             Vector3 Slope(Vector3 axis) => (move(c.Position + axis * Step) - move(c.Position - axis * Step)) / (2 * Step);
             var (x, y, z) = (Slope(Vector3.UnitX), Slope(Vector3.UnitY), Slope(Vector3.UnitZ));
             var normal = Vector3.Cross(y, z) * c.Normal.X + Vector3.Cross(z, x) * c.Normal.Y + Vector3.Cross(x, y) * c.Normal.Z;
-            return c with { Position = move(c.Position), Normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : c.Normal };
+            return c with
+            {
+                Position = move(c.Position),
+                Normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : c.Normal,
+            };
         });
     }
 

@@ -10,7 +10,8 @@ internal sealed class SolidBuilder
 
     public int Count => corners.Count;
 
-    public void Add(Vector3 position, Vector3 normal, Vector2 uv) => corners.Add(new Corner(position, Vector3.Normalize(normal), uv));
+    public void Add(Vector3 position, Vector3 normal, Vector2 uv) =>
+        corners.Add(new Corner(position, Vector3.Normalize(normal), uv));
 
     public void Triangle(int a, int b, int c)
     {

@@ -56,7 +56,8 @@ public static partial class Solids
     {
         var up = Vector3.Normalize(to - from);
         var right = Vector3.Normalize(MathF.Abs(up.X) > 0.95f ? Vector3.Cross(up, Vector3.UnitZ) : Vector3.UnitX - up * up.X);
-        return Box(width, Vector3.Distance(from, to), depth, radius).Transform(Matrix4x4.CreateWorld(from, Vector3.Cross(up, right), up));
+        return Box(width, Vector3.Distance(from, to), depth, radius)
+            .Transform(Matrix4x4.CreateWorld(from, Vector3.Cross(up, right), up));
     }
 
     /// <summary>1 in the middle of -0.5..0.5, falling to 0 at its ends.</summary>

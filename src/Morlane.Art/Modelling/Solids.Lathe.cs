@@ -20,7 +20,10 @@ public static partial class Solids
                 {
                     var (sin, cos) = MathF.SinCos(MathF.Tau * i / sides);
                     var uv = isFlat ? new Vector2(sin, cos) * point.X : new Vector2(travelled, girth * i / sides);
-                    builder.Add(new Vector3(sin * point.X, point.Y, cos * point.X), new Vector3(sin * normal.X, normal.Y, cos * normal.X), uv);
+                    builder.Add(
+                        new Vector3(sin * point.X, point.Y, cos * point.X),
+                        new Vector3(sin * normal.X, normal.Y, cos * normal.X),
+                        uv);
                 }
             }
 
@@ -33,7 +36,9 @@ public static partial class Solids
             for (var step = 1f; step <= steps; step++)
             {
                 travelled += edge.Length / steps;
-                AddRing(Vector2.Lerp(edge.From, edge.To, step / steps), Vector2.Lerp(edge.FromNormal, edge.ToNormal, step / steps));
+                AddRing(
+                    Vector2.Lerp(edge.From, edge.To, step / steps),
+                    Vector2.Lerp(edge.FromNormal, edge.ToNormal, step / steps));
                 builder.JoinRows(sides + 1);
             }
 
@@ -45,7 +50,9 @@ public static partial class Solids
 
     /// <summary>A lathed form whose profile flows smoothly through the given points, as a vase's does.</summary>
     public static Solid SmoothLathe(int sides, params (float Radius, float Y)[] profile) =>
-        Lathe(sides, [.. Curves.Smooth(3, [.. profile.Select(p => new Vector3(p.Radius, p.Y, 0))]).Select(p => (MathF.Max(0, p.X), p.Y))]);
+        Lathe(
+            sides,
+            [.. Curves.Smooth(3, [.. profile.Select(p => new Vector3(p.Radius, p.Y, 0))]).Select(p => (MathF.Max(0, p.X), p.Y))]);
 
     /// <summary>A cylinder with bevelled rims.</summary>
     public static Solid Disc(float radius, float height, float bevel = 0.004f, int sides = 0) =>

@@ -19,7 +19,9 @@ public static partial class Solids
     /// <summary>A hoop lying flat, centred on the origin.</summary>
     public static Solid Ring(float radius, float thickness) => Tube(thickness, Curves.Arc(radius, 0, 360, SidesFor(radius)));
 
-    /// <summary>Draws a convex section along a path without sharp corners, scaled by the way along it, and caps open ends.</summary>
+    /// <summary>
+    /// Draws a convex section along a path without sharp corners, scaled by the way along it, and caps open ends.
+    /// </summary>
     public static Solid Sweep(Vector2[] section, Vector3[] path, Func<float, float>? scale = null)
     {
         var rim = Edge.Rim(section);
@@ -40,7 +42,10 @@ public static partial class Solids
             var ring = Array.ConvertAll(rim, r => path[i] + (right * r.Point.X + up * r.Point.Y) * size);
             for (var j = 0; j < rim.Length; j++)
             {
-                builder.Add(ring[j], right * rim[j].Normal.X + up * rim[j].Normal.Y, new Vector2(travelled, rim[j].Distance * size));
+                builder.Add(
+                    ring[j],
+                    right * rim[j].Normal.X + up * rim[j].Normal.Y,
+                    new Vector2(travelled, rim[j].Distance * size));
             }
 
             if (i > 0)
@@ -87,7 +92,9 @@ public static partial class Solids
         // Sampled just inside the border, where tips and seams have no slope of their own.
         const float Inset = 0.012f, Step = 0.004f;
         (u, v) = (Math.Clamp(u, Inset, 1 - Inset), Math.Clamp(v, Inset, 1 - Inset));
-        var normal = Vector3.Cross((point(u, v + Step) - point(u, v - Step)) / Step, (point(u + Step, v) - point(u - Step, v)) / Step);
+        var normal = Vector3.Cross(
+            (point(u, v + Step) - point(u, v - Step)) / Step,
+            (point(u + Step, v) - point(u - Step, v)) / Step);
         return normal.LengthSquared() > 0 ? normal : Vector3.UnitY;
     }
 

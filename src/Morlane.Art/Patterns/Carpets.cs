@@ -23,7 +23,10 @@ internal static class Carpets
     {
         var place = MathF.Abs(u - 0.5f) * 34 + 0.04f * Smooth(u, v, 4, 60);
         var band = Whole(place);
-        return (band % 4 == 3 ? ink[1 + band / 4 % 2] : Mix(ink[0], ink[1], band % 4 == 1 ? Within(Zigzag(place * 3), 0.3f, 0.2f) : 0)) * Tufts(u, v);
+        return (band % 4 == 3
+            ? ink[1 + band / 4 % 2]
+            : Mix(ink[0], ink[1], band % 4 == 1 ? Within(Zigzag(place * 3), 0.3f, 0.2f) : 0))
+            * Tufts(u, v);
     }
 
     /// <summary>A rosette on a flowered field, within borders. Inks: field, border, light, highlight.</summary>
@@ -32,7 +35,10 @@ internal static class Carpets
         var p = new Vector2((u - 0.5f) * Aspect, v - 0.5f);
         var fromEdge = MathF.Min(Aspect / 2 - MathF.Abs(p.X), 0.5f - MathF.Abs(p.Y));
         var corner = Vector2.Abs(p) - new Vector2(Aspect / 2 - 0.14f, 0.36f);
-        var field = Rosette(ink, Rosette(ink, Flowers(ink[0], ink[2], p * 15, 0.5f), corner / 0.19f), p * new Vector2(0.78f, 1) / 0.25f);
+        var field = Rosette(
+            ink,
+            Rosette(ink, Flowers(ink[0], ink[2], p * 15, 0.5f), corner / 0.19f),
+            p * new Vector2(0.78f, 1) / 0.25f);
         return Bordered(ink, field, fromEdge, p) * Tufts(u, v);
     }
 
@@ -46,7 +52,10 @@ internal static class Carpets
 
     /// <summary>A medallion rug worn down to its backing, which is the fifth ink.</summary>
     public static Texel Faded(Inks ink, float u, float v) =>
-        Mix(Medallion(ink, u, v).Color, ink[4], 0.42f + 0.4f * Cloud(u, v, 6, 5) + 0.22f * (Smooth(u, v, 20, 220) + Smooth(u, v, 260, 16)));
+        Mix(
+            Medallion(ink, u, v).Color,
+            ink[4],
+            0.42f + 0.4f * Cloud(u, v, 6, 5) + 0.22f * (Smooth(u, v, 20, 220) + Smooth(u, v, 260, 16)));
 
     public static Texel Kilim(Inks ink, float u, float v) => Fabrics.Kilim(ink, v * 5 / 3, u * 2.5f).Color * Tufts(u, v);
 
@@ -84,7 +93,8 @@ internal static class Carpets
     private static Vector3 Flowers(Vector3 ground, Vector3 petal, Vector2 p, float strength)
     {
         var offset = new Vector2(Fraction(p.X) - 0.5f, Fraction(p.Y) - 0.5f);
-        var flower = Within(offset.Length(), 0.24f + 0.09f * MathF.Cos(4 * MathF.Atan2(offset.Y, offset.X))) - Within(offset.Length(), 0.08f);
+        var flower = Within(offset.Length(), 0.24f + 0.09f * MathF.Cos(4 * MathF.Atan2(offset.Y, offset.X)))
+            - Within(offset.Length(), 0.08f);
         return Mix(ground, petal, strength * (flower + Within(Zigzag(p.X) + Zigzag(p.Y), 0.25f, 0.06f)));
     }
 

@@ -11,9 +11,12 @@ internal static class Marks
     public static float Zigzag(float t) => 1 - MathF.Abs(2 * Fraction(t) - 1);
 
     /// <summary>1 where the distance is below the limit and 0 beyond it, with a soft edge against jaggies.</summary>
-    public static float Within(float distance, float limit, float softness = 0.03f) => Noise.Ramp(limit + softness, limit - softness, distance);
+    public static float Within(float distance, float limit, float softness = 0.03f) =>
+        Noise.Ramp(limit + softness, limit - softness, distance);
 
-    /// <summary>The offset from the nearest of randomly scattered points, in cells, and a random number that belongs to it.</summary>
+    /// <summary>
+    /// The offset from the nearest of randomly scattered points, in cells, and a random number that belongs to it.
+    /// </summary>
     public static (Vector2 Offset, float Lot) Scatter(float u, float v, int cells, int seed = 0)
     {
         var point = new Vector2(u, v) * cells;

@@ -18,7 +18,10 @@ internal static class Minerals
         var vein = Zigzag(u + v + 0.6f * Cloud(u, v, 2, 2, 5));
         var hairline = Zigzag(2 * u - v + 0.8f * Cloud(u, v, 3, 3, 4, 11));
         var strength = 0.6f + 0.4f * Smooth(u, v, 3, 3, 5);
-        return Mix(ink[0], ink[1], strength * (0.55f * Ramp(0.07f, 0, vein) + 0.22f * Ramp(0.5f, 0, vein) + 0.3f * Ramp(0.04f, 0, hairline)));
+        return Mix(
+            ink[0],
+            ink[1],
+            strength * (0.55f * Ramp(0.07f, 0, vein) + 0.22f * Ramp(0.5f, 0, vein) + 0.3f * Ramp(0.04f, 0, hairline)));
     }
 
     public static Texel Concrete(Inks ink, float u, float v) =>
@@ -51,7 +54,10 @@ internal static class Minerals
     public static Texel Tiles(Inks ink, float u, float v)
     {
         var face = Ramp(0.018f, 0.04f, MathF.Min(Zigzag(u * 7), Zigzag(v * 7)) + 0.006f * Smooth(u, v, 60, 60));
-        return Mix(ink[2], Mix(ink[0], ink[1], 0.1f + Hash(Whole(u * 7), Whole(v * 7)) * 0.7f + 0.35f * Cloud(u, v, 12, 12)), face);
+        return Mix(
+            ink[2],
+            Mix(ink[0], ink[1], 0.1f + Hash(Whole(u * 7), Whole(v * 7)) * 0.7f + 0.35f * Cloud(u, v, 12, 12)),
+            face);
     }
 
     /// <summary>Light and dark marble laid on the diagonal; two inks for each.</summary>

@@ -18,7 +18,10 @@ internal static class Wallpapers
         var (across, swing) = (Zigzag(u * 7), 0.5f + 0.44f * MathF.Cos(v * 5 * MathF.Tau));
         var ground = Mix(ink[0], ink[1], Within(across, swing, 0.015f));
         var seed = MathF.Min(across * 1.6f + Zigzag(v * 5), (1 - across) * 1.6f + 1 - Zigzag(v * 5));
-        return Mix(ground, ink[2], 0.85f * Within(MathF.Abs(across - swing), 0.018f, 0.018f) + 0.85f * Within(seed, 0.16f, 0.02f));
+        return Mix(
+            ground,
+            ink[2],
+            0.85f * Within(MathF.Abs(across - swing), 0.018f, 0.018f) + 0.85f * Within(seed, 0.16f, 0.02f));
     }
 
     /// <summary>Climbing stems with pairs of leaves and a few berries.</summary>
@@ -36,7 +39,13 @@ internal static class Wallpapers
         if (Noise.Wrap(Whole(node), 3) == (x < 0 ? 0 : 1))
         {
             var stalked = Mix(color, ink[1], outwards < 0.5f ? Within(aside, 0.025f, 0.02f) : 0);
-            return Mix(stalked, ink[3], Within(new Vector2(MathF.Abs(x) - 0.2f, (Fraction(node + (MathF.Abs(x) - 0.2f) * 2.2f) - 0.5f) / 3).Length(), 0.048f, 0.007f));
+            return Mix(
+                stalked,
+                ink[3],
+                Within(
+                    new Vector2(MathF.Abs(x) - 0.2f, (Fraction(node + (MathF.Abs(x) - 0.2f) * 2.2f) - 0.5f) / 3).Length(),
+                    0.048f,
+                    0.007f));
         }
 
         var leaf = outwards < 1 ? Within(aside, 0.3f * MathF.Sin(MathF.Pow(outwards, 1.25f) * MathF.PI) - 0.01f, 0.02f) : 0;

@@ -10,7 +10,10 @@ internal static class Woods
     public static Texel Grain(Inks ink, float u, float v)
     {
         var rings = Zigzag(v * 11 + 1.1f * Cloud(u, v, 1, 4, 2, 7));
-        return Mix(ink[0], ink[1], 0.2f + 0.36f * rings * rings * rings + 0.24f * Smooth(u, v, 4, 110) + 0.22f * Smooth(u, v, 1, 7, 3));
+        return Mix(
+            ink[0],
+            ink[1],
+            0.2f + 0.36f * rings * rings * rings + 0.24f * Smooth(u, v, 4, 110) + 0.22f * Smooth(u, v, 1, 7, 3));
     }
 
     /// <summary>Weathered boards of uneven tone.</summary>

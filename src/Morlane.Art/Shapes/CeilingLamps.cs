@@ -16,23 +16,39 @@ internal static class CeilingLamps
 
     public static Piece Starburst()
     {
-        Solid Rays(Solid ray) => Solid.Join(Enumerable.Range(0, 12).Select(i => ray.TurnX(52 + i % 3 * 38).TurnY(i * 30))).Up(0.245f);
+        Solid Rays(Solid ray) =>
+            Solid.Join(Enumerable.Range(0, 12).Select(i => ray.TurnX(52 + i % 3 * 38).TurnY(i * 30))).Up(0.245f);
         return new()
         {
-            Trim = Cord(0.25f, 0.007f) + Ball(0.05f).Up(0.245f) + Rays(Disc(0.005f, 0.26f, sides: 6) + Disc(0.013f, 0.05f, sides: 8).Up(0.24f)),
+            Trim = Cord(0.25f, 0.007f)
+                + Ball(0.05f).Up(0.245f)
+                + Rays(Disc(0.005f, 0.26f, sides: 6) + Disc(0.013f, 0.05f, sides: 8).Up(0.24f)),
             Glow = Rays(Ball(0.042f, 10).Up(0.325f)),
         };
     }
 
     public static Piece Chandelier()
     {
-        var arm = Curves.Smooth(3, new(0, 0.2f, 0.02f), new(0, 0.2f, 0.1f), new(0, 0.11f, 0.2f), new(0, 0.14f, 0.3f), new(0, 0.24f, 0.31f));
+        var arm = Curves.Smooth(
+            3,
+            new(0, 0.2f, 0.02f),
+            new(0, 0.2f, 0.1f),
+            new(0, 0.11f, 0.2f),
+            new(0, 0.14f, 0.3f),
+            new(0, 0.24f, 0.31f));
         var drop = Lathe(4, (0, 0), (0.014f, 0.02f), (0, 0.06f));
         return new()
         {
-            Trim = Cord(0.45f, 0.007f) + Leg.Turned(0.42f, 0.038f).Up(0.06f) + (Tube(0.007f, arm) + Props.Bowl(0.042f).At(arm[^1])).Around(6),
+            Trim = Cord(0.45f, 0.007f)
+                + Leg.Turned(0.42f, 0.038f).Up(0.06f)
+                + (Tube(0.007f, arm) + Props.Bowl(0.042f).At(arm[^1])).Around(6),
             Glow = Shade.Drum(0.068f, 0.04f, 0.1f).At(0, 0.35f, 0.31f).Around(6),
-            Glass = drop + (drop.At(0, 0.04f, 0.22f) + Solid.Join(Curves.Plot(8, t => new Vector3(0, 0.48f - 0.24f * MathF.Sin(t * 1.9f), 0.03f + 0.24f * t)).Select(p => Ball(0.009f, 4).At(p)))).Around(6),
+            Glass = drop
+                + (drop.At(0, 0.04f, 0.22f)
+                    + Solid.Join(
+                        Curves.Plot(8, t => new Vector3(0, 0.48f - 0.24f * MathF.Sin(t * 1.9f), 0.03f + 0.24f * t))
+                            .Select(p => Ball(0.009f, 4).At(p))))
+                    .Around(6),
             Detail = Disc(0.011f, 0.12f).At(0, 0.25f, 0.31f).Around(6).Tint(0xF7F0E0),
         };
     }
@@ -40,17 +56,21 @@ internal static class CeilingLamps
     public static Piece Factory() => new()
     {
         Accent = Shade.Dome(0.26f, 0.17f).Up(0.08f) + Cone(0.06f, 0.04f, 0.1f, 0.01f).Up(0.23f) + Ring(0.26f, 0.006f).Up(0.08f),
-        Trim = Cord(0.32f, 0.006f) + Tube(0.003f, Curves.Smooth(3, new(0, 0.08f, 0.25f), new(0, 0.025f, 0.15f), new(0, 0.003f, 0))).Around(6) + Ring(0.15f, 0.003f).Up(0.025f),
+        Trim = Cord(0.32f, 0.006f)
+            + Tube(0.003f, Curves.Smooth(3, new(0, 0.08f, 0.25f), new(0, 0.025f, 0.15f), new(0, 0.003f, 0))).Around(6)
+            + Ring(0.15f, 0.003f).Up(0.025f),
         Glow = Shade.DomeLight(0.26f, 0.17f).Up(0.079f),
     };
 
     public static Piece Bulbs()
     {
-        Solid AtSockets(Func<float, Solid> at) => Solid.Join(Enumerable.Range(0, 5).Select(i => at(0.12f + i % 2 * 0.13f).At((i - 2) * 0.17f, 0, 0)));
+        Solid AtSockets(Func<float, Solid> at) =>
+            Solid.Join(Enumerable.Range(0, 5).Select(i => at(0.12f + i % 2 * 0.13f).At((i - 2) * 0.17f, 0, 0)));
         return new()
         {
             Body = Box(0.82f, 0.07f, 0.09f).Up(0.48f),
-            Trim = Cord(0.55f).Row(2, 0.56f) + AtSockets(y => Disc(0.02f, 0.06f).Up(y - 0.005f) + Tube(0.004f, new(0, y, 0), new(0, 0.49f, 0))),
+            Trim = Cord(0.55f).Row(2, 0.56f)
+                + AtSockets(y => Disc(0.02f, 0.06f).Up(y - 0.005f) + Tube(0.004f, new(0, y, 0), new(0, 0.49f, 0))),
             Glow = AtSockets(y => Shade.Bulb().Up(y)),
         };
     }
@@ -62,5 +82,6 @@ internal static class CeilingLamps
         Glow = Ball(0.13f).Up(0.17f),
     };
 
-    private static Solid Cord(float from, float radius = 0.004f) => Tube(radius, new(0, from, 0), new(0, Drop - 0.02f, 0)) + Cone(0.035f, 0.055f, 0.035f).Up(Drop - 0.035f);
+    private static Solid Cord(float from, float radius = 0.004f) =>
+        Tube(radius, new(0, from, 0), new(0, Drop - 0.02f, 0)) + Cone(0.035f, 0.055f, 0.035f).Up(Drop - 0.035f);
 }

@@ -9,15 +9,22 @@ internal static class Ornaments
     /// <summary>A turned wooden bird on a pile of books.</summary>
     public static Piece Bird() => new()
     {
-        Body = (Ball(0.04f).Scale(1.25f, 1, 1).Up(0.04f) + Ball(0.026f).At(-0.028f, 0.088f, 0)
-            + Cone(0.008f, 0.001f, 0.028f).TurnZ(90).At(-0.05f, 0.088f, 0) + Cone(0.022f, 0.005f, 0.07f).TurnZ(-62).At(0.025f, 0.045f, 0)).Up(0.09f),
+        Body = (Ball(0.04f).Scale(1.25f, 1, 1).Up(0.04f)
+            + Ball(0.026f).At(-0.028f, 0.088f, 0)
+            + Cone(0.008f, 0.001f, 0.028f).TurnZ(90).At(-0.05f, 0.088f, 0)
+            + Cone(0.022f, 0.005f, 0.07f).TurnZ(-62).At(0.025f, 0.045f, 0))
+            .Up(0.09f),
         Detail = Props.Pile(3, Props.Pale, 0) + Ball(0.003f, 5).At(-0.04f, 0.186f, 0.021f).MirrorZ().Tint(0x2B2A28),
     };
 
     public static Piece Bookends() => new()
     {
-        Body = Extrude([Vector2.Zero, .. Curves.Arc(0.085f, 0, 90, 8).Select(p => new Vector2(p.X, p.Z * 1.5f))], 0.1f).At(0.115f, 0, 0).MirrorX(),
-        Detail = Solid.Join(Props.Bold.Select((color, i) => Props.Book(0.037f, 0.2f + 0.05f * Noise.Hash(i), 0.16f, color).At((i - 2.5f) * 0.038f, 0, 0))),
+        Body = Extrude([Vector2.Zero, .. Curves.Arc(0.085f, 0, 90, 8).Select(p => new Vector2(p.X, p.Z * 1.5f))], 0.1f)
+            .At(0.115f, 0, 0)
+            .MirrorX(),
+        Detail = Solid.Join(
+            Props.Bold.Select(
+                (color, i) => Props.Book(0.037f, 0.2f + 0.05f * Noise.Hash(i), 0.16f, color).At((i - 2.5f) * 0.038f, 0, 0))),
     };
 
     public static Piece Globe()
@@ -38,7 +45,10 @@ internal static class Ornaments
         return new()
         {
             Body = SmoothLathe(20, (0.06f, 0), (0.045f, 0.014f), (0.012f, 0.035f)) + Leg.Turned(0.23f, 0.015f).Up(0.02f)
-                + Tube(0.005f, Curves.Smooth(4, new(0, 0.17f, 0), new(0.04f, 0.135f, 0), new(0.095f, 0.14f, 0), new(0.11f, 0.2f, 0))).MirrorX()
+                + Tube(
+                    0.005f,
+                    Curves.Smooth(4, new(0, 0.17f, 0), new(0.04f, 0.135f, 0), new(0.095f, 0.14f, 0), new(0.11f, 0.2f, 0)))
+                    .MirrorX()
                 + AtCups(Props.Bowl(0.026f).Up(-0.016f) + Disc(0.013f, 0.022f).Up(-0.005f)),
             Glow = AtCups(Flame().Up(0.122f)),
             Detail = AtCups(Cone(0.0095f, 0.007f, 0.12f)).Tint(Wax),
@@ -47,16 +57,30 @@ internal static class Ornaments
 
     public static Piece Fan() => new()
     {
-        Body = SmoothLathe(20, (0.08f, 0), (0.07f, 0.02f), (0.018f, 0.04f), (0.014f, 0.2f)).At(0, 0, 0.03f) + Ball(0.045f).Scale(1, 1, 1.4f).At(0, 0.23f, 0.04f)
-            + (Ring(0.135f, 0.004f) + Ring(0.09f, 0.002f).Up(0.03f) + Tube(0.0015f, Curves.Smooth(2, new(0, 0.04f, 0), new(0, 0.03f, 0.09f), new(0, 0, 0.135f), new(0, -0.04f, 0.03f))).Around(14))
+        Body = SmoothLathe(20, (0.08f, 0), (0.07f, 0.02f), (0.018f, 0.04f), (0.014f, 0.2f)).At(0, 0, 0.03f)
+            + Ball(0.045f).Scale(1, 1, 1.4f).At(0, 0.23f, 0.04f)
+            + (Ring(0.135f, 0.004f)
+                + Ring(0.09f, 0.002f).Up(0.03f)
+                + Tube(
+                    0.0015f,
+                    Curves.Smooth(2, new(0, 0.04f, 0), new(0, 0.03f, 0.09f), new(0, 0, 0.135f), new(0, -0.04f, 0.03f)))
+                    .Around(14))
                 .TurnX(-90).At(0, 0.23f, -0.04f),
-        Trim = (Ball(0.05f, 12).Scale(0.8f, 0.05f, 1.1f).TurnZ(20).At(0, 0, 0.065f).Around(4) + Ball(0.018f).Up(0.03f)).TurnX(-90).At(0, 0.23f, -0.04f),
+        Trim = (Ball(0.05f, 12).Scale(0.8f, 0.05f, 1.1f).TurnZ(20).At(0, 0, 0.065f).Around(4) + Ball(0.018f).Up(0.03f))
+            .TurnX(-90)
+            .At(0, 0.23f, -0.04f),
     };
 
     public static Piece Lantern() => new()
     {
-        Body = (Tube(0.0035f, Curves.Plot(6, t => Curves.OnCircle(0.055f + 0.04f * MathF.Sin(t * MathF.PI), 0, 0.005f + t * 0.23f))).Around(18)
-            + Disc(0.06f, 0.015f) + Ring(0.056f, 0.007f).Up(0.235f) + Tube(0.004f, Curves.Arc(0.056f, -90, 90)).TurnX(-90).Scale(1, 1.4f, 1).Up(0.235f)).At(-0.06f, 0, 0),
+        Body = (Tube(
+            0.0035f,
+            Curves.Plot(6, t => Curves.OnCircle(0.055f + 0.04f * MathF.Sin(t * MathF.PI), 0, 0.005f + t * 0.23f)))
+            .Around(18)
+            + Disc(0.06f, 0.015f)
+            + Ring(0.056f, 0.007f).Up(0.235f)
+            + Tube(0.004f, Curves.Arc(0.056f, -90, 90)).TurnX(-90).Scale(1, 1.4f, 1).Up(0.235f))
+            .At(-0.06f, 0, 0),
         Accent = Props.Bowl(0.06f).At(0.11f, 0, -0.02f),
         Glow = (Disc(0.034f, 0.11f) + Flame().Up(0.11f)).At(-0.06f, 0.015f, 0),
     };

@@ -26,7 +26,9 @@ internal static class Pictures
         Solid Swag(float depth) => Cords(x => Ball(0.018f, 5).At(x, 0.28f - depth * (1 - MathF.Abs(x) / 0.36f), -0.03f));
         return new()
         {
-            Body = Cords(x => Rod(new(x, 0.3f, -0.02f), new(x * 1.02f, -0.45f + MathF.Abs(x) * 0.8f, -0.016f), 0.011f, 0.013f)) + Swag(0) + Swag(0.42f)
+            Body = Cords(x => Rod(new(x, 0.3f, -0.02f), new(x * 1.02f, -0.45f + MathF.Abs(x) * 0.8f, -0.016f), 0.011f, 0.013f))
+                + Swag(0)
+                + Swag(0.42f)
                 + Tube(0.003f, new(-0.35f, 0.3f, -0.02f), new(0, 0.46f, -0.005f)).MirrorX(),
             Legs = Tube(0.014f, new(-0.42f, 0.3f, -0.02f), new(0.42f, 0.3f, -0.02f)),
             Accent = Swag(0.2f) + Swag(0.3f),
@@ -48,11 +50,17 @@ internal static class Pictures
     {
         Solid Moulding(float outset, float rail, float thickness) =>
             Joinery.Frame(width + 2 * outset, height + 2 * outset, rail, thickness).Up(-height / 2 - outset);
-        var rosette = (Ball(0.018f, 6).At(0, 0, 0.024f).Around(6) + Ball(0.018f, 6).Up(0.006f)).Scale(1, 0.6f, 1).TurnX(-90).At(0, 0, -0.042f);
+        var rosette = (Ball(0.018f, 6).At(0, 0, 0.024f).Around(6) + Ball(0.018f, 6).Up(0.006f))
+            .Scale(1, 0.6f, 1)
+            .TurnX(-90)
+            .At(0, 0, -0.042f);
         return new()
         {
             Body = Canvas(width, height),
-            Trim = Moulding(0.085f, 0.09f, 0.024f) + Moulding(0.09f, 0.026f, 0.046f) + Moulding(0.05f, 0.012f, 0.033f) + Moulding(0.012f, 0.016f, 0.032f)
+            Trim = Moulding(0.085f, 0.09f, 0.024f)
+                + Moulding(0.09f, 0.026f, 0.046f)
+                + Moulding(0.05f, 0.012f, 0.033f)
+                + Moulding(0.012f, 0.016f, 0.032f)
                 + rosette.At(0, -height / 2 - 0.06f, 0).Stack(2, height + 0.12f).Row(3, width / 2 + 0.06f),
         };
     }

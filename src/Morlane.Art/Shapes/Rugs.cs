@@ -12,7 +12,8 @@ internal static class Rugs
     public static Piece Fringed() => new()
     {
         Body = Laid(Outlines.RoundedRectangle(2.7f, 1.9f, 0.015f, 2)),
-        Detail = Solid.Join(Enumerable.Range(0, 62).Select(i => Tassel(i).TurnY(90).At(1.345f, 0, (i - 30.5f) * 0.03f))).MirrorX(),
+        Detail = Solid.Join(Enumerable.Range(0, 62).Select(i => Tassel(i).TurnY(90).At(1.345f, 0, (i - 30.5f) * 0.03f)))
+            .MirrorX(),
     };
 
     public static Piece Round() => new() { Body = Laid(Outlines.Ellipse(1.66f, 1.66f, 64)) };
@@ -26,5 +27,9 @@ internal static class Rugs
     private static Solid Laid(Vector2[] outline) => Extrude(outline, Thickness, 0.004f).FitTexture().TurnX(90).Up(Thickness / 2);
 
     private static Solid Tassel(int index) =>
-        Face(Outlines.Polygon((-0.004f, 0), (0.004f, 0), (0.01f, 0.08f), (-0.01f, 0.08f))).TurnZ(24 * Noise.Hash(index) - 12).TurnX(90).Up(0.004f).Tint(0xEFE6D2);
+        Face(Outlines.Polygon((-0.004f, 0), (0.004f, 0), (0.01f, 0.08f), (-0.01f, 0.08f)))
+            .TurnZ(24 * Noise.Hash(index) - 12)
+            .TurnX(90)
+            .Up(0.004f)
+            .Tint(0xEFE6D2);
 }

@@ -18,13 +18,17 @@ internal static class SideTables
     {
         Body = Slab(Outlines.Polar(60, a => 0.245f + 0.008f * MathF.Cos(10 * a)), 0.025f, 0.008f).Up(Height - 0.025f),
         Legs = Leg.Turned(0.39f, 0.042f).Up(0.14f) + Disc(0.036f, 0.07f).Up(0.13f)
-            + Tube(t => 0.021f - 0.009f * t, Curves.Smooth(3, new(0, 0.17f, 0.02f), new(0, 0.16f, 0.1f), new(0, 0.05f, 0.16f), new(0, 0.012f, 0.22f))).Around(3),
+            + Tube(
+                t => 0.021f - 0.009f * t,
+                Curves.Smooth(3, new(0, 0.17f, 0.02f), new(0, 0.16f, 0.1f), new(0, 0.05f, 0.16f), new(0, 0.012f, 0.22f)))
+                .Around(3),
     };
 
     public static Piece Cage() => new()
     {
         Body = Box(0.46f, 0.04f, 0.46f).Up(Height - 0.04f) + Box(0.4f, 0.022f, 0.44f).Up(0.022f),
-        Legs = (Leg.Loop(0.51f, 0.45f, 0.022f) + Tube(0.005f, new(0, 0.02f, -0.21f), new(0, 0.5f, 0.21f)).MirrorZ()).Row(2, 0.428f),
+        Legs = (Leg.Loop(0.51f, 0.45f, 0.022f) + Tube(0.005f, new(0, 0.02f, -0.21f), new(0, 0.5f, 0.21f)).MirrorZ())
+            .Row(2, 0.428f),
         Detail = Props.Pile(3, Props.Sooty, 0).Up(0.044f),
     };
 

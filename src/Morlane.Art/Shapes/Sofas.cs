@@ -32,7 +32,9 @@ internal static class Sofas
     public static Piece Chesterfield() => new()
     {
         Body = Box(1.96f, 0.22f, 0.86f, 0.019f).Up(0.1f)
-            + (Box(0.17f, 0.56f, 0.87f, 0.03f, 0.45f).Up(0.1f) + Upholstery.Bolster(0.9f, 0.118f).At(0.03f, 0.66f, 0)).At(0.96f, 0, 0).MirrorX()
+            + (Box(0.17f, 0.56f, 0.87f, 0.03f, 0.45f).Up(0.1f) + Upholstery.Bolster(0.9f, 0.118f).At(0.03f, 0.66f, 0))
+                .At(0.96f, 0, 0)
+                .MirrorX()
             + Upholstery.Tufted(1.8f, 0.38f, 0.2f, 8, 2).At(0, 0.37f, 0.32f)
             + Box(1.8f, 0.1f, 0.2f, 0).At(0, 0.3f, 0.32f)
             + Upholstery.Bolster(2.06f, 0.1f).TurnY(90).At(0, 0.69f, 0.37f)
@@ -46,15 +48,26 @@ internal static class Sofas
     /// <summary>A carved settee with a humped back.</summary>
     public static Piece Camelback()
     {
-        var crest = Curves.Plot(24, t => new Vector3((t - 0.5f) * 1.76f, 0.4f + 0.08f * MathF.Cos((t - 0.5f) * 8) + 0.05f * MathF.Sin(t * MathF.PI), 0));
+        var crest = Curves.Plot(
+            24,
+            t => new Vector3((t - 0.5f) * 1.76f, 0.4f + 0.08f * MathF.Cos((t - 0.5f) * 8) + 0.05f * MathF.Sin(t * MathF.PI), 0));
         Solid AsBack(Solid solid) => solid.TurnX(9).At(0, 0.42f, 0.28f);
         return new()
         {
             Body = Box(1.8f, 0.12f, 0.7f, 0.03f, 0.5f).Up(0.27f) + Cushion(1.68f, 0.11f, 0.64f).At(0, 0.38f, -0.04f)
-                + AsBack(Extrude([.. crest.Select(p => new Vector2(p.X, p.Y)), new(0.88f, -0.08f), new(-0.88f, -0.08f)], 0.11f, 0.035f))
-                + (Box(0.08f, 0.3f, 0.62f, 0.03f, 0.4f) + Upholstery.Bolster(0.65f, 0.068f).At(0.02f, 0.29f, 0)).TurnZ(-10).At(0.85f, 0.35f, 0).MirrorX(),
+                + AsBack(
+                    Extrude(
+                        [.. crest.Select(p => new Vector2(p.X, p.Y)), new(0.88f, -0.08f), new(-0.88f, -0.08f)],
+                        0.11f,
+                        0.035f))
+                + (Box(0.08f, 0.3f, 0.62f, 0.03f, 0.4f) + Upholstery.Bolster(0.65f, 0.068f).At(0.02f, 0.29f, 0))
+                    .TurnZ(-10)
+                    .At(0.85f, 0.35f, 0)
+                    .MirrorX(),
             Legs = Leg.Cabriole(0.27f, 0.036f).AtCorners(0.84f, 0.3f) + Joinery.Apron(1.7f, 0.08f).At(0, 0.3f, -0.345f)
-                + AsBack(Tube(0.026f, [new(-0.885f, -0.1f, 0), .. crest, new(0.885f, -0.1f, 0)]) + Ball(0.03f, 8).Row(3, 0.05f).Up(0.555f)),
+                + AsBack(
+                    Tube(0.026f, [new(-0.885f, -0.1f, 0), .. crest, new(0.885f, -0.1f, 0)])
+                        + Ball(0.03f, 8).Row(3, 0.05f).Up(0.555f)),
             Accent = Upholstery.Scatter(0.37f, 24).At(0.6f, 0.49f, 0.04f).MirrorX(),
             Cloth = Pillow(0.46f, 0.27f, 0.13f).TurnX(18).At(0, 0.51f, 0.12f),
         };
@@ -76,7 +89,15 @@ internal static class Sofas
 
     public static Piece Rattan()
     {
-        var rail = Curves.Bent(0.2f, new(-0.98f, 0, -0.38f), new(-0.98f, 0.64f, -0.38f), new(-0.98f, 0.7f, 0.4f), new(0, 0.86f, 0.42f), new(0.98f, 0.7f, 0.4f), new(0.98f, 0.64f, -0.38f), new(0.98f, 0, -0.38f));
+        var rail = Curves.Bent(
+            0.2f,
+            new(-0.98f, 0, -0.38f),
+            new(-0.98f, 0.64f, -0.38f),
+            new(-0.98f, 0.7f, 0.4f),
+            new(0, 0.86f, 0.42f),
+            new(0.98f, 0.7f, 0.4f),
+            new(0.98f, 0.64f, -0.38f),
+            new(0.98f, 0, -0.38f));
         var hoop = Tube(0.009f, Outlines.Ellipse(0.22f, 0.37f, 14).AsPath()).Up(0.46f);
         return new()
         {
@@ -85,10 +106,16 @@ internal static class Sofas
                 + Tube(0.02f, Outlines.RoundedRectangle(1.96f, 0.8f, 0.05f, 2).AsPath()).TurnX(90).Up(0.265f)
                 + hoop.Row(3, 0.23f).TurnY(90).At(0.98f, 0, -0.02f).MirrorX()
                 + Rod(new(0, 0.27f, 0.405f), new(0, 0.73f, 0.405f), 0.009f, 0.009f).Row(9, 0.18f)
-                + Tube(0.012f, Curves.Plot(8, t => new Vector3(t * 0.97f, 0.06f + 0.19f * MathF.Sqrt(MathF.Max(0, MathF.Sin(t * MathF.PI))), -0.39f))).MirrorX()
+                + Tube(
+                    0.012f,
+                    Curves.Plot(
+                        8,
+                        t => new Vector3(t * 0.97f, 0.06f + 0.19f * MathF.Sqrt(MathF.Max(0, MathF.Sin(t * MathF.PI))), -0.39f)))
+                    .MirrorX()
                 + Leg.Bamboo(0.26f, 0.02f).At(0, 0, 0.39f).MirrorZ(),
             Accent = Upholstery.Scatter(0.44f, 28).At(0.7f, 0.45f, -0.02f).MirrorX(),
-            Cloth = Upholstery.Scatter(0.36f, -10).At(-0.42f, 0.47f, -0.06f) + Pillow(0.5f, 0.3f, 0.14f).TurnX(22).TurnY(8).At(0.34f, 0.47f, -0.04f),
+            Cloth = Upholstery.Scatter(0.36f, -10).At(-0.42f, 0.47f, -0.06f)
+                + Pillow(0.5f, 0.3f, 0.14f).TurnX(22).TurnY(8).At(0.34f, 0.47f, -0.04f),
         };
     }
 
@@ -96,7 +123,10 @@ internal static class Sofas
     public static Piece Crescent() => new()
     {
         Body = (Box(2.06f, 0.36f, 0.76f, 0.16f, 0.2f).At(0, 0.07f, -0.04f)
-                + Box(2.06f, 0.56f, 0.26f, 0.13f, 0.2f).Deform(p => p with { Y = p.Y * (1 - 0.22f * p.X * p.X) }).TurnX(6).At(0, 0.26f, 0.22f))
+                + Box(2.06f, 0.56f, 0.26f, 0.13f, 0.2f)
+                    .Deform(p => p with { Y = p.Y * (1 - 0.22f * p.X * p.X) })
+                    .TurnX(6)
+                    .At(0, 0.26f, 0.22f))
             .Bend(3.2f).At(0, 0, 0.07f),
         Legs = Box(1.7f, 0.08f, 0.5f, 0.019f).Bend(3.2f).At(0, 0, 0.04f),
         Accent = Ball(0.14f, 20).At(0.62f, 0.555f, -0.04f) + Upholstery.Scatter(0.38f, -18).At(-0.6f, 0.42f, -0.02f),

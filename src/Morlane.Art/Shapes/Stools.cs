@@ -12,7 +12,8 @@ internal static class Stools
 
     public static Piece Drum() => new()
     {
-        Body = Upholstery.Channels(18, 0.2f * MathF.Tau, _ => 0.34f, 0.06f).Bend(0.2f).At(0, 0.06f, 0.2f) + Upholstery.RoundCushion(0.215f, 0.11f).Up(0.33f),
+        Body = Upholstery.Channels(18, 0.2f * MathF.Tau, _ => 0.34f, 0.06f).Bend(0.2f).At(0, 0.06f, 0.2f)
+            + Upholstery.RoundCushion(0.215f, 0.11f).Up(0.33f),
         Legs = Disc(0.205f, 0.07f),
     };
 
@@ -27,7 +28,10 @@ internal static class Stools
     {
         Body = Upholstery.RoundCushion(0.18f, 0.06f).Up(0.44f),
         Legs = Tube(0.011f, Curves.Bent(0.07f, new(0, 0.35f, 0), new(0.1f, 0.35f, 0.1f), new(0.16f, 0, 0.16f))).Around(4)
-            + Ring(0.19f, 0.009f).Up(0.14f) + Disc(0.013f, 0.24f).Up(0.2f) + Disc(0.03f, 0.05f).Up(0.32f) + Disc(0.17f, 0.014f).Up(0.432f),
+            + Ring(0.19f, 0.009f).Up(0.14f)
+            + Disc(0.013f, 0.24f).Up(0.2f)
+            + Disc(0.03f, 0.05f).Up(0.32f)
+            + Disc(0.17f, 0.014f).Up(0.432f),
     };
 
     public static Piece Pouf() => new()

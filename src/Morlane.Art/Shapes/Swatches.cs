@@ -10,7 +10,8 @@ internal static class Swatches
 
     public static Piece Fabric() => new() { Body = BackCushion(0.4f, 0.4f, 0.14f).TurnX(8) };
 
-    public static Piece Boards() => new() { Body = Box(0.46f, 0.04f, 0.3f).TurnY(-10) + Box(0.46f, 0.04f, 0.3f).TurnY(8).Up(0.04f) };
+    public static Piece Boards() =>
+        new() { Body = Box(0.46f, 0.04f, 0.3f).TurnY(-10) + Box(0.46f, 0.04f, 0.3f).TurnY(8).Up(0.04f) };
 
     public static Piece Pebble() => new() { Body = Box(0.3f, 0.14f, 0.3f, 0.035f) };
 
@@ -27,5 +28,6 @@ internal static class Swatches
         Detail = Box(1.02f, 0.09f, 0.09f, 0.008f).Tint(0xF4F1EA),
     };
 
-    public static Piece Floor() => new() { Body = Box(1.1f, 0.05f, 1.1f, 0.008f).Project(p => new Vector2(p.X, p.Z + p.Y) * FinishScale) };
+    public static Piece Floor() =>
+        new() { Body = Box(1.1f, 0.05f, 1.1f, 0.008f).Project(p => new Vector2(p.X, p.Z + p.Y) * FinishScale) };
 }

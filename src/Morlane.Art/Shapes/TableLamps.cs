@@ -31,15 +31,20 @@ internal static class TableLamps
         Solid AsHead(Solid solid) => solid.Up(-0.12f).TurnZ(-28).At(wrist);
         return new()
         {
-            Accent = Disc(0.085f, 0.025f, 0.008f).At(0.07f, 0, 0) + AsHead(Shade.Dome(0.085f, 0.1f) + Disc(0.028f, 0.06f, 0.01f).Up(0.085f)),
-            Trim = (Tube(0.0045f, shoulder, elbow) + Tube(0.0045f, elbow, wrist)).At(0, 0, 0.012f).MirrorZ() + Ball(0.018f).At(shoulder) + Ball(0.018f).At(elbow),
+            Accent = Disc(0.085f, 0.025f, 0.008f).At(0.07f, 0, 0)
+                + AsHead(Shade.Dome(0.085f, 0.1f) + Disc(0.028f, 0.06f, 0.01f).Up(0.085f)),
+            Trim = (Tube(0.0045f, shoulder, elbow) + Tube(0.0045f, elbow, wrist)).At(0, 0, 0.012f).MirrorZ()
+                + Ball(0.018f).At(shoulder)
+                + Ball(0.018f).At(elbow),
             Glow = AsHead(Shade.DomeLight(0.085f, 0.1f)),
         };
     }
 
     public static Piece Beehive() => new()
     {
-        Accent = Ball(0.085f).Scale(1, 0.8f, 1).Up(0.068f) + Ball(0.06f).Scale(1, 0.8f, 1).Up(0.17f) + Disc(0.015f, 0.06f).Up(0.2f),
+        Accent = Ball(0.085f).Scale(1, 0.8f, 1).Up(0.068f)
+            + Ball(0.06f).Scale(1, 0.8f, 1).Up(0.17f)
+            + Disc(0.015f, 0.06f).Up(0.2f),
         Legs = Shade.Ribs(12, 0.15f, 0.07f, 0.04f, 0.22f).Up(0.24f),
         Glow = SmoothLathe(20, (0.14f, 0), (0.14f, 0.11f), (0.065f, 0.22f)).TwoSided().Up(0.24f),
     };

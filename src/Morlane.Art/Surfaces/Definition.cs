@@ -40,7 +40,9 @@ public sealed class Definition(string file, XElement element)
 
     /// <summary>Reads numbers with commas between them.</summary>
     public float[] Numbers(string attribute) => Array.ConvertAll(Text(attribute).Split(','), text =>
-        float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw Fault($"\"{text}\" is not a number."));
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw Fault($"\"{text}\" is not a number."));
 
     public Vector2 Pair(string attribute) =>
         Numbers(attribute) is [var x, var y] ? new Vector2(x, y) : throw Fault($"\"{attribute}\" takes two numbers.");
@@ -49,7 +51,8 @@ public sealed class Definition(string file, XElement element)
         Numbers(attribute) is [var x, var y, var z] ? new Vector3(x, y, z) : throw Fault($"\"{attribute}\" takes three numbers.");
 
     /// <summary>Reads a colour written as #RRGGBB.</summary>
-    public Vector3 Color(string text) => text is ['#', .. { Length: 6 } digits] && int.TryParse(digits, NumberStyles.HexNumber, null, out var rgb)
+    public Vector3 Color(string text) => text is ['#', .. { Length: 6 } digits]
+        && int.TryParse(digits, NumberStyles.HexNumber, null, out var rgb)
         ? Rgb.Of(rgb)
         : throw Fault($"\"{text}\" is not a colour of the form #RRGGBB.");
 
@@ -70,6 +73,8 @@ public sealed class Definition(string file, XElement element)
         }
 
         var text = Text(attribute);
-        return T.TryParse(text, CultureInfo.InvariantCulture, out value) ? value : throw Fault($"\"{attribute}\" cannot be \"{text}\".");
+        return T.TryParse(text, CultureInfo.InvariantCulture, out value)
+            ? value
+            : throw Fault($"\"{attribute}\" cannot be \"{text}\".");
     }
 }

@@ -31,7 +31,10 @@ public sealed class Surface
         inks = new Inks([.. (definition.Optional("inks") ?? "#FFFFFF").Split(' ').Select(definition.Color)]);
         pixels = definition.Whole("pixels", DefaultPixels);
         relief = definition.Number("relief", 0);
-        metalRoughGlow = new Vector3(definition.Number("metal", 0), definition.Number("rough", 0.9f), definition.Number("glow", 0));
+        metalRoughGlow = new Vector3(
+            definition.Number("metal", 0),
+            definition.Number("rough", 0.9f),
+            definition.Number("glow", 0));
         picturePath = definition.Optional("picture") is { } picture ? Path.Combine(pictureFolder, picture) : null;
         if (picturePath is not null && !File.Exists(picturePath))
         {
@@ -98,7 +101,8 @@ public sealed class Surface
         if (picturePath is not null)
         {
             print = new Texture(pixels, pixels);
-            print.Draw(canvas => new SvgPicture(File.ReadAllText(picturePath)).Draw(canvas, SkiaSharp.SKRect.Create(pixels, pixels)));
+            print.Draw(
+                canvas => new SvgPicture(File.ReadAllText(picturePath)).Draw(canvas, SkiaSharp.SKRect.Create(pixels, pixels)));
         }
 
         return Texture.Generate(pixels, pixels, (x, y) =>

@@ -2,7 +2,9 @@ using Morlane.Engine.Graphics;
 
 namespace Morlane.Art;
 
-/// <summary>The surfaces of <c>content/furniture/surfaces.xml</c>. Their textures are baked once, into one shared bundle.</summary>
+/// <summary>
+/// The surfaces of <c>content/furniture/surfaces.xml</c>. Their textures are baked once, into one shared bundle.
+/// </summary>
 public sealed class SurfaceLibrary
 {
     public const string TextureBundle = "othertopack/FurnitureTextures";

@@ -42,7 +42,9 @@ public sealed class RoomPictures : IArtSource
         {
             // Rendering is the slow part, so each furnishing is photographed once, at the largest size it is needed in.
             bool isFirst = furnishing == room.Furnishings[0];
-            bool isHome = !isStage && furnishing != Furnishing.Empty && (furnishing.Items.Count > 0 || furnishing.Pieces.Count > 0);
+            bool isHome = !isStage
+                && furnishing != Furnishing.Empty
+                && (furnishing.Items.Count > 0 || furnishing.Pieces.Count > 0);
             var (width, height) = isFirst ? BackgroundSize : isHome ? HomeSize : ContestSize;
             var photo = photographer.Photograph(room, furnishing, view, width, height);
             if (isHome)

@@ -75,7 +75,8 @@ internal static class Glazing
         return grid + Mouldings.Along([.. hub], BarProfile(GlazingBar)) + Solid.Join(spokes);
     }
 
-    private static Solid Bar(Vector2 from, Vector2 to, float width = GlazingBar) => Mouldings.Along([from, to], BarProfile(width));
+    private static Solid Bar(Vector2 from, Vector2 to, float width = GlazingBar) =>
+        Mouldings.Along([from, to], BarProfile(width));
 
     private static (float, float)[] BarProfile(float width) =>
         [(-width / 2, 0.012f), (-width / 2, -0.016f), (width / 2, -0.016f), (width / 2, 0.012f), (-width / 2, 0.012f)];

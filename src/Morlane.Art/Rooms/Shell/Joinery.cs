@@ -37,7 +37,15 @@ internal static class Joinery
             if (top >= height)
             {
                 yield return ShellPart.Trim(Mouldings.Level(
-                    left, right, top, (-0.06f, 0), (-0.05f, -0.02f), (-0.02f, -0.022f), (-0.016f, -0.034f), (0, -0.034f), (0, 0)));
+                    left,
+                    right,
+                    top,
+                    (-0.06f, 0),
+                    (-0.05f, -0.02f),
+                    (-0.02f, -0.022f),
+                    (-0.016f, -0.034f),
+                    (0, -0.034f),
+                    (0, 0)));
             }
         }
     }

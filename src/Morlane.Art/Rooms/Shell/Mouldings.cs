@@ -37,7 +37,8 @@ internal static class Mouldings
             foreach (var (first, second) in profile.Zip(profile.Skip(1)))
             {
                 var normal = new Vector3(LeftOf(leg) * (second.Z - first.Z), first.Aside - second.Aside);
-                Vector3 At(int point, (float Aside, float Z) on) => new(path[point % path.Length] + Mitre(point) * on.Aside, on.Z);
+                Vector3 At(int point, (float Aside, float Z) on) =>
+                    new(path[point % path.Length] + Mitre(point) * on.Aside, on.Z);
                 AddStrip(builder, (At(leg, first), At(leg, second)), (At(leg + 1, first), At(leg + 1, second)), normal);
             }
         }

@@ -36,7 +36,8 @@ internal static class Ornaments
     public static Solid Mantelpiece(float width)
     {
         static Solid Candle(float height) =>
-            Lathe(10, (0.032f, 0), (0.008f, 0.02f), (0.008f, height), (0.018f, height + 0.01f), (0, height + 0.01f)).Tint(0xC9A24B)
+            Lathe(10, (0.032f, 0), (0.008f, 0.02f), (0.008f, height), (0.018f, height + 0.01f), (0, height + 0.01f))
+                .Tint(0xC9A24B)
             + Disc(0.01f, 0.12f, sides: 8).Up(height).Tint(0xFAF6EF);
 
         return (Candle(0.12f) + Candle(0.07f).At(0.09f, 0, -0.02f)).At(-width / 2, 0, 0)

@@ -53,7 +53,8 @@ internal static class Roofing
         const int Swags = 3;
         const int Bulbs = 15;
         const int Shoots = 36;
-        Vector3 UnderBeam(float way) => new((way - 0.5f) * room.Size.X, room.CeilingAt((way - 0.5f) * room.Size.X) - beamDepth, 0);
+        Vector3 UnderBeam(float way) =>
+            new((way - 0.5f) * room.Size.X, room.CeilingAt((way - 0.5f) * room.Size.X) - beamDepth, 0);
         Vector3 OnWire(float way) => UnderBeam(way) - Vector3.UnitY * 0.2f * MathF.Abs(MathF.Sin(way * Swags * MathF.PI));
 
         yield return ShellPart.Painted(Tube(0.004f, Curves.Plot(Swags * 8, OnWire)), ShellPart.IronColour);

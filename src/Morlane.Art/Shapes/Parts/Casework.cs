@@ -43,7 +43,8 @@ internal sealed record Casework(float Width, float Height, float Depth, float Le
     /// <summary>Raised panels under a moulded top, on curved feet.</summary>
     public Piece Panelled() => new()
     {
-        Body = Box(Width, Height - LegHeight - 0.01f, Depth, cell: Cell).Up(LegHeight) + OnFronts(Joinery.Panelled(FrontWidth, FrontHeight, HasDoors ? 0.05f : 0.018f))
+        Body = Box(Width, Height - LegHeight - 0.01f, Depth, cell: Cell).Up(LegHeight)
+            + OnFronts(Joinery.Panelled(FrontWidth, FrontHeight, HasDoors ? 0.05f : 0.018f))
             + Box(Width + 0.03f, 0.024f, Depth + 0.03f, 0.011f, 1).Up(LegHeight - 0.004f)
             + Box(Width + 0.05f, 0.026f, Depth + 0.05f, 0.012f, 1).Up(Height - 0.026f),
         Legs = Leg.Cabriole(LegHeight, 0.033f).AtCorners(Width / 2 - 0.04f, Depth / 2 - 0.04f)
@@ -54,7 +55,8 @@ internal sealed record Casework(float Width, float Height, float Depth, float Le
     /// <summary>Vented steel doors under a plank top.</summary>
     public Piece Locker() => new()
     {
-        Body = Box(Width, Height - LegHeight - 0.02f, Depth, cell: Cell).Up(LegHeight) + OnFronts(Joinery.Front(FrontWidth, FrontHeight)),
+        Body = Box(Width, Height - LegHeight - 0.02f, Depth, cell: Cell).Up(LegHeight)
+            + OnFronts(Joinery.Front(FrontWidth, FrontHeight)),
         Legs = Leg.Loop(LegHeight, Depth - 0.02f, 0.026f).Row(2, Width - 0.05f)
             + (HasDoors ? OnFronts(Joinery.Vents(FrontWidth * 0.5f, 4).Up(0.05f).Stack(2, FrontHeight - 0.19f)) : Solid.Empty),
         Cloth = Box(Width + 0.02f, 0.026f, Depth + 0.03f).Up(Height - 0.026f),

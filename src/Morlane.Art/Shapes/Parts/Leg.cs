@@ -23,16 +23,35 @@ internal static class Leg
     public static Solid Cabriole(float height, float radius = 0.03f)
     {
         Vector3 Point(float outwards, float y) => new(outwards * radius, y * height, outwards * radius);
-        var path = Curves.Smooth(3, Point(0.5f, 0.02f), Point(-0.15f, 0.22f), Point(0.1f, 0.55f), Point(0.55f, 0.82f), Point(0, 1));
+        var path = Curves.Smooth(
+            3,
+            Point(0.5f, 0.02f),
+            Point(-0.15f, 0.22f),
+            Point(0.1f, 0.55f),
+            Point(0.55f, 0.82f),
+            Point(0, 1));
         return Sweep(Outlines.Ellipse(2, 2, 8), path, t => radius * (0.42f + 0.7f * t * t))
             + Ball(radius * 0.6f, 8).At(radius * 0.6f, radius * 0.6f, radius * 0.6f);
     }
 
     public static Solid Bun(float height, float radius = 0.05f) =>
-        Lathe(12, (radius * 0.5f, 0), (radius * 0.9f, height * 0.2f), (radius, height * 0.45f), (radius * 0.6f, height * 0.8f), (radius * 0.85f, height));
+        Lathe(
+            12,
+            (radius * 0.5f, 0),
+            (radius * 0.9f, height * 0.2f),
+            (radius, height * 0.45f),
+            (radius * 0.6f, height * 0.8f),
+            (radius * 0.85f, height));
 
     public static Solid Hairpin(float height) =>
-        Tube(0.006f, Curves.Bent(0.03f, new(-0.05f, height, 0.02f), new(0.02f, 0, 0.04f), new(0.04f, 0, 0.02f), new(0.02f, height, -0.05f)));
+        Tube(
+            0.006f,
+            Curves.Bent(
+                0.03f,
+                new(-0.05f, height, 0.02f),
+                new(0.02f, 0, 0.04f),
+                new(0.04f, 0, 0.02f),
+                new(0.02f, height, -0.05f)));
 
     /// <summary>A pole with the knots of bamboo.</summary>
     public static Solid Bamboo(float height, float radius = 0.018f)
@@ -48,5 +67,12 @@ internal static class Leg
 
     /// <summary>A single stem that flares into a round foot.</summary>
     public static Solid Tulip(float height, float foot) =>
-        SmoothLathe(28, (foot, 0), (foot * 0.93f, 0.012f), (foot * 0.32f, height * 0.13f), (foot * 0.15f, height * 0.45f), (foot * 0.2f, height * 0.84f), (foot * 0.55f, height));
+        SmoothLathe(
+            28,
+            (foot, 0),
+            (foot * 0.93f, 0.012f),
+            (foot * 0.32f, height * 0.13f),
+            (foot * 0.15f, height * 0.45f),
+            (foot * 0.2f, height * 0.84f),
+            (foot * 0.55f, height));
 }

@@ -17,7 +17,9 @@ internal static class Props
     public static Solid Book(float thickness, float height, float depth, int color) =>
         Box(thickness, height, depth, 0, 1).Tint(color)
         + Box(thickness - 0.006f, height - 0.003f, depth - 0.005f, 0, 1).At(0, 0.0036f, 0.0031f).Tint(Paper)
-        + Face(Joinery.Rectangle(thickness * 0.62f, height * 0.16f)).At(0, height * 0.72f, -depth / 2 - 0.0006f).Tint(Rgb.Mix(Rgb.Of(color), Rgb.Of(Paper), 0.65f));
+        + Face(Joinery.Rectangle(thickness * 0.62f, height * 0.16f))
+            .At(0, height * 0.72f, -depth / 2 - 0.0006f)
+            .Tint(Rgb.Mix(Rgb.Of(color), Rgb.Of(Paper), 0.65f));
 
     /// <summary>Books side by side, centred on x; the last one leans.</summary>
     public static Solid Books(float length, int[] palette, int seed, float tallest = 0.25f)
@@ -27,7 +29,12 @@ internal static class Props
         for (var i = 0; x < length / 2 - 0.09f; i++)
         {
             var thickness = 0.022f + 0.02f * Noise.Hash(i, seed);
-            row += Book(thickness, tallest * (0.76f + 0.24f * Noise.Hash(i, seed, 1)), 0.15f + 0.02f * Noise.Hash(i, seed, 2), Pick(palette, i, seed)).At(x + thickness / 2, 0, 0);
+            row += Book(
+                thickness,
+                tallest * (0.76f + 0.24f * Noise.Hash(i, seed, 1)),
+                0.15f + 0.02f * Noise.Hash(i, seed, 2),
+                Pick(palette, i, seed))
+                .At(x + thickness / 2, 0, 0);
             x += thickness + 0.0015f;
         }
 
@@ -40,7 +47,17 @@ internal static class Props
             .Up(i * 0.009f - 0.12f).TurnZ(90).TurnY(14 * Noise.Hash(i, seed) - 7).Up(0.015f + i * 0.03f)));
 
     public static Solid Jar(float height) => Lathe(
-        12, (0.17f, 0), (0.3f, 0.14f), (0.35f, 0.36f), (0.29f, 0.58f), (0.13f, 0.76f), (0.11f, 0.9f), (0.15f, 1), (0.08f, 0.92f), (0, 0.9f)).Scale(height);
+        12,
+        (0.17f, 0),
+        (0.3f, 0.14f),
+        (0.35f, 0.36f),
+        (0.29f, 0.58f),
+        (0.13f, 0.76f),
+        (0.11f, 0.9f),
+        (0.15f, 1),
+        (0.08f, 0.92f),
+        (0, 0.9f))
+        .Scale(height);
 
     public static Solid Bowl(float radius) =>
         Lathe(14, (0.4f, 0), (0.78f, 0.22f), (1, 0.62f), (0.93f, 0.62f), (0.7f, 0.26f), (0, 0.12f)).Scale(radius);
@@ -62,7 +79,8 @@ internal static class Props
         };
         var books = length * (0.36f + 0.18f * Noise.Hash(seed));
         var side = seed % 2 == 0 ? 1 : -1;
-        return Books(books, palette, seed, tallest).At(side * (books - length) / 2, 0, 0) + keepsake.At(side * (length / 2 - 0.15f), 0, 0);
+        return Books(books, palette, seed, tallest).At(side * (books - length) / 2, 0, 0)
+            + keepsake.At(side * (length / 2 - 0.15f), 0, 0);
     }
 
     private static int Pick(int[] palette, int index, int seed) => palette[(int)(Noise.Hash(index, seed, 9) * palette.Length)];

@@ -16,8 +16,15 @@ internal static class Upholstery
 
     /// <summary>A round cushion lying along Z, centred on the origin.</summary>
     public static Solid Bolster(float length, float radius) => Lathe(
-            16, (0, 0.004f), (radius * 0.7f, 0), (radius * 0.94f, radius * 0.16f), (radius, radius * 0.5f),
-            (radius, length - radius * 0.5f), (radius * 0.94f, length - radius * 0.16f), (radius * 0.7f, length), (0, length - 0.004f))
+            16,
+        (0, 0.004f),
+        (radius * 0.7f, 0),
+        (radius * 0.94f, radius * 0.16f),
+        (radius, radius * 0.5f),
+            (radius, length - radius * 0.5f),
+        (radius * 0.94f, length - radius * 0.16f),
+        (radius * 0.7f, length),
+        (0, length - 0.004f))
         .Up(-length / 2).TurnX(90);
 
     public static Solid RoundCushion(float radius, float height) => SmoothLathe(
@@ -39,7 +46,11 @@ internal static class Upholstery
             var rim = Noise.Ramp(0, 0.05f, MathF.Min(MathF.Min(u, 1 - u) * width, MathF.Min(v, 1 - v) * height));
             return new Vector3(u * size.X, v * size.Y, 0.006f - (0.009f + Puff * Fullness(u, v)) * rim);
         });
-        var dimpled = front.Map(c => c with { Tint = new Vector3(0.72f + 0.28f * MathF.Min(1, 1.6f * Fullness(c.Position.X / size.X, c.Position.Y / size.Y))) });
+        var dimpled = front.Map(
+            c => c with
+            {
+                Tint = new Vector3(0.72f + 0.28f * MathF.Min(1, 1.6f * Fullness(c.Position.X / size.X, c.Position.Y / size.Y))),
+            });
         return Box(width, height, thickness, 0.019f, 0.4f) + dimpled.At(-size.X / 2, Margin / 2, -thickness / 2);
     }
 
@@ -51,7 +62,14 @@ internal static class Upholstery
         {
             var place = (i + 0.5f) / count * 2 - 1;
             var top = heightAt(place);
-            return Lathe(10, (0, 0), (radius, 0.01f), (radius, top - radius), (radius * 0.85f, top - radius * 0.45f), (radius * 0.5f, top - radius * 0.12f), (0, top))
+            return Lathe(
+                10,
+                (0, 0),
+                (radius, 0.01f),
+                (radius, top - radius),
+                (radius * 0.85f, top - radius * 0.45f),
+                (radius * 0.5f, top - radius * 0.12f),
+                (0, top))
                 .Scale(1, 1, thickness / radius / 2).At(place * width / 2, 0, 0);
         }));
     }
@@ -66,7 +84,9 @@ internal static class Upholstery
             var i = Math.Min((int)place, path.Length - 2);
             var along = Vector3.Normalize(path[Math.Min(i + 2, path.Length - 1)] - path[Math.Max(i - 1, 0)]);
             var fold = 0.006f * (1 + MathF.Sin(u * 17 + v * 4));
-            return Vector3.Lerp(path[i], path[i + 1], place - i) + Vector3.Cross(along, Vector3.UnitX) * fold + Vector3.UnitX * (u - 0.5f) * width;
+            return Vector3.Lerp(path[i], path[i + 1], place - i)
+                + Vector3.Cross(along, Vector3.UnitX) * fold
+                + Vector3.UnitX * (u - 0.5f) * width;
         }).TwoSided();
     }
 }
