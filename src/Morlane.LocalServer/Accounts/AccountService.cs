@@ -53,7 +53,8 @@ internal sealed class AccountService(ServerOptions options) : IHttpService
     private JsonObject Answer(IHeaderDictionary headers)
     {
         string device = headers["X-UDID"].ToString();
-        string signed = $"Resource={Resource}&X-NonceStr={headers["X-NonceStr"]}&X-Package={headers["X-Package"]}&X-UDID={device}";
+        string signed = $"Resource={Resource}&X-NonceStr={headers[
+            "X-NonceStr"]}&X-Package={headers["X-Package"]}&X-UDID={device}";
         if (!Same(Sign(signed), headers["X-Sign"].ToString()))
         {
             return Refusal(WrongSignature, "wrong X-Sign");
@@ -82,7 +83,8 @@ internal sealed class AccountService(ServerOptions options) : IHttpService
 
     private string Sign(string text) => Convert.ToHexStringLower(MD5.HashData(Utf8(text + secrets.AppSecret)));
 
-    private static bool Same(string expected, string given) => CryptographicOperations.FixedTimeEquals(Utf8(expected), Utf8(given));
+    private static bool Same(string expected, string given) =>
+        CryptographicOperations.FixedTimeEquals(Utf8(expected), Utf8(given));
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 }

@@ -1,6 +1,8 @@
 namespace Morlane.LocalServer;
 
-/// <summary>Ranks the players on eight boards, anew at every request. Equal figures go by user id, so positions are unique.</summary>
+/// <summary>
+/// Ranks the players on eight boards, anew at every request. Equal figures go by user id, so positions are unique.
+/// </summary>
 public sealed class Leaderboards(GameService game) : Feature(game)
 {
     private const int Listed = 100;
@@ -25,7 +27,8 @@ public sealed class Leaderboards(GameService game) : Feature(game)
         get
         {
             var today = DateTimeOffset.FromUnixTimeSeconds(Game.Now);
-            return new DateTimeOffset(today.Year, today.Month - (today.Month - 1) % 3, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+            return new DateTimeOffset(today.Year, today.Month - (today.Month - 1) % 3, 1, 0, 0, 0, TimeSpan.Zero)
+                .ToUnixTimeSeconds();
         }
     }
 
@@ -102,7 +105,12 @@ public sealed class Leaderboards(GameService game) : Feature(game)
     private void ShowOwn(Player player, MSG_REQ_USER_RANKING_INFO request)
     {
         var board = (Board)request.RankType;
-        var reply = new MSG_RESP_USER_RANKING_INFO { RetCode = Success, RankType = request.RankType, StageId = ContestOf(player) };
+        var reply = new MSG_RESP_USER_RANKING_INFO
+        {
+            RetCode = Success,
+            RankType = request.RankType,
+            StageId = ContestOf(player),
+        };
         var own = Rank(board, reply.StageId).FirstOrDefault(entry => entry.UserId == player.Id)
             ?? (board == Board.Contest ? null : new Standing(Listed + 1, player.Id, 0, ""));
         if (own is null || board == Board.Story || !Enum.IsDefined(board))
@@ -131,14 +139,19 @@ public sealed class Leaderboards(GameService game) : Feature(game)
         .OrderByDescending(row => row.Real(1)).ThenBy(row => row.Long(0))
         .Select((row, index) => new Standing(index + 1, row.Long(0), row.Real(1), board == Board.Contest ? row.Text(2) : ""));
 
-    /// <summary>Rows of user id and figure. Story stages carry no date, so a quarter's spending is that of its contests.</summary>
+    /// <summary>
+    /// Rows of user id and figure. Story stages carry no date, so a quarter's spending is that of its contests.
+    /// </summary>
     private List<Row> Figures(Board board, string contestId) => board switch
     {
-        Board.Contest => Db.Rows(
-            $"SELECT user_id, score, picture_id FROM contest_work WHERE stage_id = {contestId} AND flag = {ContestWorks.Settled}"),
+        Board.Contest => Db.Rows($"""
+            SELECT user_id, score, picture_id FROM contest_work
+            WHERE stage_id = {contestId} AND flag = {ContestWorks.Settled}
+            """),
         Board.Story => Db.Rows($"SELECT user_id, max(stage_id) FROM stage_record WHERE best_score > 0 GROUP BY user_id"),
         Board.Spending => Db.Rows($"""
-            SELECT user_id, sum(cost) FROM (SELECT user_id, cost FROM contest_work UNION ALL SELECT user_id, cost FROM stage_record)
+            SELECT user_id, sum(cost)
+            FROM (SELECT user_id, cost FROM contest_work UNION ALL SELECT user_id, cost FROM stage_record)
             GROUP BY user_id
             """),
         Board.QuarterSpending => Db.Rows(
@@ -158,8 +171,10 @@ public sealed class Leaderboards(GameService game) : Feature(game)
         WHERE place <= {BestWorks} GROUP BY user_id
         """);
 
-    private List<Row> AverageScores(long since) => Db.Rows(
-        $"SELECT user_id, avg(score) FROM contest_work WHERE flag = {ContestWorks.Settled} AND submitted_at >= {since} GROUP BY user_id");
+    private List<Row> AverageScores(long since) => Db.Rows($"""
+        SELECT user_id, avg(score) FROM contest_work
+        WHERE flag = {ContestWorks.Settled} AND submitted_at >= {since} GROUP BY user_id
+        """);
 
     private sealed record Standing(int Position, long UserId, double Figure, string PictureId);
 }

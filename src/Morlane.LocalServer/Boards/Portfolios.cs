@@ -1,6 +1,8 @@
 namespace Morlane.LocalServer;
 
-/// <summary>Shows what players have entered in contests: their works, page by page or singly, and the figures of their profile.</summary>
+/// <summary>
+/// Shows what players have entered in contests: their works, page by page or singly, and the figures of their profile.
+/// </summary>
 public sealed class Portfolios(GameService game) : Feature(game)
 {
     private const int PageSizeId = 102001;
@@ -86,7 +88,9 @@ public sealed class Portfolios(GameService game) : Feature(game)
         }
 
         var works = Db.Rows($"SELECT * FROM contest_work WHERE user_id = {owner.Id} ORDER BY submitted_at");
-        var scores = works.Where(work => work.Int("flag") == ContestWorks.Settled).Select(work => (float)work.Real("score")).ToList();
+        var scores = works.Where(work => work.Int("flag") == ContestWorks.Settled)
+            .Select(work => (float)work.Real("score"))
+            .ToList();
         var stages = owner.Progress.Stages;
         player.Send(new MSG_RESP_PVPWORKS_USERINFO
         {

@@ -26,7 +26,8 @@ public sealed class ContestEntries(GameService game) : Feature(game)
     private ContestSchedule Schedule => Game.Get<ContestSchedule>();
 
     /// <summary>Hands the player the open round of a class, which the client then starts by itself.</summary>
-    public void Offer(Player player, int classId) => player.Send(Schedule.OpenRounds().Find(open => open.ClassId == classId) is { } round
+    public void Offer(Player player, int classId) => player.Send(
+        Schedule.OpenRounds().Find(open => open.ClassId == classId) is { } round
         ? new MSG_PVP_STAGE_READY { StageType = round.StageType, TimeStamp = Game.Now, PvpStageInfo = Describe(player, round) }
         : new MSG_PVP_STAGE_READY { ErrCode = Refused });
 
@@ -60,7 +61,10 @@ public sealed class ContestEntries(GameService game) : Feature(game)
         var reply = new MSG_RESP_PVP_STAGE { TimeStamp = Game.Now };
         foreach (var rounds in Schedule.OpenRounds().GroupBy(round => round.StageType))
         {
-            reply.StageInfoMap[rounds.Key] = new PVP_STAGE_INFO_LIST { StageInfo = { rounds.Select(round => Describe(player, round)) } };
+            reply.StageInfoMap[rounds.Key] = new PVP_STAGE_INFO_LIST
+            {
+                StageInfo = { rounds.Select(round => Describe(player, round)) },
+            };
         }
 
         player.Send(reply);
@@ -82,25 +86,37 @@ public sealed class ContestEntries(GameService game) : Feature(game)
     private MSG_RESP_ENDSTAGE HandIn(Player player)
     {
         var place = player.Room.Current;
-        if (Playable(player, place.ContestId) is not { } round || Tables.Row($"SELECT * FROM pvpstage WHERE id = {place.Id}") is not { } kind)
+        if (Playable(player, place.ContestId) is not { } round
+            || Tables.Row($"SELECT * FROM pvpstage WHERE id = {place.Id}") is not { } kind)
         {
             return new MSG_RESP_ENDSTAGE { ErrCode = NotInAStage };
         }
 
-        var reply = Game.Get<StageEnd>().Settle(player, new Commission(kind.Int("need"), kind.Int("energy"), kind.Int("baseReward")));
+        var reply = Game.Get<StageEnd>()
+            .Settle(player, new Commission(kind.Int("need"), kind.Int("energy"), kind.Int("baseReward")));
         if (reply.ErrCode == 0)
         {
             var design = Game.Get<FixedRooms>().DesignOf(player, place);
             SetState(player, round, State.Finished);
             Game.Get<ContestWorks>().Save(new ContestWork(
-                player.Id, round.Id, round.StageType, round.ClassId, ContestWorks.Submitted, Appraise(design, round, kind.Int("need")),
-                design.Cost, PictureId: "", player.Room.ContentsOf(place).ToByteArray(), Game.Now));
+                player.Id,
+                round.Id,
+                round.StageType,
+                round.ClassId,
+                ContestWorks.Submitted,
+                Appraise(design, round, kind.Int("need")),
+                design.Cost,
+                PictureId: "",
+                player.Room.ContentsOf(place).ToByteArray(),
+                Game.Now));
         }
 
         return reply;
     }
 
-    /// <summary>The sample players' verdict: how much of the room is in the style asked for, and its value against theirs.</summary>
+    /// <summary>
+    /// The sample players' verdict: how much of the room is in the style asked for, and its value against theirs.
+    /// </summary>
     private double Appraise(Design design, ContestRound round, int condition)
     {
         var style = Tables.Int($"SELECT Style1 FROM Condition WHERE conditionid = {condition}");

@@ -36,16 +36,20 @@ public sealed class ContestRating(GameService game) : Feature(game)
             SELECT user_id, score, flag, picture_id, submitted_at FROM contest_work work
             WHERE stage_id = {stageId} AND user_id <> {player.Id} AND picture_id <> '' AND NOT EXISTS (
                 SELECT 1 FROM contest_ballot
-                WHERE stage_id = work.stage_id AND owner_id = work.user_id AND voter_id = {player.Id} AND day = {Today} AND is_cast)
+                WHERE stage_id = work.stage_id AND owner_id = work.user_id
+                    AND voter_id = {player.Id} AND day = {Today} AND is_cast)
             ORDER BY rowid DESC LIMIT {BatchSize}
             """);
         return works[..(works.Count / 2 * 2)];
     }
 
     private int VotesOn(string stageId, long ownerId) =>
-        SampleVotes + Db.Int($"SELECT count(*) FROM contest_ballot WHERE stage_id = {stageId} AND owner_id = {ownerId} AND is_cast");
+        SampleVotes
+            + Db.Int($"SELECT count(*) FROM contest_ballot WHERE stage_id = {stageId} AND owner_id = {ownerId} AND is_cast");
 
-    /// <summary>Prefers a stage with the work of a real player, so that players get to see each other before the samples.</summary>
+    /// <summary>
+    /// Prefers a stage with the work of a real player, so that players get to see each other before the samples.
+    /// </summary>
     private MSG_SCORE_STAGE_RESP ChooseStage(Player player)
     {
         var round = Game.Get<ContestSchedule>().OpenRounds()
@@ -107,15 +111,19 @@ public sealed class ContestRating(GameService game) : Feature(game)
 
         var gain = (double)Game.Config.Number(LikeValueId) / (VotesOn(stageId, liked) + 1);
         Db.Execute($"""
-            UPDATE contest_work SET score = min({ContestWorks.TopScore}, score + {gain}) WHERE user_id = {liked} AND stage_id = {stageId}
+            UPDATE contest_work SET score = min({ContestWorks.TopScore}, score + {gain})
+            WHERE user_id = {liked} AND stage_id = {stageId}
             """);
         Db.Execute($"""
-            UPDATE contest_ballot SET is_cast = 1 WHERE stage_id = {stageId} AND owner_id IN ({liked}, {other}) AND voter_id = {player.Id}
+            UPDATE contest_ballot SET is_cast = 1
+            WHERE stage_id = {stageId} AND owner_id IN ({liked}, {other}) AND voter_id = {player.Id}
             """);
         player.Add(PlayerValue.Energy, 1);
         return eRespScoreStage.SUCCESS;
     }
 
-    private Row? LastBallot(Player player, string stageId, long ownerId) => Db.Row(
-        $"SELECT * FROM contest_ballot WHERE stage_id = {stageId} AND owner_id = {ownerId} AND voter_id = {player.Id} ORDER BY day DESC");
+    private Row? LastBallot(Player player, string stageId, long ownerId) => Db.Row($"""
+        SELECT * FROM contest_ballot
+        WHERE stage_id = {stageId} AND owner_id = {ownerId} AND voter_id = {player.Id} ORDER BY day DESC
+        """);
 }

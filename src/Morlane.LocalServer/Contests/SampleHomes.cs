@@ -29,7 +29,9 @@ internal sealed class SampleHomes(GameService game)
             foreach (var (number, piece) in home.Pieces.Index())
             {
                 game.Get<FreeRooms>().Put(
-                    player, region.Place, new FreePiece(number + 1, piece.Item, new(piece.X, piece.Y, piece.Z), new Vector3(0, piece.Yaw, 0)));
+                    player,
+                    region.Place,
+                    new FreePiece(number + 1, piece.Item, new(piece.X, piece.Y, piece.Z), new Vector3(0, piece.Yaw, 0)));
             }
 
             player.Progress.SetRegionPicture(region.Id, pictureId);
@@ -41,7 +43,10 @@ internal sealed class SampleHomes(GameService game)
         var folder = Path.Combine(serverFolder, "homes");
         var homes = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order() : Enumerable.Empty<string>();
         return homes
-            .Select(file => (Path.GetFileNameWithoutExtension(file), JsonSerializer.Deserialize<Home>(File.ReadAllBytes(file), Reading)))
+            .Select(
+                file => (
+                    Path.GetFileNameWithoutExtension(file),
+                    JsonSerializer.Deserialize<Home>(File.ReadAllBytes(file), Reading)))
             .Where(entry => entry.Item2 is not null)
             .GroupBy(entry => entry.Item2!.RoomId)
             .ToDictionary(group => group.Key, group => group.Select(entry => (entry.Item1, entry.Item2!)).ToList());

@@ -26,7 +26,22 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
     private const double HighestScore = 4.9;
 
     private static readonly string[] FirstNames =
-        ["Astrid", "Bruno", "Clara", "Dara", "Emil", "Farah", "Gus", "Hana", "Ines", "Jonas", "Kiko", "Leon", "Mei", "Nora", "Omar"];
+        [
+            "Astrid",
+            "Bruno",
+            "Clara",
+            "Dara",
+            "Emil",
+            "Farah",
+            "Gus",
+            "Hana",
+            "Ines",
+            "Jonas",
+            "Kiko",
+            "Leon",
+            "Mei",
+            "Nora",
+            "Omar"];
 
     private static readonly string[] LastNames = ["Lind", "Moreau", "Okafor", "Park", "Rossi", "Shen", "Vale", "Weiss"];
 
@@ -35,7 +50,8 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
     public static bool Includes(long userId) => userId is >= FirstId and < FirstId + Count;
 
     /// <summary>Hands in settled works of some sample players to a stage. The same stage always gets the same ones.</summary>
-    public void Enter(string stageId, int stageType, int classId, int count) => Enter(stageId, stageType, classId, count, Game.Now);
+    public void Enter(string stageId, int stageType, int classId, int count) =>
+        Enter(stageId, stageType, classId, count, Game.Now);
 
     internal override void OnStart()
     {
@@ -58,12 +74,24 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
             var (type, classId) = (kind.Int("stageType"), kind.Int("id"));
             Enter(stageId, type, classId, count: 8, time);
             var samples = SamplesOf(classId);
-            var work = WorkOf(FirstId, stageId, type, classId, samples[age / classes.Count * PastWorkStride % samples.Count], random);
+            var work = WorkOf(
+                FirstId,
+                stageId,
+                type,
+                classId,
+                samples[age / classes.Count * PastWorkStride % samples.Count],
+                random);
             Game.Get<ContestWorks>().Save(work with { SubmittedAt = time, PictureId = age == 1 ? "" : work.PictureId });
         }
     }
 
-    private static ContestWork WorkOf(long userId, string stageId, int stageType, int classId, Sample sample, Random random) => new(
+    private static ContestWork WorkOf(
+        long userId,
+        string stageId,
+        int stageType,
+        int classId,
+        Sample sample,
+        Random random) => new(
         userId, stageId, stageType, classId, ContestWorks.Settled, double.Lerp(LowestScore, HighestScore, random.NextDouble()),
         sample.Cost, sample.PictureId, sample.Snapshot, SubmittedAt: 0);
 
@@ -87,7 +115,14 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
         var random = new Random(stageId.Aggregate(0, (hash, letter) => hash * 31 + letter));
         var (samples, first) = (SamplesOf(classId), random.Next(Count));
         var works = Enumerable.Range(0, count)
-            .Select(index => WorkOf(FirstId + (first + index) % Count, stageId, stageType, classId, samples[index % samples.Count], random))
+            .Select(
+                index => WorkOf(
+                    FirstId + (first + index) % Count,
+                    stageId,
+                    stageType,
+                    classId,
+                    samples[index % samples.Count],
+                    random))
             .ToList();
 
         // Dealt out in order, so that neighbours on the board never show the same room.

@@ -1,6 +1,8 @@
 namespace Morlane.LocalServer;
 
-/// <summary>The GM panel's commands. Only a server in developer mode takes them, and only for the player who sends them.</summary>
+/// <summary>
+/// The GM panel's commands. Only a server in developer mode takes them, and only for the player who sends them.
+/// </summary>
 public sealed class GmCommands(GameService game) : Feature(game)
 {
     private readonly HashSet<long> inGmMode = [];

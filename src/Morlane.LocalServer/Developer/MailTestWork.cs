@@ -19,7 +19,8 @@ public sealed class MailTestWork(GameService game) : Feature(game)
 
         Db.Execute($"""
             INSERT INTO contest_work
-            SELECT {UserId}, {StageId}, stage_type, class_id, flag, score, cost, picture_id, snapshot, submitted_at FROM contest_work
+            SELECT {UserId}, {StageId}, stage_type, class_id, flag, score, cost, picture_id, snapshot, submitted_at
+            FROM contest_work
             WHERE user_id <> {UserId} AND picture_id <> '' ORDER BY user_id, stage_id LIMIT 1
             """);
     }

@@ -44,7 +44,9 @@ public sealed class GameService : IDisposable
     /// <summary>The game's baked tables. Use them inside <see cref="Transact(Action)"/> only.</summary>
     public Database Tables { get; }
 
-    /// <summary>Where the fixed rooms' slots come from, when not from <see cref="Tables"/> alone. Inside transactions only.</summary>
+    /// <summary>
+    /// Where the fixed rooms' slots come from, when not from <see cref="Tables"/> alone. Inside transactions only.
+    /// </summary>
     public EditedLayouts? Layouts { get; }
 
     public int Port { get; private set; }

@@ -43,5 +43,6 @@ public sealed class ServerConsole(LocalServerHost server)
         Enum.TryParse(name, ignoreCase: true, out kind) && kind is not (PlayerValue.Item or PlayerValue.SlotPaid);
 
     private static string Describe(Player player) =>
-        $"{player.Id} {player.Name}: level {player.Level}, {player.Gold} gold, {player.Diamonds} diamonds, {player.Energy} energy";
+        $"{player.Id} {player.Name}: level {player.Level}, "
+            + $"{player.Gold} gold, {player.Diamonds} diamonds, {player.Energy} energy";
 }

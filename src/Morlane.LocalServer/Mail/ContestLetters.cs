@@ -13,7 +13,8 @@ public sealed class ContestLetters(GameService game) : Feature(game)
     public Letter Result(Player player, string stageId, int classId, double score, int offerId = 0)
     {
         var rivals = Db.Rows($"""
-            SELECT user_id, picture_id FROM contest_work WHERE stage_id = {stageId} AND user_id <> {player.Id} AND picture_id <> ''
+            SELECT user_id, picture_id FROM contest_work
+            WHERE stage_id = {stageId} AND user_id <> {player.Id} AND picture_id <> ''
             ORDER BY score DESC LIMIT {ShownWorks}
             """);
         var page = new MSG_MAIL_PAGE_HIGHSCORE
@@ -25,7 +26,11 @@ public sealed class ContestLetters(GameService game) : Feature(game)
         page.OtherImageInfo.Add(
             rivals.Select(work => new IMAGE_INFO { UserId = work.Long(0), ImageId = ByteString.CopyFromUtf8(work.Text(1)) }));
         var title = JsonSerializer.Serialize(new { type = "pvp", stageid = classId, average_score = (float)score });
-        return new Letter(offerId > 0 ? LetterKind.Offer : LetterKind.Plain, title, RewardId: offerId, Pictures: page.ToByteArray());
+        return new Letter(
+            offerId > 0 ? LetterKind.Offer : LetterKind.Plain,
+            title,
+            RewardId: offerId,
+            Pictures: page.ToByteArray());
     }
 
     /// <summary>Whoever missed the furniture prize may buy it instead.</summary>

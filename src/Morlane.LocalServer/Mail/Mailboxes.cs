@@ -92,7 +92,8 @@ public sealed class Mailboxes(GameService game) : Feature(game)
 
     private void Delete(Player player, MSG_DELETE_MAIL request)
     {
-        var deleted = request.MailId.Where(id => Db.Execute($"DELETE FROM mail WHERE id = {id} AND user_id = {player.Id}") > 0).ToList();
+        var deleted = request.MailId.Where(id => Db.Execute($"DELETE FROM mail WHERE id = {id} AND user_id = {player.Id}") > 0)
+            .ToList();
         CountUnread(player);
         player.Send(new MSG_RESP_DEL_MAIL { MailId = { deleted } });
     }
@@ -110,7 +111,8 @@ public sealed class Mailboxes(GameService game) : Feature(game)
             return eMailDiscount.MISS_MAIL;
         }
 
-        if (mail.Int("flag") == Bought || !player.TrySpend(PlayerValue.Gold, (int)(Game.Config.Number(DiscountConfig) * item.Price)))
+        if (mail.Int("flag") == Bought
+            || !player.TrySpend(PlayerValue.Gold, (int)(Game.Config.Number(DiscountConfig) * item.Price)))
         {
             return eMailDiscount.BUY_PACKAGE_FAILED;
         }

@@ -26,7 +26,8 @@ public sealed class SampleMail(GameService game) : Feature(game)
         }
     }
 
-    private static Letter Text(LetterKind kind, int titleId, int rewardId = 0) => new(kind, $"{titleId}", $"{titleId + 1}", rewardId);
+    private static Letter Text(LetterKind kind, int titleId, int rewardId = 0) =>
+        new(kind, $"{titleId}", $"{titleId + 1}", rewardId);
 
     private IEnumerable<Letter> NewestFirst(Player player)
     {

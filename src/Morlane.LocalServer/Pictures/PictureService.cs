@@ -15,8 +15,10 @@ public sealed class PictureService(GameService game) : Feature(game)
     private readonly byte[] signingKey = RandomNumberGenerator.GetBytes(32);
     private int port;
 
-    internal override string Schema =>
-        "CREATE TABLE IF NOT EXISTS picture (id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, kind INTEGER NOT NULL, subject TEXT NOT NULL, jpg BLOB);";
+    internal override string Schema => """
+        CREATE TABLE IF NOT EXISTS picture (
+            id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, kind INTEGER NOT NULL, subject TEXT NOT NULL, jpg BLOB);
+        """;
 
     internal override void OnStart() => port = Game.Listen(0, Receive).Port;
 
@@ -25,8 +27,10 @@ public sealed class PictureService(GameService game) : Feature(game)
         routes.On<MSG_REQ_UPLOAD_IMG_SVR>((player, request) => Invite(player, request.ReqSeq, request.ImgType, ""));
         routes.On<MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR>((player, request) =>
             Invite(player, request.ReqSeq, eImgType.EImgPvpStage, request.StageId.ToStringUtf8()));
-        routes.On<MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR>((player, request) => Invite(player, request.ReqSeq, eImgType.EImgPveStage, $"{request.StageId}"));
-        routes.On<MSG_REQ_UPLOAD_STUDIO_IMG_SVR>((player, request) => Invite(player, request.ReqSeq, eImgType.EImgStudio, $"{request.RegionId}"));
+        routes.On<MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR>(
+            (player, request) => Invite(player, request.ReqSeq, eImgType.EImgPveStage, $"{request.StageId}"));
+        routes.On<MSG_REQ_UPLOAD_STUDIO_IMG_SVR>(
+            (player, request) => Invite(player, request.ReqSeq, eImgType.EImgStudio, $"{request.RegionId}"));
         routes.On<MSG_REQ_DOWNLOAD_IMG_SVR>((player, request) => player.Send(new Img.MSG_RESP_DOWNLOAD_IMG_SVR
         {
             ReqSeq = request.ReqSeq,
@@ -56,7 +60,9 @@ public sealed class PictureService(GameService game) : Feature(game)
     {
         if (packet.Is<MSG_REQ_UPLOAD_PICTURE>())
         {
-            Game.Outbox.Send(connection, new Pvp.MSG_RESP_UPLOAD_PICTURE { RetCode = (uint)Upload(packet.Parse<MSG_REQ_UPLOAD_PICTURE>()) });
+            Game.Outbox.Send(
+                connection,
+                new Pvp.MSG_RESP_UPLOAD_PICTURE { RetCode = (uint)Upload(packet.Parse<MSG_REQ_UPLOAD_PICTURE>()) });
         }
         else if (packet.Is<MSG_REQ_DOWNLOAD_PICTURE>())
         {
@@ -77,7 +83,8 @@ public sealed class PictureService(GameService game) : Feature(game)
             return eUploadImage.Upload_FAILED;
         }
 
-        if (request.Picture.IsEmpty || Convert.ToHexStringLower(MD5.HashData(request.Picture.Span)) != request.Md5Str.ToStringUtf8())
+        if (request.Picture.IsEmpty
+            || Convert.ToHexStringLower(MD5.HashData(request.Picture.Span)) != request.Md5Str.ToStringUtf8())
         {
             return request.Picture.IsEmpty ? eUploadImage.Upload_PICTURE_EMPTY : eUploadImage.Upload_FILE_MD5_ERR;
         }
@@ -107,7 +114,9 @@ public sealed class PictureService(GameService game) : Feature(game)
     private Img.MSG_RESP_DOWNLOAD_PICTURE Download(MSG_REQ_DOWNLOAD_PICTURE request)
     {
         var jpg = IsSigned("download", request.PictureId, request.CheckOutText) ? Read(request.PictureId.ToStringUtf8()) : null;
-        var result = jpg is null ? eDownloadImage.DownLoad_FAILED : jpg is [] ? eDownloadImage.DownLoad_PICTURE_EMPTY : eDownloadImage.DownLoad_SUCCESS;
+        var result = jpg is null
+            ? eDownloadImage.DownLoad_FAILED
+            : jpg is [] ? eDownloadImage.DownLoad_PICTURE_EMPTY : eDownloadImage.DownLoad_SUCCESS;
         return new() { PictureId = request.PictureId, Picture = ByteString.CopyFrom(jpg ?? []), RetCode = (uint)result };
     }
 
@@ -119,11 +128,13 @@ public sealed class PictureService(GameService game) : Feature(game)
         }
 
         var sample = Path.Combine(Game.Options.ServerFolder, "pictures", $"{id}.jpg");
-        return Db.Row($"SELECT jpg FROM picture WHERE id = {id}")?.Bytes("jpg") ?? (File.Exists(sample) ? File.ReadAllBytes(sample) : []);
+        return Db.Row($"SELECT jpg FROM picture WHERE id = {id}")?.Bytes("jpg")
+            ?? (File.Exists(sample) ? File.ReadAllBytes(sample) : []);
     }
 
     private ByteString Sign(string action, ByteString pictureId) => ByteString.CopyFromUtf8(
-        Convert.ToHexStringLower(HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes($"{action} {pictureId.ToStringUtf8()}"))));
+        Convert.ToHexStringLower(
+            HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes($"{action} {pictureId.ToStringUtf8()}"))));
 
     private bool IsSigned(string action, ByteString pictureId, ByteString checkText) =>
         CryptographicOperations.FixedTimeEquals(Sign(action, pictureId).Span, checkText.Span);

@@ -1,6 +1,8 @@
 namespace Morlane.LocalServer;
 
-/// <summary>The item ids that stand for a player's values in rewards, prices and goods. Any other id is a thing in stock.</summary>
+/// <summary>
+/// The item ids that stand for a player's values in rewards, prices and goods. Any other id is a thing in stock.
+/// </summary>
 public static class ItemIds
 {
     public const int Gold = 1001;

@@ -32,9 +32,14 @@ public sealed class Catalogue(Database tables, EditedLayouts? layouts = null)
 
     private IEnumerable<LayoutRow> BakedRows(int roomId) =>
         tables.Rows($"SELECT * FROM position WHERE RoomId = {roomId} ORDER BY isExpand, id").Select(row => new LayoutRow(
-            row.Int("id"), row.Int("isExpand"), row.Int("isNeed") < FirstOptionalNeed, row.Int("defaultItemid"), Ids(row.Text("furniture"))));
+            row.Int("id"),
+            row.Int("isExpand"),
+            row.Int("isNeed") < FirstOptionalNeed,
+            row.Int("defaultItemid"),
+            Ids(row.Text("furniture"))));
 
-    private static PlayerValue CurrencyOf(Row item) => item.Int("ctype") == PricedInDiamonds ? PlayerValue.Diamonds : PlayerValue.Gold;
+    private static PlayerValue CurrencyOf(Row item) =>
+        item.Int("ctype") == PricedInDiamonds ? PlayerValue.Diamonds : PlayerValue.Gold;
 }
 
 /// <summary>A piece of furniture or a finish. Its price is also what it adds to a room's score.</summary>

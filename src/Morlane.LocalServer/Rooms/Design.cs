@@ -15,7 +15,8 @@ public sealed class Design(GameService game, int roomId, IReadOnlyList<PlacedIte
     public bool IsPaid => placed.All(item => item.IsPaid);
 
     /// <summary>Whether every needed slot is filled.</summary>
-    public bool IsComplete => catalogue.Slots(roomId).TrueForAll(slot => !slot.IsNeeded || placed.Any(item => item.SlotId == slot.Id));
+    public bool IsComplete =>
+        catalogue.Slots(roomId).TrueForAll(slot => !slot.IsNeeded || placed.Any(item => item.SlotId == slot.Id));
 
     /// <summary>The sum of the prices.</summary>
     public int Cost => Items.Sum(item => item.Price);
@@ -24,11 +25,14 @@ public sealed class Design(GameService game, int roomId, IReadOnlyList<PlacedIte
     public int Count(IReadOnlyCollection<int> labels, int type = 0) =>
         Items.Count(item => (type == 0 || item.Type == type) && labels.All(item.Labels.Contains));
 
-    /// <summary>The prices, each weighted by how well its item suits a stage's style. Of several styles, none counts as the same.</summary>
+    /// <summary>
+    /// The prices, each weighted by how well its item suits a stage's style. Of several styles, none counts as the same.
+    /// </summary>
     public int Score(string styles)
     {
         var wanted = Catalogue.Ids(styles);
-        var related = wanted.SelectMany(id => Catalogue.Ids(game.Tables.Text($"SELECT styleId FROM Style WHERE id = {id}"))).ToHashSet();
+        var related = wanted.SelectMany(id => Catalogue.Ids(game.Tables.Text($"SELECT styleId FROM Style WHERE id = {id}")))
+            .ToHashSet();
         return (int)Items.Aggregate(0f, (sum, item) => sum + game.Config.Number(RateOf(item)) * item.Price);
 
         int RateOf(CatalogueItem item) => wanted is [var only] && item.Labels.Contains(only) ? SameStyleRate

@@ -58,7 +58,10 @@ public sealed class EditedLayouts(Database tables, string file, Action<string> l
         Span<byte> counter = stackalloc byte[4];
         stream.Position = ChangeCounterOffset;
         var read = stream.ReadAtLeast(counter, counter.Length, throwOnEndOfStream: false);
-        return (File.GetLastWriteTimeUtc(file), stream.Length, read == counter.Length ? BinaryPrimitives.ReadUInt32BigEndian(counter) : 0);
+        return (
+            File.GetLastWriteTimeUtc(file),
+            stream.Length,
+            read == counter.Length ? BinaryPrimitives.ReadUInt32BigEndian(counter) : 0);
     }
 
     private Dictionary<int, List<LayoutRow>> Read()

@@ -27,7 +27,9 @@ public sealed class FixedRooms(GameService game) : Feature(game)
     public List<PlacedItem> Contents(Player player, Place place)
     {
         var placed = Db.Rows($"SELECT * FROM room_slot WHERE user_id = {player.Id} AND place = {place.Key}")
-            .ToDictionary(row => row.Int("slot_id"), row => new PlacedItem(row.Int("slot_id"), row.Int("item_id"), row.Bool("is_paid")));
+            .ToDictionary(
+                row => row.Int("slot_id"),
+                row => new PlacedItem(row.Int("slot_id"), row.Int("item_id"), row.Bool("is_paid")));
         return [.. Catalogue.Slots(place.RoomId).Select(slot => placed.GetValueOrDefault(slot.Id)).OfType<PlacedItem>()];
     }
 
@@ -40,12 +42,15 @@ public sealed class FixedRooms(GameService game) : Feature(game)
         VALUES ({player.Id}, {place.Key}, {item.SlotId}, {item.ItemId}, {item.IsPaid})
         """);
 
-    /// <summary>Marks as paid the slot of the present room in which that item has stood unpaid the longest, if there is one.</summary>
+    /// <summary>
+    /// Marks as paid the slot of the present room in which that item has stood unpaid the longest, if there is one.
+    /// </summary>
     public bool TryPayFor(Player player, int itemId)
     {
         var unpaid = Db.Row($"""
             SELECT placed, slot_id FROM room_slot
-            WHERE user_id = {player.Id} AND place = {player.Room.Current.Key} AND item_id = {itemId} AND NOT is_paid ORDER BY placed
+            WHERE user_id = {player.Id} AND place = {player.Room.Current.Key} AND item_id = {itemId} AND NOT is_paid
+            ORDER BY placed
             """);
         if (unpaid is null)
         {
@@ -62,7 +67,8 @@ public sealed class FixedRooms(GameService game) : Feature(game)
     internal override void OnLeave(Player player, Place place) => Rearrange(player, place, PaidItems(player, place));
 
     internal override void Furnish(Player player, Place place, MSG_SCENE_SHOTCUT contents) =>
-        contents.RegularItem.Add(PaidItems(player, place).Select(pair => Entry(new PlacedItem(pair.Key, pair.Value, IsPaid: true))));
+        contents.RegularItem.Add(
+            PaidItems(player, place).Select(pair => Entry(new PlacedItem(pair.Key, pair.Value, IsPaid: true))));
 
     private static REGULAR_ITEM Entry(PlacedItem item) =>
         new() { PosId = item.SlotId, ItemId = item.ItemId, AddOrRemove = item.ItemId != 0, IsPaid = item.IsPaid };
@@ -95,7 +101,8 @@ public sealed class FixedRooms(GameService game) : Feature(game)
         if (result == Result.Saved)
         {
             Rearrange(player, place, wanted);
-            var emptied = before.Where(item => !wanted.ContainsKey(item.SlotId)).Select(item => item with { ItemId = 0, IsPaid = true });
+            var emptied = before.Where(item => !wanted.ContainsKey(item.SlotId))
+                .Select(item => item with { ItemId = 0, IsPaid = true });
             reply.RegularItem.Add(Contents(player, place).Concat(emptied).Select(Entry));
         }
 

@@ -42,7 +42,8 @@ public sealed class FreeRooms(GameService game) : Feature(game)
     internal override void Furnish(Player player, Place place, MSG_SCENE_SHOTCUT contents) =>
         contents.DiyItem.Add(Contents(player, place).Select(piece => piece.ToEntry()));
 
-    private static Vector3 Vector(Row row, string x, string y, string z) => new((float)row.Real(x), (float)row.Real(y), (float)row.Real(z));
+    private static Vector3 Vector(Row row, string x, string y, string z) =>
+        new((float)row.Real(x), (float)row.Real(y), (float)row.Real(z));
 
     private void Save(Player player, MSG_SAVE_ROOMSHOTCUT request)
     {

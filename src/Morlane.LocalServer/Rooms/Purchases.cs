@@ -14,7 +14,8 @@ public sealed class Purchases(GameService game) : Feature(game)
 
     internal override void Register(Routes routes)
     {
-        routes.On<MSG_BUY_ITEM>((player, request) => player.Send(new MSG_RESP_BUY_ITEM { ErrCode = (int)Buy(player, request.ItemId) }));
+        routes.On<MSG_BUY_ITEM>(
+            (player, request) => player.Send(new MSG_RESP_BUY_ITEM { ErrCode = (int)Buy(player, request.ItemId) }));
         routes.On<MSG_REQ_DIAMOND2MONEY>(Exchange);
     }
 
@@ -58,7 +59,8 @@ public sealed class Purchases(GameService game) : Feature(game)
             return Result.NoMoney;
         }
 
-        // The client saves when it hears of the item, so it must know its new limit by then. A count of 0 keeps it out of the stock.
+        // The client saves when it hears of the item, so it must know its new limit by then. A count of 0 keeps it out of the
+        // stock.
         player.Add(PlayerValue.DiySaves, 1);
         player.Push(PlayerValue.Item, ItemIds.DiySaves);
         return Result.Done;

@@ -14,7 +14,8 @@ public sealed class ChapterRewards(GameService game) : Feature(game)
     }
 
     internal override void Register(Routes routes) =>
-        routes.On<MSG_GET_REWARD>((player, request) => player.Send(new MSG_RESP_GETREWARD { ErrCode = (int)Grant(player, request) }));
+        routes.On<MSG_GET_REWARD>(
+            (player, request) => player.Send(new MSG_RESP_GETREWARD { ErrCode = (int)Grant(player, request) }));
 
     private Claim Grant(Player player, MSG_GET_REWARD request)
     {

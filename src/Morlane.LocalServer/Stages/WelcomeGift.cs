@@ -1,6 +1,8 @@
 namespace Morlane.LocalServer;
 
-/// <summary>The sofa that a new player starts with. Owned pieces lead the list, so it is the one the first guide points at.</summary>
+/// <summary>
+/// The sofa that a new player starts with. Owned pieces lead the list, so it is the one the first guide points at.
+/// </summary>
 public sealed class WelcomeGift(GameService game) : Feature(game)
 {
     private const int Sofa = 11104;
