@@ -38,7 +38,8 @@ public sealed class KeyframeTrack
 
     private (Func<Vector4>, Action<Vector4>)? ResolveOn(Component component)
     {
-        var property = component.GetType().GetProperty(Property, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+        var property = component.GetType()
+            .GetProperty(Property, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
         return Adapt<float>(component, property, x => new Vector4(x), v => v.X)
             ?? Adapt<Vector2>(component, property, x => x.AsVector4(), v => v.AsVector2())
             ?? Adapt<Vector3>(component, property, x => x.AsVector4(), v => v.AsVector3())

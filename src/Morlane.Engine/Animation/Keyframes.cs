@@ -27,7 +27,9 @@ public sealed class Keyframes
             if (time < keys[i].Time)
             {
                 var (from, to) = (keys[Math.Max(i - 1, 0)], keys[i]);
-                return i == 0 ? to.Value : Vector4.Lerp(from.Value, to.Value, ease.At((time - from.Time) / (to.Time - from.Time)));
+                return i == 0
+                    ? to.Value
+                    : Vector4.Lerp(from.Value, to.Value, ease.At((time - from.Time) / (to.Time - from.Time)));
             }
         }
 

@@ -1,6 +1,12 @@
 namespace Morlane.Engine.Animation;
 
-internal sealed class ValueTween<T>(Destructible target, Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> blend)
+internal sealed class ValueTween<T>(
+    Destructible target,
+    Func<T> get,
+    Action<T> set,
+    T to,
+    float duration,
+    Func<T, T, float, T> blend)
     : Tween(target) where T : struct
 {
     private T? from;

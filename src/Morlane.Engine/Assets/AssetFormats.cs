@@ -13,7 +13,10 @@ public static class AssetFormats
     [
         new(typeof(Template), Template.Extensions, source => new Template(source)),
         new(typeof(Texture), ".png .jpg", source => Texture.Decode(source.Bytes)),
-        new(typeof(Sprite), ".png .jpg", source => source.Resolve<Texture>(source.FileName) is { } whole ? new Sprite(whole) : null),
+        new(
+            typeof(Sprite),
+            ".png .jpg",
+            source => source.Resolve<Texture>(source.FileName) is { } whole ? new Sprite(whole) : null),
         new(typeof(Material), ".mat", source => MaterialFile.Read(source.Text, source.Resolve<Texture>)),
         new(typeof(Model), ".glb", source => new Model(GltfReader.Read(source.Bytes, source.Resolve<Texture>))),
         new(typeof(SoundClip), ".wav", source => SoundClip.Decode(source.Bytes)),
@@ -30,7 +33,8 @@ public static class AssetFormats
         return Array.Find(All, format => format.Type.IsAssignableTo(wanted) && Reads(format, extension));
     }
 
-    public static bool IsAsset(Type type) => type.IsAssignableTo(typeof(Asset)) || Array.Exists(All, format => format.Type == type);
+    public static bool IsAsset(Type type) =>
+        type.IsAssignableTo(typeof(Asset)) || Array.Exists(All, format => format.Type == type);
 
     /// <summary>
     /// Chooses among a bundle's files, in any case. The extension is only a preference, so that a table can ask for

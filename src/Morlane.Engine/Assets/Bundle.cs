@@ -35,7 +35,9 @@ public sealed class Bundle
     /// <summary>Null, with the reason in the log, when the file is missing or damaged.</summary>
     public static Bundle? Open(string path) => Attempt(path, () => new Bundle(path));
 
-    /// <summary>A bundle that was received whole. Those it refers to are looked for beside <paramref name="path"/>, where it came from.</summary>
+    /// <summary>
+    /// A bundle that was received whole. Those it refers to are looked for beside <paramref name="path"/>, where it came from.
+    /// </summary>
     public static Bundle? FromBytes(byte[] bytes, string path) => Attempt(path, () => new Bundle(path, bytes));
 
     /// <inheritdoc cref="Open"/>
@@ -111,7 +113,8 @@ public sealed class Bundle
         return part is null ? asset : (asset as IAssetContainer)?.FindPart(part, type);
     }
 
-    private ZipArchive OpenZip() => image is null ? ZipFile.OpenRead(path) : new ZipArchive(new MemoryStream(image, writable: false));
+    private ZipArchive OpenZip() =>
+        image is null ? ZipFile.OpenRead(path) : new ZipArchive(new MemoryStream(image, writable: false));
 
     private static string Inside(string name) =>
         Path.IsPathRooted(name) || name.Contains(':') || name.Split('/', '\\').Contains("..")
@@ -137,7 +140,8 @@ public sealed class Bundle
 
     private object Decode(string fileName, AssetFormat format)
     {
-        object asset = format.Decode(new AssetSource(this, fileName)) ?? throw new InvalidDataException($"{fileName} is damaged.");
+        object asset = format.Decode(new AssetSource(this, fileName))
+            ?? throw new InvalidDataException($"{fileName} is damaged.");
         (asset as Asset)?.Name = Path.GetFileNameWithoutExtension(fileName);
         return asset;
     }

@@ -20,7 +20,9 @@ public sealed class BundleManifest(IReadOnlyDictionary<string, string[]> depende
             : manifest;
     }
 
-    /// <summary>Direct and indirect dependencies, each once and after those it needs itself. None for an unknown bundle.</summary>
+    /// <summary>
+    /// Direct and indirect dependencies, each once and after those it needs itself. None for an unknown bundle.
+    /// </summary>
     public string[] GetAllDependencies(string bundle)
     {
         List<string> found = [];

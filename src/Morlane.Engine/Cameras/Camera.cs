@@ -63,7 +63,8 @@ public sealed class Camera : Enlisted<Camera>
     /// <summary>Takes the world to the cube from -1 to 1, for a picture of that aspect.</summary>
     public Matrix4x4 WorldToClip(float aspect)
     {
-        var view = Matrix4x4.CreateTranslation(-Owner.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Owner.Rotation));
+        var view = Matrix4x4.CreateTranslation(-Owner.Position)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Owner.Rotation));
         var zoom = Vector2.One / EdgeSlope(aspect);
         return view * new Matrix4x4(
             zoom.X, 0, 0, 0,

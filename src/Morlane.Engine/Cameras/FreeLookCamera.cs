@@ -46,7 +46,10 @@ public sealed class FreeLookCamera : VirtualCamera
     {
         var (bottom, middle, top) = (Offset(Bottom), Offset(Middle), Offset(Top));
         var offset = bottom * (2 * t - 1) * (t - 1) + middle * 4 * t * (1 - t) + top * t * (2 * t - 1);
-        return Vector3.Clamp(offset, Vector3.Min(middle, Vector3.Min(bottom, top)), Vector3.Max(middle, Vector3.Max(bottom, top)));
+        return Vector3.Clamp(
+            offset,
+            Vector3.Min(middle, Vector3.Min(bottom, top)),
+            Vector3.Max(middle, Vector3.Max(bottom, top)));
 
         static Vector3 Offset(Orbit orbit) => new(0, orbit.Height, -orbit.Radius);
     }

@@ -13,5 +13,6 @@ public sealed class OrbitAxis(string inputName, float maxSpeed, float value)
 
     public bool Invert { get; set; }
 
-    internal float Moved() => Value + (FreeLookCamera.AxisInput?.Invoke(inputName) ?? 0) * (Invert ? -1 : 1) * MaxSpeed * NominalFrame;
+    internal float Moved() =>
+        Value + (FreeLookCamera.AxisInput?.Invoke(inputName) ?? 0) * (Invert ? -1 : 1) * MaxSpeed * NominalFrame;
 }

@@ -16,7 +16,9 @@ public enum Reachability
     LocalNetwork,
 }
 
-/// <summary>The device that the program runs on. The launcher, or a test, replaces what it needs to before the first scene.</summary>
+/// <summary>
+/// The device that the program runs on. The launcher, or a test, replaces what it needs to before the first scene.
+/// </summary>
 public static class Host
 {
     public static HostPlatform Platform { get; set; }

@@ -18,7 +18,9 @@ public static class Screen
     /// <summary>Asks a phone not to dim its display.</summary>
     public static bool KeepAwake { get; set; }
 
-    /// <summary>The size of the window's picture in real pixels. The window reports it; without one it is what was asked for.</summary>
+    /// <summary>
+    /// The size of the window's picture in real pixels. The window reports it; without one it is what was asked for.
+    /// </summary>
     public static Resolution Resolution { get; private set; } = new(DefaultWidth, DefaultHeight);
 
     /// <summary>How many blanks of the display a frame waits for: 0 does not wait, 2 shows a frame every second blank.</summary>

@@ -34,7 +34,9 @@ public sealed class StoredSettings
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
-            throw new InvalidDataException($"The stored settings in {this.path} are damaged; repair or remove the file.", exception);
+            throw new InvalidDataException(
+                $"The stored settings in {this.path} are damaged; repair or remove the file.",
+                exception);
         }
     }
 

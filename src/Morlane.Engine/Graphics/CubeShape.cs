@@ -1,6 +1,8 @@
 namespace Morlane.Engine.Graphics;
 
-/// <summary>Makes its object the unit cube of <see cref="Primitives"/>, in a colour and solid to rays, for scenes without models.</summary>
+/// <summary>
+/// Makes its object the unit cube of <see cref="Primitives"/>, in a colour and solid to rays, for scenes without models.
+/// </summary>
 public sealed class CubeShape : Component
 {
     [Authored]

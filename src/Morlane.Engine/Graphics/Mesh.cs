@@ -14,7 +14,8 @@ public sealed class Mesh : Asset
             throw new ArgumentException("Every vertex attribute needs one value for each position.");
         }
 
-        if (indices.Length % 3 != 0 || (indices.Length > 0 && (count == 0 || indices.AsSpan().ContainsAnyExceptInRange(0, count - 1))))
+        if (indices.Length % 3 != 0
+            || (indices.Length > 0 && (count == 0 || indices.AsSpan().ContainsAnyExceptInRange(0, count - 1))))
         {
             throw new ArgumentException("The indices must name whole triangles of existing vertices.");
         }

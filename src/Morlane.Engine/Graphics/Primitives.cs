@@ -17,7 +17,9 @@ public static class Primitives
         return cube;
     }
 
-    /// <summary>A rectangle from a corner along two edges, which shows that part of a texture and faces Cross(up, right).</summary>
+    /// <summary>
+    /// A rectangle from a corner along two edges, which shows that part of a texture and faces Cross(up, right).
+    /// </summary>
     public static Mesh Quad(Vector3 corner, Vector3 right, Vector3 up, Rect uv) => new(
         Array.ConvertAll(Corners, at => corner + right * at.X + up * at.Y),
         QuadIndices,

@@ -40,7 +40,9 @@ internal sealed class ContactTracker : WorldService
     }
 
     private static bool Touch(Collider a, Collider b) =>
-        a.Body != b.Body && (a.Bounds with { Size = a.Bounds.Size + new Vector3(2 * TurnedBox.Skin) }).Overlaps(b.Bounds) && a.Box.Touches(b.Box);
+        a.Body != b.Body
+            && (a.Bounds with { Size = a.Bounds.Size + new Vector3(2 * TurnedBox.Skin) }).Overlaps(b.Bounds)
+            && a.Box.Touches(b.Box);
 
     private void ReviewContacts()
     {

@@ -16,7 +16,9 @@ public static class Rays
         var wanted = layers ?? LayerSet.All;
         foreach (var collider in World.Service<ContactTracker>().Colliders)
         {
-            if (wanted.Contains(collider.Owner.Layer) && collider.Box.IsEnteredBy(ray, out float distance, out var normal) && distance < length)
+            if (wanted.Contains(collider.Owner.Layer)
+                && collider.Box.IsEnteredBy(ray, out float distance, out var normal)
+                && distance < length)
             {
                 hit = new RayHit(collider, ray.At(distance), normal, distance);
                 length = distance;

@@ -8,7 +8,8 @@ internal readonly record struct TurnedBox(Vector3 Center, Vector3 HalfSize, Vect
 
     private const float Parallel = 1e-6f;
 
-    public Bounds Bounds => new(Center, 2 * (Vector3.Abs(X * HalfSize.X) + Vector3.Abs(Y * HalfSize.Y) + Vector3.Abs(Z * HalfSize.Z)));
+    public Bounds Bounds =>
+        new(Center, 2 * (Vector3.Abs(X * HalfSize.X) + Vector3.Abs(Y * HalfSize.Y) + Vector3.Abs(Z * HalfSize.Z)));
 
     /// <summary>Two boxes are apart exactly when a face's normal, or the normal of two edges, separates them.</summary>
     public bool Touches(in TurnedBox other)

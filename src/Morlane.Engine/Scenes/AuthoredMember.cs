@@ -13,7 +13,10 @@ public sealed class AuthoredAttribute : Attribute;
 /// <summary>One member marked <see cref="AuthoredAttribute"/>.</summary>
 public sealed record AuthoredMember(string Name, Type Type, Func<object, object?>? Get, Action<object, object?>? Set)
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared = BindingFlags.Instance
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, AuthoredMember[]> Known = new();
 

@@ -1,6 +1,8 @@
 namespace Morlane.Engine.Scenes;
 
-/// <summary>One ability of a scene object. Add it with <see cref="SceneObject.Add{T}"/> and override the steps it needs.</summary>
+/// <summary>
+/// One ability of a scene object. Add it with <see cref="SceneObject.Add{T}"/> and override the steps it needs.
+/// </summary>
 public abstract class Component : Destructible
 {
     private bool isEnding;
@@ -110,7 +112,9 @@ public abstract class Component : Destructible
     {
     }
 
-    /// <summary>Lets a copy take over state that is not <see cref="AuthoredAttribute">authored</see>. Precedes creation.</summary>
+    /// <summary>
+    /// Lets a copy take over state that is not <see cref="AuthoredAttribute">authored</see>. Precedes creation.
+    /// </summary>
     protected internal virtual void OnCopiedFrom(Component source)
     {
     }

@@ -24,10 +24,12 @@ internal static class RecurringSteps
     private static readonly ConcurrentDictionary<Type, LifeStep> Known = new();
 
     public static LifeStep Of(Type type) => Known.GetOrAdd(
-        type, static t => IfOverridden(t, LifeStep.FixedStep) | IfOverridden(t, LifeStep.Frame) | IfOverridden(t, LifeStep.LateFrame));
+        type,
+        static t => IfOverridden(t, LifeStep.FixedStep) | IfOverridden(t, LifeStep.Frame) | IfOverridden(t, LifeStep.LateFrame));
 
     private static LifeStep IfOverridden(Type type, LifeStep step) =>
-        type.GetMethod($"On{step}", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType == typeof(Component)
+        type.GetMethod($"On{step}", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+            == typeof(Component)
             ? LifeStep.None
             : step;
 }

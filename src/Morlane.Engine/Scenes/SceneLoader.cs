@@ -76,7 +76,8 @@ public sealed class SceneLoader : WorldService
     }
 
     private static SceneObject[]? Build(string name, Template? template) => Bundle.Attempt<SceneObject[]>(
-        $"the scene {name}", () => [.. (template ?? throw new InvalidDataException("It is missing or damaged.")).Build().Children]);
+        $"the scene {name}",
+        () => [.. (template ?? throw new InvalidDataException("It is missing or damaged.")).Build().Children]);
 
     private static Scene Enter(string name, SceneLoadMode mode, SceneObject[] roots)
     {

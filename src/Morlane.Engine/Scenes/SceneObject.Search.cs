@@ -36,7 +36,8 @@ public sealed partial class SceneObject
     }
 
     /// <summary>For a child that the template must provide.</summary>
-    public SceneObject Child(string path) => Find(path) ?? throw new InvalidOperationException($"{Path} has no child \"{path}\".");
+    public SceneObject Child(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"{Path} has no child \"{path}\".");
 
     /// <summary>For a component that the template must provide on that child.</summary>
     public T Child<T>(string path) where T : class => Child(path).Require<T>();

@@ -21,7 +21,9 @@ public sealed class SceneSet
 
     public Scene? Find(string name) => loaded.Find(scene => scene.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Adds a scene made of <see cref="SceneObject.Dormant"/> trees. Their creation steps run inside this call.</summary>
+    /// <summary>
+    /// Adds a scene made of <see cref="SceneObject.Dormant"/> trees. Their creation steps run inside this call.
+    /// </summary>
     public Scene Add(string name, IEnumerable<SceneObject> roots)
     {
         var scene = new Scene(name);

@@ -26,7 +26,10 @@ internal sealed class TreeCopier
     {
         counterparts[source] = copy;
         (copy.Tag, copy.Layer) = (source.Tag, source.Layer);
-        (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (source.LocalPosition, source.LocalRotation, source.LocalScale);
+        (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (
+            source.LocalPosition,
+            source.LocalRotation,
+            source.LocalScale);
         copy.SetActive(source.IsSwitchedOn);
         foreach (var component in source.Components)
         {

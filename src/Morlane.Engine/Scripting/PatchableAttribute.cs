@@ -1,6 +1,8 @@
 namespace Morlane.Engine.Scripting;
 
-/// <summary>The build gives a patch slot to every method of the classes derived from this one; to its own only if it is sealed.</summary>
+/// <summary>
+/// The build gives a patch slot to every method of the classes derived from this one; to its own only if it is sealed.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class PatchableAttribute : Attribute;
 

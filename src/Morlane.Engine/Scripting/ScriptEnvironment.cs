@@ -4,7 +4,9 @@ using KeraLua;
 
 namespace Morlane.Engine.Scripting;
 
-/// <summary>Gives the text of a required script, or nothing. It may replace the name by the one that errors should show.</summary>
+/// <summary>
+/// Gives the text of a required script, or nothing. It may replace the name by the one that errors should show.
+/// </summary>
 public delegate byte[]? ScriptLoader(ref string name);
 
 /// <summary>

@@ -3,7 +3,8 @@ namespace Morlane.Engine.Tasks;
 /// <summary>What a task yields to say when it wants to go on.</summary>
 public readonly struct Wait
 {
-    private Wait(WaitKind kind, float duration = 0, object? subject = null) => (Kind, Duration, Subject) = (kind, duration, subject);
+    private Wait(WaitKind kind, float duration = 0, object? subject = null) =>
+        (Kind, Duration, Subject) = (kind, duration, subject);
 
     /// <summary>Until the next frame, after its per-frame steps.</summary>
     public static Wait Frame => default;

@@ -38,7 +38,8 @@ public sealed class HttpExchange : IDisposable
 
     public static HttpExchange Get(Uri address) => new(address, null);
 
-    public static HttpExchange PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields) => new(address, [.. fields]);
+    public static HttpExchange PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields) =>
+        new(address, [.. fields]);
 
     /// <param name="timeout">For the whole exchange, in real time; zero means no limit.</param>
     public void Send(TimeSpan timeout)

@@ -63,7 +63,10 @@ public sealed class AmbientVolume
 
     private void Sweep(int axis, byte[] result, bool backwards)
     {
-        ReadOnlySpan<(int Count, int Stride)> axes = [(grid.Width, 1), (grid.Height, grid.Width), (grid.Depth, grid.Width * grid.Height)];
+        ReadOnlySpan<(int Count, int Stride)> axes = [
+            (grid.Width, 1),
+            (grid.Height, grid.Width),
+            (grid.Depth, grid.Width * grid.Height)];
         var (layers, columns, rows) = (axes[axis], axes[axis == 0 ? 1 : 0], axes[axis == 2 ? 1 : 2]);
         var size = columns.Count * rows.Count;
         float[] scattered = [.. Enumerable.Repeat(1f, size)], sky = [.. scattered], spare = new float[size];
@@ -78,7 +81,8 @@ public sealed class AmbientVolume
             var first = (backwards ? layers.Count - 1 - layer : layer) * layers.Stride;
             for (int row = 0, i = 0; row < rows.Count; row++)
             {
-                for (int column = 0, cell = first + row * rows.Stride; column < columns.Count; column++, i++, cell += columns.Stride)
+                for (int column = 0, cell = first
+                    + row * rows.Stride; column < columns.Count; column++, i++, cell += columns.Stride)
                 {
                     // A cell records what arrives at it, before it takes its own toll: a surface does not shade itself.
                     var light = DarkestCorner + (1 - DarkestCorner) * scattered[i] + SkyShare * sky[i];

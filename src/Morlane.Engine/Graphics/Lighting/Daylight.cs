@@ -7,7 +7,12 @@ public readonly record struct Daylight(Vector3 ToSun, Vector3 Sun, float SunSoft
     public static Daylight Studio(Quaternion camera)
     {
         var toSun = Euler.ToRotation(0, Euler.FromRotation(camera).Y, 0).Rotate(new Vector3(-0.55f, 0.75f, -0.4f).Normalized());
-        return new Daylight(toSun, new Vector3(0.62f, 0.58f, 0.52f), 0.035f, new Vector3(0.56f, 0.57f, 0.58f), new Vector3(0.4f, 0.37f, 0.34f));
+        return new Daylight(
+            toSun,
+            new Vector3(0.62f, 0.58f, 0.52f),
+            0.035f,
+            new Vector3(0.56f, 0.57f, 0.58f),
+            new Vector3(0.4f, 0.37f, 0.34f));
     }
 
     internal static Daylight Of(Sky sky, SunLight? sun) => new(

@@ -26,7 +26,8 @@ public sealed class GltfReader
             var model = Gltf.ModelRoot.ParseGLB(file, settings);
             var reader = new GltfReader(findTexture ?? (_ => null));
             var root = new ModelNode("Model");
-            root.Children.AddRange((model.DefaultScene ?? model.LogicalScenes[0]).VisualChildren.Select(node => reader.Read(node, 0)));
+            root.Children.AddRange(
+                (model.DefaultScene ?? model.LogicalScenes[0]).VisualChildren.Select(node => reader.Read(node, 0)));
             return root.Children is [var only] ? only : root;
         }
         catch (Exception error) when (error is not InvalidDataException)

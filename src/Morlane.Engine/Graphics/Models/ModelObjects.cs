@@ -17,8 +17,11 @@ public static class ModelObjects
         result.Layer = Layer.Named(node.Extras.GetValueOrDefault("layer", Layer.Default.Name));
         if (node.Mesh is not null)
         {
-            var shadows = Enum.Parse<ShadowMode>(node.Extras.GetValueOrDefault("shadows", "on").Replace("-", ""), ignoreCase: true);
-            result.Add(new MeshRenderer { Mesh = node.Mesh, SharedMaterial = node.Material ?? new Material(), Shadows = shadows });
+            var shadows = Enum.Parse<ShadowMode>(
+                node.Extras.GetValueOrDefault("shadows", "on").Replace("-", ""),
+                ignoreCase: true);
+            result.Add(
+                new MeshRenderer { Mesh = node.Mesh, SharedMaterial = node.Material ?? new Material(), Shadows = shadows });
         }
 
         foreach (var child in node.Children)

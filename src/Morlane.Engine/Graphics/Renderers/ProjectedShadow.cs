@@ -76,7 +76,8 @@ public sealed class ProjectedShadow : Component
     private static Texture Paint(List<Vector3> corners, Vector3 min, Vector3 size)
     {
         var scale = new Vector3(Resolution) / size;
-        SKPoint[] points = [.. corners.Select(at => new SKPoint((at.X - min.X) * scale.X, Resolution - (at.Z - min.Z) * scale.Z))];
+        SKPoint[] points = [.. corners.Select(
+            at => new SKPoint((at.X - min.X) * scale.X, Resolution - (at.Z - min.Z) * scale.Z))];
         using var blur = SKImageFilter.CreateBlur(Softness * scale.X, Softness * scale.Z);
         using var soft = new SKPaint { ImageFilter = blur };
         using var ink = new SKPaint { Color = SKColors.White };

@@ -122,7 +122,10 @@ public sealed class SceneView
         foreach (var light in Roster<PointLight>.Members)
         {
             var position = light.Owner.Position;
-            if (Includes(light) && light.Range > 0 && frustum.MayShow(new Bounds(position, new Vector3(2 * light.Range))) && room-- > 0)
+            if (Includes(light)
+                && light.Range > 0
+                && frustum.MayShow(new Bounds(position, new Vector3(2 * light.Range)))
+                && room-- > 0)
             {
                 lamps.Add(new Lamp(position, Srgb.ToLinear(light.Color) * light.Intensity * exposure, light.Range));
             }

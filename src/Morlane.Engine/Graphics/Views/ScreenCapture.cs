@@ -22,7 +22,11 @@ public sealed class ScreenCapture : WorldService
             {
                 var options = new PhotoOptions((int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
                 var photo = World.Service<ScreenCapture>().Photographer.Photograph(null, camera, options);
-                canvas.DrawImage(photo.Image, MathF.Round(area.X), MathF.Round(Screen.Height - area.Top), SKSamplingOptions.Default);
+                canvas.DrawImage(
+                    photo.Image,
+                    MathF.Round(area.X),
+                    MathF.Round(Screen.Height - area.Top),
+                    SKSamplingOptions.Default);
             }
 
             using var painter = new UiPainter();
@@ -31,7 +35,9 @@ public sealed class ScreenCapture : WorldService
         return screen;
     }
 
-    /// <summary>Copies a rectangle of the screen into the lower left corner of a texture, leaving the rest of it as it is.</summary>
+    /// <summary>
+    /// Copies a rectangle of the screen into the lower left corner of a texture, leaving the rest of it as it is.
+    /// </summary>
     public static void Read(Rect area, Texture into)
     {
         var screen = Take();

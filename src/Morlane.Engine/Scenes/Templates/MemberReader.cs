@@ -94,7 +94,8 @@ internal sealed class MemberReader(ITemplateContext context, SceneObject owner)
             return MethodCalls.Parse(text, owner, null, (argument, argumentType) => Read(argument, argumentType, node));
         }
 
-        if (AssetFormats.IsAsset(type) || (type == typeof(SceneObject) && text.EndsWith(Template.Extension, StringComparison.Ordinal)))
+        if (AssetFormats.IsAsset(type)
+            || (type == typeof(SceneObject) && text.EndsWith(Template.Extension, StringComparison.Ordinal)))
         {
             return text == "" ? null : context.FindAsset(text, type, node);
         }

@@ -31,9 +31,15 @@ internal static class MethodCalls
             throw new FormatException($"there is no {typeName} to call");
         }
 
-        var method = Choose([.. MethodsOf(target.GetType()).Where(candidate => candidate.Name == methodName)], argument, valueType)
+        var method = Choose(
+            [.. MethodsOf(target.GetType()).Where(candidate => candidate.Name == methodName)],
+            argument,
+            valueType)
             ?? throw new FormatException($"{typeName} has no method {methodName} that can be called like this");
-        return new MethodBinding(target, method, argument is null ? null : read(argument, method.GetParameters()[0].ParameterType));
+        return new MethodBinding(
+            target,
+            method,
+            argument is null ? null : read(argument, method.GetParameters()[0].ParameterType));
     }
 
     private static MethodInfo? Choose(MethodInfo[] methods, string? argument, Type? valueType) => argument is not null

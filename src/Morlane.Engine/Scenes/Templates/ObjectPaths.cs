@@ -36,7 +36,8 @@ internal static class ObjectPaths
     public static Component? ComponentNamed(SceneObject owner, string name) =>
         owner.Components.FirstOrDefault(component => IsNamed(component.GetType(), name));
 
-    private static bool IsNamed(Type? type, string name) => type is not null && (type.Name == name || IsNamed(type.BaseType, name));
+    private static bool IsNamed(Type? type, string name) =>
+        type is not null && (type.Name == name || IsNamed(type.BaseType, name));
 
     private static SceneObject? Nearest(SceneObject? around, string name) => around is null
         ? null

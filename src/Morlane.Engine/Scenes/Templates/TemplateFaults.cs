@@ -13,7 +13,9 @@ internal static class TemplateFaults
         }
         catch (Exception error)
         {
-            context.Report(node, $"{(node is XElement element ? $"<{element.Name}>" : node)}: {error.GetBaseException().Message}");
+            context.Report(
+                node,
+                $"{(node is XElement element ? $"<{element.Name}>" : node)}: {error.GetBaseException().Message}");
         }
     }
 }

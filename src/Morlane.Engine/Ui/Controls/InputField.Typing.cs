@@ -53,7 +53,9 @@ public sealed partial class InputField
         switch (stroke.Key)
         {
             case Key.Backspace or Key.Delete:
-                at.MoveTo(at.HasSelection ? at.Index : stroke.Key == Key.Delete ? After(at.Index) : Before(at.Index), extend: true);
+                at.MoveTo(
+                    at.HasSelection ? at.Index : stroke.Key == Key.Delete ? After(at.Index) : Before(at.Index),
+                    extend: true);
                 Replace(at, "");
                 break;
             case Key.Enter when Multiline:

@@ -91,5 +91,6 @@ internal sealed class Brush : IDisposable
         }
     }
 
-    private static float Limit(float corner, SKRect box) => Math.Clamp(Math.Min(box.Width, box.Height) / 2, 0, Math.Max(0, corner));
+    private static float Limit(float corner, SKRect box) =>
+        Math.Clamp(Math.Min(box.Width, box.Height) / 2, 0, Math.Max(0, corner));
 }

@@ -40,7 +40,9 @@ public sealed partial class RecyclingList : ScrollView
         SetCount(count);
     }
 
-    /// <summary>Changes the number of items and asks at once for every row in view, or, while the list is hidden, once it is shown.</summary>
+    /// <summary>
+    /// Changes the number of items and asks at once for every row in view, or, while the list is hidden, once it is shown.
+    /// </summary>
     public void SetCount(int count, bool resetPosition = true)
     {
         FindParts();

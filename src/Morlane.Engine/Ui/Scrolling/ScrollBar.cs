@@ -40,5 +40,6 @@ public sealed class ScrollBar : TrackControl
     private protected override void Grab(float fraction) =>
         grip = fraction >= HandleStart && fraction <= HandleStart + ShownSize ? fraction - HandleStart : ShownSize / 2;
 
-    private protected override void MoveTo(float fraction) => Value = ShownSize < 1 ? (fraction - grip) / (1 - ShownSize) : current;
+    private protected override void MoveTo(float fraction) =>
+        Value = ShownSize < 1 ? (fraction - grip) / (1 - ShownSize) : current;
 }

@@ -28,7 +28,8 @@ internal struct ScrollMotion
     }
 
     /// <summary>Follows the finger's speed, so that the content keeps it when let go.</summary>
-    public void Track(float moved, float seconds) => Velocity = float.Lerp(Velocity, moved / seconds, Share(TrackingRate, seconds));
+    public void Track(float moved, float seconds) =>
+        Velocity = float.Lerp(Velocity, moved / seconds, Share(TrackingRate, seconds));
 
     /// <summary>The offset one frame later, with no finger on the content.</summary>
     public float Advance(float offset, float range, float seconds, bool isElastic)
@@ -45,7 +46,9 @@ internal struct ScrollMotion
         var inside = Math.Clamp(offset, 0, range);
         Velocity *= offset == inside ? MathF.Pow(SpeedLeftAfterASecond, seconds) : isElastic ? 1 - Share(BrakeRate, seconds) : 0;
         Velocity = Math.Abs(Velocity) < SlowestGlide ? 0 : Velocity;
-        return !isElastic || Math.Abs(offset - inside) < Arrived ? inside : float.Lerp(offset, inside, Share(SpringRate, seconds));
+        return !isElastic || Math.Abs(offset - inside) < Arrived
+            ? inside
+            : float.Lerp(offset, inside, Share(SpringRate, seconds));
     }
 
     private static float Share(float rate, float seconds) => 1 - MathF.Exp(-rate * seconds);
