@@ -25,7 +25,10 @@ internal sealed class DragBenchmark : IBenchmark
         {
             for (var i = 0; i < Pieces; i++)
             {
-                var at = new Vector3(-2.6f + 5.2f * (i % Columns) / (Columns - 1), 0, -2.1f + 4.2f * (i / Columns) / (Pieces / Columns - 1));
+                var at = new Vector3(
+                    -2.6f + 5.2f * (i % Columns) / (Columns - 1),
+                    0,
+                    -2.1f + 4.2f * (i / Columns) / (Pieces / Columns - 1));
                 server.Get<FreeRooms>().Put(player, loft, new FreePiece(i + 1, Items[i % Items.Length], at, Vector3.Zero));
             }
         });

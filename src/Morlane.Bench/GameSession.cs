@@ -209,7 +209,9 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>The account service picks the guest id, so the role is made as soon as the game has it, before it logs in.</summary>
+    /// <summary>
+    /// The account service picks the guest id, so the role is made as soon as the game has it, before it logs in.
+    /// </summary>
     private void CreateRole()
     {
         if (!hasRole && GuestLogin.UserId is { } userId)

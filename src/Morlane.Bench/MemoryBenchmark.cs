@@ -27,7 +27,10 @@ internal sealed class MemoryBenchmark : IBenchmark
         using var process = Process.GetCurrentProcess();
         return
         [
-            new($"Memory at its highest, {(Gl.IsSoftware ? "software" : "hardware")} OpenGL", process.PeakWorkingSet64 / Megabyte, "MB")
+            new(
+                $"Memory at its highest, {(Gl.IsSoftware ? "software" : "hardware")} OpenGL",
+                process.PeakWorkingSet64 / Megabyte,
+                "MB")
             {
                 AtMost = 450,
             },
@@ -49,7 +52,9 @@ internal sealed class MemoryBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The working set once what is garbage has been collected and the game has had a second to let go of the rest.</summary>
+    /// <summary>
+    /// The working set once what is garbage has been collected and the game has had a second to let go of the rest.
+    /// </summary>
     private static long Settled(GameSession game)
     {
         game.Pass(1);

@@ -52,7 +52,10 @@ internal sealed class PanelBenchmark : IBenchmark
             game.Tap($"mainpanel//{button}");
             try
             {
-                game.WaitUntil(() => Managers.Panel.GetTopPanel() != main && !BackgroundWork.IsPending, $"{button} to open a panel", OpeningSeconds);
+                game.WaitUntil(
+                    () => Managers.Panel.GetTopPanel() != main && !BackgroundWork.IsPending,
+                    $"{button} to open a panel",
+                    OpeningSeconds);
             }
             catch (InvalidOperationException)
             {

@@ -56,7 +56,10 @@ internal sealed unsafe class RoomFrameBenchmark : IBenchmark
 
         return
         [
-            new($"Bare loop, {bare.Triangles} triangles, {(Gl.IsSoftware ? "software" : "hardware")} OpenGL", yardstick.Median, "ms"),
+            new(
+                $"Bare loop, {bare.Triangles} triangles, {(Gl.IsSoftware ? "software" : "hardware")} OpenGL",
+                yardstick.Median,
+                "ms"),
             new("Room frame with its panel, view moving", 1000 / whole.Median, "fps") { AtLeast = 30 },
             new("  against the bare loop", whole.Median / yardstick.Median, "x") { AtMost = 1.25 },
             new("  engine and game logic, drawing aside", logic.Median, "ms") { AtMost = 0.5 },

@@ -34,7 +34,10 @@ internal sealed unsafe class StockBenchmark : IBenchmark
             new($"Stock list of {Few} items, scrolling", few.Median, "ms"),
             new($"Stock list of {Many} items, scrolling", many.Median, "ms"),
             new("  against 50", many.Median / few.Median, "x") { AtMost = 1.2 },
-            new("Allocated in a frame of scrolling the stock", Math.Max(fewBytes.Mean, manyBytes.Mean), "bytes") { AtMost = 2048 },
+            new(
+                "Allocated in a frame of scrolling the stock",
+                Math.Max(fewBytes.Mean, manyBytes.Mean),
+                "bytes") { AtMost = 2048 },
         ];
     }
 
@@ -43,9 +46,12 @@ internal sealed unsafe class StockBenchmark : IBenchmark
     {
         var added = SqliteHelper.ExecuteNonQuery($"""
             WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < {count - 1}),
-            pieces AS (SELECT *, row_number() OVER (ORDER BY id) - 1 AS k, count(*) OVER () AS total FROM Item WHERE type BETWEEN 11 AND 99)
-            INSERT OR REPLACE INTO Item (id, languageID, type, modelWay, pictureWay, keyWord, score, ctype, star, tag1, getWay, iscolor,
-                changeView, renderIndex)
+            pieces AS (
+                SELECT *, row_number() OVER (ORDER BY id) - 1 AS k, count(*) OVER () AS total FROM Item
+                WHERE type BETWEEN 11 AND 99)
+            INSERT OR REPLACE INTO Item (
+                id, languageID, type, modelWay, pictureWay, keyWord, score, ctype, star, tag1, getWay, iscolor, changeView,
+                renderIndex)
             SELECT {FirstCopy} + i, languageID, type, modelWay, pictureWay, keyWord, score, ctype, star, tag1, getWay, iscolor,
                 changeView, renderIndex
             FROM n JOIN pieces ON k = i % total

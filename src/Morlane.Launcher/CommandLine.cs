@@ -19,7 +19,10 @@ internal static class CommandLine
         Shared<int?>("--port", "N", "The local login port; HTTP takes the one below. 0 picks free ones");
     private static readonly Option<string> Patch =
         Shared<string>("--patch", "FILE", "The local server delivers this script as the entry patch");
-    private static readonly Option<bool> Dev = Shared<bool>("--dev", null, "Adds the GM panel, and lets the local server obey it");
+    private static readonly Option<bool> Dev = Shared<bool>(
+        "--dev",
+        null,
+        "Adds the GM panel, and lets the local server obey it");
     private static readonly Option<bool> Verbose = Shared<bool>("--verbose", null, "Prints the whole log, not only its errors");
     private static readonly Option<string> Size = Own("--size", "WxH", "Another logical screen, such as 960x720");
     private static readonly Option<string> Scene = Own("--scene", "NAME", "An editor or test scene as the first scene");

@@ -19,12 +19,15 @@ internal sealed record Deployment(string UpdateUrl, int LoginPort, SdkSettings S
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = document.RootElement;
             return new Deployment(
-                root.TryGetProperty("updateUrl", out var url) ? url.ToString() : throw new JsonException("It lacks \"updateUrl\"."),
+                root.TryGetProperty("updateUrl", out var url)
+                    ? url.ToString()
+                    : throw new JsonException("It lacks \"updateUrl\"."),
                 root.TryGetProperty("loginPort", out var port) ? port.GetUInt16() : ServerOptions.DefaultLoginPort,
                 SdkSettings.Load(path));
         }
         catch (Exception error)
-            when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+            when (error is JsonException or InvalidOperationException or FormatException
+                or IOException or UnauthorizedAccessException)
         {
             throw new LaunchException($"The settings in {path} cannot be used: {error.Message}");
         }

@@ -3,12 +3,15 @@ using Mono.Cecil.Cil;
 
 namespace Morlane.Weaver;
 
-/// <summary>Gives each override <c>X</c> a companion <c>base_X</c>, through which a patch runs the base class's version.</summary>
+/// <summary>
+/// Gives each override <c>X</c> a companion <c>base_X</c>, through which a patch runs the base class's version.
+/// </summary>
 internal static class BaseCallWriter
 {
     public static void AddTo(TypeDefinition type)
     {
-        var overrides = type.Methods.Where(method => method is { IsVirtual: true, IsNewSlot: false, HasGenericParameters: false });
+        var overrides = type.Methods.Where(
+            method => method is { IsVirtual: true, IsNewSlot: false, HasGenericParameters: false });
         foreach (var method in overrides.Where(HasBaseBody).ToList())
         {
             type.Methods.Add(EntryFor(method));

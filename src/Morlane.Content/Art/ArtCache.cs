@@ -56,7 +56,13 @@ internal sealed class ArtCache(string folder, string repository)
         {
             try
             {
-                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, 0, FileOptions.DeleteOnClose);
+                return new FileStream(
+                    path,
+                    FileMode.OpenOrCreate,
+                    FileAccess.Write,
+                    FileShare.None,
+                    0,
+                    FileOptions.DeleteOnClose);
             }
             catch (IOException) when (attempt < MaxAttempts)
             {

@@ -55,7 +55,10 @@ internal sealed class Generators(BakeOptions options, Problems problems)
     private IEnumerable<SourceFile> Rasterize(SourceFile drawing)
     {
         var path = Path.ChangeExtension(drawing.Path, ".png");
-        var step = new ArtStep(path, ["src/Morlane.Art/Svg"], output => output.AddFile(path, new SvgPicture(drawing.Text).ToPng()))
+        var step = new ArtStep(
+            path,
+            ["src/Morlane.Art/Svg"],
+            output => output.AddFile(path, new SvgPicture(drawing.Text).ToPng()))
         {
             Inputs = drawing.Text,
         };

@@ -57,7 +57,8 @@ internal static class SourceXml
         element.Add(new XAttribute(key, value).From(source));
     }
 
-    public static void Put(this XElement element, XAttribute attribute) => element.Put(attribute.Key(), attribute.Value, attribute);
+    public static void Put(this XElement element, XAttribute attribute) =>
+        element.Put(attribute.Key(), attribute.Value, attribute);
 
     /// <summary>Detaches the child elements, so that adding them elsewhere moves them rather than copies them.</summary>
     public static List<XElement> TakeElements(this XElement element)
@@ -71,6 +72,9 @@ internal static class SourceXml
     public static bool IsObject(this XElement element) =>
         element.Kind() == "Object" || (!element.IsMember() && element.Find("name") is not null);
 
-    /// <summary>Whether the element sets a member of the component around it. A few components have names in lower case.</summary>
-    public static bool IsMember(this XElement element) => char.IsLower(element.Kind()[0]) && ComponentTypes.Find(element.Kind()) is null;
+    /// <summary>
+    /// Whether the element sets a member of the component around it. A few components have names in lower case.
+    /// </summary>
+    public static bool IsMember(this XElement element) =>
+        char.IsLower(element.Kind()[0]) && ComponentTypes.Find(element.Kind()) is null;
 }

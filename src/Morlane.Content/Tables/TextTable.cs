@@ -6,7 +6,8 @@ internal sealed class TextTable(IReadOnlyDictionary<string, Table> tables)
     private const string Chinese = "content1";
     private const string English = "content2";
 
-    private readonly ILookup<string, TableRow> rows = (tables.GetValueOrDefault("Language")?.Rows ?? []).ToLookup(row => row["id"]);
+    private readonly ILookup<string, TableRow> rows = (tables.GetValueOrDefault("Language")?.Rows ?? [])
+        .ToLookup(row => row["id"]);
 
     public string? EnglishOf(string id) => rows[id].FirstOrDefault()?[English];
 

@@ -50,7 +50,10 @@ internal sealed partial class Theme
     /// <summary>Replaces every <c>$name</c> in the tree by its value.</summary>
     public void ApplyValues(XElement root)
     {
-        foreach (var attribute in root.DescendantsAndSelf().Attributes().Where(attribute => attribute.Value.Contains('$')).ToList())
+        foreach (var attribute in root.DescendantsAndSelf()
+            .Attributes()
+            .Where(attribute => attribute.Value.Contains('$'))
+            .ToList())
         {
             attribute.Value = Substitute(attribute);
             if (attribute.Value == "")

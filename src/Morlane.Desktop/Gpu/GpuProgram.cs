@@ -12,7 +12,9 @@ internal sealed unsafe class GpuProgram : IDisposable
     {
         using var reader = new StreamReader(typeof(GpuProgram).Assembly.GetManifestResourceStream($"{name}.glsl")!);
         var source = string.Concat(defines.Select(define => $"#define {define}\n")) + reader.ReadToEnd();
-        shader = Raylib.LoadShaderFromMemory($"#version 330\n#define VERTEX\n{source}", $"#version 330\n#define FRAGMENT\n{source}");
+        shader = Raylib.LoadShaderFromMemory(
+            $"#version 330\n#define VERTEX\n{source}",
+            $"#version 330\n#define FRAGMENT\n{source}");
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new DisplayException($"The graphics driver cannot compile the shader \"{name}\".");

@@ -9,7 +9,9 @@ internal abstract class UiLayer : IDisposable
 
     /// <summary>Where the processor draws anyway, Skia does it quicker by itself, and has no shaders to compile.</summary>
     public static UiLayer Create(GpuDevice device) =>
-        Gl.IsSoftware && Environment.GetEnvironmentVariable("MORLANE_UI") != "gl" ? new RasterUiLayer(device) : new GlUiLayer(device);
+        Gl.IsSoftware && Environment.GetEnvironmentVariable("MORLANE_UI") != "gl"
+            ? new RasterUiLayer(device)
+            : new GlUiLayer(device);
 
     /// <summary>True when the picture changed.</summary>
     public bool Update(Letterbox screen)

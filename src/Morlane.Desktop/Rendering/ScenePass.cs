@@ -87,7 +87,9 @@ internal sealed unsafe class ScenePass(GpuDevice device, ShadowMap shadows, Ambi
         for (var i = 0; i < view.Lamps.Length; i++)
         {
             var lamp = view.Lamps[i];
-            (lamps[2 * i], lamps[2 * i + 1]) = (new Vector4(lamp.Position, 1 / (lamp.Range * lamp.Range)), new Vector4(lamp.Light, 0));
+            (lamps[2 * i], lamps[2 * i + 1]) = (
+                new Vector4(lamp.Position, 1 / (lamp.Range * lamp.Range)),
+                new Vector4(lamp.Light, 0));
         }
 
         program.Set("lampCount", view.Lamps.Length);
@@ -97,7 +99,9 @@ internal sealed unsafe class ScenePass(GpuDevice device, ShadowMap shadows, Ambi
     private void SetMaterial(GpuProgram program, Material material)
     {
         program.Set("color", material.Color.ToVector() with { W = material.Opacity });
-        program.Set("finish", new Vector4(material.Metalness, material.Roughness, material.Emission, material.Transparent ? 1 : 0));
+        program.Set(
+            "finish",
+            new Vector4(material.Metalness, material.Roughness, material.Emission, material.Transparent ? 1 : 0));
         program.Set("tiling", material.Tiling);
         SetMap(program, "albedoMap", 0, material.MainTexture);
         SetMap(program, "mreMap", 1, material.MreTexture);

@@ -24,7 +24,9 @@ internal sealed class ShadowMap(GpuDevice device) : IDisposable
 
         drawn = wanted;
         var worldToClip = Fit(view.Casters, wanted.ToSun);
-        worldToMap = worldToClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - DepthBias / extent.Z);
+        worldToMap = worldToClip
+            * Matrix4x4.CreateScale(0.5f)
+            * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - DepthBias / extent.Z);
         GpuTarget.Ensure(ref target, size, size, color: false, depth: true).Clear();
         Rlgl.EnableDepthTest();
         device.DrawSilhouettes(view.Casters, worldToClip);

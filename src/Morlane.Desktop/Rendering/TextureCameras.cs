@@ -8,7 +8,11 @@ internal sealed class TextureCameras(GpuDevice device) : IDisposable
 
     // By texture, so that a camera that is given a new one draws again.
     private readonly NativeCache<RenderTexture, ViewRenderer> views = new(_ =>
-        new ViewRenderer(device, new SceneView { StudioLight = true }) { HasAmbientVolume = false, ShadowMapSize = ShadowMapSize });
+        new ViewRenderer(device, new SceneView { StudioLight = true })
+        {
+            HasAmbientVolume = false,
+            ShadowMapSize = ShadowMapSize,
+        });
 
     public void Update()
     {

@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Morlane.Desktop;
 
-/// <summary>Where the logical screen lies in the window: as large as fits, centred, in whole pixels from the lower left.</summary>
+/// <summary>
+/// Where the logical screen lies in the window: as large as fits, centred, in whole pixels from the lower left.
+/// </summary>
 internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
     public static Letterbox Current
@@ -24,7 +26,11 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
     {
         var size = new Vector2(Width, Height);
         var (min, max) = (Vector2.Round(fractions.Min * size), Vector2.Round(fractions.Max * size));
-        return new Letterbox(X + (int)min.X, Y + (int)min.Y, Math.Max((int)(max.X - min.X), 1), Math.Max((int)(max.Y - min.Y), 1));
+        return new Letterbox(
+            X + (int)min.X,
+            Y + (int)min.Y,
+            Math.Max((int)(max.X - min.X), 1),
+            Math.Max((int)(max.Y - min.Y), 1));
     }
 
     /// <summary>The logical position of a pointer that the window reports from its upper left.</summary>

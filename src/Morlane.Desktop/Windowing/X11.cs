@@ -68,7 +68,11 @@ internal static unsafe partial class X11
     private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Library)]
-    private static partial int XCheckIfEvent(nint display, byte* found, delegate* unmanaged<nint, byte*, int*, int> test, int* state);
+    private static partial int XCheckIfEvent(
+        nint display,
+        byte* found,
+        delegate* unmanaged<nint, byte*, int*, int> test,
+        int* state);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXGetCurrentDisplay();
