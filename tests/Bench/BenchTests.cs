@@ -37,6 +37,8 @@ public sealed class BenchTests
             "against 50", "scrolling the stock", "Dragging a piece among 200", "Memory at its highest", "growth",
         ];
         var lines = table.Split('\n');
-        Assert.All(budgets, budget => Assert.Contains(lines, line => line.Contains(budget) && (line.Contains(" <= ") || line.Contains(" >= "))));
+        Assert.All(
+            budgets,
+            budget => Assert.Contains(lines, line => line.Contains(budget) && (line.Contains(" <= ") || line.Contains(" >= "))));
     }
 }

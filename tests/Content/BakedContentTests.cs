@@ -8,7 +8,10 @@ public sealed class BakedContentTests : WorldTest
     [Fact]
     public void Every_template_and_scene_builds_with_all_its_assets()
     {
-        string[] paths = Directory.GetFiles(new LaunchOptions().ContentFolder, "*" + Bundle.Extension, SearchOption.AllDirectories);
+        string[] paths = Directory.GetFiles(
+            new LaunchOptions().ContentFolder,
+            "*" + Bundle.Extension,
+            SearchOption.AllDirectories);
         Assert.NotEmpty(paths);
 
         foreach (var bundle in paths.Select(path => Bundle.Open(path)!))

@@ -47,7 +47,9 @@ public sealed class BakerTests : IDisposable
     [Fact]
     public void The_lists_describe_the_files_and_force_what_scenes_need()
     {
-        content.With("scenes/Room.xml", """<Scene><Probe name="A" notes="notes:a"/></Scene>""").With("patches/List.lua", "").Bake();
+        content.With("scenes/Room.xml", """<Scene><Probe name="A" notes="notes:a"/></Scene>""")
+            .With("patches/List.lua", "")
+            .Bake();
 
         Assert.All(Lines("files.txt"), line => Assert.Equal(line, Describe(line.Split('|')[0])));
         Assert.Equal(

@@ -49,7 +49,9 @@ public sealed class CatalogueTests : IDisposable
         var block = Solids.Box(0.2f, 0.1f, 0.2f, 0).ToMesh();
         var seat = new ModelNode("body") { Mesh = block, Scale = new Vector3(2) };
         seat.Children.Add(new ModelNode("body") { Mesh = block, Position = Vector3.UnitY * 0.1f });
-        File.WriteAllBytes(Path.Combine(content.CreateSubdirectory("furniture/models").FullName, "mine.glb"), GltfWriter.Write(seat));
+        File.WriteAllBytes(
+            Path.Combine(content.CreateSubdirectory("furniture/models").FullName, "mine.glb"),
+            GltfWriter.Write(seat));
         var (catalogue, item) = With(23, """model="mine.glb" """);
 
         var template = PieceTemplate.For(item, PieceModel.Build(catalogue, item));
@@ -63,7 +65,9 @@ public sealed class CatalogueTests : IDisposable
     {
         foreach (var file in Directory.GetFiles(Path.Combine(RealContent, "furniture"), "*", SearchOption.AllDirectories))
         {
-            Morlane.Content.Folders.Write(Path.Combine(content.FullName, Path.GetRelativePath(RealContent, file)), File.ReadAllBytes(file));
+            Morlane.Content.Folders.Write(
+                Path.Combine(content.FullName, Path.GetRelativePath(RealContent, file)),
+                File.ReadAllBytes(file));
         }
 
         File.WriteAllText(Path.Combine(content.FullName, "furniture", "items", "mine.xml"), $"""

@@ -46,7 +46,9 @@ public sealed class PanelMarkupTests : IDisposable
     [InlineData("""<Label name="A" textId="3"/>""", "there is no text 3")]
     [InlineData("""<Image name="A" icon="tick"/>""", "there is no icon tick")]
     [InlineData("""<BoundSample name="A"><Label name="Title"/></BoundSample>""", "Close is bound to \"Bg/Close\", which A lacks")]
-    [InlineData("""<BoundSample name="A"><Object name="Title"/><Object name="Bg"><Object name="Close"/></Object></BoundSample>""", "has no Label")]
+    [InlineData("""
+        <BoundSample name="A"><Object name="Title"/><Object name="Bg"><Object name="Close"/></Object></BoundSample>
+        """, "has no Label")]
     public void A_broken_panel_fails_the_bake(string markup, string complaint) =>
         Assert.Contains(complaint, Assert.Single(content.With("panels/Sample.xml", markup).Problems()));
 

@@ -35,7 +35,9 @@ public sealed class RoomLayoutTests : WorldTest
     {
         var room = Rooms.Single(room => room.Id == roomId);
         var shell = ShellPoints(room);
-        var spaces = room.Slots.Where(slot => slot.Target is null).Select(slot => (Slot: slot, Space: SpaceNeeded(slot))).ToList();
+        var spaces = room.Slots.Where(slot => slot.Target is null)
+            .Select(slot => (Slot: slot, Space: SpaceNeeded(slot)))
+            .ToList();
 
         List<string> faults = [];
         foreach (var (index, (slot, space)) in spaces.Index())
@@ -137,6 +139,10 @@ public sealed class RoomLayoutTests : WorldTest
             .Aggregate((a, b) => a.Including(b));
         var toRoom = PlacementOf(slot).ToRoom;
         return new TurnedBox(
-            Vector3.Transform(all.Center, toRoom), all.HalfSize, toRoom.X.AsVector3(), toRoom.Y.AsVector3(), toRoom.Z.AsVector3());
+            Vector3.Transform(all.Center, toRoom),
+            all.HalfSize,
+            toRoom.X.AsVector3(),
+            toRoom.Y.AsVector3(),
+            toRoom.Z.AsVector3());
     }
 }

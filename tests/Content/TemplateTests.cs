@@ -25,13 +25,17 @@ public sealed class TemplateTests : WorldTest
     public void Attributes_set_values_of_every_kind()
     {
         content.With("bundles/shared/notes.txt", "shared notes");
-        var panel = content.Panel(
-            """<Probe tag="T" rotation="0,90,0" NUMBER="-3" words="a\nb" pair="2" tint="#FF000000" place="upper-left" notes="Notes"/>""");
+        var panel = content.Panel("""
+            <Probe tag="T" rotation="0,90,0" NUMBER="-3" words="a\nb" pair="2"
+                tint="#FF000000" place="upper-left" notes="Notes"/>
+            """);
 
         var probe = panel.Require<Probe>();
         Assert.Equal(("Sample(Clone)", "T", 90), (panel.Name, panel.Tag, MathF.Round(panel.Angles.Y)));
         Assert.Equal((-3, "a\nb", new Vector2(2, 2)), (probe.Number, probe.Words, probe.Pair));
-        Assert.Equal((new Color(1, 0, 0, 0), Probe.Corner.UpperLeft, "shared notes"), (probe.Tint, probe.Place, probe.Notes?.Text));
+        Assert.Equal(
+            (new Color(1, 0, 0, 0), Probe.Corner.UpperLeft, "shared notes"),
+            (probe.Tint, probe.Place, probe.Notes?.Text));
     }
 
     [Fact]

@@ -48,7 +48,9 @@ public sealed class ConnectionJourneys
         game.Pass(1);
 
         Assert.False(game.IsOpen(UIName.MsgBox));
-        Assert.Equal(("V98", $"{game.UserId}"), (game.TextOf("ui_login//Version"), game.Find<InputField>("ui_login//UserId").Text));
+        Assert.Equal(
+            ("V98", $"{game.UserId}"),
+            (game.TextOf("ui_login//Version"), game.Find<InputField>("ui_login//UserId").Text));
 
         game.Tap("ui_login//Lock");
         game.WaitForToast(AccountIsFixed);

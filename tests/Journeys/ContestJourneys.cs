@@ -79,7 +79,9 @@ public sealed class ContestJourneys
         Facade.Instance.Broadcast(NotiConst.UPDATE_PVP_STAGE_INFO);
         game.WaitUntil(() => !stages.Contains(ending));
         Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_PVP_STAGE_ID));
-        Assert.Equal(["1day", "23h", "59:59", "01:05", "00:00"], new[] { 86400, 86399, 3599, 65, -7 }.Select(PvpStageItem.FormatTime));
+        Assert.Equal(
+            ["1day", "23h", "59:59", "01:05", "00:00"],
+            new[] { 86400, 86399, 3599, 65, -7 }.Select(PvpStageItem.FormatTime));
     }
 
     [IsolatedFact]
@@ -152,7 +154,10 @@ public sealed class ContestJourneys
         game.HandIn();
         game.Tap("settleaccountspanel/BackBtn");
         game.WaitUntil(() => OwnWork(game).Text("picture_id") != "");
-        var (stageId, stageType, design) = (OwnWork(game).Text("stage_id"), OwnWork(game).Int("stage_type"), OwnWork(game).Bytes("snapshot"));
+        var (stageId, stageType, design) = (
+            OwnWork(game).Text("stage_id"),
+            OwnWork(game).Int("stage_type"),
+            OwnWork(game).Bytes("snapshot"));
 
         // The rival enters the same stage from a client of its own, furnishes it alike and hands it in.
         using var ben = game.Server.LogIn(Entrant with { Name = "Ben" }, Ben);
@@ -163,12 +168,15 @@ public sealed class ContestJourneys
             {
                 foreach (var slot in Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(design).RegularItem)
                 {
-                    game.Server.Game.Get<FixedRooms>().Put(rival, rival.Room.Current, new PlacedItem(slot.PosId, slot.ItemId, IsPaid: true));
+                    game.Server.Game.Get<FixedRooms>()
+                        .Put(rival, rival.Room.Current, new PlacedItem(slot.PosId, slot.ItemId, IsPaid: true));
                 }
             },
             Ben);
         Assert.Equal(0, ben.Ask<GS.MSG_RESP_ENDSTAGE>(new Client.MSG_REQ_ENDSTAGE(Ben)).ErrCode);
-        game.Server.Edit(_ => game.Server.Game.Db.Execute($"UPDATE contest_work SET picture_id = 'sample_101_01' WHERE user_id = {Ben}"), Ben);
+        game.Server.Edit(
+            _ => game.Server.Game.Db.Execute($"UPDATE contest_work SET picture_id = 'sample_101_01' WHERE user_id = {Ben}"),
+            Ben);
 
         // The first pair that the player is dealt holds the rival's work, by name and picture.
         game.Tap("pvppanel//CloseBtn");
@@ -191,11 +199,15 @@ public sealed class ContestJourneys
         Assert.Equal(design, seen.ShotCut.ToByteArray());
         var before = OwnWork(game).Real("score");
         Assert.Equal(0u, ben.Ask<Pvp.MSG_SCORE_RESULT_RESP>(new Client.MSG_SCORE_RESULT_REQ(
-            Ben, stageId, [new PvpRatingProxy.DiyWorkInfo { UserId = game.UserId, Liked = 1 }, new() { UserId = dealt[1].UserId }])).RetCode);
+            Ben,
+            stageId,
+            [new PvpRatingProxy.DiyWorkInfo { UserId = game.UserId, Liked = 1 }, new() { UserId = dealt[1].UserId }])).RetCode);
         Assert.True(OwnWork(game).Real("score") > before);
 
         Row WorkOf(long owner) =>
-            game.Server.Read(_ => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {owner}").Single(), owner);
+            game.Server.Read(
+                _ => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {owner}").Single(),
+                owner);
     }
 
     [IsolatedFact]
@@ -279,7 +291,9 @@ public sealed class ContestJourneys
 
     private static void Open(Journey game, string stageName)
     {
-        game.TapAt(game.Find(List).GetAllBelow<PvpStageItem>()[Column(game, "StageName").IndexOf(stageName)].Owner.UiRect.ScreenRect.Center);
+        game.TapAt(
+            game.Find(List).GetAllBelow<PvpStageItem>()[
+                Column(game, "StageName").IndexOf(stageName)].Owner.UiRect.ScreenRect.Center);
         game.WaitForPanel(UIName.PVPStageInfoPanel);
     }
 

@@ -1,6 +1,8 @@
 namespace Morlane.Tests.Journeys;
 
-/// <summary>A file that an earlier start left is damaged: the game mends it from the update server, or names it and goes on.</summary>
+/// <summary>
+/// A file that an earlier start left is damaged: the game mends it from the update server, or names it and goes on.
+/// </summary>
 public sealed class DamagedFileJourneys
 {
     private static string Update => Path.Combine(BakedContent.Folder, "update");
@@ -50,6 +52,8 @@ public sealed class DamagedFileJourneys
     private static void Damage(string path, string how)
     {
         var bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, how == "cut" ? bytes[..(bytes.Length / 2)] : [.. Enumerable.Range(0, 999).Select(i => (byte)(i * 37 % 251))]);
+        File.WriteAllBytes(
+            path,
+            how == "cut" ? bytes[..(bytes.Length / 2)] : [.. Enumerable.Range(0, 999).Select(i => (byte)(i * 37 % 251))]);
     }
 }

@@ -1,6 +1,8 @@
 namespace Morlane.Tests.Journeys;
 
-/// <summary>Damaged bodies of every message that the game reads: each is read or refused by name, and the game plays on.</summary>
+/// <summary>
+/// Damaged bodies of every message that the game reads: each is read or refused by name, and the game plays on.
+/// </summary>
 public sealed class DamagedMessageJourneys
 {
     private const int Repeats = 2;

@@ -38,7 +38,8 @@ public sealed class DialogueJourneys
         game.WaitUntil(() => ends == 1);
 
         SqliteHelper.ExecuteNonQuery("insert into NPC values (9, 9101001, '', 'lost.png', '')");
-        SqliteHelper.ExecuteNonQuery("insert into AVGStory values (7000,1,1,0,'x',0), (7000,2,9,0,'9101002',0), (7000,3,8,0,'9101003',0)");
+        SqliteHelper.ExecuteNonQuery(
+            "insert into AVGStory values (7000,1,1,0,'x',0), (7000,2,9,0,'9101002',0), (7000,3,8,0,'9101003',0)");
         game.Logs.ExpectError("Step 1 of dialogue 7000");
         game.Logs.Tolerate("lost.png");
         Play(game, 7000, AvgManager.StorySpeed);

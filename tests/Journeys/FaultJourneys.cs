@@ -3,7 +3,9 @@ using static Morlane.Tests.Support.Furnishing;
 
 namespace Morlane.Tests.Journeys;
 
-/// <summary>A bad network between the game and its servers, and a server that dies: the game plays on, and the server's word holds.</summary>
+/// <summary>
+/// A bad network between the game and its servers, and a server that dies: the game plays on, and the server's word holds.
+/// </summary>
 public sealed class FaultJourneys
 {
     public enum Break
@@ -20,7 +22,9 @@ public sealed class FaultJourneys
         /// <summary>The request goes into a peer that hangs, which is then reset.</summary>
         SilenceThenReset,
 
-        /// <summary>The server takes the request and dies before its reply reaches the game, and comes back with its state.</summary>
+        /// <summary>
+        /// The server takes the request and dies before its reply reaches the game, and comes back with its state.
+        /// </summary>
         ServerKilled,
     }
 
@@ -42,7 +46,10 @@ public sealed class FaultJourneys
 
         var sofa = FurnitureProxy.GetFurnitureItem(Items.Sofa);
         Upset(game, proxy, fault, () => Room.BuyFurnItem(sofa));
-        HeldByBoth(game, player => (player.Stock[Items.Sofa], player.Gold), () => (game.User.GetItemCount(Items.Sofa), game.User.Gold));
+        HeldByBoth(
+            game,
+            player => (player.Stock[Items.Sofa], player.Gold),
+            () => (game.User.GetItemCount(Items.Sofa), game.User.Gold));
         var (bought, gold) = game.FromServer(player => (player.Stock[Items.Sofa], player.Gold));
         Assert.True(bought <= 1 && gold == 5000 - (bought * sofa.price), $"{bought} sofas for {5000 - gold} gold.");
 
@@ -167,5 +174,8 @@ public sealed class FaultJourneys
 
     /// <summary>The client shows what the server holds, once the connection is back.</summary>
     private static void HeldByBoth<T>(Journey game, Func<Player, T> server, Func<T> client) =>
-        game.WaitUntil(() => Equals(game.FromServer(server), client()), seconds: 20, what: $"the client to show {game.FromServer(server)}");
+        game.WaitUntil(
+            () => Equals(game.FromServer(server), client()),
+            seconds: 20,
+            what: $"the client to show {game.FromServer(server)}");
 }

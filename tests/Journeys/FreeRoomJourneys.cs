@@ -197,7 +197,9 @@ public sealed class FreeRoomJourneys
         using var game = InLoft(editing: false);
         game.Logs.ExpectError("holds piece 1 twice");
         var twice = new RoomProxy.DiyItem(Items.Sofa, 1, 0, 0, 0, 0, 0, 0, Add: false);
-        Facade.Instance.AddListener<LoadSceneProxy.LoadSceneInfo>(NotiConst.SCENE_LOAD, _ => Proxies.Get<RoomProxy>().GetDiyItems().AddRange([twice, twice with { PosX = 1 }]));
+        Facade.Instance.AddListener<LoadSceneProxy.LoadSceneInfo>(
+            NotiConst.SCENE_LOAD,
+            _ => Proxies.Get<RoomProxy>().GetDiyItems().AddRange([twice, twice with { PosX = 1 }]));
         EnterLoft(game);
         game.WaitUntil(() => Logic.Pieces.Count > 0, what: "the sofa has come");
         game.Pass(1);
@@ -367,7 +369,8 @@ public sealed class FreeRoomJourneys
             Also = player => Array.ForEach(Owned, item => player.Stock[item] = 1),
         });
         game.WaitForPanel(UIName.MainPanel);
-        game.OnServer(player => Array.ForEach(saved, piece => game.Server.Game.Get<FreeRooms>().Put(player, Loft(player), piece)));
+        game.OnServer(
+            player => Array.ForEach(saved, piece => game.Server.Game.Get<FreeRooms>().Put(player, Loft(player), piece)));
         EnterLoft(game);
         if (editing)
         {
@@ -450,7 +453,11 @@ public sealed class FreeRoomJourneys
     {
         var shown = Logic.Pieces.OrderBy(piece => piece.PosId).ToList();
         var saved = Saved(game);
-        Assert.Equal(shown.Select(piece => (piece.PosId, piece.DiyFurniInfo.id)), saved.Select(piece => (piece.Id, piece.ItemId)));
-        Assert.All(shown.Zip(saved), pair => Assert.InRange(Vector3.Distance(pair.First.Owner.Position, pair.Second.Position), 0, 0.001f));
+        Assert.Equal(
+            shown.Select(piece => (piece.PosId, piece.DiyFurniInfo.id)),
+            saved.Select(piece => (piece.Id, piece.ItemId)));
+        Assert.All(
+            shown.Zip(saved),
+            pair => Assert.InRange(Vector3.Distance(pair.First.Owner.Position, pair.Second.Position), 0, 0.001f));
     }
 }

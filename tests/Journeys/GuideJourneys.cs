@@ -53,7 +53,9 @@ public sealed class GuideJourneys
         Assert.Single(game.Find(Book).GetAllBelow<UIGuideBookSprite>());
 
         game.Tap($"{Book}/Close");
-        game.WaitUntil(() => game.IsOpen(UIName.BookGuidePanel) && game.TextOf($"{Book}/PageText") == "1/2", what: "the next book");
+        game.WaitUntil(
+            () => game.IsOpen(UIName.BookGuidePanel) && game.TextOf($"{Book}/PageText") == "1/2",
+            what: "the next book");
         Assert.True(Guides.HasGuide((GuideProxy.GuideType)31));
         game.PressBack();
         game.WaitForClosed(UIName.BookGuidePanel);
@@ -105,5 +107,6 @@ public sealed class GuideJourneys
         GuideProxy.GetDatas();
     }
 
-    private static void Start(int guide) => Facade.Instance.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, (GuideProxy.GuideType)guide);
+    private static void Start(int guide) =>
+        Facade.Instance.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, (GuideProxy.GuideType)guide);
 }

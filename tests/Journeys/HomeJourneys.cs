@@ -42,7 +42,8 @@ public sealed class HomeJourneys
         string[] names = ["PVEProgress", "WorksNum", "AwardsNum", "TotalCost", "HighestScore", "AverageScore"];
         var cells = names.Select(name => game.Find<UiRect>($"{Profile}/{name}").ScreenRect).ToList();
         Assert.All(cells, cell => Assert.True(
-            cell.X > card.Right && cell.Right <= page.Right + 0.5f && cell.Y >= page.Y - 0.5f, $"{cell} is not beside the card in {page}"));
+            cell.X > card.Right && cell.Right <= page.Right + 0.5f && cell.Y >= page.Y - 0.5f,
+            $"{cell} is not beside the card in {page}"));
         Assert.All(cells, cell => Assert.Equal(cells[0].Width, cell.Width, 0.5f));
         Assert.DoesNotContain(cells, cell => cells.Any(other => other != cell && other.Overlaps(cell)));
         Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
@@ -73,7 +74,9 @@ public sealed class HomeJourneys
         game.Tap("settingpanel//SoundButton");
         game.Choose("settingpanel//LanguageDropdown", 0);
         game.WaitUntil(() => game.ShowsText("设置") && game.ShowsText("设计师"));
-        Assert.Equal((0, 0), (Host.Settings.GetInt("Morlane_BackgroundEnable", 1), Host.Settings.GetInt("Morlane_EffectEnable", 1)));
+        Assert.Equal(
+            (0, 0),
+            (Host.Settings.GetInt("Morlane_BackgroundEnable", 1), Host.Settings.GetInt("Morlane_EffectEnable", 1)));
         Assert.Equal("小满 *****", game.TextOf($"{Profile}/Designer/Value"));
     }
 
@@ -148,7 +151,10 @@ public sealed class HomeJourneys
         game.Tap("mainpanel//HeadIcon");
         game.Tap($"{Info}/Option/Stock");
         game.WaitFor($"{Info}/Panels/FurnStockPanel//FurnGroup(Clone)/Item2");
-        var items = game.Find($"{Info}/Panels/FurnStockPanel").GetAllBelow<CollectionFurnItem>().Where(item => item.Owner.IsActive).ToList();
+        var items = game.Find($"{Info}/Panels/FurnStockPanel")
+            .GetAllBelow<CollectionFurnItem>()
+            .Where(item => item.Owner.IsActive)
+            .ToList();
         var (first, second) = (items[0], items[1]);
 
         // Refilled twice before its icon arrives: only the last item's icon is shown, and the item holds one icon still.
@@ -213,5 +219,6 @@ public sealed class HomeJourneys
 
     private static string? HeadShown(Journey game) => game.Find<Image>($"{Profile}/HeadBg/HeadIcon").Sprite?.Name;
 
-    private static List<SceneObject> Tiles(Journey game) => [.. game.TryFind($"{Home}/RegionPanel")?.Children.Where(tile => tile.IsActive) ?? []];
+    private static List<SceneObject> Tiles(Journey game) =>
+        [.. game.TryFind($"{Home}/RegionPanel")?.Children.Where(tile => tile.IsActive) ?? []];
 }

@@ -21,7 +21,10 @@ public sealed class IntroVideoJourneys
         // Nothing plays the queue here, so all that was decoded waits in it.
         var sound = game.Find<SoundStream>("videoplayerpanel");
         Assert.True(sound.IsSounding(allPaused: true));
-        Assert.InRange(sound.Queued, SoundStream.SampleRate * SoundStream.Channels / 2, 2 * SoundStream.SampleRate * SoundStream.Channels);
+        Assert.InRange(
+            sound.Queued,
+            SoundStream.SampleRate * SoundStream.Channels / 2,
+            2 * SoundStream.SampleRate * SoundStream.Channels);
         var heard = new short[sound.Queued];
         sound.Take(heard);
         Assert.InRange(heard.Max(sample => Math.Abs((int)sample)), 2000, short.MaxValue);
@@ -79,8 +82,18 @@ public sealed class IntroVideoJourneys
     {
         string[] redWithTone =
         [
-            "-v", "quiet", "-f", "lavfi", "-i", $"color=red:s=64x36:d={seconds}", "-f", "lavfi", "-i", $"sine=frequency=440:duration={seconds}",
-            "-shortest", Util.PersistentPath + "video.mp4",
+            "-v",
+            "quiet",
+            "-f",
+            "lavfi",
+            "-i",
+            $"color=red:s=64x36:d={seconds}",
+            "-f",
+            "lavfi",
+            "-i",
+            $"sine=frequency=440:duration={seconds}",
+            "-shortest",
+            Util.PersistentPath + "video.mp4",
         ];
         Process.Start("ffmpeg", redWithTone).WaitForExit();
     }

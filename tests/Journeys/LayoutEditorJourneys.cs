@@ -175,7 +175,9 @@ public sealed class LayoutEditorJourneys
 
         Assert.Equal("数据保存成功", SaveAll(game));
         var after = StoredRows(roomId);
-        Assert.True(before.SequenceEqual(after), string.Join("\n", before.Except(after).Concat(["became"]).Concat(after.Except(before))));
+        Assert.True(
+            before.SequenceEqual(after),
+            string.Join("\n", before.Except(after).Concat(["became"]).Concat(after.Except(before))));
     }
 
     [IsolatedFact]
@@ -186,7 +188,8 @@ public sealed class LayoutEditorJourneys
         Control<Dropdown>(game, "Chapters").Value = 1;
         EnterRoom(game, "OpenRoom");
         var wall = SceneObject.FindAllTagged("Wall").First(part => part.Get<MeshRenderer>() is { Enabled: true });
-        var finish = FurnitureProxy.GetFurnitureItems((FurnitureType)SceneFurnitureInfo.WallType, inCludeChild: true).First(item => item.PrefabeName.Contains(".mat"));
+        var finish = FurnitureProxy.GetFurnitureItems((FurnitureType)SceneFurnitureInfo.WallType, inCludeChild: true)
+            .First(item => item.PrefabeName.Contains(".mat"));
         var slot = UIEditorOccupyItem.All.First(slot => slot.data.type == SceneFurnitureInfo.WallType);
         slot.data = slot.data with { defaultItemPath = $"{wall.Name},{finish.id}" };
         Assert.Equal("数据保存成功", SaveAll(game));
@@ -320,7 +323,10 @@ public sealed class LayoutEditorJourneys
         using var game = StartEditor();
         Tap(game, "Open");
         Control<Dropdown>(game, "Chapters").Value = 1;
-        foreach (var damage in (string[])["room set path = '../guess'", "room set path = 'Nowhere'", "position set furniture = 'x'"])
+        foreach (var damage in (string[])[
+            "room set path = '../guess'",
+            "room set path = 'Nowhere'",
+            "position set furniture = 'x'"])
         {
             SqliteHelper.ExecuteNonQuery($"update {damage}");
             game.Tap("sceneeditor/OpenRoom/Card/Ok");
@@ -376,7 +382,10 @@ public sealed class LayoutEditorJourneys
     ];
 
     private static string Values(SqliteDataReader row) =>
-        string.Join("|", Enumerable.Range(0, row.FieldCount).Select(field => $"{row.GetDataTypeName(field)} {row.GetValue(field)}".Replace('、', ',')));
+        string.Join(
+            "|",
+            Enumerable.Range(0, row.FieldCount)
+                .Select(field => $"{row.GetDataTypeName(field)} {row.GetValue(field)}".Replace('、', ',')));
 
     private static Journey StartEditor()
     {

@@ -148,7 +148,8 @@ public sealed class LeaderboardJourneys
         using var game = InWorksOf(_ => SamplePlayers.FirstId);
         game.Tap("infosystempanel/Bg/Option/Home");
         var tile = game.WaitFor("infosystempanel//RegionItem(Clone)");
-        tile.Require<RegionItem>().SetData(SamplePlayers.FirstId, "Astrid", default, isLock: false, _ => { }, new(1, "", [11101]));
+        tile.Require<RegionItem>()
+            .SetData(SamplePlayers.FirstId, "Astrid", default, isLock: false, _ => { }, new(1, "", [11101]));
 
         game.Tap(tile.Child("RegionBtn"));
 
@@ -161,7 +162,9 @@ public sealed class LeaderboardJourneys
     {
         using var game = Journey.Start(PlayerSeed.Settled);
         game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
+        Managers.Panel.CreatePanel(
+            UIName.InfoSystemPanel,
+            new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
         game.WaitFor("infosystempanel/Bg/Option/Home").Require<Toggle>().IsOn = true;
         var studio = game.WaitFor("infosystempanel//RegionItem(Clone)");
         game.WaitUntil(() => studio.Child("RegionPicture").IsActive);
@@ -176,7 +179,9 @@ public sealed class LeaderboardJourneys
     {
         using var game = Journey.Start(PlayerSeed.Settled);
         game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
+        Managers.Panel.CreatePanel(
+            UIName.InfoSystemPanel,
+            new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
         game.WaitFor("infosystempanel//Designer/Value");
         game.WaitUntil(() => game.TextOf("infosystempanel//Designer/Value") == "Astrid Lind");
         game.Tap("infosystempanel/Bg/Option/Home");
@@ -216,7 +221,9 @@ public sealed class LeaderboardJourneys
     {
         var game = Journey.Start(PlayerSeed.Settled);
         game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(owner(game), InfoSystemPanelData.InitShow.Works));
+        Managers.Panel.CreatePanel(
+            UIName.InfoSystemPanel,
+            new InfoSystemPanelData(owner(game), InfoSystemPanelData.InitShow.Works));
         game.WaitFor(FirstWork);
         return game;
     }

@@ -142,7 +142,10 @@ public sealed class MailJourneys
         game.Tap(Row(game, Offer + 1).Find("Toggle")!);
         game.Tap($"{Footer}/DeleteButton");
         game.Pass(1);
-        var late = new GS.MSG_RESP_READ_MAIL { MailInfo = new MAIL_BODY { Id = offer.id, RewardId = offer.rewardId, MailType = Offer } };
+        var late = new GS.MSG_RESP_READ_MAIL
+        {
+            MailInfo = new MAIL_BODY { Id = offer.id, RewardId = offer.rewardId, MailType = Offer },
+        };
         Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_READ_MAIL_DETAILS, late);
         game.Pass(1);
 
@@ -221,7 +224,9 @@ public sealed class MailJourneys
         Managers.Panel.CreatePanel(UIName.SurveyPanel, new EventProxy.EventInfo(Id: 404, EvtType: 1, EvtId: 404));
         Managers.Network.SendMessage(new Morlane.Messages.Client.MSG_REQ_QUESTIONNAIRE(404, new SurveyProxy.Answer()));
 
-        game.WaitUntil(() => game.Logs.Has("Questionnaire 404") && game.Toasts.Contains("survey failed: 1"), what: "both refusals");
+        game.WaitUntil(
+            () => game.Logs.Has("Questionnaire 404") && game.Toasts.Contains("survey failed: 1"),
+            what: "both refusals");
         game.WaitForClosed(UIName.SurveyPanel);
     }
 

@@ -27,7 +27,9 @@ public sealed class MiniGameJourneys
                 Managers.Network.SendMessage(new Client.MSG_REQ_GAME2048(game.UserId, 1 + random.Next(4), 0));
             }
 
-            game.Drag(game.Find(Board).UiRect.ScreenRect.Min + new Vector2(90), game.Find(Board).UiRect.ScreenRect.Min + new Vector2(90) + Ways[random.Next(4)]);
+            game.Drag(
+                game.Find(Board).UiRect.ScreenRect.Min + new Vector2(90),
+                game.Find(Board).UiRect.ScreenRect.Min + new Vector2(90) + Ways[random.Next(4)]);
             game.Step(random.Next(1, 5));
             Assert.Equal(GS.MSG_RESP_GAME2048.data.GetCells(), Shown(game));
         }

@@ -12,7 +12,9 @@ public sealed class RandomPlayerJourneys
     [MemberData(nameof(Seeds))]
     public void A_random_player_breaks_nothing_and_always_finds_the_main_screen_again(int seed)
     {
-        var actions = int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many) ? many : ShortRunActions;
+        var actions = int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many)
+            ? many
+            : ShortRunActions;
         using var game = Journey.Start(new PlayerSeed { Gold = 5000, Diamonds = 500, Energy = 50, Level = 30, StagesPassed = 3 });
         game.WaitForPanel(UIName.MainPanel);
 

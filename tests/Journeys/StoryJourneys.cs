@@ -26,7 +26,9 @@ public sealed class StoryJourneys
 
         Assert.Equal(12, game.FromServer(player => player.Progress.Stages.Count(stage => stage.IsPassed)));
         Assert.True(game.IsShown($"{Page}/PVEStagePanel/12/DoneMark"));
-        game.WaitUntil(() => game.Find<RawImage>($"{Page}/PVEStagePanel/12/Photo").Texture is not null, what: "the stage's photo");
+        game.WaitUntil(
+            () => game.Find<RawImage>($"{Page}/PVEStagePanel/12/Photo").Texture is not null,
+            what: "the stage's photo");
 
         game.OpenStage(12);
         new Messages.GS.MSG_RESP_PVE_SHOTCUT().PrcessMsg(new() { ShotCut = Google.Protobuf.ByteString.CopyFrom(0xFF) });
@@ -160,7 +162,9 @@ public sealed class StoryJourneys
         // Level 3 needs no more than level 2, and level 21, the last, loses its row.
         SqliteHelper.ExecuteNonQuery("update Level set Exp = 220 where level = 3; delete from Level where level = 21");
         (int Level, int Exp)[] players = [(2, 160), (3, 230), (20, 5900), (21, 5900)];
-        Assert.Equal([(2, 0.5f), (3, 1f), (20, 1f), (21, 0f)], players.Select(p => UISettleAccountsPanel.LevelLine(p.Level, p.Exp)));
+        Assert.Equal(
+            [(2, 0.5f), (3, 1f), (20, 1f), (21, 0f)],
+            players.Select(p => UISettleAccountsPanel.LevelLine(p.Level, p.Exp)));
 
         var claim = new Messages.Client.MSG_CHAPTER_REWARD { UserId = int.MaxValue, ChapterId = 2 };
         Assert.Equal(claim, Messages.Client.MSG_CHAPTER_REWARD.Parser.ParseFrom(claim.ToByteArray()));

@@ -29,7 +29,9 @@ public sealed class WindowJourneys
             Assert.Equal((shown.Width, shown.Height), (Screen.Width, Screen.Height));
             Assert.Equal(Color.Parse("#5E8B7E").ToString(), At(button.X + 6, button.Center.Y).ToString());
             var shades = Enumerable.Range(0, Screen.Width).Select(x => At(x, Screen.Height / 2f)).Distinct().Count();
-            Assert.True(shades > Screen.Width / 4, $"A line across the room has only {shades} shades, so it is not lit and textured.");
+            Assert.True(
+                shades > Screen.Width / 4,
+                $"A line across the room has only {shades} shades, so it is not lit and textured.");
         }
         finally
         {

@@ -16,7 +16,17 @@ public sealed class ContestRatingTests
         using var ben = server.LogIn(PlayerSeed.Settled, Ben);
         var round = server.Read(_ => server.Game.Get<ContestSchedule>().OpenRounds()[2]);
         server.Edit(_ => server.Game.Get<ContestWorks>().Save(
-            new ContestWork(Ada, round.Id, round.StageType, round.ClassId, ContestWorks.Submitted, 3, 500, "ada", [], server.Game.Now)));
+            new ContestWork(
+                Ada,
+                round.Id,
+                round.StageType,
+                round.ClassId,
+                ContestWorks.Submitted,
+                3,
+                500,
+                "ada",
+                [],
+                server.Game.Now)));
 
         var stage = ben.Ask<GS.MSG_SCORE_STAGE_RESP>(new Client.MSG_SCORE_STAGE_REQ(Ben)).ScoreStageInfo;
         Assert.Equal(round.Id, stage.StageId.ToStringUtf8());

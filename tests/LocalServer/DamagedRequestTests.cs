@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Morlane.Tests.LocalServer;
 
-/// <summary>Damaged requests of every id, on every port: each is served or its connection closed, and the state stays whole.</summary>
+/// <summary>
+/// Damaged requests of every id, on every port: each is served or its connection closed, and the state stays whole.
+/// </summary>
 public sealed class DamagedRequestTests : IDisposable
 {
     private const int Repeats = 3;
@@ -50,7 +52,9 @@ public sealed class DamagedRequestTests : IDisposable
         Assert.Contains(again.Greeting, message => message is MSG_GAMESEVER_ROLEINFO);
     }
 
-    /// <summary>Sends the body as a logged-in player. A connection that the server closed over it is replaced by a new login.</summary>
+    /// <summary>
+    /// Sends the body as a logged-in player. A connection that the server closed over it is replaced by a new login.
+    /// </summary>
     private WireClient Survive(WireClient player, int id, byte[] body)
     {
         try

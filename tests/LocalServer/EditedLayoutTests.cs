@@ -9,7 +9,8 @@ public sealed class EditedLayoutTests : IDisposable
     private const long User = TestServer.DefaultUserId;
     private const string RugBesideArmchair = "update position set furniture = '21、61' where id = 10105";
     private const string NewSofaSlot = """
-        insert into position (id, RoomId, furniture, isNeed, x, y, z, rx, ry, rz, ox, oy, oz) values (10150, 101, '11', 2, 0, 0, 0, 0, 0, 0, 0, 0, 0)
+        insert into position (id, RoomId, furniture, isNeed, x, y, z, rx, ry, rz, ox, oy, oz)
+        values (10150, 101, '11', 2, 0, 0, 0, 0, 0, 0, 0, 0, 0)
         """;
 
     private readonly string edited = Path.Combine(Directory.CreateTempSubdirectory("morlane-edited-").FullName, "guess.txt");

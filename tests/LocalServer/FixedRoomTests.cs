@@ -39,7 +39,9 @@ public sealed class FixedRoomTests : IDisposable
         Assert.Equal((0, 0), (Stock(Items.Sofa), Stock(Items.Boucle)));
 
         var swapped = Save((Slots.Sofa, Items.Sofa, false), (Slots.Sofa, Items.ClassicSofa, true));
-        Assert.Equal([(Slots.Sofa, Items.ClassicSofa, true, false), (Slots.SofaFabric, Items.Boucle, true, true)], Entries(swapped));
+        Assert.Equal(
+            [(Slots.Sofa, Items.ClassicSofa, true, false), (Slots.SofaFabric, Items.Boucle, true, true)],
+            Entries(swapped));
 
         var emptied = Save((Slots.Sofa, Items.ClassicSofa, false));
         Assert.Equal([(Slots.Sofa, 0, false, true), (Slots.SofaFabric, 0, false, true)], Entries(emptied));
@@ -119,7 +121,8 @@ public sealed class FixedRoomTests : IDisposable
             server.Game.Get<FixedRooms>().Put(player, player.Room.Home, new PlacedItem(lamp, 76101, IsPaid: false));
         });
         using var visitor = server.LogIn(new PlayerSeed { Name = "Grace" }, User + 1);
-        var regions = visitor.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(new MSG_REQ_GETUNLOCKREGIONINFO(User + 1, User, 1)).UnlockRegionInfo;
+        var regions = visitor.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(
+            new MSG_REQ_GETUNLOCKREGIONINFO(User + 1, User, 1)).UnlockRegionInfo;
         Assert.DoesNotContain(regions, region => region.RegionId == 3);
         Assert.Equal(pouf, Assert.Single(Common.MSG_SCENE_SHOTCUT.Parser.ParseFrom(regions[0].Shotcut).RegularItem).PosId);
     }
@@ -128,7 +131,8 @@ public sealed class FixedRoomTests : IDisposable
     public void Sample_players_live_in_furnished_homes_with_pictures()
     {
         const int office = 1;
-        var regions = client.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(new MSG_REQ_GETUNLOCKREGIONINFO(User, SamplePlayers.FirstId, office))
+        var regions = client.Ask<MSG_RESP_GETUNLOCKREGIONINFO>(
+            new MSG_REQ_GETUNLOCKREGIONINFO(User, SamplePlayers.FirstId, office))
             .UnlockRegionInfo;
 
         Assert.NotEmpty(regions);

@@ -65,11 +65,15 @@ public sealed class FreeRoomTests : IDisposable
         // A piece already in the room may be put down again though the stock is used up, and an unknown removal is ignored.
         var replies = Save((1, Items.Sofa, false, 0), (3, Items.Sofa, true, 2), (77, Items.Vase, false, 0));
         var charged = Assert.IsType<MSG_VALUE_CHANGE>(replies[0]);
-        Assert.Equal([(PlayerValue.DiySaves, Saves - 2L)], charged.ValueChange.Select(value => ((PlayerValue)value.ValueType, value.Amount)));
+        Assert.Equal(
+            [(PlayerValue.DiySaves, Saves - 2L)],
+            charged.ValueChange.Select(value => ((PlayerValue)value.ValueType, value.Amount)));
         var reply = Assert.IsType<MSG_RESP_SAVEROOMSHOTCUT>(replies[1]);
         Assert.Equal(0, reply.ErrCode);
         Assert.Equal([(1, false), (3, true), (77, false)], reply.DiyItem.Select(entry => (entry.PosId, entry.AddOrRemove)));
-        Assert.Equal([(2, Items.CoffeeTable, 1f), (3, Items.Sofa, 2f)], Contents.Select(piece => (piece.Id, piece.ItemId, piece.Position.X)));
+        Assert.Equal(
+            [(2, Items.CoffeeTable, 1f), (3, Items.Sofa, 2f)],
+            Contents.Select(piece => (piece.Id, piece.ItemId, piece.Position.X)));
         Assert.Equal((1, 1, 0), (Stock(Items.Sofa), Stock(Items.CoffeeTable), Stock(Items.Vase)));
     }
 
@@ -89,7 +93,9 @@ public sealed class FreeRoomTests : IDisposable
         Save((4, Items.Sofa, true, 1.5f));
         server.Edit(player => player.Room.Enter(Loft(player)));
         var entered = Assert.Single(client.Drain().OfType<MSG_ENTER_ROOM>());
-        Assert.Equal([(4, Items.Sofa, 1.5f, true)], entered.DiyItem.Select(entry => (entry.PosId, entry.ItemId, entry.PosX, entry.AddOrRemove)));
+        Assert.Equal(
+            [(4, Items.Sofa, 1.5f, true)],
+            entered.DiyItem.Select(entry => (entry.PosId, entry.ItemId, entry.PosX, entry.AddOrRemove)));
     }
 
     private static Place Loft(Player player) => player.Progress.Regions.Single(region => region.Id == 2).Place;

@@ -16,7 +16,15 @@ public sealed class LeaderboardTests
     {
         using var server = new TestServer();
         using var client = server.LogIn();
-        foreach (var (index, (score, age)) in new (int, long)[] { (5, Year), (5, Year), (5, Year), (5, Year), (4, 0), (3, 0) }.Index())
+        foreach (var (index, (score, age)) in new (int, long)[]
+        {
+            (5, Year),
+            (5, Year),
+            (5, Year),
+            (5, Year),
+            (4, 0),
+            (3, 0),
+        }.Index())
         {
             HandIn(server, $"stage {index}", score, age);
         }
@@ -35,7 +43,9 @@ public sealed class LeaderboardTests
         using var client = server.LogIn();
         var opening = client.Ask<GS.MSG_RESP_RANKING_LIST>(new MSG_REQ_RANKING_LIST(Ada, [1, 9]));
         Assert.Equal((1, SamplePlayers.OpeningStage), (opening.RetCode, opening.StageId));
-        Assert.Equal(Enumerable.Range(1, 100), Assert.Single(opening.ScoreMap).Value.ScoresInfo.Select(entry => entry.RankPosition));
+        Assert.Equal(
+            Enumerable.Range(1, 100),
+            Assert.Single(opening.ScoreMap).Value.ScoresInfo.Select(entry => entry.RankPosition));
         Assert.Equal(100, opening.UserList.Count);
         Assert.Equal(2, client.Ask<MSG_RESP_USER_RANKING_INFO>(new MSG_REQ_USER_RANKING_INFO(1)).RetCode);
 
@@ -58,5 +68,15 @@ public sealed class LeaderboardTests
 
     private static void HandIn(TestServer server, string stageId, int score, long age = 0, int flag = ContestWorks.Settled) =>
         server.Edit(player => server.Game.Get<ContestWorks>().Save(
-            new ContestWork(player.Id, stageId, 1, 1, flag, score, Cost: 100, PictureId: "", Snapshot: [], server.Game.Now - age)));
+            new ContestWork(
+                player.Id,
+                stageId,
+                1,
+                1,
+                flag,
+                score,
+                Cost: 100,
+                PictureId: "",
+                Snapshot: [],
+                server.Game.Now - age)));
 }

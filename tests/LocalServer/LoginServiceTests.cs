@@ -66,7 +66,8 @@ public sealed class LoginServiceTests : IDisposable
         using var client = server.LogIn();
         Assert.IsType<MSG_GAMESERVER_LOGINRESP>(Assert.Single(client.Greeting));
 
-        List<IMessage> Create(int userId, string name) => client.Ask(new MSG_REQUEST_CREATEROLE(userId, name, head: 3, reserve: 0));
+        List<IMessage> Create(int userId, string name) =>
+            client.Ask(new MSG_REQUEST_CREATEROLE(userId, name, head: 3, reserve: 0));
 
         Assert.True(Create(UserId, " ") is [MSG_RESP_CREATEROLE { ErrorCode: not 0 }]);
         Assert.True(Create(UserId + 1, "Eve") is [MSG_RESP_CREATEROLE { ErrorCode: not 0 }]);

@@ -5,7 +5,9 @@ using static Morlane.Messages.ErrorCodeConst;
 
 namespace Morlane.Tests.LocalServer;
 
-/// <summary>The picture server keeps only what the game server invited, and hands a picture only to whoever was told where it is.</summary>
+/// <summary>
+/// The picture server keeps only what the game server invited, and hands a picture only to whoever was told where it is.
+/// </summary>
 public sealed class PictureServiceTests : IDisposable
 {
     private const long User = TestServer.DefaultUserId;
@@ -34,7 +36,11 @@ public sealed class PictureServiceTests : IDisposable
     public void An_upload_needs_the_invitation_a_picture_and_its_digest(string kind, eUploadImage expected)
     {
         var invitation = Invite();
-        var (id, check, picture, digest) = (invitation.PictureId.ToStringUtf8(), invitation.CheckOutText.ToStringUtf8(), Jpg, Md5(Jpg));
+        var (id, check, picture, digest) = (
+            invitation.PictureId.ToStringUtf8(),
+            invitation.CheckOutText.ToStringUtf8(),
+            Jpg,
+            Md5(Jpg));
         switch (kind)
         {
             case "forged check": check = new string('0', check.Length); break;
@@ -43,9 +49,17 @@ public sealed class PictureServiceTests : IDisposable
             case "wrong digest": digest = Md5([1, 2, 3]); break;
         }
 
-        Assert.Equal(expected, Upload(invitation, new MSG_REQ_UPLOAD_PICTURE(User, id, eImgType.EImgStudio, ByteString.CopyFrom(picture), check, digest)));
+        Assert.Equal(
+            expected,
+            Upload(
+                invitation,
+                new MSG_REQ_UPLOAD_PICTURE(User, id, eImgType.EImgStudio, ByteString.CopyFrom(picture), check, digest)));
         var (code, stored) = Download(invitation.PictureId.ToStringUtf8());
-        Assert.Equal(expected == eUploadImage.Upload_SUCCESS ? (eDownloadImage.DownLoad_SUCCESS, Hex) : (eDownloadImage.DownLoad_PICTURE_EMPTY, ""), (code, stored));
+        Assert.Equal(
+            expected == eUploadImage.Upload_SUCCESS
+                ? (eDownloadImage.DownLoad_SUCCESS, Hex)
+                : (eDownloadImage.DownLoad_PICTURE_EMPTY, ""),
+            (code, stored));
     }
 
     [Fact]
@@ -55,15 +69,20 @@ public sealed class PictureServiceTests : IDisposable
         var (id, check) = (invitation.PictureId.ToStringUtf8(), invitation.CheckOutText.ToStringUtf8());
         var upload = new MSG_REQ_UPLOAD_PICTURE(User, id, eImgType.EImgStudio, ByteString.CopyFrom(Jpg), check, Md5(Jpg));
         Assert.Equal(eUploadImage.Upload_SUCCESS, Upload(invitation, upload));
-        Assert.Equal(eUploadImage.Upload_FAILED, Upload(invitation, new MSG_REQ_UPLOAD_PICTURE(upload) { Picture = ByteString.CopyFrom([9, 9]) }));
+        Assert.Equal(
+            eUploadImage.Upload_FAILED,
+            Upload(invitation, new MSG_REQ_UPLOAD_PICTURE(upload) { Picture = ByteString.CopyFrom([9, 9]) }));
 
-        Assert.Equal(eDownloadImage.DownLoad_FAILED, Ask(invitation, new MSG_REQ_DOWNLOAD_PICTURE(User, id, eImgType.EImgStudio, check)).code);
+        Assert.Equal(
+            eDownloadImage.DownLoad_FAILED,
+            Ask(invitation, new MSG_REQ_DOWNLOAD_PICTURE(User, id, eImgType.EImgStudio, check)).code);
         Assert.Equal((eDownloadImage.DownLoad_SUCCESS, Hex), Download(id));
     }
 
     private static string Md5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
-    private Img.MSG_RESP_UPLOAD_IMG_SVR Invite() => client.Ask<Img.MSG_RESP_UPLOAD_IMG_SVR>(new MSG_REQ_UPLOAD_STUDIO_IMG_SVR(1, 1, 1));
+    private Img.MSG_RESP_UPLOAD_IMG_SVR Invite() =>
+        client.Ask<Img.MSG_RESP_UPLOAD_IMG_SVR>(new MSG_REQ_UPLOAD_STUDIO_IMG_SVR(1, 1, 1));
 
     private (eDownloadImage code, string picture) Download(string id)
     {
@@ -82,7 +101,9 @@ public sealed class PictureServiceTests : IDisposable
         return (eUploadImage)Pvp.MSG_RESP_UPLOAD_PICTURE.Parser.ParseFrom(body).RetCode;
     }
 
-    private static (eDownloadImage code, string picture) Ask(Img.MSG_RESP_UPLOAD_IMG_SVR address, MSG_REQ_DOWNLOAD_PICTURE request)
+    private static (eDownloadImage code, string picture) Ask(
+        Img.MSG_RESP_UPLOAD_IMG_SVR address,
+        MSG_REQ_DOWNLOAD_PICTURE request)
     {
         using var connection = new WireClient(address.Port);
         connection.Send(request);

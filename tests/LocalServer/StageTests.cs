@@ -59,7 +59,9 @@ public sealed class StageTests : IDisposable
     {
         using var client = server.LogIn(new PlayerSeed { StagesPassed = 7 });
         int[] claims = [1, 1, 9, 2];
-        Assert.Equal([0, 1, 2, 3], claims.Select(id => client.Ask<MSG_RESP_GETREWARD>(new MSG_GET_REWARD(User, id, 0, 0)).ErrCode).ToList());
+        Assert.Equal(
+            [0, 1, 2, 3],
+            claims.Select(id => client.Ask<MSG_RESP_GETREWARD>(new MSG_GET_REWARD(User, id, 0, 0)).ErrCode).ToList());
         Assert.Equal(1, server.Read(player => player.Stock[21201]));
     }
 

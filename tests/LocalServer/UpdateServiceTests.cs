@@ -15,7 +15,9 @@ public sealed class UpdateServiceTests
             BaseAddress = new Uri(server.Host.HttpAddress, "update/sevo-kw/zs/android/"),
         };
 
-        var forced = FileList.Parse(await http.GetStringAsync("force.txt?v=1")).OfType<ListedFile>().ToDictionary(file => file.Name);
+        var forced = FileList.Parse(await http.GetStringAsync("force.txt?v=1"))
+            .OfType<ListedFile>()
+            .ToDictionary(file => file.Name);
         foreach (var name in new[] { "StreamingAssets", "guess.txt", "furntureMat.txt", "lua/LuaFixScriptList.lua" })
         {
             var bytes = await http.GetByteArrayAsync(name);

@@ -13,14 +13,29 @@ public static class DamagedBodies
 
     private const int MaxDepth = 3;
 
-    private static readonly long[] Numbers = [0, 1, -1, 2, 3, 7, 100, 11101, 20201, 50001, int.MaxValue, int.MinValue, long.MaxValue];
+    private static readonly long[] Numbers = [
+        0,
+        1,
+        -1,
+        2,
+        3,
+        7,
+        100,
+        11101,
+        20201,
+        50001,
+        int.MaxValue,
+        int.MinValue,
+        long.MaxValue];
 
     private static readonly string[] Texts =
     [
         "", "Ada", "小满", "'; DROP TABLE player; --", "../../../../etc/passwd", "%s%n{0}", "\0", new string('x', 300),
     ];
 
-    /// <summary>One damaged body of the kind <paramref name="kind"/> (0 to <see cref="Kinds"/> - 1) for a message of that type.</summary>
+    /// <summary>
+    /// One damaged body of the kind <paramref name="kind"/> (0 to <see cref="Kinds"/> - 1) for a message of that type.
+    /// </summary>
     public static byte[] Make(Type messageType, int kind, Random random)
     {
         var whole = Filled(messageType, random).ToByteArray();
@@ -121,7 +136,8 @@ public static class DamagedBodies
     private static byte[] Huge(Type messageType, Random random)
     {
         var message = Filled(messageType, random);
-        var text = message.Descriptor.Fields.InDeclarationOrder().FirstOrDefault(field => field.FieldType is FieldType.String or FieldType.Bytes);
+        var text = message.Descriptor.Fields.InDeclarationOrder()
+            .FirstOrDefault(field => field.FieldType is FieldType.String or FieldType.Bytes);
         if (text is null || text.IsRepeated)
         {
             return [.. message.ToByteArray(), .. Enumerable.Repeat((byte)0, 2)];

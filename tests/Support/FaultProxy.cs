@@ -101,7 +101,8 @@ public sealed class FaultProxy : IDisposable
 
         return found.Up.IsSettled && found.Down.IsSettled
             && client.BytesSent == found.Up.Read && client.BytesReceived == found.Down.Written
-            && (serverTraffic(found.ServerPort) is not { } server || (server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read));
+            && (serverTraffic(found.ServerPort) is not { } server
+                || (server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read));
     }
 
     public void Dispose()
@@ -275,7 +276,8 @@ public sealed class FaultProxy : IDisposable
                     held.TryDequeue(out _);
                 }
             }
-            catch (Exception failure) when (failure is IOException or ObjectDisposedException or InvalidOperationException or SocketException)
+            catch (Exception failure)
+                when (failure is IOException or ObjectDisposedException or InvalidOperationException or SocketException)
             {
                 Dead?.Invoke();
             }

@@ -7,8 +7,12 @@ namespace Morlane.Tests.Support;
 /// <summary>Makes one <see cref="IsolatedTestCase"/> for a fact, and one for each row of a theory.</summary>
 public sealed class IsolatedDiscoverer(IMessageSink diagnostics) : IXunitTestCaseDiscoverer
 {
-    public IEnumerable<IXunitTestCase> Discover(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo fact) =>
-        IsolatedProcess.RowsOf(method.Method.ToRuntimeMethod()).Select((_, row) => new IsolatedTestCase(diagnostics, method, row));
+    public IEnumerable<IXunitTestCase> Discover(
+        ITestFrameworkDiscoveryOptions options,
+        ITestMethod method,
+        IAttributeInfo fact) =>
+        IsolatedProcess.RowsOf(method.Method.ToRuntimeMethod())
+            .Select((_, row) => new IsolatedTestCase(diagnostics, method, row));
 }
 
 /// <summary>Reports the outcome of a child process as that of a test.</summary>
@@ -35,7 +39,8 @@ public sealed class IsolatedTestCase : XunitTestCase
         var (passed, output) = await IsolatedProcess.Launch(TestMethod.TestClass.Class.Name, Method.Name, row);
         decimal time = (decimal)watch.Elapsed.TotalSeconds;
 
-        bus.QueueMessage(passed ? new TestPassed(test, time, output) : new TestFailed(test, time, "", new XunitException(output)));
+        bus.QueueMessage(
+            passed ? new TestPassed(test, time, output) : new TestFailed(test, time, "", new XunitException(output)));
         bus.QueueMessage(new TestFinished(test, time, output));
         bus.QueueMessage(new TestCaseFinished(this, time, 1, passed ? 0 : 1, 0));
         return new RunSummary { Total = 1, Failed = passed ? 0 : 1, Time = time };
@@ -56,5 +61,7 @@ public sealed class IsolatedTestCase : XunitTestCase
     protected override string GetUniqueID() => $"{base.GetUniqueID()}-{row}";
 
     protected override string GetDisplayName(IAttributeInfo fact, string name) =>
-        IsolatedProcess.RowsOf(Method.ToRuntimeMethod())[row] is { Length: > 0 } values ? $"{name}({string.Join(", ", values)})" : name;
+        IsolatedProcess.RowsOf(Method.ToRuntimeMethod())[row] is { Length: > 0 } values
+            ? $"{name}({string.Join(", ", values)})"
+            : name;
 }

@@ -18,7 +18,8 @@ public sealed partial class Journey
         return root;
     }
 
-    public void WaitForClosed(UIName.UIData panel) => WaitUntil(() => !Managers.Panel.IsOpen(panel), what: $"{panel.Name} to close");
+    public void WaitForClosed(UIName.UIData panel) =>
+        WaitUntil(() => !Managers.Panel.IsOpen(panel), what: $"{panel.Name} to close");
 
     public SceneObject WaitFor(string path)
     {

@@ -60,7 +60,9 @@ public sealed partial class Journey : UiDriver, IDisposable
     /// <summary>Every toast so far, oldest first.</summary>
     public IReadOnlyList<string> Toasts => toasts;
 
-    /// <summary>Starts the game and runs it until the role has arrived. Without a seed, it is <see cref="PlayerSeed.Settled"/>.</summary>
+    /// <summary>
+    /// Starts the game and runs it until the role has arrived. Without a seed, it is <see cref="PlayerSeed.Settled"/>.
+    /// </summary>
     /// <param name="seed">The role that the server holds.</param>
     /// <param name="server">Changes the server's options.</param>
     /// <param name="before">Runs before the first scene, to set up the device or the server.</param>
@@ -157,7 +159,9 @@ public sealed partial class Journey : UiDriver, IDisposable
         return base.Failure(string.Join('\n', report));
     }
 
-    /// <summary>The account service picks the user id, so the role is made as soon as the game has it: frames before the login.</summary>
+    /// <summary>
+    /// The account service picks the user id, so the role is made as soon as the game has it: frames before the login.
+    /// </summary>
     private void CreateSeededRole()
     {
         if (seed is not null && GuestLogin.UserId is { } userId)
@@ -179,7 +183,9 @@ public sealed partial class Journey : UiDriver, IDisposable
         }
     }
 
-    /// <summary>Quiet means that each end has dealt with every byte of the other. A connection that only one end knows is not.</summary>
+    /// <summary>
+    /// Quiet means that each end has dealt with every byte of the other. A connection that only one end knows is not.
+    /// </summary>
     private bool IsConnectionQuiet()
     {
         if (Managers.Network?.Traffic is not { } client)
@@ -187,8 +193,10 @@ public sealed partial class Journey : UiDriver, IDisposable
             return true;
         }
 
-        return proxies.Values.Select(proxy => proxy.IsQuiet(client.LocalPort, client, TrafficOnServer)).FirstOrDefault(quiet => quiet is not null)
-            ?? (Server.IsRunning && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
+        return proxies.Values.Select(proxy => proxy.IsQuiet(client.LocalPort, client, TrafficOnServer))
+            .FirstOrDefault(quiet => quiet is not null)
+            ?? (Server.IsRunning
+                && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
     }
 
     private Traffic? TrafficOnServer(int peerPort) => Server.IsRunning ? Server.Host.TrafficOf(peerPort) : null;

@@ -119,7 +119,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     private bool TapClose()
     {
         if (Managers.Panel.GetTopPanel() is { } top
-            && Tappable().FirstOrDefault(one => one.Target.IsWithin(top) && CloseNames.Any(one.Target.Name.Contains)) is ({ } target, var point))
+            && Tappable()
+                .FirstOrDefault(
+                    one => one.Target.IsWithin(top) && CloseNames.Any(one.Target.Name.Contains)) is ({ } target, var point))
         {
             Note("tap", point, at => game.TapAt(at), target.Path);
             return true;

@@ -52,7 +52,9 @@ public sealed class TestServer : IDisposable
 
     public T Read<T>(Func<Player, T> read, long userId = DefaultUserId) => Game.Transact(() => read(PlayerOf(userId)));
 
-    /// <summary>Logs in over the wire, and passes over what a login pushes. Without a seed, the role is as the server has it.</summary>
+    /// <summary>
+    /// Logs in over the wire, and passes over what a login pushes. Without a seed, the role is as the server has it.
+    /// </summary>
     public WireClient LogIn(PlayerSeed? seed = null, long userId = DefaultUserId)
     {
         seed?.Create(Game, userId);
@@ -86,5 +88,6 @@ public sealed class TestServer : IDisposable
         Assert.True(faults.IsEmpty, $"The server failed: {faults.FirstOrDefault()}");
     }
 
-    private Player PlayerOf(long userId) => Game.Players.Find(userId) ?? throw new InvalidOperationException($"No role {userId}.");
+    private Player PlayerOf(long userId) =>
+        Game.Players.Find(userId) ?? throw new InvalidOperationException($"No role {userId}.");
 }

@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Morlane.Tests.Support;
 
-/// <summary>A bare connection that speaks the protocol with the game's message classes, for testing a server without the game.</summary>
+/// <summary>
+/// A bare connection that speaks the protocol with the game's message classes, for testing a server without the game.
+/// </summary>
 public sealed class WireClient : IDisposable
 {
     private const int PatienceMilliseconds = 30_000;
@@ -37,7 +39,9 @@ public sealed class WireClient : IDisposable
     /// <summary>Sends a request and returns its one reply of that type, whatever was pushed beside it.</summary>
     public TReply Ask<TReply>(IProtoMessageHandler request) => Assert.Single(Ask(request).OfType<TReply>());
 
-    /// <summary>Everything the game service has sent so far. Requests are served in order, so a keep-alive marks the end.</summary>
+    /// <summary>
+    /// Everything the game service has sent so far. Requests are served in order, so a keep-alive marks the end.
+    /// </summary>
     public List<IMessage> Drain()
     {
         Send(new MSG_REQUEST_ACTIVE());

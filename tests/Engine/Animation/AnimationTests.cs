@@ -60,7 +60,9 @@ public sealed class AnimationTests : WorldTest
     [Fact]
     public void A_flag_fades_to_its_clip_and_back()
     {
-        var player = Player(new() { Name = "rest" }, new() { Name = "walk", While = "Walk", Loop = true, Fade = 0.2f, Tracks = { Growing() } });
+        var player = Player(
+            new() { Name = "rest" },
+            new() { Name = "walk", While = "Walk", Loop = true, Fade = 0.2f, Tracks = { Growing() } });
         player.SetFlag("Walk", true);
         Assert.True(player.IsFading);
         Pass(1.25);

@@ -51,7 +51,8 @@ public class ModelFileTests
     [InlineData("<Material shine='1'/>")]
     [InlineData("<Material roughness='matt'/>")]
     [InlineData("<Material _MainTex='missing.png'/>")]
-    public void A_bad_material_is_refused(string xml) => Assert.Throws<InvalidDataException>(() => MaterialFile.Read(xml, _ => null));
+    public void A_bad_material_is_refused(string xml) =>
+        Assert.Throws<InvalidDataException>(() => MaterialFile.Read(xml, _ => null));
 
     private static ModelNode Chair() => new("chair")
     {

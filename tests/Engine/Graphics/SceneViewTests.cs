@@ -68,7 +68,8 @@ public class SceneViewTests : WorldTest
     [Fact]
     public void The_floor_is_darker_under_a_table_than_beside_it()
     {
-        var volume = new AmbientVolume([Slab(new Vector3(4, 0.1f, 4), height: -0.05f), Slab(new Vector3(1, 0.04f, 1), height: 0.4f)]);
+        var volume = new AmbientVolume(
+            [Slab(new Vector3(4, 0.1f, 4), height: -0.05f), Slab(new Vector3(1, 0.04f, 1), height: 0.4f)]);
 
         Assert.InRange(LightFromAbove(0), 0.2, 0.7);
         Assert.InRange(LightFromAbove(1.5f), 1.3, 1.45);
@@ -76,11 +77,14 @@ public class SceneViewTests : WorldTest
         double LightFromAbove(float x)
         {
             var cell = (new Vector3(x, 0.05f, 0) - volume.Corner) / volume.Cell;
-            return volume.FromAhead[(((int)cell.Z * volume.Counts.Y + (int)cell.Y) * volume.Counts.X + (int)cell.X) * 4 + 1] / 127.5;
+            return volume.FromAhead[
+                (((int)cell.Z * volume.Counts.Y + (int)cell.Y) * volume.Counts.X + (int)cell.X) * 4 + 1] / 127.5;
         }
 
         static Shape Slab(Vector3 size, float height) => new(
-            Primitives.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0, height, 0), new Bounds(Vector3.UnitY * height, size));
+            Primitives.Cube,
+            Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0, height, 0),
+            new Bounds(Vector3.UnitY * height, size));
     }
 
     [Fact]

@@ -32,7 +32,9 @@ public abstract class UiTest : WorldTest
     protected static void AssertAt(Rect expected, SceneObject target)
     {
         var actual = target.UiRect.ScreenRect;
-        Assert.True(Vector2.Distance(expected.Min, actual.Min) + Vector2.Distance(expected.Max, actual.Max) < 0.1f, $"At {actual}");
+        Assert.True(
+            Vector2.Distance(expected.Min, actual.Min) + Vector2.Distance(expected.Max, actual.Max) < 0.1f,
+            $"At {actual}");
     }
 
     /// <summary>A list 300 high at (100, 100) whose rows are 50 high and show their index.</summary>

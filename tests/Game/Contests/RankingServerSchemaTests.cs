@@ -32,8 +32,15 @@ public sealed class RankingServerSchemaTests
     public void The_file_holds_its_messages_in_order_and_598_stays_the_game_servers()
     {
         Assert.Equal(
-            ["MSG_REQ_USER_RANKINFO", "MSG_REQ_USER_RANKINFO_LIST", "RANKING_USER_BASE", "MSG_RANKING_USER_BASE_LIST", "RANKING_INFO",
-                "MSG_RESP_RANKING_LIST", "MSG_SYNC_RANKING_LIST_RESULT", "MSG_QUERY_RANKING_LIST_RESULT"],
+            [
+                "MSG_REQ_USER_RANKINFO",
+                "MSG_REQ_USER_RANKINFO_LIST",
+                "RANKING_USER_BASE",
+                "MSG_RANKING_USER_BASE_LIST",
+                "RANKING_INFO",
+                "MSG_RESP_RANKING_LIST",
+                "MSG_SYNC_RANKING_LIST_RESULT",
+                "MSG_QUERY_RANKING_LIST_RESULT"],
             PvpRankingListReflection.Descriptor.MessageTypes.Select(message => message.Name));
         Assert.Empty(PvpRankingListReflection.Descriptor.Dependencies);
         Assert.IsType<GS.MSG_RESP_RANKING_LIST>(NetworkManager.CreateMessage(MsgDefine.Pvp_MSG_RESP_RANKING_LIST_ID));

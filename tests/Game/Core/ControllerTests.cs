@@ -7,7 +7,9 @@ public sealed class ControllerTests
     private readonly Controller controller = new();
     private string calls = "";
 
-    /// <summary>"+a" adds a handler, "-a" removes it, "!" broadcasts; the expectation lists the calls of each broadcast.</summary>
+    /// <summary>
+    /// "+a" adds a handler, "-a" removes it, "!" broadcasts; the expectation lists the calls of each broadcast.
+    /// </summary>
     [Theory]
     [InlineData("+a +b !", "ab.")]
     [InlineData("+a -a !", ".")]

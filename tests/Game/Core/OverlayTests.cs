@@ -77,7 +77,8 @@ public sealed class OverlayTests : IDisposable
         game.WaitUntil(() => Marks() == "DisappearEffect", seconds: 1);
         game.WaitUntil(() => Marks() == "", seconds: 1);
 
-        string Marks() => string.Join(' ', game.Find("Canvas/Touch").Children.Where(mark => mark.IsActive).Select(mark => mark.Name));
+        string Marks() =>
+            string.Join(' ', game.Find("Canvas/Touch").Children.Where(mark => mark.IsActive).Select(mark => mark.Name));
     }
 
     [IsolatedFact]

@@ -148,7 +148,12 @@ public sealed class PanelManagerTests : IDisposable
     private static BareClient Start()
     {
         var client = new BareClient();
-        UIName.UIData[] panels = [UIName.MainPanel, UIName.LeaderboardPanel, UIName.MsgBox, UIName.SettingPanel, UIName.QuitGamePanel];
+        UIName.UIData[] panels = [
+            UIName.MainPanel,
+            UIName.LeaderboardPanel,
+            UIName.MsgBox,
+            UIName.SettingPanel,
+            UIName.QuitGamePanel];
         foreach (var panel in panels)
         {
             client.PublishBundle("prefab/ui/" + panel.Key, [(panel.Name + ".prefab", string.Format(Markup, panel.Name))]);

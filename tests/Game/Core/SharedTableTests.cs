@@ -10,7 +10,9 @@ public sealed class SharedTableTests
     public void Every_setting_has_a_row_and_a_missing_value_reads_as_nothing()
     {
         using var game = Journey.StartWithoutLogin();
-        Assert.Equal(Enum.GetValues<ConfigType>(), SqliteHelper.Query("select id from gameconfig", row => (ConfigType)row.Int(0)));
+        Assert.Equal(
+            Enum.GetValues<ConfigType>(),
+            SqliteHelper.Query("select id from gameconfig", row => (ConfigType)row.Int(0)));
 
         Fill("gameconfig (id, intvalue)", "(100016, 0.25)");
         Assert.Equal(0.25f, GetConfig(ConfigType.PVE_END_SHOW_MONEY_SPEED));
@@ -30,7 +32,9 @@ public sealed class SharedTableTests
             (20, 101, 5, 9, '2030-01-01', '2030-01-02', 0, 1)
             """);
         var store = Proxies.Get<StoreProxy>();
-        Assert.Equal([3, 12, 12, 3], new[] { 0, 1, 3600, 3601 }.Select(seconds => store.GetStoreItemInfo(101, Noon + seconds).id));
+        Assert.Equal(
+            [3, 12, 12, 3],
+            new[] { 0, 1, 3600, 3601 }.Select(seconds => store.GetStoreItemInfo(101, Noon + seconds).id));
         Assert.Equal(new DateTime(2030, 1, 1, 13, 0, 0), store.GetStoreItemInfo(101, Noon + 1).downTime);
         Assert.Equal(default, store.GetStoreItemInfo(102, Noon));
 

@@ -22,5 +22,6 @@ public sealed class MailTimeTests
     public void A_time_that_is_no_date_shows_nothing(long time) =>
         Assert.Equal("", MailHelper.DiaplayTime(time, Stamp(Now)) + MailHelper.GetDateTime(time));
 
-    private static long Stamp(DateTime local) => new DateTimeOffset(local, Host.Time.LocalTimeZone.BaseUtcOffset).ToUnixTimeSeconds();
+    private static long Stamp(DateTime local) =>
+        new DateTimeOffset(local, Host.Time.LocalTimeZone.BaseUtcOffset).ToUnixTimeSeconds();
 }

@@ -9,7 +9,8 @@ public sealed class StoreTests
     [InlineData(86399, "23h")]
     [InlineData(3599, "59:59")]
     [InlineData(65, "01:05")]
-    public void Time_left_is_shown_in_its_largest_unit(int seconds, string text) => Assert.Equal(text, NewArrival.FormatTime(seconds));
+    public void Time_left_is_shown_in_its_largest_unit(int seconds, string text) =>
+        Assert.Equal(text, NewArrival.FormatTime(seconds));
 
     [IsolatedFact]
     public void An_offer_that_ends_under_the_open_question_hides_stops_asking_and_is_not_sold()

@@ -51,7 +51,8 @@ public sealed class PacketReaderTests
     private static IEnumerable<byte> InPieces(int id, byte[] body, int pieceSize)
     {
         var pieces = body.Chunk(pieceSize).DefaultIfEmpty([]).ToList();
-        return pieces.SelectMany((piece, index) => PacketFormat.Frame((MsgDefine)id, piece, morePieces: index < pieces.Count - 1));
+        return pieces.SelectMany(
+            (piece, index) => PacketFormat.Frame((MsgDefine)id, piece, morePieces: index < pieces.Count - 1));
     }
 
     private static List<(int Id, string Body)> Read(IEnumerable<byte[]> reads)

@@ -8,7 +8,8 @@ public sealed class PictureTests
 {
     private static ScreenShotManager Pictures => Managers.ScreenShot;
 
-    private static string[] CachedFiles => [.. Directory.GetFiles(Util.PersistentPath + "screenshot").Select(file => Path.GetFileName(file))];
+    private static string[] CachedFiles =>
+        [.. Directory.GetFiles(Util.PersistentPath + "screenshot").Select(file => Path.GetFileName(file))];
 
     [Theory]
     [InlineData(1280, 720, 0, 0, 1280, 719)]
@@ -22,8 +23,11 @@ public sealed class PictureTests
     [InlineData(2500, "1024+ 1024+ 467")]
     [InlineData(2038, "1024+ 1024")]
     [InlineData(300, "305")]
-    public void A_request_leaves_in_pieces(int bytes, string packets) => Assert.Equal(packets, string.Join(' ', SocketClientForPicture
-        .Sendbypiece(MsgDefine.Client_MSG_REQ_UPLOAD_PICTURE_ID, new byte[bytes]).Select(packet => packet.Length + (packet[4] == 1 ? "+" : ""))));
+    public void A_request_leaves_in_pieces(int bytes, string packets) => Assert.Equal(
+        packets,
+        string.Join(' ', SocketClientForPicture
+        .Sendbypiece(MsgDefine.Client_MSG_REQ_UPLOAD_PICTURE_ID, new byte[bytes])
+            .Select(packet => packet.Length + (packet[4] == 1 ? "+" : ""))));
 
     [IsolatedFact]
     public void A_photo_is_uploaded_under_the_servers_id_and_comes_back_when_the_cached_file_is_damaged()
@@ -38,10 +42,14 @@ public sealed class PictureTests
 
         var id = game.FromServer(player => player.Progress.Stage(1).PictureId);
         Assert.Equal(id, game.User.GetStoryPictureId(1));
-        Assert.Equal(new[] { id, game.FromServer(player => player.Progress.Regions[0].PictureId) }.Select(name => name + ".jpg").Order(), CachedFiles.Order());
+        Assert.Equal(
+            new[] { id, game.FromServer(player => player.Progress.Regions[0].PictureId) }.Select(name => name + ".jpg").Order(),
+            CachedFiles.Order());
         Assert.NotNull(SceneObject.FindActive("UICamera"));
         var photo = Texture.Decode(File.ReadAllBytes($"{Util.PersistentPath}screenshot/{id}.jpg"))!;
-        Assert.All(new[] { photo.GetPixel(photo.Width / 2, 0), photo.GetPixel(photo.Width - 1, photo.Height / 2) }, edge => Assert.True(edge.R > 0.2f, $"a dark edge: {edge}"));
+        Assert.All(
+            new[] { photo.GetPixel(photo.Width / 2, 0), photo.GetPixel(photo.Width - 1, photo.Height / 2) },
+            edge => Assert.True(edge.R > 0.2f, $"a dark edge: {edge}"));
 
         Texture? picture = null;
         File.WriteAllText($"{Util.PersistentPath}screenshot/{id}.jpg", "damaged");
@@ -62,7 +70,9 @@ public sealed class PictureTests
         Pictures.SendScreenShotInStudio(game.UserId, 1, 1);
         game.WaitUntil(() => completions == 1);
         game.Rest();
-        Assert.Equal((1, 0, true), (game.Logs.Count("the lens is broken"), game.Logs.Count("uploaded"), SceneObject.FindActive("UICamera") is not null));
+        Assert.Equal(
+            (1, 0, true),
+            (game.Logs.Count("the lens is broken"), game.Logs.Count("uploaded"), SceneObject.FindActive("UICamera") is not null));
 
         capture.Photographer = working;
         Pictures.SendScreenShotInStudio(game.UserId, 1, 1);
@@ -85,10 +95,17 @@ public sealed class PictureTests
         server.Start();
         _ = Task.Run(() => Answer(server, ReplyWith(fault)));
 
-        var transfer = new TransmitInfo { TransmitType = PicTransmitType.Download, PictrueId = "a", OnDownload = _ => Assert.Fail("delivered") };
+        var transfer = new TransmitInfo
+        {
+            TransmitType = PicTransmitType.Download,
+            PictrueId = "a",
+            OnDownload = _ => Assert.Fail("delivered"),
+        };
         for (var i = 0; i <= NetworkManager.NumOfPicClient; i++)
         {
-            Assert.True(Managers.Network.TryConnectToPicServer(transfer with { Ip = "127.0.0.1", Port = ((IPEndPoint)server.LocalEndpoint).Port }));
+            Assert.True(
+                Managers.Network.TryConnectToPicServer(
+                    transfer with { Ip = "127.0.0.1", Port = ((IPEndPoint)server.LocalEndpoint).Port }));
             game.Step(2);
         }
 
@@ -119,14 +136,16 @@ public sealed class PictureTests
         "escape" => Download("../escaped", Texture.Solid(Color.Red).EncodeJpg()),
         "no picture" => Download("a", [1, 2, 3]),
         "game message" => PacketFormat.Frame(
-            MsgDefine.GS_MSG_ROLEVALUECHANGE, new GS.MSG_VALUE_CHANGE { ValueChange = { new GS.VALUE_CHANGE_ITEM { ValueType = 1 } } }.ToByteArray()),
+            MsgDefine.GS_MSG_ROLEVALUECHANGE,
+            new GS.MSG_VALUE_CHANGE { ValueChange = { new GS.VALUE_CHANGE_ITEM { ValueType = 1 } } }.ToByteArray()),
         "short length" => [2, 0, 0, 0, 0],
         _ => [],
     };
 
     private static byte[] Download(string id, byte[] picture) => PacketFormat.Frame(
         MsgDefine.Pvp_MSG_RESP_DOWNLOAD_PICTURE_ID,
-        new Img.MSG_RESP_DOWNLOAD_PICTURE { PictureId = ByteString.CopyFromUtf8(id), Picture = ByteString.CopyFrom(picture) }.ToByteArray());
+        new Img.MSG_RESP_DOWNLOAD_PICTURE { PictureId = ByteString.CopyFromUtf8(id), Picture = ByteString.CopyFrom(picture) }
+            .ToByteArray());
 
     private static void Answer(TcpListener server, byte[] reply)
     {
@@ -142,6 +161,7 @@ public sealed class PictureTests
 
     private sealed class BrokenPhotographer : IPhotographer
     {
-        public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options) => throw new IOException("the lens is broken");
+        public Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options) =>
+            throw new IOException("the lens is broken");
     }
 }

@@ -11,7 +11,9 @@ public sealed class DiyRoomHolderTests
         holder.SetPosition(Vector3.One, () => called = true);
         holder.UpdatePreview(true);
         holder.SetExperience(10);
-        Assert.Equal((Items.Sofa, false, 0, null, null), (holder.GetItemInfo().id, holder.IsNeed, holder.PosID, holder.GetExpand(), holder.FType));
+        Assert.Equal(
+            (Items.Sofa, false, 0, null, null),
+            (holder.GetItemInfo().id, holder.IsNeed, holder.PosID, holder.GetExpand(), holder.FType));
         Assert.Null(holder.trans);
         Assert.False(called);
     }

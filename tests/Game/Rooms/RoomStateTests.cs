@@ -18,7 +18,8 @@ public sealed class RoomStateTests
         game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
         game.Furnish(Slots.CoffeeTable, with: Items.CoffeeTable);
         Assert.True(Room.StyleMeet(Nordic, 1) && Room.StyleMeet([Classic, 1003], furnType: 11, 1) && Room.StyleMeet(1, 0));
-        Assert.False(Room.StyleMeet(Nordic, 2) || Room.StyleMeet([Classic, 1001], furnType: 0, 1) || Room.StyleMeet([Nordic], 11, 1));
+        Assert.False(
+            Room.StyleMeet(Nordic, 2) || Room.StyleMeet([Classic, 1001], furnType: 0, 1) || Room.StyleMeet([Nordic], 11, 1));
         Assert.Equal((int)(440 * 1.5 + 120 * 0.5), Room.GetScore($"{Classic}"));
 
         var rooms = game.Server.Game.Get<FixedRooms>();
@@ -105,7 +106,12 @@ public sealed class RoomStateTests
         using var game = Journey.Start();
         var announced = new List<int>();
         Facade.Instance.AddListener<int>(NotiConst.UNLOCK_REGION_VALUE_CHANGED, announced.Add);
-        foreach (var (code, region) in new[] { (0, opened), (0, opened), ((int)ErrorCodeConst.eUnlock.NOT_ENOUGH_MONEY, refused) })
+        foreach (var (code, region) in new[]
+        {
+            (0, opened),
+            (0, opened),
+            ((int)ErrorCodeConst.eUnlock.NOT_ENOUGH_MONEY, refused),
+        })
         {
             new MSG_RESP_UNLOCKREGION().PrcessMsg(new MSG_RESP_UNLOCKREGION { ErrCode = code, RegionId = region });
         }

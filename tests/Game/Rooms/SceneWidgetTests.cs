@@ -7,7 +7,8 @@ public sealed class SceneWidgetTests : WorldTest
     {
         var late = new SceneObject("Late");
         late.SetActive(false);
-        new SceneObject("Panel").Add(new PanelDefaultShow { fMuti = 2, delayinfo = [new() { fTime = 0.5f }, new() { objShow = late }] });
+        new SceneObject("Panel")
+            .Add(new PanelDefaultShow { fMuti = 2, delayinfo = [new() { fTime = 0.5f }, new() { objShow = late }] });
         Step((int)(0.9 / FrameSeconds));
         Assert.False(late.IsActive);
         Step((int)(0.3 / FrameSeconds));

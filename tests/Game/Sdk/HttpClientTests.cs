@@ -79,7 +79,8 @@ public sealed class HttpClientTests : WorldTest, HTTPCallback
 
     void HTTPCallback.OnConnectionError(HTTPRequest request, HTTPException exception) => outcomes.Add($"error {exception.error}");
 
-    private static HTTPRequest.Builder Request(string method, string? url) => new HTTPRequest.Builder().Method(method).URL(url, null);
+    private static HTTPRequest.Builder Request(string method, string? url) =>
+        new HTTPRequest.Builder().Method(method).URL(url, null);
 
     private string Send(HTTPRequest request)
     {

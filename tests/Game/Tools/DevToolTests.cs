@@ -11,7 +11,9 @@ public sealed class DevToolTests
         using var game = Journey.Launch(PlayerSeed.Settled, scene: "QualityPanel");
         game.Step(3);
 
-        Assert.Equal(["Full Res", "Half Res", "Quater Res", "Eighth Res"], game.Find<Dropdown>("Quality//Textures").Options.Select(o => o.Text));
+        Assert.Equal(
+            ["Full Res", "Half Res", "Quater Res", "Eighth Res"],
+            game.Find<Dropdown>("Quality//Textures").Options.Select(o => o.Text));
         Assert.Equal("Per Texture", game.Find<Dropdown>("Quality//Anisotropic").Current?.Text);
         Assert.Equal("FXAA", game.Find<Dropdown>("Quality//PostAa").Current?.Text);
         Assert.Equal("1334 x 750", game.TextOf("Quality//Size"));
@@ -39,7 +41,8 @@ public sealed class DevToolTests
     public void The_frame_time_is_smoothed_and_the_rate_counted_each_half_second()
     {
         using var world = new World();
-        var panel = new SceneObject("Quality").Add(new PerformanceSettingPanel { _fpsText = new SceneObject("FPS").Add<Label>() });
+        var panel = new SceneObject("Quality")
+            .Add(new PerformanceSettingPanel { _fpsText = new SceneObject("FPS").Add<Label>() });
         panel.ShowFrameTime(0.02f);
         Assert.Equal(0.002f, panel.deltaTime, 6);
         Assert.Equal("2.0 ms (500 fps)", panel._fpsText!.Text);
@@ -86,7 +89,9 @@ public sealed class DevToolTests
         game.PressKey(Key.F);
         game.WaitForPanel(UIName.StageDetailPanel);
         Assert.Contains("MISS_MAIL", game.Toasts);
-        Assert.True(game.Server.Game.Db.Any($"SELECT 1 FROM contest_work WHERE user_id = {MailTestWork.UserId} AND stage_id = {MailTestWork.StageId}"));
+        Assert.True(
+            game.Server.Game.Db.Any(
+                $"SELECT 1 FROM contest_work WHERE user_id = {MailTestWork.UserId} AND stage_id = {MailTestWork.StageId}"));
         Assert.True(game.Logs.Count("send") >= 3);
     }
 
@@ -165,6 +170,8 @@ public sealed class DevToolTests
         proxy.Add(UIMailTest.TestMails());
         proxy.Add(UIMailTest.TestMails());
         Assert.Equal(Enumerable.Range(1000, 100).Select(id => (long)id), proxy.GetMailList().Select(mail => mail.id));
-        Assert.All(proxy.GetMailList(), mail => Assert.Equal((401120014, 0, $"Test{mail.id}"), (mail.rewardId, mail.readFlag, mail.title)));
+        Assert.All(
+            proxy.GetMailList(),
+            mail => Assert.Equal((401120014, 0, $"Test{mail.id}"), (mail.rewardId, mail.readFlag, mail.title)));
     }
 }

@@ -22,7 +22,11 @@ public sealed class LayoutHelperTests : WorldTest
         SceneEditorHelper.GetChapterAndRoom(slotId, out var chapterOf, out var roomOf);
         Assert.Equal(
             (slotId, number, chapter, room),
-            (SceneEditorHelper.ObjectId2GlobalId(chapter, room, number), SceneEditorHelper.GlobalId2ObjectId(slotId), chapterOf, roomOf));
+            (
+                SceneEditorHelper.ObjectId2GlobalId(chapter, room, number),
+                SceneEditorHelper.GlobalId2ObjectId(slotId),
+                chapterOf,
+                roomOf));
     }
 
     [Fact]

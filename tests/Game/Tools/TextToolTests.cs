@@ -110,9 +110,11 @@ public sealed class TextToolTests
         using var game = Journey.Start(before: _ =>
         {
             Morlane.Tests.Journeys.DamagedFileJourneys.LayAnEarlierStart();
-            using var edited = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Util.PersistentPath + AppConst.DatabaseName};Pooling=False");
+            using var edited = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Util.PersistentPath + AppConst.DatabaseName};Pooling=False");
             edited.Open();
-            new Microsoft.Data.Sqlite.SqliteCommand("insert into Language values (9179996, '编辑过', 'Edited')", edited).ExecuteNonQuery();
+            new Microsoft.Data.Sqlite.SqliteCommand("insert into Language values (9179996, '编辑过', 'Edited')", edited)
+                .ExecuteNonQuery();
         });
         game.WaitForPanel(UIName.MainPanel);
         Assert.Equal("Edited", LocalizationStringProxy.GetLanguageInfoById(9179996).content2);
@@ -213,12 +215,16 @@ public sealed class TextToolTests
     public void The_gm_mode_switch_opens_the_contest_row_and_closes_it_again()
     {
         Host.IsDeveloperMode = true;
-        using var game = Journey.Start(PlayerSeed.Settled with { StagesPassed = 1 }, server: options => options with { Dev = true });
+        using var game = Journey.Start(
+            PlayerSeed.Settled with { StagesPassed = 1 },
+            server: options => options with { Dev = true });
         game.WaitForPanel(UIName.MainPanel);
         bool AnyStageLocked()
         {
             Managers.Panel.CreatePanel(UIName.PVEPanel);
-            var locked = game.WaitForPanel(UIName.PVEPanel).GetAllBelow<PVEStageItem>().Exists(stage => stage.lockPanel.IsSwitchedOn);
+            var locked = game.WaitForPanel(UIName.PVEPanel)
+                .GetAllBelow<PVEStageItem>()
+                .Exists(stage => stage.lockPanel.IsSwitchedOn);
             Managers.Panel.ClosePanel(UIName.PVEPanel);
             game.Step(2);
             return locked;
@@ -266,7 +272,18 @@ public sealed class TextToolTests
     {
         IMessage[] messages =
         [
-            new GM.MSG_CHARGE { Sn = "a1", Qajid = 7, Currency = "CNY", Amount = 6, AmountUSD = 1, CoinType = 2, CoinNum = 60, Datetime = "d", Ip = "ip" },
+            new GM.MSG_CHARGE
+            {
+                Sn = "a1",
+                Qajid = 7,
+                Currency = "CNY",
+                Amount = 6,
+                AmountUSD = 1,
+                CoinType = 2,
+                CoinNum = 60,
+                Datetime = "d",
+                Ip = "ip",
+            },
             new GM.MSG_KICK_ONLINE_PLAYER { Qajid = 7 },
             new GM.MSG_BAN_ACCOUNT { NType = 1, UserId = 7, UAddDays = 3 },
         ];
