@@ -31,6 +31,40 @@ public sealed class ConnectionJourneys
     }
 
     [IsolatedFact]
+    public void A_server_that_falls_silent_is_noticed_resumed_when_it_speaks_and_given_up_on_when_it_never_does()
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Start(new PlayerSeed { Gold = 500 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.WaitForPanel(UIName.MainPanel);
+
+        // The connection stays open and nothing comes back: the keep-alive goes unanswered.
+        proxy.Set(Fault.Silence);
+        game.Pass(12);
+        Assert.False(game.IsOpen(UIName.MsgBox));
+        game.WaitUntil(() => game.Logs.Count("to AutoGameTring") == 1, seconds: 30);
+
+        // The network comes back, and the game with it.
+        proxy.Set(Fault.None);
+        proxy.ResetAll();
+        game.Server.Edit(player => player.Gold = 7, game.UserId);
+        game.WaitUntil(() => game.User.Gold == 7 && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+
+        // A server that takes every reconnect and never answers: the game gives up on it and offers the way back.
+        proxy.Set(Fault.Silence);
+        var reconnects = game.Logs.Count("to AutoGameTring");
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.DisConnect, seconds: 5 * 30);
+
+        // Four silent connections in a row: the first three are followed by a reconnect, the last by the prompt.
+        Assert.Equal(3, game.Logs.Count("to AutoGameTring") - reconnects);
+        game.WaitForPrompt(NoConnection);
+        game.Pass(30);
+        game.WaitForPrompt(NoConnection);
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+    }
+
+    [IsolatedFact]
     public void A_stopped_server_leads_to_the_login_panel_where_another_can_be_tried()
     {
         using var game = Journey.Start(new PlayerSeed { Gold = 500 });

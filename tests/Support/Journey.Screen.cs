@@ -30,8 +30,8 @@ public sealed partial class Journey
     public void WaitForToast(int textId) => WaitUntil(() => toasts.Contains(Texts.Get(textId)), what: $"the toast {textId}");
 
     /// <summary>Waits for a message box with that text.</summary>
-    public void WaitForPrompt(int textId) => WaitUntil(
-        () => IsOpen(UIName.MsgBox) && TextOf("msgbox/Bg/Content") == Texts.Get(textId), what: $"the message box {textId}");
+    public void WaitForPrompt(int textId, double seconds = 10) => WaitUntil(
+        () => IsOpen(UIName.MsgBox) && TextOf("msgbox/Bg/Content") == Texts.Get(textId), seconds, $"the message box {textId}");
 
     public void Confirm() => Tap("msgbox/Bg/Buttons/ConfirmBtn");
 

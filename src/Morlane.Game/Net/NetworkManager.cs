@@ -10,6 +10,12 @@ public sealed partial class NetworkManager : IManager
     private const double SendDelta = 10;
     private const double NeverSent = 9_999_999;
     private const int MaxFailuresInARow = 4;
+
+    /// <summary>
+    /// Seconds that the game server may leave the client waiting for any word after a request. It is longer than the
+    /// keep-alive's interval, so a keep-alive, which is always answered, goes out before it runs out.
+    /// </summary>
+    private const double ReplyPatience = 2 * SendDelta;
     private const uint ProtocolVersion = 4;
 
     private static SdkManager? m_sdkManager;
@@ -19,6 +25,8 @@ public sealed partial class NetworkManager : IManager
     private double fLastSend = NeverSent;
     private int autoConnectCount;
     private bool processAll = true;
+    private double? waitingSince;
+    private int silentInARow;
     private int portBuff;
     private string checkBuff = "";
 
@@ -52,12 +60,17 @@ public sealed partial class NetworkManager : IManager
         processAll = true;
         while (processAll && TryTakeEvent(out var next))
         {
-            DealNetEvent(next.Key, next.Value);
+            DealNetEvent(next.Key, next.Value, next.Source);
         }
 
         if (statue == ConnectStatue.GameConnected && Clock.RealTime - fLastSend > SendDelta)
         {
             SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
+        }
+
+        if (statue == ConnectStatue.GameConnected && Clock.RealTime - waitingSince > ReplyPatience)
+        {
+            OnServerSilent();
         }
 
         Notice.Update();
@@ -74,6 +87,7 @@ public sealed partial class NetworkManager : IManager
         statue = ConnectStatue.DisConnect;
         autoConnectCount = 0;
         processAll = true;
+        (waitingSince, silentInARow) = (null, 0);
         Notice.Withdraw();
     }
 
@@ -106,6 +120,7 @@ public sealed partial class NetworkManager : IManager
         if (statue == ConnectStatue.GameConnected)
         {
             fLastSend = Clock.RealTime;
+            waitingSince ??= fLastSend;
         }
 
         SocketClient.SendMessage(message);
@@ -126,7 +141,7 @@ public sealed partial class NetworkManager : IManager
         Facade.Instance.Broadcast(NotiConst.SCENE_LOAD, new LoadSceneProxy.LoadSceneInfo(SceneName.InitScene, keepUI: false));
     }
 
-    private void DealNetEvent(int key, object? value)
+    private void DealNetEvent(int key, object? value, object? source)
     {
         switch (key)
         {
@@ -140,6 +155,11 @@ public sealed partial class NetworkManager : IManager
                 OnConnectionFailed();
                 break;
             default:
+                if (source == socket)
+                {
+                    (waitingSince, silentInARow) = (null, 0);
+                }
+
                 OnMessage(key, value as MemoryStream);
                 break;
         }
@@ -168,6 +188,7 @@ public sealed partial class NetworkManager : IManager
         Action logIn = statue == ConnectStatue.AutoGameTring ? SendAutoConnectToGMessage : SendConnectToGMessage;
         statue = ConnectStatue.GameConnected;
         autoConnectCount = 0;
+        waitingSince = null;
         logIn();
         Notice.Withdraw();
         Managers.Panel.ClosePanel(UIName.MsgBox);
@@ -191,6 +212,27 @@ public sealed partial class NetworkManager : IManager
         {
             ToLoginScene();
         }
+    }
+
+    /// <summary>
+    /// The connection is open, but the server has not said a word for a long time although it was asked: it hangs, or
+    /// something on the way swallows the traffic. That counts as a lost connection. A server that accepts the reconnects
+    /// and stays as silent would bring the game back each time, so connections that end this way are counted until the
+    /// server speaks again, and the last of them leads to the return prompt.
+    /// </summary>
+    private void OnServerSilent()
+    {
+        Log.Warning($"the game server has not answered for {ReplyPatience} s");
+        waitingSince = null;
+        if (++silentInARow < MaxFailuresInARow)
+        {
+            OnConnectionFailed();
+            return;
+        }
+
+        Abandon();
+        statue = ConnectStatue.DisConnect;
+        ToLoginScene();
     }
 
     /// <summary>Counts the failure, unless the game server has never been reached: that is tried without end.</summary>
