@@ -78,18 +78,27 @@ public sealed class FaultJourneys
 
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
 
-    [IsolatedFact]
-    public void An_update_cut_short_keeps_only_whole_files_on_its_list_and_the_game_goes_on()
+    [IsolatedTheory]
+    [InlineData(Fault.CutAfter, "Connection reset by peer")]
+    [InlineData(Fault.SilenceAfter, "No data came")]
+    public void An_update_cut_short_keeps_only_whole_files_on_its_list_and_the_game_goes_on(Fault fault, string error)
     {
         const int DownloadFailed = 80010;
         using var game = Journey.Launch(before: journey =>
         {
             var proxy = journey.Intercept(journey.Server.Host.HttpAddress.Port);
             proxy.Budget = 2 << 20;
-            proxy.Downstream = Fault.CutAfter;
+            proxy.Downstream = fault;
+
+            // A server that falls silent in the middle of a file, and keeps the connection open.
+            if (fault == Fault.SilenceAfter)
+            {
+                Download.IdleLimit = TimeSpan.FromSeconds(1);
+            }
+
             AppConst.UpdateUrl = $"http://127.0.0.1:{proxy.Port}/update/";
         });
-        game.Logs.ExpectError("Connection reset by peer");
+        game.Logs.ExpectError(error);
 
         game.WaitUntil(() => GameManager.initialize, seconds: 60);
         game.WaitForToast(DownloadFailed);

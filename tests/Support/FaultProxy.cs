@@ -21,6 +21,9 @@ public enum Fault
 
     /// <summary>Passes <see cref="FaultProxy.Budget"/> bytes more, and then resets the connection.</summary>
     CutAfter,
+
+    /// <summary>Passes <see cref="FaultProxy.Budget"/> bytes more, and then swallows the rest like <see cref="Silence"/>.</summary>
+    SilenceAfter,
 }
 
 /// <summary>
@@ -289,15 +292,21 @@ public sealed class FaultProxy : IDisposable
             for (int at = 0; at < bytes.Length; at += step)
             {
                 var piece = bytes.AsMemory(at, Math.Min(step, bytes.Length - at));
-                if (fault() == Fault.CutAfter)
+                if (fault() is Fault.CutAfter or Fault.SilenceAfter)
                 {
-                    var left = Interlocked.Add(ref proxy.budget, -piece.Length) + piece.Length;
+                    var left = Math.Max(0, Interlocked.Add(ref proxy.budget, -piece.Length) + piece.Length);
                     if (left < piece.Length)
                     {
-                        await to.GetStream().WriteAsync(piece[..Math.Max(0, left)]);
-                        Interlocked.Add(ref written, Math.Max(0, left));
-                        Dead?.Invoke();
-                        return;
+                        await to.GetStream().WriteAsync(piece[..left]);
+                        Interlocked.Add(ref written, left);
+                        if (fault() == Fault.CutAfter)
+                        {
+                            Dead?.Invoke();
+                            return;
+                        }
+
+                        Interlocked.Add(ref dropped, piece.Length - left);
+                        continue;
                     }
                 }
 
