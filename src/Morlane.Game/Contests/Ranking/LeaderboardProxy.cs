@@ -62,7 +62,8 @@ public sealed partial class LeaderboardProxy : IProxy
     public LeaderboardTypeInfo? TabOf(LeaderboardType type) =>
         type > 0 && (int)type <= leaderboardInfoList.Count ? leaderboardInfoList[(int)type - 1] : null;
 
-    public LeaderboardUserInfo? GetLeaderboardUserInfo(long userId) => userInfoDic.TryGetValue(userId, out var user) ? user : null;
+    public LeaderboardUserInfo? GetLeaderboardUserInfo(long userId) =>
+        userInfoDic.TryGetValue(userId, out var user) ? user : null;
 
     private static LeaderboardTypeInfo ReadTab(SqliteDataReader row) =>
         new(id: row.Int(0), type: (LeaderboardType)row.Int(1), index: row.Int(2), title: row.Int(3));

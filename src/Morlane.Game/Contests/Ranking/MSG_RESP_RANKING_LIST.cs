@@ -23,7 +23,12 @@ public sealed partial class MSG_RESP_RANKING_LIST : IProtoMessageHandler<MSG_RES
         foreach (var (type, board) in msg.ScoreMap)
         {
             Refill(proxy.GetScoreInfoList(type), board.ScoresInfo.Select(entry =>
-                new LeaderboardScoreInfo(entry.RankPosition, entry.UserId, entry.Scores, msg.StageId, entry.PictureId.ToStringUtf8())));
+                new LeaderboardScoreInfo(
+                    entry.RankPosition,
+                    entry.UserId,
+                    entry.Scores,
+                    msg.StageId,
+                    entry.PictureId.ToStringUtf8())));
         }
 
         foreach (var (type, board) in msg.PriceMap)

@@ -2,7 +2,9 @@ using static Morlane.Game.Contests.LeaderboardProxy;
 
 namespace Morlane.Game.Contests;
 
-/// <summary>The leaderboards, one at a time. A board is asked for whenever its tab is chosen, and drawn when it arrives.</summary>
+/// <summary>
+/// The leaderboards, one at a time. A board is asked for whenever its tab is chosen, and drawn when it arrives.
+/// </summary>
 public sealed class UILeaderboardPanel : View, IUiParam
 {
     // The contest board leaves room for the top three.

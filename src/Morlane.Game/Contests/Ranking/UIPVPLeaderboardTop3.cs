@@ -2,7 +2,9 @@ using static Morlane.Game.Contests.LeaderboardProxy;
 
 namespace Morlane.Game.Contests;
 
-/// <summary>The three best works of the contest board, as pictures. A picture opens its work, the rest of a card its maker.</summary>
+/// <summary>
+/// The three best works of the contest board, as pictures. A picture opens its work, the rest of a card its maker.
+/// </summary>
 public sealed class UIPVPLeaderboardTop3 : View
 {
     [BindView("Top1Item")] private SceneObject top1Item = null!;
@@ -40,7 +42,9 @@ public sealed class UIPVPLeaderboardTop3 : View
         item.Child<Label>("Picture/Score/ScoreText").Text = WorkScore.Format(entry.scores);
         item.Child<Label>("UserName").Text = Proxies.Get<LeaderboardProxy>().GetLeaderboardUserInfo(entry.userId)?.userName ?? "";
         SetClick(item, () =>
-            PanelMgr.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(entry.userId, InfoSystemPanelData.InitShow.Own)));
+            PanelMgr.CreatePanel(
+                UIName.InfoSystemPanel,
+                new InfoSystemPanelData(entry.userId, InfoSystemPanelData.InitShow.Own)));
         SetClick(item.Child("Picture"), () =>
         {
             view = true;

@@ -6,5 +6,6 @@ public sealed partial class MSG_SCORE_USER_NAME_RESP : IProtoMessageHandler<MSG_
     public MsgDefine GetDefine() => MsgDefine.Pvp_MSG_SCORE_USER_NAME_RESP_ID;
 
     public void PrcessMsg(MSG_SCORE_USER_NAME_RESP msg) =>
-        Proxies.Get<PvpRatingProxy>().FillNames(msg.UserNameMap.ToDictionary(owner => owner.Key, owner => owner.Value.ToStringUtf8()));
+        Proxies.Get<PvpRatingProxy>()
+            .FillNames(msg.UserNameMap.ToDictionary(owner => owner.Key, owner => owner.Value.ToStringUtf8()));
 }

@@ -24,6 +24,14 @@ public sealed partial class MSG_SCORE_WORKS_RESP : IProtoMessageHandler<MSG_SCOR
     }
 
     private PvpRatingProxy.DiyWorkInfo Read(SCORE_WORKS_INFO work) => new(
-        work.UserId, UserName: "", StageId.ToStringUtf8(), work.ImageId.ToStringUtf8(), PairId: 0, Position: 0, work.Score, Liked: 0,
-        work.ScoreFlag, work.ScoreTimes == 0 ? AssumedRateCount : work.ScoreTimes);
+        work.UserId,
+        UserName: "",
+        StageId.ToStringUtf8(),
+        work.ImageId.ToStringUtf8(),
+        PairId: 0,
+        Position: 0,
+        work.Score,
+        Liked: 0,
+        work.ScoreFlag,
+        work.ScoreTimes == 0 ? AssumedRateCount : work.ScoreTimes);
 }

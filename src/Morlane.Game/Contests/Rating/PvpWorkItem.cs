@@ -43,7 +43,10 @@ public sealed class PvpWorkItem : View
         _workInfo = _workInfo with { Liked = 1, RateCount = _workInfo.RateCount + 1 };
         var stageId = Proxies.Get<PVPStageProxy>().CurPvpRatingStageData.stageId;
         NetManager.SendMessage(
-            new Client.MSG_SCORE_RESULT_REQ(Proxies.Get<UserDataProxy>().UserId, stageId, [_workInfo, _pairWorkInfo with { Liked = 0 }]));
+            new Client.MSG_SCORE_RESULT_REQ(
+                Proxies.Get<UserDataProxy>().UserId,
+                stageId,
+                [_workInfo, _pairWorkInfo with { Liked = 0 }]));
         ReportLike(_workInfo);
     }
 
@@ -59,7 +62,8 @@ public sealed class PvpWorkItem : View
     [OnClick("Button share")]
     public void Share() => Toast.Show(ShareText);
 
-    protected override void RegisterMessage() => Listen<PVPStageProxy.WorkDetailInfo>(NotiConst.NOTIFY_STAGE_DETAIL_INFO, OnGetDetailInfo);
+    protected override void RegisterMessage() =>
+        Listen<PVPStageProxy.WorkDetailInfo>(NotiConst.NOTIFY_STAGE_DETAIL_INFO, OnGetDetailInfo);
 
     private static void OnGetDetailInfo(PVPStageProxy.WorkDetailInfo work) => PanelMgr.CreatePanel(UIName.StageDetailPanel, work);
 
@@ -67,7 +71,11 @@ public sealed class PvpWorkItem : View
     {
         var scoreAfter = (double)work.Score + GetConfig(ConfigType.PVP_SCORE_CONFIG_CHOICE_BY_LIKE) / work.RateCount;
         Analytics.Event(
-            "Like", ("target_id", work.PicId), ("player_id", work.UserId), ("score_before", (double)work.Score), ("score_after", scoreAfter));
+            "Like",
+            ("target_id", work.PicId),
+            ("player_id", work.UserId),
+            ("score_before", (double)work.Score),
+            ("score_after", scoreAfter));
 
         var numbered = $"Like_{Host.Settings.GetInt("LikeCount") + 1}_AF";
         Analytics.Attribution(numbered);

@@ -13,7 +13,12 @@ public sealed partial class MSG_RESP_PVP_STAGE : IProtoMessageHandler<MSG_RESP_P
         {
             foreach (var stage in list.StageInfo)
             {
-                stages.AddPVPStageData(stage.StageId.ToStringUtf8(), stage.StageClassId, stage.StageState, stage.EndTimeStamp, type);
+                stages.AddPVPStageData(
+                    stage.StageId.ToStringUtf8(),
+                    stage.StageClassId,
+                    stage.StageState,
+                    stage.EndTimeStamp,
+                    type);
             }
         }
 

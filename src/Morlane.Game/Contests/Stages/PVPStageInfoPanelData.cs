@@ -1,4 +1,6 @@
 namespace Morlane.Game.Contests;
 
 /// <summary>The stage that the contest info panel is opened for.</summary>
-public readonly record struct PVPStageInfoPanelData(PVPStageProxy.PVPStageInfo pvpStageInfo, PVPStageProxy.PVPStageData pvpStageData);
+public readonly record struct PVPStageInfoPanelData(
+    PVPStageProxy.PVPStageInfo pvpStageInfo,
+    PVPStageProxy.PVPStageData pvpStageData);

@@ -41,12 +41,19 @@ public sealed partial class PVPStageProxy : IProxy
         pvpStageDataList.Count(stage => stage is { stageType: PVPStageData.ServerStage, stageStatus: not PVPStageData.Finished });
 
     /// <summary>A class of stages; all zero when there is no such class.</summary>
-    public PVPStageInfo GetPVPStageInfo(int id) => SqliteHelper.Query($"select * from pvpstage where id = {id}", row => new PVPStageInfo(
+    public PVPStageInfo GetPVPStageInfo(int id) => SqliteHelper.Query(
+        $"select * from pvpstage where id = {id}",
+        row => new PVPStageInfo(
         row.Int(0), row.Int(1), row.Int(2), row.Int(3), row.Text(4), row.Int(5), row.Int(6), row.Int(7), row.Int(8), row.Int(9),
         row.Int(10), row.Int(11), row.Int(12))).LastOrDefault(default(PVPStageInfo) with { icon = "" });
 
     /// <summary>One live stage, with the player's state in it.</summary>
-    public readonly record struct PVPStageData(string stageId, int stageClassId, int stageStatus, long endTimeStamp, int stageType)
+    public readonly record struct PVPStageData(
+        string stageId,
+        int stageClassId,
+        int stageStatus,
+        long endTimeStamp,
+        int stageType)
     {
         public const int ServerStage = 1;
         public const int DailyStage = 2;

@@ -51,7 +51,8 @@ public sealed class PvpStageItem : View
     }
 
     [OnClick("Bg")]
-    public void OnClick() => PanelMgr.CreatePanel(UIName.PVPStageInfoPanel, new PVPStageInfoPanelData(pvpStageInfo, pvpStageData));
+    public void OnClick() =>
+        PanelMgr.CreatePanel(UIName.PVPStageInfoPanel, new PVPStageInfoPanelData(pvpStageInfo, pvpStageData));
 
     protected override void OnFrame()
     {

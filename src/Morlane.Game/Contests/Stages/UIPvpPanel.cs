@@ -22,7 +22,9 @@ public sealed class UIPvpPanel : View
 
     public static void RequestStages() => Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(userDataProxy.UserId));
 
-    /// <summary>Stages in progress, then open ones, then finished ones; in each group daily ones first, then by their end.</summary>
+    /// <summary>
+    /// Stages in progress, then open ones, then finished ones; in each group daily ones first, then by their end.
+    /// </summary>
     public static int SortList(PVPStageData x, PVPStageData y) => Rank(x).CompareTo(Rank(y));
 
     [OnClick("CloseBtn")]

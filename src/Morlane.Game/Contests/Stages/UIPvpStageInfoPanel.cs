@@ -55,7 +55,8 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
     [OnClick("Bg/StageViewBtn")]
     public void OnViewStage()
     {
-        NetManager.SendMessage(new Client.MSG_REQ_START_PVP_STAGE_SHOTCUT(userDataProxy.UserId, stageData.stageType, stageData.stageId));
+        NetManager.SendMessage(
+            new Client.MSG_REQ_START_PVP_STAGE_SHOTCUT(userDataProxy.UserId, stageData.stageType, stageData.stageId));
         OnClose();
     }
 

@@ -7,5 +7,9 @@ public sealed partial class MSG_RESP_PVPSCORE_SHOTCUT : IProtoMessageHandler<MSG
 
     public void PrcessMsg(MSG_RESP_PVPSCORE_SHOTCUT msg) => Facade.Instance.Broadcast(
         NotiConst.NOTIFY_STAGE_DETAIL_INFO,
-        WorkRequests.Describe(msg.ClassId, msg.ImageId, msg.ShotCut) with { IsRatingMode = true, StageId = msg.StageId.ToStringUtf8() });
+        WorkRequests.Describe(msg.ClassId, msg.ImageId, msg.ShotCut) with
+        {
+            IsRatingMode = true,
+            StageId = msg.StageId.ToStringUtf8(),
+        });
 }

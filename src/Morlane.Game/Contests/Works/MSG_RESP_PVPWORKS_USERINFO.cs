@@ -8,6 +8,16 @@ public sealed partial class MSG_RESP_PVPWORKS_USERINFO : IProtoMessageHandler<MS
     public void PrcessMsg(MSG_RESP_PVPWORKS_USERINFO msg) => Facade.Instance.Broadcast(
         NotiConst.NOTIFY_WORK_USER_INFO,
         new CollectionUserInfo(
-            msg.DstUserId, msg.DstUserName, msg.DstUserLevel, msg.DstUserExp, msg.DstFirstFinishWorkTime, msg.DstTotalSpend,
-            msg.DstPvpAverage, msg.DstWorksNum, msg.DstHisHigSocre, msg.DstMostUsedItem, msg.DstPrizeWorksNum, msg.DstFinishedStageNum));
+            msg.DstUserId,
+            msg.DstUserName,
+            msg.DstUserLevel,
+            msg.DstUserExp,
+            msg.DstFirstFinishWorkTime,
+            msg.DstTotalSpend,
+            msg.DstPvpAverage,
+            msg.DstWorksNum,
+            msg.DstHisHigSocre,
+            msg.DstMostUsedItem,
+            msg.DstPrizeWorksNum,
+            msg.DstFinishedStageNum));
 }

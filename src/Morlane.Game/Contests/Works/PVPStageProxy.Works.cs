@@ -12,7 +12,9 @@ public sealed partial class PVPStageProxy
     /// <summary>The works received so far, by player, in the order in which they are listed.</summary>
     public Dictionary<long, List<PVPWorkInfo>> pvpWorkInfoDic { get; } = [];
 
-    /// <summary>Files a page of works. A known work is updated where it stands; new ones of page 1 go before the older ones.</summary>
+    /// <summary>
+    /// Files a page of works. A known work is updated where it stands; new ones of page 1 go before the older ones.
+    /// </summary>
     public void MergeWorks(long userId, int pageIndex, IReadOnlyList<PVPWorkInfo> page)
     {
         if (page.Count == 0)
