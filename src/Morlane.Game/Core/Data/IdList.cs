@@ -10,7 +10,8 @@ public static class IdList
     public static int[] Numbers(IEnumerable<string> pieces) => [.. pieces.Select(Parse).OfType<int>()];
 
     /// <summary>Every piece; one that is not a number counts as 0.</summary>
-    public static int[] NumbersOrZeros(string text, char separator = ',') => [.. text.Split(separator).Select(piece => Parse(piece) ?? 0)];
+    public static int[] NumbersOrZeros(string text, char separator = ',') =>
+        [.. text.Split(separator).Select(piece => Parse(piece) ?? 0)];
 
     private static int? Parse(string piece) => int.TryParse(piece, out var id) ? id : null;
 }

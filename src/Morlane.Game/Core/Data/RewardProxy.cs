@@ -35,7 +35,9 @@ public sealed class RewardProxy : IProxy
         {
             string filter = isShow ? $"show = {showValue} and " : "";
             using var connection = SqliteHelper.Open();
-            using var command = new SqliteCommand($"select {Columns} from Reward where {filter}randomId = {randomId}", connection);
+            using var command = new SqliteCommand(
+                $"select {Columns} from Reward where {filter}randomId = {randomId}",
+                connection);
             using var row = command.ExecuteReader();
             while (row.Read())
             {

@@ -55,7 +55,9 @@ public static class WordFilter
     {
         int length = 0;
         bool passedEnd = false;
-        for (var node = wordMap; beginIndex + length < txt.Length && node.After(txt[beginIndex + length]) is { } next; node = next)
+        for (var node = wordMap;
+            beginIndex + length < txt.Length && node.After(txt[beginIndex + length]) is { } next;
+            node = next)
         {
             length++;
             passedEnd |= next.isEnd;

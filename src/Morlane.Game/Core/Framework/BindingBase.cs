@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Morlane.Game.Core;
 
-/// <summary>A component whose <c>[BindView]</c> fields and <c>[OnClick]</c> methods are tied to its children at creation.</summary>
+/// <summary>
+/// A component whose <c>[BindView]</c> fields and <c>[OnClick]</c> methods are tied to its children at creation.
+/// </summary>
 public abstract class BindingBase : Component
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

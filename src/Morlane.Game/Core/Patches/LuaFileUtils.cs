@@ -47,7 +47,9 @@ public sealed class LuaFileUtils : IDisposable
             return "";
         }
 
-        return Path.IsPathRooted(fileName) ? WithEnding(fileName, ScriptExtension) : Candidates(fileName).FirstOrDefault(File.Exists);
+        return Path.IsPathRooted(fileName)
+            ? WithEnding(fileName, ScriptExtension)
+            : Candidates(fileName).FirstOrDefault(File.Exists);
     }
 
     public byte[]? ReadFile(string fileName)

@@ -117,7 +117,9 @@ public sealed partial class UserDataProxy : IProxy
 
         foreach (var stage in msg.StageInfo)
         {
-            dicUnlockStory.TryAdd(stage.StageId, new UnlockStoryInfo(stage.BestScore, stage.IsPlayed, stage.ImageId.ToStringUtf8()));
+            dicUnlockStory.TryAdd(
+                stage.StageId,
+                new UnlockStoryInfo(stage.BestScore, stage.IsPlayed, stage.ImageId.ToStringUtf8()));
         }
 
         SetCurAvailStoryID();

@@ -9,7 +9,9 @@ public sealed class SoundInfoProxy : IProxy
     {
         while (row.Read())
         {
-            dicSoundInfos.TryAdd(row.Text(3), new SoundConfigInfo(row.Int(0), row.Int(1), row.Text(2), row.Text(3), row.Float(4)));
+            dicSoundInfos.TryAdd(
+                row.Text(3),
+                new SoundConfigInfo(row.Int(0), row.Int(1), row.Text(2), row.Text(3), row.Float(4)));
         }
     });
 

@@ -77,7 +77,8 @@ public sealed class Main : Component
     private void FontLoad(Font? font)
     {
         Fonts.Body = font ?? Fonts.Body;
-        foreach (var label in World.Current.Scenes.Active.Roots.SelectMany(root => root.GetAllBelow<Label>(includeInactive: true)))
+        var labels = World.Current.Scenes.Active.Roots.SelectMany(root => root.GetAllBelow<Label>(includeInactive: true));
+        foreach (var label in labels)
         {
             label.Font = Fonts.Of(label.Face, label.Bold);
         }

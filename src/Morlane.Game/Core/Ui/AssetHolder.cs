@@ -1,6 +1,8 @@
 namespace Morlane.Game.Core;
 
-/// <summary>Holds what <see cref="AssetLoading"/> loaded for the components of its object, until it is no longer wanted.</summary>
+/// <summary>
+/// Holds what <see cref="AssetLoading"/> loaded for the components of its object, until it is no longer wanted.
+/// </summary>
 internal sealed class AssetHolder : Component
 {
     private readonly Dictionary<(Component User, Type Type), Slot> slots = [];

@@ -27,7 +27,9 @@ public sealed partial class PanelManager
         dimColor = maskImage?.Color ?? maskInitColor;
     }
 
-    /// <summary>A load takes a few frames, so a mask that was not dimming blocks unseen: the screen would flash otherwise.</summary>
+    /// <summary>
+    /// A load takes a few frames, so a mask that was not dimming blocks unseen: the screen would flash otherwise.
+    /// </summary>
     private void SetMaskOnCreate()
     {
         if (mask is { IsActive: false })

@@ -9,14 +9,17 @@ public sealed partial class PanelManager
 
     public void PlayDefaultEffect() => SoundManager.Play(DefaultClick);
 
-    /// <summary>Copies a list item under <paramref name="parent"/>, with the click sound that its path has in the table.</summary>
+    /// <summary>
+    /// Copies a list item under <paramref name="parent"/>, with the click sound that its path has in the table.
+    /// </summary>
     public SceneObject SpawnSetParentAndBindSound(SceneObject template, SceneObject parent, bool worldPosStay = false)
     {
         var copy = template.Copy(worldPosStay ? null : parent);
         copy.SetParent(parent, worldPosStay);
 
         var key = string.Join('/', copy.Path.Split('/').Where(name => name is not ("Canvas" or ParentName)));
-        if (_soundProxy?.GetClipInfo(key).ClipName is { Length: > 0 } clip && copy.GetBelow<Button>(includeInactive: true) is { } button)
+        if (_soundProxy?.GetClipInfo(key).ClipName is { Length: > 0 } clip
+            && copy.GetBelow<Button>(includeInactive: true) is { } button)
         {
             ReplaceClick(button, clip);
         }

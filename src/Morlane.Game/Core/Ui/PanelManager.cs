@@ -45,7 +45,9 @@ public sealed partial class PanelManager : Manager
     /// <summary>Asks for a panel and hands <paramref name="param"/> to its <see cref="IUiParam"/>.</summary>
     public void CreatePanel<T>(UIName.UIData data, T param) => Load(new Request(data, HasParam: true, param));
 
-    /// <summary>Asks for a panel once those that are loading have appeared, so that none of them can overtake and cover it.</summary>
+    /// <summary>
+    /// Asks for a panel once those that are loading have appeared, so that none of them can overtake and cover it.
+    /// </summary>
     public void CreatePanelOnTop<T>(UIName.UIData data, T param)
     {
         StartTask(AfterTheOthers());
@@ -141,7 +143,10 @@ public sealed partial class PanelManager : Manager
     private void Load(Request request)
     {
         var key = request.Data.Key;
-        if (Parent is null || isLock || !datas.TryAdd(key, request.Data with { IsLoading = true }) || Parent.Find(key) is not null)
+        if (Parent is null
+            || isLock
+            || !datas.TryAdd(key, request.Data with { IsLoading = true })
+            || Parent.Find(key) is not null)
         {
             return;
         }

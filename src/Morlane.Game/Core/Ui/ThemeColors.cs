@@ -1,6 +1,8 @@
 namespace Morlane.Game.Core;
 
-/// <summary>The theme's colours for text that code tints as it runs; templates name the same ones $ink, $sage and $terracotta.</summary>
+/// <summary>
+/// The theme's colours for text that code tints as it runs; templates name the same ones $ink, $sage and $terracotta.
+/// </summary>
 public static class ThemeColors
 {
     public static readonly Color Ink = Color.FromRgb(0x2B2A28);

@@ -23,7 +23,9 @@ internal static class ClientFolder
         return isSafe;
     }
 
-    /// <summary>Starts the folder afresh from the package unless it has the font, and restores a missing or damaged database.</summary>
+    /// <summary>
+    /// Starts the folder afresh from the package unless it has the font, and restores a missing or damaged database.
+    /// </summary>
     public static void Prepare()
     {
         if (!File.Exists(PathOf(FontBundle)))

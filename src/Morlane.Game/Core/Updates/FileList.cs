@@ -6,7 +6,9 @@ internal sealed record ListedFile(string Name, string Md5, long Size, string Lin
 /// <summary>Reads the update lists, whose lines are <c>name|md5|size</c>.</summary>
 internal static class FileList
 {
-    /// <summary>One entry for each line: nothing for a line that is empty or short, repeats a name, or has an unsafe one.</summary>
+    /// <summary>
+    /// One entry for each line: nothing for a line that is empty or short, repeats a name, or has an unsafe one.
+    /// </summary>
     public static ListedFile?[] Parse(string text)
     {
         HashSet<string> names = [];

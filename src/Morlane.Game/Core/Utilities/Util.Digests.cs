@@ -8,7 +8,8 @@ public static partial class Util
 {
     public static string md5(string source) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(source)));
 
-    public static string? ComputeMd5ByBytes(byte[]? bytes) => bytes is null ? null : Convert.ToHexStringLower(MD5.HashData(bytes));
+    public static string? ComputeMd5ByBytes(byte[]? bytes) =>
+        bytes is null ? null : Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static string md5file(string file) => Digest(file).Md5;

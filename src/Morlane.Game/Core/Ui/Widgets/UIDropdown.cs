@@ -23,7 +23,8 @@ public sealed class UIDropdown<T>
 
     public UIDropdownHandler? dropdownHandler { get; set; }
 
-    public List<string> GetOptions(UIDropdownHandler? handler) => handler is null ? [] : [.. (datas ?? []).Select(handler.Invoke)];
+    public List<string> GetOptions(UIDropdownHandler? handler) =>
+        handler is null ? [] : [.. (datas ?? []).Select(handler.Invoke)];
 
     public T? GetCurrentData() => GetDataByIndex(dropdown?.Value ?? 0);
 
