@@ -56,7 +56,9 @@ public sealed class Game2048Data
     /// <summary>A '1' for each occupied cell and a '0' for each empty one.</summary>
     public string GetBitMask() => string.Concat(Enumerable.Range(0, CellCount).Select(cell => (bitMask >> cell) & 1));
 
-    /// <summary>Counts the cells whose occupancy differs from a prediction's, and marks them with '1' in <paramref name="mask"/>.</summary>
+    /// <summary>
+    /// Counts the cells whose occupancy differs from a prediction's, and marks them with '1' in <paramref name="mask"/>.
+    /// </summary>
     public int CompareResult(string result, out string mask)
     {
         mask = string.Concat(result.Zip(GetBitMask(), (predicted, actual) => predicted == actual ? '0' : '1'));

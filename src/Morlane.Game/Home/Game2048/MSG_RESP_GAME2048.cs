@@ -22,7 +22,15 @@ public sealed partial class MSG_RESP_GAME2048 : IProtoMessageHandler<MSG_RESP_GA
         }
 
         data.SetData(
-            msg.Score, msg.MaskCode, msg.Cell, msg.IsFinish, msg.FirstLottery, msg.LotteryTimes, msg.FreeTimes, msg.DiamondStartTimes, msg.VideoTimes);
+            msg.Score,
+            msg.MaskCode,
+            msg.Cell,
+            msg.IsFinish,
+            msg.FirstLottery,
+            msg.LotteryTimes,
+            msg.FreeTimes,
+            msg.DiamondStartTimes,
+            msg.VideoTimes);
         Facade.Instance.Broadcast(NotiConst.UI_LOGIC_GAME_2048_GET_INFO, data);
         Facade.Instance.Broadcast(NotiConst.UI_LOGIC_GAME_LOTTERY_GET_2048_INFO, data);
     }

@@ -20,7 +20,8 @@ public sealed class Tile2048Object : Tile2048
         titleImage.Sprite = dictionary.GetValueOrDefault(newValue) ?? titleImage.Sprite;
     }
 
-    public override void Move(int x, int y) => Tween.To(Owner, () => anchoredPosition, at => anchoredPosition = at, CenterOf(x, y), 2 * delay);
+    public override void Move(int x, int y) =>
+        Tween.To(Owner, () => anchoredPosition, at => anchoredPosition = at, CenterOf(x, y), 2 * delay);
 
     public override void SetPos(int x, int y, bool isMoment)
     {

@@ -13,12 +13,14 @@ internal sealed class TileGrid
     /// <summary>The first grid of its kind makes the pool, which then lasts as long as the process.</summary>
     public TileGrid(string poolName, SceneObject template, SceneObject board)
     {
-        pool = Managers.ObjectPool.GetPool(poolName) ?? Managers.ObjectPool.CreatePool(poolName, Game2048Data.CellCount, PoolLimit, template);
+        pool = Managers.ObjectPool.GetPool(poolName)
+            ?? Managers.ObjectPool.CreatePool(poolName, Game2048Data.CellCount, PoolLimit, template);
         this.board = board;
     }
 
     /// <summary>Every cell's value in reading order; 0 where it is empty.</summary>
-    public int[] Cells => [.. Enumerable.Range(0, Game2048Data.CellCount).Select(PlaceOf).Select(at => tiles[at.X, at.Y]?.value ?? 0)];
+    public int[] Cells =>
+        [.. Enumerable.Range(0, Game2048Data.CellCount).Select(PlaceOf).Select(at => tiles[at.X, at.Y]?.value ?? 0)];
 
     public void Move(int dir)
     {

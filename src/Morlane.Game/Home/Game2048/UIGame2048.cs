@@ -38,7 +38,8 @@ public sealed partial class UIGame2048 : View
     /// <summary>For a template that would rather use the room's gestures.</summary>
     public void OnSwipe(Gesture gesture)
     {
-        if (gesture.PickedUiElement?.IsWithin(chessBoard) == true && Enum.TryParse<SlideVector>($"{gesture.Swipe}", out var direction))
+        if (gesture.PickedUiElement?.IsWithin(chessBoard) == true
+            && Enum.TryParse<SlideVector>($"{gesture.Swipe}", out var direction))
         {
             OnSwipe(direction);
         }
@@ -46,7 +47,14 @@ public sealed partial class UIGame2048 : View
 
     public void OnSwipe(SlideVector direction)
     {
-        var dir = direction switch { SlideVector.Down => 1, SlideVector.Up => 2, SlideVector.Right => 3, SlideVector.Left => 4, _ => 0 };
+        var dir = direction switch
+        {
+            SlideVector.Down => 1,
+            SlideVector.Up => 2,
+            SlideVector.Right => 3,
+            SlideVector.Left => 4,
+            _ => 0,
+        };
         if (isGameOver || !isMoveComplete || dir == 0)
         {
             return;

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Home;
 
-/// <summary>Says how a game ended and offers ways to restart. The panel keeps it hidden in favour of its restart button.</summary>
+/// <summary>
+/// Says how a game ended and offers ways to restart. The panel keeps it hidden in favour of its restart button.
+/// </summary>
 public sealed class UIGame2048MessageInfo : BindingBase
 {
     [Authored] private Label messgeText = null!;

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Home;
 
-/// <summary>A reel on its own, whose symbols are its children. A click spins it; the space key brings it to rest on one.</summary>
+/// <summary>
+/// A reel on its own, whose symbols are its children. A click spins it; the space key brings it to rest on one.
+/// </summary>
 public sealed class PositionController : Component
 {
     private const float FullSpeed = 10;

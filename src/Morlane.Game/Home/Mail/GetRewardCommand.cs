@@ -21,7 +21,8 @@ public sealed class GetRewardCommand : ICommand
     }
 
     /// <summary>Gold is left out: the balance on screen has told of it already.</summary>
-    private void GetReward(int randomId) => GetReward(rewardProxy.GetRewardsByRandomId(randomId).FindAll(reward => reward.itemId != GoldItemId));
+    private void GetReward(int randomId) =>
+        GetReward(rewardProxy.GetRewardsByRandomId(randomId).FindAll(reward => reward.itemId != GoldItemId));
 
     /// <summary>An empty list would open the panel on its bare template, so it opens nothing.</summary>
     private void GetReward(List<RewardInfo> rewards)

@@ -34,7 +34,8 @@ public static class MailHelper
 
     public static string GetDateTime(long lastTimeStamp) => LocalTime(lastTimeStamp) is { } time ? LongDate(time) : "";
 
-    public static string DiaplayTime(long lastTimeStamp) => DiaplayTime(lastTimeStamp, Proxies.Get<GameConfigProxyProxy>().ServerTime);
+    public static string DiaplayTime(long lastTimeStamp) =>
+        DiaplayTime(lastTimeStamp, Proxies.Get<GameConfigProxyProxy>().ServerTime);
 
     /// <summary>The older a mail, the coarser its time.</summary>
     public static string DiaplayTime(long lastTimeStamp, long serverTime)
@@ -64,7 +65,8 @@ public static class MailHelper
     private static DateTime? LocalTime(long timeStamp)
     {
         var seconds = timeStamp + Host.Time.LocalTimeZone.BaseUtcOffset.TotalSeconds;
-        var isDate = seconds >= DateTimeOffset.MinValue.ToUnixTimeSeconds() && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+        var isDate = seconds >= DateTimeOffset.MinValue.ToUnixTimeSeconds()
+            && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
         return isDate ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
     }
 }

@@ -38,7 +38,13 @@ public sealed class MailProxy : IProxy
 
         foreach (var entry in (mailBodies ?? []).Where(entry => !mailDictionary.ContainsKey(entry.Id)))
         {
-            var mail = new MailData { id = entry.Id, readFlag = entry.ReadFlag, createTime = entry.CreateTime, type = (MailType)entry.MailType };
+            var mail = new MailData
+            {
+                id = entry.Id,
+                readFlag = entry.ReadFlag,
+                createTime = entry.CreateTime,
+                type = (MailType)entry.MailType,
+            };
             ReadTitle(mail, entry.Title);
             Add(mail.id, mail);
         }

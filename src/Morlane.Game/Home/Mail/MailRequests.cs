@@ -3,7 +3,8 @@ namespace Morlane.Messages.Client;
 /// <summary>Asks for a page of the mail list.</summary>
 public sealed partial class MSG_GET_PLAYER_MAILLIST : IProtoMessageHandler
 {
-    public MSG_GET_PLAYER_MAILLIST(long userId, int startIndex, int count) => (UserId, StartIndex, Count) = (userId, startIndex, count);
+    public MSG_GET_PLAYER_MAILLIST(long userId, int startIndex, int count) =>
+        (UserId, StartIndex, Count) = (userId, startIndex, count);
 
     public MsgDefine GetDefine() => MsgDefine.Client_MSG_GET_PLAYER_MAILLIST_ID;
 }

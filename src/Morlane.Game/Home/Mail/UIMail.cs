@@ -89,7 +89,8 @@ public sealed class UIMail : View
 
     public override void OnReturn() => Close();
 
-    protected override void AwakeBeforeRegister() => (mailCommand, getRewardCommand) = (new MailCommand(this), new GetRewardCommand());
+    protected override void AwakeBeforeRegister() =>
+        (mailCommand, getRewardCommand) = (new MailCommand(this), new GetRewardCommand());
 
     protected override void RegisterMessage()
     {
@@ -113,7 +114,8 @@ public sealed class UIMail : View
         m_deleteButton.Click.Add(OnDeleteMails);
     }
 
-    private static void SendInitMailsMessage(int startIndex) => facade.Broadcast(NotiConst.UI_LOGIC_MAIL_GET_MAIL_LIST, startIndex);
+    private static void SendInitMailsMessage(int startIndex) =>
+        facade.Broadcast(NotiConst.UI_LOGIC_MAIL_GET_MAIL_LIST, startIndex);
 
     private static void OnDeleteMails() => facade.Broadcast(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL);
 

@@ -32,7 +32,8 @@ public sealed class OfficeProxy : IProxy
 
     /// <summary>An office's regions other than its default one.</summary>
     public static List<RegionInfo> GetRegionInfoList(int officeId) => SqliteHelper.Query(
-        $"{SelectRegions}, office b where officeID = {officeId} and (a.OfficeID = b.id and a.id != b.DefaultRegionID)", ReadRegion);
+        $"{SelectRegions}, office b where officeID = {officeId} and (a.OfficeID = b.id and a.id != b.DefaultRegionID)",
+        ReadRegion);
 
     public void Clear()
     {
@@ -45,11 +46,14 @@ public sealed class OfficeProxy : IProxy
 
     private static OfficeInfo ReadOffice(SqliteDataReader row) => new(row.Int(0), row.Int(1), row.Int(2), row.Text(3));
 
-    private static RegionInfo ReadRegion(SqliteDataReader row) => new(row.Int(0), row.Int(1), row.Int(2), row.Int(3), row.Int(4), row.Text(5));
+    private static RegionInfo ReadRegion(SqliteDataReader row) =>
+        new(row.Int(0), row.Int(1), row.Int(2), row.Int(3), row.Int(4), row.Text(5));
 
     /// <summary>One office; <paramref name="MapResPath"/> names its picture among the chapter backgrounds.</summary>
     public readonly record struct OfficeInfo(int id, int LanguageID, int DefaultRegionID, string MapResPath);
 
-    /// <summary>One region; <paramref name="name"/> is a text id, and <paramref name="storyId"/> the stage that opens it.</summary>
+    /// <summary>
+    /// One region; <paramref name="name"/> is a text id, and <paramref name="storyId"/> the stage that opens it.
+    /// </summary>
     public readonly record struct RegionInfo(int id, int officeID, int name, int roomID, int storyId, string Icon);
 }

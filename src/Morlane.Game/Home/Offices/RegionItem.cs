@@ -1,6 +1,8 @@
 namespace Morlane.Game.Home;
 
-/// <summary>The tile of one region: its photograph if it has one, else its stock picture, under a lock until it is open.</summary>
+/// <summary>
+/// The tile of one region: its photograph if it has one, else its stock picture, under a lock until it is open.
+/// </summary>
 public sealed class RegionItem : View
 {
     private const int OthersRoomText = 70182;
@@ -22,7 +24,13 @@ public sealed class RegionItem : View
 
     private static UserDataProxy User => Proxies.Get<UserDataProxy>();
 
-    public void SetData(long userID, string name, OfficeProxy.RegionInfo info, bool isLock, Action<int> chosen, UnlockRegionInfo? unlockInfo)
+    public void SetData(
+        long userID,
+        string name,
+        OfficeProxy.RegionInfo info,
+        bool isLock,
+        Action<int> chosen,
+        UnlockRegionInfo? unlockInfo)
     {
         (userId, userName, regionInfo, onClick, unlockRegionInfo) = (userID, name, info, chosen, unlockInfo);
         regionName.Text = Texts.Get(info.name);

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Home;
 
-/// <summary>The button that leaves a stage or contest room. Its window, "ConfirmQuit", lies beside it or beside its parent.</summary>
+/// <summary>
+/// The button that leaves a stage or contest room. Its window, "ConfirmQuit", lies beside it or beside its parent.
+/// </summary>
 public sealed class ReturnToOffice : View
 {
     private const string ConfirmName = "ConfirmQuit";

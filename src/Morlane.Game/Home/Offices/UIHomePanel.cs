@@ -1,6 +1,8 @@
 namespace Morlane.Game.Home;
 
-/// <summary>Pages through some player's offices and shows the regions of each as tiles. At home, a tile moves the player there.</summary>
+/// <summary>
+/// Pages through some player's offices and shows the regions of each as tiles. At home, a tile moves the player there.
+/// </summary>
 public sealed class UIHomePanel : View
 {
     private const int FirstOffice = 1;
@@ -122,7 +124,8 @@ public sealed class UIHomePanel : View
             var record = open.Cast<UnlockRegionInfo?>().FirstOrDefault(known => known?.RegionId == region.id);
             var tile = PanelMgr.SpawnSetParentAndBindSound(regionItem.Owner, regionItemParent);
             tile.SetActive(true);
-            tile.Require<RegionItem>().SetData(userId, userName, region, record is null && region.id != FirstRegion, OnSetMainScene, record);
+            tile.Require<RegionItem>()
+                .SetData(userId, userName, region, record is null && region.id != FirstRegion, OnSetMainScene, record);
         }
     }
 

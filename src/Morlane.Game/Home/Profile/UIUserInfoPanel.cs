@@ -2,7 +2,9 @@ using static Morlane.Game.Core.UserDataProxy;
 
 namespace Morlane.Game.Home;
 
-/// <summary>A player's figures from the server. On the own profile it also leads to the name, the head and the settings.</summary>
+/// <summary>
+/// A player's figures from the server. On the own profile it also leads to the name, the head and the settings.
+/// </summary>
 public sealed class UIUserInfoPanel : View
 {
     private const int TopLevelText = 70170;
@@ -49,7 +51,8 @@ public sealed class UIUserInfoPanel : View
     public string GetUserName() => IsCreated ? userName.Text : "";
 
     /// <summary>A player without a name goes by the number.</summary>
-    public static string NameOf(CollectionUserInfo info) => string.IsNullOrEmpty(info.UserName) ? $"{info.UserId}" : info.UserName;
+    public static string NameOf(CollectionUserInfo info) =>
+        string.IsNullOrEmpty(info.UserName) ? $"{info.UserId}" : info.UserName;
 
     [OnClick("Designer/RenameBtn")]
     public void OnChangeName() => PanelMgr.CreatePanel(UIName.ChangeNamePanel);
@@ -96,7 +99,10 @@ public sealed class UIUserInfoPanel : View
     private void ShowLevel(LevelStanding standing)
     {
         levelText.Text = $"{standing.ShownLevel}";
-        levelProgress.Width = float.Lerp(levelProgressInitWidth, levelProgressIconWidth ?? levelProgress.Width, standing.Fraction);
+        levelProgress.Width = float.Lerp(
+            levelProgressInitWidth,
+            levelProgressIconWidth ?? levelProgress.Width,
+            standing.Fraction);
         progressText.Text = standing.IsAtCap ? Texts.Get(TopLevelText) : $"{standing.Gained}/{standing.Needed}";
     }
 

@@ -43,7 +43,8 @@ public sealed class UISettings : View
 
     private void InitLanguageDropdown()
     {
-        var names = LocalizationStringProxy.GetLangages().Select(language => Texts.Get(LocalizationStringProxy.LanguageString[language]));
+        var names = LocalizationStringProxy.GetLangages()
+            .Select(language => Texts.Get(LocalizationStringProxy.LanguageString[language]));
         languageDropdown.SetOptions(names);
         languageDropdown.SetSilently(LocalizationStringProxy.GetLanguageIndex(LocalizationMgr.Current));
     }

@@ -13,7 +13,9 @@ public readonly record struct StorePanelData(StorePanelData.InitShow initShow)
     }
 }
 
-/// <summary>The store. What is on offer depends on the server's time, so a page is built only once that has been asked for.</summary>
+/// <summary>
+/// The store. What is on offer depends on the server's time, so a page is built only once that has been asked for.
+/// </summary>
 public sealed class UIStorePanel : View, IUiParam
 {
     [BindView("TopPanel/Diamond/Value")] private Label diamondValue = null!;

@@ -1,7 +1,12 @@
 namespace Morlane.Game.Home;
 
 /// <summary>Sets an animation flag and waits until the clip that it brings has played once.</summary>
-public sealed class AminateCommand(KeyframePlayer animator, string transitionName, string stateName, bool parmToPlay, bool autoEndAnim)
+public sealed class AminateCommand(
+    KeyframePlayer animator,
+    string transitionName,
+    string stateName,
+    bool parmToPlay,
+    bool autoEndAnim)
     : LastingCommand
 {
     private bool wasAsked;

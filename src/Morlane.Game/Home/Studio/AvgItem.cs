@@ -7,7 +7,8 @@ public sealed class AvgItem : StudioItemClick
 
     [Authored] public int textSpeed { get; set; } = 10;
 
-    protected override List<IStudioCommand?> getCommands(Gesture gesture) => [new PlayAvgCommand(AvgId, textSpeed, FinishPlayAvg)];
+    protected override List<IStudioCommand?> getCommands(Gesture gesture) =>
+        [new PlayAvgCommand(AvgId, textSpeed, FinishPlayAvg)];
 
     private static void FinishPlayAvg()
     {

@@ -1,7 +1,11 @@
 namespace Morlane.Game.Home;
 
 /// <summary>Blends to another camera, once any running blend is over, and calls back just before it arrives.</summary>
-public sealed class SwitchCameraCommand(CameraBrain brain, VirtualCamera current, VirtualCamera next, Action? callback) : LastingCommand
+public sealed class SwitchCameraCommand(
+    CameraBrain brain,
+    VirtualCamera current,
+    VirtualCamera next,
+    Action? callback) : LastingCommand
 {
     private const float AlmostThere = 0.1f;
 

@@ -11,7 +11,12 @@ public sealed partial class MSG_REQ_QUESTIONNAIRE : IProtoMessageHandler
         EventId = eventId;
         QaData = new QUESTIONNAIRE_DATA { UserId = answer.UserId, QuestionnaireId = answer.QuestionnaireId };
         QaData.AnswerList.Add(answer.AnserInfos.Values.Select(body =>
-            new ANSWER_BODY { QuestionId = body.QuestNum, Option = body.Option, OptionOther = ByteString.CopyFromUtf8(body.OptionOther) }));
+            new ANSWER_BODY
+            {
+                QuestionId = body.QuestNum,
+                Option = body.Option,
+                OptionOther = ByteString.CopyFromUtf8(body.OptionOther),
+            }));
     }
 
     public MsgDefine GetDefine() => MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID;

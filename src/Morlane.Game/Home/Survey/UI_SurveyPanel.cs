@@ -30,7 +30,9 @@ public sealed class UI_SurveyPanel : View, IUiParam
         evtInfo = param as EventProxy.EventInfo? ?? default;
         var pages = Proxies.Get<SurveyProxy>().GetQuestInfosById(evtInfo.EvtId);
         questInfos = [.. pages.Values.Where(page => page.PageId is not (IntroductionPage or ClosingPage))];
-        if (!pages.TryGetValue(IntroductionPage, out var intro) || !pages.TryGetValue(ClosingPage, out var end) || questInfos.Count == 0)
+        if (!pages.TryGetValue(IntroductionPage, out var intro)
+            || !pages.TryGetValue(ClosingPage, out var end)
+            || questInfos.Count == 0)
         {
             Log.Warning($"Questionnaire {evtInfo.EvtId} is missing or incomplete.");
             OnClose();

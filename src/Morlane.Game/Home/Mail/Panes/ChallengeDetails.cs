@@ -101,10 +101,14 @@ public sealed class ChallengeDetails : MailPane
 
     private void ShowPrices(MailData mail)
     {
-        (m_priceText.Text, m_priceText.Color) = ($"{mail.item.price}", mail.hasDiscount ? ThemeColors.Terracotta : ThemeColors.Ink);
+        (m_priceText.Text, m_priceText.Color) = (
+            $"{mail.item.price}",
+            mail.hasDiscount ? ThemeColors.Terracotta : ThemeColors.Ink);
         m_newPriceText.Text = $"{mail.OfferPrice}";
         m_goldText.Text = $"{(mail.gold > 0 ? mail.gold : mail.diamond)}";
-        Array.ForEach([priceLabel, m_priceText, goldLabel, m_goldText, newPriceLabel, m_newPriceText, m_rewardText], MailHelper.SizeToText);
+        Array.ForEach(
+            [priceLabel, m_priceText, goldLabel, m_goldText, newPriceLabel, m_newPriceText, m_rewardText],
+            MailHelper.SizeToText);
 
         var line = m_discountLine.UiRect;
         var struckWidth = MailHelper.GetTextWidth(priceLabel) + MailHelper.GetTextWidth(m_priceText);

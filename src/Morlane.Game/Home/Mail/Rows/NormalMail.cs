@@ -52,7 +52,8 @@ public class NormalMail : BaseMail
 
     protected override void OnFirstFrame() => m_toggle.Changed.Add(OnToggleValueChanged);
 
-    protected virtual void ShowTexts() => (m_titleText.Text, m_senderText.Text) = (MailHelper.TextOf(mail.title), Texts.Get(StudioSenderText));
+    protected virtual void ShowTexts() =>
+        (m_titleText.Text, m_senderText.Text) = (MailHelper.TextOf(mail.title), Texts.Get(StudioSenderText));
 
     private void OnToggleValueChanged(bool on)
     {
