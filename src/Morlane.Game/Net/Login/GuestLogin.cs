@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Morlane.Game.Net;
 
-/// <summary>What the automatic login and the login panel share: no connection is made without a guest id and an address.</summary>
+/// <summary>
+/// What the automatic login and the login panel share: no connection is made without a guest id and an address.
+/// </summary>
 public static class GuestLogin
 {
     /// <summary>The SDK's guest id, when it has answered with a usable one.</summary>
