@@ -1,6 +1,8 @@
 namespace Morlane.Game.Pictures;
 
-/// <summary>Shows a room picture in the raw image on its object, which may be reused or gone before the picture arrives.</summary>
+/// <summary>
+/// Shows a room picture in the raw image on its object, which may be reused or gone before the picture arrives.
+/// </summary>
 public sealed class ScreenShotItem : Base
 {
     private int requests;
@@ -18,14 +20,20 @@ public sealed class ScreenShotItem : Base
         Owner.Require<RawImage>().Texture = null;
         if (!string.IsNullOrEmpty(pictureId))
         {
-            ScreenShotMgr.GetScreenShot(pictureId, kind, isMini, picture => (request == requests ? this.OrNull() : null)?.Act(picture));
+            ScreenShotMgr.GetScreenShot(
+                pictureId,
+                kind,
+                isMini,
+                picture => (request == requests ? this.OrNull() : null)?.Act(picture));
         }
     }
 }
 
 public static class PictureLoading
 {
-    /// <summary>Blanks the image and then shows that picture, unless another was asked for since. An empty id only blanks it.</summary>
+    /// <summary>
+    /// Blanks the image and then shows that picture, unless another was asked for since. An empty id only blanks it.
+    /// </summary>
     public static void LoadPicture(this RawImage image, string? pictureId, eImgType kind, bool isMini) =>
         image.Owner.GetOrAdd<ScreenShotItem>().Load(pictureId, kind, isMini);
 }

@@ -30,7 +30,8 @@ public sealed partial class ScreenShotManager
         (source.Width, source.Height) == (targetWidth, targetHeight) ? source : source.Resized(targetWidth, targetHeight);
 
     public void SendScreenShotInPvp(long userId, string stageId) =>
-        Capture(new() { UserId = userId, BizType = eImgType.EImgPvpStage, PictrueId = $"pvp{userId}_{stageId}", StageId = stageId });
+        Capture(
+            new() { UserId = userId, BizType = eImgType.EImgPvpStage, PictrueId = $"pvp{userId}_{stageId}", StageId = stageId });
 
     public void SendScreenShotInPve(long userId, int pveStageId, int chapterId) => Capture(new()
     {
@@ -50,7 +51,8 @@ public sealed partial class ScreenShotManager
         RegionId = regionId,
     });
 
-    public void SendScreenShot(long userId, eImgType tType, string picId) => Capture(new() { UserId = userId, BizType = tType, PictrueId = picId });
+    public void SendScreenShot(long userId, eImgType tType, string picId) =>
+        Capture(new() { UserId = userId, BizType = tType, PictrueId = picId });
 
     private static bool Succeeds(Action step)
     {

@@ -47,7 +47,13 @@ public sealed partial class ScreenShotManager
         }
 
         transmitRequests.Push(
-            info with { PictrueId = hasId ? cInfo.PictrueId : info.PictrueId, Ip = cInfo.Ip, Port = cInfo.Port, CheckOutText = cInfo.CheckOutText });
+            info with
+            {
+                PictrueId = hasId ? cInfo.PictrueId : info.PictrueId,
+                Ip = cInfo.Ip,
+                Port = cInfo.Port,
+                CheckOutText = cInfo.CheckOutText,
+            });
     }
 
     /// <summary>Queues a connection's answer for the main thread.</summary>
@@ -85,7 +91,9 @@ public sealed partial class ScreenShotManager
         }
 
         using var body = answer.MsgStream;
-        Log.Guard(() => new Img.MSG_RESP_DOWNLOAD_PICTURE(answer.TInfo).PrcessMsg(Img.MSG_RESP_DOWNLOAD_PICTURE.Parser.ParseFrom(body)));
+        Log.Guard(
+            () => new Img.MSG_RESP_DOWNLOAD_PICTURE(answer.TInfo)
+                .PrcessMsg(Img.MSG_RESP_DOWNLOAD_PICTURE.Parser.ParseFrom(body)));
     }
 
     // The newest transfer starts first: it is for what the player is looking at now.

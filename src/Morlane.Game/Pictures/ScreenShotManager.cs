@@ -1,6 +1,8 @@
 namespace Morlane.Game.Pictures;
 
-/// <summary>Photographs rooms, and hands out pictures by id, from the cache or from a picture server. This file holds the cache.</summary>
+/// <summary>
+/// Photographs rooms, and hands out pictures by id, from the cache or from a picture server. This file holds the cache.
+/// </summary>
 public sealed partial class ScreenShotManager : Manager
 {
     public const int CasheCount = 100;
@@ -58,7 +60,8 @@ public sealed partial class ScreenShotManager : Manager
     }
 
     /// <summary>Null when the file is missing or is no picture.</summary>
-    public Texture? GetPicFromLocal(string picId, bool mini) => GetPicBytesFromLocal(picId, mini) is { } bytes ? Texture.Decode(bytes) : null;
+    public Texture? GetPicFromLocal(string picId, bool mini) =>
+        GetPicBytesFromLocal(picId, mini) is { } bytes ? Texture.Decode(bytes) : null;
 
     public byte[]? GetPicBytesFromLocal(string picId, bool mini)
     {

@@ -35,7 +35,12 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
     {
         IProtoMessageHandler request = info.IsUpload
             ? new Client.MSG_REQ_UPLOAD_PICTURE(
-                userId, info.PictrueId, info.BizType, ByteString.CopyFrom(info.UploadBytes), info.CheckOutText, Util.ComputeMd5ByBytes(info.UploadBytes)!)
+                userId,
+                info.PictrueId,
+                info.BizType,
+                ByteString.CopyFrom(info.UploadBytes),
+                info.CheckOutText,
+                Util.ComputeMd5ByBytes(info.UploadBytes)!)
             : new Client.MSG_REQ_DOWNLOAD_PICTURE(userId, info.PictrueId, info.BizType, info.CheckOutText);
         foreach (var packet in Sendbypiece(request.GetDefine(), ((IMessage)request).ToByteArray()))
         {
