@@ -71,6 +71,8 @@ public sealed partial class FurnitureProxy
         public int[] LabelIds() => IdList.Numbers(style);
     }
 
-    /// <summary>One row of the type tree. <paramref name="Name"/> is a text id; <paramref name="father"/> is 0 for a top type.</summary>
+    /// <summary>
+    /// One row of the type tree. <paramref name="Name"/> is a text id; <paramref name="father"/> is 0 for a top type.
+    /// </summary>
     public readonly record struct FurnitureTypeInfo(int id, string? Icon, int Name, int father);
 }

@@ -16,33 +16,42 @@ public sealed partial class FurnitureProxy : IProxy
     }
 
     /// <summary>An id without a row gives the empty item.</summary>
-    public static FurnitureItem GetFurnitureItem(int id) => SqliteHelper.QueryFirst($"{SelectItems} where a.id = {id}", GetItemsData);
+    public static FurnitureItem GetFurnitureItem(int id) =>
+        SqliteHelper.QueryFirst($"{SelectItems} where a.id = {id}", GetItemsData);
 
     /// <summary>The items of a type, highest id first.</summary>
     public static List<FurnitureItem> GetFurnitureItems(FurnitureType furniture, bool inCludeChild) =>
         GetFurnitureItems(furniture, [], inCludeChild);
 
     /// <summary>The items of a type that carry all those labels, highest id first.</summary>
-    public static List<FurnitureItem> GetFurnitureItems(FurnitureType furniture, IEnumerable<int> filterIdList, bool inCludeChild) =>
+    public static List<FurnitureItem> GetFurnitureItems(
+        FurnitureType furniture,
+        IEnumerable<int> filterIdList,
+        bool inCludeChild) =>
         GetFurnitureItems($"{(int)furniture}", filterIdList, inCludeChild);
 
     /// <summary>The items of several types, separated by ",", that carry all those labels, highest id first.</summary>
     public static List<FurnitureItem> GetFurnitureItems(string furnitureList, IEnumerable<int> filterIdList, bool inCludeChild) =>
         SqliteHelper.Query(
-            $"{SelectItems} where {OfTypes(furnitureList, inCludeChild)}{WithLabels(filterIdList)} order by a.id desc", GetItemsData);
+            $"{SelectItems} where {OfTypes(furnitureList, inCludeChild)}{WithLabels(filterIdList)} order by a.id desc",
+            GetItemsData);
 
     /// <summary>An empty type list stands for every type.</summary>
     public static bool HasFurnitureItems(string? furnitureList, IEnumerable<int> filterIdList, bool inCludeChild)
     {
         var types = string.IsNullOrEmpty(furnitureList) ? "1" : OfTypes(furnitureList, inCludeChild);
-        return SqliteHelper.QueryFirst($"select count(a.Id) from Item a where {types}{WithLabels(filterIdList)}", row => row.Int(0)) > 0;
+        return SqliteHelper.QueryFirst(
+            $"select count(a.Id) from Item a where {types}{WithLabels(filterIdList)}",
+            row => row.Int(0)) > 0;
     }
 
     /// <summary>The whole catalogue, for the editors.</summary>
     public static List<FurnitureItem> GetItemList() => SqliteHelper.Query($"{SelectItems} order by a.id desc", GetItemsData);
 
     /// <summary>Those of the items that carry all the labels, each once.</summary>
-    public static List<uint> FilterFurnitureByTag(IEnumerable<uint> itemIdList, IEnumerable<int> filterIdList) => SqliteHelper.Query(
+    public static List<uint> FilterFurnitureByTag(
+        IEnumerable<uint> itemIdList,
+        IEnumerable<int> filterIdList) => SqliteHelper.Query(
         $"select id from Item a where id in ({string.Join(',', itemIdList)}){WithLabels(filterIdList)}", row => (uint)row.Int(0));
 
     /// <summary>Top types first. Types that the tabs hide are listed only with <paramref name="inCludeAll"/>.</summary>
@@ -85,7 +94,8 @@ public sealed partial class FurnitureProxy : IProxy
     // A text match: it is exact only because all label ids have the same number of digits.
     private static string WithLabels(IEnumerable<int> labels) => string.Concat(labels.Select(id => $" and a.tag1 like '%{id}%'"));
 
-    private static FurnitureTypeInfo GetFurnitureTypesData(SqliteDataReader row) => new(row.Int(0), row.Text(2), row.Int(1), row.Int(3));
+    private static FurnitureTypeInfo GetFurnitureTypesData(SqliteDataReader row) =>
+        new(row.Int(0), row.Text(2), row.Int(1), row.Int(3));
 
     private static FurnitureItem GetItemsData(SqliteDataReader row)
     {
@@ -104,6 +114,11 @@ public sealed partial class FurnitureProxy : IProxy
         };
         return row.IsDBNull(9)
             ? item
-            : item with { fDisplayType = (FurnitureType)row.Int(9), displayPrefabeName = row.Text(10), renderIndex = row.Int(11) };
+            : item with
+            {
+                fDisplayType = (FurnitureType)row.Int(9),
+                displayPrefabeName = row.Text(10),
+                renderIndex = row.Int(11),
+            };
     }
 }

@@ -22,7 +22,11 @@ internal sealed class FurnitureCamera(PlaceHolder holder) : IFurnitureDisplay
         }
 
         var group = SceneObject.FindActive(SwitchCamera.ObjectName) ?? new SceneObject(SwitchCamera.ObjectName);
-        camera = new SceneObject($"View {holder.PosID}", group) { Position = holder.Owner.Position, Rotation = holder.Owner.Rotation };
+        camera = new SceneObject($"View {holder.PosID}", group)
+        {
+            Position = holder.Owner.Position,
+            Rotation = holder.Owner.Rotation,
+        };
         var lens = camera.Add<VirtualCamera>();
         if (Camera.Main is { } main)
         {

@@ -10,7 +10,9 @@ public sealed class FurnitureModelLoader
     /// <summary>Every model has a bundle of its own, named after it.</summary>
     public static string BundleOf(string modelName) => $"{ABPre.FurniturePrefab}/{modelName.Split('.')[0]}{AppConst.ExtName}";
 
-    /// <summary>Calls back with a dormant copy, which is the caller's to destroy, or with null when the model is missing.</summary>
+    /// <summary>
+    /// Calls back with a dormant copy, which is the caller's to destroy, or with null when the model is missing.
+    /// </summary>
     public void Load(FurnitureItem item, Action<SceneObject?> arrived)
     {
         Release();

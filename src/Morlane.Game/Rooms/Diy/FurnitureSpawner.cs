@@ -78,7 +78,9 @@ public sealed class FurnitureSpawner : Component
     {
         model.Get<FurnitureClick>()?.DestroyNow();
         model.MoveToScene(World.Current.Scenes.Active);
-        DIYFurniture piece = DIYFurniture.HangsOnWall(info.fType) ? model.Add<DIYWallFurniture>() : model.Add<DIYGroundFurniture>();
+        DIYFurniture piece = DIYFurniture.HangsOnWall(info.fType)
+            ? model.Add<DIYWallFurniture>()
+            : model.Add<DIYGroundFurniture>();
         piece.Init(info, logic);
         piece.PosId = posId;
         logic.Adopt(piece);

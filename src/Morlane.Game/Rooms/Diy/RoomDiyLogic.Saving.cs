@@ -19,7 +19,9 @@ public sealed partial class RoomDiyLogic
 
     public void DeleteDiy(int posId, DIYFurniture diy) => RecordDeleted(StateOf(posId, diy));
 
-    /// <summary>Sends the pending changes, even if there are none. A move travels as a removal and an addition under a new id.</summary>
+    /// <summary>
+    /// Sends the pending changes, even if there are none. A move travels as a removal and an addition under a new id.
+    /// </summary>
     public void SaveDiy()
     {
         var request = new Client.MSG_SAVE_ROOMSHOTCUT(_userDataProxy.UserId);

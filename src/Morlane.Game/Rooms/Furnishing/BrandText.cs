@@ -19,7 +19,9 @@ public sealed class BrandText : Component
     /// <summary>The name of the brand among an item's labels, which count up to the first that is no id.</summary>
     public static string NameIn(string[] style)
     {
-        StyleProxy.TryGetBrand([.. style.Select(text => int.TryParse(text, out var id) ? id : 0).TakeWhile(id => id > 0)], out var brand);
+        StyleProxy.TryGetBrand(
+            [.. style.Select(text => int.TryParse(text, out var id) ? id : 0).TakeWhile(id => id > 0)],
+            out var brand);
         return Texts.Get(brand.LanguageID);
     }
 

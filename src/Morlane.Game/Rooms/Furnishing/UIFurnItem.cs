@@ -1,6 +1,8 @@
 namespace Morlane.Game.Rooms;
 
-/// <summary>One entry of the furnishing list. A tap asks the server to put its item into the slot, or to take it out again.</summary>
+/// <summary>
+/// One entry of the furnishing list. A tap asks the server to put its item into the slot, or to take it out again.
+/// </summary>
 public sealed class UIFurnItem : View, IGuide
 {
     private const float LongestTapSeconds = 0.3f;
@@ -143,7 +145,8 @@ public sealed class UIFurnItem : View, IGuide
         UpdatePriceColor(itemInfo.ctype, itemInfo.price);
     }
 
-    /// <param name="liftsButton">Whether the buy button leaves the entry for the top of the list, where nothing can cover it.</param>
+    /// <param name="liftsButton">Whether the buy button leaves the entry for the top of the list, where nothing can cover
+    /// it.</param>
     private void ShowLayout(bool offersPurchase, bool liftsButton)
     {
         layoutBuy.SetActive(offersPurchase);

@@ -86,7 +86,9 @@ public sealed partial class UIFurnList
         var restingX = UiCamera.ScreenToWorld(new Vector2(ScreenX(isOpening ? targetPosShow : targetPosHide), 0)).X;
         isMoving = true;
         Tween.KillAll(topRect);
-        topRect.TweenPosition(topRect.Position with { X = restingX }, SlideSeconds).Eased(Ease.OutCubic).OnComplete(() => isMoving = false);
+        topRect.TweenPosition(topRect.Position with { X = restingX }, SlideSeconds)
+            .Eased(Ease.OutCubic)
+            .OnComplete(() => isMoving = false);
         _openPanelButton.SetActive(!isOpening);
         _closePanelButton.Owner.SetActive(isOpening);
     }
@@ -98,7 +100,10 @@ public sealed partial class UIFurnList
             facade.Broadcast(NotiConst.CameraSwitch, SwitchCamera.Moving);
         }
 
-        Camera.Main?.Viewport = Rect.Unit with { Width = bAdjustCamera ? Math.Min(ScreenX(_closePanelButton) / Screen.Width, 1) : 1 };
+        Camera.Main?.Viewport = Rect.Unit with
+        {
+            Width = bAdjustCamera ? Math.Min(ScreenX(_closePanelButton) / Screen.Width, 1) : 1,
+        };
 
         adjustPos = isMoving;
         if (isMoving)

@@ -154,7 +154,8 @@ public sealed partial class UIFurnList
         var stage = Proxies.Get<StoryProxy>().CurrentStoryInfo().GetValueOrDefault();
         ShowBrief(stage.LanguageID, stage.Condition);
         btnEnd.Add<UIComplete>();
-        StartGuide(userDataProxy.IsPassGuideStory() ? GuideProxy.GuideType.GUIDE_FIRST_LEVEL : GuideProxy.GuideType.GUIDE_PVE_LEVEL);
+        StartGuide(
+            userDataProxy.IsPassGuideStory() ? GuideProxy.GuideType.GUIDE_FIRST_LEVEL : GuideProxy.GuideType.GUIDE_PVE_LEVEL);
     }
 
     private void InitContest()

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Rooms;
 
-/// <summary>The panel through which a fixed room is furnished. This file holds its list of the items that fit the chosen slot.</summary>
+/// <summary>
+/// The panel through which a fixed room is furnished. This file holds its list of the items that fit the chosen slot.
+/// </summary>
 public sealed partial class UIFurnList : View
 {
     private const int NothingFoundText = 4000008;
@@ -123,7 +125,8 @@ public sealed partial class UIFurnList : View
     }
 
     /// <summary>Lists the items of a newly chosen slot, and scrolls to the one it holds.</summary>
-    private void SwitchItemList() => Rebuild((slot, items) => Math.Max(items.FindIndex(item => item.id == slot.GetItemInfo().id), 0));
+    private void SwitchItemList() =>
+        Rebuild((slot, items) => Math.Max(items.FindIndex(item => item.id == slot.GetItemInfo().id), 0));
 
     /// <summary>Lists the items anew, and scrolls to the owned ones or to the first that is not.</summary>
     private void RefreshItemList(bool isOwn) =>

@@ -12,7 +12,8 @@ public sealed partial class MSG_RESP_GETUNLOCKREGIONINFO : IProtoMessageHandler<
             return;
         }
 
-        var regions = msg.UnlockRegionInfo.Select(region => new UnlockRegionInfo(region.RegionId, region.PictureId, PiecesOf(region)));
+        var regions = msg.UnlockRegionInfo.Select(
+            region => new UnlockRegionInfo(region.RegionId, region.PictureId, PiecesOf(region)));
         Facade.Instance.Broadcast(NotiConst.NOTIFY_UNLOCK_REGION_INFO, regions.ToList());
     }
 

@@ -45,5 +45,6 @@ internal sealed class ChipRow(SceneObject selectLableItem, Action<StyleInfo> del
         AdjustWidth();
     }
 
-    private void AdjustWidth() => row.Width = Math.Max(origWidth, selectLableItemList.Sum(chip => chip.GetWidth() + Gap) + Margin);
+    private void AdjustWidth() =>
+        row.Width = Math.Max(origWidth, selectLableItemList.Sum(chip => chip.GetWidth() + Gap) + Margin);
 }

@@ -24,7 +24,10 @@ public sealed class FurnitureClick : View
 
     private void OnTouchSofa(Gesture gesture)
     {
-        if (gesture.PickedObject == Owner && Enabled && place is { Enabled: true } && Proxies.Find<RoomProxy>() is { HideIcon: <= 0 })
+        if (gesture.PickedObject == Owner
+            && Enabled
+            && place is { Enabled: true }
+            && Proxies.Find<RoomProxy>() is { HideIcon: <= 0 })
         {
             place.Choose();
         }

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Rooms;
 
-/// <summary>The icon that floats over a slot. A tap selects the slot; at the end of a stage it shows what the slot earned.</summary>
+/// <summary>
+/// The icon that floats over a slot. A tap selects the slot; at the end of a stage it shows what the slot earned.
+/// </summary>
 public sealed class HolderSprite : View
 {
     private const float FlightSeconds = 2;

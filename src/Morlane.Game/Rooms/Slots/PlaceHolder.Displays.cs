@@ -7,7 +7,8 @@ public sealed partial class PlaceHolder
     private FurnitureType currentDisplayType;
 
     /// <summary>What a reset shows. It comes with the room, so it costs nothing.</summary>
-    internal FurnitureItem DefaultItem => InitFurnID > 0 ? FurnitureProxy.GetFurnitureItem(InitFurnID) with { price = 0 } : default;
+    internal FurnitureItem DefaultItem =>
+        InitFurnID > 0 ? FurnitureProxy.GetFurnitureItem(InitFurnID) with { price = 0 } : default;
 
     private IFurnitureDisplay? currentDiplayLogic => dicDisplayLogic.GetValueOrDefault(currentDisplayType);
 
@@ -104,7 +105,10 @@ public sealed partial class PlaceHolder
 
     private void CreateDisplays(PlaceHolder? phDepend)
     {
-        foreach (var logic in IdList.Numbers(FType).Where(id => id != 0).Select(id => ((FurnitureType)id).GetLogicType()).Distinct())
+        foreach (var logic in IdList.Numbers(FType)
+            .Where(id => id != 0)
+            .Select(id => ((FurnitureType)id).GetLogicType())
+            .Distinct())
         {
             dicDisplayLogic[logic] = CreateDisplay(logic, phDepend);
             (dicDisplayLogic[logic] as SurfaceDisplay)?.FindRenderer();

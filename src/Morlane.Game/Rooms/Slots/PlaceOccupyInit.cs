@@ -109,7 +109,10 @@ public sealed class PlaceOccupyInit : View
         icon.LocalScale = Vector3.One;
         icon.SetActive(true);
 
-        slot.Init(row, parent, icon.GetBelow<HolderSprite>() ?? throw new InvalidOperationException($"{icon.Path} holds no icon."));
+        slot.Init(
+            row,
+            parent,
+            icon.GetBelow<HolderSprite>() ?? throw new InvalidOperationException($"{icon.Path} holds no icon."));
         slot.SetEnable(false);
         posDic[icon.UiRect] = slot.IconTF;
         if (slot.GetItemInfo().id <= 0)

@@ -5,7 +5,8 @@ namespace Morlane.Game.Rooms;
 // Judges what the slots hold against what a stage asks for.
 public sealed partial class RoomProxy
 {
-    private IEnumerable<FurnitureItem> PlacedItems => dicHolder.Values.Select(holder => holder.GetItemInfo()).Where(item => item.id > 0);
+    private IEnumerable<FurnitureItem> PlacedItems =>
+        dicHolder.Values.Select(holder => holder.GetItemInfo()).Where(item => item.id > 0);
 
     /// <summary>Whether every one of the conditions is among the styles.</summary>
     public static bool Conditional(int[] styles, int[] conditions) => conditions.All(styles.Contains);
@@ -13,7 +14,9 @@ public sealed partial class RoomProxy
     /// <summary>The styles that count as related to those of a stage.</summary>
     public static HashSet<string> getAllAdition(string addtion) =>
     [
-        .. SqliteHelper.Query($"select styleid from style where id in ({string.Join(',', IdList.Numbers(addtion))})", row => row.Text(0))
+        .. SqliteHelper.Query(
+            $"select styleid from style where id in ({string.Join(',', IdList.Numbers(addtion))})",
+            row => row.Text(0))
             .SelectMany(related => related.Split(',')),
     ];
 
@@ -22,7 +25,8 @@ public sealed partial class RoomProxy
 
     /// <summary>Whether at least that many placed items of the type (0 for any) carry all the labels.</summary>
     public bool StyleMeet(int[] conditions, int furnType, int nNum) =>
-        PlacedItems.Count(item => (furnType == 0 || (int)item.fType == furnType) && Conditional(item.LabelIds(), conditions)) >= nNum;
+        PlacedItems.Count(
+            item => (furnType == 0 || (int)item.fType == furnType) && Conditional(item.LabelIds(), conditions)) >= nNum;
 
     /// <summary>Whether every needed slot is filled. With <paramref name="link"/>, the first that is not gets selected.</summary>
     public bool NeedMeet(bool link)

@@ -4,7 +4,11 @@ namespace Morlane.Game.Rooms;
 public sealed partial class RoomProxy
 {
     /// <summary>Clears the room state, registering it the first time, and fills it with what the server reports.</summary>
-    public static RoomProxy Enter(int roomId, int sceneType, IEnumerable<Common.REGULAR_ITEM> slots, IEnumerable<Common.DIY_ITEM> pieces)
+    public static RoomProxy Enter(
+        int roomId,
+        int sceneType,
+        IEnumerable<Common.REGULAR_ITEM> slots,
+        IEnumerable<Common.DIY_ITEM> pieces)
     {
         Proxies.Find<RoomProxy>()?.Clear();
         var room = Proxies.GetOrCreate<RoomProxy>();
@@ -12,7 +16,15 @@ public sealed partial class RoomProxy
         foreach (var piece in pieces)
         {
             room.PosId = Math.Max(room.PosId, piece.PosId);
-            room.AddDiyItemInfo(piece.ItemId, piece.PosId, piece.PosX, piece.PosY, piece.PosZ, piece.RotateX, piece.RotateY, piece.RotateZ);
+            room.AddDiyItemInfo(
+                piece.ItemId,
+                piece.PosId,
+                piece.PosX,
+                piece.PosY,
+                piece.PosZ,
+                piece.RotateX,
+                piece.RotateY,
+                piece.RotateZ);
         }
 
         room.ClearSceneItems();

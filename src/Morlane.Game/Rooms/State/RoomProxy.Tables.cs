@@ -13,7 +13,8 @@ public sealed partial class RoomProxy
 
     /// <summary>Slots without a parent come first.</summary>
     public static List<FurniturePos> GetPosList(int roomid) => SqliteHelper.Query(
-        "select a.id,a.furniture,a.isNeed,a.x,a.y,a.z,a.isExpand,a.defaultItemid,a.defaultItemPath,a.rx,a.ry,a.rz,a.ox,a.oy,a.oz," +
+        "select a.id,a.furniture,a.isNeed,a.x,a.y,a.z,a.isExpand,a.defaultItemid,a.defaultItemPath,a.rx,a.ry,a.rz,a.ox,a.oy,a.oz,"
+            +
         $"a.relation from position a where a.RoomId ={roomid} order by a.isExpand, a.id",
         row => ReadPosition(row, roomid));
 

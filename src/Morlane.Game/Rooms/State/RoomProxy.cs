@@ -1,6 +1,8 @@
 namespace Morlane.Game.Rooms;
 
-/// <summary>The state of the one room on show. The first room entered registers it; every later one clears and refills it.</summary>
+/// <summary>
+/// The state of the one room on show. The first room entered registers it; every later one clears and refills it.
+/// </summary>
 public sealed partial class RoomProxy : IProxy
 {
     public const int NoScene = -1;
@@ -104,7 +106,15 @@ public sealed partial class RoomProxy : IProxy
         }
     }
 
-    public void AddDiyItemInfo(int ItemId, int PosId, float PosX, float PosY, float PosZ, float RotateX, float RotateY, float RotateZ) =>
+    public void AddDiyItemInfo(
+        int ItemId,
+        int PosId,
+        float PosX,
+        float PosY,
+        float PosZ,
+        float RotateX,
+        float RotateY,
+        float RotateZ) =>
         lstDiyData.Add(new DiyItem(ItemId, PosId, PosX, PosY, PosZ, RotateX, RotateY, RotateZ, Add: false));
 
     /// <summary>The free pieces that the server reported on entering.</summary>

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Rooms;
 
-/// <summary>One item of the free room's list. A tap puts a piece of it into the room, in place of the piece in hand if any.</summary>
+/// <summary>
+/// One item of the free room's list. A tap puts a piece of it into the room, in place of the piece in hand if any.
+/// </summary>
 public sealed class DIYFurniItem : DiyListEntry
 {
     [BindView("ImageSelect")] private readonly SceneObject imgSelect = null!;
@@ -92,7 +94,9 @@ public sealed class DIYFurniItem : DiyListEntry
     {
         Listen<int>(NotiConst.ItemCountChange, ItemCountChangeCB);
         Listen<DIYFurniture?>(NotiConst.SelectDiyFurniture, SelectDiyFurnitureCB);
-        Listen<DIYFurniture>(NotiConst.BuyPreviewDiyFurniture, piece => converted += piece.DiyFurniInfo.id == itemInfo.id ? 1 : 0);
+        Listen<DIYFurniture>(
+            NotiConst.BuyPreviewDiyFurniture,
+            piece => converted += piece.DiyFurniInfo.id == itemInfo.id ? 1 : 0);
     }
 
     private static bool StandsOnFloor(FurnitureType type) => type is > FurnitureType.None and < FurnitureType.Paintings;
@@ -126,7 +130,9 @@ public sealed class DIYFurniItem : DiyListEntry
         layoutNoBuy.SetActive(Owned > 0);
     }
 
-    /// <summary>Moves the buy button of the chosen entry to the end of the list, above every other entry, or brings it home.</summary>
+    /// <summary>
+    /// Moves the buy button of the chosen entry to the end of the list, above every other entry, or brings it home.
+    /// </summary>
     private void LiftBuyButton(bool lift)
     {
         var rect = buyButton.Owner.UiRect;
@@ -146,7 +152,13 @@ public sealed class DIYFurniItem : DiyListEntry
         rect.MoveToScreenPoint(place);
     }
 
-    /// <summary>A request for a new piece: <paramref name="IsTemp"/> for a preview, and the pose of the piece it replaces.</summary>
+    /// <summary>
+    /// A request for a new piece: <paramref name="IsTemp"/> for a preview, and the pose of the piece it replaces.
+    /// </summary>
     public readonly record struct SpawnDiyFurniInfo(
-        FurnitureItem ItemInfo, bool IsTemp, bool IsReplace = false, Vector3 ReplacePos = default, Quaternion ReplaceRot = default);
+        FurnitureItem ItemInfo,
+        bool IsTemp,
+        bool IsReplace = false,
+        Vector3 ReplacePos = default,
+        Quaternion ReplaceRot = default);
 }

@@ -138,7 +138,8 @@ public sealed partial class FreeDIYPanel : View, IUiParam
         OpenPanelButton.Owner.SetActive(!isOpening);
         ClosePanelButton.SetActive(false);
         Tween.KillAll(list);
-        return Tween.To(list, () => list.At, at => list.At = at, (isOpening ? pivot : orginPos).At, SlideSeconds).Eased(Ease.OutCubic);
+        return Tween.To(list, () => list.At, at => list.At = at, (isOpening ? pivot : orginPos).At, SlideSeconds)
+            .Eased(Ease.OutCubic);
     }
 
     private void UpdateUserInfo() => (goldValue.Text, diamondValue.Text) = ($"{userDataProxy.Gold}", $"{userDataProxy.Diamond}");
@@ -154,7 +155,8 @@ public sealed partial class FreeDIYPanel : View, IUiParam
 
     private void InitItemList()
     {
-        var types = (handedTypes ?? FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false)).Select(type => (FurnitureType)type.id);
+        var types = (handedTypes ?? FurnitureProxy.GetFurnitureTypeList(onlyParent: true, inCludeAll: false))
+            .Select(type => (FurnitureType)type.id);
         foreach (var type in types.Where(HasTab))
         {
             Spawn<DIYFurniType>(FuniTypeTemp, typeParent).Init(type);

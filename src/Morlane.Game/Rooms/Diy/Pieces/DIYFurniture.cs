@@ -54,7 +54,8 @@ public abstract class DIYFurniture : View
 
     protected bool _selected => _diyLogic.CurrentFurniture == this;
 
-    public static bool HangsOnWall(FurnitureType type) => type is >= FurnitureType.Paintings and < FurnitureType.Paintings + WallTypeCount;
+    public static bool HangsOnWall(FurnitureType type) =>
+        type is >= FurnitureType.Paintings and < FurnitureType.Paintings + WallTypeCount;
 
     public virtual void Init(FurnitureItem info, RoomDiyLogic logic)
     {

@@ -167,7 +167,9 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
 
         var isOffered = furniture0?.MayStandOn(fatherId) == true;
         var shape = isOffered ? reduced : _originTableBoxInfo;
-        (_box_main.Center, _box_main.Size) = (_box_main.Center with { Y = shape.CenterY }, _box_main.Size with { Y = shape.SizeY });
+        (_box_main.Center, _box_main.Size) = (
+            _box_main.Center with { Y = shape.CenterY },
+            _box_main.Size with { Y = shape.SizeY });
         foreach (var box in exBoxColliders)
         {
             box.Enabled = !isOffered;
@@ -188,9 +190,11 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
         type is >= FurnitureType.Paintings and < FurnitureType.Material or FurnitureType.Wallpaper;
 
     /// <summary>Null for a contact that does not matter: the piece is not in hand, or meets its own load.</summary>
-    private FurnitureType? TypeMet(Collider other) => _selected && !other.Owner.IsWithin(Owner) ? DiyFurnitureLayer.Of(other) : null;
+    private FurnitureType? TypeMet(Collider other) =>
+        _selected && !other.Owner.IsWithin(Owner) ? DiyFurnitureLayer.Of(other) : null;
 
-    private bool Clashes(FurnitureType type) => !MayStandOn(type) && (fatherId != FurnitureType.Carpet || type == FurnitureType.Carpet);
+    private bool Clashes(FurnitureType type) =>
+        !MayStandOn(type) && (fatherId != FurnitureType.Carpet || type == FurnitureType.Carpet);
 
     private DIYGroundFurniture? SupportOf(Collider other, FurnitureType type) =>
         MayStandOn(type) && type != FurnitureType.Carpet && fatherId != FurnitureType.Carpet
@@ -217,7 +221,8 @@ public sealed class DIYGroundFurniture : DIYFurniture, IContactListener
     private void BackOutOf(SceneObject wall)
     {
         var bounds = _box_main.Bounds;
-        var depth = Vector3.Dot(bounds.Center - wall.Position, wall.Forward) + Vector3.Dot(bounds.HalfSize, Vector3.Abs(wall.Forward));
+        var depth = Vector3.Dot(bounds.Center - wall.Position, wall.Forward)
+            + Vector3.Dot(bounds.HalfSize, Vector3.Abs(wall.Forward));
         Owner.Position -= wall.Forward * Math.Max(depth - WallOverlap, 0);
     }
 

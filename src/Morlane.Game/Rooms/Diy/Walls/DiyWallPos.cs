@@ -22,7 +22,8 @@ public sealed class DiyWallPos : View
 
     /// <summary>The gap between the wall and what hangs on it.</summary>
     public float GetOffset() =>
-        location is not null && Rays.Cast(new Ray(location.Position, location.Forward), out var hit, DiyLayers.Wall, OffsetRayLength)
+        location is not null
+            && Rays.Cast(new Ray(location.Position, location.Forward), out var hit, DiyLayers.Wall, OffsetRayLength)
             ? Vector3.Distance(hit.Point, Owner.Position)
             : 0;
 
