@@ -13,7 +13,11 @@ public sealed class UserIdentificationService(string packageName, string secretK
     private readonly string udid = udid;
 
     public void Get(RequestUserIdentificationDelegate callback) =>
-        Get("login/guest", null, new DefaultRequestHeaders(udid), new RequestUserIdentificationFinishedListener(callback, secretKey));
+        Get(
+            "login/guest",
+            null,
+            new DefaultRequestHeaders(udid),
+            new RequestUserIdentificationFinishedListener(callback, secretKey));
 
     protected override string APIVersion() => "2.0";
 

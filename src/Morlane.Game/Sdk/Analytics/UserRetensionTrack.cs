@@ -77,7 +77,12 @@ public sealed class UserRetensionTrack : View
     }
 
     private static int? WholeDaysSince(string stampKey) =>
-        DateTime.TryParseExact(Host.Settings.GetString(stampKey), StampFormat, CultureInfo.InvariantCulture, default, out var stamp)
+        DateTime.TryParseExact(
+            Host.Settings.GetString(stampKey),
+            StampFormat,
+            CultureInfo.InvariantCulture,
+            default,
+            out var stamp)
             ? (Host.LocalNow - stamp).Days
             : null;
 }

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Morlane.Game.Sdk;
 
-/// <summary>The base addresses of the publisher's services, by service name. The text is logged: keep secrets out of it.</summary>
+/// <summary>
+/// The base addresses of the publisher's services, by service name. The text is logged: keep secrets out of it.
+/// </summary>
 public sealed class DomainsConfiguration
 {
     private const string ResourceName = "ORVSDK/domains";

@@ -30,7 +30,11 @@ public sealed class APIGateway : IAPIGateway
         AddHTTPInterceptor(new HTTPLogInterceptor());
     }
 
-    public static APIGateway Create(string? baseAddress, string packageName, string udid, APIGatewayHeadersBuilder? headersBuilder)
+    public static APIGateway Create(
+        string? baseAddress,
+        string packageName,
+        string udid,
+        APIGatewayHeadersBuilder? headersBuilder)
     {
         var gateway = new Builder { baseUrlValue = baseAddress, restAPIClientValue = HTTPFactory.CreateHTTPClient() }.Build();
         gateway.SetHeadersBuilder(headersBuilder ?? new APIGatewayDefaultHeadersBuilder(packageName, udid));

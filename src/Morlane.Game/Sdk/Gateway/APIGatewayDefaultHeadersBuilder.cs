@@ -20,7 +20,9 @@ public class APIGatewayDefaultHeadersBuilder(string packageName, string udid) : 
     public virtual TextTable Build(HTTPRequest request, DateTimeOffset time)
     {
         var headers = new TextTable();
-        if (request.body is { } body && body.Length() != 0 && Base64Of(() => SHA256.HashData(body.GetBytes() ?? [])) is { } digest)
+        if (request.body is { } body
+            && body.Length() != 0
+            && Base64Of(() => SHA256.HashData(body.GetBytes() ?? [])) is { } digest)
         {
             headers["Digest"] = "SHA-256=" + digest;
         }
@@ -51,7 +53,8 @@ public class APIGatewayDefaultHeadersBuilder(string packageName, string udid) : 
 
         // The gateway expects the last header first.
         var signed = headers.Where(header => !StringHelper.IsEmpty(header.Value)).Reverse().ToList();
-        string text = string.Concat(signed.Select(header => $"{header.Key}: {header.Value}\n")) + $"{request.method} {path} HTTP/1.1";
+        string text = string.Concat(signed.Select(header => $"{header.Key}: {header.Value}\n"))
+            + $"{request.method} {path} HTTP/1.1";
         string names = string.Join(' ', signed.Select(header => header.Key).Append("request-line"));
         return $"hmac username=\"{secretToken}\", algorithm=\"hmac-sha1\", headers=\"{names}\", signature=\"{Sign(text)}\"";
     }

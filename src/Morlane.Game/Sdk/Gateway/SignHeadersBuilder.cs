@@ -1,7 +1,9 @@
 namespace Morlane.Game.Sdk;
 
 /// <summary>Adds a service's own signature headers to the gateway's.</summary>
-public abstract class AbstractSignHeadersBuilder(string packageName, string udid) : APIGatewayDefaultHeadersBuilder(packageName, udid)
+public abstract class AbstractSignHeadersBuilder(
+    string packageName,
+    string udid) : APIGatewayDefaultHeadersBuilder(packageName, udid)
 {
     public override TextTable Build(HTTPRequest request, DateTimeOffset time)
     {

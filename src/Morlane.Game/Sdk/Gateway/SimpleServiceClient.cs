@@ -25,6 +25,9 @@ public abstract class SimpleServiceClient
     protected abstract string APIVersion();
 
     protected void Get(
-        string path, TextTable? parameters, HTTPRequestHeadersDelegate? headersDelegate, ORVServiceClientResponseListener listener) =>
+        string path,
+        TextTable? parameters,
+        HTTPRequestHeadersDelegate? headersDelegate,
+        ORVServiceClientResponseListener listener) =>
         apiGateway.Get(path, parameters, null, headersDelegate, requestConfig, new APIGatewayCallback(listener));
 }

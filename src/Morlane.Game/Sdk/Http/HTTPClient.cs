@@ -158,7 +158,10 @@ public class HTTPClient(ITaskManager taskRunner) : IHTTPClient
         task.Finish(result);
     }
 
-    private sealed class HTTPConnectionResponseListener(HTTPClient client, HTTPTask task, HTTPTaskResult result) : ResponseListener
+    private sealed class HTTPConnectionResponseListener(
+        HTTPClient client,
+        HTTPTask task,
+        HTTPTaskResult result) : ResponseListener
     {
         public void OnResponse(IHTTPConnection connection) => client.RequestReturn(task, connection, result.Request, result);
     }

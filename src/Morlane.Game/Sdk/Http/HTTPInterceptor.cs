@@ -1,6 +1,8 @@
 namespace Morlane.Game.Sdk;
 
-/// <summary>Sees each request before it is sent, and what became of it. An interceptor implements the steps it cares about.</summary>
+/// <summary>
+/// Sees each request before it is sent, and what became of it. An interceptor implements the steps it cares about.
+/// </summary>
 public interface HTTPInterceptor
 {
     void InterceptException(HTTPRequest request, HTTPException exception)

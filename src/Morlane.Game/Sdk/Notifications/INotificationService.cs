@@ -35,7 +35,8 @@ public sealed class LoggedNotifications : INotificationService
     public string MainActivity => AppConst.AppName;
 
     public void SetNotification(ScheduledNotification notification) =>
-        Log.Info($"[notifications] SetNotification {notification.Id} in {notification.DelayMilliseconds} ms: {notification.Title}");
+        Log.Info(
+            $"[notifications] SetNotification {notification.Id} in {notification.DelayMilliseconds} ms: {notification.Title}");
 
     public void CancelNotification(int id) => Log.Info($"[notifications] CancelNotification {id}");
 
