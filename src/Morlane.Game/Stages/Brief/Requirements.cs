@@ -15,7 +15,9 @@ public static class Requirements
 
     public static string Describe(this ConditionProxy.ConditionInfo row)
     {
-        var furniture = row.furniture == 0 ? AnyFurnitureText : FurnitureProxy.GetFurnitureIcon((FurnitureType)row.furniture).Name;
+        var furniture = row.furniture == 0
+            ? AnyFurnitureText
+            : FurnitureProxy.GetFurnitureIcon((FurnitureType)row.furniture).Name;
         var line = Texts.Get(RequirementText, row.number, StyleName(0), StyleName(1), StyleName(2), Texts.Get(furniture));
 
         // Each name that is missing leaves a blank behind.

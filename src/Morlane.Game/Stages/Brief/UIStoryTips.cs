@@ -1,6 +1,8 @@
 namespace Morlane.Game.Stages;
 
-/// <summary>The brief inside the room. What is still unmet is marked, and a tap on it leads to a slot where it can be met.</summary>
+/// <summary>
+/// The brief inside the room. What is still unmet is marked, and a tap on it leads to a slot where it can be met.
+/// </summary>
 public sealed class UIStoryTips : View
 {
     private const string Content = "Bg/ScrollView/Viewport/Content/";

@@ -67,7 +67,9 @@ public abstract class CompleteButton : View
     /// <summary>Has the room photographed and the picture uploaded.</summary>
     protected abstract void TakePicture();
 
-    /// <summary>While pieces wait to be bought, it is the furnishing panel that sends the request, after the last of them.</summary>
+    /// <summary>
+    /// While pieces wait to be bought, it is the furnishing panel that sends the request, after the last of them.
+    /// </summary>
     protected virtual void HandIn()
     {
         roomProxy.tryEndStory = true;
@@ -95,7 +97,10 @@ public abstract class CompleteButton : View
     private static void OfferEnergy()
     {
         var box = Prompt.Question(Texts.Get(NoEnergyText), OnGoShop, OnGoReview);
-        (box.m_strConfirm, box.m_strCancel, box.m_bClickConfirmPanelStay) = (Texts.Get(ToStoreText), Texts.Get(ToRatingText), true);
+        (
+            box.m_strConfirm,
+            box.m_strCancel,
+            box.m_bClickConfirmPanelStay) = (Texts.Get(ToStoreText), Texts.Get(ToRatingText), true);
         Prompt.Show(box);
     }
 
@@ -103,7 +108,8 @@ public abstract class CompleteButton : View
 
     private static void OnGoReview()
     {
-        if (userDataProxy.Level < (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.LEVEL_REQUIRMENT_FOR_PVP_RATING))
+        var ratingLevel = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.LEVEL_REQUIRMENT_FOR_PVP_RATING);
+        if (userDataProxy.Level < ratingLevel)
         {
             Toast.Show(RatingLockedText);
         }

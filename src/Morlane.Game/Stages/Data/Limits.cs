@@ -26,7 +26,8 @@ public sealed class PreChapterLimit(int chapter) : ILimit
 {
     private const int ChapterNotPassedText = 4000005;
 
-    public string? Check() => StoryProxy.GetChapterStorys(chapter) is [.., var last] && new PreStageLimit(last.id).Check() is not null
+    public string? Check() => StoryProxy.GetChapterStorys(chapter) is [.., var last]
+        && new PreStageLimit(last.id).Check() is not null
         ? Texts.Get(ChapterNotPassedText)
         : null;
 }

@@ -2,7 +2,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Morlane.Game.Stages;
 
-/// <summary>Every stage of the story, and the one being played. Stage ids run from 1 without gaps, in the order of play.</summary>
+/// <summary>
+/// Every stage of the story, and the one being played. Stage ids run from 1 without gaps, in the order of play.
+/// </summary>
 public sealed class StoryProxy : IProxy
 {
     public StoryProxy()
@@ -21,7 +23,8 @@ public sealed class StoryProxy : IProxy
 
     public int CurrentStory { get; set; }
 
-    public static List<StoryInfo> GetChapterStorys(int chapter) => [.. DicStoryInfo.Values.Where(story => story.ChapterID == chapter)];
+    public static List<StoryInfo> GetChapterStorys(int chapter) =>
+        [.. DicStoryInfo.Values.Where(story => story.ChapterID == chapter)];
 
     public void Clear()
     {
@@ -111,6 +114,7 @@ public sealed class StoryProxy : IProxy
         public string Sprite { get; init; }
 
         /// <summary>What the first unmet rule has to say, or null. A stage cannot ask for a chapter.</summary>
-        public string? CheckCondition() => UnlockInfo.Check(unlockInfos.Where(rule => rule.unlockType != UnlockInfo.ChapterPassed));
+        public string? CheckCondition() =>
+            UnlockInfo.Check(unlockInfos.Where(rule => rule.unlockType != UnlockInfo.ChapterPassed));
     }
 }

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Stages;
 
-/// <summary>One rule that opens a stage or a chapter: <paramref name="condition"/> is the level, stage or chapter it names.</summary>
+/// <summary>
+/// One rule that opens a stage or a chapter: <paramref name="condition"/> is the level, stage or chapter it names.
+/// </summary>
 public readonly record struct UnlockInfo(int unlockType, int condition)
 {
     public const int LevelReached = 1;

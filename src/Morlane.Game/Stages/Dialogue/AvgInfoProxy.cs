@@ -12,7 +12,8 @@ public sealed class AvgInfoProxy : IProxy
     public ProxyConst ProxyName => ProxyConst.PROXY_AVGINFO;
 
     /// <summary>The steps of a dialogue in their order, without those whose texts cannot be read.</summary>
-    public static List<AvgInfo> GetAvgInfos(int id) => [.. SqliteHelper.Query(SelectSteps, ReadStep, ("@id", id)).Where(IsReadable)];
+    public static List<AvgInfo> GetAvgInfos(int id) =>
+        [.. SqliteHelper.Query(SelectSteps, ReadStep, ("@id", id)).Where(IsReadable)];
 
     /// <summary>The text ids of a list such as "1,2"; none when a piece is no number.</summary>
     public static int[] JsonToLanguage(string text)

@@ -18,8 +18,11 @@ public sealed class AvgManager : Manager
     /// <summary>The chapter that analytics files a dialogue under; 0 outside the story.</summary>
     public static int CurrentChapter => Proxies.Find<StoryProxy>()?.CurrentStoryInfo()?.ChapterID ?? 0;
 
-    /// <summary>Plays a dialogue; id 0 ends at once. The panel stays open afterwards: closing it is up to the two steps.</summary>
-    /// <param name="goBack">Offers a way out of the dialogue, and runs instead of <paramref name="end"/> when it is taken.</param>
+    /// <summary>
+    /// Plays a dialogue; id 0 ends at once. The panel stays open afterwards: closing it is up to the two steps.
+    /// </summary>
+    /// <param name="goBack">Offers a way out of the dialogue, and runs instead of <paramref name="end"/> when it is
+    /// taken.</param>
     public void PlayAvg(int id, bool skip, Action? end, int textSpeed, Action? goBack = null)
     {
         if (id == 0)

@@ -23,7 +23,8 @@ public sealed partial class AvgPanel
 
     private void FindPositions()
     {
-        foreach (var anchor in npcPositions.Children.Where(child => child.Name.StartsWith(AnchorPrefix, StringComparison.Ordinal)))
+        var anchors = npcPositions.Children.Where(child => child.Name.StartsWith(AnchorPrefix, StringComparison.Ordinal));
+        foreach (var anchor in anchors)
         {
             dicPositions.TryAdd(anchor.Name, anchor);
         }

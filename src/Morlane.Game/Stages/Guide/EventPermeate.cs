@@ -13,7 +13,8 @@ public sealed class EventPermeate : Component, IClickHandler, IPressHandler
 
     public void OnPress(PointerEvent pointer) => Pass<IPressHandler>(pointer, static (handler, touch) => handler.OnPress(touch));
 
-    public void OnRelease(PointerEvent pointer) => Pass<IPressHandler>(pointer, static (handler, touch) => handler.OnRelease(touch));
+    public void OnRelease(PointerEvent pointer) =>
+        Pass<IPressHandler>(pointer, static (handler, touch) => handler.OnRelease(touch));
 
     private void Pass<T>(PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {

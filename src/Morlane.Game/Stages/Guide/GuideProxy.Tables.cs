@@ -6,10 +6,12 @@ namespace Morlane.Game.Stages;
 // The three tables that describe the guides. Of two rows with one key the first counts.
 public sealed partial class GuideProxy
 {
-    private const string SelectConditions = "select id,event,param1,param2, param3,param4,param5,startID,skip from GuideCondition ";
+    private const string SelectConditions =
+        "select id,event,param1,param2, param3,param4,param5,startID,skip from GuideCondition ";
     private const string SelectBooks = "select id,bookID,page,picture,language from GuideBooks";
     private const string SelectSteps =
-        "select guideID,guideType,nextID,bookID,autoTime,clickType,button,clickZone,highlight,shade,clickFinger,fingerPos,bubble," +
+        "select guideID,guideType,nextID,bookID,autoTime,clickType,button,clickZone,highlight,shade,clickFinger,fingerPos,bubble,"
+            +
         "bubbleText,bubblePos,fingerEuler from Guide";
 
     private static Dictionary<int, GuideCondition> conditionsDictionary = [];
@@ -27,9 +29,15 @@ public sealed partial class GuideProxy
         SqliteHelper.Query(select, read).DistinctBy(key).ToDictionary(key);
 
     private static GuideCondition ReadCondition(SqliteDataReader row) =>
-        new(row.Int(0), $"{row.Int(1)}", [row.Text(2), row.Text(3), row.Text(4), row.Text(5), row.Text(6)], row.Int(7), row.Int(8) == 1);
+        new(
+            row.Int(0),
+            $"{row.Int(1)}",
+            [row.Text(2), row.Text(3), row.Text(4), row.Text(5), row.Text(6)],
+            row.Int(7),
+            row.Int(8) == 1);
 
-    private static BookGuideInfo ReadBook(SqliteDataReader row) => new(row.Int(0), row.Int(1), row.Int(2), row.Text(3), row.Int(4));
+    private static BookGuideInfo ReadBook(SqliteDataReader row) =>
+        new(row.Int(0), row.Int(1), row.Int(2), row.Text(3), row.Int(4));
 
     private static GuideInfo ReadStep(SqliteDataReader row) => new()
     {

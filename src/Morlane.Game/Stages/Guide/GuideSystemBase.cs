@@ -33,7 +33,8 @@ public abstract class GuideSystemBase : View
         AimAt(target.UiRect.ScreenRect);
 
         var screen = Owner.UiRect.Rect;
-        var toFarthestCorner = Vector2.Abs(maskImage.SpotlightCenter - screen.Center) + new Vector2(screen.Width, screen.Height) / 2;
+        var toFarthestCorner = Vector2.Abs(maskImage.SpotlightCenter - screen.Center)
+            + new Vector2(screen.Width, screen.Height) / 2;
         maskImage.SpotlightRadius = current = Math.Max(current, toFarthestCorner.Length());
     }
 
@@ -41,7 +42,12 @@ public abstract class GuideSystemBase : View
     {
         if (Math.Abs(current - diameter) > RestingPixels)
         {
-            maskImage.SpotlightRadius = current = Damping.Towards(current, diameter, ref yVelocity, SmoothingSeconds, Clock.Delta);
+            maskImage.SpotlightRadius = current = Damping.Towards(
+                current,
+                diameter,
+                ref yVelocity,
+                SmoothingSeconds,
+                Clock.Delta);
         }
     }
 

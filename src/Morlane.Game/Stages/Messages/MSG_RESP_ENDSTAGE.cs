@@ -13,7 +13,8 @@ public sealed partial class MSG_RESP_ENDSTAGE : IProtoMessageHandler<MSG_RESP_EN
         }
 
         Facade.Instance.Broadcast(NotiConst.StoryEnd, new RewardProxy.StoryEndData(msg.Exp, msg.HistoryCost, msg.ThisStageCost));
-        if (Proxies.Get<RoomProxy>().SceneType == RoomProxy.StageScene && Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } stage)
+        if (Proxies.Get<RoomProxy>().SceneType == RoomProxy.StageScene
+            && Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } stage)
         {
             Proxies.Get<UserDataProxy>().AddStoryUnlocked((uint)stage.id, new(msg.Score, msg.IsPlayed, pictureId: ""));
         }

@@ -5,5 +5,6 @@ public sealed class UIPVEStageEndPanel : StageEndPanel
 {
     protected override UIName.UIData Panel => UIName.PVEStageEndPanel;
 
-    protected override void ReportEnd(int score) => Report("PVE_End", "PveEndCount", Proxies.Get<StoryProxy>().CurrentStory, score);
+    protected override void ReportEnd(int score) =>
+        Report("PVE_End", "PveEndCount", Proxies.Get<StoryProxy>().CurrentStory, score);
 }

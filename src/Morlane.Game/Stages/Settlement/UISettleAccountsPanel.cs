@@ -1,6 +1,8 @@
 namespace Morlane.Game.Stages;
 
-/// <summary>What a finished room has earned. Leaving it plays the stage's closing dialogue and leads back to the studio.</summary>
+/// <summary>
+/// What a finished room has earned. Leaving it plays the stage's closing dialogue and leads back to the studio.
+/// </summary>
 public sealed class UISettleAccountsPanel : View, IUiParam
 {
     private const int NotOpenText = 80005;
