@@ -86,7 +86,9 @@ public sealed class PerformanceSettingPanel : Component
     private Resolution SizeAt(float scale)
     {
         var width = Math.Max((int)MathF.Round(startResolution.Width * Math.Clamp(scale, SmallestScale, 1)), 1);
-        return new Resolution(width, Math.Max((int)MathF.Round(width * startResolution.Height / (float)startResolution.Width), 1));
+        return new Resolution(
+            width,
+            Math.Max((int)MathF.Round(width * startResolution.Height / (float)startResolution.Width), 1));
     }
 
     private static void Choose(Dropdown dropdown, string[] options, int current, Action<int> write)
@@ -136,14 +138,33 @@ public sealed class PerformanceSettingPanel : Component
             value => RenderSettings.AnisotropicFiltering = value);
         Choose(AADropdown, ["Disable", "2x multi", "4x multi", "8x multi"], RenderSettings.Antialiasing,
             value => RenderSettings.Antialiasing = value);
-        Choose(ShadowsDropdown, ["Disable", "Hard Only", "Hard and Soft"], RenderSettings.Shadows, value => RenderSettings.Shadows = value);
+        Choose(
+            ShadowsDropdown,
+            ["Disable", "Hard Only", "Hard and Soft"],
+            RenderSettings.Shadows,
+            value => RenderSettings.Shadows = value);
         Choose(ShadowResnDropdown, ["Low", "Medium", "High", "Very High"], RenderSettings.ShadowResolution,
             value => RenderSettings.ShadowResolution = value);
-        Choose(ShadowCascadesDropdown, ["No", "One", "Two"], RenderSettings.ShadowCascades, value => RenderSettings.ShadowCascades = value);
-        Choose(BlendWeightsDropdown, ["1 bone", "2 bones", "4 bones"], RenderSettings.BlendWeights, value => RenderSettings.BlendWeights = value);
-        Choose(VSyncDropdown, ["Dont Sync", "Every V Blank", "Every Second V Blank"], Screen.VSyncCount, value => Screen.VSyncCount = value);
+        Choose(
+            ShadowCascadesDropdown,
+            ["No", "One", "Two"],
+            RenderSettings.ShadowCascades,
+            value => RenderSettings.ShadowCascades = value);
+        Choose(
+            BlendWeightsDropdown,
+            ["1 bone", "2 bones", "4 bones"],
+            RenderSettings.BlendWeights,
+            value => RenderSettings.BlendWeights = value);
+        Choose(
+            VSyncDropdown,
+            ["Dont Sync", "Every V Blank", "Every Second V Blank"],
+            Screen.VSyncCount,
+            value => Screen.VSyncCount = value);
         Type(ShadowDistanceInput, RenderSettings.ShadowDistance, value => RenderSettings.ShadowDistance = value);
-        Type(ShadowNearPlaneOffsetInput, RenderSettings.ShadowNearPlaneOffset, value => RenderSettings.ShadowNearPlaneOffset = value);
+        Type(
+            ShadowNearPlaneOffsetInput,
+            RenderSettings.ShadowNearPlaneOffset,
+            value => RenderSettings.ShadowNearPlaneOffset = value);
         if (mainCamera is null)
         {
             return;
@@ -158,6 +179,10 @@ public sealed class PerformanceSettingPanel : Component
             return;
         }
 
-        Choose(PostAADropdown, ["No AA", "FXAA", "SMAA", "TAA"], (int)layer.Antialiasing, value => layer.Antialiasing = (PostAntialiasing)value);
+        Choose(
+            PostAADropdown,
+            ["No AA", "FXAA", "SMAA", "TAA"],
+            (int)layer.Antialiasing,
+            value => layer.Antialiasing = (PostAntialiasing)value);
     }
 }

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>Shows the finger's events: a touch is logged. A swipe across the cube would turn it, but nothing calls that yet.</summary>
+/// <summary>
+/// Shows the finger's events: a touch is logged. A swipe across the cube would turn it, but nothing calls that yet.
+/// </summary>
 public sealed class TouchDemo : Component
 {
     [Authored] public float speed { get; set; } = 10;

@@ -24,14 +24,23 @@ public sealed class UIMailTest : View
         OrderedDictionary<long, MailData> mails = [];
         for (var id = FirstTestMail; id < FirstTestMail + TestMailCount; id++)
         {
-            mails[id] = new MailData { id = id, title = $"Test{id}", content = $"Test{id}", rewardId = TestReward, readFlag = MailData.Unread };
+            mails[id] = new MailData
+            {
+                id = id,
+                title = $"Test{id}",
+                content = $"Test{id}",
+                rewardId = TestReward,
+                readFlag = MailData.Unread,
+            };
         }
 
         return mails;
     }
 
     protected override void RegisterMessage() =>
-        Listen<PVPStageProxy.WorkDetailInfo>(NotiConst.NOTIFY_STAGE_DETAIL_INFO, work => PanelMgr.CreatePanel(UIName.StageDetailPanel, work));
+        Listen<PVPStageProxy.WorkDetailInfo>(
+            NotiConst.NOTIFY_STAGE_DETAIL_INFO,
+            work => PanelMgr.CreatePanel(UIName.StageDetailPanel, work));
 
     protected override void OnFirstFrame() => FillMails();
 
@@ -56,7 +65,8 @@ public sealed class UIMailTest : View
 
         if (Keyboard.WasPressed(Key.Q))
         {
-            NetManager.SendMessage(new Client.MSG_BUY_MAIL_ITEM { UserId = Proxies.Get<UserDataProxy>().UserId, MailId = BoughtMail });
+            NetManager.SendMessage(
+                new Client.MSG_BUY_MAIL_ITEM { UserId = Proxies.Get<UserDataProxy>().UserId, MailId = BoughtMail });
             Log.Info("send");
         }
 

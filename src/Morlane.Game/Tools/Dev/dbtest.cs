@@ -71,7 +71,12 @@ public sealed class dbtest : Component
 
     private void Read(string database)
     {
-        var settings = new SqliteConnectionStringBuilder { DataSource = database, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = database,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
         try
         {
             using var connection = new SqliteConnection(settings.ConnectionString);

@@ -23,5 +23,6 @@ public sealed class UIDialogStep : DialogRow
 {
     [Authored] private Label m_endLabel = null!;
 
-    public void UpdateUI(int step, string caption, int end) => (id, m_label.Text, m_endLabel.Text) = (step, caption + step, end == 1 ? "*" : "");
+    public void UpdateUI(int step, string caption, int end) =>
+        (id, m_label.Text, m_endLabel.Text) = (step, caption + step, end == 1 ? "*" : "");
 }

@@ -28,16 +28,19 @@ internal static class DialogTable
         return dialogs;
     }
 
-    public static bool Has(int number) => SqliteHelper.QueryFirst($"select count(*) from AVGStory where id ={number}", row => row.Int(0)) > 0;
+    public static bool Has(int number) =>
+        SqliteHelper.QueryFirst($"select count(*) from AVGStory where id ={number}", row => row.Int(0)) > 0;
 
     /// <summary>Stores a blank step; null when that failed.</summary>
     public static DialogInfo? InsertData(int number, int step) =>
-        SqliteHelper.ExecuteNonQuery($"insert into AVGStory (id,step_id,npc_id,npc_pos,content,can_end_mask) values ({number},{step},1,'0','0',0)") > 0
+        SqliteHelper.ExecuteNonQuery(
+            $"insert into AVGStory (id,step_id,npc_id,npc_pos,content,can_end_mask) values ({number},{step},1,'0','0',0)") > 0
             ? new DialogInfo(step, "0", npc: 1, npcPos: 0, end: 0)
             : null;
 
     public static bool UpdateData(int number, int step, DialogInfo to) => SqliteHelper.ExecuteNonQuery(
-        "update AVGStory set step_id=@step,npc_id=@npc,npc_pos=@pos,content=@content,can_end_mask=@end where id=@id and step_id=@old",
+        "update AVGStory set step_id=@step,npc_id=@npc,npc_pos=@pos,content=@content,can_end_mask=@end"
+            + " where id=@id and step_id=@old",
         ("@step", to.step), ("@npc", to.npc), ("@pos", $"{to.npcPos}"), ("@content", to.content), ("@end", to.end),
         ("@id", number), ("@old", step)) > 0;
 

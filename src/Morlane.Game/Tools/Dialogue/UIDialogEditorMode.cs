@@ -229,6 +229,8 @@ public sealed partial class UIDialogEditorMode : View
 
     private void ArrangeStepRows() => uiStepList.ForEach(row => row.Owner.MakeLastSibling());
 
-    /// <summary>One step. <paramref name="content"/> lists its text ids; <paramref name="end"/> is 1 where the dialogue may end.</summary>
+    /// <summary>
+    /// One step. <paramref name="content"/> lists its text ids; <paramref name="end"/> is 1 where the dialogue may end.
+    /// </summary>
     public sealed record DialogInfo(int step, string content, int npc, int npcPos, int end);
 }

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>In developer mode, lets F3 show and hide the GM panel once a player is logged in. Otherwise it removes the panel.</summary>
+/// <summary>
+/// In developer mode, lets F3 show and hide the GM panel once a player is logged in. Otherwise it removes the panel.
+/// </summary>
 public sealed class GmKey : Component
 {
     [Authored] private SceneObject panel = null!;

@@ -29,7 +29,8 @@ public sealed class LanguageEditorItem : View
         ShowTexts();
     }
 
-    public void SetSelect(bool isSelected) => (selected, selectImage.Color) = (isSelected, isSelected ? selectColor : Color.White);
+    public void SetSelect(bool isSelected) =>
+        (selected, selectImage.Color) = (isSelected, isSelected ? selectColor : Color.White);
 
     /// <summary>Shows the texts last accepted: in red when the row or its last edit was refused.</summary>
     public void OnIdUniqueAction(bool isLegal)

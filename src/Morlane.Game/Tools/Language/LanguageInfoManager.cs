@@ -87,7 +87,9 @@ public sealed class LanguageInfoManager
     private static bool StoreId(Row row)
     {
         var id = row.Info.id;
-        if (!row.IsLegal && IsUniqueId(id) && (row.StoredId is { } old ? UpdateLanguageInfo(DataType.Id, $"{id}", old) : InsertLanguageInfo(id)))
+        if (!row.IsLegal
+            && IsUniqueId(id)
+            && (row.StoredId is { } old ? UpdateLanguageInfo(DataType.Id, $"{id}", old) : InsertLanguageInfo(id)))
         {
             row.StoredId = id;
         }

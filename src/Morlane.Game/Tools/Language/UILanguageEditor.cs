@@ -9,7 +9,8 @@ public sealed class UILanguageEditor : View
     private LanguageInfoManager infoManager = null!;
     private string searchStr = "";
 
-    private IEnumerable<LanguageEditorItem> ShownItems => scrollRect.ShownRows.Select(row => row.Owner.Require<LanguageEditorItem>());
+    private IEnumerable<LanguageEditorItem> ShownItems =>
+        scrollRect.ShownRows.Select(row => row.Owner.Require<LanguageEditorItem>());
 
     public int GetSelectId() => infoManager.GetSelectInfoId();
 

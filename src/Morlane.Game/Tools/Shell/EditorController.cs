@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>Sits on the editor's camera and runs the editing behaviour. P stops that; M gives the whole screen to flying, and back.</summary>
+/// <summary>
+/// Sits on the editor's camera and runs the editing behaviour. P stops that; M gives the whole screen to flying, and back.
+/// </summary>
 public sealed class EditorController : Component
 {
     private ISceneEditorBehaviour? behaviour;

@@ -40,7 +40,8 @@ public sealed class EditorManager : Manager
         }
     }
 
-    private static SceneObject? RootOfScene(Func<SceneObject, bool> match) => World.Current.Scenes.Active.Roots.FirstOrDefault(match);
+    private static SceneObject? RootOfScene(Func<SceneObject, bool> match) =>
+        World.Current.Scenes.Active.Roots.FirstOrDefault(match);
 
     private void Leave(string scene, Action arrived)
     {

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>Flies with the arrow keys or W, A, S, D, and Q and E. The mouse looks around while it is locked or its right button held.</summary>
+/// <summary>
+/// Flies with the arrow keys or W, A, S, D, and Q and E. The mouse looks around while it is locked or its right button held.
+/// </summary>
 public sealed class FreeFlyCamera : Component
 {
     private const float MetresPerSecond = 2.5f;

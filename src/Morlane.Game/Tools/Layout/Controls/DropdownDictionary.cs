@@ -9,7 +9,8 @@ public sealed class DropdownDictionary
     public bool AddDictionary(Dropdown dropdown) =>
         dictionarys.TryAdd(dropdown, dropdown.Options.ConvertAll(option => new OptionData(option.Id)));
 
-    public OptionData? TryGetCurrentData(Dropdown? dropdown) => dropdown is null ? null : TryGetDataByIndex(dropdown, dropdown.Value);
+    public OptionData? TryGetCurrentData(Dropdown? dropdown) =>
+        dropdown is null ? null : TryGetDataByIndex(dropdown, dropdown.Value);
 
     public OptionData? TryGetDataByIndex(Dropdown dropdown, int index) =>
         dictionarys.GetValueOrDefault(dropdown)?.ElementAtOrDefault(index);

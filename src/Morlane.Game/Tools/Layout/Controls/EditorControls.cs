@@ -52,7 +52,9 @@ internal static class EditorControls
         }
     }
 
-    /// <summary>The sliders' values. One whose thumb has not moved keeps its value of <paramref name="shown"/>, even off its scale.</summary>
+    /// <summary>
+    /// The sliders' values. One whose thumb has not moved keeps its value of <paramref name="shown"/>, even off its scale.
+    /// </summary>
     public static Vector3 Read(this List<Slider> sliders, Vector3 shown)
     {
         for (var axis = 0; axis < sliders.Count; axis++)

@@ -18,7 +18,8 @@ public sealed class UIScreenMask : View
         maskObject.SetActive(isScreen);
     }
 
-    protected override void RegisterMessage() => Listen<Toggle>(NotiConst.EDITOR_SCENE_WINDOW_SCREEN, toggle => OnScreen(toggle.IsOn));
+    protected override void RegisterMessage() =>
+        Listen<Toggle>(NotiConst.EDITOR_SCENE_WINDOW_SCREEN, toggle => OnScreen(toggle.IsOn));
 
     protected override void OnFirstFrame() => AdjustScreenMask();
 

@@ -38,18 +38,30 @@ public static partial class SceneEditorHelper
         return SqliteHelper.ExecuteNonQuery(
             "insert into Position (id,RoomId,furniture,isNeed,X,Y,Z,isExpand,defaultItemID,defaultItemPath,rx,ry,rz,ox,oy,oz," +
             "relation) values (@id,@room,@types,@need,@x,@y,@z,@parent,@item,@path,@rx,@ry,@rz,@ox,@oy,@oz,@relation)",
-            ("@id", IdOf(data.id)), ("@room", roomId), ("@types", data.getAllTypes), ("@need", data.isNeed),
-            ("@x", Stored(data.position.X)), ("@y", Stored(data.position.Y)), ("@z", Stored(data.position.Z)),
+            ("@id", IdOf(data.id)),
+            ("@room", roomId),
+            ("@types", data.getAllTypes),
+            ("@need", data.isNeed),
+            ("@x", Stored(data.position.X)),
+            ("@y", Stored(data.position.Y)),
+            ("@z", Stored(data.position.Z)),
             ("@parent", data.isExpand > 0 ? IdOf(GlobalId2ObjectId(data.isExpand)) : 0),
-            ("@item", data.defaultItemId), ("@path", (data.defaultItemPath ?? "").Replace(',', StoredSeparator)),
-            ("@rx", Stored(data.eulerAngles.X)), ("@ry", Stored(data.eulerAngles.Y)), ("@rz", Stored(data.eulerAngles.Z)),
-            ("@ox", Stored(data.iconOffset.X)), ("@oy", Stored(data.iconOffset.Y)), ("@oz", Stored(data.iconOffset.Z)), ("@relation", relation));
+            ("@item", data.defaultItemId),
+            ("@path", (data.defaultItemPath ?? "").Replace(',', StoredSeparator)),
+            ("@rx", Stored(data.eulerAngles.X)),
+            ("@ry", Stored(data.eulerAngles.Y)),
+            ("@rz", Stored(data.eulerAngles.Z)),
+            ("@ox", Stored(data.iconOffset.X)),
+            ("@oy", Stored(data.iconOffset.Y)),
+            ("@oz", Stored(data.iconOffset.Z)),
+            ("@relation", relation));
 
         int IdOf(int number) => ObjectId2GlobalId(chapterId, roomId, number);
     }
 
     // A float widened to a double would store 1.9 as 1.899999976158142; its shortest text gives back the 1.9 that was read.
-    private static double Stored(float value) => double.Parse(value.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+    private static double Stored(float value) =>
+        double.Parse(value.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
     public static int DatabaseInsertRoom(int roomId, int roomType = 0)
     {
@@ -71,7 +83,16 @@ public static partial class SceneEditorHelper
         {
             String2FurnitureType(row.Text(1), out var type, out var extraTypes);
             var slot = new SceneFurnitureInfo(
-                row.Int(0), type, row.Int(2), Vector(3), Vector(6), Vector(9), row.Int(12), row.Int(13), row.Text(14), extraTypes);
+                row.Int(0),
+                type,
+                row.Int(2),
+                Vector(3),
+                Vector(6),
+                Vector(9),
+                row.Int(12),
+                row.Int(13),
+                row.Text(14),
+                extraTypes);
             slots.Add(slot with { relation = row.TextOrNull(15) });
         }
 

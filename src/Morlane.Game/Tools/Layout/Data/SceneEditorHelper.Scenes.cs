@@ -27,7 +27,8 @@ public static partial class SceneEditorHelper
         Managers.Game.StartTask(IELoadScene(sceneName, completed, Bundle.Open(SceneBundlePath(sceneName))));
     }
 
-    public static void LoadScene(string sceneName, Action? completed) => Managers.Game.StartTask(IELoadScene(sceneName, completed));
+    public static void LoadScene(string sceneName, Action? completed) =>
+        Managers.Game.StartTask(IELoadScene(sceneName, completed));
 
     /// <summary>Replaces the open scene by one of that bundle, or by a built-in one.</summary>
     public static IEnumerator<Wait> IELoadScene(string sceneName, Action? completed, Bundle? bundle = null)
@@ -48,7 +49,9 @@ public static partial class SceneEditorHelper
         completed?.Invoke();
     }
 
-    /// <summary>The point of a rectangle that lies over a place in the room; far outside it for a place behind the camera.</summary>
+    /// <summary>
+    /// The point of a rectangle that lies over a place in the room; far outside it for a place behind the camera.
+    /// </summary>
     public static Vector2 WordToUIPoint(UiRect rect, Vector3 position) =>
         rect.ScreenToLocal(Camera.Main?.WorldToScreenPoint(position) is { Z: > 0 } point ? point.XY() : -Screen.Size);
 

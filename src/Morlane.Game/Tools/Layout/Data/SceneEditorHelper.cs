@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>What the layout editor's panels share. This file holds ids, texts and the packaged tables, which are read once.</summary>
+/// <summary>
+/// What the layout editor's panels share. This file holds ids, texts and the packaged tables, which are read once.
+/// </summary>
 public static partial class SceneEditorHelper
 {
     /// <summary>A slot's number is the last two digits of its id.</summary>
@@ -44,7 +46,8 @@ public static partial class SceneEditorHelper
     public static List<DropdownOption> GetMaterialTypeOptions() => materialOptions ??=
         [new("材质类型"), .. ReadChildRenderTypes().Select(type => new DropdownOption($"{type.id}:{type.name}"))];
 
-    public static int GetMaterialIndex(int typeId) => Math.Max(0, GetMaterialTypeOptions().FindIndex(option => option.Id == typeId));
+    public static int GetMaterialIndex(int typeId) =>
+        Math.Max(0, GetMaterialTypeOptions().FindIndex(option => option.Id == typeId));
 
     /// <summary>The text of an option, by default the chosen one, up to the separator.</summary>
     public static string GetDropdownValue(Dropdown dropdown, int? index = null, char separator = ':') =>
@@ -67,7 +70,9 @@ public static partial class SceneEditorHelper
         defaultFurniture = [];
         foreach (var line in ReadTable(TableConst.DefaultFurnitureTable))
         {
-            if (line.Split(',') is [var first, var second, ..] && int.TryParse(first, out var type) && int.TryParse(second, out var item))
+            if (line.Split(',') is [var first, var second, ..]
+                && int.TryParse(first, out var type)
+                && int.TryParse(second, out var item))
             {
                 defaultFurniture.TryAdd(type, item);
             }
@@ -120,7 +125,8 @@ public static partial class SceneEditorHelper
     }
 
     private static int[] ParseTypes(string text) => Array.ConvertAll(
-        Split(text), entry => int.TryParse(entry, out var type) ? type : throw new FormatException($"\"{text}\" is no list of types."));
+        Split(text),
+        entry => int.TryParse(entry, out var type) ? type : throw new FormatException($"\"{text}\" is no list of types."));
 
     private static IEnumerable<string> ReadTable(string path) =>
         File.Exists(path) ? File.ReadLines(path).Where(line => !string.IsNullOrWhiteSpace(line)) : [];

@@ -22,7 +22,9 @@ public sealed partial class UIEditorSceneObjectEditor
     };
 
     public void OnItemIdChanged(int index) => m_dropdownDefaultPathValue.Offer(index > 0
-        ? GetDefaultPathResOptions((int)FurnitureProxy.GetFurnitureItem(m_dropdownDefaultItem.Current.Id).fType, materialsOnly: true)
+        ? GetDefaultPathResOptions(
+            (int)FurnitureProxy.GetFurnitureItem(m_dropdownDefaultItem.Current.Id).fType,
+            materialsOnly: true)
         : []);
 
     public void OnItemPathValueChanged(int index)
@@ -40,7 +42,8 @@ public sealed partial class UIEditorSceneObjectEditor
         }
 
         furnIcon.Owner.DiscardSiblings();
-        var items = target.data.Types.SelectMany(type => FurnitureProxy.GetFurnitureItems((FurnitureType)type, inCludeChild: true));
+        var items = target.data.Types.SelectMany(
+            type => FurnitureProxy.GetFurnitureItems((FurnitureType)type, inCludeChild: true));
         selectFurnPanel.SetActive(true);
         furnIconList = [.. items.Select(AddIcon)];
     }
@@ -137,7 +140,10 @@ public sealed partial class UIEditorSceneObjectEditor
         var item = FurnitureProxy.GetFurnitureItem(row.renderMaterial);
         if (IsMaterial(item))
         {
-            this.Load<Material>(ABPre.FurnitureMaterials, item.PrefabeName, material => part.Renderer?.Material = material.Copy());
+            this.Load<Material>(
+                ABPre.FurnitureMaterials,
+                item.PrefabeName,
+                material => part.Renderer?.Material = material.Copy());
         }
     }
 
@@ -146,7 +152,10 @@ public sealed partial class UIEditorSceneObjectEditor
         // Into the part's own material, so that putting its old texture back leaves the catalogue's material alone.
         if (IsMaterial(item))
         {
-            this.Load<Material>(ABPre.FurnitureMaterials, item.PrefabeName, material => ChosenPart.Renderer?.Material = material.Copy());
+            this.Load<Material>(
+                ABPre.FurnitureMaterials,
+                item.PrefabeName,
+                material => ChosenPart.Renderer?.Material = material.Copy());
         }
     }
 }

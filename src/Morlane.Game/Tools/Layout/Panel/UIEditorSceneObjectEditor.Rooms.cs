@@ -38,7 +38,8 @@ public sealed partial class UIEditorSceneObjectEditor
 
     public void OnOpenSelectRoomPancel()
     {
-        m_dropdownChapters.Offer(SceneEditorHelper.DatabaseReadRooms().Keys.Select(id => $"{id}").Prepend(SceneEditorHelper.NoneOption));
+        m_dropdownChapters.Offer(
+            SceneEditorHelper.DatabaseReadRooms().Keys.Select(id => $"{id}").Prepend(SceneEditorHelper.NoneOption));
         OnChapterValueChanged(0);
         selectRoomPanel.SetActive(true);
     }
@@ -160,7 +161,9 @@ public sealed partial class UIEditorSceneObjectEditor
             return Texts.Get(BadIdText, MinRoomId, MaxRoomId);
         }
 
-        return dataObjectsParent.Children.Count > SceneEditorHelper.MaxSlots ? Texts.Get(TooManySlotsText, SceneEditorHelper.MaxSlots) : null;
+        return dataObjectsParent.Children.Count > SceneEditorHelper.MaxSlots
+            ? Texts.Get(TooManySlotsText, SceneEditorHelper.MaxSlots)
+            : null;
     }
 
     /// <summary>Gives up this layout and this panel, but only once the scene is known to be there.</summary>

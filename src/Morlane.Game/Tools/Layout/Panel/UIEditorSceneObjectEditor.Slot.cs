@@ -34,7 +34,13 @@ public sealed partial class UIEditorSceneObjectEditor
         if (renderTarget == "" || IsFinish(type))
         {
             slot.DependsOn = ChosenParent;
-            slot.SetData(type, ChosenNeed, slot.data.isExpand, m_dropdownDefaultItem.Current.Id, renderTarget, slot.data.extraTypes);
+            slot.SetData(
+                type,
+                ChosenNeed,
+                slot.data.isExpand,
+                m_dropdownDefaultItem.Current.Id,
+                renderTarget,
+                slot.data.extraTypes);
             ShowParents();
         }
 

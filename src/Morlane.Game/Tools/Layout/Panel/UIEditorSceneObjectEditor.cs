@@ -50,7 +50,8 @@ public sealed partial class UIEditorSceneObjectEditor : View
         Refresh();
         if (Chapter > 0 && Room > 0)
         {
-            SceneEditorHelper.GetCameraList(Chapter, Room).ForEach(view => Look(Camera.Main?.Owner, view.position, view.eulerAngles));
+            SceneEditorHelper.GetCameraList(Chapter, Room)
+                .ForEach(view => Look(Camera.Main?.Owner, view.position, view.eulerAngles));
             LoadDatas(Chapter, Room);
         }
 

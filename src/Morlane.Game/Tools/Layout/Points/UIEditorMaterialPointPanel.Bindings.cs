@@ -32,7 +32,8 @@ public sealed partial class UIEditorMaterialPointPanel
     private static Color ColorOf(FurnitureItem item) =>
         IdList.Numbers(item.PrefabeName) is [var red, var green, var blue, ..] ? Color.FromBytes(red, green, blue) : Color.White;
 
-    private string PathWith(FurnitureItem item) => item.id > 0 ? $"{point?.GetRenderName()},{item.id}" : $"{point?.GetRenderName()}";
+    private string PathWith(FurnitureItem item) =>
+        item.id > 0 ? $"{point?.GetRenderName()},{item.id}" : $"{point?.GetRenderName()}";
 
     private int[] GetSelectTypes() => [.. materialItmDic.Values.Where(entry => entry.m_toggle.IsOn).Select(entry => entry.type)];
 
@@ -78,7 +79,8 @@ public sealed partial class UIEditorMaterialPointPanel
     {
         var types = materialToggle.IsOn ? GetSelectTypes() : [];
         furnitureItems = [.. types.SelectMany(type => FurnitureProxy.GetFurnitureItems((FurnitureType)type, inCludeChild: true))];
-        itemDropdown.SetOptions(furnitureItems.Select(item => $"{SceneEditorHelper.GetFurnitureType((int)item.fType)}:{Texts.Get(item.Name)}"));
+        itemDropdown.SetOptions(
+            furnitureItems.Select(item => $"{SceneEditorHelper.GetFurnitureType((int)item.fType)}:{Texts.Get(item.Name)}"));
     }
 
     private void SetMaterialImage(int index) => materialImage.LoadSprite(

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>Edits the bindings of one point, and saves them into the layout at every change. This file holds the point and its place.</summary>
+/// <summary>
+/// Edits the bindings of one point, and saves them into the layout at every change. This file holds the point and its place.
+/// </summary>
 public sealed partial class UIEditorMaterialPointPanel : View
 {
     private List<UIOccupyPoint> pointObjects = [];
@@ -78,7 +80,8 @@ public sealed partial class UIEditorMaterialPointPanel : View
     {
         m_loopListView.SetUp(pointObjects.Count, OnGetItemByIndex);
         var template = SceneEditorHelper.LoadTemplate(SceneEditorData.PointMaterialItemPath);
-        foreach (var material in SceneEditorData.Instance.GetPointMaterials.Append(new PointMaterial(SceneFurnitureInfo.ColorType, "颜色")))
+        var colour = new PointMaterial(SceneFurnitureInfo.ColorType, "颜色");
+        foreach (var material in SceneEditorData.Instance.GetPointMaterials.Append(colour))
         {
             var entry = template.CopyEntry<UIPointMaterialItem>(itemParent);
             (entry.type, entry.nameText.Text) = (material.type, material.name);
@@ -130,7 +133,11 @@ public sealed partial class UIEditorMaterialPointPanel : View
 
         UIEditorOccupyItem.Release(point.colorBind);
         UIEditorOccupyItem.Release(point.materialBind);
-        point.colorBind = setColorToggle.IsOn ? slot.CreateChild(SceneFurnitureInfo.ColorType, position, getColorText, null) : null;
-        point.materialBind = GetSelectTypes() is [var type, .. var extra] ? slot.CreateChild(type, position, getRenderText, extra) : null;
+        point.colorBind = setColorToggle.IsOn
+            ? slot.CreateChild(SceneFurnitureInfo.ColorType, position, getColorText, null)
+            : null;
+        point.materialBind = GetSelectTypes() is [var type, .. var extra]
+            ? slot.CreateChild(type, position, getRenderText, extra)
+            : null;
     }
 }

@@ -1,6 +1,8 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>The marker of one part of a slot's model. It can carry a colour binding and a material binding, each a slot of its own.</summary>
+/// <summary>
+/// The marker of one part of a slot's model. It can carry a colour binding and a material binding, each a slot of its own.
+/// </summary>
 public sealed class UIOccupyPoint : View
 {
     private SceneObject? movePoint;

@@ -10,7 +10,8 @@ public sealed class UIChildTypeSelectorPanel : View
 
     public void Init()
     {
-        foreach (var type in FurnitureProxy.GetFurnitureTypeList(onlyParent: false, inCludeAll: true).Where(type => type.father != 0))
+        foreach (var type in FurnitureProxy.GetFurnitureTypeList(onlyParent: false, inCludeAll: true)
+            .Where(type => type.father != 0))
         {
             var row = RowTemplate.CopyEntry<UIChildTypeObject>(RowTemplate.Parent);
             row.SetData(type.id, Texts.Get(type.Name), on: false);

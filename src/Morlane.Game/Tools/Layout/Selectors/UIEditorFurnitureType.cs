@@ -29,7 +29,8 @@ public sealed class UIEditorFurnitureType : View
         onClick?.Invoke(type);
     }
 
-    protected override void RegisterMessage() => Listen<UIEditorFurnitureType>(NotiConst.EDITOR_SCENE_SELECT_FURNITURE_TYPE, OnMessage);
+    protected override void RegisterMessage() =>
+        Listen<UIEditorFurnitureType>(NotiConst.EDITOR_SCENE_SELECT_FURNITURE_TYPE, OnMessage);
 
     private void SendSelectTypeCommand()
     {

@@ -83,7 +83,8 @@ public sealed partial class UIEditorOccupyItem
 
     public static void ClearList() => occupyList.Clear();
 
-    public static List<UIEditorOccupyItem> GetCameraList() => occupyList.FindAll(slot => slot.data.type == SceneFurnitureInfo.CameraType);
+    public static List<UIEditorOccupyItem> GetCameraList() =>
+        occupyList.FindAll(slot => slot.data.type == SceneFurnitureInfo.CameraType);
 
     public static UIEditorOccupyItem? GetOccupyItem(int id) => occupyList.Find(slot => slot.data.id == id);
 

@@ -13,7 +13,9 @@ public sealed partial class UIEditorOccupyItem : Component
     /// <summary>The slot's number in its room, from 1.</summary>
     public int id { get; private set; }
 
-    /// <summary>What a save writes. It takes the object's pose only in <c>SetData</c> and through the pose's properties.</summary>
+    /// <summary>
+    /// What a save writes. It takes the object's pose only in <c>SetData</c> and through the pose's properties.
+    /// </summary>
     public SceneFurnitureInfo data { get; set; }
 
     public UIEditorSceneButton? bindButton { get; set; }
@@ -49,7 +51,17 @@ public sealed partial class UIEditorOccupyItem : Component
     public void SetData(SceneFurnitureInfo record) => data = record;
 
     public void SetData(int type, int isNeed, int isExpand, int defaultItemId, string defaultItemPath, int[]? extraTypes) =>
-        data = new(id, type, isNeed, occupyPosition, occupyRotation, spriteOffset, isExpand, defaultItemId, defaultItemPath, extraTypes);
+        data = new(
+            id,
+            type,
+            isNeed,
+            occupyPosition,
+            occupyRotation,
+            spriteOffset,
+            isExpand,
+            defaultItemId,
+            defaultItemPath,
+            extraTypes);
 
     /// <summary>The record of a binding, whose only place is that of its icon.</summary>
     public void SetData(

@@ -33,7 +33,8 @@ public sealed class UIEditorSceneButton : View
         facade.Broadcast(NotiConst.EDITOR_SCENE_TARGET_SELECTED, this);
     }
 
-    public void TargetSelected(bool isSelected) => selectImage.Color = isSelected ? EditorControls.SelectColor : EditorControls.ClearColor;
+    public void TargetSelected(bool isSelected) =>
+        selectImage.Color = isSelected ? EditorControls.SelectColor : EditorControls.ClearColor;
 
     protected override void RegisterMessage() =>
         Listen<UIEditorSceneButton>(NotiConst.EDITOR_SCENE_TARGET_SELECTED, button => TargetSelected(button == this));
