@@ -34,7 +34,9 @@ public sealed class ConnectionJourneys
     public void A_server_that_falls_silent_is_noticed_resumed_when_it_speaks_and_given_up_on_when_it_never_does()
     {
         FaultProxy proxy = null!;
-        using var game = Journey.Start(new PlayerSeed { Gold = 500 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.Start(
+            new PlayerSeed { Gold = 500 },
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
         game.WaitForPanel(UIName.MainPanel);
 
         // The connection stays open and nothing comes back: the keep-alive goes unanswered.

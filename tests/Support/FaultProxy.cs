@@ -22,7 +22,9 @@ public enum Fault
     /// <summary>Passes <see cref="FaultProxy.Budget"/> bytes more, and then resets the connection.</summary>
     CutAfter,
 
-    /// <summary>Passes <see cref="FaultProxy.Budget"/> bytes more, and then swallows the rest like <see cref="Silence"/>.</summary>
+    /// <summary>
+    /// Passes <see cref="FaultProxy.Budget"/> bytes more, and then swallows the rest like <see cref="Silence"/>.
+    /// </summary>
     SilenceAfter,
 }
 
