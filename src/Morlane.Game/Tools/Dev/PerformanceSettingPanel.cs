@@ -138,32 +138,18 @@ public sealed class PerformanceSettingPanel : Component
             value => RenderSettings.AnisotropicFiltering = value);
         Choose(AADropdown, ["Disable", "2x multi", "4x multi", "8x multi"], RenderSettings.Antialiasing,
             value => RenderSettings.Antialiasing = value);
-        Choose(
-            ShadowsDropdown,
-            ["Disable", "Hard Only", "Hard and Soft"],
-            RenderSettings.Shadows,
+        Choose(ShadowsDropdown, ["Disable", "Hard Only", "Hard and Soft"], RenderSettings.Shadows,
             value => RenderSettings.Shadows = value);
         Choose(ShadowResnDropdown, ["Low", "Medium", "High", "Very High"], RenderSettings.ShadowResolution,
             value => RenderSettings.ShadowResolution = value);
-        Choose(
-            ShadowCascadesDropdown,
-            ["No", "One", "Two"],
-            RenderSettings.ShadowCascades,
+        Choose(ShadowCascadesDropdown, ["No", "One", "Two"], RenderSettings.ShadowCascades,
             value => RenderSettings.ShadowCascades = value);
-        Choose(
-            BlendWeightsDropdown,
-            ["1 bone", "2 bones", "4 bones"],
-            RenderSettings.BlendWeights,
+        Choose(BlendWeightsDropdown, ["1 bone", "2 bones", "4 bones"], RenderSettings.BlendWeights,
             value => RenderSettings.BlendWeights = value);
-        Choose(
-            VSyncDropdown,
-            ["Dont Sync", "Every V Blank", "Every Second V Blank"],
-            Screen.VSyncCount,
+        Choose(VSyncDropdown, ["Dont Sync", "Every V Blank", "Every Second V Blank"], Screen.VSyncCount,
             value => Screen.VSyncCount = value);
         Type(ShadowDistanceInput, RenderSettings.ShadowDistance, value => RenderSettings.ShadowDistance = value);
-        Type(
-            ShadowNearPlaneOffsetInput,
-            RenderSettings.ShadowNearPlaneOffset,
+        Type(ShadowNearPlaneOffsetInput, RenderSettings.ShadowNearPlaneOffset,
             value => RenderSettings.ShadowNearPlaneOffset = value);
         if (mainCamera is null)
         {
@@ -179,10 +165,7 @@ public sealed class PerformanceSettingPanel : Component
             return;
         }
 
-        Choose(
-            PostAADropdown,
-            ["No AA", "FXAA", "SMAA", "TAA"],
-            (int)layer.Antialiasing,
+        Choose(PostAADropdown, ["No AA", "FXAA", "SMAA", "TAA"], (int)layer.Antialiasing,
             value => layer.Antialiasing = (PostAntialiasing)value);
     }
 }
