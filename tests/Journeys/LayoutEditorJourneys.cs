@@ -27,12 +27,7 @@ public sealed class LayoutEditorJourneys
         Control<Dropdown>(game, "Parent").Value = 1;
         Assert.Null(sofa.DependsOn);
         Dismiss(game);
-        Control<Dropdown>(game, "DefaultItem").Value = 1;
-        game.WaitUntil(() => sofa.points.Count > 0);
-        Tap(game, "Points");
-        sofa.points[0].OnClick();
-        Tap(game, "Colored");
-        Tap(game, "DefaultColor");
+        GiveDefaultPieceAndColour(game, sofa);
         game.Tap(Control<GridLayout>(game, "MaterialTypes").Owner.Children[0]);
         for (var move = 0; move < 120; move++)
         {
@@ -90,12 +85,7 @@ public sealed class LayoutEditorJourneys
         Tap(game, "Switch");
         var sofa = UIEditorOccupyItem.All[^1];
         Assert.Equal(sofaType, sofa.data.type);
-        Control<Dropdown>(game, "DefaultItem").Value = 1;
-        game.WaitUntil(() => sofa.points.Count > 0);
-        Tap(game, "Points");
-        sofa.points[0].OnClick();
-        Tap(game, "Colored");
-        Tap(game, "DefaultColor");
+        GiveDefaultPieceAndColour(game, sofa);
         Tap(game, "Back");
         Assert.Equal("数据保存成功", SaveAll(game));
 
@@ -363,6 +353,17 @@ public sealed class LayoutEditorJourneys
     }
 
     /// <summary>Which kinds of slot depend on, or are pushed against, which.</summary>
+    /// <summary>Gives a slot its first piece by default, and binds that piece's first point to the default colour.</summary>
+    private static void GiveDefaultPieceAndColour(Journey game, UIEditorOccupyItem slot)
+    {
+        Control<Dropdown>(game, "DefaultItem").Value = 1;
+        game.WaitUntil(() => slot.points.Count > 0);
+        Tap(game, "Points");
+        slot.points[0].OnClick();
+        Tap(game, "Colored");
+        Tap(game, "DefaultColor");
+    }
+
     private static List<string> Ties(List<RoomProxy.FurniturePos> rows) =>
     [
         .. from row in rows

@@ -160,11 +160,7 @@ public sealed class LeaderboardJourneys
     [IsolatedFact]
     public void A_home_tab_opened_before_the_profile_has_loaded_still_titles_the_room_with_its_owner()
     {
-        using var game = Journey.Start(PlayerSeed.Settled);
-        game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(
-            UIName.InfoSystemPanel,
-            new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
+        using var game = InProfileOf(_ => SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own);
         game.WaitFor("infosystempanel/Bg/Option/Home").Require<Toggle>().IsOn = true;
         var studio = game.WaitFor("infosystempanel//RegionItem(Clone)");
         game.WaitUntil(() => studio.Child("RegionPicture").IsActive);
@@ -177,11 +173,7 @@ public sealed class LeaderboardJourneys
     [IsolatedFact]
     public void A_sample_players_home_opens_furnished_with_its_picture()
     {
-        using var game = Journey.Start(PlayerSeed.Settled);
-        game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(
-            UIName.InfoSystemPanel,
-            new InfoSystemPanelData(SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own));
+        using var game = InProfileOf(_ => SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own);
         game.WaitFor("infosystempanel//Designer/Value");
         game.WaitUntil(() => game.TextOf("infosystempanel//Designer/Value") == "Astrid Lind");
         game.Tap("infosystempanel/Bg/Option/Home");
@@ -219,12 +211,17 @@ public sealed class LeaderboardJourneys
 
     private static Journey InWorksOf(Func<Journey, long> owner)
     {
+        var game = InProfileOf(owner, InfoSystemPanelData.InitShow.Works);
+        game.WaitFor(FirstWork);
+        return game;
+    }
+
+    /// <summary>A settled player on the main screen who opens someone's profile at one of its pages.</summary>
+    private static Journey InProfileOf(Func<Journey, long> owner, InfoSystemPanelData.InitShow page)
+    {
         var game = Journey.Start(PlayerSeed.Settled);
         game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(
-            UIName.InfoSystemPanel,
-            new InfoSystemPanelData(owner(game), InfoSystemPanelData.InitShow.Works));
-        game.WaitFor(FirstWork);
+        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, new InfoSystemPanelData(owner(game), page));
         return game;
     }
 }

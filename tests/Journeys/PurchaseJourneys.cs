@@ -8,6 +8,8 @@ public sealed class PurchaseJourneys
     private const string BuyButton = "furninfopanel/Bg/Facts/Buy";
     private const string Preview = "furninfopanel/Bg/Plinth/Preview";
 
+    private const int Pouf = 20101, Lamp = 20104;
+
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
 
     [IsolatedFact]
@@ -72,19 +74,14 @@ public sealed class PurchaseJourneys
     [IsolatedFact]
     public void Unpaid_pieces_are_offered_in_turn_before_the_player_leaves_the_studio()
     {
-        const int pouf = 20101, lamp = 20104;
-        using var game = Journey.Start(new PlayerSeed { Level = 2 });
-        game.Tap("mainpanel/MenuPanel/Switch");
-        game.WaitForPanel(UIName.FixDIYPanel);
-        game.Furnish(pouf, with: 23401);
-        game.Furnish(lamp, with: 76401);
+        using var game = InStudioTryingPoufAndLamp(new PlayerSeed { Level = 2 });
 
         game.Tap("fixdiypanel/InfoPanel/btnQuit");
         game.WaitForPanel(UIName.FurnInfoPanel);
         game.PressBack();
         game.Tap(BuyButton);
         game.WaitForToast(80001);
-        Assert.Equal((true, false), (Room.IsPreview(pouf), Room.IsPreview(lamp)));
+        Assert.Equal((true, false), (Room.IsPreview(Pouf), Room.IsPreview(Lamp)));
 
         game.Tap("fixdiypanel/InfoPanel/btnQuit");
         game.Tap(BuyButton);
@@ -95,12 +92,7 @@ public sealed class PurchaseJourneys
     [IsolatedFact]
     public void The_question_about_diamonds_stays_above_the_next_offer()
     {
-        const int pouf = 20101, lamp = 20104;
-        using var game = Journey.Start(new PlayerSeed { Level = 2, Gold = 0, Diamonds = 1000 });
-        game.Tap("mainpanel/MenuPanel/Switch");
-        game.WaitForPanel(UIName.FixDIYPanel);
-        game.Furnish(pouf, with: 23401);
-        game.Furnish(lamp, with: 76401);
+        using var game = InStudioTryingPoufAndLamp(new PlayerSeed { Level = 2, Gold = 0, Diamonds = 1000 });
 
         game.Tap("fixdiypanel/InfoPanel/btnQuit");
         game.WaitForPanel(UIName.FurnInfoPanel);
@@ -113,7 +105,7 @@ public sealed class PurchaseJourneys
         game.Confirm();
         game.WaitForToast(80001);
         game.WaitForPanel(UIName.FurnInfoPanel);
-        Assert.Equal((76401, false), (Room.itemInfo.id, Room.IsPreview(pouf)));
+        Assert.Equal((76401, false), (Room.itemInfo.id, Room.IsPreview(Pouf)));
     }
 
     [IsolatedFact]
@@ -168,5 +160,16 @@ public sealed class PurchaseJourneys
             game.Step();
             return fabric;
         }
+    }
+
+    /// <summary>A player in the studio with a pouf and a lamp put in their slots to try, not yet paid for.</summary>
+    private static Journey InStudioTryingPoufAndLamp(PlayerSeed seed)
+    {
+        var game = Journey.Start(seed);
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Furnish(Pouf, with: 23401);
+        game.Furnish(Lamp, with: 76401);
+        return game;
     }
 }

@@ -68,11 +68,7 @@ public sealed class DevToolTests
     [IsolatedFact]
     public void The_mail_test_lists_its_mails_shows_its_reward_and_a_work_and_asks_the_server()
     {
-        using var game = Journey.Launch(PlayerSeed.Settled, server => server with { Dev = true }, scene: "MailTest");
-        game.WaitForPanel(UIName.MainPanel, 60);
-        game.PressKey(Key.Space);
-        game.WaitForPanel(UIName.MailPanel);
-        game.Step(5);
+        using var game = InMailTest();
         Assert.DoesNotContain(Proxies.Get<MailProxy>().GetMailList(), mail => mail.title == "Test1000");
 
         game.PressKey(Key.R);
@@ -98,11 +94,7 @@ public sealed class DevToolTests
     [IsolatedFact]
     public void A_mail_panel_that_a_stage_put_aside_takes_the_new_list_and_shows_it_when_it_comes_back()
     {
-        using var game = Journey.Launch(PlayerSeed.Settled, server => server with { Dev = true }, scene: "MailTest");
-        game.WaitForPanel(UIName.MainPanel, 60);
-        game.PressKey(Key.Space);
-        game.WaitForPanel(UIName.MailPanel);
-        game.Step(5);
+        using var game = InMailTest();
 
         Managers.Panel.PushPanel();
         game.PressKey(Key.R);
@@ -173,5 +165,16 @@ public sealed class DevToolTests
         Assert.All(
             proxy.GetMailList(),
             mail => Assert.Equal((401120014, 0, $"Test{mail.id}"), (mail.rewardId, mail.readFlag, mail.title)));
+    }
+
+    /// <summary>The mail test's scene, with its mail panel opened by the space key.</summary>
+    private static Journey InMailTest()
+    {
+        var game = Journey.Launch(PlayerSeed.Settled, server => server with { Dev = true }, scene: "MailTest");
+        game.WaitForPanel(UIName.MainPanel, 60);
+        game.PressKey(Key.Space);
+        game.WaitForPanel(UIName.MailPanel);
+        game.Step(5);
+        return game;
     }
 }
