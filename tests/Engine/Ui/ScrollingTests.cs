@@ -20,6 +20,19 @@ public class ScrollingTests : UiTest
     }
 
     [Fact]
+    public void A_scroll_copies_no_row_object_because_the_list_keeps_one_ready()
+    {
+        // Five rows of 70 fill the view at rest; six are in view while the first is leaving it.
+        var list = PutList(100, row => row.UiRect.Height = 70);
+        var objects = list.Content.Owner.Children.Count;
+
+        Ui.Drag(new Vector2(200, 150), new Vector2(200, 200));
+
+        Assert.Equal((50, 6), (list.Offset.Y, list.ShownRows.Count));
+        Assert.Equal(objects, list.Content.Owner.Children.Count);
+    }
+
+    [Fact]
     public void A_drag_scrolls_instead_of_clicking_and_a_fling_glides_on()
     {
         var list = PutList(100, row => row.Owner.Require<Button>().Click.Add(() => Assert.Fail("A drag is no click.")));

@@ -10,6 +10,9 @@ public sealed partial class RecyclingList
 
     private bool isFilling;
 
+    // Set when the list is set up or resized: the next fill makes spare rows then, rather than a scroll later.
+    private bool needsSpares;
+
     // The provider is not asked frame after frame for a row it has refused.
     private int refusedIndex = NoIndex;
 
@@ -45,6 +48,11 @@ public sealed partial class RecyclingList
             GrowAtStart();
             SizeContent();
             PlaceRows();
+            if (needsSpares)
+            {
+                needsSpares = false;
+                pool.KeepSpares(shown, Templates, Content.Owner);
+            }
         }
         finally
         {

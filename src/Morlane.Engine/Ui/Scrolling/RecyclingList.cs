@@ -47,6 +47,7 @@ public sealed partial class RecyclingList : ScrollView
     {
         FindParts();
         ReturnAll();
+        needsSpares = true;
         var estimate = Templates.Count > 0 ? Templates[0].UiRect.Size[MainAxis] + Gap : 0;
         lengths.Resize(Math.Max(0, count), estimate, forget: resetPosition);
         SizeContent();

@@ -37,6 +37,31 @@ internal sealed class RowPool
         justReturned.Add(row);
     }
 
+    /// <summary>
+    /// Makes one row object ready for each template in use, so that a row coming into view while others are still leaving it
+    /// is not copied in the middle of a scroll.
+    /// </summary>
+    public void KeepSpares(List<ListRow> inUse, List<SceneObject> templates, SceneObject parent)
+    {
+        foreach (var row in inUse)
+        {
+            if (spare.TryGetValue(row.TemplateName, out var rows) && rows.Count > 0)
+            {
+                continue;
+            }
+
+            foreach (var template in templates)
+            {
+                if (template.Name == row.TemplateName)
+                {
+                    var made = Take(template, parent);
+                    Return(made);
+                    break;
+                }
+            }
+        }
+    }
+
     public void HideReturned()
     {
         foreach (var row in justReturned)
