@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using static Morlane.Game.Core.LocalizationStringProxy;
 using static Morlane.Game.Core.SqliteHelper;
 
@@ -24,6 +25,36 @@ public sealed class DatabaseTests
 
         Assert.Equal([(1, Hostile), (2, "")], Query("select * from Note", row => (row.Int(0), row.Text(1))));
         Assert.Null(QueryFirst("select text from Note where id = 3", row => row.Text(0)));
+    }
+
+    [IsolatedFact]
+    public void Statements_share_one_connection_until_the_file_is_replaced()
+    {
+        using var client = new BareClient();
+        BareClient.StartedBefore();
+        ExecuteNonQuery("create table Note (id integer primary key, text)");
+        var opened = Opened;
+        string Notes() => string.Join(",", Query("select text from Note order by id", row => row.Text(0)));
+
+        // Writes, reads, a transaction and a read inside another's rows.
+        ExecuteNonQuery("insert into Note values (1, 'kept')");
+        Assert.True(Transaction(() => ExecuteNonQuery("insert into Note values (2, 'joined')")));
+        var inner = Query("select id from Note", row =>
+            QueryFirst($"select text from Note where id = {row.Int(0)}", text => text.Text(0)));
+        Assert.Equal(("kept,joined", "kept,joined", opened), (Notes(), string.Join(",", inner), Opened));
+
+        // A file put in its place, as an update does, is read at once.
+        var draft = DatabasePath + ".new";
+        File.Copy(DatabasePath, draft);
+        using (var other = new SqliteConnection($"Data Source={draft};Pooling=False"))
+        {
+            other.Open();
+            using var change = new SqliteCommand("update Note set text = 'new' where id = 1", other);
+            change.ExecuteNonQuery();
+        }
+
+        File.Move(draft, DatabasePath, overwrite: true);
+        Assert.Equal(("new,joined", opened + 1), (Notes(), Opened));
     }
 
     [IsolatedFact]

@@ -4,9 +4,9 @@ using Parameters = System.ReadOnlySpan<(string Name, object? Value)>;
 namespace Morlane.Game.Core;
 
 /// <summary>
-/// Runs statements on the configuration database, each on a connection of its own. Text goes in as a named parameter:
-/// <c>Query("select id from Npc where name = @name", row => row.Int(0), ("@name", name))</c>. A database error is logged and
-/// gives an empty result.
+/// Runs statements on the configuration database, on one connection that stays open while the file stays the same. Text goes in
+/// as a named parameter: <c>Query("select id from Npc where name = @name", row => row.Int(0), ("@name", name))</c>. A database
+/// error is logged and gives an empty result.
 /// </summary>
 public static class SqliteHelper
 {
@@ -14,7 +14,30 @@ public static class SqliteHelper
 
     public delegate void SqlDelegateRef<T>(SqliteDataReader reader, ref T t);
 
+    // One statement at a time, from whichever thread; a statement run while reading another's rows shares the connection.
+    private static readonly Lock gate = new();
     private static SqliteTransaction? transaction;
+    private static SqliteConnection? kept;
+    private static DateTime keptWritten;
+    private static int depth;
+    private static (string? DataFolder, HostPlatform Platform, string Path) file;
+
+    /// <summary>How many times a connection was opened for statements, which a replaced file makes necessary.</summary>
+    public static int Opened { get; private set; }
+
+    /// <summary>The database file of the client's folder.</summary>
+    public static string DatabasePath
+    {
+        get
+        {
+            if (file.DataFolder != Host.DataFolder || file.Platform != Host.Platform)
+            {
+                file = (Host.DataFolder, Host.Platform, Util.ConnectString[Util.ConnectPrefix.Length..]);
+            }
+
+            return file.Path;
+        }
+    }
 
     /// <summary>Hands the reader, standing before the first row, to <paramref name="del"/> once.</summary>
     public static void ExecuteReader(string cmd, SqlDelegate del, params Parameters parameters) =>
@@ -22,32 +45,47 @@ public static class SqliteHelper
 
     public static void ExecuteReader<T>(string cmd, SqlDelegateRef<T> del, ref T t, params Parameters parameters)
     {
-        try
+        lock (gate)
         {
-            using var own = transaction is null ? Open() : null;
-            using var command = Prepare(own, cmd, parameters);
-            using var reader = command.ExecuteReader();
-            del(reader, ref t);
-        }
-        catch (SqliteException error) when (transaction is null)
-        {
-            Log.Error(error.Message);
+            try
+            {
+                depth++;
+                using var command = Prepare(cmd, parameters);
+                using var reader = command.ExecuteReader();
+                del(reader, ref t);
+            }
+            catch (SqliteException error) when (transaction is null)
+            {
+                Log.Error(error.Message);
+            }
+            finally
+            {
+                depth--;
+            }
         }
     }
 
     /// <summary>Returns the number of changed rows, or -1 after a database error.</summary>
     public static int ExecuteNonQuery(string cmd, params Parameters parameters)
     {
-        try
+        lock (gate)
         {
-            using var own = transaction is null ? Open() : null;
-            using var command = Prepare(own, cmd, parameters);
-            return command.ExecuteNonQuery();
-        }
-        catch (SqliteException error) when (transaction is null)
-        {
-            Log.Error(error.Message);
-            return -1;
+            try
+            {
+                depth++;
+                using var command = Prepare(cmd, parameters);
+                return command.ExecuteNonQuery();
+            }
+            catch (SqliteException error) when (transaction is null)
+            {
+                Log.Error(error.Message);
+                return -1;
+            }
+            finally
+            {
+                depth--;
+                Restamp();
+            }
         }
     }
 
@@ -89,28 +127,33 @@ public static class SqliteHelper
     /// </summary>
     public static bool Transaction(Action work)
     {
-        if (transaction is not null)
+        lock (gate)
         {
-            work();
-            return true;
-        }
+            if (transaction is not null)
+            {
+                work();
+                return true;
+            }
 
-        try
-        {
-            using var connection = Open();
-            using var unit = transaction = connection.BeginTransaction();
-            work();
-            unit.Commit();
-            return true;
-        }
-        catch (SqliteException error)
-        {
-            Log.Error(error.Message);
-            return false;
-        }
-        finally
-        {
-            transaction = null;
+            try
+            {
+                depth++;
+                using var unit = transaction = Connection().BeginTransaction();
+                work();
+                unit.Commit();
+                return true;
+            }
+            catch (SqliteException error)
+            {
+                Log.Error(error.Message);
+                return false;
+            }
+            finally
+            {
+                transaction = null;
+                depth--;
+                Restamp();
+            }
         }
     }
 
@@ -120,7 +163,7 @@ public static class SqliteHelper
         // Not pooled, because an update replaces the file; never created, because an empty file would pass for the real one.
         var settings = new SqliteConnectionStringBuilder
         {
-            DataSource = Util.ConnectString[Util.ConnectPrefix.Length..],
+            DataSource = DatabasePath,
             Mode = SqliteOpenMode.ReadWrite,
             Pooling = false,
         };
@@ -129,9 +172,43 @@ public static class SqliteHelper
         return connection;
     }
 
-    private static SqliteCommand Prepare(SqliteConnection? own, string cmd, Parameters parameters)
+    /// <summary>
+    /// The kept connection, opened again when the file was replaced or changed by someone else since it was last used: an open
+    /// connection would go on reading the file that was replaced. Nothing is reopened under a transaction or an open reader.
+    /// </summary>
+    private static SqliteConnection Connection()
     {
-        var command = new SqliteCommand(cmd, own ?? transaction?.Connection, transaction);
+        if (transaction is not null)
+        {
+            return transaction.Connection!;
+        }
+
+        var written = File.GetLastWriteTimeUtc(DatabasePath);
+        if (kept is not null && (written == keptWritten || depth > 1))
+        {
+            return kept;
+        }
+
+        kept?.Dispose();
+        kept = null;
+        kept = Open();
+        Opened++;
+        keptWritten = written;
+        return kept;
+    }
+
+    // What this connection wrote itself is no reason to open it again.
+    private static void Restamp()
+    {
+        if (depth == 0 && kept is not null)
+        {
+            keptWritten = File.GetLastWriteTimeUtc(DatabasePath);
+        }
+    }
+
+    private static SqliteCommand Prepare(string cmd, Parameters parameters)
+    {
+        var command = new SqliteCommand(cmd, Connection(), transaction);
         foreach (var (name, value) in parameters)
         {
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
