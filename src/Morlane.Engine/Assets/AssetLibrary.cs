@@ -36,7 +36,8 @@ public sealed class AssetLibrary : WorldService
     internal static Loading<T> Start<TPrepared, T>(Func<TPrepared> prepare, Func<TPrepared, T?> finish) where T : class
     {
         var loading = new Loading<T>();
-        var work = Task.Run(prepare);
+        // Counted, so that whoever ends the game waits for a load that would read a folder being deleted.
+        var work = BackgroundWork.Track(Task.Run(prepare));
         World.Service<AssetLibrary>().pending.Enqueue((work, () => loading.End(finish(work.Result))));
         return loading;
     }
