@@ -188,6 +188,20 @@ public sealed class MailJourneys
     }
 
     [IsolatedFact]
+    public void Every_gift_in_the_mailbox_has_a_cell_for_each_thing_it_brings()
+    {
+        using var game = InMailbox(gold: 0);
+        int cells = game.Find<MailDetails>("mailpanel/MailDetails").normalGiftDetails.rewardObjects.Count;
+        var gifts = game.FromServer(player => game.Server.Game.Db
+            .Rows($"SELECT DISTINCT reward_id FROM mail WHERE user_id = {player.Id} AND kind = {LetterKind.Gift}")
+            .Select(row => row.Int(0))
+            .ToList());
+
+        Assert.NotEmpty(gifts);
+        Assert.All(gifts, gift => Assert.InRange(Proxies.Get<RewardProxy>().GetRewardsByRandomId(gift).Count, 1, cells));
+    }
+
+    [IsolatedFact]
     public void Dates_are_written_in_the_language_of_the_game()
     {
         const long Now = 1_800_000_000;

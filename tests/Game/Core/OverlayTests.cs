@@ -97,6 +97,30 @@ public sealed class OverlayTests : IDisposable
         }
     }
 
+    [IsolatedFact]
+    public void A_reset_asks_first_and_only_its_confirmation_resets()
+    {
+        int resets = 0;
+        Facade.Instance.AddListener(NotiConst.ResetFurnture, () => resets++);
+        var backdrop = game.Find("Backdrop");
+        var question = backdrop.AddChild("Question", new Reset());
+        question.Owner.SetActive(false);
+        var button = backdrop.AddChild("ResetButton", new Button());
+        button.UiRect.Size = new Vector2(120, 40);
+        button.Owner.Add(new ShowResetConfirm { objShow = question.Owner });
+        game.Step(2);
+
+        game.Tap(button.Owner);
+        Assert.True(question.Owner.IsSwitchedOn);
+        question.onclickCancel();
+        Assert.Equal((false, 0), (question.Owner.IsSwitchedOn, resets));
+
+        game.Tap(button.Owner);
+        question.onclickOK();
+        game.Step();
+        Assert.Equal((false, 1), (question.Owner.IsSwitchedOn, resets));
+    }
+
     private SceneObject Trigger(int textId, Vector2 at)
     {
         var trigger = game.Find("Backdrop").AddChild("Trigger", new ShowTipTrigger { LanguageId = textId });
