@@ -129,6 +129,7 @@ public sealed class GuideSystem : GuideSystemBase
     private void UpdateFinger()
     {
         fingerObject.LocalRotation = Euler.ToRotation(currentGuide.fingerEuler);
+        Log.Info($"The finger of guide step {currentGuide.guideID} turns to {fingerObject.LocalAngles}.");
         fingerObject.SetActive(currentGuide.hasClickFinger);
     }
 
