@@ -13,7 +13,4 @@ public static class PoseTweens
 
     public static Tween TweenRotation(this SceneObject o, Quaternion to, float seconds) =>
         new ValueTween<Quaternion>(o, () => o.Rotation, v => o.Rotation = v, to, seconds, Quaternion.Slerp);
-
-    public static Tween TweenLocalPosition(this SceneObject o, Vector3 to, float seconds) =>
-        Tween.To(o, () => o.LocalPosition, v => o.LocalPosition = v, to, seconds);
 }

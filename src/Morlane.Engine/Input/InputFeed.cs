@@ -28,9 +28,6 @@ public sealed class InputFeed : WorldService
     /// <summary>The shape that suits what lies under the pointer.</summary>
     public CursorShape Cursor { get; internal set; }
 
-    /// <summary>Whether reports still wait for their frame.</summary>
-    public bool HasPending => reports.Count > 0;
-
     internal static InputFeed Current => World.Service<InputFeed>();
 
     internal Vector2 Position { get; private set; } = new(-1);

@@ -18,15 +18,4 @@ public static class VectorMath
     /// <summary>The angle between two directions, from 0 to 180 degrees.</summary>
     public static float Angle(Vector3 a, Vector3 b) =>
         float.RadiansToDegrees(MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)));
-
-    /// <summary>Follows a target like a critically damped spring that takes about <paramref name="lag"/> seconds.</summary>
-    public static float Damp(float value, float target, ref float velocity, float lag, float seconds)
-    {
-        float stiffness = 2 / MathF.Max(lag, Tiny);
-        float offset = value - target;
-        float drift = (velocity + stiffness * offset) * seconds;
-        float decay = MathF.Exp(-stiffness * seconds);
-        velocity = (velocity - stiffness * drift) * decay;
-        return target + (offset + drift) * decay;
-    }
 }

@@ -132,14 +132,6 @@ public sealed partial class SceneObject : Destructible
     /// <summary>Copies the tree under the same name and leaves the copy <see cref="Dormant"/>.</summary>
     public SceneObject CopyDormant() => new TreeCopier().Copy(this);
 
-    public void DestroyChildren()
-    {
-        foreach (var child in children)
-        {
-            child.Destroy();
-        }
-    }
-
     public override void DestroyNow()
     {
         if (isEnding)

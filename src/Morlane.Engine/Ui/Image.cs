@@ -53,9 +53,6 @@ public sealed class Image : BoxGraphic
 
     private protected override bool HasBody => Alpha > 0 || Gradient is not null;
 
-    /// <summary>Gives the rectangle the size of the sprite.</summary>
-    public void SizeToSprite() => UiRect.Size = Sprite?.Rect.Size ?? UiRect.Size;
-
     internal override void Paint(Brush brush)
     {
         if (Fill <= 0)

@@ -3,27 +3,12 @@ namespace Morlane.Engine.Ui;
 /// <summary>Tweens of the interface. Each belongs to the scene object and dies with it.</summary>
 public static class UiTweens
 {
-    public static Tween TweenAt(this UiRect rect, Vector2 to, float seconds) =>
-        Tween.To(rect.Owner, () => rect.At, value => rect.At = value, to, seconds);
-
-    public static Tween TweenAtX(this UiRect rect, float to, float seconds) =>
-        Tween.To(rect.Owner, () => rect.At.X, value => rect.At = rect.At with { X = value }, to, seconds);
-
     public static Tween TweenAtY(this UiRect rect, float to, float seconds) =>
         Tween.To(rect.Owner, () => rect.At.Y, value => rect.At = rect.At with { Y = value }, to, seconds);
-
-    public static Tween TweenExtent(this UiRect rect, Vector2 to, float seconds) =>
-        Tween.To(rect.Owner, () => rect.Extent, value => rect.Extent = value, to, seconds);
-
-    public static Tween TweenColor(this Graphic graphic, Color to, float seconds) =>
-        Tween.To(graphic.Owner, () => graphic.Color, value => graphic.Color = value, to, seconds);
 
     public static Tween TweenAlpha(this Graphic graphic, float to, float seconds) =>
         Tween.To(graphic.Owner, () => graphic.Alpha, value => graphic.Alpha = value, to, seconds);
 
     public static Tween TweenAlpha(this UiGroup group, float to, float seconds) =>
         Tween.To(group.Owner, () => group.Alpha, value => group.Alpha = value, to, seconds);
-
-    public static Tween TweenFill(this Image image, float to, float seconds) =>
-        Tween.To(image.Owner, () => image.Fill, value => image.Fill = value, to, seconds);
 }

@@ -43,16 +43,6 @@ internal static class Leg
             (radius * 0.6f, height * 0.8f),
             (radius * 0.85f, height));
 
-    public static Solid Hairpin(float height) =>
-        Tube(
-            0.006f,
-            Curves.Bent(
-                0.03f,
-                new(-0.05f, height, 0.02f),
-                new(0.02f, 0, 0.04f),
-                new(0.04f, 0, 0.02f),
-                new(0.02f, height, -0.05f)));
-
     /// <summary>A pole with the knots of bamboo.</summary>
     public static Solid Bamboo(float height, float radius = 0.018f)
     {

@@ -74,9 +74,6 @@ public sealed partial class Label() : Graphic(Palette.Ink)
     /// <summary>The height of the text at the rectangle's width.</summary>
     public float PreferredHeight => Measure(Wrap ? UiRect.Width : float.PositiveInfinity).Y;
 
-    /// <summary>The characters of the text, tags aside.</summary>
-    public int CharacterCount => Shaped().Cells.Length;
-
     /// <summary>How many characters the rectangle has room for.</summary>
     public int VisibleCharacters => LaidOut(UiRect.Size).Lines[^1].End;
 
