@@ -6,9 +6,9 @@ namespace Morlane.Tests.Journeys;
 public sealed class ContestJourneys
 {
     private const string List = "pvppanel/StagesPanel/Viewport/Content";
-    private const string Info = "pvpstageinfopanel/Bg";
-    private const string Left = "pvpratingpanel/Panel/Left";
-    private const string Right = "pvpratingpanel/Panel/Right";
+    private const string Info = "pvpstageinfopanel/Frame/Box/Bg";
+    private const string Left = "pvpratingpanel/Cards/Panel/Left";
+    private const string Right = "pvpratingpanel/Cards/Panel/Right";
     private const string NorthernLight = "Northern Light";
     private const int Nordic = 3001;
 
@@ -116,6 +116,28 @@ public sealed class ContestJourneys
         game.WaitFor($"{Left}/Button like");
 
         string ScoreOnTheLeft() => game.Find(Left).Child<Label>("rating/score").Text;
+    }
+
+    [IsolatedFact]
+    public void On_a_narrow_screen_the_contests_their_box_and_the_pair_to_rate_stay_whole_on_the_screen()
+    {
+        using var game = OnTheList(before: _ => Screen.SetSize(960, 720));
+        var screen = new Rect(0, 0, 960, 720);
+        var across = screen with { Y = -screen.Height, Height = 3 * screen.Height }; // cards below are scrolled to
+        var cards = game.Find(List).GetAllBelow<PvpStageItem>().ConvertAll(card => card.Owner.UiRect.ScreenRect);
+        game.AssertInsideAndApart(across, cards);
+        Open(game, NorthernLight);
+        game.AssertInsideAndApart(screen, [game.Find<UiRect>(Info).ScreenRect]);
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+
+        game.PressBack();
+        game.WaitForClosed(UIName.PVPStageInfoPanel);
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//Review");
+        game.WaitForPanel(UIName.PvpRatingPanel);
+        game.AssertInsideAndApart(screen, [game.Find<UiRect>(Left).ScreenRect, game.Find<UiRect>(Right).ScreenRect]);
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
     }
 
     [IsolatedFact]
@@ -264,9 +286,9 @@ public sealed class ContestJourneys
         Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
     }
 
-    private static Journey OnTheList()
+    private static Journey OnTheList(Action<Journey>? before = null)
     {
-        var game = Journey.Start(Entrant);
+        var game = Journey.Start(Entrant, before: before);
         game.Tap("mainpanel//Challenge");
         game.WaitFor($"{List}/StageItem(Clone)");
         game.Rest();

@@ -51,11 +51,15 @@ public sealed class DialogueJourneys
         Assert.Equal(2, ends);
     }
 
-    [IsolatedFact]
-    public void Every_stage_has_both_dialogues_and_every_line_fits_the_box_in_both_languages()
+    [IsolatedTheory]
+    [InlineData(Screen.DefaultWidth, Screen.DefaultHeight)]
+    [InlineData(960, 720)]
+    public void Every_stage_has_both_dialogues_and_every_line_fits_the_box_in_both_languages(int width, int height)
     {
-        using var game = InStudio();
+        using var game = InStudio(before: _ => Screen.SetSize(width, height));
         Play(game, Swatches, AvgManager.StorySpeed);
+        var shown = game.Find<UiRect>(Box).ScreenRect;
+        Assert.True(shown.X >= 0 && shown.Right <= width, $"The box {shown} leaves the screen.");
         var box = game.Find<Label>(Line);
         var dialogues = StoryProxy.DicStoryInfo.Values.SelectMany(stage => new[] { stage.AvgID1, stage.AvgID2 })
             .Append(Swatches).Select(AvgInfoProxy.GetAvgInfos).ToList();
@@ -72,9 +76,9 @@ public sealed class DialogueJourneys
         }
     }
 
-    private static Journey InStudio()
+    private static Journey InStudio(Action<Journey>? before = null)
     {
-        var game = Journey.Start();
+        var game = Journey.Start(before: before);
         game.WaitForPanel(UIName.MainPanel);
         return game;
     }

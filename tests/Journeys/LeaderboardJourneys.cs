@@ -43,6 +43,32 @@ public sealed class LeaderboardJourneys
     }
 
     [IsolatedFact]
+    public void On_a_narrow_screen_the_winners_and_the_rows_keep_inside_the_board_and_apart()
+    {
+        using var game = OnTheBoards(before: _ => Screen.SetSize(960, 720));
+        game.WaitUntil(() => game.IsShown($"{Board}/PVPStageTop3/Top3Item"), what: "the third winner");
+        var panel = game.Find<UiRect>(Board).ScreenRect;
+        var winners = Enumerable.Range(1, 3)
+            .Select(place => game.Find<UiRect>($"{Board}/PVPStageTop3/Top{place}Item").ScreenRect);
+        game.AssertInsideAndApart(panel, [.. winners, game.Find<UiRect>($"{Board}/PVPStage").ScreenRect]);
+        AssertRowsApart(game, "PVPStage");
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+
+        game.Tap("leaderboardpanel//Content/AllPrice");
+        game.WaitFor(Self);
+        game.AssertInsideAndApart(panel, [game.Find<UiRect>($"{Board}/AllPrice").ScreenRect, game.Find<UiRect>(Self).ScreenRect]);
+        AssertRowsApart(game, "AllPrice");
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+
+        static void AssertRowsApart(Journey game, string board)
+        {
+            var row = game.Find($"{Board}/{board}").GetAllBelow<LeaderboardItem>()[0].Owner;
+            var parts = row.Children.Where(part => part.IsActive).Select(part => part.Get<UiRect>()!.ScreenRect);
+            game.AssertInsideAndApart(row.Get<UiRect>()!.ScreenRect, [.. parts]);
+        }
+    }
+
+    [IsolatedFact]
     public void Crossed_and_faulty_replies_leave_nothing_wrong_on_show()
     {
         using var game = OnTheBoards();
@@ -201,9 +227,9 @@ public sealed class LeaderboardJourneys
         return game.UserId;
     }
 
-    private static Journey OnTheBoards()
+    private static Journey OnTheBoards(Action<Journey>? before = null)
     {
-        var game = Journey.Start(PlayerSeed.Settled);
+        var game = Journey.Start(PlayerSeed.Settled, before: before);
         game.Tap("mainpanel//Ranking");
         game.WaitFor($"{Board}/PVPStage//RankValue");
         return game;

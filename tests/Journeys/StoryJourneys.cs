@@ -25,7 +25,7 @@ public sealed class StoryJourneys
         }
 
         Assert.Equal(12, game.FromServer(player => player.Progress.Stages.Count(stage => stage.IsPassed)));
-        Assert.True(game.IsShown($"{Page}/PVEStagePanel/12/DoneMark"));
+        Assert.True(game.IsShown($"{Page}/PVEStagePanel/12/Foot/DoneMark"));
         game.WaitUntil(
             () => game.Find<RawImage>($"{Page}/PVEStagePanel/12/Photo").Texture is not null,
             what: "the stage's photo");

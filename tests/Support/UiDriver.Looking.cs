@@ -7,6 +7,9 @@ namespace Morlane.Tests.Support;
 // Finding objects, and seeing what the screen shows.
 public partial class UiDriver
 {
+    // Rounding in layout may put an edge this far out.
+    private const float Slack = 0.5f;
+
     public SceneObject Find(string path) => TryFind(path) ?? throw Failure($"No active object is at \"{path}\".");
 
     public T Find<T>(string path) where T : class =>
@@ -38,6 +41,18 @@ public partial class UiDriver
 
     /// <summary>The labels on the screen whose text was cut for want of room.</summary>
     public IEnumerable<Label> TruncatedLabels() => ShownLabels().Where(label => label.IsTruncated);
+
+    /// <summary>Checks that every part lies inside the area and that no two overlap.</summary>
+    public void AssertInsideAndApart(Rect area, List<Rect> parts)
+    {
+        foreach (var part in parts)
+        {
+            var isInside = part.X >= area.X - Slack && part.Right <= area.Right + Slack
+                && part.Y >= area.Y - Slack && part.Top <= area.Top + Slack;
+            Assert.True(isInside, $"{part} leaves {area}.");
+            Assert.DoesNotContain(parts, other => other != part && other.Overlaps(part));
+        }
+    }
 
     /// <summary>Saves the screen as a PNG file.</summary>
     public void Screenshot(string file)

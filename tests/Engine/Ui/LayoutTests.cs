@@ -77,6 +77,53 @@ public class LayoutTests : UiTest
         AssertAt(new Rect(60, 0, 50, 50), cells[4].Owner);
     }
 
+    [Fact]
+    public void A_grid_of_set_columns_narrows_its_cells_to_share_a_narrow_room_and_widens_them_back()
+    {
+        var layout = new GridLayout { Cell = new Vector2(100, 50), Gap = new Vector2(10), Columns = 3, Fit = Fit.Height };
+        var grid = Put("Grid", layout, 0, 0, 200, 0);
+        var cells = Enumerable.Range(0, 4).Select(_ => grid.Owner.AddChild("Cell", new Image())).ToList();
+        AssertAt(new Rect(70, 60, 60, 50), cells[1].Owner);
+        AssertAt(new Rect(0, 0, 60, 50), cells[3].Owner);
+
+        grid.UiRect.Width = 400;
+        AssertAt(new Rect(110, 60, 100, 50), cells[1].Owner);
+    }
+
+    [Fact]
+    public void A_stretched_side_stops_at_its_largest_size_about_its_pivot()
+    {
+        var parent = Put("Parent", new Image(), 0, 0, 1000, 200).Owner;
+        var box = new SceneObject("Box", parent).UiRect;
+        (box.Anchor, box.Height, box.Margin, box.MaxSize) = (Anchor.BottomStretch, 50, new Edges(20), new Vector2(600, 0));
+        AssertAt(new Rect(200, 20, 600, 50), box.Owner);
+
+        parent.UiRect.Width = 400;
+        AssertAt(new Rect(20, 20, 360, 50), box.Owner);
+    }
+
+    [Fact]
+    public void Shrinking_to_fit_scales_by_the_tighter_side_never_enlarges_and_follows_room_and_child()
+    {
+        var room = Put("Room", new ScaleToFit(), 0, 0, 400, 300);
+        var wide = Put("Wide", new Image(), 0, 0, 800, 200, room.Owner);
+        var small = Put("Small", new Image(), 0, 0, 100, 100, room.Owner);
+        var apart = Put("Apart", new Image(), 0, 0, 800, 800, room.Owner);
+        apart.UiRect.IgnoreLayout = true;
+        AssertAt(new Rect(0, 0, 400, 100), wide.Owner);
+        AssertAt(new Rect(0, 0, 100, 100), small.Owner);
+        AssertAt(new Rect(0, 0, 800, 800), apart.Owner);
+
+        room.UiRect.Size = new Vector2(400, 50);
+        AssertAt(new Rect(0, 0, 200, 50), wide.Owner);
+        AssertAt(new Rect(0, 0, 50, 50), small.Owner);
+
+        wide.UiRect.Size = new Vector2(100, 25);
+        AssertAt(new Rect(0, 0, 100, 25), wide.Owner);
+        room.UiRect.Size = new Vector2(1000, 1000);
+        AssertAt(new Rect(0, 0, 100, 100), small.Owner);
+    }
+
     [Theory]
     [InlineData("一二三四五六", 2, 6)]
     [InlineData("一二三四五，六七八九十", 2, 9)]

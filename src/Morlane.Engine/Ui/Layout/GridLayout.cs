@@ -1,6 +1,9 @@
 namespace Morlane.Engine.Ui;
 
-/// <summary>Gives every child one cell of a grid, row by row; with <see cref="Rows"/> set, column by column.</summary>
+/// <summary>
+/// Gives every child one cell of a grid, row by row; with <see cref="Rows"/> set, column by column. Where a row of
+/// <see cref="Columns"/> cells is wider than the room, the cells narrow evenly to share it.
+/// </summary>
 public sealed class GridLayout : LayoutGroup
 {
     private const float Tolerance = 0.01f;
@@ -21,7 +24,13 @@ public sealed class GridLayout : LayoutGroup
 
     private protected override void Arrange(List<UiRect> items)
     {
-        var step = Cell + Gap;
+        var cell = Cell;
+        if (Rows == 0 && Columns > 0 && !Fit.Covers(0))
+        {
+            cell.X = Math.Clamp((Inner.X - Gap.X * (Columns - 1)) / Columns, 0, Cell.X);
+        }
+
+        var step = cell + Gap;
         var perLine = Rows > 0 ? Rows : Columns > 0 ? Columns : Math.Max(1, (int)((Inner.X + Gap.X + Tolerance) / step.X));
         var lines = (items.Count + perLine - 1) / perLine;
         var content = Vector2.Max(Vector2.Zero, Slot(Math.Min(perLine, items.Count), lines) * step - Gap);
@@ -30,7 +39,7 @@ public sealed class GridLayout : LayoutGroup
         var origin = Padding.TopLeft + (Inner - content) * Align.FromTopLeft();
         for (var i = 0; i < items.Count; i++)
         {
-            items[i].Place(origin + Slot(i % perLine, i / perLine) * step, Cell);
+            items[i].Place(origin + Slot(i % perLine, i / perLine) * step, cell);
         }
     }
 

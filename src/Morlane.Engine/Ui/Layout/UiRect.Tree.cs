@@ -40,6 +40,11 @@ public sealed partial class UiRect
         Owner.LocalPosition = new Vector3(anchorPoint + at, Owner.LocalPosition.Z);
 
         var size = parent.Size * (anchorMax - anchorMin) + extent;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            size[axis] = MaxSize[axis] > 0 ? Math.Min(size[axis], MaxSize[axis]) : size[axis];
+        }
+
         var corner = -size * pivot;
         if (Vector2.Distance(size, rect.Size) + Vector2.Distance(corner, rect.Min) > SizeNoise)
         {

@@ -90,6 +90,21 @@ public sealed partial class UiRect : Component
     [Authored]
     public Vector2 At { get => Settled().at; set => Change(anchorMin, anchorMax, pivot, value, extent); }
 
+    /// <summary>
+    /// The most that a side may measure, for a rectangle that stretches on a large screen but not beyond what its content wants;
+    /// it shrinks about its pivot. A 0 sets no limit.
+    /// </summary>
+    [Authored]
+    public Vector2 MaxSize
+    {
+        get;
+        set
+        {
+            field = value;
+            Refresh();
+        }
+    }
+
     /// <summary>Keeps the parent's layout group from placing this rectangle.</summary>
     [Authored]
     public bool IgnoreLayout

@@ -11,7 +11,7 @@ public sealed class LeaderboardItem : View
     [BindView("UserName")] private Label userName = null!;
     [BindView("Score/ScoreText")] private Label scoreText = null!;
     [BindView("Price/PriceText")] private Label priceText = null!;
-    [BindView("PVEProgress")] private Label pveProgressText = null!;
+    [BindView("PVEProgress/Value")] private Label pveProgressText = null!;
     [BindView("ViewButton")] private SceneObject ViewButton = null!;
 
     private readonly Dictionary<int, SceneObject> crownImgs = [];
@@ -71,7 +71,7 @@ public sealed class LeaderboardItem : View
     {
         Owner.Child("Score").SetActive(entry is LeaderboardScoreInfo);
         Owner.Child("Price").SetActive(entry is LeaderboardPriceInfo);
-        pveProgressText.Owner.SetActive(entry is LeaderboardProgressInfo);
+        Owner.Child("PVEProgress").SetActive(entry is LeaderboardProgressInfo);
         switch (entry)
         {
             case LeaderboardScoreInfo score:

@@ -8,7 +8,7 @@ namespace Morlane.Game.Contests;
 public sealed class UILeaderboardPanel : View, IUiParam
 {
     // The contest board leaves room for the top three.
-    private const float ContestListHeight = 336;
+    private const float BelowTopThree = 222;
 
     [BindView("Bg/Panel")] private SceneObject leaderboardParent = null!;
     [BindView("Bg/Panel/Leaderboard")] private SceneObject leaderboard = null!;
@@ -96,7 +96,7 @@ public sealed class UILeaderboardPanel : View, IUiParam
         list.Name = $"{showType}";
         if (showType == LeaderboardType.PVPStage)
         {
-            list.UiRect.Height = ContestListHeight;
+            list.UiRect.OffsetMax = new Vector2(0, -BelowTopThree);
         }
 
         return list;

@@ -10,7 +10,7 @@ public sealed class PvpRatingPanel : View, IUiParam
 
     private const float refreshInterval = 2;
 
-    [BindView("Panel")] private readonly ToggleGroup toggleGroup = null!;
+    [BindView("Cards/Panel")] private readonly ToggleGroup toggleGroup = null!;
     [BindView("InfoPanel/energy/Text")] private readonly Label _energyText = null!;
     [BindView("InfoPanel/Text stage name")] private readonly Label stageName = null!;
 

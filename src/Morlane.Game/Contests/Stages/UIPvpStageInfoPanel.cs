@@ -7,10 +7,10 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
 {
     public const int CannotStartText = 4000013;
 
-    private const string Content = "Bg/ScrollView/Viewport/Content/";
+    private const string Content = "Frame/Box/Bg/ScrollView/Viewport/Content/";
     private const string BadRewardLog = "reward配置错误";
 
-    [BindView("Bg/Title")] private readonly Label title = null!;
+    [BindView("Frame/Box/Bg/Title")] private readonly Label title = null!;
     [BindView(Content + "Picture")] private readonly Image picture = null!;
     [BindView(Content + "StageInfo/ConsumEnergy/Value")] private readonly Label costEnergyValue = null!;
     [BindView(Content + "StageInfo/Coordinate/Text")] private readonly Label coordinateText = null!;
@@ -21,8 +21,8 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
     [BindView(Content + "Reward/RewardItem_base")] private readonly SceneObject rewardItem_base = null!;
     [BindView(Content + "Reward/RewardItem_4.0")] private readonly SceneObject rewardItem_4 = null!;
     [BindView(Content + "Reward/RewardItem_5.0")] private readonly SceneObject rewardItem_5 = null!;
-    [BindView("Bg/StageBeginBtn")] private readonly SceneObject stageBeginBtn = null!;
-    [BindView("Bg/StageViewBtn")] private readonly SceneObject stageViewBtn = null!;
+    [BindView("Frame/Box/Bg/StageBeginBtn")] private readonly SceneObject stageBeginBtn = null!;
+    [BindView("Frame/Box/Bg/StageViewBtn")] private readonly SceneObject stageViewBtn = null!;
 
     private PVPStageInfo pvpStageInfo;
     private PVPStageData stageData;
@@ -45,14 +45,14 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
         stageViewBtn.SetActive(isFinished);
     }
 
-    [OnClick("Bg/StageBeginBtn")]
+    [OnClick("Frame/Box/Bg/StageBeginBtn")]
     public void OnBeginStage()
     {
         NetManager.SendMessage(new Client.MSG_REQ_START_PVP_STAGE(userDataProxy.UserId, stageData.stageType, stageData.stageId));
         OnClose();
     }
 
-    [OnClick("Bg/StageViewBtn")]
+    [OnClick("Frame/Box/Bg/StageViewBtn")]
     public void OnViewStage()
     {
         NetManager.SendMessage(
@@ -60,7 +60,7 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
         OnClose();
     }
 
-    [OnClick("Bg/CloseBtn")]
+    [OnClick("Frame/Box/Bg/CloseBtn")]
     public void OnClose() => PanelMgr.ClosePanel(UIName.PVPStageInfoPanel);
 
     public override void OnReturn() => OnClose();

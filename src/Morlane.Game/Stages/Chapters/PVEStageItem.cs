@@ -6,8 +6,8 @@ public sealed class PVEStageItem : View
     private const int LockedText = 4000004;
 
     [BindView("DesigningIcon")] private readonly SceneObject designingIcon = null!;
-    [BindView("NextMark")] private readonly SceneObject nextMark = null!;
-    [BindView("DoneMark")] private readonly SceneObject doneMark = null!;
+    [BindView("Foot/NextMark")] private readonly SceneObject nextMark = null!;
+    [BindView("Foot/DoneMark")] private readonly SceneObject doneMark = null!;
 
     private StoryProxy.StoryInfo storyInfo;
     private bool isLock;
