@@ -37,18 +37,15 @@ internal static class CeilingLamps
             new(0, 0.14f, 0.3f),
             new(0, 0.24f, 0.31f));
         var drop = Lathe(4, (0, 0), (0.014f, 0.02f), (0, 0.06f));
+        var swag = Curves.Plot(8, t => new Vector3(0, 0.48f - 0.24f * MathF.Sin(t * 1.9f), 0.03f + 0.24f * t));
+        var beads = Solid.Join(swag.Select(p => Ball(0.009f, 4).At(p)));
         return new()
         {
             Trim = Cord(0.45f, 0.007f)
                 + Leg.Turned(0.42f, 0.038f).Up(0.06f)
                 + (Tube(0.007f, arm) + Props.Bowl(0.042f).At(arm[^1])).Around(6),
             Glow = Shade.Drum(0.068f, 0.04f, 0.1f).At(0, 0.35f, 0.31f).Around(6),
-            Glass = drop
-                + (drop.At(0, 0.04f, 0.22f)
-                    + Solid.Join(
-                        Curves.Plot(8, t => new Vector3(0, 0.48f - 0.24f * MathF.Sin(t * 1.9f), 0.03f + 0.24f * t))
-                            .Select(p => Ball(0.009f, 4).At(p))))
-                    .Around(6),
+            Glass = drop + (drop.At(0, 0.04f, 0.22f) + beads).Around(6),
             Detail = Disc(0.011f, 0.12f).At(0, 0.25f, 0.31f).Around(6).Tint(0xF7F0E0),
         };
     }

@@ -79,22 +79,20 @@ internal static class Chairs
         };
     }
 
-    public static Piece Workshop() => new()
+    public static Piece Workshop()
     {
-        Body = Slab(Outlines.RoundedRectangle(0.41f, 0.41f, 0.06f), 0.024f).Up(SeatHeight - 0.02f)
-            + Box(0.42f, 0.14f, 0.016f, 0.007f, 0.07f).Bend(0.7f).TurnX(9).At(0, 0.7f, 0.225f),
-        Legs = (Tube(
-            0.012f,
-            Curves.Bent(
-                0.05f,
-                new(0.21f, 0, -0.22f),
-                new(0.18f, 0.418f, -0.18f),
-                new(0.18f, 0.418f, 0.18f),
-                new(0.21f, 0, 0.25f)))
-                + Tube(0.012f, Curves.Bent(0.06f, new(0.14f, 0.418f, 0), new(0.14f, 0.418f, 0.2f), new(0.14f, 0.82f, 0.25f)))
+        var sideLoop = Curves.Bent(
+            0.05f, new(0.21f, 0, -0.22f), new(0.18f, 0.418f, -0.18f), new(0.18f, 0.418f, 0.18f), new(0.21f, 0, 0.25f));
+        var backPost = Curves.Bent(0.06f, new(0.14f, 0.418f, 0), new(0.14f, 0.418f, 0.2f), new(0.14f, 0.82f, 0.25f));
+        return new()
+        {
+            Body = Slab(Outlines.RoundedRectangle(0.41f, 0.41f, 0.06f), 0.024f).Up(SeatHeight - 0.02f)
+                + Box(0.42f, 0.14f, 0.016f, 0.007f, 0.07f).Bend(0.7f).TurnX(9).At(0, 0.7f, 0.225f),
+            Legs = (Tube(0.012f, sideLoop) + Tube(0.012f, backPost)
                 + Tube(0.007f, new(0.198f, 0.18f, -0.203f), new(-0.198f, 0.18f, 0.22f))
                 + Ball(0.008f, 6).At(0.14f, 0.74f, 0.21f).Stack(2, 0.06f)).MirrorX(),
-    };
+        };
+    }
 
     /// <summary>The bentwood chair of pavement cafés.</summary>
     public static Piece Bistro() => new()

@@ -33,15 +33,18 @@ internal static class Clocks
     };
 
     /// <summary>An open ring of iron bars round a cog.</summary>
-    public static Piece Skeleton() => new()
+    public static Piece Skeleton()
     {
-        Body = OnWall(
-            (Ring(0.265f, 0.009f) + Ring(0.175f, 0.006f) + Box(0.008f, 0.008f, 0.09f, 0).At(0, 0, 0.22f).Row(2, 0.018f).Around(12)
-            + Box(0.008f, 0.006f, 0.35f, 0).Around(4)).Up(0.01f)),
-        Trim = Extrude(Outlines.Polar(72, a => 0.075f + 0.009f * MathF.Sign(MathF.Sin(a * 12 + 0.3f))), 0.012f, 0)
-            .At(0, 0, -0.022f),
-        Detail = Hands(0.24f, 0.032f),
-    };
+        var ticks = Box(0.008f, 0.008f, 0.09f, 0).At(0, 0, 0.22f).Row(2, 0.018f).Around(12);
+        var spokes = Box(0.008f, 0.006f, 0.35f, 0).Around(4);
+        var toothed = Outlines.Polar(72, a => 0.075f + 0.009f * MathF.Sign(MathF.Sin(a * 12 + 0.3f)));
+        return new()
+        {
+            Body = OnWall((Ring(0.265f, 0.009f) + Ring(0.175f, 0.006f) + ticks + spokes).Up(0.01f)),
+            Trim = Extrude(toothed, 0.012f, 0).At(0, 0, -0.022f),
+            Detail = Hands(0.24f, 0.032f),
+        };
+    }
 
     public static Piece Woven() => new()
     {

@@ -42,48 +42,43 @@ internal static class Ornaments
     public static Piece Candelabra()
     {
         Solid AtCups(Solid solid) => solid.Up(0.21f).Row(2, 0.22f) + solid.Up(0.25f);
+        var arm = Curves.Smooth(4, new(0, 0.17f, 0), new(0.04f, 0.135f, 0), new(0.095f, 0.14f, 0), new(0.11f, 0.2f, 0));
         return new()
         {
             Body = SmoothLathe(20, (0.06f, 0), (0.045f, 0.014f), (0.012f, 0.035f)) + Leg.Turned(0.23f, 0.015f).Up(0.02f)
-                + Tube(
-                    0.005f,
-                    Curves.Smooth(4, new(0, 0.17f, 0), new(0.04f, 0.135f, 0), new(0.095f, 0.14f, 0), new(0.11f, 0.2f, 0)))
-                    .MirrorX()
+                + Tube(0.005f, arm).MirrorX()
                 + AtCups(Props.Bowl(0.026f).Up(-0.016f) + Disc(0.013f, 0.022f).Up(-0.005f)),
             Glow = AtCups(Flame().Up(0.122f)),
             Detail = AtCups(Cone(0.0095f, 0.007f, 0.12f)).Tint(Wax),
         };
     }
 
-    public static Piece Fan() => new()
+    public static Piece Fan()
     {
-        Body = SmoothLathe(20, (0.08f, 0), (0.07f, 0.02f), (0.018f, 0.04f), (0.014f, 0.2f)).At(0, 0, 0.03f)
-            + Ball(0.045f).Scale(1, 1, 1.4f).At(0, 0.23f, 0.04f)
-            + (Ring(0.135f, 0.004f)
-                + Ring(0.09f, 0.002f).Up(0.03f)
-                + Tube(
-                    0.0015f,
-                    Curves.Smooth(2, new(0, 0.04f, 0), new(0, 0.03f, 0.09f), new(0, 0, 0.135f), new(0, -0.04f, 0.03f)))
-                    .Around(14))
-                .TurnX(-90).At(0, 0.23f, -0.04f),
-        Trim = (Ball(0.05f, 12).Scale(0.8f, 0.05f, 1.1f).TurnZ(20).At(0, 0, 0.065f).Around(4) + Ball(0.018f).Up(0.03f))
-            .TurnX(-90)
-            .At(0, 0.23f, -0.04f),
-    };
+        var rib = Curves.Smooth(2, new(0, 0.04f, 0), new(0, 0.03f, 0.09f), new(0, 0, 0.135f), new(0, -0.04f, 0.03f));
+        var guard = Ring(0.135f, 0.004f) + Ring(0.09f, 0.002f).Up(0.03f) + Tube(0.0015f, rib).Around(14);
+        var blades = Ball(0.05f, 12).Scale(0.8f, 0.05f, 1.1f).TurnZ(20).At(0, 0, 0.065f).Around(4) + Ball(0.018f).Up(0.03f);
+        return new()
+        {
+            Body = SmoothLathe(20, (0.08f, 0), (0.07f, 0.02f), (0.018f, 0.04f), (0.014f, 0.2f)).At(0, 0, 0.03f)
+                + Ball(0.045f).Scale(1, 1, 1.4f).At(0, 0.23f, 0.04f)
+                + guard.TurnX(-90).At(0, 0.23f, -0.04f),
+            Trim = blades.TurnX(-90).At(0, 0.23f, -0.04f),
+        };
+    }
 
-    public static Piece Lantern() => new()
+    public static Piece Lantern()
     {
-        Body = (Tube(
-            0.0035f,
-            Curves.Plot(6, t => Curves.OnCircle(0.055f + 0.04f * MathF.Sin(t * MathF.PI), 0, 0.005f + t * 0.23f)))
-            .Around(18)
-            + Disc(0.06f, 0.015f)
-            + Ring(0.056f, 0.007f).Up(0.235f)
-            + Tube(0.004f, Curves.Arc(0.056f, -90, 90)).TurnX(-90).Scale(1, 1.4f, 1).Up(0.235f))
-            .At(-0.06f, 0, 0),
-        Accent = Props.Bowl(0.06f).At(0.11f, 0, -0.02f),
-        Glow = (Disc(0.034f, 0.11f) + Flame().Up(0.11f)).At(-0.06f, 0.015f, 0),
-    };
+        var bar = Curves.Plot(6, t => Curves.OnCircle(0.055f + 0.04f * MathF.Sin(t * MathF.PI), 0, 0.005f + t * 0.23f));
+        var handle = Tube(0.004f, Curves.Arc(0.056f, -90, 90)).TurnX(-90).Scale(1, 1.4f, 1).Up(0.235f);
+        return new()
+        {
+            Body = (Tube(0.0035f, bar).Around(18) + Disc(0.06f, 0.015f) + Ring(0.056f, 0.007f).Up(0.235f) + handle)
+                .At(-0.06f, 0, 0),
+            Accent = Props.Bowl(0.06f).At(0.11f, 0, -0.02f),
+            Glow = (Disc(0.034f, 0.11f) + Flame().Up(0.11f)).At(-0.06f, 0.015f, 0),
+        };
+    }
 
     private static Solid Flame() => Lathe(6, (0, 0), (0.006f, 0.008f), (0.004f, 0.018f), (0, 0.03f));
 }
