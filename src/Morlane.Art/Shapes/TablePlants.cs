@@ -48,13 +48,14 @@ internal static class TablePlants
         };
     }
 
-    public static Piece Aloe() => Potted(
-        Lathe(6, (0, 0), (0.07f, 0), (0.095f, 0.06f), (0.085f, 0.1f), (0.07f, 0.1f), (0.07f, 0.08f)),
-        0.066f,
-        0.094f) with
+    public static Piece Aloe()
     {
-        Leaves = Foliage.Rosette(19, 3, t => Foliage.Leaf(0.24f - 0.07f * t, 0.042f, 0.45f, 6, 0.5f), 2, 52).Up(0.085f),
-    };
+        var pot = Lathe(6, (0, 0), (0.07f, 0), (0.095f, 0.06f), (0.085f, 0.1f), (0.07f, 0.1f), (0.07f, 0.08f));
+        return Potted(pot, 0.066f, 0.094f) with
+        {
+            Leaves = Foliage.Rosette(19, 3, t => Foliage.Leaf(0.24f - 0.07f * t, 0.042f, 0.45f, 6, 0.5f), 2, 52).Up(0.085f),
+        };
+    }
 
     public static Piece Fern() => Potted(Foliage.BellyPot(0.085f, 0.13f), 0.066f, 0.12f) with
     {

@@ -9,9 +9,8 @@ public abstract class GoodsListPage(int positionBase) : View
     public void Show()
     {
         ClearItems();
-        foreach (var offer in Enumerable.Range(positionBase + 1, itemMaxCount)
-            .Select(OfferView.OfferAt)
-            .Where(offer => offer.id != 0))
+        var offers = Enumerable.Range(positionBase + 1, itemMaxCount).Select(OfferView.OfferAt);
+        foreach (var offer in offers.Where(offer => offer.id != 0))
         {
             PanelMgr.SpawnSetParentAndBindSound(template, Owner).Require<CurrencyItem>().Init(offer);
         }

@@ -49,10 +49,10 @@ public sealed partial class FurnitureProxy : IProxy
     public static List<FurnitureItem> GetItemList() => SqliteHelper.Query($"{SelectItems} order by a.id desc", GetItemsData);
 
     /// <summary>Those of the items that carry all the labels, each once.</summary>
-    public static List<uint> FilterFurnitureByTag(
-        IEnumerable<uint> itemIdList,
-        IEnumerable<int> filterIdList) => SqliteHelper.Query(
-        $"select id from Item a where id in ({string.Join(',', itemIdList)}){WithLabels(filterIdList)}", row => (uint)row.Int(0));
+    public static List<uint> FilterFurnitureByTag(IEnumerable<uint> itemIdList, IEnumerable<int> filterIdList) =>
+        SqliteHelper.Query(
+            $"select id from Item a where id in ({string.Join(',', itemIdList)}){WithLabels(filterIdList)}",
+            row => (uint)row.Int(0));
 
     /// <summary>Top types first. Types that the tabs hide are listed only with <paramref name="inCludeAll"/>.</summary>
     public static List<FurnitureTypeInfo> GetFurnitureTypeList(bool onlyParent, bool inCludeAll) => SqliteHelper.Query(

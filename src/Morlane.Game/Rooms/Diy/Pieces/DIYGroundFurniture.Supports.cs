@@ -96,6 +96,5 @@ public sealed partial class DIYGroundFurniture
         _box.Size = restSizes[_box] * new Vector3(1, on is null ? 1 : 1 + boxEmplifier, 1);
     }
 
-
     private readonly record struct BoxColliderInfo(float CenterY, float SizeY);
 }
