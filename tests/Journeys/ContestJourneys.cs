@@ -11,6 +11,7 @@ public sealed class ContestJourneys
     private const string Right = "pvpratingpanel/Cards/Panel/Right";
     private const string NorthernLight = "Northern Light";
     private const int Nordic = 3001;
+    private const int FurnitureOnlyReward = 13014;
 
     private static readonly PlayerSeed Entrant = new() { Level = 3, Gold = 50000, Energy = 50 };
 
@@ -82,6 +83,23 @@ public sealed class ContestJourneys
         Assert.Equal(
             ["1day", "23h", "59:59", "01:05", "00:00"],
             new[] { 86400, 86399, 3599, 65, -7 }.Select(PvpStageItem.FormatTime));
+
+        // 124.5 seconds left read 02:05 until fewer than 124 are left.
+        var next = stages[0];
+        Proxies.Get<PVPStageProxy>().SetServerTimeStampAndDiff(next.endTimeStamp - 125, 0.5f);
+        Facade.Instance.Broadcast(NotiConst.UPDATE_PVP_STAGE_INFO);
+        var item = game.Find(List).Children.First(item => item.IsActive && item.Name != "StageItem");
+        Assert.Equal("02:05", item.Child<Label>("CountDown/Text").Text);
+        game.Pass(0.45);
+        Assert.Equal("02:05", item.Child<Label>("CountDown/Text").Text);
+        game.Pass(0.1);
+        Assert.Equal("02:04", item.Child<Label>("CountDown/Text").Text);
+
+        // A base reward of furniture only leaves the figure as it stood.
+        var reward = item.Child<Label>("BaseReward/Value").Text;
+        var info = Proxies.Get<PVPStageProxy>().GetPVPStageInfo(next.stageClassId);
+        item.Require<PvpStageItem>().Init(info with { baseReward = FurnitureOnlyReward }, next);
+        Assert.Equal(reward, item.Child<Label>("BaseReward/Value").Text);
     }
 
     [IsolatedFact]

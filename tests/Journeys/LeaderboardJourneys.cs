@@ -95,6 +95,11 @@ public sealed class LeaderboardJourneys
         Assert.False(game.IsShown($"{Board}/PVPStageTop3"));
         Assert.False(game.IsShown(Self));
 
+        // Nor does a late own entry of the board left behind stand as the own row of this one.
+        game.WaitFor(Self);
+        own.PrcessMsg(own);
+        Assert.False(game.IsShown(Self));
+
         // A board that the tables give no tab is left out.
         game.PressBack();
         game.WaitForClosed(UIName.LeaderboardPanel);

@@ -120,8 +120,10 @@ public sealed class UILeaderboardPanel : View, IUiParam
         return own is not null;
     }
 
+    // An entry that does not fit the board on show, such as a late answer for a board left since, leaves no own row.
     private void ShowSelfInfoPanel(LeaderboardBaseInfo entry)
     {
+        selfInfoItem.Owner.SetActive(false);
         var fitsBoard = entry switch
         {
             LeaderboardScoreInfo => leaderboardProxy.GetScoreInfoList((int)showType) is not null,

@@ -40,7 +40,12 @@ public sealed class PvpStageItem : View
         coordinateText.Text = Texts.Get(stageInfo.coordinate);
         stageNameText.Text = Texts.Get(stageInfo.stageName);
         consumEnergyText.Text = $"{stageInfo.energy}";
-        baseRewardText.Text = $"{Proxies.Get<RewardProxy>().GetRewardsByRandomId(stageInfo.baseReward).Find(IsCurrency).count}";
+
+        // A stage whose base reward is only furniture keeps the template's figure.
+        if (Proxies.Get<RewardProxy>().GetRewardsByRandomId(stageInfo.baseReward).Find(IsCurrency) is { itemId: > 0 } reward)
+        {
+            baseRewardText.Text = $"{reward.count}";
+        }
 
         var stages = Proxies.Get<PVPStageProxy>();
         startTime = stageData.endTimeStamp - stages.ServerTimeStamp - stages.TimeDiff;
