@@ -23,11 +23,11 @@ public sealed class PictureTests
     [InlineData(2500, "1024+ 1024+ 467")]
     [InlineData(2038, "1024+ 1024")]
     [InlineData(300, "305")]
-    public void A_request_leaves_in_pieces(int bytes, string packets) => Assert.Equal(
-        packets,
-        string.Join(' ', SocketClientForPicture
-        .Sendbypiece(MsgDefine.Client_MSG_REQ_UPLOAD_PICTURE_ID, new byte[bytes])
-            .Select(packet => packet.Length + (packet[4] == 1 ? "+" : ""))));
+    public void A_request_leaves_in_pieces(int bytes, string packets)
+    {
+        var pieces = SocketClientForPicture.Sendbypiece(MsgDefine.Client_MSG_REQ_UPLOAD_PICTURE_ID, new byte[bytes]);
+        Assert.Equal(packets, string.Join(' ', pieces.Select(packet => packet.Length + (packet[4] == 1 ? "+" : ""))));
+    }
 
     [IsolatedFact]
     public void A_photo_is_uploaded_under_the_servers_id_and_comes_back_when_the_cached_file_is_damaged()
