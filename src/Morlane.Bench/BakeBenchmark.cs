@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Morlane.Bench;
 
 /// <summary>
-/// The baker as <c>./run bake</c> runs it, into a folder of its own that sees the repository's <c>content/</c> and <c>src/</c>:
-/// from nothing, with
-/// an empty cache of generated art, and then again with nothing changed. A quick run only asks whether the repository's bake
-/// is current, which <c>./run</c> asks first, and which it is after <c>./test</c> has baked; it never writes.
+/// The baker as <c>./run bake</c> runs it, into a folder of its own that sees the repository's <c>content/</c> and
+/// <c>src/</c>: from nothing, with an empty cache of generated art, and then again with nothing changed. A quick run only
+/// asks whether the repository's bake is current, which <c>./run</c> asks first, and which it is after <c>./test</c> has
+/// baked; it never writes.
 /// </summary>
 internal sealed class BakeBenchmark : IBenchmark
 {

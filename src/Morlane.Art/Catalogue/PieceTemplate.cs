@@ -45,8 +45,8 @@ public static class PieceTemplate
         var reach = Vector3.Max(max - centre, centre - min) - half;
         if (MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) > Tolerance)
         {
-            return $"reaches from {Text(min)} to {Text(max)}, but must lie between {Text(
-                centre - half)} and {Text(centre + half)}";
+            return $"reaches from {Text(min)} to {Text(max)}, "
+                + $"but must lie between {Text(centre - half)} and {Text(centre + half)}";
         }
 
         if ((type.HangsOnWall ? -max.Z : min.Y) > Tolerance)

@@ -53,8 +53,8 @@ internal sealed class AccountService(ServerOptions options) : IHttpService
     private JsonObject Answer(IHeaderDictionary headers)
     {
         string device = headers["X-UDID"].ToString();
-        string signed = $"Resource={Resource}&X-NonceStr={headers[
-            "X-NonceStr"]}&X-Package={headers["X-Package"]}&X-UDID={device}";
+        string signed = $"Resource={Resource}&X-NonceStr={headers["X-NonceStr"]}"
+            + $"&X-Package={headers["X-Package"]}&X-UDID={device}";
         if (!Same(Sign(signed), headers["X-Sign"].ToString()))
         {
             return Refusal(WrongSignature, "wrong X-Sign");

@@ -26,22 +26,10 @@ public sealed class SamplePlayers(GameService game) : Feature(game)
     private const double HighestScore = 4.9;
 
     private static readonly string[] FirstNames =
-        [
-            "Astrid",
-            "Bruno",
-            "Clara",
-            "Dara",
-            "Emil",
-            "Farah",
-            "Gus",
-            "Hana",
-            "Ines",
-            "Jonas",
-            "Kiko",
-            "Leon",
-            "Mei",
-            "Nora",
-            "Omar"];
+    [
+        "Astrid", "Bruno", "Clara", "Dara", "Emil", "Farah", "Gus", "Hana",
+        "Ines", "Jonas", "Kiko", "Leon", "Mei", "Nora", "Omar",
+    ];
 
     private static readonly string[] LastNames = ["Lind", "Moreau", "Okafor", "Park", "Rossi", "Shen", "Vale", "Weiss"];
 

@@ -59,8 +59,8 @@ public sealed class Purchases(GameService game) : Feature(game)
             return Result.NoMoney;
         }
 
-        // The client saves when it hears of the item, so it must know its new limit by then. A count of 0 keeps it out of the
-        // stock.
+        // The client saves when it hears of the item, so it must know its new limit by then.
+        // A count of 0 keeps it out of the stock.
         player.Add(PlayerValue.DiySaves, 1);
         player.Push(PlayerValue.Item, ItemIds.DiySaves);
         return Result.Done;

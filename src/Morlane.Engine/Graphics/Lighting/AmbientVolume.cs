@@ -81,8 +81,8 @@ public sealed class AmbientVolume
             var first = (backwards ? layers.Count - 1 - layer : layer) * layers.Stride;
             for (int row = 0, i = 0; row < rows.Count; row++)
             {
-                for (int column = 0, cell = first
-                    + row * rows.Stride; column < columns.Count; column++, i++, cell += columns.Stride)
+                var rowStart = first + row * rows.Stride;
+                for (int column = 0, cell = rowStart; column < columns.Count; column++, i++, cell += columns.Stride)
                 {
                     // A cell records what arrives at it, before it takes its own toll: a surface does not shade itself.
                     var light = DarkestCorner + (1 - DarkestCorner) * scattered[i] + SkyShare * sky[i];

@@ -24,12 +24,10 @@ internal static class GltfSpace
     }
 
     /// <summary>Swaps red and blue. glTF leaves red unused, so it carries the emission of our own files.</summary>
-    public static Texture FlipMetalness(Texture source, bool keepEmission) => Texture.Generate(
-        source.Width,
-        source.Height,
-        (x, y) =>
-    {
-        var pixel = source.GetPixel(x, y);
-        return new Color(pixel.B, pixel.G, keepEmission ? pixel.R : 0, 1);
-    });
+    public static Texture FlipMetalness(Texture source, bool keepEmission) =>
+        Texture.Generate(source.Width, source.Height, (x, y) =>
+        {
+            var pixel = source.GetPixel(x, y);
+            return new Color(pixel.B, pixel.G, keepEmission ? pixel.R : 0, 1);
+        });
 }

@@ -25,8 +25,9 @@ public sealed record PhotoOptions(int Width, int Height)
 /// <summary>Takes finished pictures of scene objects, away from the screen.</summary>
 public interface IPhotographer
 {
-    /// <param name="subject">An active tree, of which alone the renderers, lights and sky count; null for the whole
-    /// world.</param>
+    /// <param name="subject">
+    /// An active tree, of which alone the renderers, lights and sky count; null for the whole world.
+    /// </param>
     /// <param name="camera">Gives the viewpoint, lens and layers. It may be anywhere in the world.</param>
     /// <param name="options">The picture's size and kind.</param>
     Texture Photograph(SceneObject? subject, Camera camera, PhotoOptions options);

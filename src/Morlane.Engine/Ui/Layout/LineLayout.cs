@@ -1,9 +1,8 @@
 namespace Morlane.Engine.Ui;
 
 /// <summary>
-/// Puts children one after another. A child keeps the size it has; one that stretches along the line shares the spare room with
-/// its
-/// like, and one that stretches across fills the line's breadth.
+/// Puts children one after another. A child keeps the size it has; one that stretches along the line shares the spare room
+/// with its like, and one that stretches across fills the line's breadth.
 /// </summary>
 public abstract class LineLayout(int along) : LayoutGroup
 {

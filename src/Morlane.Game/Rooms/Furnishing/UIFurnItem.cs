@@ -145,8 +145,9 @@ public sealed class UIFurnItem : View, IGuide
         UpdatePriceColor(itemInfo.ctype, itemInfo.price);
     }
 
-    /// <param name="liftsButton">Whether the buy button leaves the entry for the top of the list, where nothing can cover
-    /// it.</param>
+    /// <param name="liftsButton">
+    /// Whether the buy button leaves the entry for the top of the list, where nothing can cover it.
+    /// </param>
     private void ShowLayout(bool offersPurchase, bool liftsButton)
     {
         layoutBuy.SetActive(offersPurchase);

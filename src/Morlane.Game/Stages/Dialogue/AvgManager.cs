@@ -21,8 +21,9 @@ public sealed class AvgManager : Manager
     /// <summary>
     /// Plays a dialogue; id 0 ends at once. The panel stays open afterwards: closing it is up to the two steps.
     /// </summary>
-    /// <param name="goBack">Offers a way out of the dialogue, and runs instead of <paramref name="end"/> when it is
-    /// taken.</param>
+    /// <param name="goBack">
+    /// Offers a way out of the dialogue, and runs instead of <paramref name="end"/> when it is taken.
+    /// </param>
     public void PlayAvg(int id, bool skip, Action? end, int textSpeed, Action? goBack = null)
     {
         if (id == 0)
