@@ -16,8 +16,20 @@ public sealed class SceneChangeJourneys
     public void The_loading_screen_offers_tips_until_the_room_is_in_with_its_music()
     {
         using var game = Journey.Launch(PlayerSeed.Settled);
-        game.WaitUntil(() => game.TextOf("Backgroud/Tip/Text") != "");
         var tip = game.Find<LoadingTip>("Backgroud/Tip");
+
+        // No empty card stands on the screen before the first tip.
+        game.WaitUntil(() =>
+        {
+            var text = game.TextOf("Backgroud/Tip/Text");
+            Assert.True(text != "" || tip.Get<UiGroup>()!.Alpha == 0, "an empty tip card is on the screen");
+            return text != "";
+        });
+        Assert.Equal(1, tip.Get<UiGroup>()!.Alpha);
+        Assert.StartsWith("Version number:", game.TextOf("Backgroud/Version"));
+        Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
+        Assert.StartsWith("版本号：", game.TextOf("Backgroud/Version"));
+        Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.English);
         for (int i = 0; i < 20; i++)
         {
             string before = tip.tipTxt.Text;

@@ -159,6 +159,12 @@ public sealed class StoryJourneys
         Assert.All(brands, brand => Assert.Equal("...", brand.Text));
         Assert.NotEmpty(brands);
 
+        // A claimed reward no longer says how it is earned.
+        static string Hint(string title) => $"pvepanel/PanelChapterReward/Bg/{title}/Hint";
+        Assert.Equal((true, false), (game.IsShown(Hint("Title")), game.IsShown(Hint("ReceivedTitle"))));
+        rewards.Require<UIChapterRewardPanel>().UpdateUI(1, received: true);
+        Assert.Equal((false, true), (game.IsShown(Hint("Title")), game.IsShown(Hint("ReceivedTitle"))));
+
         // Level 3 needs no more than level 2, and level 21, the last, loses its row.
         SqliteHelper.ExecuteNonQuery("update Level set Exp = 220 where level = 3; delete from Level where level = 21");
         (int Level, int Exp)[] players = [(2, 160), (3, 230), (20, 5900), (21, 5900)];

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.Data.Sqlite;
 using static Morlane.Game.Core.LocalizationStringProxy;
 using static Morlane.Game.Core.SqliteHelper;
@@ -87,5 +88,30 @@ public sealed class DatabaseTests
         panel.SetActive(true);
         client.Settle();
         Assert.Equal(45, Showing("A{0}"));
+    }
+
+    [IsolatedFact]
+    public void Every_text_the_code_names_has_both_languages_and_times_left_speak_the_language()
+    {
+        using var client = new BareClient();
+        BareClient.StartedBefore();
+        client.Start();
+        var named = typeof(Texts).Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(field => field.IsLiteral && field.FieldType == typeof(int))
+            .Where(field => field.Name.EndsWith("Text", StringComparison.Ordinal))
+            .Select(field => $"{field.DeclaringType!.Name}.{field.Name} {field.GetRawConstantValue()}")
+            .ToList();
+        bool HasBoth(string text) => QueryFirst(
+            $"select count(*) from Language where id = {text.Split(' ')[1]} and content1 <> '' and content2 <> ''",
+            row => row.Int(0)) == 1;
+        Assert.True(named.Count > 100, $"only {named.Count} texts named");
+        var missing = named.FindAll(text => !HasBoth(text));
+        Assert.Empty(missing);
+
+        long[] times = [2 * 86400 + 5, 5 * 3600, 189];
+        Assert.Equal(["2day", "5h", "03:09"], times.Select(Countdown.LargestUnit));
+        Managers.Localization.SetLocalization(Langage.Chinese);
+        Assert.Equal(["2天", "5小时", "03:09"], times.Select(Countdown.LargestUnit));
     }
 }

@@ -6,6 +6,8 @@ public sealed class Countdown : Component
     private const int SecondsInMinute = 60;
     private const int SecondsInHour = 60 * SecondsInMinute;
     private const int SecondsInDay = 24 * SecondsInHour;
+    private const int DaysText = 9040013;
+    private const int HoursText = 9040014;
 
     private Func<TimeSpan, string> format = Clockface;
     private Action? ended;
@@ -29,14 +31,21 @@ public sealed class Countdown : Component
     /// <summary>Hours, minutes and seconds, as in "26:03:09".</summary>
     public static string Clockface(TimeSpan left) => $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
 
-    /// <summary>The time left in its largest unit, as in "2day", "5h" or "03:09"; nothing left, or less, is "00:00".</summary>
+    /// <summary>
+    /// The time left in its largest unit, as in "2day", "5h" or "03:09" (in Chinese "2天" and "5小时"); nothing left, or less,
+    /// is "00:00".
+    /// </summary>
     public static string LargestUnit(long seconds) => seconds switch
     {
-        >= SecondsInDay => $"{seconds / SecondsInDay}day",
-        >= SecondsInHour => $"{seconds / SecondsInHour}h",
+        >= SecondsInDay => InUnit(DaysText, "day", seconds / SecondsInDay),
+        >= SecondsInHour => InUnit(HoursText, "h", seconds / SecondsInHour),
         > 0 => $"{seconds / SecondsInMinute:00}:{seconds % SecondsInMinute:00}",
         _ => "00:00",
     };
+
+    // Before the texts are read, the English unit follows the number.
+    private static string InUnit(int textId, string unit, long count) =>
+        Texts.Get(textId, count) is { Length: > 0 } text ? text : $"{count}{unit}";
 
     private long SecondsLeft => (long)Math.Max(0, Math.Ceiling(endTime - Clock.RealTime));
 

@@ -17,9 +17,15 @@ public sealed class LoadingTip : View
 
         tipTxt.Text = Texts.Get(Proxies.GetOrCreate<TipDataProxy>().GenerateTip());
         bneedset = false;
+        ShowCard(tipTxt.Text.Length > 0);
     }
 
-    protected override void AwakeOther() => Owner.Require<Button>().Click.Add(OnClick);
+    /// <summary>The card stays out of sight until it has a tip to show, rather than stand empty on the first start.</summary>
+    protected override void AwakeOther()
+    {
+        Owner.Require<Button>().Click.Add(OnClick);
+        ShowCard(false);
+    }
 
     protected override void OnEnabled() => OnClick();
 
@@ -32,4 +38,6 @@ public sealed class LoadingTip : View
             OnClick();
         }
     }
+
+    private void ShowCard(bool shown) => Owner.GetOrAdd<UiGroup>().Alpha = shown ? 1 : 0;
 }
