@@ -193,8 +193,9 @@ public sealed partial class Journey : UiDriver, IDisposable
             return true;
         }
 
-        return proxies.Values.Select(proxy => proxy.IsQuiet(client.LocalPort, client, TrafficOnServer))
-            .FirstOrDefault(quiet => quiet is not null)
+        var throughProxy = proxies.Values.Select(proxy => proxy.IsQuiet(client.LocalPort, client, TrafficOnServer))
+            .FirstOrDefault(quiet => quiet is not null);
+        return throughProxy
             ?? (Server.IsRunning
                 && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
     }

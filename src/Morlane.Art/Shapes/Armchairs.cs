@@ -97,20 +97,14 @@ internal static class Armchairs
             new Vector3(MathF.Sin(u * MathF.Tau) * 0.48f, MathF.Cos(u * MathF.Tau) * 0.49f, 0) * reach;
         var spokes = Enumerable.Range(0, 28)
             .Select(i => Tube(0.005f, Fan(i / 28f, 0.68f), Fan((i + 0.5f) / 28, 1), Fan((i + 1) / 28f, 0.68f)));
+        var arm = Curves.Smooth(
+            4, new(0.27f, 0.38f, -0.16f), new(0.34f, 0.6f, -0.18f), new(0.36f, 0.66f, 0), new(0.37f, 0.66f, 0.17f));
         return new()
         {
             Body = Upholstery.RoundCushion(0.3f, 0.1f).Up(0.38f),
             Legs = AsBack(Hoop(1, 0.017f) + Hoop(0.69f, 0.012f) + Solid.Join(spokes))
                 + Ring(0.29f, 0.016f).Up(0.016f) + Ring(0.315f, 0.018f).Up(0.38f) + Ring(0.2f, 0.014f).Up(0.19f)
-                + Tube(
-                    0.016f,
-                    Curves.Smooth(
-                        4,
-                        new(0.27f, 0.38f, -0.16f),
-                        new(0.34f, 0.6f, -0.18f),
-                        new(0.36f, 0.66f, 0),
-                        new(0.37f, 0.66f, 0.17f)))
-                    .MirrorX(),
+                + Tube(0.016f, arm).MirrorX(),
             Accent = Upholstery.Scatter(0.36f).At(0, 0.46f, 0.1f),
             Cloth = SmoothLathe(24, (0.29f, 0.01f), (0.195f, 0.19f), (0.31f, 0.38f))
                 + AsBack(Sheet(24, 3, (u, v) => Fan(u, v * 0.69f)).Project(p => new Vector2(p.X, p.Y)).TwoSided())

@@ -21,24 +21,22 @@ internal static class Chairs
     };
 
     /// <summary>A steam-bent rail on a forked splat, over a woven seat.</summary>
-    public static Piece Bow() => new()
+    public static Piece Bow()
     {
-        Body = Cushion(0.45f, 0.04f, 0.4f, 0.008f).Up(SeatHeight - 0.04f),
-        Legs = (Leg.Tapered(0.455f, 0.02f).At(0.225f, 0, -0.195f)
-                + Tube(
-                    0.017f,
-                    Curves.Smooth(
-                        3,
-                        new(0.19f, 0, 0.23f),
-                        new(0.205f, 0.43f, 0.19f),
-                        new(0.235f, 0.6f, 0.12f),
-                        new(0.24f, 0.72f, 0.08f)))
-                + Tube(0.01f, new(0.225f, 0.26f, -0.195f), new(0.198f, 0.26f, 0.205f))
-                + Beam(new(0, 0.55f, 0.22f), new(0.06f, 0.745f, 0.25f), 0.024f, 0.01f)).MirrorX()
-            + Beam(new(0, 0.43f, 0.2f), new(0, 0.57f, 0.222f), 0.04f, 0.01f)
-            + Tube(0.01f, new(-0.225f, 0.32f, -0.195f), new(0.225f, 0.32f, -0.195f))
-            + Tube(0.016f, Curves.Arc(0.255f, -105, 105, 18)).TurnX(-6).Up(0.715f),
-    };
+        var backLeg = Curves.Smooth(
+            3, new(0.19f, 0, 0.23f), new(0.205f, 0.43f, 0.19f), new(0.235f, 0.6f, 0.12f), new(0.24f, 0.72f, 0.08f));
+        return new()
+        {
+            Body = Cushion(0.45f, 0.04f, 0.4f, 0.008f).Up(SeatHeight - 0.04f),
+            Legs = (Leg.Tapered(0.455f, 0.02f).At(0.225f, 0, -0.195f)
+                    + Tube(0.017f, backLeg)
+                    + Tube(0.01f, new(0.225f, 0.26f, -0.195f), new(0.198f, 0.26f, 0.205f))
+                    + Beam(new(0, 0.55f, 0.22f), new(0.06f, 0.745f, 0.25f), 0.024f, 0.01f)).MirrorX()
+                + Beam(new(0, 0.43f, 0.2f), new(0, 0.57f, 0.222f), 0.04f, 0.01f)
+                + Tube(0.01f, new(-0.225f, 0.32f, -0.195f), new(0.225f, 0.32f, -0.195f))
+                + Tube(0.016f, Curves.Arc(0.255f, -105, 105, 18)).TurnX(-6).Up(0.715f),
+        };
+    }
 
     public static Piece Shell()
     {
@@ -95,25 +93,28 @@ internal static class Chairs
     }
 
     /// <summary>The bentwood chair of pavement cafés.</summary>
-    public static Piece Bistro() => new()
+    public static Piece Bistro()
     {
-        Body = Disc(0.195f, 0.02f).Up(SeatHeight - 0.02f)
-            + Face(Outlines.Ellipse(0.25f, 0.27f, 20)).TwoSided().TurnX(10).At(0, 0.72f, 0.222f),
-        Legs = Ring(0.2f, 0.018f).Up(SeatHeight - 0.015f) + Ring(0.185f, 0.009f).Up(0.26f)
-            + Leg.Tapered(0.43f, 0.018f, 0.04f).At(0.13f, 0, 0.13f).Scale(1, 1, -1).MirrorX()
-            + Tube(
-                0.015f,
-                Curves.Smooth(
-                    4,
-                    new(-0.18f, 0, 0.23f),
-                    new(-0.15f, 0.43f, 0.15f),
-                    new(-0.19f, 0.74f, 0.22f),
-                    new(-0.11f, 0.865f, 0.245f),
-                    new(0.11f, 0.865f, 0.245f),
-                    new(0.19f, 0.74f, 0.22f),
-                    new(0.15f, 0.43f, 0.15f),
-                    new(0.18f, 0, 0.23f)))
-            + Tube(0.01f, Outlines.Ellipse(0.26f, 0.28f, 20).AsPath()).TurnX(10).At(0, 0.72f, 0.222f)
-            + Tube(0.009f, new(0.07f, 0.44f, 0.185f), new(0.06f, 0.6f, 0.2f)).MirrorX(),
-    };
+        // The back legs and the hoop of the back are one bent rod.
+        var backHoop = Curves.Smooth(
+            4,
+            new(-0.18f, 0, 0.23f),
+            new(-0.15f, 0.43f, 0.15f),
+            new(-0.19f, 0.74f, 0.22f),
+            new(-0.11f, 0.865f, 0.245f),
+            new(0.11f, 0.865f, 0.245f),
+            new(0.19f, 0.74f, 0.22f),
+            new(0.15f, 0.43f, 0.15f),
+            new(0.18f, 0, 0.23f));
+        return new()
+        {
+            Body = Disc(0.195f, 0.02f).Up(SeatHeight - 0.02f)
+                + Face(Outlines.Ellipse(0.25f, 0.27f, 20)).TwoSided().TurnX(10).At(0, 0.72f, 0.222f),
+            Legs = Ring(0.2f, 0.018f).Up(SeatHeight - 0.015f) + Ring(0.185f, 0.009f).Up(0.26f)
+                + Leg.Tapered(0.43f, 0.018f, 0.04f).At(0.13f, 0, 0.13f).Scale(1, 1, -1).MirrorX()
+                + Tube(0.015f, backHoop)
+                + Tube(0.01f, Outlines.Ellipse(0.26f, 0.28f, 20).AsPath()).TurnX(10).At(0, 0.72f, 0.222f)
+                + Tube(0.009f, new(0.07f, 0.44f, 0.185f), new(0.06f, 0.6f, 0.2f)).MirrorX(),
+        };
+    }
 }

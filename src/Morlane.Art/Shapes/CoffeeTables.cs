@@ -45,31 +45,31 @@ internal static class CoffeeTables
     };
 
     /// <summary>A factory trolley on iron wheels.</summary>
-    public static Piece Cart() => new()
+    public static Piece Cart()
     {
-        Body = Box(0.128f, 0.04f, 1.14f, 0.005f, 0.4f).Row(5, 0.132f).TurnY(90).Up(Height - 0.04f)
-            + Box(1.1f, 0.09f, 0.05f).At(0, 0.29f, 0.28f).MirrorZ(),
-        Legs = (Ring(0.125f, 0.016f)
+        var wheel = Ring(0.125f, 0.016f)
             + Tube(0.008f, new(0, 0, -0.12f), new(0, 0, 0.12f)).Around(3)
-            + Disc(0.026f, 0.04f).Up(-0.02f))
-            .TurnX(90)
-            .Up(0.141f)
-            .AtCorners(0.37f, 0.3f)
-            + Beam(new(0, 0.13f, 0), new(0.07f, 0.3f, 0), 0.025f, 0.012f, 0).MirrorX().AtCorners(0.37f, 0.27f)
-            + Tube(0.011f, new(0, 0.141f, -0.3f), new(0, 0.141f, 0.3f)).Row(2, 0.74f)
-            + Box(0.09f, 0.05f, 0.09f, 0.003f).Up(Height - 0.049f).AtCorners(0.528f, 0.287f),
-    };
+            + Disc(0.026f, 0.04f).Up(-0.02f);
+        return new()
+        {
+            Body = Box(0.128f, 0.04f, 1.14f, 0.005f, 0.4f).Row(5, 0.132f).TurnY(90).Up(Height - 0.04f)
+                + Box(1.1f, 0.09f, 0.05f).At(0, 0.29f, 0.28f).MirrorZ(),
+            Legs = wheel.TurnX(90).Up(0.141f).AtCorners(0.37f, 0.3f)
+                + Beam(new(0, 0.13f, 0), new(0.07f, 0.3f, 0), 0.025f, 0.012f, 0).MirrorX().AtCorners(0.37f, 0.27f)
+                + Tube(0.011f, new(0, 0.141f, -0.3f), new(0, 0.141f, 0.3f)).Row(2, 0.74f)
+                + Box(0.09f, 0.05f, 0.09f, 0.003f).Up(Height - 0.049f).AtCorners(0.528f, 0.287f),
+        };
+    }
 
-    public static Piece Basket() => new()
+    public static Piece Basket()
     {
-        Body = Disc(0.4f, 0.03f, 0.008f).Up(Height - 0.03f),
-        Legs = Ring(0.4f, 0.015f).Up(Height - 0.02f) + Ring(0.33f, 0.016f).Up(0.016f)
-            + Tube(
-                0.008f,
-                Curves.Plot(
-                    5,
-                    t => Curves.OnCircle(0.33f + 0.06f * t + 0.04f * MathF.Sin(t * MathF.PI), t * 26, 0.02f + t * 0.37f)))
-                .MirrorX()
-                .Around(16),
-    };
+        var cane = Curves.Plot(
+            5, t => Curves.OnCircle(0.33f + 0.06f * t + 0.04f * MathF.Sin(t * MathF.PI), t * 26, 0.02f + t * 0.37f));
+        return new()
+        {
+            Body = Disc(0.4f, 0.03f, 0.008f).Up(Height - 0.03f),
+            Legs = Ring(0.4f, 0.015f).Up(Height - 0.02f) + Ring(0.33f, 0.016f).Up(0.016f)
+                + Tube(0.008f, cane).MirrorX().Around(16),
+        };
+    }
 }

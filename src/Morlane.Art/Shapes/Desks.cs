@@ -6,16 +6,18 @@ internal static class Desks
 {
     private const float Height = 0.75f;
 
-    public static Piece Trestle() => new()
+    public static Piece Trestle()
     {
-        Body = Top(1.36f, 0.64f) + Box(0.7f, 0.075f, 0.52f).Up(0.645f) + Joinery.Front(0.7f, 0.075f).At(0, 0.645f, -0.26f),
-        Legs = (Beam(new(0, 0, 0.29f), new(0, 0.72f, 0.1f), 0.035f, 0.045f).MirrorZ()
+        var trestle = Beam(new(0, 0, 0.29f), new(0, 0.72f, 0.1f), 0.035f, 0.045f).MirrorZ()
             + Box(0.025f, 0.04f, 0.44f).Up(0.25f)
-            + Box(0.05f, 0.04f, 0.5f).Up(0.68f))
-            .Row(2, 1.12f)
-            + Tube(0.013f, new(-0.56f, 0.27f, 0.1f), new(0.56f, 0.27f, 0.1f)),
-        Trim = Joinery.Pull(0.12f).At(0, 0.683f, -0.26f),
-    };
+            + Box(0.05f, 0.04f, 0.5f).Up(0.68f);
+        return new()
+        {
+            Body = Top(1.36f, 0.64f) + Box(0.7f, 0.075f, 0.52f).Up(0.645f) + Joinery.Front(0.7f, 0.075f).At(0, 0.645f, -0.26f),
+            Legs = trestle.Row(2, 1.12f) + Tube(0.013f, new(-0.56f, 0.27f, 0.1f), new(0.56f, 0.27f, 0.1f)),
+            Trim = Joinery.Pull(0.12f).At(0, 0.683f, -0.26f),
+        };
+    }
 
     /// <summary>A top that floats over a hanging case of drawers.</summary>
     public static Piece Executive() => new()

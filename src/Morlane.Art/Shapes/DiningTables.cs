@@ -26,14 +26,16 @@ internal static class DiningTables
             + Joinery.Apron(0.66f, 0.095f).TurnY(90).At(0.8f, 0.715f, 0).MirrorX(),
     };
 
-    public static Piece Girder() => new()
+    public static Piece Girder()
     {
-        Body = Box(0.222f, 0.05f, 1.78f, 0.006f, 0.45f).Row(4, 0.225f).TurnY(90).Up(Height - 0.05f),
-        Legs = (Beam(new(0, 0.02f, -0.34f), new(0, 0.69f, 0.34f), 0.06f, 0.05f).MirrorZ()
-            + Box(0.08f, 0.03f, 0.8f).Stack(2, 0.67f))
-            .Row(2, 1.42f)
-            + Tube(0.014f, new(-0.77f, 0.355f, 0), new(0.77f, 0.355f, 0)),
-    };
+        var end = Beam(new(0, 0.02f, -0.34f), new(0, 0.69f, 0.34f), 0.06f, 0.05f).MirrorZ()
+            + Box(0.08f, 0.03f, 0.8f).Stack(2, 0.67f);
+        return new()
+        {
+            Body = Box(0.222f, 0.05f, 1.78f, 0.006f, 0.45f).Row(4, 0.225f).TurnY(90).Up(Height - 0.05f),
+            Legs = end.Row(2, 1.42f) + Tube(0.014f, new(-0.77f, 0.355f, 0), new(0.77f, 0.355f, 0)),
+        };
+    }
 
     public static Piece TwinDrum() => new()
     {

@@ -59,12 +59,14 @@ internal static class FloorLamps
     }
 
     /// <summary>A basket shade hanging from a bent cane.</summary>
-    public static Piece Crook() => new()
+    public static Piece Crook()
     {
-        Legs = Disc(0.15f, 0.03f, 0.01f).At(0.17f, 0, 0) + Shade.Ribs(13, 0.19f, 0.05f, 0.055f, 0.28f).At(-0.13f, 1.26f, 0)
-            + Tube(
-                0.013f,
-                Curves.Bent(0.15f, new(0.17f, 0, 0), new(0.17f, 1.74f, 0), new(-0.13f, 1.74f, 0), new(-0.13f, 1.53f, 0))),
-        Glow = SmoothLathe(20, (0.175f, 0), (0.16f, 0.14f), (0.04f, 0.28f)).TwoSided().At(-0.13f, 1.26f, 0),
-    };
+        var cane = Curves.Bent(0.15f, new(0.17f, 0, 0), new(0.17f, 1.74f, 0), new(-0.13f, 1.74f, 0), new(-0.13f, 1.53f, 0));
+        return new()
+        {
+            Legs = Disc(0.15f, 0.03f, 0.01f).At(0.17f, 0, 0) + Shade.Ribs(13, 0.19f, 0.05f, 0.055f, 0.28f).At(-0.13f, 1.26f, 0)
+                + Tube(0.013f, cane),
+            Glow = SmoothLathe(20, (0.175f, 0), (0.16f, 0.14f), (0.04f, 0.28f)).TwoSided().At(-0.13f, 1.26f, 0),
+        };
+    }
 }

@@ -14,15 +14,16 @@ internal static class SideTables
 
     public static Piece Tulip() => new() { Body = Top(0.25f), Legs = Leg.Tulip(0.526f, 0.16f) };
 
-    public static Piece Gueridon() => new()
+    public static Piece Gueridon()
     {
-        Body = Slab(Outlines.Polar(60, a => 0.245f + 0.008f * MathF.Cos(10 * a)), 0.025f, 0.008f).Up(Height - 0.025f),
-        Legs = Leg.Turned(0.39f, 0.042f).Up(0.14f) + Disc(0.036f, 0.07f).Up(0.13f)
-            + Tube(
-                t => 0.021f - 0.009f * t,
-                Curves.Smooth(3, new(0, 0.17f, 0.02f), new(0, 0.16f, 0.1f), new(0, 0.05f, 0.16f), new(0, 0.012f, 0.22f)))
-                .Around(3),
-    };
+        var foot = Curves.Smooth(3, new(0, 0.17f, 0.02f), new(0, 0.16f, 0.1f), new(0, 0.05f, 0.16f), new(0, 0.012f, 0.22f));
+        return new()
+        {
+            Body = Slab(Outlines.Polar(60, a => 0.245f + 0.008f * MathF.Cos(10 * a)), 0.025f, 0.008f).Up(Height - 0.025f),
+            Legs = Leg.Turned(0.39f, 0.042f).Up(0.14f) + Disc(0.036f, 0.07f).Up(0.13f)
+                + Tube(t => 0.021f - 0.009f * t, foot).Around(3),
+        };
+    }
 
     public static Piece Cage() => new()
     {

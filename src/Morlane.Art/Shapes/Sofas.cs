@@ -99,6 +99,8 @@ internal static class Sofas
             new(0.98f, 0.64f, -0.38f),
             new(0.98f, 0, -0.38f));
         var hoop = Tube(0.009f, Outlines.Ellipse(0.22f, 0.37f, 14).AsPath()).Up(0.46f);
+        var arch = Curves.Plot(
+            8, t => new Vector3(t * 0.97f, 0.06f + 0.19f * MathF.Sqrt(MathF.Max(0, MathF.Sin(t * MathF.PI))), -0.39f));
         return new()
         {
             Body = Cushion(1.88f, 0.17f, 0.76f).At(0, 0.28f, -0.02f) + Upholstery.Backs(2, 1.8f, 0.4f).At(0, 0.44f, 0.22f),
@@ -106,12 +108,7 @@ internal static class Sofas
                 + Tube(0.02f, Outlines.RoundedRectangle(1.96f, 0.8f, 0.05f, 2).AsPath()).TurnX(90).Up(0.265f)
                 + hoop.Row(3, 0.23f).TurnY(90).At(0.98f, 0, -0.02f).MirrorX()
                 + Rod(new(0, 0.27f, 0.405f), new(0, 0.73f, 0.405f), 0.009f, 0.009f).Row(9, 0.18f)
-                + Tube(
-                    0.012f,
-                    Curves.Plot(
-                        8,
-                        t => new Vector3(t * 0.97f, 0.06f + 0.19f * MathF.Sqrt(MathF.Max(0, MathF.Sin(t * MathF.PI))), -0.39f)))
-                    .MirrorX()
+                + Tube(0.012f, arch).MirrorX()
                 + Leg.Bamboo(0.26f, 0.02f).At(0, 0, 0.39f).MirrorZ(),
             Accent = Upholstery.Scatter(0.44f, 28).At(0.7f, 0.45f, -0.02f).MirrorX(),
             Cloth = Upholstery.Scatter(0.36f, -10).At(-0.42f, 0.47f, -0.06f)

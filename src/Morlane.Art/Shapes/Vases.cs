@@ -17,17 +17,19 @@ internal static class Vases
     };
 
     /// <summary>Three slender bottles, each in its own glaze.</summary>
-    public static Piece Trio() => new()
+    public static Piece Trio()
     {
-        Accent = SmoothLathe(20, (0.035f, 0), (0.066f, 0.1f), (0.03f, 0.24f), (0.014f, 0.36f), (0.022f, 0.42f), (0.008f, 0.41f))
-            .At(0, 0, 0.04f),
-        Detail = SmoothLathe(20, (0.03f, 0), (0.068f, 0.05f), (0.055f, 0.11f), (0.016f, 0.15f), (0.02f, 0.19f), (0.008f, 0.18f))
-            .At(-0.1f, 0, -0.05f)
-            .Tint(0xD9A336)
-            + Lathe(20, (0.045f, 0), (0.05f, 0.15f), (0.018f, 0.2f), (0.016f, 0.28f), (0.008f, 0.27f))
-                .At(0.11f, 0, -0.03f)
-                .Tint(0xC8603A),
-    };
+        var tall = SmoothLathe(
+            20, (0.035f, 0), (0.066f, 0.1f), (0.03f, 0.24f), (0.014f, 0.36f), (0.022f, 0.42f), (0.008f, 0.41f));
+        var squat = SmoothLathe(
+            20, (0.03f, 0), (0.068f, 0.05f), (0.055f, 0.11f), (0.016f, 0.15f), (0.02f, 0.19f), (0.008f, 0.18f));
+        var straight = Lathe(20, (0.045f, 0), (0.05f, 0.15f), (0.018f, 0.2f), (0.016f, 0.28f), (0.008f, 0.27f));
+        return new()
+        {
+            Accent = tall.At(0, 0, 0.04f),
+            Detail = squat.At(-0.1f, 0, -0.05f).Tint(0xD9A336) + straight.At(0.11f, 0, -0.03f).Tint(0xC8603A),
+        };
+    }
 
     public static Piece Peonies() => new()
     {
