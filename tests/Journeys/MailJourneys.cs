@@ -238,9 +238,8 @@ public sealed class MailJourneys
         Managers.Panel.CreatePanel(UIName.SurveyPanel, new EventProxy.EventInfo(Id: 404, EvtType: 1, EvtId: 404));
         Managers.Network.SendMessage(new Morlane.Messages.Client.MSG_REQ_QUESTIONNAIRE(404, new SurveyProxy.Answer()));
 
-        game.WaitUntil(
-            () => game.Logs.Has("Questionnaire 404") && game.Toasts.Contains("survey failed: 1"),
-            what: "both refusals");
+        const string Refused = "Your answers did not get through (1). Please try again later.";
+        game.WaitUntil(() => game.Logs.Has("Questionnaire 404") && game.Toasts.Contains(Refused), what: "both refusals");
         game.WaitForClosed(UIName.SurveyPanel);
     }
 
