@@ -1,11 +1,8 @@
 namespace Morlane.Game.Home;
 
 /// <summary>The mailbox: a list that fetches more when it is pulled past its end, and the opened mail beside it.</summary>
-public sealed class UIMail : View
+public sealed partial class UIMail : View
 {
-    private const float mLoadingTipItemHeight = 60;
-    private const int ReleaseToLoadText = 70144;
-
     [BindView("BgMails/Bg/LoopScrollView")] private RecyclingList mailLoopListView = null!;
     [BindView("MailDetails")] private MailDetails mailDetails = null!;
     [BindView("BgMails/Bg/Bg2/AllDeleteToggle")] private Toggle m_allDeleteToggle = null!;
@@ -13,25 +10,12 @@ public sealed class UIMail : View
     [BindView("BgMails/Bg/Empty")] private SceneObject emptyNote = null!;
 
     private List<MailData> mailDataList = [];
-    private LoadingTipStatus mLoadingTipStatus;
     private MailCommand mailCommand = null!;
     private GetRewardCommand getRewardCommand = null!;
-
-    public enum LoadingTipStatus
-    {
-        None,
-        WaitContinureDrag,
-        WaitRelease,
-        WaitLoad,
-        Loaded,
-    }
 
     public int TotalCount => mailDataList.Count;
 
     private IEnumerable<IMail> ShownMails => mailLoopListView.ShownRows.Select(row => row.Owner.Get<BaseMail>()).OfType<IMail>();
-
-    /// <summary>The item after the last mail, while it is on screen.</summary>
-    private ListRow? LoadingRow => mailLoopListView.ShownRow(TotalCount);
 
     public void SetData(List<MailData> mails) => mailDataList = mails;
 
@@ -161,49 +145,5 @@ public sealed class UIMail : View
         row.CheckMark(mail.selected);
         row.Refresh();
         return item;
-    }
-
-    private ListRow ShapeLoadingRow(ListRow row)
-    {
-        var isShown = mLoadingTipStatus != LoadingTipStatus.None;
-        row.Owner.Require<MailLoadingItem>().SetData(isShown ? Texts.Get(ReleaseToLoadText) : "");
-        row.UiRect.Height = isShown ? mLoadingTipItemHeight : 0;
-        return row;
-    }
-
-    private void OnDragged()
-    {
-        if (mLoadingTipStatus == LoadingTipStatus.WaitLoad || LoadingRow is not { } loading
-            || mailLoopListView.ShownRow(TotalCount - 1) is not { } last)
-        {
-            return;
-        }
-
-        var pulled = mailLoopListView.AreaInViewport(last).Y + mailLoopListView.ViewportLength;
-        var status = pulled >= mLoadingTipItemHeight ? LoadingTipStatus.WaitRelease : LoadingTipStatus.None;
-        if (status == mLoadingTipStatus)
-        {
-            return;
-        }
-
-        mLoadingTipStatus = status;
-        ShapeLoadingRow(loading);
-    }
-
-    private void OnDragEnded()
-    {
-        if (mLoadingTipStatus == LoadingTipStatus.WaitLoad || LoadingRow is null)
-        {
-            return;
-        }
-
-        mailLoopListView.RowsResized();
-        if (mLoadingTipStatus != LoadingTipStatus.WaitRelease)
-        {
-            return;
-        }
-
-        mLoadingTipStatus = LoadingTipStatus.WaitLoad;
-        SendInitMailsMessage(TotalCount + 1);
     }
 }
