@@ -188,10 +188,7 @@ public sealed class HomeJourneys
     [IsolatedFact]
     public void The_sample_patch_opens_the_store_and_every_tab_sells()
     {
-        var patch = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua");
-        using var game = Journey.Start(new PlayerSeed { Gold = 0, Diamonds = 0 }, options => options with { PatchFile = patch });
-        game.Tap("mainpanel//Shop");
-        game.WaitFor("storepanel//RightItem/Time");
+        using var game = InStore(new PlayerSeed { Gold = 0, Diamonds = 0 });
 
         game.Tap("storepanel//LeftItem");
         game.Confirm();
@@ -208,6 +205,32 @@ public sealed class HomeJourneys
         game.Tap("storepanel//CurrencyPanel/Item(Clone)");
         game.Confirm();
         game.WaitUntil(() => game.TextOf("storepanel/TopPanel/Diamond/Value") == "120");
+    }
+
+    [IsolatedFact]
+    public void On_a_smaller_screen_the_offers_and_a_row_of_goods_stay_whole_on_it()
+    {
+        using var game = InStore(PlayerSeed.Settled, before: _ => Screen.SetSize(1280, 720));
+        var screen = new Rect(0, 0, 1280, 720);
+        game.AssertInsideAndApart(screen, [.. new[] { "LeftItem", "RightItem" }.Select(Shown)]);
+
+        game.Tap("storepanel//Options/Currency");
+        game.WaitFor("storepanel//CurrencyPanel/Item(Clone)");
+        var goods = game.Find("storepanel//CurrencyPanel").Children.Where(item => item.IsActive);
+        game.AssertInsideAndApart(screen, [.. goods.Select(item => item.UiRect.ScreenRect)]);
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+
+        Rect Shown(string offer) => game.Find<UiRect>($"storepanel//{offer}").ScreenRect;
+    }
+
+    /// <summary>In the store, which the sample patch opens, with both new offers on show.</summary>
+    private static Journey InStore(PlayerSeed seed, Action<Journey>? before = null)
+    {
+        var patch = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua");
+        var game = Journey.Start(seed, options => options with { PatchFile = patch }, before);
+        game.Tap("mainpanel//Shop");
+        game.WaitFor("storepanel//RightItem/Time");
+        return game;
     }
 
     private static Journey AtHome(PlayerSeed? seed = null)

@@ -6,8 +6,8 @@ public sealed class UINewArrivalsPanel : View
     private const int LeftPosition = 101;
     private const int RightPosition = 102;
 
-    [BindView("LeftItem")] private NewArrival leftItem = null!;
-    [BindView("RightItem")] private NewArrival rightItem = null!;
+    [BindView("Row/LeftItem")] private NewArrival leftItem = null!;
+    [BindView("Row/RightItem")] private NewArrival rightItem = null!;
 
     public void Show()
     {
@@ -15,10 +15,10 @@ public sealed class UINewArrivalsPanel : View
         Fill(rightItem, RightPosition, "rightGoodsInfo is null");
     }
 
-    [OnClick("LeftItem")]
+    [OnClick("Row/LeftItem")]
     public void OnClickLeftBtn() => leftItem.OnClick();
 
-    [OnClick("RightItem")]
+    [OnClick("Row/RightItem")]
     public void OnClickRightBtn() => rightItem.OnClick();
 
     private static void Fill(NewArrival side, int position, string whenEmpty)
