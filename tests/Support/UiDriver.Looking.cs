@@ -39,6 +39,9 @@ public partial class UiDriver
 
     public bool ShowsText(string part) => ShownLabels().Any(label => label.Text.Contains(part));
 
+    /// <summary>The labels that the screen shows, with a text.</summary>
+    public IEnumerable<Label> LabelsWithText() => ShownLabels().Where(label => label.Text.Length > 0);
+
     /// <summary>The labels on the screen whose text was cut for want of room.</summary>
     public IEnumerable<Label> TruncatedLabels() => ShownLabels().Where(label => label.IsTruncated);
 
