@@ -195,14 +195,14 @@ public sealed class HomeJourneys
         game.WaitUntil(() => game.User.Gold == 800 && !game.IsShown("storepanel//LeftItem"), what: "the limited offer to go");
 
         game.Tap("storepanel//Options/KeyGold");
-        var price = game.WaitFor("storepanel//KeyGoldPanel/Item(Clone)/PriceBg/Text").Require<Label>();
+        var price = game.WaitFor("storepanel//KeyGoldPanel//Item(Clone)/PriceBg/Text").Require<Label>();
         Assert.Equal(ThemeColors.Terracotta, price.Color);
-        game.Tap("storepanel//KeyGoldPanel/Item(Clone)");
+        game.Tap("storepanel//KeyGoldPanel//Item(Clone)");
         game.Confirm();
         game.WaitForToast(80037);
 
         game.Tap("storepanel//Options/Currency");
-        game.Tap("storepanel//CurrencyPanel/Item(Clone)");
+        game.Tap("storepanel//CurrencyPanel//Item(Clone)");
         game.Confirm();
         game.WaitUntil(() => game.TextOf("storepanel/TopPanel/Diamond/Value") == "120");
     }
@@ -215,8 +215,8 @@ public sealed class HomeJourneys
         game.AssertInsideAndApart(screen, [.. new[] { "LeftItem", "RightItem" }.Select(Shown)]);
 
         game.Tap("storepanel//Options/Currency");
-        game.WaitFor("storepanel//CurrencyPanel/Item(Clone)");
-        var goods = game.Find("storepanel//CurrencyPanel").Children.Where(item => item.IsActive);
+        game.WaitFor("storepanel//CurrencyPanel//Item(Clone)");
+        var goods = game.Find("storepanel//CurrencyPanel/Grid").Children.Where(item => item.IsActive);
         game.AssertInsideAndApart(screen, [.. goods.Select(item => item.UiRect.ScreenRect)]);
         Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
 

@@ -42,7 +42,7 @@ public sealed class StoreTests
         using var game = Journey.Start();
         game.WaitForPanel(UIName.MainPanel);
         Managers.Panel.CreatePanel(UIName.StorePanel, new StorePanelData(StorePanelData.InitShow.Currency));
-        var cell = game.WaitFor("storepanel//CurrencyPanel/Item(Clone)/Bonus").Parent!.Require<CurrencyItem>();
+        var cell = game.WaitFor("storepanel//CurrencyPanel//Item(Clone)/Bonus").Parent!.Require<CurrencyItem>();
         cell.Init(OfferView.OfferAt(UICurrencyPanel.PositionBase + 4));
         Assert.Equal("25% Bonus", cell.Owner.Child<Label>("Bonus").Text);
 

@@ -4,7 +4,7 @@ namespace Morlane.Game.Home;
 public abstract class GoodsListPage(int positionBase) : View
 {
     [Authored] private int itemMaxCount = 6;
-    [BindView("Item")] private protected SceneObject template = null!;
+    [BindView("Grid/Item")] private protected SceneObject template = null!;
 
     public void Show()
     {
@@ -12,13 +12,13 @@ public abstract class GoodsListPage(int positionBase) : View
         var offers = Enumerable.Range(positionBase + 1, itemMaxCount).Select(OfferView.OfferAt);
         foreach (var offer in offers.Where(offer => offer.id != 0))
         {
-            PanelMgr.SpawnSetParentAndBindSound(template, Owner).Require<CurrencyItem>().Init(offer);
+            PanelMgr.SpawnSetParentAndBindSound(template, template.Parent!).Require<CurrencyItem>().Init(offer);
         }
     }
 
     private void ClearItems()
     {
-        foreach (var cell in Owner.Children.Where(cell => cell != template).ToList())
+        foreach (var cell in template.Parent!.Children.Where(cell => cell != template).ToList())
         {
             cell.DestroyNow();
         }
