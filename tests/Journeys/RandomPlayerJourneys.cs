@@ -15,7 +15,15 @@ public sealed class RandomPlayerJourneys
         var actions = int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many)
             ? many
             : ShortRunActions;
-        using var game = Journey.Start(new PlayerSeed { Gold = 5000, Diamonds = 500, Energy = 50, Level = 30, StagesPassed = 3 });
+        using var game = Journey.Start(new PlayerSeed
+        {
+            Gold = 5000,
+            Diamonds = 500,
+            Energy = 50,
+            Level = 20,
+            StagesPassed = 3,
+            Also = seed % 2 == 0 ? StartInTheLoft : null,
+        });
         game.WaitForPanel(UIName.MainPanel);
 
         // The back key during a change of room, when every panel has closed and the loading screen shows.
@@ -26,6 +34,19 @@ public sealed class RandomPlayerJourneys
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen)}");
+        MsgDefine[] reached =
+        [
+            MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID,
+            MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
+        ];
+        Console.WriteLine($"Sent: {string.Join(", ", reached.Select(id => $"{id} {game.Server.Received(id)}"))}");
+    }
+
+    /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>
+    private static void StartInTheLoft(Player player)
+    {
+        Array.ForEach([Items.Sofa, Items.Armchair, Items.CoffeeTable, Items.Vase], item => player.Stock[item] = 2);
+        player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place);
     }
 
     /// <summary>"1-8" or "3,5"; one seed when nothing is set.</summary>

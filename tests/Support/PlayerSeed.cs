@@ -35,7 +35,14 @@ public sealed record PlayerSeed
         player.Gold = Gold ?? player.Gold;
         player.Diamonds = Diamonds ?? player.Diamonds;
         player.Energy = Energy ?? player.Energy;
-        player.AddExp(game.Tables.Int($"SELECT Exp FROM Level WHERE level = {Level - 1}"));
+        var exp = game.Tables.Int($"SELECT Exp FROM Level WHERE level = {Level - 1}");
+        if (Level > 1 && exp == 0)
+        {
+            // The table would give nothing, and the role would silently stay at the first level.
+            throw new ArgumentOutOfRangeException(nameof(Level), Level, "The level table does not reach that level.");
+        }
+
+        player.AddExp(exp);
         for (var stage = 1; stage <= StagesPassed; stage++)
         {
             player.Progress.Save(new StageRecord(stage, PassingScore));

@@ -17,6 +17,16 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static readonly string[] CloseNames = ["Close", "Back", "Quit"];
 
+    /// <summary>
+    /// The ways into the deeper parts of the game: contests, rating, furnishing, other rooms. Among so many other things on
+    /// the screen a player who taps at random would seldom find them, so a part of the taps goes to them when they are there.
+    /// </summary>
+    private static readonly string[] WaysIn =
+    [
+        "MenuPanel/Challenge", "MenuPanel/Review", "MenuPanel/Switch", "MenuPanel/DressUp", "StageItem", "StageBeginBtn",
+        "pvpratingpanel/Panel", "RegionBtn", "uiconfirmenterroom", "btnEnd", "OK_btn", "FurnitureItems/Viewport/Content/",
+    ];
+
     private readonly Random random = new(seed);
     private readonly Dictionary<string, int> counts = [];
     private int errorsTold;
@@ -75,7 +85,8 @@ public sealed class RandomPlayer(Journey game, int seed)
             var isStuck = asksToQuit == TopName();
             var done = (i % 3) switch
             {
-                0 => TapIfThere("msgbox/Bg/Buttons/ConfirmBtn") || TapIfThere("ui_login//LoginButton"),
+                0 => TapIfThere("msgbox/Bg/Buttons/ConfirmBtn") || TapIfThere("msgbox1/Bg/Buttons/ConfirmBtn")
+                    || TapIfThere("ui_login//LoginButton"),
                 1 => TapClose() || (isStuck && TapInTopPanel()),
                 _ => isStuck && TapInTopPanel(),
             };
@@ -195,6 +206,14 @@ public sealed class RandomPlayer(Journey game, int seed)
         {
             Note("wait", 1, frames => game.Step(frames));
             return;
+        }
+
+        var waysIn = targets
+            .Where(one => WaysIn.Any(way => one.Target.Path.Contains(way, StringComparison.OrdinalIgnoreCase)))
+            .ToList();
+        if (waysIn.Count > 0 && random.Next(3) == 0)
+        {
+            targets = waysIn;
         }
 
         var (target, point) = targets[random.Next(targets.Count)];
