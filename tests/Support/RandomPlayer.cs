@@ -63,6 +63,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     public void ReturnToMainScreen()
     {
         Count("return");
+        var before = string.Join('\n', Trail);
         string? asksToQuit = null;
         for (int i = 0; i < StepsToReturn; i++)
         {
@@ -83,6 +84,11 @@ public sealed class RandomPlayer(Journey game, int seed)
             }
 
             var isStuck = asksToQuit == TopName();
+            if (TakeAwayAnUnpaidPiece())
+            {
+                continue;
+            }
+
             var done = (i % 3) switch
             {
                 0 => TapIfThere("msgbox/Bg/Buttons/ConfirmBtn") || TapIfThere("msgbox1/Bg/Buttons/ConfirmBtn")
@@ -96,7 +102,32 @@ public sealed class RandomPlayer(Journey game, int seed)
             }
         }
 
-        throw Stop($"The main screen never came back.\n{game.Dump()}");
+        throw Stop($"The main screen never came back.\n{game.Dump()}\nBefore the way back:\n{before}");
+    }
+
+    /// <summary>
+    /// The way out of a room is shut while a piece in it is not paid for. A player who cannot pay takes it away: chooses its
+    /// slot and taps its marked entry in the list.
+    /// </summary>
+    private bool TakeAwayAnUnpaidPiece()
+    {
+        if (TopName() != UIName.FixDIYPanel.Key || Proxies.Find<RoomProxy>() is not { } room
+            || room.GetHolders().Values.OfType<PlaceHolder>().FirstOrDefault(slot => room.IsPreview(slot.PosID)) is not { } unpaid)
+        {
+            return false;
+        }
+
+        Note("choose", unpaid.PosID, _ => unpaid.Choose());
+        game.Pass(1);
+        if (game.TryFind(Furnishing.Entries) is null
+            || game.ShownEntries().FirstOrDefault(entry => entry.Child("ImageSelect").IsSwitchedOn) is not { } marked
+            || UiDriver.ReachablePoint(marked) is not { } point)
+        {
+            return false;
+        }
+
+        Note("tap", point, at => game.TapAt(at), marked.Path);
+        return true;
     }
 
     /// <summary>Stops at the first error that nobody expected, while it is still known what led to it.</summary>
