@@ -63,12 +63,8 @@ public sealed class FaultJourneys
             .Count(piece => piece.ItemId == Items.Armchair);
         Func<int> shown = () => Room.GetHolderItem(Slots.Armchair) == Items.Armchair ? 1 : 0;
 
-        // A save whose reply was lost shows only when the room is entered again.
-        if (fault is not (Break.ReplyCut or Break.ServerKilled))
-        {
-            HeldByBoth(game, placed, shown);
-        }
-
+        // A save whose reply the lost connection took along is sent again once the session is back.
+        HeldByBoth(game, placed, shown);
         game.EnterLivingRoom();
         HeldByBoth(game, placed, shown);
         HeldByBoth(game, player => player.Stock[Items.Armchair], () => game.User.GetItemCount(Items.Armchair));

@@ -185,11 +185,21 @@ public sealed partial class NetworkManager : IManager
             return;
         }
 
-        Action logIn = statue == ConnectStatue.AutoGameTring ? SendAutoConnectToGMessage : SendConnectToGMessage;
+        var isResuming = statue == ConnectStatue.AutoGameTring;
         statue = ConnectStatue.GameConnected;
         autoConnectCount = 0;
         waitingSince = null;
-        logIn();
+        if (isResuming)
+        {
+            // The server takes the requests in order, so whatever follows the re-login is the resumed session's.
+            SendAutoConnectToGMessage();
+            Proxies.Find<RoomProxy>()?.OnSessionResumed();
+        }
+        else
+        {
+            SendConnectToGMessage();
+        }
+
         Notice.Withdraw();
         Managers.Panel.ClosePanel(UIName.MsgBox);
     }

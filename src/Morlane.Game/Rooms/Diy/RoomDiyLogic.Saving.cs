@@ -55,7 +55,7 @@ public sealed partial class RoomDiyLogic
             TakeAsSaved(kept.ToItem());
         }
 
-        NetManager.SendMessage(request);
+        _roomProxy.SendSave(request, mayRepeat: false);
     }
 
     /// <summary>The server kept the room as it was: the changes are pending again, with any made since on top.</summary>

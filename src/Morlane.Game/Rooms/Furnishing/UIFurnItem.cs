@@ -73,7 +73,7 @@ public sealed class UIFurnItem : View, IGuide
 
         // Otherwise an end that was left waiting by a failed purchase would happen unasked when the last mark goes.
         roomProxy.tryEndStory = false;
-        NetManager.SendMessage(request);
+        roomProxy.SendSave(request, mayRepeat: true);
         if (!isRemoval)
         {
             ShowLayout(offersPurchase: Rest <= 0, liftsButton: Rest <= 0);

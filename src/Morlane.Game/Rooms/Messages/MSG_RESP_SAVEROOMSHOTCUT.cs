@@ -16,6 +16,7 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
             return;
         }
 
+        room.OnSaveAnswered();
         if (msg.ErrCode != (int)SaveResult.SUCCESS)
         {
             RoomDiyLogic.Find()?.OnSaveRefused();

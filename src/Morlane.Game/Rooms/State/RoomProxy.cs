@@ -72,6 +72,7 @@ public sealed partial class RoomProxy : IProxy
     {
         qBuyItem.Clear();
         awaitingExchange.Clear();
+        unansweredSaves.Clear();
         lstDiyData.Clear();
         lstRegularItem.Clear();
         lstPreview.Clear();
