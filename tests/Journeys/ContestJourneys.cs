@@ -188,8 +188,10 @@ public sealed class ContestJourneys
     public void Two_players_in_one_contest_see_and_rate_each_others_work()
     {
         const long Ben = TestServer.DefaultUserId + 1;
-        using var game = OnTheList();
-        Open(game, NorthernLight);
+
+        // The player plays in Chinese; a round is the server's, named alike for every language.
+        using var game = OnTheList(language: LocalizationStringProxy.Langage.Chinese);
+        Open(game, "北方的光");
         BeginAndFurnish(game);
         game.HandIn();
         game.Tap("settleaccountspanel/BackBtn");
@@ -304,9 +306,14 @@ public sealed class ContestJourneys
         Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
     }
 
-    private static Journey OnTheList(Action<Journey>? before = null)
+    private static Journey OnTheList(Action<Journey>? before = null, LocalizationStringProxy.Langage? language = null)
     {
         var game = Journey.Start(Entrant, before: before);
+        if (language is { } chosen)
+        {
+            Managers.Localization.SetLocalization(chosen);
+        }
+
         game.Tap("mainpanel//Challenge");
         game.WaitFor($"{List}/StageItem(Clone)");
         game.Rest();
