@@ -111,7 +111,8 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// </summary>
     private bool TakeAwayAnUnpaidPiece()
     {
-        if (TopName() != UIName.FixDIYPanel.Key || Proxies.Find<RoomProxy>() is not { } room
+        if (TopName() != UIName.FixDIYPanel.Key
+            || Proxies.Find<RoomProxy>() is not { } room
             || room.GetHolders().Values.OfType<PlaceHolder>().FirstOrDefault(slot => room.IsPreview(slot.PosID)) is not { } unpaid)
         {
             return false;
