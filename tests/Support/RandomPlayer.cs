@@ -113,7 +113,8 @@ public sealed class RandomPlayer(Journey game, int seed)
     {
         if (TopName() != UIName.FixDIYPanel.Key
             || Proxies.Find<RoomProxy>() is not { } room
-            || room.GetHolders().Values.OfType<PlaceHolder>().FirstOrDefault(slot => room.IsPreview(slot.PosID)) is not { } unpaid)
+            || room.GetHolders().Values.OfType<PlaceHolder>().FirstOrDefault(slot => room.IsPreview(slot.PosID))
+                is not { } unpaid)
         {
             return false;
         }
