@@ -189,6 +189,20 @@ public sealed class LeaderboardJourneys
     }
 
     [IsolatedFact]
+    public void Another_players_open_room_that_holds_nothing_says_so_and_opens_nothing()
+    {
+        using var game = InWorksOf(_ => SamplePlayers.FirstId);
+        game.Tap("infosystempanel/Bg/Option/Home");
+        var tile = game.WaitFor("infosystempanel//RegionItem(Clone)");
+        tile.Require<RegionItem>().SetData(SamplePlayers.FirstId, "Astrid", default, isLock: false, _ => { }, new(1, "", []));
+
+        game.Tap(tile.Child("RegionBtn"));
+
+        game.WaitForToast(80023);
+        Assert.False(game.IsOpen(UIName.StageDetailPanel));
+    }
+
+    [IsolatedFact]
     public void A_home_tab_opened_before_the_profile_has_loaded_still_titles_the_room_with_its_owner()
     {
         using var game = InProfileOf(_ => SamplePlayers.FirstId, InfoSystemPanelData.InitShow.Own);
