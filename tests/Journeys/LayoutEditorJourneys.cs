@@ -124,10 +124,20 @@ public sealed class LayoutEditorJourneys
 
         SqliteHelper.ExecuteNonQuery("drop trigger full");
         UIEditorOccupyItem.Delete(UIEditorOccupyItem.All[3]);
+        var added = UIEditorOccupyItem.Create(SceneEditorHelper.LoadOccupyItem());
+        added.Owner.SetParent(SceneEditorData.SlotContainer);
+        added.SetData(11, SceneFurnitureInfo.Needed, 0, 0, "", null);
         SaveAll(game);
+
+        // Designs name slots by id: the slots left keep theirs and their rows, and the new one takes an id no slot had.
         var after = RoomProxy.GetPosList(LivingRoom);
-        Assert.Equal(Enumerable.Range(10101, before.Count - 2), after.Select(row => row.id).Order());
-        Assert.Equal(Ties(before), Ties(after));
+        var (kept, fresh) = (after.FindAll(row => row.id != IdOf(added)), IdOf(added));
+        Assert.Equal(before.Count - 2, kept.Count);
+        Assert.Equal(kept, before.FindAll(row => kept.Exists(other => other.id == row.id)));
+        Assert.True(fresh > before.Max(row => row.id));
+        Assert.Equal(Ties(before), Ties(kept));
+
+        static int IdOf(UIEditorOccupyItem slot) => SceneEditorHelper.ObjectId2GlobalId(1, LivingRoom, slot.id);
     }
 
     public static TheoryData<int> SampleRooms

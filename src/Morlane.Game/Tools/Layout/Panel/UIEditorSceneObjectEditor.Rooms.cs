@@ -78,8 +78,12 @@ public sealed partial class UIEditorSceneObjectEditor
             return;
         }
 
-        // Saved designs and the server know slots by id, so a room that has the same slots as before keeps their numbers.
-        if (!UIEditorOccupyItem.All.SequenceEqual(Data.GetOccupyItemDictionary().Values))
+        // Saved designs and the server know slots by id, so the numbers stay as they are unless they cannot be stored.
+        if (UIEditorOccupyItem.NumbersAreSound())
+        {
+            UIEditorOccupyItem.CopyNumbersToRecords();
+        }
+        else
         {
             UIEditorOccupyItem.ObjectsIdChanged();
         }

@@ -131,13 +131,14 @@ public sealed partial class UIEditorMaterialPointPanel : View
             return;
         }
 
+        var (colorNumber, materialNumber) = (point.colorBind?.id, point.materialBind?.id);
         UIEditorOccupyItem.Release(point.colorBind);
         UIEditorOccupyItem.Release(point.materialBind);
         point.colorBind = setColorToggle.IsOn
-            ? slot.CreateChild(SceneFurnitureInfo.ColorType, position, getColorText, null)
+            ? slot.CreateChild(SceneFurnitureInfo.ColorType, position, getColorText, null, colorNumber)
             : null;
         point.materialBind = GetSelectTypes() is [var type, .. var extra]
-            ? slot.CreateChild(type, position, getRenderText, extra)
+            ? slot.CreateChild(type, position, getRenderText, extra, materialNumber)
             : null;
     }
 }

@@ -1,9 +1,14 @@
 namespace Morlane.Game.Tools;
 
 // The room's slots and the ties between them. Ties are references, so they outlast every renumbering.
+// Players' designs and the server know a room's slots by number, so a slot keeps its number for good: a delete leaves a gap,
+// and a new slot takes a number above the others, so that it does not inherit what a design put in a deleted slot.
 public sealed partial class UIEditorOccupyItem
 {
     private static readonly List<UIEditorOccupyItem> occupyList = [];
+
+    // Numbers of slots deleted in this sitting; a design may still name them.
+    private static readonly HashSet<int> retiredNumbers = [];
 
     /// <summary>In the order of creation.</summary>
     public static IReadOnlyList<UIEditorOccupyItem> All => occupyList;
@@ -21,16 +26,34 @@ public sealed partial class UIEditorOccupyItem
         set => (field, data) = (value, data with { isExpand = value?.id ?? 0 });
     }
 
-    /// <summary>Copies a slot and gives the copy that number, or else the lowest free one.</summary>
+    /// <summary>
+    /// Copies a slot and gives the copy that number, or else the next one above every number in use or retired. Past the
+    /// limit, a gap that was never retired is filled first, then any number not in use.
+    /// </summary>
     public static UIEditorOccupyItem Create(UIEditorOccupyItem template, int? number = null)
     {
         var slot = template.Owner.Copy().Require<UIEditorOccupyItem>();
-        slot.id = number ?? Enumerable.Range(1, occupyList.Count + 1).Except(occupyList.Select(other => other.id)).First();
+        slot.id = number ?? NextNumber();
         occupyList.Add(slot);
         return slot;
     }
 
-    /// <summary>Destroys a slot with its bindings, and renumbers the rest.</summary>
+    private static int NextNumber()
+    {
+        var used = occupyList.Select(other => other.id).ToHashSet();
+        var next = used.Concat(retiredNumbers).DefaultIfEmpty(0).Max() + 1;
+        if (next <= SceneEditorHelper.MaxSlots)
+        {
+            return next;
+        }
+
+        var free = Enumerable.Range(1, occupyList.Count + 1).Where(number => !used.Contains(number)).ToList();
+        return free.Find(number => !retiredNumbers.Contains(number) && number <= SceneEditorHelper.MaxSlots) is > 0 and var gap
+            ? gap
+            : free[0];
+    }
+
+    /// <summary>Destroys a slot with its bindings. The others keep their numbers, and its own is not given out again.</summary>
     public static bool Delete(UIEditorOccupyItem slot)
     {
         if (!Release(slot))
@@ -38,8 +61,8 @@ public sealed partial class UIEditorOccupyItem
             return false;
         }
 
+        retiredNumbers.Add(slot.id);
         slot.DestroyChild();
-        ObjectsIdChanged();
         return true;
     }
 
@@ -67,7 +90,7 @@ public sealed partial class UIEditorOccupyItem
         return true;
     }
 
-    /// <summary>Numbers the slots from 1 without gaps.</summary>
+    /// <summary>Numbers the slots from 1 without gaps: only for a room whose stored numbers clash or lie out of range.</summary>
     public static void ObjectsIdChanged()
     {
         foreach (var (index, slot) in occupyList.Index())
@@ -75,13 +98,28 @@ public sealed partial class UIEditorOccupyItem
             slot.id = index + 1;
         }
 
+        CopyNumbersToRecords();
+    }
+
+    /// <summary>Writes each slot's number, and that of the slot it depends on, into its record, as a save stores them.</summary>
+    public static void CopyNumbersToRecords()
+    {
         foreach (var slot in occupyList)
         {
             slot.data = slot.data with { id = slot.id, isExpand = slot.DependsOn?.id ?? 0 };
         }
     }
 
-    public static void ClearList() => occupyList.Clear();
+    public static void ClearList()
+    {
+        occupyList.Clear();
+        retiredNumbers.Clear();
+    }
+
+    /// <summary>Whether every slot has a number of its own within the limit, as a save needs.</summary>
+    public static bool NumbersAreSound() =>
+        occupyList.All(slot => slot.id is > 0 and <= SceneEditorHelper.MaxSlots)
+        && occupyList.Select(slot => slot.id).Distinct().Count() == occupyList.Count;
 
     public static List<UIEditorOccupyItem> GetCameraList() =>
         occupyList.FindAll(slot => slot.data.type == SceneFurnitureInfo.CameraType);
@@ -92,16 +130,16 @@ public sealed partial class UIEditorOccupyItem
     public bool CanDependOn(UIEditorOccupyItem parent) =>
         parent != this && parent.DependsOn is null && !occupyList.Exists(other => other.DependsOn == this);
 
-    public UIEditorOccupyItem CreateChild(int type, Vector3 pos, string renderer, int[]? extraTypes)
+    public UIEditorOccupyItem CreateChild(int type, Vector3 pos, string renderer, int[]? extraTypes, int? number = null)
     {
-        var child = CreateChild(type, renderer, extraTypes);
+        var child = CreateChild(type, renderer, extraTypes, number);
         child.SetData(type, pos, SceneFurnitureInfo.Needed, id, 0, renderer, extraTypes);
         return child;
     }
 
-    public UIEditorOccupyItem CreateChild(int type, string renderer, int[]? extraTypes)
+    public UIEditorOccupyItem CreateChild(int type, string renderer, int[]? extraTypes, int? number = null)
     {
-        var child = Create(SceneEditorHelper.LoadOccupyItem());
+        var child = Create(SceneEditorHelper.LoadOccupyItem(), number);
         child.Owner.SetParent(Owner.Parent);
         (child.Owner.Name, child.DependsOn, child.boolCollider) = ($"{type}", this, false);
         child.SetData(type, SceneFurnitureInfo.Needed, id, 0, renderer, extraTypes);
