@@ -1,3 +1,4 @@
+using Morlane.Messages.Client;
 using Microsoft.Data.Sqlite;
 using Morlane.Messages.GS;
 
@@ -46,15 +47,20 @@ public sealed class EditedLayoutTests : IDisposable
     {
         // The first request reads the file as the bake left it; the edit must still be seen afterwards.
         Assert.Equal(4, Place(10150, Items.Sofa));
-        using (var connection = new SqliteConnection($"Data Source={edited};Pooling=false"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = string.Join(";", edits);
-            command.ExecuteNonQuery();
-        }
-
+        Edit(edits);
         Assert.Equal(code, Place(slot, item));
+    }
+
+    [Theory]
+    [InlineData("delete from position where id in (10105, 10123)")]
+    [InlineData("update position set furniture = '61' where id = 10105")]
+    public void A_piece_whose_slot_was_edited_away_goes_back_to_the_stock(string edit)
+    {
+        server.Edit(player => player.Stock[Items.Armchair] = 1);
+        Assert.Equal(0, Place(Slots.Armchair, Items.Armchair));
+        Edit(edit);
+        client.Ask<MSG_ENTER_ROOM>(new MSG_BACKTO_LASTSCENE(User));
+        Assert.Equal(1, server.Read(player => player.Stock[Items.Armchair]));
     }
 
     [Fact]
@@ -63,6 +69,15 @@ public sealed class EditedLayoutTests : IDisposable
         File.WriteAllText(edited, "not a database, but long enough to have a header of sixteen bytes");
         Assert.Equal(0, Place(Slots.Armchair, Items.Armchair));
         Assert.Contains(server.Log, line => line.Contains("unreadable"));
+    }
+
+    private void Edit(params string[] edits)
+    {
+        using var connection = new SqliteConnection($"Data Source={edited};Pooling=false");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = string.Join(";", edits);
+        command.ExecuteNonQuery();
     }
 
     private int Place(int slot, int item)

@@ -64,7 +64,39 @@ public sealed class FixedRooms(GameService game) : Feature(game)
 
     internal override void Register(Routes routes) => routes.On<MSG_SAVE_ROOMSHOTCUT>(Save);
 
-    internal override void OnLeave(Player player, Place place) => Rearrange(player, place, PaidItems(player, place));
+    internal override void OnLeave(Player player, Place place)
+    {
+        ReturnStrays(player, place);
+        Rearrange(player, place, PaidItems(player, place));
+    }
+
+    /// <summary>
+    /// After the room's layout was edited, what stands in a slot that the room no longer has, or that no longer takes it, would
+    /// be neither in the room nor in the stock: it goes back to the stock.
+    /// </summary>
+    private void ReturnStrays(Player player, Place place)
+    {
+        if (!Catalogue.IsFixedRoom(place.RoomId))
+        {
+            return;
+        }
+
+        var slots = Catalogue.Slots(place.RoomId);
+        foreach (var row in Db.Rows($"SELECT * FROM room_slot WHERE user_id = {player.Id} AND place = {place.Key}"))
+        {
+            var (slotId, itemId) = (row.Int("slot_id"), row.Int("item_id"));
+            if (Catalogue.Item(itemId) is not { } item || slots.Find(slot => slot.Id == slotId)?.Accepts(item) == true)
+            {
+                continue;
+            }
+
+            Db.Execute($"DELETE FROM room_slot WHERE user_id = {player.Id} AND place = {place.Key} AND slot_id = {slotId}");
+            if (row.Bool("is_paid"))
+            {
+                player.Stock[itemId]++;
+            }
+        }
+    }
 
     internal override void Furnish(Player player, Place place, MSG_SCENE_SHOTCUT contents) =>
         contents.RegularItem.Add(
