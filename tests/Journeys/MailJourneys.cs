@@ -23,6 +23,7 @@ public sealed class MailJourneys
         Assert.False(game.IsShown("itemrewardpanel/BGImage/Price"));
         game.PressBack();
         game.WaitForClosed(UIName.ItemRewardPanel);
+        Assert.False(Row(game, Gift).Find("RedPoint")!.Require<Image>().Enabled, "a claimed gift is still marked unread");
         Open(game, Gift);
         Open(game, Mails.GetMailList().FindIndex(Gift + 1, mail => mail.type == MailType.NORMAL_GIFT));
 

@@ -93,14 +93,17 @@ public sealed class MailCommand : ICommand
         model.SetMailData(body, item, gold, diamond);
         model.ChangeCurrentMail(mail.id);
         model.ChangMailReadFlag(mail.id, body.ReadFlag);
-        view.RefreshDetails(mail);
-        view.RefreshAllShownItem(isRefreshView: false);
 
-        // The server calls a mail unread in just the reply that grants its gift.
+        // The server calls a mail unread in just the reply that grants its gift. Once the gift is shown the mail has
+        // been read, so its row loses the unread mark now rather than at the next list.
         if (mail.isUnRead && mail.hasReward)
         {
             ShowReward(mail);
+            model.ChangMailReadFlag(mail.id, MailData.Opened);
         }
+
+        view.RefreshDetails(mail);
+        view.RefreshAllShownItem(isRefreshView: false);
     }
 
     private (FurnitureItem Item, int Gold, int Diamond) ResolveReward(int rewardId)

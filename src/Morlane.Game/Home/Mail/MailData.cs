@@ -16,6 +16,9 @@ public sealed class MailData
 {
     public const int Unread = 0;
 
+    /// <summary>The read flag of a mail that was opened.</summary>
+    public const int Opened = 1;
+
     /// <summary>The read flag of a mail whose offer was taken.</summary>
     public const int Bought = 2;
 
