@@ -1,5 +1,5 @@
-using Morlane.Messages.Client;
 using Microsoft.Data.Sqlite;
+using Morlane.Messages.Client;
 using Morlane.Messages.GS;
 
 namespace Morlane.Tests.LocalServer;
