@@ -46,6 +46,12 @@ public sealed class Main : Component
             Screen.SetSize(width, height);
         }
 
+        // A game on the wall clock compiles its code behind the loading screen; a stepped clock has no frames to spare it.
+        if (World.Service<AssetLibrary>().NeverStalls)
+        {
+            CodeWarming.Start(typeof(Main).Assembly, typeof(World).Assembly);
+        }
+
         Facade.Instance ??= new AppFacade();
         OnExtractResource();
     }
