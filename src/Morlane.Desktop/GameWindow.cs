@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
         input = new InputBridge();
         presenter = world.Install(new Presenter(window.Device));
         world.Install(new SoundOutput());
+        world.Install(new YoungCollections());
         World.Service<ScreenCapture>().Photographer = new GpuPhotographer(window.Device);
         frameStart = Raylib.GetTime();
     }
