@@ -259,7 +259,9 @@ public sealed class LayoutEditorJourneys
         editor.m_childTypeSelectorPanel.OnClose();
         Assert.True(hidden.Owner.IsSwitchedOn);
 
+        Assert.DoesNotContain(UIEditorOccupyItem.All, slot => slot.m_spriteTransform.IsActive);
         Tap(game, "Points");
+        Assert.All(UIEditorOccupyItem.All.Where(slot => !slot.data.isCamera), slot => Assert.True(slot.m_spriteTransform.IsActive));
         foreach (var point in (UIOccupyPoint[])[floor.points[0], sofa.points[0]])
         {
             point.OnClick();
@@ -273,6 +275,7 @@ public sealed class LayoutEditorJourneys
         sofa.ShowPoints(false);
         Assert.DoesNotContain(sofa.points, point => point.Owner.IsActive);
         Tap(game, "Back");
+        Assert.DoesNotContain(UIEditorOccupyItem.All, slot => slot.m_spriteTransform.IsActive);
 
         (Control<InputField>(game, "ChapterId").Text, Control<InputField>(game, "RoomId").Text) = ("1", "150");
         Assert.Equal("数据保存成功", SaveAll(game));

@@ -78,6 +78,7 @@ public sealed partial class UIEditorSceneObjectEditor : View
         objectEditorPanel.SetActive(!on);
         panelList[TypeSelectorGroup].SetActive(!on);
         Data.ButtonParent?.SetActive(!on);
+        UIEditorOccupyItem.ShowSceneIcons(on);
         Data.PointParent?.SetActive(on);
         childEditorPanel.SetActive(on);
         (on ? ChildScroll : MainScroll).VerticalPosition = 1;

@@ -10,6 +10,9 @@ public sealed partial class UIEditorOccupyItem
     // Numbers of slots deleted in this sitting; a design may still name them.
     private static readonly HashSet<int> retiredNumbers = [];
 
+    // Whether the slots' icons in the scene show; they stand in for the screen buttons while those are hidden.
+    private static bool sceneIcons;
+
     /// <summary>In the order of creation.</summary>
     public static IReadOnlyList<UIEditorOccupyItem> All => occupyList;
 
@@ -35,7 +38,15 @@ public sealed partial class UIEditorOccupyItem
         var slot = template.Owner.Copy().Require<UIEditorOccupyItem>();
         slot.id = number ?? NextNumber();
         occupyList.Add(slot);
+        slot.m_spriteTransform.SetActive(sceneIcons);
         return slot;
+    }
+
+    /// <summary>Shows or hides every slot's icon in the scene, and those of the slots made later.</summary>
+    public static void ShowSceneIcons(bool show)
+    {
+        sceneIcons = show;
+        occupyList.ForEach(slot => slot.m_spriteTransform.SetActive(show));
     }
 
     private static int NextNumber()

@@ -6,6 +6,9 @@ namespace Morlane.Game.Tools;
 public sealed partial class UIEditorOccupyItem : Component
 {
     [Authored] public SpriteRenderer m_sprite { get; set; } = null!;
+
+    /// <summary>The disc behind the icon; the template sets it.</summary>
+    [Authored] public SpriteRenderer? m_bgSprite { get; set; }
     [Authored] public SceneObject m_spriteTransform { get; set; } = null!;
     [Authored] public SceneObject objectParent { get; set; } = null!;
     [Authored] public Collider m_collider { get; set; } = null!;
@@ -78,7 +81,12 @@ public sealed partial class UIEditorOccupyItem : Component
 
         if (FurnitureProxy.GetFurnitureIcon((FurnitureType)type).Icon is { Length: > 0 } icon)
         {
-            this.Load<Sprite>(ABPre.icon, icon, sprite => m_sprite.Sprite = sprite);
+            // The disc waits for its glyph: an empty one would say nothing.
+            this.Load<Sprite>(ABPre.icon, icon, sprite =>
+            {
+                m_sprite.Sprite = sprite;
+                m_bgSprite?.Owner.SetActive(true);
+            });
         }
     }
 
