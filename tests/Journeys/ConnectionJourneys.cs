@@ -67,6 +67,34 @@ public sealed class ConnectionJourneys
     }
 
     [IsolatedFact]
+    public void A_login_server_that_takes_the_login_and_never_answers_ends_at_the_login_panel()
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Launch(PlayerSeed.Settled, before: journey =>
+        {
+            proxy = journey.Intercept(journey.Server.Host.LoginPort);
+            AppConst.SocketPort = proxy.Port;
+            proxy.Set(Fault.Silence);
+        });
+
+        game.WaitUntil(() => Managers.Network?.statue == ConnectStatue.AccountConnected);
+        game.Pass(15);
+        Assert.False(game.IsOpen(UIName.MsgBox));
+        game.WaitForPrompt(NoConnection);
+        Assert.Equal(ConnectStatue.DisConnect, Managers.Network.statue);
+
+        // The prompt stays until it is answered; on the login panel its button tries again.
+        game.Pass(30);
+        game.WaitForPrompt(NoConnection);
+        proxy.Set(Fault.None);
+        game.PressBack();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.Tap("ui_login//LoginButton");
+        game.WaitUntil(() => game.User.UserId != 0);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_LOGINTOL_ID));
+    }
+
+    [IsolatedFact]
     public void A_stopped_server_leads_to_the_login_panel_where_another_can_be_tried()
     {
         using var game = Journey.Start(new PlayerSeed { Gold = 500 });

@@ -13,7 +13,8 @@ public sealed partial class NetworkManager : IManager
 
     /// <summary>
     /// Seconds that the game server may leave the client waiting for any word after a request. It is longer than the
-    /// keep-alive's interval, so a keep-alive, which is always answered, goes out before it runs out.
+    /// keep-alive's interval, so a keep-alive, which is always answered, goes out before it runs out. The login server
+    /// has as long to name the game server.
     /// </summary>
     private const double ReplyPatience = 2 * SendDelta;
     private const uint ProtocolVersion = 4;
@@ -68,9 +69,16 @@ public sealed partial class NetworkManager : IManager
             SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
         }
 
-        if (statue == ConnectStatue.GameConnected && Clock.RealTime - waitingSince > ReplyPatience)
+        if (Clock.RealTime - waitingSince > ReplyPatience)
         {
-            OnServerSilent();
+            if (statue == ConnectStatue.GameConnected)
+            {
+                OnServerSilent();
+            }
+            else if (statue == ConnectStatue.AccountConnected)
+            {
+                OnLoginServerSilent();
+            }
         }
 
         Notice.Update();
@@ -95,6 +103,7 @@ public sealed partial class NetworkManager : IManager
     public void SendConnect()
     {
         statue = ConnectStatue.AccountConnetting;
+        waitingSince = null;
         Notice.Withdraw();
         SocketClient.SendConnect();
     }
@@ -121,6 +130,10 @@ public sealed partial class NetworkManager : IManager
         {
             fLastSend = Clock.RealTime;
             waitingSince ??= fLastSend;
+        }
+        else if (statue == ConnectStatue.AccountConnected)
+        {
+            waitingSince ??= Clock.RealTime;
         }
 
         SocketClient.SendMessage(message);
@@ -155,7 +168,8 @@ public sealed partial class NetworkManager : IManager
                 OnConnectionFailed();
                 break;
             default:
-                if (source == socket)
+                // The login server's wait ends only when it names the game server: a result alone leads nowhere.
+                if (source == socket && statue == ConnectStatue.GameConnected)
                 {
                     (waitingSince, silentInARow) = (null, 0);
                 }
@@ -240,6 +254,20 @@ public sealed partial class NetworkManager : IManager
             return;
         }
 
+        Abandon();
+        statue = ConnectStatue.DisConnect;
+        ToLoginScene();
+    }
+
+    /// <summary>
+    /// The login server took the connection and the login, but has not named a game server: it hangs, or the traffic is
+    /// swallowed on the way. Nothing else would end the wait, so the connection is given up and the return prompt offers
+    /// the login panel, where the same or another server can be tried.
+    /// </summary>
+    private void OnLoginServerSilent()
+    {
+        Log.Warning($"the login server has not answered for {ReplyPatience} s");
+        waitingSince = null;
         Abandon();
         statue = ConnectStatue.DisConnect;
         ToLoginScene();
