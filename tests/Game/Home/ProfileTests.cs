@@ -2,6 +2,8 @@ namespace Morlane.Tests.Game;
 
 public sealed class ProfileTests
 {
+    private const string Profile = "infosystempanel/Bg/Panels/UserInfoPanel";
+
     [Theory]
     [InlineData(-10, 100, false, 0)]
     [InlineData(50, 100, false, 0.5)]
@@ -13,12 +15,28 @@ public sealed class ProfileTests
         Assert.Equal(fraction, new LevelStanding(3, isAtCap, gained, needed).Fraction);
 
     [IsolatedFact]
+    public void The_level_figures_stay_within_the_level_when_experience_lies_outside_it()
+    {
+        using var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//HeadIcon");
+        game.WaitFor($"{Profile}/Designer/Value");
+
+        // Level 5 spans 520 to 700 experience.
+        foreach (var (exp, shown) in new[] { (120, "0/180"), (610, "90/180"), (2000, "180/180") })
+        {
+            Facade.Instance.Broadcast(NotiConst.NOTIFY_WORK_USER_INFO, new CollectionUserInfo(
+                game.UserId, "Ada", 5, exp, 0, 0, 0, 0, 0, 0, 0, 1));
+            Assert.Equal(("5", shown), (game.TextOf($"{Profile}/Level/Value"), game.TextOf($"{Profile}/Level/ProgressValue")));
+        }
+    }
+
+    [IsolatedFact]
     public void A_second_answer_leaves_nothing_of_the_first_on_the_profile_and_in_a_cell()
     {
         using var game = Journey.Start();
         game.WaitForPanel(UIName.MainPanel);
         game.Tap("mainpanel//HeadIcon");
-        const string Profile = "infosystempanel/Bg/Panels/UserInfoPanel";
         game.WaitFor($"{Profile}/Designer/Value");
 
         var items = FurnitureProxy.GetItemList();

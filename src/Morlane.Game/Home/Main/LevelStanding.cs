@@ -9,6 +9,11 @@ public readonly record struct LevelStanding(int ShownLevel, bool IsAtCap, int Ga
     {
         var need = LevelProxy.GetExpByLevel(level);
         var previous = Math.Max(0, LevelProxy.GetExpByLevel(level - 1));
-        return need > 0 ? new(level, false, exp - previous, need - previous) : new(level - 1, true, 0, 0);
+        // A level can be set without its experience (by a developer's command): the figure then stops at the span's
+        // ends, as the bar does, rather than reading below nothing or above full.
+        var needed = need - previous;
+        return need > 0
+            ? new(level, false, Math.Clamp(exp - previous, 0, Math.Max(0, needed)), needed)
+            : new(level - 1, true, 0, 0);
     }
 }
