@@ -57,6 +57,56 @@ public sealed class MailJourneys
         game.WaitForPanel(UIName.StageDetailPanel);
     }
 
+    [IsolatedTheory]
+    [InlineData(960, 720, false)]
+    [InlineData(960, 720, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1334, 750, false)]
+    [InlineData(1920, 1080, true)]
+    public void Every_pane_of_the_mailbox_shows_whole_and_apart_on_any_screen(int width, int height, bool isChinese)
+    {
+        using var game = Journey.Start(new PlayerSeed { Gold = 0 }, before: _ => Screen.SetSize(width, height));
+        if (isChinese)
+        {
+            Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
+        }
+
+        OpenMailbox(game);
+        var results = 0;
+        for (var index = 0; game.Find<RecyclingList>(List).ShownRow(index) is { } row; index++)
+        {
+            if (row.Owner.Name.StartsWith("LoadingRow"))
+            {
+                continue;
+            }
+
+            game.Tap(row.Owner.Find("Button") ?? row.Owner);
+            game.Pass(0.5);
+            for (var presses = 0; presses < 4 && game.IsOpen(UIName.ItemRewardPanel); presses++)
+            {
+                game.PressBack();
+                game.Pass(0.5);
+            }
+
+            Assert.Empty(game.TruncatedLabels().Select(label => $"{label.Owner.Name}: {label.Text}"));
+            if (game.IsShown(Result))
+            {
+                results++;
+                var pane = game.Find<UiRect>(Result).ScreenRect;
+                string[] header = ["Own", "StageName", "Date", "Mark", "Stars", "Works", "Reward"];
+                game.AssertInsideAndApart(pane, ShownRects(game, Result, header));
+                if (game.IsShown($"{Result}/Reward"))
+                {
+                    var reward = game.Find<UiRect>($"{Result}/Reward").ScreenRect;
+                    string[] strip = ["ItemIcon", "Heading", "Amounts", "Buy"];
+                    game.AssertInsideAndApart(reward, ShownRects(game, $"{Result}/Reward/", strip));
+                }
+            }
+        }
+
+        Assert.True(results >= 2, "the sample mailbox holds contest results");
+    }
+
     [IsolatedFact]
     public void The_whole_mailbox_is_pulled_in_and_deleted()
     {
@@ -115,7 +165,7 @@ public sealed class MailJourneys
         using var game = InMailbox(gold: 0);
         Open(game, Offer);
         var offer = Mails.Current!;
-        Assert.Equal("Fjellhem", game.TextOf($"{Result}/Reward/Item/Heading/Brand/Text"));
+        Assert.Equal("Fjellhem", game.TextOf($"{Result}/Reward//Heading/Brand/Text"));
         var picture = offer.otherPictures![0];
         Managers.ScreenShot.DeletePic(picture);
         var details = game.Find<MailDetails>("mailpanel/MailDetails");
@@ -126,7 +176,7 @@ public sealed class MailJourneys
         game.Pass(3);
 
         Assert.Null(game.Find<RawImage>($"{Result}/Own/Picture").Texture);
-        Assert.False(game.IsShown($"{Result}/Reward/Item/Heading/Brand"));
+        Assert.False(game.IsShown($"{Result}/Reward//Heading/Brand"));
     }
 
     [IsolatedFact]
@@ -305,6 +355,9 @@ public sealed class MailJourneys
         game.Tap("mainpanel/RightPanel/Mail");
         game.WaitFor("mailpanel/MailDetails/Normal");
     }
+
+    private static List<Rect> ShownRects(Journey game, string within, string[] parts) =>
+        [.. parts.Select(part => $"{within}/{part}").Where(game.IsShown).Select(path => game.Find<UiRect>(path).ScreenRect)];
 
     private static SceneObject Row(Journey game, int index) => game.Find<RecyclingList>(List).ShownRow(index)!.Owner;
 

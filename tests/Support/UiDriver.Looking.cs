@@ -53,7 +53,8 @@ public partial class UiDriver
             var isInside = part.X >= area.X - Slack && part.Right <= area.Right + Slack
                 && part.Y >= area.Y - Slack && part.Top <= area.Top + Slack;
             Assert.True(isInside, $"{part} leaves {area}.");
-            Assert.DoesNotContain(parts, other => other != part && other.Overlaps(part));
+            var overlapping = parts.FirstOrDefault(other => other != part && other.Overlaps(part));
+            Assert.True(overlapping == default, $"{part} overlaps {overlapping}.");
         }
     }
 
