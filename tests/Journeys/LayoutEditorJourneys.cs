@@ -71,6 +71,14 @@ public sealed class LayoutEditorJourneys
         Tap(game, "Open");
         Control<Dropdown>(game, "Chapters").Value = 1;
         EnterRoom(game, "OpenRoom");
+        game.WaitUntil(() => UIEditorOccupyItem.All.Any(slot => slot.data is { isSurface: false, hasDefaultItem: true }
+            && slot.bindObject is not null));
+        Tap(game, "ShowModels");
+        var withModels = UIEditorOccupyItem.All.Where(slot => slot.bindObject is not null).ToList();
+        Assert.Contains(withModels, slot => slot.data.isSurface);
+        Assert.All(withModels, slot => Assert.Equal(slot.data.isSurface, slot.bindObject!.IsActive));
+        Tap(game, "ShowModels");
+
         var armchair = UIEditorOccupyItem.All.Single(slot => slot.data.type == armchairType);
         armchair.bindButton!.SendMessageCommand();
         Tap(game, "Extra");

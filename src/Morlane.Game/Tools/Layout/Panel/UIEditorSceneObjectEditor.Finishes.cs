@@ -69,9 +69,10 @@ public sealed partial class UIEditorSceneObjectEditor
         OnCloseSelectFurnPanel();
     }
 
+    /// <summary>Shows or hides the furniture. A floor's or wall's model is the room itself, which stays.</summary>
     public void OnShowFurns(bool on)
     {
-        foreach (var slot in UIEditorOccupyItem.All)
+        foreach (var slot in UIEditorOccupyItem.All.Where(slot => !slot.data.isSurface))
         {
             slot.ShowBind(on);
         }
