@@ -56,7 +56,7 @@ public sealed class HomeJourneys
         game.Tap("mainpanel//HeadIcon");
         game.Tap($"{Profile}/Designer/RenameBtn");
         game.WaitForPanel(UIName.ChangeNamePanel);
-        game.Type("changenamepanel/Bg/InputField", "小满 idiot");
+        game.Type("小满 idiot");
         game.Tap("changenamepanel/Bg/YesButton");
         game.WaitUntil(() => game.TextOf("mainpanel//Name") == "小满 *****");
 

@@ -22,4 +22,7 @@ public sealed class UIChangeName : View
     public void Close() => PanelMgr.ClosePanel(UIName.ChangeNamePanel);
 
     public override void OnReturn() => Close();
+
+    /// <summary>The box asks for nothing but the name, so typing goes there at once.</summary>
+    protected override void AwakeOther() => ifName.Select();
 }
