@@ -95,6 +95,9 @@ public sealed class StoryJourneys
         game.BeginStage(2);
         game.Tap("fixdiypanel/btnShowTips");
         game.Rest();
+        var (card, chip) = (game.Find<UiRect>(Tips).ScreenRect, game.Find<UiRect>($"{Tips}//RecommendStyle/Item(Clone)").ScreenRect);
+        Assert.True(chip.Y >= card.Y && chip.Top <= card.Top, "The brief's last line lies inside its card.");
+        Assert.True(Math.Min(card.Top - chip.Top, chip.Y - card.Y) < chip.Height, "The brief's card ends below its last line.");
         game.Tap($"{Tips}//RecommendStyle/Item(Clone)");
         game.Rest();
         Assert.True(game.IsShown("fixdiypanel/SelectTable"), "A recommended style shows as the list's filter.");

@@ -19,6 +19,11 @@ public sealed class UIStoryTips : View
     [BindView(Content + "RecommendStyle/Item")] private readonly SceneObject recommendItem = null!;
     [BindView(Content + "RecommendTitle")] private readonly SceneObject recommendTitle = null!;
     [BindView(Content + "Description/Text")] private readonly Label desText = null!;
+    [BindView("Bg/ScrollView/Viewport/Content")] private readonly UiRect content = null!;
+    [BindView("Bg/ScrollView")] private readonly UiRect scrollView = null!;
+
+    // The card is as tall as the template at most; a shorter brief gets a shorter card, and a longer one scrolls.
+    private float tallest;
 
     private static RoomProxy roomProxy => Proxies.Get<RoomProxy>();
 
@@ -43,6 +48,21 @@ public sealed class UIStoryTips : View
             SetConditionInfo(stage.Condition);
             SetPVEScoreCondition(stage.Score1, stage.AddtionStyle);
             SetStyleRecommend(stage.styleId);
+        }
+    }
+
+    // The lines' layout settles after they are made, so the card follows it while it is shown.
+    protected override void OnLateFrame() => FitToBrief();
+
+    private void FitToBrief()
+    {
+        var card = Owner.Get<UiRect>()!;
+        tallest = tallest > 0 ? tallest : card.Extent.Y;
+        var around = card.Rect.Height - scrollView.Rect.Height;
+        var height = Math.Min(tallest, content.Rect.Height + around);
+        if (Math.Abs(height - card.Extent.Y) > 0.5f)
+        {
+            card.Extent = card.Extent with { Y = height };
         }
     }
 
