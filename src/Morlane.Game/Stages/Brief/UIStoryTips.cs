@@ -71,6 +71,7 @@ public sealed class UIStoryTips : View
         promptParent.Children.Except([promptItem, line2]).ToList().ForEach(line => line.Discard());
         recommendItem.DiscardSiblings();
         recommendTitle.SetActive(false);
+        recommendParent.SetActive(false);
     }
 
     private void SetConditionInfo(int conditionId)
@@ -105,6 +106,7 @@ public sealed class UIStoryTips : View
             chip.Child<Label>("Text").Text = Texts.Get(style.Value.LanguageID);
             chip.Get<Button>()?.Click.Add(() => OnClickRecommendItem(id));
             recommendTitle.SetActive(true);
+            recommendParent.SetActive(true);
         }
     }
 
