@@ -95,7 +95,8 @@ public sealed class StoryJourneys
         game.BeginStage(2);
         game.Tap("fixdiypanel/btnShowTips");
         game.Rest();
-        var (card, chip) = (game.Find<UiRect>(Tips).ScreenRect, game.Find<UiRect>($"{Tips}//RecommendStyle/Item(Clone)").ScreenRect);
+        var card = game.Find<UiRect>(Tips).ScreenRect;
+        var chip = game.Find<UiRect>($"{Tips}//RecommendStyle/Item(Clone)").ScreenRect;
         Assert.True(chip.Y >= card.Y && chip.Top <= card.Top, "The brief's last line lies inside its card.");
         Assert.True(Math.Min(card.Top - chip.Top, chip.Y - card.Y) < chip.Height, "The brief's card ends below its last line.");
         game.Tap($"{Tips}//RecommendStyle/Item(Clone)");
