@@ -4,7 +4,8 @@ public sealed class MailJourneys
 {
     private const string List = "mailpanel/BgMails/Bg/LoopScrollView";
     private const string Footer = "mailpanel/BgMails/Bg/Bg2";
-    private const string Result = "mailpanel/MailDetails/Result";
+    private const string Details = "mailpanel/MailDetails";
+    private const string Result = Details + "/Result";
     private const int Gift = 1;
     private const int Offer = 2;
 
@@ -89,6 +90,13 @@ public sealed class MailJourneys
             }
 
             Assert.Empty(game.TruncatedLabels().Select(label => $"{label.Owner.Name}: {label.Text}"));
+            if (game.IsShown($"{Details}/Gift/Enclosed"))
+            {
+                var letter = game.Find<UiRect>($"{Details}/Gift").ScreenRect;
+                string[] cells = ["Caption", "Cells/Row/Cell1", "Cells/Row/Cell2", "Cells/Row/Cell3", "Cells/Row/Cell4"];
+                game.AssertInsideAndApart(letter, ShownRects(game, $"{Details}/Gift/Enclosed", cells));
+            }
+
             if (game.IsShown(Result))
             {
                 results++;
