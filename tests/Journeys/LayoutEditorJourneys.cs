@@ -269,7 +269,8 @@ public sealed class LayoutEditorJourneys
 
         Assert.DoesNotContain(UIEditorOccupyItem.All, slot => slot.m_spriteTransform.IsActive);
         Tap(game, "Points");
-        Assert.All(UIEditorOccupyItem.All.Where(slot => !slot.data.isCamera), slot => Assert.True(slot.m_spriteTransform.IsActive));
+        var slots = UIEditorOccupyItem.All.Where(slot => !slot.data.isCamera);
+        Assert.All(slots, slot => Assert.True(slot.m_spriteTransform.IsActive));
         foreach (var point in (UIOccupyPoint[])[floor.points[0], sofa.points[0]])
         {
             point.OnClick();
