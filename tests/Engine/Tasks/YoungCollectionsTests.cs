@@ -10,7 +10,8 @@ public sealed class YoungCollectionsTests : WorldTest
         var collections = World.Install(new YoungCollections());
         Step();
         var (before, collected) = (collections.Collections, GC.CollectionCount(0));
-        for (var made = 0L; made <= YoungCollections.Budget; made += 1024)
+        // The runtime's count leaves out what the thread's current allocation chunk holds: go well past the budget.
+        for (var made = 0L; made <= 2 * YoungCollections.Budget; made += 1024)
         {
             garbage = new byte[1000];
         }
