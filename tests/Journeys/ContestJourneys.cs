@@ -47,6 +47,48 @@ public sealed class ContestJourneys
     }
 
     [IsolatedFact]
+    public void A_finished_entry_cannot_be_entered_again_and_outlives_its_round()
+    {
+        using var game = OnTheList();
+        Open(game, NorthernLight);
+        BeginAndFurnish(game);
+        game.HandIn();
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => game.IsOpen(UIName.PVPPanel) && TagOf(game, NorthernLight) == "FinishIcon");
+        var work = OwnWork(game);
+        var round = Proxies.Get<PVPStageProxy>().GetPVPStageDataList().Single(stage => stage.stageId == work.Text("stage_id"));
+
+        // The server's own way in (a stage handed over) is refused as well, and the card still reads as entered.
+        Open(game, NorthernLight);
+        Assert.False(game.IsShown($"{Info}/StageBeginBtn"));
+        game.PressBack();
+        game.OnServer(player => game.Server.Game.Get<ContestEntries>().Offer(player, round.stageClassId));
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID) == 2);
+        game.Rest();
+        Assert.Equal(RoomProxy.HomeScene, Proxies.Get<RoomProxy>().SceneType);
+        Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(game.UserId));
+        game.WaitUntil(() => Column(game, "StageName").Count == 4);
+        Assert.Equal("FinishIcon", TagOf(game, NorthernLight));
+
+        // Once the round is over the class opens a new one, which starts untouched; the first work stays as it was.
+        game.Server.Clock.Advance(TimeSpan.FromHours(61));
+        Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(game.UserId));
+        game.WaitUntil(() => TagOf(game, NorthernLight) == "");
+        Open(game, NorthernLight);
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        var next = Proxies.Get<PVPStageProxy>().CurStageData;
+        Assert.NotEqual(round.stageId, next.stageId);
+        Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(game.UserId));
+        game.WaitUntil(() => Proxies.Get<PVPStageProxy>().GetPVPStageData(next.stageId)?.stageStatus == PVPStageProxy.PVPStageData.Designing);
+        var kept = game.FromServer(player => game.Server.Game.Db.Row(
+            $"SELECT * FROM contest_work WHERE user_id = {player.Id} AND stage_id = {round.stageId}"));
+        Assert.Equal(work.Real("score"), kept!.Real("score"));
+        Assert.Equal(work.Bytes("snapshot"), kept.Bytes("snapshot"));
+        Assert.DoesNotContain(Proxies.Get<RoomProxy>().GetHolders().Values, slot => slot.GetItemInfo().id > 0);
+    }
+
+    [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {
         using var game = OnTheList();
@@ -322,6 +364,11 @@ public sealed class ContestJourneys
 
     private static List<string> Column(Journey game, string label) =>
         game.Find(List).GetAllBelow<PvpStageItem>().ConvertAll(item => item.Owner.Child<Label>(label).Text);
+
+    /// <summary>The name of the tag that the stage's card shows, or the empty text.</summary>
+    private static string TagOf(Journey game, string stageName) =>
+        game.Find(List).GetAllBelow<PvpStageItem>()[Column(game, "StageName").IndexOf(stageName)].Owner.Children
+            .FirstOrDefault(child => child.Name is "FinishIcon" or "DesigningIcon" && child.IsActive)?.Name ?? "";
 
     private static void BeginAndFurnish(Journey game)
     {

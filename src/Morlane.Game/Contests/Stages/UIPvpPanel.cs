@@ -63,6 +63,12 @@ public sealed class UIPvpPanel : View
 
     private void UpdatePVPStageInfo()
     {
+        // Cards made while the list is hidden would never wake; it asks again as soon as it shows.
+        if (!Owner.IsActive)
+        {
+            return;
+        }
+
         ClearItems();
         var stages = pvpStageProxy.GetPVPStageDataList();
         stages.Sort(SortList);
