@@ -331,18 +331,24 @@ public sealed class MailJourneys
         game.Type($"{Options}/0/OtherOption/InputField", "Lamps");
         game.Tap($"{Page}/RightBtn");
         game.Tap($"{Options}/2");
-        game.Tap($"{Page}/RightBtn");
+
+        // The last question sends in place of moving on, and waits for the first one's answer.
         Assert.Equal("3/3", game.TextOf($"{Page}/Text_progress"));
+        Assert.False(game.IsShown($"{Page}/RightBtn"));
+        Assert.Equal("Send", game.TextOf($"{Page}/SendBtn"));
+        Assert.False(game.Find<Button>($"{Page}/SendBtn").Interactable);
+        game.Find("surveypanel").Require<UI_SurveyPanel>().Next();
+        game.Rest();
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID));
 
         game.Tap($"{Page}/LeftBtn");
         Assert.True(game.IsShown($"{Options}/0/Chosen"));
         Assert.False(game.Find<Toggle>($"{Options}/1").Interactable);
         game.Tap($"{Page}/LeftBtn");
         game.Tap($"{Options}/5");
-        for (var page = 0; page < 3; page++)
-        {
-            game.Tap($"{Page}/RightBtn");
-        }
+        game.Tap($"{Page}/RightBtn");
+        game.Tap($"{Page}/RightBtn");
+        game.Tap($"{Page}/SendBtn");
 
         game.Tap("surveypanel/bg/EndContent/QuitButton");
 

@@ -16,6 +16,8 @@ public sealed class UI_SurveyPanel : View, IUiParam
     [BindView("bg/Content/Question")] private Label txtQuestion = null!;
     [BindView("bg/Content/Viewport/Panel")] private SceneObject optionList = null!;
     [BindView("bg/Content/Viewport/Panel/Toggle")] private SceneObject optionTemplate = null!;
+    [BindView("bg/Content/RightBtn")] private SceneObject nextButton = null!;
+    [BindView("bg/Content/SendBtn")] private Button sendButton = null!;
 
     private readonly List<SceneObject> optionObjs = [];
 
@@ -24,6 +26,8 @@ public sealed class UI_SurveyPanel : View, IUiParam
     private int currentQuestNum;
 
     private Dictionary<int, AnswerBody> dicAnswers => answer.AnserInfos;
+
+    private bool IsComplete => dicAnswers.Count >= questInfos.Count;
 
     public void Init(object? param)
     {
@@ -48,7 +52,11 @@ public sealed class UI_SurveyPanel : View, IUiParam
 
     public AnswerBody GetAnswer(int questNum) => dicAnswers.GetValueOrDefault(questNum) ?? new AnswerBody(0, 0);
 
-    public void SetAnswer(int questNum, AnswerBody body) => dicAnswers[questNum] = body;
+    public void SetAnswer(int questNum, AnswerBody body)
+    {
+        dicAnswers[questNum] = body;
+        sendButton.Interactable = IsComplete;
+    }
 
     [OnClick("bg/Content/RightBtn")]
     public void Next()
@@ -57,11 +65,14 @@ public sealed class UI_SurveyPanel : View, IUiParam
         {
             ShowQuestion(currentQuestNum + 1);
         }
-        else if (dicAnswers.Count >= questInfos.Count)
+        else if (IsComplete)
         {
             Submit();
         }
     }
+
+    [OnClick("bg/Content/SendBtn")]
+    private void OnSend() => Next();
 
     [OnClick("bg/Content/LeftBtn")]
     public void Previous() => ShowQuestion(Math.Max(0, currentQuestNum - 1));
@@ -80,6 +91,9 @@ public sealed class UI_SurveyPanel : View, IUiParam
         optionObjs.Clear();
         txtQuestion.Text = Texts.Get(question.QuestText);
         txtProgress.Text = $"{question.QuestNum}/{questInfos.Count}";
+        nextButton.SetActive(index < questInfos.Count - 1);
+        sendButton.Owner.SetActive(index == questInfos.Count - 1);
+        sendButton.Interactable = IsComplete;
 
         var given = dicAnswers.GetValueOrDefault(question.QuestNum);
         foreach (var option in question.Options)
