@@ -80,7 +80,8 @@ public sealed class ContestJourneys
         var next = Proxies.Get<PVPStageProxy>().CurStageData;
         Assert.NotEqual(round.stageId, next.stageId);
         Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(game.UserId));
-        game.WaitUntil(() => Proxies.Get<PVPStageProxy>().GetPVPStageData(next.stageId)?.stageStatus == PVPStageProxy.PVPStageData.Designing);
+        game.WaitUntil(() =>
+            Proxies.Get<PVPStageProxy>().GetPVPStageData(next.stageId)?.stageStatus == PVPStageProxy.PVPStageData.Designing);
         var kept = game.FromServer(player => game.Server.Game.Db.Row(
             $"SELECT * FROM contest_work WHERE user_id = {player.Id} AND stage_id = {round.stageId}"));
         Assert.Equal(work.Real("score"), kept!.Real("score"));
