@@ -1,3 +1,6 @@
+using static Morlane.Tests.Support.Furnishing;
+using static Morlane.Tests.Support.Story;
+
 namespace Morlane.Tests.Journeys;
 
 /// <summary>
@@ -25,6 +28,10 @@ public sealed class RandomPlayerJourneys
             Also = seed % 2 == 0 ? StartInTheLoft : null,
         });
         game.WaitForPanel(UIName.MainPanel);
+        if (seed % 4 == 3)
+        {
+            StartOneSlotShort(game, inAContest: seed % 8 == 7);
+        }
 
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
@@ -40,6 +47,41 @@ public sealed class RandomPlayerJourneys
             MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
         ];
         Console.WriteLine($"Sent: {string.Join(", ", reached.Select(id => $"{id} {game.Server.Received(id)}"))}");
+    }
+
+    /// <summary>
+    /// A player who taps at random seldom fills every slot that a stage asks for, so a quarter of the seeds begin in a
+    /// story stage or a contest in which all of them but one are filled, and the end and what follows it are a few taps
+    /// away.
+    /// </summary>
+    private static void StartOneSlotShort(Journey game, bool inAContest)
+    {
+        if (inAContest)
+        {
+            game.Tap("mainpanel//Challenge");
+            game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
+            game.Rest();
+            game.Tap("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
+            game.WaitForPanel(UIName.PVPStageInfoPanel);
+            game.Tap("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn");
+            game.WaitForPanel(UIName.FixDIYPanel);
+        }
+        else
+        {
+            Managers.Panel.CreatePanel(UIName.PVEPanel);
+            game.WaitForPanel(UIName.PVEPanel);
+            game.BeginStage(4);
+        }
+
+        game.Rest();
+        var room = Proxies.Get<RoomProxy>();
+        foreach (var slot in room.GetHolders().Values.Where(slot => slot.IsNeed && slot.GetItemInfo().id <= 0).Skip(1).ToList())
+        {
+            Slot(slot.PosID).Choose();
+            game.Rest();
+            game.Tap($"{Entries}/{game.ShownEntries().First().Name}");
+            game.Rest();
+        }
     }
 
     /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>

@@ -27,6 +27,12 @@ public sealed class RandomPlayer(Journey game, int seed)
         "pvpratingpanel/Panel", "RegionBtn", "uiconfirmenterroom", "btnEnd", "OK_btn", "FurnitureItems/Viewport/Content/",
     ];
 
+    /// <summary>
+    /// The ways to the end of a stage or a contest once its room is furnished: the end button, the tips that name what is
+    /// missing, and the purchase that the end asks for. A player who taps at random would walk away first.
+    /// </summary>
+    private static readonly string[] WaysOn = ["fixdiypanel/btnEnd", "StoryTipsPanel", "furninfopanel/Bg/Facts/Buy"];
+
     private readonly Random random = new(seed);
     private readonly Dictionary<string, int> counts = [];
     private int errorsTold;
@@ -241,10 +247,13 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
-        var waysIn = targets
-            .Where(one => WaysIn.Any(way => one.Target.Path.Contains(way, StringComparison.OrdinalIgnoreCase)))
-            .ToList();
-        if (waysIn.Count > 0 && random.Next(3) == 0)
+        var waysOn = Leading(targets, WaysOn);
+        var waysIn = Leading(targets, WaysIn);
+        if (waysOn.Count > 0 && random.Next(4) == 0)
+        {
+            targets = waysOn;
+        }
+        else if (waysIn.Count > 0 && random.Next(3) == 0)
         {
             targets = waysIn;
         }
@@ -252,6 +261,10 @@ public sealed class RandomPlayer(Journey game, int seed)
         var (target, point) = targets[random.Next(targets.Count)];
         Note("tap", point, at => game.TapAt(at), target.Path);
     }
+
+    private static List<(SceneObject Target, Vector2 Point)> Leading(
+        IEnumerable<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
+        [.. targets.Where(one => ways.Any(way => one.Target.Path.Contains(way, StringComparison.OrdinalIgnoreCase)))];
 
     private void Drag()
     {
