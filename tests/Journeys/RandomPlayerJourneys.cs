@@ -1,4 +1,4 @@
-using static Morlane.Tests.Support.Furnishing;
+using Morlane.Game.Contests;
 using static Morlane.Tests.Support.Story;
 
 namespace Morlane.Tests.Journeys;
@@ -10,6 +10,7 @@ namespace Morlane.Tests.Journeys;
 public sealed class RandomPlayerJourneys
 {
     private const int ShortRunActions = 2000;
+    private const int Nordic = 3001;
 
     [IsolatedTheory]
     [MemberData(nameof(Seeds))]
@@ -30,7 +31,7 @@ public sealed class RandomPlayerJourneys
         game.WaitForPanel(UIName.MainPanel);
         if (seed % 4 == 3)
         {
-            StartOneSlotShort(game, inAContest: seed % 8 == 7);
+            StartNearTheEnd(game, inAContest: seed % 8 == 7, slotsLeft: seed % 16 < 8 ? 1 : 0);
         }
 
         // The back key during a change of room, when every panel has closed and the loading screen shows.
@@ -51,17 +52,19 @@ public sealed class RandomPlayerJourneys
 
     /// <summary>
     /// A player who taps at random seldom fills every slot that a stage asks for, so a quarter of the seeds begin in a
-    /// story stage or a contest in which all of them but one are filled, and the end and what follows it are a few taps
-    /// away.
+    /// story stage or a contest in which all of them but one or none are filled, and the end and what follows it are a few
+    /// taps away.
     /// </summary>
-    private static void StartOneSlotShort(Journey game, bool inAContest)
+    private static void StartNearTheEnd(Journey game, bool inAContest, int slotsLeft)
     {
         if (inAContest)
         {
             game.Tap("mainpanel//Challenge");
             game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
             game.Rest();
-            game.Tap("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
+            var stage = game.Find("pvppanel/StagesPanel/Viewport/Content").GetAllBelow<PvpStageItem>()
+                .First(item => item.Owner.Child<Label>("StageName").Text == "Northern Light");
+            game.TapAt(stage.Owner.UiRect.ScreenRect.Center);
             game.WaitForPanel(UIName.PVPStageInfoPanel);
             game.Tap("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn");
             game.WaitForPanel(UIName.FixDIYPanel);
@@ -75,12 +78,13 @@ public sealed class RandomPlayerJourneys
 
         game.Rest();
         var room = Proxies.Get<RoomProxy>();
-        foreach (var slot in room.GetHolders().Values.Where(slot => slot.IsNeed && slot.GetItemInfo().id <= 0).Skip(1).ToList())
+        var empty = room.GetHolders().Values.Where(slot => slot.IsNeed && slot.GetItemInfo().id <= 0);
+        foreach (var slot in empty.Skip(slotsLeft).ToList())
         {
-            Slot(slot.PosID).Choose();
-            game.Rest();
-            game.Tap($"{Entries}/{game.ShownEntries().First().Name}");
-            game.Rest();
+            int[] styles = inAContest ? [Nordic] : Proxies.Get<StoryProxy>().CurrentStoryInfo()!.Value.styleId;
+            var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, styles, inCludeChild: true)
+                .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
+            game.Furnish(slot.PosID, with: cheapest.id);
         }
     }
 

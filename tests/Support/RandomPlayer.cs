@@ -131,7 +131,8 @@ public sealed class RandomPlayer(Journey game, int seed)
             || game.ShownEntries().FirstOrDefault(entry => entry.Child("ImageSelect").IsSwitchedOn) is not { } marked
             || UiDriver.ReachablePoint(marked) is not { } point)
         {
-            return false;
+            // The labels chosen in the search may hide the piece: the player takes one of them away.
+            return TapIfThere("fixdiypanel/SelectTable/Chips/Viewport/Content/UILableItem(Clone)");
         }
 
         Note("tap", point, at => game.TapAt(at), marked.Path);
