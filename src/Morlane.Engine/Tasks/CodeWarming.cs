@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Morlane.Engine.Scenes;
 
 namespace Morlane.Engine.Tasks;
 
@@ -34,7 +35,10 @@ public static class CodeWarming
 
     private static void Compile(Assembly assembly)
     {
-        foreach (var type in Types(assembly))
+        // Template members first: the first copy of every panel uses them.
+        var types = Types(assembly).ToArray();
+        AuthoredMember.Prepare(types);
+        foreach (var type in types)
         {
             if (type.ContainsGenericParameters)
             {
