@@ -33,6 +33,25 @@ public sealed class CopyTests : WorldTest
         Assert.Equal((0, 14), (row.Chosen, copy.Chosen));
     }
 
+    [Fact]
+    public void Properties_of_every_kind_are_copied_and_set_as_reflection_would()
+    {
+        var row = new SceneObject("Row").Add<Row>();
+        (row.Width, row.Limit) = (3.5f, 9);
+        AuthoredMember.AllOf(typeof(Row)).Single(member => member.Name == nameof(Row.Side)).Set!(row, DayOfWeek.Friday);
+        var members = AuthoredMember.AllOf(typeof(Row)).ToDictionary(member => member.Name);
+
+        var copy = row.Copy();
+        members[nameof(Row.Width)].Set!(copy, null);
+        members[nameof(Row.Side)].Set!(copy, 2);
+        members[nameof(Row.Limit)].Set!(copy, null);
+
+        Assert.Equal((3.5f, DayOfWeek.Friday, (int?)9), (row.Width, row.Side, row.Limit));
+        Assert.Equal((0f, DayOfWeek.Tuesday, (int?)null), (copy.Width, copy.Side, copy.Limit));
+        Assert.Equal(DayOfWeek.Friday, members[nameof(Row.Side)].Get!(row));
+        Assert.Throws<ArgumentException>(() => members[nameof(Row.Width)].Set!(copy, "wide"));
+    }
+
     private sealed class Cell
     {
         [Authored] public SceneObject? Icon { get; set; }
@@ -43,6 +62,12 @@ public sealed class CopyTests : WorldTest
         [Authored] public List<Cell> Cells { get; } = [];
 
         [Authored] public Signal Clicked { get; } = new();
+
+        [Authored] public float Width { get; set; }
+
+        [Authored] public DayOfWeek Side { get; private set; }
+
+        [Authored] public int? Limit { get; set; }
 
         public int CellsAtCreation { get; private set; }
 
