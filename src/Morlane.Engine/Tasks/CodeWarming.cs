@@ -54,6 +54,9 @@ public static class CodeWarming
 
                 try
                 {
+                    // A method that only an interface calls, and that nothing has asked for yet, has no entry point of its
+                    // own, and preparing it compiles nothing until one is made.
+                    method.MethodHandle.GetFunctionPointer();
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
                 catch (Exception error) when (error is ArgumentException or InvalidOperationException or TypeLoadException
