@@ -17,10 +17,7 @@ public sealed class ProfileTests
     [IsolatedFact]
     public void The_level_figures_stay_within_the_level_when_experience_lies_outside_it()
     {
-        using var game = Journey.Start();
-        game.WaitForPanel(UIName.MainPanel);
-        game.Tap("mainpanel//HeadIcon");
-        game.WaitFor($"{Profile}/Designer/Value");
+        using var game = InOwnProfile();
 
         // Level 5 spans 520 to 700 experience.
         foreach (var (exp, shown) in new[] { (120, "0/180"), (610, "90/180"), (2000, "180/180") })
@@ -34,10 +31,7 @@ public sealed class ProfileTests
     [IsolatedFact]
     public void A_second_answer_leaves_nothing_of_the_first_on_the_profile_and_in_a_cell()
     {
-        using var game = Journey.Start();
-        game.WaitForPanel(UIName.MainPanel);
-        game.Tap("mainpanel//HeadIcon");
-        game.WaitFor($"{Profile}/Designer/Value");
+        using var game = InOwnProfile();
 
         var items = FurnitureProxy.GetItemList();
         var branded = items.First(item => StyleProxy.TryGetBrand(item.LabelIds(), out _));
@@ -51,4 +45,13 @@ public sealed class ProfileTests
 
     private static CollectionUserInfo Figures(Journey game, int favourite) =>
         new(game.UserId, "Ada", 3, 230, 0, 0, 0, 0, 0, favourite, 0, 1);
+
+    private static Journey InOwnProfile()
+    {
+        var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//HeadIcon");
+        game.WaitFor($"{Profile}/Designer/Value");
+        return game;
+    }
 }
