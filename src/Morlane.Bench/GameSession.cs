@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Morlane.Content;
-using Morlane.Game.Core;
 using Morlane.Launcher;
 using Morlane.LocalServer;
 

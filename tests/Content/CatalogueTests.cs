@@ -1,6 +1,5 @@
 using Morlane.Art;
 using Morlane.Art.Catalogue;
-using Morlane.Engine.Graphics;
 
 namespace Morlane.Tests.Content;
 

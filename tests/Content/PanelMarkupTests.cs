@@ -1,5 +1,3 @@
-using Morlane.Game.Core;
-
 namespace Morlane.Tests.Content;
 
 public sealed class PanelMarkupTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Morlane.Game.Contests;
 
 namespace Morlane.Tests.Journeys;
 

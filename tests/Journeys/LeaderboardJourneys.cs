@@ -1,4 +1,3 @@
-using Morlane.Game.Contests;
 using Morlane.LocalServer;
 
 namespace Morlane.Tests.Journeys;

@@ -1,4 +1,3 @@
-using Morlane.Messages.Client;
 using Morlane.Messages.GS;
 
 namespace Morlane.Tests.LocalServer;

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Google.Protobuf;
 using Morlane.Messages.Client;
 using static Morlane.Messages.ErrorCodeConst;
 

@@ -1,4 +1,3 @@
-using Morlane.Messages.Client;
 using Morlane.Messages.Common;
 using Morlane.Messages.GS;
 

@@ -1,5 +1,3 @@
-using static Morlane.Tests.Support.Furnishing;
-
 namespace Morlane.Tests.Support;
 
 /// <summary>What a player does on the way through a story stage.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Morlane.LocalServer;
 
 /// <summary>A freely placed piece, with its position in the world and its angles in degrees.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Morlane.LocalServer;
 
 /// <summary>The pieces in each player's free rooms. They use up no stock; a save that changes anything costs one save.</summary>

@@ -1,5 +1,4 @@
 using Google.Protobuf.Reflection;
-using Morlane.Messages.Pvp;
 
 namespace Morlane.Tests.Game;
 

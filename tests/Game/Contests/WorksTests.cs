@@ -1,5 +1,3 @@
-using Morlane.Game.Contests;
-
 namespace Morlane.Tests.Game;
 
 public sealed class WorksTests

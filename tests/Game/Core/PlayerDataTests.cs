@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using static Morlane.Game.Core.UserDataProxy;
 
 namespace Morlane.Tests.Game;

@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using Morlane.Messages.GS;
 using static Morlane.Tests.Support.Furnishing;
 

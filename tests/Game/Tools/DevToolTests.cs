@@ -1,5 +1,4 @@
 using Morlane.Game.Tools;
-using Morlane.LocalServer;
 
 namespace Morlane.Tests.Game;
 

@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using Morlane.Game.Tools;
 
 namespace Morlane.Tests.Game;

@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using Morlane.Messages.Common;
 
 namespace Morlane.Messages.Client;

@@ -1,5 +1,3 @@
-using Morlane.Engine.Web;
-
 namespace Morlane.Game.Sdk;
 
 /// <summary>Carries a GET or POST over one of the engine's HTTP exchanges.</summary>
