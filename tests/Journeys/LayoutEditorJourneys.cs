@@ -211,7 +211,7 @@ public sealed class LayoutEditorJourneys
     }
 
     [IsolatedFact]
-    public void Slots_keep_their_views_bindings_and_numbers_sound_through_odd_requests()
+    public void Stored_views_need_a_room_and_stay_sound_through_odd_requests()
     {
         using var game = StartEditor();
         Tap(game, "OpenCameras");
@@ -236,6 +236,19 @@ public sealed class LayoutEditorJourneys
         Tap(game, "Jump");
         Assert.Equal(first, (camera.Position, camera.Angles));
         Assert.Equal(["Camera:1"], Control<Dropdown>(game, "Views").Options.Select(option => option.Text));
+        Tap(game, "Close");
+    }
+
+    [IsolatedFact]
+    public void Slots_keep_their_bindings_points_and_numbers_sound_through_odd_requests()
+    {
+        using var game = StartEditor();
+        Tap(game, "New");
+        EnterRoom(game, "NewLayout");
+
+        // A stored view is a slot too, but one that the point mode never shows.
+        Tap(game, "OpenCameras");
+        Tap(game, "Create");
         Tap(game, "Close");
 
         // The floor's entry lies far down the list of types.
