@@ -89,6 +89,31 @@ public sealed class GuideJourneys
         Assert.True(Guides.HasGuide((GuideProxy.GuideType)31));
     }
 
+    [IsolatedFact]
+    public void A_message_box_stays_above_a_running_overlay_and_answers_at_once()
+    {
+        using var game = OnMainScreen();
+        AddRows(
+            "insert into GuideCondition (id, startID) values (30, 301)",
+            "insert into Guide (guideID, guideType, nextID, button, shade) values (301, 2, 0, 'MenuPanel/Plot', 1)");
+        Start(30);
+        game.WaitForPanel(UIName.GuidePanel);
+        game.Pass(1);
+
+        var answered = false;
+        Prompt.Tell(ConnectionNotice.NoConnectionText, () => answered = true);
+        game.WaitForPanel(UIName.MsgBox);
+        game.Pass(3);
+        Assert.Equal(UIName.MsgBox.Key, Managers.Panel.GetTopPanel()?.Name);
+        game.Confirm();
+        game.WaitForClosed(UIName.MsgBox);
+        Assert.True(answered);
+
+        game.Pass(1);
+        Assert.Equal(UIName.GuidePanel.Key, Managers.Panel.GetTopPanel()?.Name);
+        Assert.True(Guides.isPlaying);
+    }
+
     private static Journey OnMainScreen()
     {
         var game = Journey.Start();

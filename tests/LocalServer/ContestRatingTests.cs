@@ -8,7 +8,7 @@ public sealed class ContestRatingTests
     private const long Ben = Ada + 1;
 
     [Fact]
-    public void A_work_is_dealt_to_others_first_and_each_dealt_pair_counts_once()
+    public void A_work_is_dealt_to_others_first_and_each_dealt_pair_counts_once_and_gives_energy_up_to_its_limit()
     {
         using var server = new TestServer();
         using var ada = server.LogIn(PlayerSeed.Settled);
@@ -37,6 +37,9 @@ public sealed class ContestRatingTests
         var score = server.Read(_ => server.Game.Db.Rows($"SELECT score FROM contest_work WHERE user_id = {Ada}")[0].Real(0));
         Assert.Equal(3 + 5.0 / 51, score, precision: 6);
         Assert.DoesNotContain(Ada, Deal(ben));
+
+        // The counted vote gives back a point of energy, but a full player stays at the limit.
+        Assert.Equal(server.Game.Config.MaxEnergy, server.Read(player => player.Energy, Ben));
 
         List<long> Deal(WireClient voter) =>
             [.. voter.Ask<Pvp.MSG_SCORE_WORKS_RESP>(new Client.MSG_GET_SCORE_REQ(0, round.Id)).ScoreWorksInfo.ScoreWorksInfo

@@ -118,7 +118,12 @@ public sealed class ContestRating(GameService game) : Feature(game)
             UPDATE contest_ballot SET is_cast = 1
             WHERE stage_id = {stageId} AND owner_id IN ({liked}, {other}) AND voter_id = {player.Id}
             """);
-        player.Add(PlayerValue.Energy, 1);
+        // A vote gives back a point of energy, but never past the limit that every screen shows beside it.
+        if (player.Energy < Game.Config.MaxEnergy)
+        {
+            player.Add(PlayerValue.Energy, 1);
+        }
+
         return eRespScoreStage.SUCCESS;
     }
 

@@ -47,7 +47,9 @@ public sealed class GuideSystem : GuideSystemBase
 
     protected override void OnUpdate()
     {
-        if (Owner.Parent?.Children[^1] != Owner)
+        // A message box on top stays there: it asks what only its buttons answer, a lost connection say, and no step
+        // of a guide points into one.
+        if (Owner.Parent?.Children[^1] is { } top && top != Owner && top.Name != UIName.MsgBox.Key)
         {
             Owner.MakeLastSibling();
         }
