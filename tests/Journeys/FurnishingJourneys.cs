@@ -112,6 +112,25 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
+    public void No_icon_lies_under_the_open_list_or_a_button_at_the_edges()
+    {
+        using var game = InLivingRoom();
+        game.Pass(5);
+        game.Tap(IconOf(Slots.Sofa));
+        game.Rest();
+
+        var covers = game.Find("fixdiypanel").GetAllBelow<SlotIconCover>().ConvertAll(cover => cover.Owner.UiRect.ScreenRect);
+        var list = game.Find(List).UiRect.ScreenRect;
+        var slots = Room.GetHolders().Keys.Where(slot => game.IsShown(IconOf(slot))).ToList();
+        Assert.Contains(slots, slot => list.Contains(Camera.Main!.WorldToScreenPoint(Slot(slot).IconTF.Position).XY()));
+        foreach (var slot in slots)
+        {
+            var centre = game.Find(IconOf(slot)).UiRect.ScreenRect.Center;
+            Assert.DoesNotContain(covers, cover => cover.Contains(centre));
+        }
+    }
+
+    [IsolatedFact]
     public void The_studio_is_the_same_after_the_back_key_and_its_main_screen_returns()
     {
         const int wall = 20131;

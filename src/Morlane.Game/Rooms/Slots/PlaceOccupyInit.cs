@@ -132,6 +132,8 @@ public sealed class PlaceOccupyInit : View
         }
     }
 
-    private Vector2 WordToUIPoint(Vector3 point) =>
-        Camera.Main is { } camera ? iconParent.ScreenToLocal(camera.WorldToScreenPoint(point).XY()) : Vector2.Zero;
+    // The panel's edge controls are kept clear, so that no icon lies under them.
+    private Vector2 WordToUIPoint(Vector3 point) => Camera.Main is { } camera
+        ? iconParent.ScreenToLocal(SlotIconCover.KeepClear(camera.WorldToScreenPoint(point).XY()))
+        : Vector2.Zero;
 }
