@@ -58,13 +58,6 @@ public partial class UiDriver
         }
     }
 
-    /// <summary>Saves the screen as a PNG file.</summary>
-    public void Screenshot(string file)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        File.WriteAllBytes(file, ScreenCapture.Take().EncodePng());
-    }
-
     /// <summary>The active objects of every canvas, one to a line, with place, size, control and text.</summary>
     public string Dump()
     {
