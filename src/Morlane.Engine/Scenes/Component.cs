@@ -1,7 +1,7 @@
 namespace Morlane.Engine.Scenes;
 
 /// <summary>
-/// One ability of a scene object. Add it with <see cref="SceneObject.Add{T}"/> and override the steps it needs.
+/// One ability of a scene object. Add it with <see cref="SceneObject.Add{T}()"/> and override the steps it needs.
 /// </summary>
 public abstract class Component : Destructible
 {
