@@ -2,7 +2,8 @@ namespace Morlane.Engine.Ui;
 
 /// <summary>
 /// Gives every child one cell of a grid, row by row; with <see cref="Rows"/> set, column by column. Where a row of
-/// <see cref="Columns"/> cells is wider than the room, the cells narrow evenly to share it.
+/// <see cref="Columns"/> cells is wider than the room, the cells narrow evenly to share it; a cell of no width always
+/// shares it, so that the columns fill a room of any width.
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
@@ -27,7 +28,8 @@ public sealed class GridLayout : LayoutGroup
         var cell = Cell;
         if (Rows == 0 && Columns > 0 && !Fit.Covers(0))
         {
-            cell.X = Math.Clamp((Inner.X - Gap.X * (Columns - 1)) / Columns, 0, Cell.X);
+            var share = Math.Max(0, (Inner.X - Gap.X * (Columns - 1)) / Columns);
+            cell.X = Cell.X > 0 ? Math.Min(share, Cell.X) : share;
         }
 
         var step = cell + Gap;
