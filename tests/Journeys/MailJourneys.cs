@@ -319,7 +319,7 @@ public sealed class MailJourneys
     }
 
     [IsolatedFact]
-    public void The_questionnaire_is_sent_only_when_every_question_is_answered()
+    public void The_questionnaire_is_sent_only_when_every_question_is_answered_and_leads_back_only_from_a_later_one()
     {
         const string Page = "surveypanel/bg/Content";
         const string Options = $"{Page}/Viewport/Panel";

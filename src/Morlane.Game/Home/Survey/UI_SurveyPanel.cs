@@ -16,6 +16,7 @@ public sealed class UI_SurveyPanel : View, IUiParam
     [BindView("bg/Content/Question")] private Label txtQuestion = null!;
     [BindView("bg/Content/Viewport/Panel")] private SceneObject optionList = null!;
     [BindView("bg/Content/Viewport/Panel/Toggle")] private SceneObject optionTemplate = null!;
+    [BindView("bg/Content/LeftBtn")] private Button previousButton = null!;
     [BindView("bg/Content/RightBtn")] private SceneObject nextButton = null!;
     [BindView("bg/Content/SendBtn")] private Button sendButton = null!;
 
@@ -91,6 +92,9 @@ public sealed class UI_SurveyPanel : View, IUiParam
         optionObjs.Clear();
         txtQuestion.Text = Texts.Get(question.QuestText);
         txtProgress.Text = $"{question.QuestNum}/{questInfos.Count}";
+
+        // The first question has nothing before it, so its way back must not look open.
+        previousButton.Interactable = index > 0;
         nextButton.SetActive(index < questInfos.Count - 1);
         sendButton.Owner.SetActive(index == questInfos.Count - 1);
         sendButton.Interactable = IsComplete;
