@@ -35,8 +35,9 @@ public sealed class UIProfilePicture : View
             return null;
         }
 
+        // Until the player picks one, the portrait he wears is the one marked.
         var row = list.NewRow("HeadSpirte");
-        row.Owner.Require<UIHeadSprite>().SetData(index, headId);
+        row.Owner.Require<UIHeadSprite>().SetData(index, headId != 0 ? headId : Proxies.Get<UserDataProxy>().Head);
         return row;
     }
 
