@@ -59,8 +59,14 @@ public sealed class HomeJourneys
         game.Type("小满 idiot");
         game.Tap("changenamepanel/Bg/YesButton");
         game.WaitUntil(() => game.TextOf("mainpanel//Name") == "小满 *****");
+        foreach (var figure in (string[])["HighestScore", "AverageScore", "FirstDesign"])
+        {
+            Assert.Equal(game.TextOf($"{Profile}/{figure}/Value") == "", game.IsShown($"{Profile}/{figure}/None"));
+        }
+
 
         game.Tap($"{Profile}/HeadBg/ChangeBtn");
+        game.WaitUntil(() => game.IsShown($"profilepicturepanel//Head{game.User.Head - 1}/Ring"));
         game.Tap("profilepicturepanel//Head2");
         game.WaitUntil(() => HeadShown(game) == "head3");
         game.Tap("profilepicturepanel//CloseButton");

@@ -16,6 +16,7 @@ public sealed class UIUserInfoPanel : View
     [BindView("Designer/Value")] private Label userName = null!;
     [BindView("Designer/RenameBtn")] private SceneObject renameBtn = null!;
     [BindView("FirstDesign/Value")] private Label firstFinishTime = null!;
+    [BindView("FirstDesign/None")] private SceneObject noFirstFinishTime = null!;
     [BindView("Level/Value")] private Label levelText = null!;
     [BindView("Level/Progress")] private UiRect levelProgress = null!;
     [BindView("Level/ProgressValue")] private Label progressText = null!;
@@ -23,6 +24,8 @@ public sealed class UIUserInfoPanel : View
     [BindView("AwardsNum/Value")] private Label awardsNumber = null!;
     [BindView("HighestScore/Value")] private Label highestScore = null!;
     [BindView("AverageScore/Value")] private Label averageScore = null!;
+    [BindView("HighestScore/None")] private SceneObject noHighestScore = null!;
+    [BindView("AverageScore/None")] private SceneObject noAverageScore = null!;
     [BindView("PVEProgress/Value")] private Label pveProgress = null!;
     [BindView("TotalCost/Value")] private Label totalCost = null!;
     [BindView("CommonFurn")] private UIShowItemInfo commonFurn = null!;
@@ -85,15 +88,23 @@ public sealed class UIUserInfoPanel : View
     {
         userInfo = info;
         userName.Text = NameOf(info);
-        firstFinishTime.Text = info.FirstFinishTime == 0 ? "" : Util.NormalizeTimestamp(info.FirstFinishTime);
+        var firstFinished = info.FirstFinishTime == 0 ? "" : Util.NormalizeTimestamp(info.FirstFinishTime);
+        ShowFigure(firstFinishTime, noFirstFinishTime, firstFinished);
         worksNumber.Text = $"{info.CollectionNum}";
         awardsNumber.Text = $"{info.AwardNum}";
-        highestScore.Text = FormatScore(info.HighestScore);
-        averageScore.Text = FormatScore(info.AverageScore);
+        ShowFigure(highestScore, noHighestScore, FormatScore(info.HighestScore));
+        ShowFigure(averageScore, noAverageScore, FormatScore(info.AverageScore));
         pveProgress.Text = Proxies.Get<StoryProxy>().GetStoryProgressById(info.PVEProgress);
         totalCost.Text = $"{info.TotalSpend}";
         ShowLevel(LevelStanding.Of(info.UserLevel, info.UserExp));
         ShowFavourite(FurnitureProxy.GetFurnitureItem(info.MostPopularFurn));
+    }
+
+    // A figure that the player has yet to earn shows a dash, so that its card does not look broken.
+    private static void ShowFigure(Label value, SceneObject none, string text)
+    {
+        value.Text = text;
+        none.SetActive(text.Length == 0);
     }
 
     private void ShowLevel(LevelStanding standing)
