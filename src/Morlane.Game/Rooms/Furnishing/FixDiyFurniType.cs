@@ -8,6 +8,7 @@ public sealed class FixDiyFurniType : View
 
     [BindView("Image")] private readonly Image _image = null!;
     [BindView("Mask")] private readonly SceneObject mask = null!;
+    [BindView("Mask/Sign")] private readonly Image sign = null!;
 
     [Authored] public FurnitureType _type { get; set; }
 
@@ -33,6 +34,9 @@ public sealed class FixDiyFurniType : View
 
         if (slot.FTopType == _type)
         {
+            // The sign goes with the heading: a slot of one kind is named after that kind, so it shows its drawing too.
+            var drawing = slot.FType.Contains(',') ? FurnitureProxy.GetFurnitureIcon(_type).Icon : slot.Icon;
+            sign.LoadSprite(ABPre.FurniTypeIcons, drawing);
             onSelected();
         }
         else
