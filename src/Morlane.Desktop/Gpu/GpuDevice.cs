@@ -11,6 +11,9 @@ internal enum Blend
     Over,
 }
 
+/// <summary>A premultiplied picture of the viewport's size, laid over another as it is drawn.</summary>
+internal readonly record struct Overlay(uint Texture, bool TopRowFirst);
+
 /// <summary>What all drawing shares: shaders, the copies of meshes and textures, and the drawing state.</summary>
 internal sealed unsafe class GpuDevice : IDisposable
 {
@@ -93,11 +96,27 @@ internal sealed unsafe class GpuDevice : IDisposable
     }
 
     /// <summary>Fills the viewport with a picture passed through one of the screen shader's filters.</summary>
-    public void Filter(string filter, GpuTarget source)
+    public void Filter(string filter, GpuTarget source) => Filter(filter, source, null);
+
+    /// <summary>
+    /// Fills the viewport with a picture passed through the filter COPY or SMOOTH, with another laid over it in the same pass:
+    /// a software driver pays for every pixel of a pass that covers the screen.
+    /// </summary>
+    public void Filter(string filter, GpuTarget source, Overlay? overlay)
     {
-        var program = Use("screen", filter);
+        var program = Use("screen", overlay switch
+        {
+            null => filter,
+            { TopRowFirst: false } => filter == "SMOOTH" ? "SMOOTH OVER" : "COPY OVER",
+            { TopRowFirst: true } => filter == "SMOOTH" ? "SMOOTH OVER OVER_FLIP" : "COPY OVER OVER_FLIP",
+        });
         program.SetTexture("source", 0, source.ColorTexture);
         program.Set("pixel", Vector2.One / new Vector2(source.Width, source.Height));
+        if (overlay is { } over)
+        {
+            program.SetTexture("overlay", 1, over.Texture);
+        }
+
         Fill();
     }
 

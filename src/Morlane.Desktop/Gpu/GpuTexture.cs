@@ -17,7 +17,7 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
         if (version != source.Version)
         {
             version = source.Version;
-            UploadRows(0, source.Height);
+            Upload(0, 0, source.Width, source.Height);
             Gl.GenerateMipmap(Gl.Texture2D);
             Gl.TexParameter(Gl.Texture2D, Gl.MagFilter, Gl.Linear);
             Gl.TexParameter(Gl.Texture2D, Gl.MinFilter, Gl.IsSoftware ? Gl.LinearMipmapNearest : Gl.LinearMipmapLinear);
@@ -26,12 +26,15 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
         return Id;
     }
 
-    /// <summary>Copies some rows, counted from the top, and makes no mipmaps.</summary>
-    public void UploadRows(int first, int count)
+    /// <summary>Copies a rectangle of pixels, its rows counted from the top, and makes no mipmaps.</summary>
+    public void Upload(int x, int y, int width, int height)
     {
-        fixed (byte* pixels = source.Pixels[(first * source.Width * sizeof(uint))..])
+        // Pinned in place: a slice of the array would copy the whole picture below the rectangle first.
+        fixed (byte* pixels = source.Pixels)
         {
-            Rlgl.UpdateTexture(Id, 0, first, source.Width, count, Format, pixels);
+            Gl.PixelStore(Gl.UnpackRowLength, source.Width);
+            Rlgl.UpdateTexture(Id, x, y, width, height, Format, pixels + (y * source.Width + x) * sizeof(uint));
+            Gl.PixelStore(Gl.UnpackRowLength, 0);
         }
     }
 

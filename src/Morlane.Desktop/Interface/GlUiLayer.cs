@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Morlane.Desktop;
 
 /// <summary>Lets Skia paint into a texture through the window's own OpenGL context.</summary>
-internal sealed class GlUiLayer(GpuDevice device) : UiLayer
+internal sealed class GlUiLayer(GpuDevice device) : UiLayer(device)
 {
     private readonly GRContext context = GRContext.CreateGl(GRGlInterface.CreateOpenGl(name => Gl.Find(name)))
         ?? throw new DisplayException("The graphics driver cannot draw the interface.");
@@ -11,7 +11,7 @@ internal sealed class GlUiLayer(GpuDevice device) : UiLayer
     private GpuTarget? target;
     private SKSurface? surface;
 
-    public override void Draw() => device.Copy(target?.ColorTexture ?? 0);
+    public override Overlay Picture => new(target?.ColorTexture ?? 0, TopRowFirst: false);
 
     public override void Dispose()
     {

@@ -2,12 +2,12 @@ using SkiaSharp;
 
 namespace Morlane.Desktop;
 
-/// <summary>Paints in main memory and uploads the rows that changed.</summary>
-internal sealed class RasterUiLayer(GpuDevice device) : UiLayer
+/// <summary>Paints in main memory and uploads the areas that changed.</summary>
+internal sealed class RasterUiLayer(GpuDevice device) : UiLayer(device)
 {
     private (SKSurface Surface, SKCanvas Canvas, GpuTexture Copy)? picture;
 
-    public override void Draw() => device.Copy(picture?.Copy.Id ?? 0, topRowFirst: true);
+    public override Overlay Picture => new(picture?.Copy.Id ?? 0, TopRowFirst: true);
 
     public override void Dispose()
     {
@@ -27,8 +27,10 @@ internal sealed class RasterUiLayer(GpuDevice device) : UiLayer
     {
         if (picture is var (_, canvas, copy))
         {
-            var painted = Painter.Repaint(canvas, scale);
-            copy.UploadRows(painted.Top, painted.Height);
+            foreach (var area in Painter.Repaint(canvas, scale))
+            {
+                copy.Upload(area.Left, area.Top, area.Width, area.Height);
+            }
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Morlane.Desktop;
 
 /// <summary>The interface as a picture at the window's resolution, painted again only when something in it changed.</summary>
-internal abstract class UiLayer : IDisposable
+internal abstract class UiLayer(GpuDevice device) : IDisposable
 {
     private (int Width, int Height) size;
 
@@ -32,8 +32,11 @@ internal abstract class UiLayer : IDisposable
         return true;
     }
 
+    /// <summary>The picture, for a pass that lays it over the room's.</summary>
+    public abstract Overlay Picture { get; }
+
     /// <summary>Fills the viewport with the picture.</summary>
-    public abstract void Draw();
+    public void Draw() => device.Copy(Picture.Texture, Picture.TopRowFirst);
 
     public virtual void Dispose() => Painter.Dispose();
 

@@ -62,11 +62,11 @@ internal sealed class ViewRenderer : IDisposable
         return changes;
     }
 
-    /// <summary>Fills the viewport with the picture.</summary>
-    public void Show()
+    /// <summary>Fills the viewport with the picture, and with another over it when one is given.</summary>
+    public void Show(Overlay? overlay = null)
     {
         GpuDevice.SetBlend(Blend.Replace);
-        device.Filter(samples > 1 || !smoothsEdges ? "COPY" : "SMOOTH", Picture);
+        device.Filter(samples > 1 || !smoothsEdges ? "COPY" : "SMOOTH", Picture, overlay);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
-// Passes that cover the whole viewport. One of COPY, SMOOTH, CREASES, OUTLINE and BACKDROP is defined.
+// Passes that cover the whole viewport. One of COPY, SMOOTH, CREASES, OUTLINE and BACKDROP is defined. With OVER, COPY and
+// SMOOTH lay a premultiplied picture over theirs, turned upside down with OVER_FLIP.
 
 #ifdef VERTEX
 out vec2 uv;
@@ -19,10 +20,29 @@ out vec4 result;
 uniform sampler2D source;
 uniform vec2 pixel;
 
+#ifdef OVER
+uniform sampler2D overlay;
+
+vec4 over(vec4 below)
+{
+#ifdef OVER_FLIP
+    vec4 above = texture(overlay, vec2(uv.x, 1.0 - uv.y));
+#else
+    vec4 above = texture(overlay, uv);
+#endif
+    return above + below * (1.0 - above.a);
+}
+#else
+vec4 over(vec4 below)
+{
+    return below;
+}
+#endif
+
 #ifdef COPY
 void main()
 {
-    result = texture(source, uv);
+    result = over(texture(source, uv));
 }
 #endif
 
@@ -38,7 +58,7 @@ void main()
     vec4 left = neighbour(-1.0, 0.0), right = neighbour(1.0, 0.0), below = neighbour(0.0, -1.0), above = neighbour(0.0, 1.0);
     vec2 contrast = abs(vec2(right.g - left.g, above.g - below.g)) + 0.0001;
     vec4 beside = mix(left + right, below + above, 0.25 + 0.5 * contrast.x / (contrast.x + contrast.y)) * 0.5;
-    result = mix(neighbour(0.0, 0.0), beside, smoothstep(0.03, 0.12, contrast.x + contrast.y) * 0.65);
+    result = over(mix(neighbour(0.0, 0.0), beside, smoothstep(0.03, 0.12, contrast.x + contrast.y) * 0.65));
 }
 #endif
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Morlane.Desktop;
 
 /// <summary>The drawing of a frame: render textures, the main camera and the interface, each only if it changed.</summary>
-internal sealed class Presenter(GpuDevice device) : WorldService
+internal sealed unsafe class Presenter(GpuDevice device) : WorldService
 {
     // Repeats an unchanged frame now and then, for window systems that forget what a covered window showed.
     private const double RepeatSeconds = 0.5;
@@ -57,13 +57,18 @@ internal sealed class Presenter(GpuDevice device) : WorldService
     {
         var screen = Letterbox.Current;
         textureCameras.Update();
-        var changed = ui.Update(screen);
+        var changed = false;
         Letterbox? viewport = null;
         if (Camera.Main is { Target: null } camera)
         {
             viewport = screen.Part(camera.Viewport);
-            changed |= mainView.Advance(camera, viewport.Value.Width, viewport.Value.Height);
+            changed = mainView.Advance(camera, viewport.Value.Width, viewport.Value.Height);
+
+            // A software driver draws the room on threads of its own from here, while this one paints the interface.
+            Gl.Flush();
         }
+
+        changed |= ui.Update(screen);
 
         if (changed || shown != (screen, viewport) || Raylib.GetTime() >= nextRepeat)
         {
@@ -89,15 +94,25 @@ internal sealed class Presenter(GpuDevice device) : WorldService
             Rlgl.DisableScissorTest();
         }
 
-        if (viewport is { } area)
+        if (viewport == screen)
         {
-            area.SetViewport();
-            mainView.Show();
+            // One pass shows the room with the interface over it.
+            screen.SetViewport();
+            mainView.Show(ui.Picture);
+        }
+        else
+        {
+            if (viewport is { } area)
+            {
+                area.SetViewport();
+                mainView.Show();
+            }
+
+            screen.SetViewport();
+            GpuDevice.SetBlend(Blend.Over);
+            ui.Draw();
         }
 
-        screen.SetViewport();
-        GpuDevice.SetBlend(Blend.Over);
-        ui.Draw();
         Raylib.SwapScreenBuffer();
     }
 }

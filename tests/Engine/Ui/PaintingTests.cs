@@ -23,12 +23,17 @@ public class PaintingTests : UiTest
         var card = Put("Card", new Image { Corner = 12, Shadow = 16 }, 350, 100, 200, 100);
         var label = card.Owner.AddChild(
             "Text", new Label { Text = new string('家', 14), Wrap = false, Overflow = Overflow.Spill });
-        Put("Field", new InputField(), 350, 300, 200, 40);
+        var field = Put("Field", new InputField(), 350, 300, 200, 40);
         PutList(50);
         Action[] changes =
         [
             () => ui.Drag("List", new Vector2(0, 77)),
             () => card.UiRect.At += new Vector2(33.3f, 20),
+            () =>
+            {
+                card.UiRect.At -= new Vector2(300, 0);
+                field.UiRect.At += new Vector2(0, 390);
+            },
             () => label.Text = "短",
             () => ui.Type("Field", "你好"),
             () => card.Owner.Add(new UiGroup { Alpha = 0.5f }),
@@ -43,6 +48,29 @@ public class PaintingTests : UiTest
             int worst = kept.Bytes.Zip(whole.Bytes, (a, b) => Math.Abs(a - b)).Max();
             Assert.True(worst <= 8, $"Change {Array.IndexOf(changes, change)} left a difference of {worst}.");
         }
+    }
+
+    [Fact]
+    public void Things_that_move_far_apart_repaint_only_around_themselves_and_not_what_lies_between()
+    {
+        using var picture = NewPicture(1);
+        using var canvas = new SKCanvas(picture);
+        using var painter = new UiPainter();
+        var low = Put("Low", new Image(), 20, 20, 40, 40);
+        Put("Card", new Image { Corner = 12, Shadow = 16 }, 150, 150, 300, 300);
+        var high = Put("High", new Image(), 560, 640, 40, 40);
+        Step();
+        painter.Refresh();
+        painter.Repaint(canvas);
+
+        low.UiRect.At += new Vector2(6, 0);
+        high.UiRect.At -= new Vector2(6, 0);
+        Step();
+
+        Assert.True(painter.Refresh());
+        var areas = painter.Repaint(canvas).ToArray();
+        Assert.Equal(2, areas.Length);
+        Assert.All(areas, area => Assert.InRange(area.Width * area.Height, 1, 60 * 60));
     }
 
     [Fact]

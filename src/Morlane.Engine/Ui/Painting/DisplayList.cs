@@ -25,8 +25,8 @@ internal sealed class DisplayList
         }
     }
 
-    /// <summary>The part of the screen in which this list differs from another.</summary>
-    public Rect DifferenceFrom(DisplayList other)
+    /// <summary>Adds to the damage where this list differs from another: where the items that differ are now and were.</summary>
+    public void AddDifference(DisplayList other, Damage damage)
     {
         ReadOnlySpan<Item> mine = Items, theirs = other.Items;
         while (!mine.IsEmpty && !theirs.IsEmpty && mine[^1].Equals(theirs[^1]))
@@ -35,14 +35,15 @@ internal sealed class DisplayList
             theirs = theirs[..^1];
         }
 
-        var damage = default(Rect);
         for (int i = 0; i < Math.Max(mine.Length, theirs.Length); i++)
         {
             var (now, before) = (i < mine.Length ? mine[i] : default, i < theirs.Length ? theirs[i] : default);
-            damage = now.Equals(before) ? damage : UiSpace.Union(damage, UiSpace.Union(now.Bounds, before.Bounds));
+            if (!now.Equals(before))
+            {
+                damage.Add(now.Bounds);
+                damage.Add(before.Bounds);
+            }
         }
-
-        return damage;
     }
 
     private static float OpacityAbove(SceneObject target) =>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Morlane.Engine.Ui;
@@ -12,25 +13,31 @@ public sealed class UiPainter : IDisposable
     private const float SnappingReach = 4;
 
     private readonly Brush brush = new();
+    private readonly Damage damage = new();
+    private readonly List<SKRectI> painted = [];
     private DisplayList shown = new();
     private DisplayList previous = new();
 
-    /// <summary>The part of the logical screen, y up, that changed since it was last painted.</summary>
-    public Rect Damage { get; private set; }
+    /// <summary>Encloses the parts of the logical screen, y up, that changed since they were last painted.</summary>
+    public Rect Damage => damage.Bounds;
 
-    public bool NeedsRepaint => !UiSpace.IsEmpty(Damage);
+    public bool NeedsRepaint => !damage.IsEmpty;
 
     /// <summary>Takes in the interface as it is now, and returns <see cref="NeedsRepaint"/>.</summary>
     public bool Refresh()
     {
         (shown, previous) = (previous, shown);
         shown.Collect(UiSystem.Current.ShownCanvases());
-        Damage = UiSpace.Union(Damage, shown.DifferenceFrom(previous));
+        shown.AddDifference(previous, damage);
         return NeedsRepaint;
     }
 
     /// <summary>Makes the next repaint a whole one, as a new surface needs.</summary>
-    public void Invalidate() => Damage = new Rect(Vector2.Zero, Screen.Size);
+    public void Invalidate()
+    {
+        damage.Clear();
+        damage.Add(new Rect(Vector2.Zero, Screen.Size));
+    }
 
     /// <summary>
     /// Paints the whole interface over what the canvas holds, <paramref name="scale"/> pixels to a logical one.
@@ -42,22 +49,33 @@ public sealed class UiPainter : IDisposable
     }
 
     /// <summary>
-    /// Clears and paints the damage on a canvas that holds the last picture. Returns the pixels touched, y down.
+    /// Clears and paints the damage on a canvas that holds the last picture. Returns the areas of pixels touched, y down,
+    /// which stay valid until the next repaint.
     /// </summary>
-    public SKRectI Repaint(SKCanvas canvas, float scale = 1)
+    public ReadOnlySpan<SKRectI> Repaint(SKCanvas canvas, float scale = 1)
     {
-        var area = SKRect.Create(Damage.X, Screen.Height - Damage.Top, Damage.Width, Damage.Height);
-        var pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale, scale).MapRect(area), outwards: true);
-        pixels.Inflate(1, 1);
-        pixels.Intersect(canvas.DeviceClipBounds);
+        painted.Clear();
+        foreach (var part in damage.Rects)
+        {
+            var area = SKRect.Create(part.X, Screen.Height - part.Top, part.Width, part.Height);
+            var pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale, scale).MapRect(area), outwards: true);
+            pixels.Inflate(1, 1);
+            pixels.Intersect(canvas.DeviceClipBounds);
+            if (pixels.IsEmpty)
+            {
+                continue;
+            }
 
-        var saved = canvas.Save();
-        canvas.ClipRect(pixels);
-        canvas.Clear();
-        Draw(canvas, scale, UiSpace.Enclose(Damage, Matrix3x2.Identity, SnappingReach / scale));
-        canvas.RestoreToCount(saved);
-        Damage = default;
-        return pixels;
+            var saved = canvas.Save();
+            canvas.ClipRect(pixels);
+            canvas.Clear();
+            Draw(canvas, scale, UiSpace.Enclose(part, Matrix3x2.Identity, SnappingReach / scale));
+            canvas.RestoreToCount(saved);
+            painted.Add(pixels);
+        }
+
+        damage.Clear();
+        return CollectionsMarshal.AsSpan(painted);
     }
 
     public void Dispose() => brush.Dispose();
