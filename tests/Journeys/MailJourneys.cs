@@ -72,6 +72,9 @@ public sealed class MailJourneys
             Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
         }
 
+        // Every mail a year old, so that each row shows the longest date there is.
+        game.OnServer(player => game.Server.Game.Db.Execute(
+            $"UPDATE mail SET sent_at = sent_at - {400 * 24 * 3600} WHERE user_id = {player.Id}"));
         OpenMailbox(game);
         var results = 0;
         for (var index = 0; game.Find<RecyclingList>(List).ShownRow(index) is { } row; index++)
@@ -273,6 +276,7 @@ public sealed class MailJourneys
         Assert.Matches(@"^\d{1,2}日$", MailHelper.DiaplayTime(Now - 3 * MailHelper.day, Now));
         Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.English);
         Assert.Matches(@"^[A-Z][a-z]+ \d{1,2}$", MailHelper.DiaplayTime(Now - 40 * MailHelper.day, Now));
+        Assert.Matches(@"^[A-Z][a-z]+ \d{1,2}, \d{4}$", MailHelper.DiaplayTime(Now - 400 * MailHelper.day, Now));
     }
 
     [IsolatedFact]
