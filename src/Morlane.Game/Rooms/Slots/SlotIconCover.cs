@@ -11,7 +11,10 @@ public sealed class SlotIconCover : Component
 
     private static readonly List<SlotIconCover> Shown = [];
 
-    /// <summary>Where an icon centred on <paramref name="point"/> (screen pixels) lies clear of every cover on show.</summary>
+    /// <summary>
+    /// Where an icon centred on <paramref name="point"/> (screen pixels) lies clear of every cover on show, and whole on the
+    /// screen.
+    /// </summary>
     public static Vector2 KeepClear(Vector2 point)
     {
         for (var i = 0; i < Shown.Count; i++)
@@ -24,7 +27,7 @@ public sealed class SlotIconCover : Component
             }
         }
 
-        return point;
+        return new Vector2(WholeOnScreen(point.X, Screen.Width), WholeOnScreen(point.Y, Screen.Height));
     }
 
     protected override void OnEnabled() => Shown.Add(this);
@@ -46,6 +49,12 @@ public sealed class SlotIconCover : Component
             : nearest == below ? point with { Y = clear.Y }
             : point with { Y = clear.Top };
     }
+
+    // An icon half over an edge of the screen comes in whole; one further out stays with its slot, out of sight.
+    private static float WholeOnScreen(float at, float side) =>
+        at > -Clearance && at < Clearance ? Clearance
+        : at > side - Clearance && at < side + Clearance ? side - Clearance
+        : at;
 
     private static float Away(float distance, bool onScreen) => onScreen ? distance : float.PositiveInfinity;
 }
