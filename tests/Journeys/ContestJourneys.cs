@@ -148,8 +148,7 @@ public sealed class ContestJourneys
     public void A_player_rates_pair_after_pair_and_earns_energy()
     {
         using var game = Journey.Start(Entrant);
-        game.Tap("mainpanel//Review");
-        game.WaitForPanel(UIName.PvpRatingPanel);
+        OpenRating(game);
         var firstScore = ScoreOnTheLeft();
         game.Tap($"{Left}/Button details");
         game.WaitForPanel(UIName.StageDetailPanel);
@@ -194,8 +193,7 @@ public sealed class ContestJourneys
         game.WaitForClosed(UIName.PVPStageInfoPanel);
         game.PressBack();
         game.WaitForPanel(UIName.MainPanel);
-        game.Tap("mainpanel//Review");
-        game.WaitForPanel(UIName.PvpRatingPanel);
+        OpenRating(game);
         game.AssertInsideAndApart(screen, [game.Find<UiRect>(Left).ScreenRect, game.Find<UiRect>(Right).ScreenRect]);
         Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
     }
@@ -204,8 +202,7 @@ public sealed class ContestJourneys
     public void A_card_given_another_work_never_shows_the_picture_of_the_one_before()
     {
         using var game = Journey.Start(Entrant);
-        game.Tap("mainpanel//Review");
-        game.WaitForPanel(UIName.PvpRatingPanel);
+        OpenRating(game);
         var (card, picture) = (game.Find(Left).Require<PvpWorkItem>(), game.Find(Left).Child<RawImage>("Image work"));
         game.WaitUntil(() => picture.Texture is not null);
 
@@ -264,8 +261,7 @@ public sealed class ContestJourneys
 
         // The first pair that the player is dealt holds the rival's work, by name and picture.
         game.Tap("pvppanel//CloseBtn");
-        game.Tap("mainpanel//Review");
-        game.WaitForPanel(UIName.PvpRatingPanel);
+        OpenRating(game);
         // The newest work comes first.
         game.WaitUntil(() => game.Find(Left).Child<RawImage>("Image work").Texture is not null);
         var benBefore = WorkOf(Ben).Real("score");
@@ -360,6 +356,12 @@ public sealed class ContestJourneys
         game.WaitFor($"{List}/StageItem(Clone)");
         game.Rest();
         return game;
+    }
+
+    private static void OpenRating(Journey game)
+    {
+        game.Tap("mainpanel//Review");
+        game.WaitForPanel(UIName.PvpRatingPanel);
     }
 
     private static List<string> Column(Journey game, string label) =>
