@@ -78,7 +78,7 @@ public class LayoutTests : UiTest
     }
 
     [Fact]
-    public void A_grid_of_set_columns_narrows_its_cells_to_share_a_narrow_room_widens_them_back_and_fills_any_room_without_a_cell_width()
+    public void A_grid_of_set_columns_narrows_its_cells_in_a_narrow_room_widens_them_back_and_fills_a_room_without_a_cell_width()
     {
         var layout = new GridLayout { Cell = new Vector2(100, 50), Gap = new Vector2(10), Columns = 3, Fit = Fit.Height };
         var grid = Put("Grid", layout, 0, 0, 200, 0);
