@@ -236,6 +236,11 @@ public sealed class LayoutEditorJourneys
         Tap(game, "Jump");
         Assert.Equal(first, (camera.Position, camera.Angles));
         Assert.Equal(["Camera:1"], Control<Dropdown>(game, "Views").Options.Select(option => option.Text));
+
+        // The view jumped to stands in the boxes, ready to be changed and moved to.
+        var editor = game.Find("sceneeditor").Require<UIEditorSceneObjectEditor>();
+        Assert.InRange(Vector3.Distance(first.Position, editor.m_inputCameraPositions.Vector()!.Value), 0, 1e-3f);
+        Assert.InRange(Vector3.Distance(first.Angles, editor.m_inputCameraRotations.Vector()!.Value), 0, 1e-2f);
         Tap(game, "Close");
     }
 

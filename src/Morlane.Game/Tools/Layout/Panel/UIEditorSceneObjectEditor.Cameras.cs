@@ -59,6 +59,10 @@ public sealed partial class UIEditorSceneObjectEditor
         if (ChosenCamera is { } slot)
         {
             Look(EditorCamera, slot.occupyPosition, slot.occupyRotation);
+
+            // The view's figures stand ready to be changed and moved to.
+            m_inputCameraPositions.Show(slot.occupyPosition);
+            m_inputCameraRotations.Show(slot.occupyRotation);
         }
     }
 
