@@ -73,6 +73,37 @@ public class PaintingTests : UiTest
         Assert.All(areas, area => Assert.InRange(area.Width * area.Height, 1, 60 * 60));
     }
 
+    [Theory]
+    [InlineData(10, 20, 1, true, 255)]
+    [InlineData(10.3f, 20.7f, 1, true, 140)]
+    [InlineData(3.5f, 0.25f, 1.44f, false, 255)]
+    public void A_picture_drawn_much_smaller_looks_as_skia_draws_it_also_from_the_copy_kept(
+        float x, float y, float scale, bool smoothed, byte alpha)
+    {
+        var stripes = Texture.Generate(256, 256, (u, v) => new Color(u % 16 / 15f, v % 32 / 31f, 0.5f, 1));
+        var (source, target) = (SKRect.Create(0, 0, 256, 256), SKRect.Create(4.6f, 2, 40, 52.3f));
+        using var paint = new SKPaint { IsAntialias = smoothed, Color = SKColors.White.WithAlpha(alpha) };
+        using var reduced = new ReducedPictures();
+        SKBitmap Draw(Action<SKCanvas> draw)
+        {
+            var picture = new SKBitmap(120, 120);
+            picture.Erase(SKColors.Transparent);
+            using var canvas = new SKCanvas(picture);
+            canvas.SetMatrix(new SKMatrix(scale, 0, x, 0, scale, y, 0, 0, 1));
+            draw(canvas);
+            return picture;
+        }
+
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        using var skias = Draw(canvas => canvas.DrawImage(stripes.Image, source, target, sampling, paint));
+        foreach (var round in new[] { "made", "kept" })
+        {
+            using var ours = Draw(canvas => reduced.Draw(canvas, stripes.Image, source, target, paint));
+            int worst = skias.Bytes.Zip(ours.Bytes, (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(worst <= 2, $"The copy {round} differs by {worst}.");
+        }
+    }
+
     [Fact]
     public void Pictures_are_upright_and_fills_and_spotlights_leave_their_holes()
     {

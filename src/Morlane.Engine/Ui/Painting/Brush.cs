@@ -5,12 +5,12 @@ namespace Morlane.Engine.Ui;
 /// <summary>What a component paints with. Its canvas has the origin at the rectangle's upper left, with y down.</summary>
 internal sealed class Brush : IDisposable
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     private static readonly SKSamplingOptions SmoothWithoutMips = new(SKFilterMode.Linear);
 
     private readonly SKPaint paint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKRoundRect outline = new();
     private readonly Dictionary<float, SKMaskFilter> blurs = [];
+    private readonly ReducedPictures reduced = new();
 
     public SKCanvas Canvas { get; set; } = null!;
 
@@ -63,8 +63,14 @@ internal sealed class Brush : IDisposable
     public void DrawImage(SKImage image, SKRect source, SKRect target, SKPaint with)
     {
         // Smaller copies of a picture cost time to make, and only a strong reduction needs them.
-        var isReduced = source.Width > 2 * target.Width;
-        Canvas.DrawImage(image, source, target, isReduced ? Smooth : SmoothWithoutMips, with);
+        if (source.Width > 2 * target.Width)
+        {
+            reduced.Draw(Canvas, image, source, target, with);
+        }
+        else
+        {
+            Canvas.DrawImage(image, source, target, SmoothWithoutMips, with);
+        }
     }
 
     public void Clip(float corner) => Clip(Box, corner);
@@ -83,6 +89,7 @@ internal sealed class Brush : IDisposable
 
     public void Dispose()
     {
+        reduced.Dispose();
         paint.Dispose();
         outline.Dispose();
         foreach (var blur in blurs.Values)
