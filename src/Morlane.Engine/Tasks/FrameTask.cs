@@ -55,6 +55,7 @@ public sealed class FrameTask
     {
         WaitKind.Time => WaitedAFrame && Clock.Time >= dueTime - TimeSlack,
         WaitKind.Condition => ((Func<bool>)wait.Subject!)(),
+        WaitKind.Work => WaitedAFrame && ((Task)wait.Subject!).IsCompleted,
         _ => false,
     };
 

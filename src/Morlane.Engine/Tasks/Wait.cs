@@ -30,8 +30,12 @@ public readonly struct Wait
     /// <summary>Until another task has ended or was stopped.</summary>
     public static Wait For(FrameTask task) => Until(() => !task.IsRunning);
 
-    /// <summary>Until background work has ended, however it ended.</summary>
-    public static Wait For(Task work) => Until(() => work.IsCompleted);
+    /// <summary>
+    /// Until background work has ended, however it ended, and at least until the next frame: work that ends at once
+    /// does not go on sooner, so how many frames a load takes depends on the clock alone, not on how fast the other
+    /// thread was.
+    /// </summary>
+    public static Wait For(Task work) => new(WaitKind.Work, subject: work);
 }
 
 internal enum WaitKind
@@ -39,5 +43,6 @@ internal enum WaitKind
     Time,
     EndOfFrame,
     Condition,
+    Work,
     Nested,
 }

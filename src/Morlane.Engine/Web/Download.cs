@@ -72,10 +72,16 @@ public sealed class Download
         }
     }
 
+    /// <summary>What a task yields to wait for the end, which it sees in the next frame at the earliest.</summary>
+    public Wait Done => Wait.For(work);
+
     /// <summary>Waits for the end, reporting in each frame in which more has arrived.</summary>
     public IEnumerator<Wait> Follow(Action<Download> progressed)
     {
         long reported = 0;
+
+        // As with Done: a transfer that has ended by now is still seen to end in the next frame.
+        yield return Wait.Frame;
         while (!work.IsCompleted)
         {
             if (BytesReceived > reported)

@@ -25,6 +25,9 @@ public sealed class HttpExchange : IDisposable
 
     public bool IsDone => running is { IsCompleted: true };
 
+    /// <summary>What a task yields to wait for the end of an exchange that was sent, in the next frame at the earliest.</summary>
+    public Wait Done => Wait.For(running ?? throw new InvalidOperationException("The request has not been sent."));
+
     /// <summary>The answer, whatever its status; null until it has arrived, and when none came.</summary>
     public HttpReply? Reply => running is { IsCompletedSuccessfully: true } ? running.Result : null;
 

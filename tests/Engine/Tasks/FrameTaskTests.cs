@@ -26,12 +26,16 @@ public sealed class FrameTaskTests : WorldTest
             frames.Add(Clock.Frame);
             yield return Wait.Until(() => true);
             frames.Add(Clock.Frame);
+
+            // Work that has ended already still costs a frame, as work that ends a moment later would.
+            yield return Wait.For(Task.CompletedTask);
+            frames.Add(Clock.Frame);
         }
 
         var task = runner.StartTask(Outer());
         Pass(1);
 
-        Assert.Equal([0, 1, 1, 31, 31], frames);
+        Assert.Equal([0, 1, 1, 31, 31, 32], frames);
         Assert.False(task.IsRunning);
     }
 

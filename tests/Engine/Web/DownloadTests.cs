@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Morlane.Tests.Engine;
@@ -35,4 +36,37 @@ public sealed class DownloadTests : WorldTest
             Download.IdleLimit = limit;
         }
     }
+
+    [Fact]
+    public void A_transfer_that_ended_before_it_was_followed_ends_in_the_next_frame_all_the_same()
+    {
+        var folder = Directory.CreateTempSubdirectory("morlane-download-");
+        try
+        {
+            var source = Path.Join(folder.FullName, "source.txt");
+            File.WriteAllText(source, "bytes");
+            var md5 = Convert.ToHexString(MD5.HashData("bytes"u8));
+            var download = Download.ToFile(new Uri(source).AbsoluteUri, Path.Join(folder.FullName, "copy.txt"), md5);
+            Assert.True(SpinWait.SpinUntil(() => download.IsDone, TimeSpan.FromSeconds(30)));
+
+            List<string> seen = [];
+            IEnumerator<Wait> Follow()
+            {
+                yield return Wait.For(download.Follow(_ => seen.Add($"{download.Percent}% in {Clock.Frame}")));
+                yield return download.Done;
+                seen.Add($"done in {Clock.Frame}");
+            }
+
+            new SceneObject("follower").Add<Follower>().StartTask(Follow());
+            Step(3);
+
+            Assert.Equal(["100% in 1", "done in 2"], seen);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private sealed class Follower : Component;
 }

@@ -97,10 +97,7 @@ public sealed class HTTPConnection(ITaskManager taskRunner) : IHTTPConnection
         UniformLogger.Info(LogTag, $"webRequest.timeout:{seconds}");
         WriteHeaders(outgoing.Headers);
         outgoing.Send(TimeSpan.FromSeconds(seconds));
-        while (!outgoing.IsDone)
-        {
-            yield return Wait.Frame;
-        }
+        yield return outgoing.Done;
 
         UniformLogger.Info(LogTag, "sendWebRequest ok");
         if (outgoing.Error is { } error)

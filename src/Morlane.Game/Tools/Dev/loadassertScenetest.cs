@@ -18,7 +18,7 @@ public sealed class loadassertScenetest : Component
         }
 
         var request = Download.ToMemory(path.StartsWith('/') ? new Uri(path).AbsoluteUri : path);
-        yield return Wait.Until(() => request.IsDone);
+        yield return request.Done;
         Log.Error("1");
         if (request.Error is { } error)
         {
