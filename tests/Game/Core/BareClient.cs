@@ -119,7 +119,9 @@ internal sealed class BareClient : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Assert.True(SpinWait.SpinUntil(() => !BackgroundWork.IsPending, TimeSpan.FromSeconds(30)));
+            Assert.True(
+                SpinWait.SpinUntil(() => !BackgroundWork.IsPending, TimeSpan.FromSeconds(30)),
+                "Background work was still running after 30 s.");
             world.Step(seconds);
         }
     }
