@@ -168,13 +168,16 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
-    public void Three_labels_filter_the_list_and_their_chips_undo_it()
+    public void Three_labels_filter_the_list_their_chips_undo_it_and_the_search_says_when_none_is_chosen()
     {
         using var game = InLivingRoom();
         game.Tap(IconOf(Slots.Sofa));
         var all = game.ShownEntries().Count;
         game.Tap("fixdiypanel/SearchButton");
+        game.WaitFor(Groups);
+        Assert.True(game.IsShown("searchpanel/Panel/NoneChosen"));
         Choose(group: 1, label: 2);
+        Assert.False(game.IsShown("searchpanel/Panel/NoneChosen"));
         Choose(group: 1, label: 1);
         Choose(group: 2, label: 2);
         Choose(group: 3, label: 1);

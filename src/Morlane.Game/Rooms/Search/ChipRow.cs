@@ -2,8 +2,11 @@ using StyleInfo = Morlane.Game.Rooms.StyleProxy.StyleInfo;
 
 namespace Morlane.Game.Rooms;
 
-/// <summary>The chips of the chosen labels, beside their template, in a row that widens to hold them.</summary>
-internal sealed class ChipRow(SceneObject selectLableItem, Action<StyleInfo> deleteCallback)
+/// <summary>
+/// The chips of the chosen labels, beside their template, in a row that widens to hold them. A note, if there is one,
+/// stands in for them while none is chosen.
+/// </summary>
+internal sealed class ChipRow(SceneObject selectLableItem, Action<StyleInfo> deleteCallback, SceneObject? noneChosen = null)
 {
     private const float Gap = 8;
     private const float Margin = 5;
@@ -45,6 +48,9 @@ internal sealed class ChipRow(SceneObject selectLableItem, Action<StyleInfo> del
         AdjustWidth();
     }
 
-    private void AdjustWidth() =>
+    private void AdjustWidth()
+    {
         row.Width = Math.Max(origWidth, selectLableItemList.Sum(chip => chip.GetWidth() + Gap) + Margin);
+        noneChosen?.SetActive(selectLableItemList.Count == 0);
+    }
 }

@@ -13,6 +13,7 @@ public sealed class UISearchPanel : View, IUiParam
     [BindView("Panel/SecondLevelLable/Viewport/Content/UILableItem")] private readonly SceneObject secondLevelLableItem = null!;
     [BindView("Panel/SecondLevelLable/Viewport/Content")] private readonly ToggleGroup secondLevelToggleGroup = null!;
     [BindView("Panel/SelectLable/Viewport/Content/UILableItem")] private readonly SceneObject selectLableItem = null!;
+    [BindView("Panel/NoneChosen")] private readonly SceneObject noneChosen = null!;
 
     private readonly List<UILableItem> groupEntries = [];
     private readonly List<UILableItem> labelEntries = [];
@@ -34,7 +35,8 @@ public sealed class UISearchPanel : View, IUiParam
             panelTrans.Position = place;
         }
 
-        chips = new ChipRow(selectLableItem, DeleteSelectItem);
+        chips = new ChipRow(selectLableItem, DeleteSelectItem, noneChosen);
+        noneChosen.SetActive(true);
         ShowLevelPanels();
     }
 
