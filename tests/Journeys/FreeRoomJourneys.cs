@@ -306,6 +306,7 @@ public sealed class FreeRoomJourneys
         game.Tap($"{Panel}/GoBackButton");
         game.WaitForPanel(UIName.MsgBox1);
         game.Rest();
+        Assert.True(ScreenX("Bg/Buttons/CancelBtn") > ScreenX("Bg/Buttons/ConfirmBtn"), "saving comes last, as main actions do");
         game.TapText(Texts.Get(6000010));
         game.WaitForClosed(UIName.FreeDIYPanel);
         Assert.False(Logic.IsDiyPanelOpened);
@@ -335,6 +336,8 @@ public sealed class FreeRoomJourneys
         Assert.True(game.IsOpen(UIName.FreeDIYPanel));
         game.PressBack();
         game.WaitForPanel(UIName.MsgBox1);
+
+        float ScreenX(string button) => game.Find($"msgbox1/{button}").UiRect.ScreenRect.Min.X;
     }
 
     [IsolatedFact]

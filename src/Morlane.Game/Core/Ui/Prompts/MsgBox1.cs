@@ -12,6 +12,9 @@ public sealed class MsgBox1 : PromptBox
     public override void Init(object? param)
     {
         base.Init(param);
+
+        // Here the cancel button is the main action (it saves), and the main action ends the row in every box.
+        cancelBtn.Owner.SiblingIndex = confirmBtn.Owner.SiblingIndex;
         ShowLine(promptText1, promptInfo.Content1);
         ShowLine(promptText2, promptInfo.Content2);
         ShowLine(promptText3, promptInfo.Content3);
