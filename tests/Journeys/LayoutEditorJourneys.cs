@@ -23,6 +23,7 @@ public sealed class LayoutEditorJourneys
         game.TapAt(Camera.Main.WorldToScreenPoint(new Vector3(0, 0, 2.4f)).XY());
         Tap(game, "Switch");
         var sofa = Assert.Single(UIEditorOccupyItem.All);
+        Assert.Equal("Sofa", Control<Dropdown>(game, "Type").Current?.Text);
 
         Control<Dropdown>(game, "Parent").Value = 1;
         Assert.Null(sofa.DependsOn);

@@ -89,13 +89,17 @@ public sealed partial class UIEditorSceneObjectEditor
         var data = target?.data ?? new SceneFurnitureInfo { isNeed = SceneFurnitureInfo.Needed };
         m_dropdownDefaultItem.Offer(FurnitureProxy.GetFurnitureItems((FurnitureType)data.type, inCludeChild: false));
         m_dropdownDefaultItem.ShowOption(option => option.Id == data.defaultItemId);
-        m_dropdownType.ShowOption(option => option.Text == Enum.GetName((FurnitureType)data.type));
+        m_dropdownType.ShowOption(option => option.Text == TypeNameOf((FurnitureType)data.type));
         m_toggleIsPlaced.SetSilently(data.isNeed == SceneFurnitureInfo.Needed);
         ShowParents();
         ShowRenderTarget(data);
         m_vector3ObjectToggles[(int)ToggleEnum.OBJECT_POSITION].IsOn = true;
         ShowTransform(ToggleEnum.OBJECT_POSITION);
     }
+
+    // The list names the top types only; a slot of a kind within one shows the type that the kind belongs to.
+    private static string? TypeNameOf(FurnitureType type) =>
+        Enum.GetName(type) ?? Enum.GetName((FurnitureType)FurnitureProxy.GetFartherTypeId(type));
 
     /// <summary>Shows all that depends on the slots' numbers.</summary>
     private void ShowParents()
