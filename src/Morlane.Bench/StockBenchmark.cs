@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Morlane.Game.Rooms;
 
 namespace Morlane.Bench;
 

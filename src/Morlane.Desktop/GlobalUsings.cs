@@ -1,5 +1,4 @@
 global using Morlane.Engine;
-global using Morlane.Engine.Assets;
 global using Morlane.Engine.Audio;
 global using Morlane.Engine.Cameras;
 global using Morlane.Engine.Device;

@@ -1,5 +1,3 @@
-using Morlane.LocalServer;
-
 namespace Morlane.Tests.Journeys;
 
 public sealed class LeaderboardJourneys

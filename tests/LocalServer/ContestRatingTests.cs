@@ -1,5 +1,3 @@
-using Morlane.LocalServer;
-
 namespace Morlane.Tests.LocalServer;
 
 public sealed class ContestRatingTests

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Morlane.Messages.GS;
 
 namespace Morlane.Tests.LocalServer;
 

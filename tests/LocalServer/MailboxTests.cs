@@ -1,5 +1,3 @@
-using Morlane.Messages.GS;
-
 namespace Morlane.Tests.LocalServer;
 
 public sealed class MailboxTests

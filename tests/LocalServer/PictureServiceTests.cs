@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Morlane.Messages.Client;
 using static Morlane.Messages.ErrorCodeConst;
 
 namespace Morlane.Tests.LocalServer;

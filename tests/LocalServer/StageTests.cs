@@ -1,6 +1,3 @@
-using Morlane.Messages.Common;
-using Morlane.Messages.GS;
-
 namespace Morlane.Tests.LocalServer;
 
 public sealed class StageTests : IDisposable

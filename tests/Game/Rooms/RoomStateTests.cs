@@ -1,4 +1,3 @@
-using Morlane.Messages.GS;
 using static Morlane.Tests.Support.Furnishing;
 
 namespace Morlane.Tests.Game.Rooms;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Morlane.Messages.Common;
 
 namespace Morlane.Game.Home;
 

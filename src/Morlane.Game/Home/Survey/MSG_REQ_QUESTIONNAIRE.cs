@@ -1,5 +1,3 @@
-using Morlane.Messages.Common;
-
 namespace Morlane.Messages.Client;
 
 /// <summary>Hands in a questionnaire, with the answers in the order in which they were first given.</summary>
