@@ -12,6 +12,7 @@ internal static unsafe class Gl
     public const int UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const int Rgba = 0x1908, Rgba8 = 0x8058, Triangles = 4, Clockwise = 0x0900, CounterClockwise = 0x0901;
     public const int One = 1, OneMinusSourceAlpha = 0x0303, ConstantAlpha = 0x8003, OneMinusConstantAlpha = 0x8004;
+    public const int DepthBufferBit = 0x0100;
     public const int Add = 0x8006, LessOrEqual = 0x0203, StencilTest = 0x0B90, UnpackRowLength = 0x0CF2;
 
     private const int RendererName = 0x1F01;
@@ -37,6 +38,7 @@ internal static unsafe class Gl
     public static readonly delegate* unmanaged<int, void> GenerateMipmap = (delegate* unmanaged<int, void>)Find(
         "glGenerateMipmap");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
+    public static readonly delegate* unmanaged<int, void> Clear = (delegate* unmanaged<int, void>)Find("glClear");
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
 
     public static readonly delegate* unmanaged<int, uint*, void> GenTextures =

@@ -66,6 +66,14 @@ internal sealed unsafe class GpuTarget : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
+    /// <summary>Binds the target and makes it infinitely deep, leaving its colours as they were.</summary>
+    public void ClearDepth()
+    {
+        Bind();
+        Rlgl.EnableDepthMask();
+        Gl.Clear(Gl.DepthBufferBit);
+    }
+
     /// <summary>Copies the picture into a texture of the same size.</summary>
     public void ReadInto(Texture texture)
     {

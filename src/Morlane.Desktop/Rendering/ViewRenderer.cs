@@ -100,7 +100,10 @@ internal sealed class ViewRenderer : IDisposable
 
         shadows.Update(View, ShadowMapSize ?? Quality.Current.ShadowMapSize);
         var sample = GpuTarget.Ensure(ref latest, drawn.Width, drawn.Height, depth: true);
-        sample.Clear();
+
+        // The backdrop covers whatever nothing stands in front of, so the colours need no clearing: a software driver would
+        // fill the whole picture once more.
+        sample.ClearDepth();
         var pattern = SamplePattern.At(samples);
         pass.Draw(View, pattern, Vector2.One / new Vector2(drawn.Width, drawn.Height));
         if (!View.Outlined.IsEmpty)
