@@ -26,8 +26,16 @@ internal sealed partial class GameSession
 
     public SceneObject Require(string path) => Find(path) ?? throw new InvalidOperationException($"Nothing is at \"{path}\".");
 
-    /// <summary>Taps the middle of an element.</summary>
-    public void Tap(string path) => TapAt(Require(path).UiRect.ScreenRect.Center);
+    /// <summary>
+    /// Taps the middle of an element once it is there and takes the pointer, as a player waits for a screen to come up: a busy
+    /// machine may still be showing the cover of a room change, or sliding the panel in.
+    /// </summary>
+    public void Tap(string path)
+    {
+        WaitUntil(() => Find(path) is { } target && UiEvents.HitAt(target.UiRect.ScreenRect.Center)?.IsWithin(target) == true,
+            $"\"{path}\" to take the pointer");
+        TapAt(Require(path).UiRect.ScreenRect.Center);
+    }
 
     public void TapAt(Vector2 point)
     {
