@@ -112,6 +112,13 @@ public sealed partial class UIFurnList
         }
 
         bAdjustCamera &= show;
+
+        // The close button hides as the list leaves, so its last place may still be where the list lay open.
+        if (!bAdjustCamera)
+        {
+            Camera.Main?.Viewport = Rect.Unit;
+        }
+
         facade.Broadcast(NotiConst.CameraSwitchFinish);
     }
 }
