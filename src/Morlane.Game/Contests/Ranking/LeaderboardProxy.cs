@@ -53,10 +53,10 @@ public sealed partial class LeaderboardProxy : IProxy
         (LeaderboardType)type == LeaderboardType.PVEStage ? pveStageRankList : null;
 
     /// <summary>The entries of a board of any kind, from the top.</summary>
-    public IEnumerable<LeaderboardBaseInfo> EntriesOf(LeaderboardType type) =>
-        GetScoreInfoList((int)type)?.Cast<LeaderboardBaseInfo>()
-        ?? GetPriceInfoList((int)type)?.Cast<LeaderboardBaseInfo>()
-        ?? GetProgressInfoList((int)type)?.Cast<LeaderboardBaseInfo>()
+    public List<LeaderboardBaseInfo> EntriesOf(LeaderboardType type) =>
+        AsEntries(GetScoreInfoList((int)type))
+        ?? AsEntries(GetPriceInfoList((int)type))
+        ?? AsEntries(GetProgressInfoList((int)type))
         ?? [];
 
     public LeaderboardTypeInfo? TabOf(LeaderboardType type) =>
@@ -64,6 +64,24 @@ public sealed partial class LeaderboardProxy : IProxy
 
     public LeaderboardUserInfo? GetLeaderboardUserInfo(long userId) =>
         userInfoDic.TryGetValue(userId, out var user) ? user : null;
+
+    // A loop rather than a query: a query over the entries' own types would have its code made on the board's first showing.
+    private static List<LeaderboardBaseInfo>? AsEntries<T>(List<T>? board)
+        where T : LeaderboardBaseInfo
+    {
+        if (board is null)
+        {
+            return null;
+        }
+
+        List<LeaderboardBaseInfo> entries = new(board.Count);
+        foreach (var entry in board)
+        {
+            entries.Add(entry);
+        }
+
+        return entries;
+    }
 
     private static LeaderboardTypeInfo ReadTab(SqliteDataReader row) =>
         new(id: row.Int(0), type: (LeaderboardType)row.Int(1), index: row.Int(2), title: row.Int(3));

@@ -10,12 +10,13 @@ public sealed class UILeaderboard : View
     private LeaderboardTypeInfo leaderboardTypeInfo;
     private List<LeaderboardBaseInfo> dataList = [];
 
-    public void Show(LeaderboardTypeInfo info, IEnumerable<LeaderboardBaseInfo> entries)
+    public void Show(LeaderboardTypeInfo info, List<LeaderboardBaseInfo> entries)
     {
         leaderboardTypeInfo = info;
-        dataList = [.. entries.Skip(info.type == LeaderboardType.PVPStage ? PodiumPlaces : 0)];
+        var skipped = Math.Min(info.type == LeaderboardType.PVPStage ? PodiumPlaces : 0, entries.Count);
+        dataList = entries.GetRange(skipped, entries.Count - skipped);
         Owner.SetActive(true);
-        emptyNote.SetActive(!entries.Any());
+        emptyNote.SetActive(entries.Count == 0);
 
         var leaderboard = Owner.Require<RecyclingList>();
         if (leaderboard.IsSetUp)

@@ -38,8 +38,9 @@ public sealed class UILeaderboardPanel : View, IUiParam
 
     private void ShowAllLeaderboardType(List<int> types)
     {
-        foreach (var type in types.Select(number => (LeaderboardType)number))
+        foreach (var number in types)
         {
+            var type = (LeaderboardType)number;
             if (leaderboardProxy.TabOf(type) is not { } info)
             {
                 Log.Warning($"Leaderboard {type} has no tab.");
@@ -106,7 +107,7 @@ public sealed class UILeaderboardPanel : View, IUiParam
     private bool ShowSelfInfoPanel()
     {
         selfInfoItem.Owner.SetActive(false);
-        var own = leaderboardProxy.EntriesOf(showType).FirstOrDefault(entry => entry.userId == userDataProxy.UserId);
+        var own = leaderboardProxy.EntriesOf(showType).Find(entry => entry.userId == userDataProxy.UserId);
         var lastPassed = (int)userDataProxy.CurAvailableStoryID - 1;
         if (own is not null)
         {

@@ -49,7 +49,7 @@ public sealed class Main : Component
         // A game on the wall clock compiles its code behind the loading screen; a stepped clock has no frames to spare it.
         if (World.Service<AssetLibrary>().NeverStalls)
         {
-            CodeWarming.Start(typeof(Main).Assembly, typeof(World).Assembly);
+            CodeWarming.Start(typeof(World).Assembly, typeof(Main).Assembly);
         }
 
         Facade.Instance ??= new AppFacade();
