@@ -102,6 +102,34 @@ public sealed class ContestJourneys
     }
 
     [IsolatedFact]
+    public void An_entry_whose_purchases_end_too_late_closes_its_room_and_the_next_entry_opens_one()
+    {
+        using var game = OnTheList();
+        Open(game, NorthernLight);
+        BeginAndFurnish(game);
+        game.Tap(Story.EndButton);
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        var contests = Proxies.Get<PVPStageProxy>();
+        contests.CurStageData = contests.CurStageData with { endTimeStamp = game.Server.Clock.GetUtcNow().ToUnixTimeSeconds() };
+
+        for (; game.IsOpen(UIName.FurnInfoPanel); game.Rest())
+        {
+            game.Tap("furninfopanel/Bg/Facts/Buy");
+        }
+
+        game.WaitForToast(80021);
+        game.WaitForPanel(UIName.PVPPanel);
+        Assert.False(game.IsOpen(UIName.FixDIYPanel));
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+
+        game.Rest();
+        Open(game, "Sunday Supper");
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.WaitUntil(() => game.IsShown(Story.EndButton), what: "the next contest's room");
+    }
+
+    [IsolatedFact]
     public void A_stage_that_has_ended_is_refused_aloud_and_leaves_the_list()
     {
         using var game = OnTheList();

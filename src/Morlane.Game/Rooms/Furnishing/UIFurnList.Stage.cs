@@ -112,8 +112,10 @@ public sealed partial class UIFurnList
         roomProxy.tryEndStory = false;
         if (roomProxy.SceneType == RoomProxy.ContestScene && UIPVPComplete.HasClosed)
         {
+            // As when the end is pressed too late: the room's panels close with it, or this one would stay open under the
+            // next room and the next stage's room would never show.
             Toast.Show(UIPVPComplete.ContestClosedText);
-            RoomExit.AskForLastRoom();
+            RoomExit.Leave();
         }
         else if (roomProxy.SceneType > RoomProxy.HomeScene)
         {
