@@ -69,6 +69,36 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_search_opened_while_the_finished_room_is_photographed_closes_with_the_room()
+    {
+        using var game = OnChapterPage();
+        game.BeginStage(2);
+        game.FurnishNeededSlots();
+        game.Tap($"{Furnishing.List}/ClosePanelButton");
+        game.Rest();
+        game.Drag(new Vector2(1000, 300), new Vector2(300, 300), fling: true);
+        game.Rest();
+        var views = SceneObject.FindActive(SwitchCamera.ObjectName)!;
+        Assert.NotEqual(views.Children.Count - 1, views.Get<SwitchCamera>()!.Current);
+        game.Tap(EndButton);
+        bool HasEnded() => game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID) > 0;
+        for (game.WaitUntil(() => game.IsOpen(UIName.FurnInfoPanel)); !HasEnded(); game.Step())
+        {
+            if (game.IsOpen(UIName.FurnInfoPanel))
+            {
+                game.Tap("furninfopanel/Bg/Facts/Buy");
+                game.WaitUntil(() => !game.IsOpen(UIName.FurnInfoPanel));
+            }
+        }
+
+        // The end is accepted, and the picture waits until the view has moved back to the room's last viewpoint.
+        game.TapAt(game.Find("fixdiypanel/SearchButton").UiRect.ScreenRect.Center);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        Assert.False(game.IsOpen(UIName.SearchPanel));
+        Assert.False(game.IsOpen(UIName.FixDIYPanel));
+    }
+
+    [IsolatedFact]
     public void The_first_unmet_unlock_rule_speaks()
     {
         using var game = Journey.Start(new PlayerSeed { Level = 2, StagesPassed = 4 });

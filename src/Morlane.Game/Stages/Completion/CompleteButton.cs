@@ -128,7 +128,9 @@ public abstract class CompleteButton : View
     private void OnCompletScreenShot()
     {
         roomProxy.HideIcon = IconsHiddenForGood;
-        PanelMgr.ClosePanel(UIName.FixDIYPanel);
+
+        // The room goes with whatever was opened over it while the view moved back for the picture, such as the search.
+        PanelMgr.CloseAllPanel();
         PanelMgr.CreatePanel(EndPanel, new SettleData(RewardId, endData));
     }
 }
