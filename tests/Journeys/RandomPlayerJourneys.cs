@@ -1,6 +1,3 @@
-using Morlane.Game.Contests;
-using static Morlane.Tests.Support.Story;
-
 namespace Morlane.Tests.Journeys;
 
 /// <summary>
@@ -10,7 +7,6 @@ namespace Morlane.Tests.Journeys;
 public sealed class RandomPlayerJourneys
 {
     private const int ShortRunActions = 2000;
-    private const int Nordic = 3001;
 
     [IsolatedTheory]
     [MemberData(nameof(Seeds))]
@@ -19,21 +15,17 @@ public sealed class RandomPlayerJourneys
         var actions = int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many)
             ? many
             : ShortRunActions;
+        // Enough to pay for what a long run buys: a player without money ends no stage, as every end asks for a purchase.
         using var game = Journey.Start(new PlayerSeed
         {
-            Gold = 5000,
-            Diamonds = 500,
+            Gold = 1_000_000,
+            Diamonds = 10_000,
             Energy = 50,
             Level = 20,
             StagesPassed = 3,
             Also = seed % 2 == 0 ? StartInTheLoft : null,
         });
         game.WaitForPanel(UIName.MainPanel);
-        if (seed % 4 == 3)
-        {
-            StartNearTheEnd(game, inAContest: seed % 8 == 7, slotsLeft: seed % 16 < 8 ? 1 : 0);
-        }
-
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
         var player = new RandomPlayer(game, seed);
@@ -41,51 +33,13 @@ public sealed class RandomPlayerJourneys
 
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
-        Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen)}");
+        Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen.Select(panel => $"{panel.Key} {panel.Value}"))}");
         MsgDefine[] reached =
         [
             MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID,
             MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
         ];
         Console.WriteLine($"Sent: {string.Join(", ", reached.Select(id => $"{id} {game.Server.Received(id)}"))}");
-    }
-
-    /// <summary>
-    /// A player who taps at random seldom fills every slot that a stage asks for, so a quarter of the seeds begin in a
-    /// story stage or a contest in which all of them but one or none are filled, and the end and what follows it are a few
-    /// taps away.
-    /// </summary>
-    private static void StartNearTheEnd(Journey game, bool inAContest, int slotsLeft)
-    {
-        if (inAContest)
-        {
-            game.Tap("mainpanel//Challenge");
-            game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
-            game.Rest();
-            var stage = game.Find("pvppanel/StagesPanel/Viewport/Content").GetAllBelow<PvpStageItem>()
-                .First(item => item.Owner.Child<Label>("StageName").Text == "Northern Light");
-            game.TapAt(stage.Owner.UiRect.ScreenRect.Center);
-            game.WaitForPanel(UIName.PVPStageInfoPanel);
-            game.Tap("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn");
-            game.WaitForPanel(UIName.FixDIYPanel);
-        }
-        else
-        {
-            Managers.Panel.CreatePanel(UIName.PVEPanel);
-            game.WaitForPanel(UIName.PVEPanel);
-            game.BeginStage(4);
-        }
-
-        game.Rest();
-        var room = Proxies.Get<RoomProxy>();
-        var empty = room.GetHolders().Values.Where(slot => slot.IsNeed && slot.GetItemInfo().id <= 0);
-        foreach (var slot in empty.Skip(slotsLeft).ToList())
-        {
-            int[] styles = inAContest ? [Nordic] : Proxies.Get<StoryProxy>().CurrentStoryInfo()!.Value.styleId;
-            var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, styles, inCludeChild: true)
-                .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
-            game.Furnish(slot.PosID, with: cheapest.id);
-        }
     }
 
     /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>

@@ -8,8 +8,13 @@ namespace Morlane.Tests.Support;
 /// </summary>
 public sealed class RandomPlayer(Journey game, int seed)
 {
+    // The way back is due so often, but while a stage is open it waits so much longer for the stage to end.
     private const int ActionsBetweenReturns = 400;
+    private const int LongestWaitForAnEnd = 200;
     private const int StepsToReturn = 80;
+
+    // One back key in so many is pressed while a stage is open.
+    private const int BackKeysInAStage = 28;
     private const string Words = "Ada 小满 12 ☺ idiot 0 -1 999999999 \t x";
 
     // Leaving the game ends the run, and only the quit panel's confirmation does it.
@@ -18,30 +23,44 @@ public sealed class RandomPlayer(Journey game, int seed)
     private static readonly string[] CloseNames = ["Close", "Back", "Quit"];
 
     /// <summary>
-    /// The ways into the deeper parts of the game: contests, rating, furnishing, other rooms. Among so many other things on
-    /// the screen a player who taps at random would seldom find them, so a part of the taps goes to them when they are there.
+    /// The ways into the deeper parts of the game: story stages, contests, rating, furnishing, other rooms. Among so many
+    /// other things on the screen a player who taps at random would seldom find them, so a part of the taps goes to them when
+    /// they are there.
     /// </summary>
     private static readonly string[] WaysIn =
     [
-        "MenuPanel/Challenge", "MenuPanel/Review", "MenuPanel/Switch", "MenuPanel/DressUp", "StageItem", "StageBeginBtn",
-        "pvpratingpanel/Panel", "RegionBtn", "uiconfirmenterroom", "btnEnd", "OK_btn", "FurnitureItems/Viewport/Content/",
+        "MenuPanel/Plot", "PVEStagePanel/", "Brief/BeginBtn", "MenuPanel/Challenge", "MenuPanel/Review", "MenuPanel/Switch",
+        "MenuPanel/DressUp", "StageItem", "StageBeginBtn", "pvpratingpanel/Panel", "RegionBtn", "uiconfirmenterroom", "btnEnd",
+        "OK_btn", "FurnitureItems/Viewport/Content/",
     ];
 
     /// <summary>
-    /// The ways to the end of a stage or a contest once its room is furnished: the end button, the tips that name what is
-    /// missing, and the purchase that the end asks for. A player who taps at random would walk away first.
+    /// The ways to the end of a stage or a contest: on through its dialogues, the end button, the tips that name what is
+    /// missing, the purchase that the end asks for and the question that confirms it. The slots to fill and the cards of the
+    /// pieces that a slot could take count as well. A player who taps at random among everything else would walk away first.
     /// </summary>
-    private static readonly string[] WaysOn = ["fixdiypanel/btnEnd", "StoryTipsPanel", "furninfopanel/Bg/Facts/Buy"];
+    private static readonly string[] WaysOn =
+    [
+        "fixdiypanel/btnEnd", "StoryTipsPanel/Bg/ScrollView", "furninfopanel/Bg/Facts/Buy", "msgbox/Bg/Buttons/ConfirmBtn",
+        "msgbox1/Bg/Buttons/ConfirmBtn", "avg/Panel/content", "avg/Panel/BranchItemGrid",
+    ];
+
+    private static readonly (UIName.UIData Panel, string Kind)[] Ends =
+    [
+        (UIName.PVEStageEndPanel, "story end"), (UIName.PVPStageEndPanel, "contest end"),
+        (UIName.SettleAccountsPanel, "settlement"),
+    ];
 
     private readonly Random random = new(seed);
+    private readonly HashSet<string> openEnds = [];
     private readonly Dictionary<string, int> counts = [];
     private int errorsTold;
 
     /// <summary>How often each kind of action was taken, and how often the main screen was sought.</summary>
     public IReadOnlyDictionary<string, int> Counts => counts;
 
-    /// <summary>Every panel that was on top at some time.</summary>
-    public SortedSet<string> PanelsSeen { get; } = [];
+    /// <summary>Every panel that was on top after an action, with the number of such actions.</summary>
+    public SortedDictionary<string, int> PanelsSeen { get; } = [];
 
     /// <summary>The recent actions, newest last, to tell where a run broke.</summary>
     public Queue<string> Trail { get; } = new();
@@ -51,13 +70,15 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     public void Play(int actions)
     {
+        int returnDue = ActionsBetweenReturns;
         for (int done = 1; done <= actions; done++)
         {
             Act();
             StopAtAnError();
-            if (done % ActionsBetweenReturns == 0 || done == actions)
+            if (done == actions || (done >= returnDue && (!IsInAStage || done >= returnDue + LongestWaitForAnEnd)))
             {
                 ReturnToMainScreen();
+                returnDue = done - done % ActionsBetweenReturns + ActionsBetweenReturns;
             }
         }
     }
@@ -210,11 +231,11 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private void Act()
     {
-        int roll = random.Next(100);
-        switch (roll)
+        var inStage = IsInAStage;
+        switch (random.Next(100))
         {
             case < 55:
-                TapSomething();
+                TapSomething(inStage);
                 break;
             case < 62:
                 Note("tap at", AnyPoint(), point => game.TapAt(point));
@@ -222,24 +243,36 @@ public sealed class RandomPlayer(Journey game, int seed)
             case < 72:
                 Drag();
                 break;
-            case < 79:
-                Note("back", "", _ => game.PressBack());
-                break;
-            case < 87:
+            case < 80:
                 TypeSomething();
                 break;
-            case < 94:
+            case < 87:
                 Note("wheel", AnyPoint(), point => game.ScrollAt(point, random.Next(-3, 4)));
                 break;
-            default:
+            case < 93:
                 Note("wait", random.Next(1, 60), frames => game.Step(frames));
+                break;
+            // While a stage is open the back key is rare: it leaves the room at once, and with it the way to the end.
+            case var _ when inStage && random.Next(BackKeysInAStage) > 0:
+                TapSomething(inStage);
+                break;
+            default:
+                Note("back", "", _ => game.PressBack());
                 break;
         }
 
         game.Step(random.Next(1, 4));
     }
 
-    private void TapSomething()
+    /// <summary>
+    /// Whether a stage or a contest is open, from the dialogue before its room to the end panels and the dialogue that follow
+    /// it.
+    /// </summary>
+    private static bool IsInAStage =>
+        Proxies.Find<RoomProxy>()?.SceneType is RoomProxy.StageScene or RoomProxy.ContestScene
+        || TopName() == UIName.AvgPanel.Key;
+
+    private void TapSomething(bool inStage)
     {
         var targets = Tappable().ToList();
         if (targets.Count == 0)
@@ -248,9 +281,11 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
-        var waysOn = Leading(targets, WaysOn);
+        List<(SceneObject Target, Vector2 Point)> waysOn = inStage
+            ? [.. Leading(targets, WaysOn), .. targets.Where(one => IsCardToTry(one.Target)), .. SlotsToFill(targets)]
+            : [];
         var waysIn = Leading(targets, WaysIn);
-        if (waysOn.Count > 0 && random.Next(4) == 0)
+        if (waysOn.Count > 0 && random.Next(3) > 0)
         {
             targets = waysOn;
         }
@@ -262,6 +297,29 @@ public sealed class RandomPlayer(Journey game, int seed)
         var (target, point) = targets[random.Next(targets.Count)];
         Note("tap", point, at => game.TapAt(at), target.Path);
     }
+
+    /// <summary>
+    /// A piece in the list that the chosen slot does not hold yet, or the button that buys the one it holds. A tap on the
+    /// piece that it holds takes it out again.
+    /// </summary>
+    private static bool IsCardToTry(SceneObject target) =>
+        target.Get<UIFurnItem>() is not null
+            ? !target.Child("ImageSelect").IsSwitchedOn
+            : target.Name.StartsWith("btnbuy:", StringComparison.Ordinal) && target.Path.Contains(Furnishing.Entries);
+
+    /// <summary>
+    /// The slots marked red, which must be filled before the stage can end; once none is left, the others, whose pieces
+    /// raise the room's score.
+    /// </summary>
+    private static List<(SceneObject Target, Vector2 Point)> SlotsToFill(List<(SceneObject Target, Vector2 Point)> targets)
+    {
+        var slots = targets.Where(one => one.Target.Get<HolderSprite>() is not null).ToList();
+        var red = slots.Where(one => IsRedFrame(one.Target)).ToList();
+        return red.Count > 0 ? red : slots;
+    }
+
+    private static bool IsRedFrame(SceneObject target) =>
+        target.Get<HolderSprite>() is { spMainNeed: { } frame } && target.Get<Image>()?.Sprite == frame;
 
     private static List<(SceneObject Target, Vector2 Point)> Leading(
         IEnumerable<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
@@ -359,9 +417,28 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
 
         act(argument);
-        PanelsSeen.Add(TopName() ?? "");
+        var top = TopName() ?? "";
+        PanelsSeen[top] = PanelsSeen.GetValueOrDefault(top) + 1;
+        CountEnds();
         StopAtAnError();
     }
 
     private void Count(string kind) => counts[kind] = counts.GetValueOrDefault(kind) + 1;
+
+    /// <summary>Counts each opening of a panel that only the end of a stage or a contest leads to.</summary>
+    private void CountEnds()
+    {
+        foreach (var (panel, kind) in Ends)
+        {
+            var isOpen = Managers.Panel?.IsOpen(panel) == true;
+            if (isOpen && openEnds.Add(panel.Key))
+            {
+                Count(kind);
+            }
+            else if (!isOpen)
+            {
+                openEnds.Remove(panel.Key);
+            }
+        }
+    }
 }
