@@ -8,6 +8,10 @@ public sealed class RandomPlayerJourneys
 {
     private const int ShortRunActions = 2000;
 
+    // The guest id follows from the device id, which is otherwise new in every run, and what the server answers follows
+    // from the guest id: with a fixed one a seed plays the same actions every time.
+    private const string DeviceIdSetting = "orvane.device.id";
+
     [IsolatedTheory]
     [MemberData(nameof(Seeds))]
     public void A_random_player_breaks_nothing_and_always_finds_the_main_screen_again(int seed)
@@ -24,7 +28,8 @@ public sealed class RandomPlayerJourneys
             Level = 20,
             StagesPassed = 3,
             Also = seed % 2 == 0 ? StartInTheLoft : null,
-        });
+        },
+        before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"));
         game.WaitForPanel(UIName.MainPanel);
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
