@@ -32,9 +32,22 @@ public sealed class KeyframeTrack
         "angles" => (() => o.LocalAngles.AsVector4(), v => o.LocalAngles = v.AsVector3()),
         "scale" => (() => o.LocalScale.AsVector4(), v => o.LocalScale = v.AsVector3()),
         "active" => (() => new Vector4(o.IsSwitchedOn ? 1 : 0), v => o.SetActive(v.X >= 0.999f)),
-        _ => o.Components.Select(ResolveOn).FirstOrDefault(found => found is not null)
-            ?? throw new InvalidOperationException($"{o.Path} has nothing called \"{Property}\" to animate."),
+        _ => ResolveOnAny(o) ?? throw new InvalidOperationException($"{o.Path} has nothing called \"{Property}\" to animate."),
     };
+
+    // A loop rather than a query: a query over these pairs would have its code made the first time a panel animates one.
+    private (Func<Vector4>, Action<Vector4>)? ResolveOnAny(SceneObject o)
+    {
+        foreach (var component in o.Components)
+        {
+            if (ResolveOn(component) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     private (Func<Vector4>, Action<Vector4>)? ResolveOn(Component component)
     {

@@ -44,7 +44,12 @@ public sealed class Game2048Data
 
         (GetScore, bitMask, IsFinished, GetFirstLotter, GetLotteryTimes) = (score, value, isFinished, firstLotter, lotteryTimes);
         (GetFreeTimes, GetDiamondStartTimes, GetVideoTimes) = (freeTimes, diamondStartTimes, videoTimes);
-        maskValues = [.. fields.Select(exponent => 1 << exponent)];
+        maskValues = [];
+        foreach (var exponent in fields)
+        {
+            maskValues.Add(1 << exponent);
+        }
+
         if (!Is2048Started)
         {
             Analytics.Event("MiniGame_Play", ("result", isFinished), ("score", score));
@@ -53,16 +58,37 @@ public sealed class Game2048Data
         Is2048Started = true;
     }
 
+    // The board's reads are plain loops: queries over its numbers would have their code made on the game's first opening.
+
     /// <summary>A '1' for each occupied cell and a '0' for each empty one.</summary>
-    public string GetBitMask() => string.Concat(Enumerable.Range(0, CellCount).Select(cell => (bitMask >> cell) & 1));
+    public string GetBitMask()
+    {
+        var cells = new char[CellCount];
+        for (var cell = 0; cell < CellCount; cell++)
+        {
+            cells[cell] = (char)('0' + ((bitMask >> cell) & 1));
+        }
+
+        return new string(cells);
+    }
 
     /// <summary>
     /// Counts the cells whose occupancy differs from a prediction's, and marks them with '1' in <paramref name="mask"/>.
     /// </summary>
     public int CompareResult(string result, out string mask)
     {
-        mask = string.Concat(result.Zip(GetBitMask(), (predicted, actual) => predicted == actual ? '0' : '1'));
-        return mask.Count('1');
+        var actual = GetBitMask();
+        var marks = new char[Math.Min(result.Length, actual.Length)];
+        var differences = 0;
+        for (var cell = 0; cell < marks.Length; cell++)
+        {
+            var differs = result[cell] != actual[cell];
+            marks[cell] = differs ? '1' : '0';
+            differences += differs ? 1 : 0;
+        }
+
+        mask = new string(marks);
+        return differences;
     }
 
     /// <summary>The value of the n-th occupied cell.</summary>
@@ -71,7 +97,13 @@ public sealed class Game2048Data
     /// <summary>Every cell's value; 0 where it is empty.</summary>
     public int[] GetCells()
     {
-        var next = 0;
-        return [.. GetBitMask().Select(occupied => occupied == '1' ? GetMaskValue(next++) : 0)];
+        var (mask, next) = (GetBitMask(), 0);
+        var cells = new int[mask.Length];
+        for (var cell = 0; cell < cells.Length; cell++)
+        {
+            cells[cell] = mask[cell] == '1' ? GetMaskValue(next++) : 0;
+        }
+
+        return cells;
     }
 }

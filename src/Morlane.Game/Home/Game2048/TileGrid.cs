@@ -19,8 +19,20 @@ internal sealed class TileGrid
     }
 
     /// <summary>Every cell's value in reading order; 0 where it is empty.</summary>
-    public int[] Cells =>
-        [.. Enumerable.Range(0, Game2048Data.CellCount).Select(PlaceOf).Select(at => tiles[at.X, at.Y]?.value ?? 0)];
+    public int[] Cells
+    {
+        get
+        {
+            var cells = new int[Game2048Data.CellCount];
+            for (var cell = 0; cell < cells.Length; cell++)
+            {
+                var (x, y) = PlaceOf(cell);
+                cells[cell] = tiles[x, y]?.value ?? 0;
+            }
+
+            return cells;
+        }
+    }
 
     public void Move(int dir)
     {
@@ -42,9 +54,12 @@ internal sealed class TileGrid
     public void LayOut(int[] cells)
     {
         Clear();
-        foreach (var (cell, value) in cells.Index().Where(entry => entry.Item != 0))
+        for (var cell = 0; cell < cells.Length; cell++)
         {
-            Add(cell, value, atOnce: true);
+            if (cells[cell] != 0)
+            {
+                Add(cell, cells[cell], atOnce: true);
+            }
         }
     }
 

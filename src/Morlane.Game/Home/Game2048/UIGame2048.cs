@@ -138,10 +138,9 @@ public sealed partial class UIGame2048 : View
     private void Draw(Game2048Data data)
     {
         var (cells, predicted) = (data.GetCells(), expectGrid.Cells);
-        var exceptMask = string.Concat(predicted.Select(value => value == 0 ? '0' : '1'));
+        var exceptMask = new string(Array.ConvertAll(predicted, value => value == 0 ? '0' : '1'));
         var added = data.CompareResult(exceptMask, out var differences) == 1 ? differences.IndexOf('1') : -1;
-        var isConfirmed = movesSinceReply == 1 && added >= 0 && cells[added] != 0
-            && cells.Index().All(cell => cell.Index == added || cell.Item == predicted[cell.Index]);
+        var isConfirmed = movesSinceReply == 1 && added >= 0 && cells[added] != 0 && MatchesBut(cells, predicted, added);
         if (isConfirmed)
         {
             grid.Move(tempDir);
@@ -153,6 +152,20 @@ public sealed partial class UIGame2048 : View
             grid.LayOut(cells);
             expectGrid.LayOut(cells);
         }
+    }
+
+    // Whether the cells are those predicted, but for one that the server added.
+    private static bool MatchesBut(int[] cells, int[] predicted, int added)
+    {
+        for (var cell = 0; cell < cells.Length; cell++)
+        {
+            if (cell != added && cells[cell] != predicted[cell])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void ClearGrids()

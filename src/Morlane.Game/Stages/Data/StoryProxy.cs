@@ -23,8 +23,20 @@ public sealed class StoryProxy : IProxy
 
     public int CurrentStory { get; set; }
 
-    public static List<StoryInfo> GetChapterStorys(int chapter) =>
-        [.. DicStoryInfo.Values.Where(story => story.ChapterID == chapter)];
+    // A loop rather than a query, which would have its code made for the stories on the first panel that lists them.
+    public static List<StoryInfo> GetChapterStorys(int chapter)
+    {
+        List<StoryInfo> stories = [];
+        foreach (var story in DicStoryInfo.Values)
+        {
+            if (story.ChapterID == chapter)
+            {
+                stories.Add(story);
+            }
+        }
+
+        return stories;
+    }
 
     public void Clear()
     {
