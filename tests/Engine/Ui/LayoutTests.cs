@@ -155,6 +155,21 @@ public class LayoutTests : UiTest
         Assert.Equal(lineLengths, lines.Select(line => line.End - line.Start));
     }
 
+    [Theory]
+    [InlineData("score at least 850", "score at|least 850")]
+    [InlineData("score at least 1,250.", "score at|least 1,250.")]
+    [InlineData("score at least well", "score at least|well")]
+    [InlineData("score at least\n850", "score at least|850")]
+    public void An_English_paragraph_never_ends_in_a_figure_alone(string text, string expected)
+    {
+        var label = Put("Text", new Label { Text = "score at least" }, 0, 0, 1000, 200);
+        label.UiRect.Size = new Vector2(label.PreferredWidth + 2, 200);
+        label.Text = text;
+
+        var lines = label.LaidOut(label.UiRect.Size).Lines.ToArray();
+        Assert.Equal(expected, string.Join('|', lines.Select(line => text[line.Start..line.End])));
+    }
+
     [Fact]
     public void Text_shrinks_before_it_is_cut()
     {

@@ -73,7 +73,7 @@ internal sealed class TextLayout
                 var end = character != '\n' && lastChance > start ? lastChance : i;
                 if (character == '\n')
                 {
-                    start = AvoidWidow(paragraph, start, end);
+                    start = AvoidWidow(paragraph, start, end, maxWidth);
                 }
 
                 AddLine(start, end, trim: true);
@@ -83,7 +83,7 @@ internal sealed class TextLayout
             }
         }
 
-        start = AvoidWidow(paragraph, start, cells.Length);
+        start = AvoidWidow(paragraph, start, cells.Length, maxWidth);
         AddLine(start, cells.Length, trim: false);
     }
 
@@ -131,24 +131,45 @@ internal sealed class TextLayout
     };
 
     /// <summary>
-    /// A paragraph of Chinese does not end in one or two characters alone on their line: the line above gives up a few, and
-    /// the new start of the last line is returned.
+    /// A paragraph of Chinese does not end in one or two characters alone on their line, nor English in a figure alone: the
+    /// line above gives up a few characters or its last word, and the new start of the last line is returned.
     /// </summary>
-    private int AvoidWidow(int paragraph, int start, int end)
+    private int AvoidWidow(int paragraph, int start, int end, float maxWidth)
     {
-        var cells = Cells;
-        if (lines.Count == 0 || lines[^1].Start < paragraph || end - start >= WidowLength || end == start ||
-            cells[start].Character < LineBreaks.FirstWideCharacter)
+        if (lines.Count == 0 || lines[^1].Start < paragraph || end == start)
         {
             return start;
         }
 
         var above = lines[^1];
-        for (var split = start - (WidowLength - (end - start)); split > above.Start + WidowLength; split--)
+        if (cells[start].Character >= LineBreaks.FirstWideCharacter && end - start < WidowLength)
         {
-            if (LineBreaks.AllowedBetween(cells[split - 1].Character, cells[split].Character))
+            return GiveUp(start - (WidowLength - (end - start)), above.Start + WidowLength);
+        }
+
+        return IsFigure(start, end) ? GiveUp(start - 1, above.Start + 1) : start;
+
+        int GiveUp(int from, int after)
+        {
+            for (var split = from; split > after; split--)
             {
-                lines[^1] = above with { End = split, Width = WidthOf(above.Start, split) };
+                if (!LineBreaks.AllowedBetween(cells[split - 1].Character, cells[split].Character))
+                {
+                    continue;
+                }
+
+                if (WidthOf(split, end) > maxWidth + Tolerance)
+                {
+                    return start;
+                }
+
+                var inked = split;
+                while (inked > above.Start && cells[inked - 1].Character == ' ')
+                {
+                    inked--;
+                }
+
+                lines[^1] = above with { End = inked, Width = WidthOf(above.Start, inked) };
                 Width = 0;
                 foreach (var line in lines)
                 {
@@ -157,9 +178,28 @@ internal sealed class TextLayout
 
                 return split;
             }
+
+            return start;
+        }
+    }
+
+    /// <summary>A number, with its separators and sign, and perhaps a stop after it.</summary>
+    private bool IsFigure(int start, int end)
+    {
+        var hasDigit = false;
+        foreach (ref readonly var cell in Cells[start..end])
+        {
+            if (char.IsAsciiDigit((char)cell.Character))
+            {
+                hasDigit = true;
+            }
+            else if (cell.Character is not (',' or '.' or '%' or '+' or '-' or ' '))
+            {
+                return false;
+            }
         }
 
-        return start;
+        return hasDigit;
     }
 
     private void AddLine(int start, int end, bool trim)
