@@ -53,10 +53,15 @@ internal sealed class BakeBenchmark : IBenchmark
         })!;
         var output = bake.StandardOutput.ReadToEndAsync();
         var errors = bake.StandardError.ReadToEndAsync();
-        if (!bake.WaitForExit(TimeSpan.FromSeconds(Patience)) || bake.ExitCode != 0)
+        if (!bake.WaitForExit(TimeSpan.FromSeconds(Patience)))
         {
             bake.Kill(entireProcessTree: true);
-            throw new InvalidOperationException($"The bake failed: {output.Result}{errors.Result}");
+            throw new InvalidOperationException($"The bake took over {Patience} s: {output.Result}{errors.Result}");
+        }
+
+        if (bake.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The bake ended with code {bake.ExitCode}: {output.Result}{errors.Result}");
         }
 
         return watch.Elapsed.TotalSeconds;
