@@ -57,7 +57,8 @@ public static class CodeWarming
     {
         Type[] types = [.. all.Where(type => !type.ContainsGenericParameters)];
 
-        // Template members first: the first copy of every panel uses them.
+        // Template classes and members first: the first copy of every panel uses them.
+        ComponentTypes.Prepare();
         AuthoredMember.Prepare(types);
         using GenericCalls reader = new();
         ConcurrentDictionary<long, bool> seen = new();
