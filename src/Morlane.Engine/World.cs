@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Morlane.Engine;
 
@@ -11,6 +12,8 @@ public sealed class World : IDisposable
     private readonly List<WorldService> services = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private double fixedStepDebt;
+    private long frameStarted;
+    private TimeSpan frameDrawing;
 
     public World()
     {
@@ -29,6 +32,12 @@ public sealed class World : IDisposable
     public bool IsQuitting { get; private set; }
 
     public SceneSet Scenes { get; } = new();
+
+    /// <summary>
+    /// How long the frame under way has worked so far, on the wall clock and with its drawing aside: the services that can
+    /// choose their frame take it to leave what can wait for a quieter one.
+    /// </summary>
+    public TimeSpan FrameWork => Stopwatch.GetElapsedTime(frameStarted) - frameDrawing;
 
     internal Lifecycle Lifecycle { get; } = new();
 
@@ -54,6 +63,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame that begins <paramref name="seconds"/> after the previous one.</summary>
     public void Step(double seconds)
     {
+        (frameStarted, frameDrawing) = (Stopwatch.GetTimestamp(), TimeSpan.Zero);
         Clock.Advance(seconds);
         RunPosted();
         Run(FramePhase.Loading);
@@ -67,7 +77,9 @@ public sealed class World : IDisposable
         Run(FramePhase.Cameras);
         Run(FramePhase.Contacts);
         Run(FramePhase.Layout);
+        var drawingStarted = Stopwatch.GetTimestamp();
         Run(FramePhase.Drawing);
+        frameDrawing = Stopwatch.GetElapsedTime(drawingStarted);
         Tasks.RunEndOfFrame();
         Lifecycle.RunDestruction();
         Run(FramePhase.Cleanup);

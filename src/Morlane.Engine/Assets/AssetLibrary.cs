@@ -5,13 +5,20 @@ public sealed class AssetLibrary : WorldService
 {
     private const long BytesWorthCollecting = 48 << 20;
 
+    /// <summary>
+    /// When loads need not end in the very next frame, a frame that has worked this long hands no further load over: each may
+    /// build a panel, and two in one frame would make it long.
+    /// </summary>
+    public static readonly TimeSpan HandOverTime = TimeSpan.FromMilliseconds(4);
+
     private static long allocatedAtLastRelease;
 
     private readonly Queue<(Task Work, Action Finish)> pending = new();
 
     /// <summary>
     /// With a stepped clock every load ends in the very next frame, however long that frame has to wait for it.
-    /// The window sets this, to keep drawing meanwhile.
+    /// The window sets this, to keep drawing meanwhile, and to hand over no more in a frame than fits in
+    /// <see cref="HandOverTime"/>.
     /// </summary>
     public bool NeverStalls { get; set; }
 
@@ -49,9 +56,13 @@ public sealed class AssetLibrary : WorldService
             return;
         }
 
-        for (int left = pending.Count; left > 0 && (!NeverStalls || pending.Peek().Work.IsCompleted); left--)
+        var handed = 0;
+        for (int left = pending.Count; left > 0 && (!NeverStalls || CanHandOver(handed)); left--, handed++)
         {
             pending.Dequeue().Finish();
         }
     }
+
+    private bool CanHandOver(int handed) =>
+        pending.Peek().Work.IsCompleted && (handed == 0 || World.Current.FrameWork < HandOverTime);
 }

@@ -7,8 +7,18 @@ namespace Morlane.Engine.Tasks;
 /// </summary>
 public sealed class YoungCollections : WorldService
 {
-    /// <summary>Allocated bytes, on all threads, after which the next frame ends with a collection.</summary>
+    /// <summary>Allocated bytes, on all threads, after which the next frame with time to spare ends with a collection.</summary>
     public const long Budget = 8 << 20;
+
+    /// <summary>Garbage past which a collection waits for no quieter frame: memory matters more than one long frame.</summary>
+    public const long MostDeferred = 2 * Budget;
+
+    /// <summary>
+    /// A frame that has worked this long, drawing aside, leaves its collection to a later one. The frame that builds a new panel
+    /// is one, and a collection there, which has the whole new panel to move out of the youngest generation, makes it the
+    /// longest of the opening.
+    /// </summary>
+    public static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(4);
 
     private long collectedAt = GC.GetTotalAllocatedBytes();
 
@@ -23,7 +33,8 @@ public sealed class YoungCollections : WorldService
         }
 
         var allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - collectedAt >= Budget)
+        var garbage = allocated - collectedAt;
+        if (garbage >= MostDeferred || (garbage >= Budget && World.Current.FrameWork < BusyFrame))
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             collectedAt = allocated;
