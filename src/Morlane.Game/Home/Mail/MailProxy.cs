@@ -121,7 +121,7 @@ public sealed class MailProxy : IProxy
     {
         try
         {
-            return title.Contains("pvp") ? JsonSerializer.Deserialize<MailJsonData>(title) : null;
+            return title.Contains("pvp") ? JsonSerializer.Deserialize(title, MailJson.Default.MailJsonData) : null;
         }
         catch (JsonException error)
         {
