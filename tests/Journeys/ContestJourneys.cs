@@ -87,6 +87,22 @@ public sealed class ContestJourneys
     }
 
     [IsolatedFact]
+    public void However_slow_the_verdict_a_double_tap_on_End_hands_an_entry_in_once()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        Open(game, NorthernLight);
+        BeginAndFurnish(game, owned: true);
+        proxy.Downstream = Fault.Delay;
+        game.Tap(Story.EndButton);
+        game.Tap(Story.EndButton);
+        Assert.False(game.IsOpen(UIName.FurnInfoPanel), "Every piece is paid for.");
+        game.WaitForPanel(UIName.PVPStageEndPanel);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+    }
+
+    [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {
         using var game = OnTheList();
@@ -398,7 +414,8 @@ public sealed class ContestJourneys
         game.Find(List).GetAllBelow<PvpStageItem>()[Column(game, "StageName").IndexOf(stageName)].Owner.Children
             .FirstOrDefault(child => child.Name is "FinishIcon" or "DesigningIcon" && child.IsActive)?.Name ?? "";
 
-    private static void BeginAndFurnish(Journey game)
+    /// <summary>Fills every slot that must be filled, with pieces to buy or, if <paramref name="owned"/>, with pieces in stock.</summary>
+    private static void BeginAndFurnish(Journey game, bool owned = false)
     {
         game.Tap($"{Info}/StageBeginBtn");
         game.WaitForPanel(UIName.FixDIYPanel);
@@ -407,6 +424,11 @@ public sealed class ContestJourneys
         {
             var cheapest = FurnitureProxy.GetFurnitureItems(slot.FType, [Nordic], inCludeChild: true)
                 .Where(item => item.ctype == FurnitureProxy.FurnitureItem.PaidInGold).MinBy(item => item.price);
+            if (owned)
+            {
+                game.OnServer(player => player.Give(cheapest.id, 1));
+            }
+
             game.Furnish(slot.PosID, with: cheapest.id);
         }
     }

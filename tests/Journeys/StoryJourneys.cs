@@ -99,6 +99,44 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_room_whose_end_is_accepted_takes_no_tap_and_no_back_key_until_its_end_panel()
+    {
+        using var game = OnChapterPage();
+        game.BeginStage(2);
+        game.FurnishNeededSlots();
+        game.Tap($"{Furnishing.List}/ClosePanelButton");
+        game.Rest();
+        game.Drag(new Vector2(1000, 300), new Vector2(300, 300), fling: true);
+        game.Rest();
+        var end = game.Find(EndButton).UiRect.ScreenRect.Center;
+        var quit = game.Find("fixdiypanel/InfoPanel/btnQuit").UiRect.ScreenRect.Center;
+        var slot = game.Find(Furnishing.IconOf(Proxies.Get<RoomProxy>().GetHolders().Keys.First())).UiRect.ScreenRect.Center;
+        game.Tap(EndButton);
+        for (game.WaitUntil(() => game.IsOpen(UIName.FurnInfoPanel)); !HasEnded(game); game.Step())
+        {
+            if (game.IsOpen(UIName.FurnInfoPanel))
+            {
+                game.Tap("furninfopanel/Bg/Facts/Buy");
+                game.WaitUntil(() => !game.IsOpen(UIName.FurnInfoPanel));
+            }
+        }
+
+        // The end is accepted in the next frame, and the view then moves back to the room's last viewpoint for the picture.
+        game.Step();
+        game.TapAt(end);
+        game.TapAt(end);
+        game.TapAt(slot);
+        game.TapAt(quit);
+        game.PressBack();
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        Assert.Equal(0, game.Server.Received(MsgDefine.CLIENT_BACKTOLASTSCENE));
+        Assert.False(game.IsOpen(UIName.MsgBox));
+    }
+
+    private static bool HasEnded(Journey game) => game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID) > 0;
+
+    [IsolatedFact]
     public void The_first_unmet_unlock_rule_speaks()
     {
         using var game = Journey.Start(new PlayerSeed { Level = 2, StagesPassed = 4 });

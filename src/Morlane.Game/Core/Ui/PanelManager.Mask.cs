@@ -20,6 +20,16 @@ public sealed partial class PanelManager
             .OnComplete(() => completeCallback?.Invoke());
     }
 
+    /// <summary>
+    /// Lays the mask, clear, over everything: it takes every tap, and the back key finds no panel to send back, until the next
+    /// panel comes up or all panels close.
+    /// </summary>
+    public void HoldInput()
+    {
+        maskImage?.Color = maskInitColor;
+        LayMaskOnTop();
+    }
+
     private void CreateMaskObj()
     {
         mask = BuiltIn.Load<SceneObject>(MaskTemplate)?.Copy(Parent.Parent);
@@ -37,6 +47,11 @@ public sealed partial class PanelManager
             maskImage?.Color = maskInitColor;
         }
 
+        LayMaskOnTop();
+    }
+
+    private void LayMaskOnTop()
+    {
         mask?.SetParent(Parent, keepWorldPose: false);
         mask?.MakeLastSibling();
         mask?.SetActive(true);

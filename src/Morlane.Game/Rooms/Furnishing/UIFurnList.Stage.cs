@@ -119,7 +119,7 @@ public sealed partial class UIFurnList
         }
         else if (roomProxy.SceneType > RoomProxy.HomeScene)
         {
-            NetManager.SendMessage(new Client.MSG_REQ_ENDSTAGE(userDataProxy.UserId));
+            roomProxy.AskToEnd();
         }
     }
 

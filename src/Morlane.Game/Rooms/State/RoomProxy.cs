@@ -83,6 +83,7 @@ public sealed partial class RoomProxy : IProxy
         PosId = 1;
         processLock = 0;
         tryEndStory = false;
+        isEndAsked = false;
         hideIcon = 0;
         SceneType = NoScene;
     }

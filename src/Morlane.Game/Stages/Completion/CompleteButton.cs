@@ -19,6 +19,7 @@ public abstract class CompleteButton : View
     [BindView("DisableIcon")] private readonly SceneObject disableIcon = null!;
 
     private RewardProxy.StoryEndData endData;
+    private bool isAccepted;
 
     protected static RoomProxy roomProxy => Proxies.Get<RoomProxy>();
 
@@ -40,6 +41,11 @@ public abstract class CompleteButton : View
 
     public virtual void OnClick()
     {
+        if (isAccepted)
+        {
+            return;
+        }
+
         if (!MeetsBrief())
         {
             facade.Broadcast(NotiConst.STYLE_CONDITION_NOT_MEET);
@@ -77,7 +83,7 @@ public abstract class CompleteButton : View
         roomProxy.BuyPreviewItem();
         if (roomProxy.GetBuyItemCount() == 0)
         {
-            NetManager.SendMessage(new Client.MSG_REQ_ENDSTAGE(userDataProxy.UserId));
+            roomProxy.AskToEnd();
         }
     }
 
@@ -119,9 +125,14 @@ public abstract class CompleteButton : View
         }
     }
 
+    /// <summary>
+    /// From here the room is done with: a tap or the back key until the end panel would buy, end or leave a stage that the
+    /// server has already paid for.
+    /// </summary>
     private void OnAccepted(RewardProxy.StoryEndData data)
     {
-        endData = data;
+        (endData, isAccepted) = (data, true);
+        PanelMgr.HoldInput();
         TakePicture();
     }
 

@@ -7,6 +7,7 @@ public sealed partial class MSG_RESP_ENDSTAGE : IProtoMessageHandler<MSG_RESP_EN
 
     public void PrcessMsg(MSG_RESP_ENDSTAGE msg)
     {
+        Proxies.Get<RoomProxy>().OnEndAnswered();
         if (msg.ErrCode != 0)
         {
             return;
