@@ -79,6 +79,47 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void The_save_question_says_that_unpaid_pieces_are_not_saved_and_what_a_save_then_uses()
+    {
+        using var game = InLoft();
+        Add(game, Items.SideTable).Owner.Position = new Vector3(-2, 0, 0);
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+        Assert.True(Logic.IsTempFurniture(Logic.Pieces.Single()));
+
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Rest();
+        Assert.Equal(
+            ["Saves left: 5", "Pieces you have not bought are not saved, and go when you leave the room.",
+                "Nothing that can be saved has changed, so saving uses none of them."],
+            [game.TextOf("msgbox1//Content1"), game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
+        game.TapText(Texts.Get(6000011));
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        game.Rest();
+        Assert.Equal((5u, 5), (game.User.DiySaveLimit, game.FromServer(player => player.DiySaves)));
+        Assert.Empty(Saved(game));
+        Assert.True(Logic.IsTempFurniture(Logic.Pieces.Single()), "The piece stays until the player leaves the room.");
+
+        // With a piece that is paid for, the save uses one and keeps that piece alone.
+        BeginEditing(game);
+        Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Rest();
+        Assert.Equal(
+            ["Pieces you have not bought are not saved, and go when you leave the room.", "Saving uses 1 of them."],
+            [game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
+        game.TapText(Texts.Get(6000011));
+        game.WaitUntil(() => game.User.DiySaveLimit == 4, what: "the save is charged");
+        Assert.Equal(Items.Armchair, Assert.Single(Saved(game)).ItemId);
+    }
+
+    [IsolatedFact]
     public void With_no_saves_left_one_is_bought_on_the_way_out()
     {
         using var game = InLoft();

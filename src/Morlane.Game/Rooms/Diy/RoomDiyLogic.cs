@@ -90,6 +90,8 @@ public sealed partial class RoomDiyLogic : View
 
     public bool IsTempFurniture(DIYFurniture furniture) => _tempFurnitures.Contains(furniture);
 
+    public bool HasTempFurnitures => _tempFurnitures.Count > 0;
+
     public void AddToTempFurnitures(DIYFurniture furni) => _tempFurnitures.Add(furni);
 
     public void RemoveTempFurifure(DIYFurniture furni) => _tempFurnitures.Remove(furni);
