@@ -47,6 +47,27 @@ public sealed class RandomPlayerJourneys
         Console.WriteLine($"Sent: {string.Join(", ", reached.Select(id => $"{id} {game.Server.Received(id)}"))}");
     }
 
+    [IsolatedFact]
+    public void On_its_way_back_the_random_player_takes_unpaid_pieces_away_by_tapping_their_slots()
+    {
+        using var game = Journey.Start(new PlayerSeed { Level = 2, Gold = 0 });
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Furnish(20101, with: 23401);
+        game.Furnish(20104, with: 76401);
+        var room = Proxies.Get<RoomProxy>();
+        var unpaid = room.GetHolders().Keys.Count(room.IsPreview);
+        Assert.True(unpaid > 0);
+        game.Tap($"{Furnishing.List}/ClosePanelButton");
+        game.Rest();
+
+        var player = new RandomPlayer(game, seed: 1);
+        player.ReturnToMainScreen();
+        Assert.True(RandomPlayer.IsAtMainScreen);
+        Assert.Equal(unpaid, player.Counts["take away"]);
+        Assert.DoesNotContain(room.GetHolders().Keys, room.IsPreview);
+    }
+
     /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>
     private static void StartInTheLoft(Player player)
     {

@@ -133,8 +133,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     }
 
     /// <summary>
-    /// The way out of a room is shut while a piece in it is not paid for. A player who cannot pay takes it away: chooses its
-    /// slot and taps its marked entry in the list.
+    /// The way out of a room is shut while a piece in it is not paid for. A player who cannot pay takes it away: taps its
+    /// slot's icon, or first puts the list away or turns the view when the icon is behind the list or out of sight, and then
+    /// taps the piece's marked entry in the list.
     /// </summary>
     private bool TakeAwayAnUnpaidPiece()
     {
@@ -146,8 +147,23 @@ public sealed class RandomPlayer(Journey game, int seed)
             return false;
         }
 
-        Note("choose", unpaid.PosID, _ => unpaid.Choose());
-        game.Pass(1);
+        if (room.CurrentHolder != unpaid)
+        {
+            // A filled slot is chosen through its piece in the room; only a slot that restyles keeps its icon.
+            if (PointOnPiece(unpaid) is { } onPiece)
+            {
+                Note("tap", onPiece, at => game.TapAt(at), unpaid.Owner.Path);
+            }
+            else if (!TapIfThere(Furnishing.IconOf(unpaid.PosID)) && !TapIfThere($"{Furnishing.List}/ClosePanelButton"))
+            {
+                var middle = Screen.Size / 2;
+                Note("drag", middle, from => game.Drag(from, from - new Vector2(Screen.Width / 3f, 0), fling: true));
+            }
+
+            game.Pass(1);
+            return true;
+        }
+
         if (game.TryFind(Furnishing.Entries) is null
             || game.ShownEntries().FirstOrDefault(entry => entry.Child("ImageSelect").IsSwitchedOn) is not { } marked
             || UiDriver.ReachablePoint(marked) is not { } point)
@@ -156,8 +172,31 @@ public sealed class RandomPlayer(Journey game, int seed)
             return TapIfThere("fixdiypanel/SelectTable/Chips/Viewport/Content/UILableItem(Clone)");
         }
 
-        Note("tap", point, at => game.TapAt(at), marked.Path);
+        Note("take away", point, at => game.TapAt(at), marked.Path);
         return true;
+    }
+
+    /// <summary>A point at which a tap picks the slot's piece in the room, with nothing of the interface over it.</summary>
+    private static Vector2? PointOnPiece(PlaceHolder slot)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+
+        foreach (var box in slot.Owner.GetAllBelow<Collider>())
+        {
+            var point = camera.WorldToScreenPoint(box.Bounds.Center);
+            var onScreen = point.XY();
+            if (point.Z > 0 && camera.PixelRect.Contains(onScreen) && UiEvents.HitAt(onScreen) is null
+                && Rays.Cast(camera.ScreenPointToRay(onScreen), out var hit, Gestures.PickableLayers)
+                && hit.Object.Get<FurnitureClick>() is not null && hit.Object.GetAbove<PlaceHolder>() == slot)
+            {
+                return onScreen;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Stops at the first error that nobody expected, while it is still known what led to it.</summary>
