@@ -146,7 +146,18 @@ public sealed class HomeJourneys
         using var game = AtHome(new PlayerSeed { Also = player => Array.ForEach(owned, id => player.Give(id, 1)) });
         game.Tap("mainpanel//HeadIcon");
         game.Tap($"{Info}/Option/Stock");
-        game.WaitUntil(() => game.Find($"{Info}/Panels/FurnStockPanel").GetBelow<RecyclingList>()!.Count == 2);
+        var list = game.Find($"{Info}/Panels/FurnStockPanel").GetBelow<RecyclingList>()!;
+        game.WaitUntil(() => list.Count == 2);
+        game.Rest();
+
+        string[] Row(int index) =>
+        [
+            .. list.ShownRow(index)!.Owner.GetAllBelow<CollectionFurnItem>()
+                .Where(item => item.Owner.IsActive)
+                .Select(item => item.nameText.Text),
+        ];
+        var names = owned.Select(id => Texts.Get(FurnitureProxy.GetFurnitureItem(id).Name)).ToArray();
+        Assert.Equal([names[..6], names[6..]], [Row(0), Row(1)]);
     }
 
     [IsolatedFact]
