@@ -76,7 +76,7 @@ public sealed class MailJourneys
         game.OnServer(player => game.Server.Game.Db.Execute(
             $"UPDATE mail SET sent_at = sent_at - {400 * 24 * 3600} WHERE user_id = {player.Id}"));
         OpenMailbox(game);
-        var results = 0;
+        var (gifts, results) = (0, 0);
         for (var index = 0; game.Find<RecyclingList>(List).ShownRow(index) is { } row; index++)
         {
             if (row.Owner.Name.StartsWith("LoadingRow"))
@@ -95,6 +95,7 @@ public sealed class MailJourneys
             Assert.Empty(game.TruncatedLabels().Select(label => $"{label.Owner.Name}: {label.Text}"));
             if (game.IsShown($"{Details}/Gift/Enclosed"))
             {
+                gifts++;
                 var letter = game.Find<UiRect>($"{Details}/Gift").ScreenRect;
                 string[] cells = ["Caption", "Cells/Row/Cell1", "Cells/Row/Cell2", "Cells/Row/Cell3", "Cells/Row/Cell4"];
                 game.AssertInsideAndApart(letter, ShownRects(game, $"{Details}/Gift/Enclosed", cells));
@@ -115,7 +116,7 @@ public sealed class MailJourneys
             }
         }
 
-        Assert.True(results >= 2, "the sample mailbox holds contest results");
+        Assert.True(gifts >= 1 && results >= 2, $"The sample mailbox showed {gifts} gifts and {results} contest results.");
     }
 
     [IsolatedFact]
