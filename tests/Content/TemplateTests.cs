@@ -89,6 +89,37 @@ public sealed class TemplateTests : WorldTest
         Assert.Equal((2, "$5", new Color(0, 0, 1, 0.2f)), (probe.Number, probe.Words, probe.Tint));
     }
 
+    [Fact]
+    public void A_template_built_a_component_at_a_time_is_whole_when_done_or_when_asked_for_midway()
+    {
+        var bundle = content.With("panels/Sample.xml", """
+            <Probe peer="A/B" number="1"><Object name="A"><Probe name="B" number="2" peer=".."/><Probe number="3"/></Object></Probe>
+            """).Bake("prefab/ui/sample");
+        var template = bundle.Load<Template>("Sample")!;
+        string Numbers(SceneObject root) => string.Join(
+            ' ',
+            root.GetAllBelow<Probe>(includeInactive: true).Select(probe => $"{probe.Number}>{probe.Peer?.Number}"));
+
+        // One call reads the shape and each sets one component's members; the last finds nothing left.
+        var calls = 1;
+        while (!template.BuildSome(() => false))
+        {
+            calls++;
+        }
+
+        Assert.Equal((4, "1>2 3> 2>3"), (calls, Numbers(template.Root)));
+
+        template.Destroy();
+        Assert.False(template.BuildSome(() => false));
+        Assert.Equal("1>2 3> 2>3", Numbers(template.Root));
+        Assert.True(template.BuildSome(() => false));
+
+        // A stepped clock has the whole template in the next frame.
+        var loading = bundle.LoadAsync<SceneObject>("Sample");
+        Step();
+        Assert.Equal("1>2 3> 2>3", Numbers(loading.Result!));
+    }
+
     [Theory]
     [InlineData("""<Prob name="A"/>""", "no component or widget Prob")]
     [InlineData("""<Probe name="A" numbr="1"/>""", "no authored member numbr")]

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Morlane.Engine.Assets;
 
 /// <summary>Runs loads in the background and hands their results over between frames, in the order they were asked for.</summary>
@@ -11,9 +13,17 @@ public sealed class AssetLibrary : WorldService
     /// </summary>
     public static readonly TimeSpan HandOverTime = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>What a load that is finished over several frames may always take of a frame, however long it is already.</summary>
+    public static readonly TimeSpan LeastShare = TimeSpan.FromMilliseconds(2);
+
     private static long allocatedAtLastRelease;
 
-    private readonly Queue<(Task Work, Action Finish)> pending = new();
+    // Each load's work in the background, and its finishing on this thread, which says whether it has ended.
+    private readonly Queue<(Task Work, Func<bool> Finish)> pending = new();
+    private readonly Func<bool> hasTime;
+    private long handingOverSince;
+
+    public AssetLibrary() => hasTime = HasTime;
 
     /// <summary>
     /// With a stepped clock every load ends in the very next frame, however long that frame has to wait for it.
@@ -40,12 +50,41 @@ public sealed class AssetLibrary : WorldService
     /// Runs <paramref name="prepare"/> on a pool thread, then <paramref name="finish"/> on the main one. Neither may
     /// throw.
     /// </summary>
-    internal static Loading<T> Start<TPrepared, T>(Func<TPrepared> prepare, Func<TPrepared, T?> finish) where T : class
+    internal static Loading<T> Start<TPrepared, T>(Func<TPrepared> prepare, Func<TPrepared, T?> finish) where T : class =>
+        Start(prepare, static (_, _) => true, finish);
+
+    /// <summary>
+    /// Runs <paramref name="prepare"/> on a pool thread, then <paramref name="advance"/> on the main one in as many frames as
+    /// it takes, each time while the function that it is given says that the frame has time, until it returns true; then
+    /// <paramref name="finish"/>. None of them may throw. With a stepped clock it all happens in the next frame.
+    /// </summary>
+    internal static Loading<T> Start<TPrepared, T>(
+        Func<TPrepared> prepare,
+        Func<TPrepared, Func<bool>, bool> advance,
+        Func<TPrepared, T?> finish) where T : class
     {
         var loading = new Loading<T>();
         // Counted, so that whoever ends the game waits for a load that would read a folder being deleted.
         var work = BackgroundWork.Track(Task.Run(prepare));
-        World.Service<AssetLibrary>().pending.Enqueue((work, () => loading.End(finish(work.Result))));
+        var library = World.Service<AssetLibrary>();
+        var hasWaited = false;
+        library.pending.Enqueue((work, () =>
+        {
+            if (!advance(work.Result, library.hasTime))
+            {
+                return false;
+            }
+
+            // What the end sets going, such as copying the panel just built, gets a frame of its own once this one is spent.
+            if (library.NeverStalls && !hasWaited && World.Current.FrameWork >= HandOverTime)
+            {
+                hasWaited = true;
+                return false;
+            }
+
+            loading.End(finish(work.Result));
+            return true;
+        }));
         return loading;
     }
 
@@ -56,12 +95,22 @@ public sealed class AssetLibrary : WorldService
             return;
         }
 
+        handingOverSince = Stopwatch.GetTimestamp();
         var handed = 0;
         for (int left = pending.Count; left > 0 && (!NeverStalls || CanHandOver(handed)); left--, handed++)
         {
-            pending.Dequeue().Finish();
+            // One that is not finished yet keeps its place, and goes on in the next frame.
+            if (!pending.Peek().Finish())
+            {
+                return;
+            }
+
+            pending.Dequeue();
         }
     }
+
+    private bool HasTime() =>
+        !NeverStalls || World.Current.FrameWork < HandOverTime || Stopwatch.GetElapsedTime(handingOverSince) < LeastShare;
 
     private bool CanHandOver(int handed) =>
         pending.Peek().Work.IsCompleted && (handed == 0 || World.Current.FrameWork < HandOverTime);

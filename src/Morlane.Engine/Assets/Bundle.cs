@@ -56,8 +56,11 @@ public sealed class Bundle
     public T? Load<T>(string name) where T : class => Finish<T>(name, Prepare<T>(name));
 
     /// <inheritdoc cref="Load"/>
-    public Loading<T> LoadAsync<T>(string name) where T : class =>
-        AssetLibrary.Start(() => Prepare<T>(name), asset => Finish<T>(name, asset));
+    /// <remarks>A template's tree may be built over several frames, while they have time for it.</remarks>
+    public Loading<T> LoadAsync<T>(string name) where T : class => AssetLibrary.Start(
+        () => Prepare<T>(name),
+        (asset, hasTime) => asset is T || asset is not Template template || BuildSome(template, hasTime),
+        asset => Finish<T>(name, asset));
 
     /// <summary>Lets go of the loaded assets. Those in use live on, unless they are to be destroyed as well.</summary>
     public void Unload(bool destroyAssets = false)
@@ -122,6 +125,19 @@ public sealed class Bundle
             : name;
 
     private object? Prepare<T>(string name) => Attempt($"{Name}:{name}", () => Find(name, typeof(T)));
+
+    // A template that cannot be built is built once more as it is finished, which reports why.
+    private static bool BuildSome(Template template, Func<bool> hasTime)
+    {
+        try
+        {
+            return template.BuildSome(hasTime);
+        }
+        catch (Exception)
+        {
+            return true;
+        }
+    }
 
     // Scene objects are made on the main thread only.
     private T? Finish<T>(string name, object? asset) where T : class =>

@@ -44,4 +44,30 @@ public sealed class AssetLibraryTests : WorldTest
         Assert.Equal(Names, handed);
         Assert.All(loads, load => Assert.True(load.IsDone));
     }
+
+    [Fact]
+    public void A_load_finished_over_several_frames_keeps_the_later_ones_behind_it()
+    {
+        World.Service<AssetLibrary>().NeverStalls = true;
+        List<string> ended = [];
+        var calls = 0;
+        AssetLibrary.Start(() => 0, (_, _) => ++calls >= 3, _ => End("long"));
+        AssetLibrary.Start(() => 0, _ => End("short"));
+        string End(string name)
+        {
+            ended.Add(name);
+            return name;
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => !BackgroundWork.IsPending, TimeSpan.FromSeconds(30)));
+
+        Step(2);
+        Assert.Empty(ended);
+        for (int frame = 0; frame < 100 && ended.Count < 2; frame++)
+        {
+            Step();
+        }
+
+        Assert.Equal(["long", "short"], ended);
+    }
 }

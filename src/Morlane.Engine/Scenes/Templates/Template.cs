@@ -16,6 +16,9 @@ public sealed class Template : Asset, ITemplateContext
     private SceneObject? root;
     private bool isBuilding;
 
+    // A build that goes on over several frames: its reader and the tree so far, which nothing sees until it is whole.
+    private (TemplateReader Reader, SceneObject Tree)? partial;
+
     internal Template(AssetSource source)
     {
         bundle = source.Bundle;
@@ -26,8 +29,19 @@ public sealed class Template : Asset, ITemplateContext
         Parallel.For(0, files.Length, i => preloaded[i] = Preload(files[i]));
     }
 
-    /// <summary>The dormant tree that callers copy.</summary>
-    internal SceneObject Root => root.Exists() ? root : root = Build();
+    /// <summary>The dormant tree that callers copy. A build under way is finished at once.</summary>
+    internal SceneObject Root
+    {
+        get
+        {
+            if (!root.Exists() && partial is not null)
+            {
+                BuildSome(static () => true);
+            }
+
+            return root.Exists() ? root : root = Build();
+        }
+    }
 
     object? ITemplateContext.FindAsset(string reference, Type type, XObject where)
     {
@@ -61,7 +75,62 @@ public sealed class Template : Asset, ITemplateContext
         }
     }
 
-    internal void Destroy() => root?.DestroyNow();
+    /// <summary>
+    /// Builds <see cref="Root"/> on, while <paramref name="hasTime"/> says so, and at least one component further; true once
+    /// it is whole. A failure is thrown, and the next attempt starts again.
+    /// </summary>
+    internal bool BuildSome(Func<bool> hasTime)
+    {
+        if (root.Exists())
+        {
+            return true;
+        }
+
+        if (isBuilding)
+        {
+            throw new InvalidDataException($"{Name} refers to itself.");
+        }
+
+        try
+        {
+            isBuilding = true;
+            if (partial is null)
+            {
+                var reader = new TemplateReader(this);
+                partial = (reader, reader.ReadShape(xml));
+            }
+
+            var (building, tree) = partial.Value;
+            while (building.FillNext())
+            {
+                if (!hasTime())
+                {
+                    return false;
+                }
+            }
+
+            (root, partial) = (tree, null);
+            return true;
+        }
+        catch (Exception)
+        {
+            partial?.Tree.DestroyNow();
+            partial = null;
+            throw;
+        }
+        finally
+        {
+            isBuilding = false;
+            GC.KeepAlive(preloaded);
+        }
+    }
+
+    internal void Destroy()
+    {
+        root?.DestroyNow();
+        partial?.Tree.DestroyNow();
+        partial = null;
+    }
 
     private static Type? SlowType(string reference) => Path.GetExtension(reference) switch
     {

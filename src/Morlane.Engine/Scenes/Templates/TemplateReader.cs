@@ -22,6 +22,7 @@ public sealed class TemplateReader(ITemplateContext context)
     };
 
     private readonly List<(Component Component, XElement Element)> components = [];
+    private int filled;
 
     /// <summary>The components that were read, each with its element.</summary>
     public IReadOnlyList<(Component Component, XElement Element)> Components => components;
@@ -30,15 +31,36 @@ public sealed class TemplateReader(ITemplateContext context)
 
     public SceneObject Read(XElement xml)
     {
-        // The whole shape comes first, so that members can refer to what is further down.
-        var root = SceneObject.Dormant("");
-        ReadShape(xml, root, 0);
-        foreach (var (component, element) in components)
+        var root = ReadShape(xml);
+        while (FillNext())
         {
-            new MemberReader(context, component.Owner).Fill(component, element);
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// Reads the objects and their components, without their members, which <see cref="FillNext"/> sets one component at a
+    /// time. The whole shape comes first, so that members can refer to what is further down.
+    /// </summary>
+    public SceneObject ReadShape(XElement xml)
+    {
+        var root = SceneObject.Dormant("");
+        ReadShape(xml, root, 0);
+        return root;
+    }
+
+    /// <summary>Sets the members of the next component that has none yet; false when there was none left.</summary>
+    public bool FillNext()
+    {
+        if (filled == components.Count)
+        {
+            return false;
+        }
+
+        var (component, element) = components[filled++];
+        new MemberReader(context, component.Owner).Fill(component, element);
+        return true;
     }
 
     private void ReadShape(XElement xml, SceneObject target, int depth)
