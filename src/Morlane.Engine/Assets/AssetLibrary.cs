@@ -47,6 +47,17 @@ public sealed class AssetLibrary : WorldService
     }
 
     /// <summary>
+    /// Collects everything now, compacting, and counts that as the last release. For whoever has just made much garbage that
+    /// outlived the youngest generation: a release that followed would otherwise have to compact it, in the frame that closes a
+    /// panel.
+    /// </summary>
+    public static void CollectAll()
+    {
+        Interlocked.Exchange(ref allocatedAtLastRelease, GC.GetTotalAllocatedBytes());
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    /// <summary>
     /// Runs <paramref name="prepare"/> on a pool thread, then <paramref name="finish"/> on the main one. Neither may
     /// throw.
     /// </summary>

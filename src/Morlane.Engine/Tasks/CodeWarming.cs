@@ -47,7 +47,14 @@ public static class CodeWarming
         new Thread(() => Compile(fresh)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warming" }.Start();
     }
 
-    private static void Compile(List<Assembly> assemblies) => Compile([.. assemblies.SelectMany(GenericCalls.Types)], assemblies);
+    private static void Compile(List<Assembly> assemblies)
+    {
+        Compile([.. assemblies.SelectMany(GenericCalls.Types)], assemblies);
+
+        // Reading the code leaves garbage among the objects that live on. Compacting it here, a few seconds after the start,
+        // spares the first panel that closes a collection that would compact it in that panel's frame.
+        AssetLibrary.CollectAll();
+    }
 
     /// <summary>
     /// Compiles the code of the types, and the generic code that it uses, on this thread and a few others, and returns when
