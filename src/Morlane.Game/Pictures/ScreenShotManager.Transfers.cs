@@ -92,7 +92,7 @@ public sealed partial class ScreenShotManager
 
         using var body = answer.MsgStream;
         Log.Guard(
-            () => new Img.MSG_RESP_DOWNLOAD_PICTURE(answer.TInfo)
+            () => new Img.MSG_RESP_DOWNLOAD_PICTURE(answer.TInfo, answer.Picture)
                 .PrcessMsg(Img.MSG_RESP_DOWNLOAD_PICTURE.Parser.ParseFrom(body)));
     }
 

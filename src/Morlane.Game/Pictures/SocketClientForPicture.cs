@@ -55,7 +55,7 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
         // A picture server may answer these two and nothing else, or it could pass for the game server.
         if (id == (int)MsgDefine.Pvp_MSG_RESP_DOWNLOAD_PICTURE_ID)
         {
-            pictures.AddEvent(id, new PicMsgInfo(body, info));
+            pictures.AddEvent(id, new PicMsgInfo(body, info, PictureIn(body)));
         }
         else if (id == (int)MsgDefine.Pvp_MSG_RESP_UPLOAD_PICTURE_ID)
         {
@@ -92,6 +92,27 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
         }
     }
 
+    /// <summary>
+    /// Decodes the picture of a download's answer here, as a frame would wait as long as a few frames take for it. Whatever
+    /// cannot be read is left to the main thread, which reads the body again and reports it.
+    /// </summary>
+    private static Texture? PictureIn(MemoryStream body)
+    {
+        try
+        {
+            var answer = Img.MSG_RESP_DOWNLOAD_PICTURE.Parser.ParseFrom(body);
+            return answer.RetCode == 0 ? Texture.Decode(answer.Picture.Span) : null;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return null;
+        }
+        finally
+        {
+            body.Position = 0;
+        }
+    }
+
     /// <summary>The first whole message; null when the server closes before that.</summary>
     private async Task<(int Id, MemoryStream Body)?> ReceiveAsync(Stream stream, CancellationToken limit)
     {
@@ -105,6 +126,6 @@ public sealed class SocketClientForPicture(NetworkManager _netMgr)
         return reply;
     }
 
-    /// <summary>The body of a download's answer, and the transfer that it answers.</summary>
-    public readonly record struct PicMsgInfo(MemoryStream MsgStream, TransmitInfo TInfo);
+    /// <summary>The body of a download's answer, the transfer that it answers, and its picture if it could be decoded.</summary>
+    public readonly record struct PicMsgInfo(MemoryStream MsgStream, TransmitInfo TInfo, Texture? Picture = null);
 }

@@ -5,7 +5,11 @@ public sealed partial class MSG_RESP_DOWNLOAD_PICTURE : IProtoMessageHandler<MSG
 {
     private readonly TransmitInfo _transmitInfo;
 
-    public MSG_RESP_DOWNLOAD_PICTURE(TransmitInfo transfer) => _transmitInfo = transfer;
+    // Decoded where the answer arrived, off the main thread; without it the picture is decoded here.
+    private readonly Texture? _decoded;
+
+    public MSG_RESP_DOWNLOAD_PICTURE(TransmitInfo transfer, Texture? decoded = null) =>
+        (_transmitInfo, _decoded) = (transfer, decoded);
 
     public MsgDefine GetDefine() => MsgDefine.Pvp_MSG_RESP_DOWNLOAD_PICTURE_ID;
 
@@ -18,7 +22,7 @@ public sealed partial class MSG_RESP_DOWNLOAD_PICTURE : IProtoMessageHandler<MSG
         }
 
         var pictureId = msg.PictureId.ToStringUtf8();
-        if (!ScreenShotManager.IsPlainId(pictureId) || Texture.Decode(msg.Picture.Span) is not { } picture)
+        if (!ScreenShotManager.IsPlainId(pictureId) || (_decoded ?? Texture.Decode(msg.Picture.Span)) is not { } picture)
         {
             Log.Error("A downloaded picture is dropped: its id or its bytes are unusable.");
             return;
