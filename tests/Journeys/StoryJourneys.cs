@@ -72,24 +72,10 @@ public sealed class StoryJourneys
     public void A_search_opened_while_the_finished_room_is_photographed_closes_with_the_room()
     {
         using var game = OnChapterPage();
-        game.BeginStage(2);
-        game.FurnishNeededSlots();
-        game.Tap($"{Furnishing.List}/ClosePanelButton");
-        game.Rest();
-        game.Drag(new Vector2(1000, 300), new Vector2(300, 300), fling: true);
-        game.Rest();
+        FurnishAndTurnAway(game);
         var views = SceneObject.FindActive(SwitchCamera.ObjectName)!;
         Assert.NotEqual(views.Children.Count - 1, views.Get<SwitchCamera>()!.Current);
-        game.Tap(EndButton);
-        bool HasEnded() => game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID) > 0;
-        for (game.WaitUntil(() => game.IsOpen(UIName.FurnInfoPanel)); !HasEnded(); game.Step())
-        {
-            if (game.IsOpen(UIName.FurnInfoPanel))
-            {
-                game.Tap("furninfopanel/Bg/Facts/Buy");
-                game.WaitUntil(() => !game.IsOpen(UIName.FurnInfoPanel));
-            }
-        }
+        EndBuyingWhatIsOffered(game);
 
         // The end is accepted, and the picture waits until the view has moved back to the room's last viewpoint.
         game.TapAt(game.Find("fixdiypanel/SearchButton").UiRect.ScreenRect.Center);
@@ -102,24 +88,11 @@ public sealed class StoryJourneys
     public void A_room_whose_end_is_accepted_takes_no_tap_and_no_back_key_until_its_end_panel()
     {
         using var game = OnChapterPage();
-        game.BeginStage(2);
-        game.FurnishNeededSlots();
-        game.Tap($"{Furnishing.List}/ClosePanelButton");
-        game.Rest();
-        game.Drag(new Vector2(1000, 300), new Vector2(300, 300), fling: true);
-        game.Rest();
+        FurnishAndTurnAway(game);
         var end = game.Find(EndButton).UiRect.ScreenRect.Center;
         var quit = game.Find("fixdiypanel/InfoPanel/btnQuit").UiRect.ScreenRect.Center;
         var slot = game.Find(Furnishing.IconOf(Proxies.Get<RoomProxy>().GetHolders().Keys.First())).UiRect.ScreenRect.Center;
-        game.Tap(EndButton);
-        for (game.WaitUntil(() => game.IsOpen(UIName.FurnInfoPanel)); !HasEnded(game); game.Step())
-        {
-            if (game.IsOpen(UIName.FurnInfoPanel))
-            {
-                game.Tap("furninfopanel/Bg/Facts/Buy");
-                game.WaitUntil(() => !game.IsOpen(UIName.FurnInfoPanel));
-            }
-        }
+        EndBuyingWhatIsOffered(game);
 
         // The end is accepted in the next frame, and the view then moves back to the room's last viewpoint for the picture.
         game.Step();
@@ -132,6 +105,31 @@ public sealed class StoryJourneys
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
         Assert.Equal(0, game.Server.Received(MsgDefine.CLIENT_BACKTOLASTSCENE));
         Assert.False(game.IsOpen(UIName.MsgBox));
+    }
+
+    /// <summary>Begins the second stage, fills what it needs and turns the view away from the room's last viewpoint.</summary>
+    private static void FurnishAndTurnAway(Journey game)
+    {
+        game.BeginStage(2);
+        game.FurnishNeededSlots();
+        game.Tap($"{Furnishing.List}/ClosePanelButton");
+        game.Rest();
+        game.Drag(new Vector2(1000, 300), new Vector2(300, 300), fling: true);
+        game.Rest();
+    }
+
+    /// <summary>Taps the end and buys each unpaid piece that is offered, until the end has gone to the server.</summary>
+    private static void EndBuyingWhatIsOffered(Journey game)
+    {
+        game.Tap(EndButton);
+        for (game.WaitUntil(() => game.IsOpen(UIName.FurnInfoPanel)); !HasEnded(game); game.Step())
+        {
+            if (game.IsOpen(UIName.FurnInfoPanel))
+            {
+                game.Tap("furninfopanel/Bg/Facts/Buy");
+                game.WaitUntil(() => !game.IsOpen(UIName.FurnInfoPanel));
+            }
+        }
     }
 
     private static bool HasEnded(Journey game) => game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID) > 0;
