@@ -64,7 +64,6 @@ public sealed class HomeJourneys
             Assert.Equal(game.TextOf($"{Profile}/{figure}/Value") == "", game.IsShown($"{Profile}/{figure}/None"));
         }
 
-
         game.Tap($"{Profile}/HeadBg/ChangeBtn");
         game.WaitUntil(() => game.IsShown($"profilepicturepanel//Head{game.User.Head - 1}/Ring"));
         game.Tap("profilepicturepanel//Head2");

@@ -15,7 +15,6 @@ public sealed partial class GameManager : Manager
 
     protected override void OnCreate() => Init();
 
-
     protected override void OnFrame() => NetManager?.Update();
 
     protected override void OnDestroyed()

@@ -160,10 +160,10 @@ public sealed partial class PanelManager : Manager
         requests[key] = request;
         SetMaskOnCreate();
         var assetName = request.Data.Name + TemplateExtension;
-        ResManager.LoadAsset<SceneObject, Request>(BundleFolder + key + AppConst.ExtName, assetName, request, callBack);
+        ResManager.LoadAsset<SceneObject, Request>(BundleFolder + key + AppConst.ExtName, assetName, request, OnTemplateLoaded);
     }
 
-    private void callBack(SceneObject? template, Request request)
+    private void OnTemplateLoaded(SceneObject? template, Request request)
     {
         var key = request.Data.Key;
         var isLatest = ReferenceEquals(requests.GetValueOrDefault(key), request) && requests.Remove(key);

@@ -1,4 +1,4 @@
 namespace Morlane.Game.Tools;
 
-/// <summary>A place for a console in a developer scene. It has nothing yet.</summary>
+/// <summary>Marks a place for a console in a developer scene. It has no fields and no behaviour.</summary>
 public sealed class DebugConsole : Component;
