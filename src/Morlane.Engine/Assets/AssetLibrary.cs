@@ -34,12 +34,13 @@ public sealed class AssetLibrary : WorldService
 
     /// <summary>
     /// Frees the assets that no open bundle and no object refers to. They are ordinary managed memory, so this is a background
-    /// collection, and none at all until enough has been allocated to make it worthwhile.
+    /// collection, and none at all until enough has been allocated to make it worthwhile, nor while code is being compiled in
+    /// the background, which collects everything at its end.
     /// </summary>
     public static void ReleaseUnused()
     {
         long allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - allocatedAtLastRelease >= BytesWorthCollecting)
+        if (allocated - allocatedAtLastRelease >= BytesWorthCollecting && !CodeWarming.IsCompiling)
         {
             allocatedAtLastRelease = allocated;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);

@@ -28,7 +28,12 @@ public static class CodeWarming
     private static readonly HashSet<Assembly> Started = [];
     private static readonly ConcurrentDictionary<Assembly, bool> Precompiled = new();
 
+    private static int compiling;
+
     private static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, MostWorkers);
+
+    /// <summary>Whether code is being compiled in the background. When it is done, everything is collected.</summary>
+    public static bool IsCompiling => Volatile.Read(ref compiling) > 0;
 
     /// <summary>Starts compiling those of the assemblies that are not being compiled already, and returns at once.</summary>
     public static void Start(params Assembly[] assemblies)
@@ -44,16 +49,23 @@ public static class CodeWarming
             return;
         }
 
+        Interlocked.Increment(ref compiling);
         new Thread(() => Compile(fresh)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warming" }.Start();
     }
 
     private static void Compile(List<Assembly> assemblies)
     {
-        Compile([.. assemblies.SelectMany(GenericCalls.Types)], assemblies);
-
-        // Reading the code leaves garbage among the objects that live on. Compacting it here, a few seconds after the start,
-        // spares the first panel that closes a collection that would compact it in that panel's frame.
-        AssetLibrary.CollectAll();
+        try
+        {
+            Compile([.. assemblies.SelectMany(GenericCalls.Types)], assemblies);
+        }
+        finally
+        {
+            // Reading the code leaves garbage among the objects that live on. Compacting it here, a few seconds after the
+            // start, spares the panels that close meanwhile and soon after a collection that would compact it in their frame.
+            AssetLibrary.CollectAll();
+            Interlocked.Decrement(ref compiling);
+        }
     }
 
     /// <summary>
