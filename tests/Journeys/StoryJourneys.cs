@@ -118,7 +118,10 @@ public sealed class StoryJourneys
         game.Rest();
     }
 
-    /// <summary>Taps the end and buys each unpaid piece that is offered, until the end has gone to the server.</summary>
+    /// <summary>
+    /// Taps the end and buys each unpaid piece that is offered, as <see cref="Story.PressEnd"/> does, but frame by frame, so that
+    /// it stops in the frame in which the end goes to the server.
+    /// </summary>
     private static void EndBuyingWhatIsOffered(Journey game)
     {
         game.Tap(EndButton);
