@@ -58,6 +58,22 @@ public sealed class MailJourneys
         game.WaitForPanel(UIName.StageDetailPanel);
     }
 
+    [IsolatedFact]
+    public void An_offer_tapped_twice_before_the_answer_is_bought_once_and_nothing_says_it_failed()
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Start(
+            new PlayerSeed { Gold = 5000 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        OpenMailbox(game);
+        Open(game, Offer);
+        var price = Mails.Current!.OfferPrice;
+        game.TapTwiceBeforeTheReply(proxy, $"{Result}/Reward/Buy");
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID));
+        Assert.Equal(5000 - price, game.FromServer(player => player.Gold));
+        Assert.Empty(game.Toasts);
+    }
+
     [IsolatedTheory]
     [InlineData(960, 720, false)]
     [InlineData(960, 720, true)]

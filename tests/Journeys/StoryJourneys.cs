@@ -216,6 +216,22 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_chapter_reward_tapped_twice_before_the_answer_is_claimed_once_without_a_refusal()
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Start(
+            new PlayerSeed { StagesPassed = 8 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        game.Tap($"{Page}/LeftBtn");
+        game.TapTwiceBeforeTheReply(proxy, RewardButton);
+        game.WaitForToast(80026);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_GET_REWARD_ID));
+        Assert.DoesNotContain(Texts.Get(4000012), game.Toasts);
+    }
+
+    [IsolatedFact]
     public void Odd_table_values_and_the_edges_of_the_story_are_met_calmly()
     {
         using var game = OnChapterPage(new PlayerSeed { StagesPassed = 12 });

@@ -109,6 +109,21 @@ public sealed partial class Journey : UiDriver, IDisposable
     public FaultProxy Intercept(int serverPort) =>
         proxies.TryGetValue(serverPort, out var proxy) ? proxy : proxies[serverPort] = new FaultProxy(serverPort, Server.Clock);
 
+    /// <summary>
+    /// Taps an element twice in quick succession while the replies through the proxy are held back, as a player does who
+    /// does not see the first tap answered, and lets the replies through.
+    /// </summary>
+    public void TapTwiceBeforeTheReply(FaultProxy proxy, string path)
+    {
+        var point = ReachablePoint(Find(path)) ?? throw Failure($"\"{path}\" is out of reach.");
+        proxy.Downstream = Fault.Delay;
+        TapAt(point);
+        TapAt(point);
+        Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+        Step();
+    }
+
     /// <summary>Lets game time pass. For hours on the server's clock, advance <see cref="TestServer.Clock"/> instead.</summary>
     public void Pass(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 

@@ -153,6 +153,11 @@ public sealed class MailCommand : ICommand
 
     private void SendBuyMailItemMessage(long id)
     {
+        if (!model.AskForOffer(id))
+        {
+            return;
+        }
+
         (msgBuyMailItem.UserId, msgBuyMailItem.MailId) = (userData.UserId, id);
         networkMgr.SendMessage(msgBuyMailItem);
     }

@@ -11,6 +11,9 @@ public sealed class MailProxy : IProxy
 
     private static readonly List<MailData> mailList = [];
 
+    // The offers asked for and not answered yet, oldest first: the replies come in order and a refusal names no mail.
+    private readonly Queue<long> offersAsked = [];
+
     private OrderedDictionary<long, MailData> mailDictionary = [];
 
     public ProxyConst ProxyName => ProxyConst.PROXY_MAIL;
@@ -25,6 +28,23 @@ public sealed class MailProxy : IProxy
         Current = null;
         mailDictionary.Clear();
     }
+
+    /// <summary>
+    /// Notes that the offer of a mail is asked for, unless it is already and has not been answered: a second tap on Buy
+    /// would otherwise ask again, and its refusal would follow the purchase.
+    /// </summary>
+    public bool AskForOffer(long mailId)
+    {
+        if (offersAsked.Contains(mailId))
+        {
+            return false;
+        }
+
+        offersAsked.Enqueue(mailId);
+        return true;
+    }
+
+    public void OnOfferAnswered() => offersAsked.TryDequeue(out _);
 
     /// <summary>The first page replaces all mails; a later one adds those that are new.</summary>
     public void SetMailList(IEnumerable<MAIL_INFO>? mailBodies, int page)

@@ -40,6 +40,12 @@ public sealed class UIChapterRewardBtn : View
             return;
         }
 
+        // A second tap before the answer would only be refused, and say so after the reward had been granted.
+        if (claimedChapters.Contains(curChapterId))
+        {
+            return;
+        }
+
         claimedChapters.Enqueue(curChapterId);
         NetManager.SendMessage(new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
     }
