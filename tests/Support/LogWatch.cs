@@ -20,6 +20,8 @@ public sealed class LogWatch : IDisposable
 
     public int Count(string text) => entries.Count(entry => entry.Message.Contains(text));
 
+    private bool HasError(string text) => entries.Any(entry => entry.Level == LogLevel.Error && entry.Message.Contains(text));
+
     /// <summary>Errors containing the text, before or after this call, are by design. At least one must be logged.</summary>
     public void ExpectError(string text) => expected.Add(text);
 
@@ -30,7 +32,7 @@ public sealed class LogWatch : IDisposable
     {
         Log.Written -= entries.Enqueue;
         var complaints = UnexpectedErrors.Select(entry => $"Unexpected: {entry.Message}\n{entry.StackTrace}")
-            .Concat(expected.Where(text => !Has(text)).Select(text => $"Never logged: {text}"))
+            .Concat(expected.Where(text => !HasError(text)).Select(text => $"Never logged as an error: {text}"))
             .ToList();
         Assert.True(complaints.Count == 0, string.Join('\n', complaints.Take(5)));
     }
