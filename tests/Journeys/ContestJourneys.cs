@@ -414,7 +414,9 @@ public sealed class ContestJourneys
         game.Find(List).GetAllBelow<PvpStageItem>()[Column(game, "StageName").IndexOf(stageName)].Owner.Children
             .FirstOrDefault(child => child.Name is "FinishIcon" or "DesigningIcon" && child.IsActive)?.Name ?? "";
 
-    /// <summary>Fills every slot that must be filled, with pieces to buy or, if <paramref name="owned"/>, with pieces in stock.</summary>
+    /// <summary>
+    /// Fills every slot that must be filled, with pieces to buy or, if <paramref name="owned"/>, with pieces in stock.
+    /// </summary>
     private static void BeginAndFurnish(Journey game, bool owned = false)
     {
         game.Tap($"{Info}/StageBeginBtn");
