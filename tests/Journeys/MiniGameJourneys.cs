@@ -59,6 +59,24 @@ public sealed class MiniGameJourneys
     }
 
     [IsolatedFact]
+    public void A_draw_tapped_twice_before_its_prize_comes_spends_one_draw()
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Start(
+            new PlayerSeed { Diamonds = 4 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.WaitForPanel(UIName.MainPanel);
+        game.OnServer(player => game.Server.Game.Get<MiniGames>().Preset(player, [10, 10, .. new byte[14]], 3));
+        Open(game);
+        game.Drag(Board, new Vector2(60, 0));
+        game.WaitForToast(70131);
+
+        game.TapTwiceBeforeTheReply(proxy, "game2048//DrawButton");
+        game.WaitFor("game2048//DrawButton");
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_LOTTERY_ID));
+        Assert.Equal("4", game.TextOf("game2048//LotteryTimesText"));
+    }
+
+    [IsolatedFact]
     public void A_lost_game_without_free_restarts_costs_diamonds()
     {
         using var game = Playing(LostBoard, freeRestarts: 0);

@@ -16,7 +16,7 @@ public sealed partial class NetworkManager : IManager
     /// keep-alive's interval, so a keep-alive, which is always answered, goes out before it runs out. The login server
     /// has as long to name the game server.
     /// </summary>
-    private const double ReplyPatience = 2 * SendDelta;
+    public const double ReplyPatience = 2 * SendDelta;
     private const uint ProtocolVersion = 4;
 
     private static SdkManager? m_sdkManager;

@@ -12,6 +12,9 @@ public sealed partial class MSG_RESP_LOTTERY : IProtoMessageHandler<MSG_RESP_LOT
         if (msg.ErrCode != 0)
         {
             Toast.Show($"{(ErrorCodeConst.eLottery)msg.ErrCode}");
+
+            // With no prize the reels stay still, and the draw button answers again.
+            Facade.Instance.Broadcast(NotiConst.UI_LOGIC_GAME_LOTTERY_DRAW_RESULT, new List<LotteryData>());
             return;
         }
 

@@ -19,18 +19,25 @@ public sealed class UISlotMachine : View
     private List<SlotRewardCard> cards = [];
     private List<LotteryData>? logList;
     private FrameTask? roll;
+
+    // When the draw on its way was asked for. A draw that a lost connection took along frees the button once the network
+    // has given up on the connection.
+    private double drawAskedAt = double.NegativeInfinity;
     private int score;
 
     private static long UserId => Proxies.Get<UserDataProxy>().UserId;
 
     private bool isRoll => roll is { IsRunning: true };
 
+    private bool isDrawAsked => Clock.RealTime - drawAskedAt < NetworkManager.ReplyPatience;
+
     private int lotteryTimes { get; set => lotteryTimesText.Text = $"{field = value}"; }
 
     [OnClick("Bg/Halves/Content/UISlotMachine/Bg/DrawButton")]
     public void OnDraw()
     {
-        if (isRoll)
+        // A second tap before the prize has come would spend a second draw.
+        if (isRoll || isDrawAsked)
         {
             return;
         }
@@ -41,6 +48,7 @@ public sealed class UISlotMachine : View
             return;
         }
 
+        drawAskedAt = Clock.RealTime;
         NetManager.SendMessage(new Client.MSG_REQ_LOTTERY(UserId));
         var numbered = $"Lottery_{Host.Settings.GetInt("DrawCount") + 1}";
         Analytics.Event("Lottery");
@@ -93,6 +101,7 @@ public sealed class UISlotMachine : View
 
     private void OnDrawResult(List<LotteryData> rows)
     {
+        drawAskedAt = double.NegativeInfinity;
         if (rows is not [var prize, ..])
         {
             return;
