@@ -37,7 +37,7 @@ public sealed class GuestIdTests
     public void The_service_checks_both_signatures()
     {
         using var game = Journey.StartWithoutLogin();
-        game.Logs.Tolerate("");
+        Array.ForEach(["ERROR Code:905", "http request error."], game.Logs.ExpectError);
         var right = SdkSettings.Current;
 
         SdkSettings.Current = right with { SigningKey = "wrong" };
@@ -56,7 +56,12 @@ public sealed class GuestIdTests
     public void Only_a_signed_and_usable_id_is_accepted()
     {
         using var game = Journey.StartWithoutLogin();
-        game.Logs.Tolerate("");
+        string[] refusals =
+        [
+            "The reply has no usable uid, time and sign.", "ERROR Code:", "http request error.", "JsonReaderException",
+            "The node must be of type 'JsonObject'.",
+        ];
+        Array.ForEach(refusals, game.Logs.ExpectError);
         (int Status, string Body, string Outcome)[] cases =
         [
             (200, Reply("\"77\"", Sign("77").ToUpperInvariant()), "110105/20/5001"),
