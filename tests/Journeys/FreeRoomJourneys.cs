@@ -283,6 +283,7 @@ public sealed class FreeRoomJourneys
         var picture = Add(game, sprig);
         game.Step(2);
         var renderers = picture.Owner.GetAllBelow<MeshRenderer>();
+        Assert.NotEmpty(renderers);
         Assert.False(picture.CanPlace());
         Assert.All(renderers, renderer => Assert.Same(Logic.IllegalMat, renderer.SharedMaterial));
         Assert.False(game.Find($"{Controls}/RotateClockwise_btn").Require<Button>().Interactable);
