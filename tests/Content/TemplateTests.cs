@@ -93,7 +93,9 @@ public sealed class TemplateTests : WorldTest
     public void A_template_built_a_component_at_a_time_is_whole_when_done_or_when_asked_for_midway()
     {
         var bundle = content.With("panels/Sample.xml", """
-            <Probe peer="A/B" number="1"><Object name="A"><Probe name="B" number="2" peer=".."/><Probe number="3"/></Object></Probe>
+            <Probe peer="A/B" number="1">
+              <Object name="A"><Probe name="B" number="2" peer=".."/><Probe number="3"/></Object>
+            </Probe>
             """).Bake("prefab/ui/sample");
         var template = bundle.Load<Template>("Sample")!;
         string Numbers(SceneObject root) => string.Join(

@@ -13,7 +13,7 @@ public sealed class AssetLibrary : WorldService
     /// </summary>
     public static readonly TimeSpan HandOverTime = TimeSpan.FromMilliseconds(4);
 
-    /// <summary>What a load that is finished over several frames may always take of a frame, however long it is already.</summary>
+    /// <summary>What a load that is finished over several frames may take of any frame, however long it is already.</summary>
     public static readonly TimeSpan LeastShare = TimeSpan.FromMilliseconds(2);
 
     private static long allocatedAtLastRelease;
@@ -80,7 +80,10 @@ public sealed class AssetLibrary : WorldService
         var work = BackgroundWork.Track(Task.Run(prepare));
         var library = World.Service<AssetLibrary>();
         var hasWaited = false;
-        library.pending.Enqueue((work, () =>
+        library.pending.Enqueue((work, Finish));
+        return loading;
+
+        bool Finish()
         {
             if (!advance(work.Result, library.hasTime))
             {
@@ -96,8 +99,7 @@ public sealed class AssetLibrary : WorldService
 
             loading.End(finish(work.Result));
             return true;
-        }));
-        return loading;
+        }
     }
 
     protected internal override void Run(FramePhase phase)
