@@ -48,6 +48,8 @@ public sealed class HTTPConnection(ITaskManager taskRunner) : IHTTPConnection
 
     public bool Create(HTTPRequest request, ResponseListener listener) => Queue("create", CreateConnect, request, listener);
 
+    // Nothing sends a PUT or a PATCH. Refused here, such a call ends with the error of an unsupported method rather than
+    // waiting for ever for an answer that no connection would bring.
     public bool Update(HTTPRequest request, ResponseListener listener) => false;
 
     public bool Patch(HTTPRequest request, ResponseListener listener) => false;
