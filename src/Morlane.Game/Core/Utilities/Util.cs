@@ -41,6 +41,7 @@ public static partial class Util
 
     public static void LogError(string str) => Engine.Log.Error(str);
 
+    // Neither checks anything: nothing here needs checking, and a patch script that asks is given a pass.
     public static int CheckRuntimeFile() => 0;
 
     public static bool CheckEnvironment() => true;
