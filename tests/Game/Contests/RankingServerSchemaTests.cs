@@ -23,7 +23,7 @@ public sealed class RankingServerSchemaTests
             Fill(message, field);
         }
 
-        Assert.Equal(tags, TagsOf(message.ToByteArray()));
+        Assert.Equal(tags, WireTags.Of(message.ToByteArray()));
         Assert.IsNotAssignableFrom<IProtoMessageHandler>(message);
     }
 
@@ -77,17 +77,5 @@ public sealed class RankingServerSchemaTests
         {
             field.Accessor.SetValue(message, value);
         }
-    }
-
-    private static List<uint> TagsOf(byte[] bytes)
-    {
-        var (input, tags) = (new CodedInputStream(bytes), new List<uint>());
-        for (var tag = input.ReadTag(); tag != 0; tag = input.ReadTag())
-        {
-            tags.Add(tag);
-            input.SkipLastField();
-        }
-
-        return tags;
     }
 }
