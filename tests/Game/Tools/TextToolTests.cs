@@ -266,12 +266,13 @@ public sealed class TextToolTests
         Assert.NotSame(command, HistoryStack.Spwaner<ButtonEventCommand>());
     }
 
+    /// <summary>The client never handles these, but the servers that pass them to each other read these tags.</summary>
     [Fact]
     public void The_server_only_gm_messages_keep_their_fields_on_the_wire()
     {
-        IMessage[] messages =
+        (IMessage Message, uint[] Tags)[] messages =
         [
-            new GM.MSG_CHARGE
+            (new GM.MSG_CHARGE
             {
                 Sn = "a1",
                 Qajid = 7,
@@ -282,11 +283,15 @@ public sealed class TextToolTests
                 CoinNum = 60,
                 Datetime = "d",
                 Ip = "ip",
-            },
-            new GM.MSG_KICK_ONLINE_PLAYER { Qajid = 7 },
-            new GM.MSG_BAN_ACCOUNT { NType = 1, UserId = 7, UAddDays = 3 },
+            }, [10, 16, 26, 37, 45, 48, 56, 66, 74]),
+            (new GM.MSG_KICK_ONLINE_PLAYER { Qajid = 7 }, [8]),
+            (new GM.MSG_BAN_ACCOUNT { NType = 1, UserId = 7, UAddDays = 3 }, [8, 16, 24]),
         ];
-        Assert.All(messages, message => Assert.Equal(message, message.Descriptor.Parser.ParseFrom(message.ToByteArray())));
+        Assert.All(messages, sent =>
+        {
+            Assert.Equal(sent.Tags, WireTags.Of(sent.Message.ToByteArray()));
+            Assert.IsNotAssignableFrom<IProtoMessageHandler>(sent.Message);
+        });
     }
 
     private static Journey Open(UIName.UIData editor)
