@@ -261,10 +261,10 @@ public sealed class StoryJourneys
             [(2, 0.5f), (3, 1f), (20, 1f), (21, 0f)],
             players.Select(p => UISettleAccountsPanel.LevelLine(p.Level, p.Exp)));
 
+        // A chapter reward's claim and its reply, byte for byte as the game server reads and writes them.
         var claim = new Messages.Client.MSG_CHAPTER_REWARD { UserId = int.MaxValue, ChapterId = 2 };
-        Assert.Equal(claim, Messages.Client.MSG_CHAPTER_REWARD.Parser.ParseFrom(claim.ToByteArray()));
-        var reply = new Messages.GS.MSG_RESP_CHAPTERREWARD { ErrCode = 3 };
-        Assert.Equal(3, Messages.GS.MSG_RESP_CHAPTERREWARD.Parser.ParseFrom(reply.ToByteArray()).ErrCode);
+        Assert.Equal([8, 0xFF, 0xFF, 0xFF, 0xFF, 0x07, 16, 2], claim.ToByteArray());
+        Assert.Equal(3, Messages.GS.MSG_RESP_CHAPTERREWARD.Parser.ParseFrom([8, 3]).ErrCode);
 
         var home = RoomProxy.GetRoomInfo(Proxies.Get<RoomProxy>().RoomID).path!;
         var command = new LevelBeginCommand(home);
