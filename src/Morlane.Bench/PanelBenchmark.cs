@@ -52,14 +52,20 @@ internal sealed class PanelBenchmark : IBenchmark
             game.Tap($"mainpanel//{button}");
             try
             {
+                // While a panel loads the top is the mask, which takes the back key without a word.
                 game.WaitUntil(
-                    () => Managers.Panel.GetTopPanel() != main && !BackgroundWork.IsPending,
+                    () => Managers.Panel.GetTopPanel() is { } top && top != main && top.Get<View>() is not null
+                        && !BackgroundWork.IsPending,
                     $"{button} to open a panel",
                     OpeningSeconds);
             }
             catch (InvalidOperationException)
             {
-                Console.Error.WriteLine($"  {button} opened no panel.");
+                var top = Managers.Panel.GetTopPanel();
+                Console.Error.WriteLine(
+                    $"  {button} opened no panel: {top?.Name ?? "nothing"} is on top, the panels are "
+                    + (Managers.Panel.IsLocked ? "locked" : "not locked") + ", and background work "
+                    + (BackgroundWork.IsPending ? "is still under way." : "has ended."));
                 return false;
             }
 
