@@ -95,6 +95,7 @@ public sealed class FreeRoomJourneys
             ["Saves left: 5", "Pieces you have not bought are not saved, and go when you leave the room.",
                 "Nothing that can be saved has changed, so saving uses none of them."],
             [game.TextOf("msgbox1//Content1"), game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
         game.TapText(Texts.Get(6000011));
         game.WaitForClosed(UIName.FreeDIYPanel);
         game.Rest();
@@ -102,7 +103,8 @@ public sealed class FreeRoomJourneys
         Assert.Empty(Saved(game));
         Assert.True(Logic.IsTempFurniture(Logic.Pieces.Single()), "The piece stays until the player leaves the room.");
 
-        // With a piece that is paid for, the save uses one and keeps that piece alone.
+        // With a piece that is paid for, the save uses one and keeps that piece alone. The box is asked in Chinese.
+        Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
         BeginEditing(game);
         Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
         game.Step(2);
@@ -112,8 +114,9 @@ public sealed class FreeRoomJourneys
         game.WaitForPanel(UIName.MsgBox1);
         game.Rest();
         Assert.Equal(
-            ["Pieces you have not bought are not saved, and go when you leave the room.", "Saving uses 1 of them."],
+            ["未购买的家具不会被保存，离开房间后就会消失。", "保存将消耗 1 次。"],
             [game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
         game.TapText(Texts.Get(6000011));
         game.WaitUntil(() => game.User.DiySaveLimit == 4, what: "the save is charged");
         Assert.Equal(Items.Armchair, Assert.Single(Saved(game)).ItemId);
