@@ -46,6 +46,21 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
+    public void An_entry_held_longer_than_a_tap_fills_no_slot()
+    {
+        using var game = InLivingRoom();
+        Slot(Slots.Sofa).Choose();
+        game.Rest();
+        game.Hold(game.EntryOf(Items.Sofa), 0.4);
+        game.Rest();
+        Assert.Equal(0, Room.GetHolderItem(Slots.Sofa));
+
+        game.Tap(game.EntryOf(Items.Sofa));
+        game.Rest();
+        Assert.Equal(Items.Sofa, Room.GetHolderItem(Slots.Sofa));
+    }
+
+    [IsolatedFact]
     public void The_heading_names_the_slots_type_or_for_several_types_the_group_its_tab_shows()
     {
         using var game = InLivingRoom();
