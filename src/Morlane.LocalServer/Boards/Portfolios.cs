@@ -6,7 +6,6 @@ namespace Morlane.LocalServer;
 public sealed class Portfolios(GameService game) : Feature(game)
 {
     private const int PageSizeId = 102001;
-    private const int PrizeScore = 4;
     private const int NoSuchWork = 1;
 
     internal override void Register(Routes routes)
@@ -105,7 +104,7 @@ public sealed class Portfolios(GameService game) : Feature(game)
             DstWorksNum = works.Count,
             DstHisHigSocre = scores.DefaultIfEmpty().Max(),
             DstMostUsedItem = MostUsedItem(owner, works),
-            DstPrizeWorksNum = scores.Count(score => score >= PrizeScore),
+            DstPrizeWorksNum = scores.Count(score => score >= ContestPrizes.FurnitureScore),
             DstFinishedStageNum = stages.Count(stage => stage.IsPassed),
         });
     }

@@ -6,7 +6,6 @@ namespace Morlane.LocalServer;
 public sealed class ContestLetters(GameService game) : Feature(game)
 {
     private const int ShownWorks = 6;
-    private const double PrizeScore = 4;
 
     /// <summary>The result of a stage, with the player's own picture and those of the best rivals.</summary>
     /// <param name="offerId">A reward group whose furniture is offered at a discount; 0 for none.</param>
@@ -36,7 +35,9 @@ public sealed class ContestLetters(GameService game) : Feature(game)
     /// <summary>Whoever missed the furniture prize may buy it instead.</summary>
     internal override void OnContestSettled(Player player, ContestWork work)
     {
-        var offerId = work.Score < PrizeScore ? Tables.Int($"SELECT level4Reward FROM pvpstage WHERE id = {work.ClassId}") : 0;
+        var offerId = work.Score < ContestPrizes.FurnitureScore
+            ? Tables.Int($"SELECT level4Reward FROM pvpstage WHERE id = {work.ClassId}")
+            : 0;
         Game.Get<Mailboxes>().Deliver(player, Result(player, work.StageId, work.ClassId, work.Score, offerId), Game.Now);
     }
 }
