@@ -15,7 +15,7 @@ public sealed partial class UIGame2048
 
     [BindView("Bg/Halves/Content/Game2048/RestartButton/StartTimesBg/StartTimesText")] private Label startTimesText = null!;
     [BindView("Bg/Halves/Content/Game2048/RestartButton")] private SceneObject restartButton = null!;
-    [BindView("Bg/Halves/Content/Game2048/MaskObject")] private SceneObject maskObject = null!;
+    [BindView("Bg/Halves/Content/Game2048/Board/Square/MaskObject")] private SceneObject maskObject = null!;
 
     /// <summary>Null when the table holds no price.</summary>
     public static int? GetDiamondCost(int times) =>

@@ -18,7 +18,7 @@ public sealed partial class UIGame2048 : View
 
     [BindView("Bg/Halves/Content/Game2048/Prefabs/Tile")] private SceneObject tileTemplate = null!;
     [BindView("Bg/Halves/Content/Game2048/Prefabs/SandboxTile")] private SceneObject sandboxTile = null!;
-    [BindView("Bg/Halves/Content/Game2048/ChessBoard")] private SceneObject chessBoard = null!;
+    [BindView("Bg/Halves/Content/Game2048/Board/Square/ChessBoard")] private SceneObject chessBoard = null!;
     [BindView("Bg/Halves/Content/Game2048/ScoreText")] private Label scoreText = null!;
     [Authored] private List<TileSprite> tileSprites = [];
     [Authored] private TouchSwipe touchSwipe = null!;
