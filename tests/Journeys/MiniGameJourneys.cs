@@ -77,7 +77,7 @@ public sealed class MiniGameJourneys
     }
 
     [IsolatedFact]
-    public void A_lost_game_without_free_restarts_costs_diamonds()
+    public void A_lost_game_without_free_restarts_costs_diamonds_and_each_further_one_the_rise_more()
     {
         using var game = Playing(LostBoard, freeRestarts: 0);
         game.Tap("game2048//RestartButton");
@@ -93,6 +93,21 @@ public sealed class MiniGameJourneys
         game.Logs.ExpectError("fewer values");
         new GS.MSG_RESP_GAME2048().PrcessMsg(new GS.MSG_RESP_GAME2048 { MaskCode = 7, Cell = { 1 } });
         Assert.Equal(2, Shown(game).Count(value => value != 0));
+
+        // The first paid game cost 5; the second costs the rise of 5 more.
+        game.OnServer(player =>
+        {
+            game.Server.Game.Get<MiniGames>().Preset(player, LostBoard, freeRestarts: 0);
+            player.Diamonds = 12;
+        });
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        Open(game);
+        game.Tap("game2048//RestartButton");
+        game.WaitForPanel(UIName.MsgBox);
+        Assert.Contains("10", game.TextOf("msgbox/Bg/Content"));
+        game.Confirm();
+        game.WaitUntil(() => game.User.Diamond == 2, what: "the second paid game to cost 10");
     }
 
     [IsolatedFact]
