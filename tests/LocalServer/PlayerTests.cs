@@ -83,6 +83,20 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_pass_that_opens_an_office_announces_last_a_region_that_the_home_tab_shows()
+    {
+        var shared = server.Game.Tables.Row($"""
+            SELECT region.StoryId FROM region JOIN office ON office.DefaultRegionID = region.id
+            WHERE region.StoryId IN (SELECT StoryId FROM region WHERE id NOT IN (SELECT DefaultRegionID FROM office))
+            """)!;
+        server.Edit(player => player.Progress.Save(new StageRecord(shared.Int(0), BestScore: 90, IsPlayed: true)));
+
+        var announced = client.Drain().OfType<MSG_RESP_UNLOCKREGION>().Select(opened => (int)opened.RegionId).ToList();
+        Assert.True(announced.Count > 1, "The stage opens one region only.");
+        Assert.False(server.Game.Tables.Any($"SELECT 1 FROM office WHERE DefaultRegionID = {announced[^1]}"));
+    }
+
+    [Fact]
     public void The_role_info_holds_totals_and_comes_in_pieces_when_it_is_long()
     {
         const int Kinds = 10_000;

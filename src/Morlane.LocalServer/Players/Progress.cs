@@ -45,7 +45,13 @@ public sealed class Progress(GameService game, Player player)
             return;
         }
 
-        foreach (var region in game.Tables.Rows($"SELECT id, officeID FROM region WHERE StoryId = {stage.StageId} ORDER BY id"))
+        // The client's red dot waits for the region announced last to be shown as a tile, and an office's default region
+        // never is one; so the default regions go first.
+        var opened = game.Tables.Rows($"""
+            SELECT region.id, officeID FROM region LEFT JOIN office ON office.id = region.officeID
+            WHERE StoryId = {stage.StageId} ORDER BY region.id = office.DefaultRegionID DESC, region.id
+            """);
+        foreach (var region in opened)
         {
             player.Send(new MSG_RESP_UNLOCKREGION { StudioId = region.Int("officeID"), RegionId = (uint)region.Int("id") });
         }
