@@ -58,6 +58,7 @@ public static class CodeWarming
         try
         {
             Compile([.. assemblies.SelectMany(GenericCalls.Types)], assemblies);
+            Log.Guard(ReducedPictures.Rehearse);
         }
         finally
         {

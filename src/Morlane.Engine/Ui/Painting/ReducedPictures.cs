@@ -60,6 +60,25 @@ internal sealed class ReducedPictures : IDisposable
         plain.Dispose();
     }
 
+    /// <summary>
+    /// Draws a small picture shrunk and tinted, twice, on a surface of its own. The picture library comes without compiled
+    /// code, and the first picture drawn smaller than it is compiled about twenty of its methods in the frame that showed it;
+    /// any thread may do this beforehand.
+    /// </summary>
+    internal static void Rehearse()
+    {
+        using var pixels = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var image = SKImage.FromBitmap(pixels);
+        using var surface = SKSurface.Create(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var tint = SKColorFilter.CreateBlendMode(SKColors.Gray, SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = tint };
+        using var reduced = new ReducedPictures();
+        for (int i = 0; i < 2; i++)
+        {
+            reduced.Draw(surface.Canvas, image, SKRect.Create(8, 8), SKRect.Create(0.5f, 0.5f, 3, 3), paint);
+        }
+    }
+
     private SKImage? Make(SKImage image, Key key)
     {
         var (width, height) = ((int)MathF.Ceiling(key.Target.Right), (int)MathF.Ceiling(key.Target.Bottom));
