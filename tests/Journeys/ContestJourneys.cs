@@ -220,7 +220,7 @@ public sealed class ContestJourneys
     }
 
     [IsolatedFact]
-    public void On_a_narrow_screen_the_contests_their_box_and_the_pair_to_rate_stay_whole_on_the_screen()
+    public void On_a_narrow_screen_the_contests_their_box_and_the_pair_to_rate_stay_whole_and_readable()
     {
         using var game = OnTheList(before: _ => Screen.SetSize(960, 720));
         var screen = new Rect(0, 0, 960, 720);
@@ -236,8 +236,11 @@ public sealed class ContestJourneys
         game.PressBack();
         game.WaitForPanel(UIName.MainPanel);
         OpenRating(game);
-        game.AssertInsideAndApart(screen, [game.Find<UiRect>(Left).ScreenRect, game.Find<UiRect>(Right).ScreenRect]);
+        var (left, right) = (game.Find<UiRect>(Left).ScreenRect, game.Find<UiRect>(Right).ScreenRect);
+        game.AssertInsideAndApart(screen, [left, right]);
+        Assert.Equal(screen.Width - 2 * 24, right.Right - left.X, 1f);
         Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+        Assert.Empty(game.TooSmallLabels("pvpratingpanel").Select(label => label.Text));
     }
 
     [IsolatedFact]

@@ -6,6 +6,10 @@ public sealed class HomeJourneys
     private const string Profile = Info + "/Panels/UserInfoPanel";
     private const string Home = Info + "/Panels/HomePanel";
 
+    // The store's page keeps this much room at each side, and its row of goods is no wider than six cards at full size.
+    private const int PageMargin = 24;
+    private const int WidestGoodsRow = 6 * 201 + 5 * 8;
+
     [IsolatedFact]
     public void The_main_screen_follows_the_player_and_keeps_its_gates()
     {
@@ -223,20 +227,36 @@ public sealed class HomeJourneys
         game.WaitUntil(() => game.TextOf("storepanel/TopPanel/Diamond/Value") == "120");
     }
 
-    [IsolatedFact]
-    public void On_a_smaller_screen_the_offers_and_a_row_of_goods_stay_whole_on_it()
+    [IsolatedTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(960, 720)]
+    public void On_a_smaller_screen_the_offers_and_a_row_of_goods_narrow_to_fill_it_with_text_of_full_size(int width, int height)
     {
-        using var game = InStore(PlayerSeed.Settled, before: _ => Screen.SetSize(1280, 720));
-        var screen = new Rect(0, 0, 1280, 720);
-        game.AssertInsideAndApart(screen, [.. new[] { "LeftItem", "RightItem" }.Select(Shown)]);
+        using var game = InStore(PlayerSeed.Settled, before: _ => Screen.SetSize(width, height));
+        var (screen, page) = (new Rect(0, 0, width, height), width - 2 * PageMargin);
+        Rect[] offers = [Shown("LeftItem"), Shown("RightItem")];
+        game.AssertInsideAndApart(screen, [.. offers]);
+        Assert.Equal(page, offers[1].Right - offers[0].X, 1f);
+        AssertReadable();
 
-        game.Tap("storepanel//Options/Currency");
-        game.WaitFor("storepanel//CurrencyPanel//Item(Clone)");
-        var goods = game.Find("storepanel//CurrencyPanel/Grid").Children.Where(item => item.IsActive);
-        game.AssertInsideAndApart(screen, [.. goods.Select(item => item.UiRect.ScreenRect)]);
-        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+        foreach (var tab in new[] { "Currency", "KeyGold" })
+        {
+            game.Tap($"storepanel//Options/{tab}");
+            game.WaitFor($"storepanel//{tab}Panel//Item(Clone)");
+            var goods = game.Find($"storepanel//{tab}Panel/Grid").Children.Where(item => item.IsActive).ToList();
+            game.AssertInsideAndApart(screen, [.. goods.Select(item => item.UiRect.ScreenRect)]);
+            Assert.Equal(Math.Min(page, WidestGoodsRow), goods[^1].UiRect.ScreenRect.Right - goods[0].UiRect.ScreenRect.X, 1f);
+            AssertReadable();
+        }
 
         Rect Shown(string offer) => game.Find<UiRect>($"storepanel//{offer}").ScreenRect;
+
+        void AssertReadable()
+        {
+            Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+            Assert.Empty(game.TooSmallLabels("storepanel").Select(label => label.Text));
+        }
     }
 
     /// <summary>In the store, which the sample patch opens, with both new offers on show.</summary>

@@ -188,9 +188,23 @@ public sealed class MiniGameJourneys
         Assert.Equal(["DIAMOND_NOT_ENOUGH", "9", "LOTTERY_TIMES_LESS"], game.Toasts.TakeLast(3));
     }
 
-    private static Journey Playing(byte[] cells, int freeRestarts = 3)
+    [IsolatedTheory]
+    [InlineData(1024, 768)]
+    [InlineData(960, 720)]
+    public void On_a_smaller_screen_only_the_board_shrinks_and_a_lost_game_still_reads_in_full(int width, int height)
     {
-        var game = Journey.Start(new PlayerSeed { Diamonds = 4 });
+        using var game = Playing(LostBoard, before: _ => Screen.SetSize(width, height));
+        var (board, draw) = (game.Find<UiRect>(Board).ScreenRect, game.Find<UiRect>("game2048//UISlotMachine").ScreenRect);
+        game.AssertInsideAndApart(new Rect(0, 0, width, height), [board, draw]);
+        Assert.Equal(512, draw.Width, 1f);
+        game.WaitFor("game2048//RestartButton");
+        Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
+        Assert.Empty(game.TooSmallLabels("game2048").Select(label => label.Text));
+    }
+
+    private static Journey Playing(byte[] cells, int freeRestarts = 3, Action<Journey>? before = null)
+    {
+        var game = Journey.Start(new PlayerSeed { Diamonds = 4 }, before: before);
         game.WaitForPanel(UIName.MainPanel);
         game.OnServer(player => game.Server.Game.Get<MiniGames>().Preset(player, cells, freeRestarts));
         Open(game);

@@ -10,6 +10,9 @@ public partial class UiDriver
     // Rounding in layout may put an edge this far out.
     private const float Slack = 0.5f;
 
+    // No text of the interface is drawn smaller, on any screen.
+    private const float SmallestText = 16;
+
     public SceneObject Find(string path) => TryFind(path) ?? throw Failure($"No active object is at \"{path}\".");
 
     public T Find<T>(string path) where T : class =>
@@ -44,6 +47,19 @@ public partial class UiDriver
 
     /// <summary>The labels on the screen whose text was cut for want of room.</summary>
     public IEnumerable<Label> TruncatedLabels() => ShownLabels().Where(label => label.IsTruncated);
+
+    /// <summary>The labels of a panel whose text is drawn below the look's smallest size, shrunk or scaled.</summary>
+    public IEnumerable<Label> TooSmallLabels(string panel) => Find(panel).GetAllBelow<Label>().Where(label =>
+    {
+        if (!label.Enabled || label.Text.Length == 0)
+        {
+            return false;
+        }
+
+        var (local, shown) = (label.UiRect.Rect, label.UiRect.ScreenRect);
+        var scale = local.Height > 0 ? shown.Height / local.Height : 1;
+        return label.LaidOut(local.Size).Size * scale < SmallestText - Slack;
+    });
 
     /// <summary>Checks that every part lies inside the area and that no two overlap.</summary>
     public void AssertInsideAndApart(Rect area, List<Rect> parts)
