@@ -24,6 +24,9 @@ public sealed class ContestWorks(GameService game) : Feature(game)
             {work.PictureId}, {work.Snapshot}, {work.SubmittedAt})
         """);
 
+    /// <summary>What the furniture of all the player's works cost.</summary>
+    public long SpentBy(Player player) => Db.Long($"SELECT coalesce(sum(cost), 0) FROM contest_work WHERE user_id = {player.Id}");
+
     internal override void OnContestPicture(Player player, string contestId, string pictureId) =>
         Db.Execute($"UPDATE contest_work SET picture_id = {pictureId} WHERE user_id = {player.Id} AND stage_id = {contestId}");
 

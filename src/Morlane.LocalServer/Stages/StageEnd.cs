@@ -45,7 +45,9 @@ public sealed class StageEnd(GameService game) : Feature(game)
             Score = Math.Max(score, 1),
             Exp = player.Exp - expBefore,
             ThisStageCost = design.Cost,
-            HistoryCost = player.Progress.Stages.Sum(stage => stage.Cost) + design.Cost,
+            // Every room the player has furnished, contest works too, as the profile and the spending board count them.
+            HistoryCost = (int)(player.Progress.Stages.Sum(stage => stage.Cost) + Game.Get<ContestWorks>().SpentBy(player))
+                + design.Cost,
         };
     }
 
