@@ -13,6 +13,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     private const int LongestWaitForAnEnd = 200;
     private const int StepsToReturn = 80;
 
+    // So many turns of the view without the piece coming into reach, and the player looks for another way out.
+    private const int MostViewTurns = 4;
+
     // One back key in so many is pressed while a stage is open.
     private const int BackKeysInAStage = 28;
     private const string Words = "Ada 小满 12 ☺ idiot 0 -1 999999999 \t x";
@@ -55,6 +58,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     private readonly HashSet<string> openEnds = [];
     private readonly Dictionary<string, int> counts = [];
     private int errorsTold;
+    private int viewTurns;
 
     /// <summary>How often each kind of action was taken, and how often the main screen was sought.</summary>
     public IReadOnlyDictionary<string, int> Counts => counts;
@@ -90,6 +94,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     public void ReturnToMainScreen()
     {
         Count("return");
+        viewTurns = 0;
         var before = string.Join('\n', Trail);
         string? asksToQuit = null;
         for (int i = 0; i < StepsToReturn; i++)
@@ -133,16 +138,17 @@ public sealed class RandomPlayer(Journey game, int seed)
     }
 
     /// <summary>
-    /// The way out of a room is shut while a piece in it is not paid for. A player who cannot pay takes it away: taps its
-    /// slot's icon, or first puts the list away or turns the view when the icon is behind the list or out of sight, and then
-    /// taps the piece's marked entry in the list.
+    /// The way out of a room of the studio is shut while a piece in it is not paid for (a stage's room is left by the back
+    /// key). A player who cannot pay takes it away: taps the piece in the room, or its slot's icon, or first puts the list
+    /// away or turns the view when it is behind the list or out of sight, and then taps the piece's marked entry in the list.
     /// </summary>
     private bool TakeAwayAnUnpaidPiece()
     {
         if (TopName() != UIName.FixDIYPanel.Key
-            || Proxies.Find<RoomProxy>() is not { } room
+            || Proxies.Find<RoomProxy>() is not { SceneType: RoomProxy.HomeScene } room
             || room.GetHolders().Values.OfType<PlaceHolder>().FirstOrDefault(slot => room.IsPreview(slot.PosID))
-                is not { } unpaid)
+                is not { } unpaid
+            || viewTurns >= MostViewTurns)
         {
             return false;
         }
@@ -156,6 +162,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             }
             else if (!TapIfThere(Furnishing.IconOf(unpaid.PosID)) && !TapIfThere($"{Furnishing.List}/ClosePanelButton"))
             {
+                viewTurns++;
                 var middle = Screen.Size / 2;
                 Note("drag", middle, from => game.Drag(from, from - new Vector2(Screen.Width / 3f, 0), fling: true));
             }
