@@ -1,3 +1,5 @@
+using Morlane.Content;
+
 namespace Morlane.Tests.Content;
 
 public sealed class TemplateTests : WorldTest
@@ -98,10 +100,6 @@ public sealed class TemplateTests : WorldTest
             </Probe>
             """).Bake("prefab/ui/sample");
         var template = bundle.Load<Template>("Sample")!;
-        string Numbers(SceneObject root) => string.Join(
-            ' ',
-            root.GetAllBelow<Probe>(includeInactive: true).Select(probe => $"{probe.Number}>{probe.Peer?.Number}"));
-
         // One call reads the shape and each sets one component's members; the last finds nothing left.
         var calls = 1;
         while (!template.BuildSome(() => false))
@@ -120,6 +118,54 @@ public sealed class TemplateTests : WorldTest
         var loading = bundle.LoadAsync<SceneObject>("Sample");
         Step();
         Assert.Equal("1>2 3> 2>3", Numbers(loading.Result!));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loads_end_in_the_order_asked_with_whole_trees_however_slowly_they_are_built(bool slowly)
+    {
+        // Written as baked, since baking refuses the broken one.
+        string path = content.UpdatePath("prefab/ui/sample.bundle");
+        Folders.Write(path, Zip.Pack(
+            [
+                Entry("Sample.prefab", """
+                    <Object><Probe number="1"/><Object name="A"><Probe number="2"/><Probe number="3"/></Object></Object>
+                    """),
+                Entry("Broken.prefab", """<Object><Probe number="1"/><Probe number="2"/><Probe number="many"/></Object>"""),
+            ],
+            "prefab/ui/sample"));
+        var bundle = Bundle.Open(path)!;
+        static KeyValuePair<string, byte[]> Entry(string name, string text) =>
+            KeyValuePair.Create(name, System.Text.Encoding.UTF8.GetBytes(text));
+
+        Logs.ExpectError("Cannot load");
+        // Slowly, as the window on the slowest machine: a component a frame, and each load ends in a frame of its own.
+        var library = World.Service<AssetLibrary>();
+        (library.NeverStalls, library.HandOverTime, library.LeastShare) = (slowly, TimeSpan.Zero, TimeSpan.Zero);
+        string[] names = ["Sample", "Broken", "Sample"];
+        var loads = names.Select(bundle.LoadAsync<SceneObject>).ToList();
+        Assert.True(SpinWait.SpinUntil(() => !BackgroundWork.IsPending, TimeSpan.FromSeconds(30)));
+
+        List<string> ended = [];
+        var frames = 0;
+        for (; frames < 100 && ended.Count < names.Length; frames++)
+        {
+            // Letting go of the bundle's assets in the middle of a build costs the build its progress, not its result.
+            if (frames == 2)
+            {
+                bundle.Unload(destroyAssets: true);
+            }
+
+            Step();
+            ended.AddRange(names.Where((_, i) => loads[i].IsDone).Skip(ended.Count));
+        }
+
+        Assert.Equal(names, ended);
+        Assert.True(slowly ? frames > 2 * names.Length : frames == 1, $"{frames} frames");
+        Assert.Equal(
+            ("1> 2> 3>", null, true, 1),
+            (Numbers(loads[0].Result!), loads[1].Result, loads[0].Result == loads[2].Result, Logs.Count("Cannot load")));
     }
 
     [Theory]
@@ -145,4 +191,9 @@ public sealed class TemplateTests : WorldTest
         Assert.StartsWith("content/panels/mail/Sample.xml:2: ", problem);
         Assert.Contains(complaint, problem);
     }
+
+    // Each probe's number, and that of its peer.
+    private static string Numbers(SceneObject root) => string.Join(
+        ' ',
+        root.GetAllBelow<Probe>(includeInactive: true).Select(probe => $"{probe.Number}>{probe.Peer?.Number}"));
 }

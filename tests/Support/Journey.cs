@@ -15,6 +15,9 @@ public sealed partial class Journey : UiDriver, IDisposable
 
     private const double StartSeconds = 60;
 
+    private const int SlowLoadFrames = 5000;
+    private const double SlowLoadFrameSeconds = 1e-4;
+
     private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("morlane-client-");
@@ -22,6 +25,9 @@ public sealed partial class Journey : UiDriver, IDisposable
     private readonly Dictionary<int, FaultProxy> proxies = [];
     private PlayerSeed? seed;
     private bool hasFailed;
+
+    // Set by hand, MORLANE_SLOW_LOADS=1 plays every journey so.
+    private bool loadsSlowly = Environment.GetEnvironmentVariable("MORLANE_SLOW_LOADS") == "1";
 
     private Journey(PlayerSeed? seed, Func<ServerOptions, ServerOptions>? server)
     {
@@ -124,6 +130,12 @@ public sealed partial class Journey : UiDriver, IDisposable
         Step();
     }
 
+    /// <summary>
+    /// From the next frame on, loads end as in the window on the slowest machine: one is handed over a frame, a template is
+    /// built a component a frame, and each load ends in a frame of its own. What the player sees must come out the same.
+    /// </summary>
+    public void LoadSlowly() => loadsSlowly = true;
+
     /// <summary>Lets game time pass. For hours on the server's clock, advance <see cref="TestServer.Clock"/> instead.</summary>
     public void Pass(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
@@ -156,6 +168,21 @@ public sealed partial class Journey : UiDriver, IDisposable
         Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Settle();
         World.Step(FrameSeconds);
+
+        // Only after the first frame, in which the window's game would start compiling its code in the background.
+        if (!loadsSlowly)
+        {
+            return;
+        }
+
+        // Game time passes as it would, but in as many short frames as the loads under way take.
+        var library = World.Service<AssetLibrary>();
+        (library.NeverStalls, library.HandOverTime, library.LeastShare) = (true, TimeSpan.Zero, TimeSpan.Zero);
+        for (int frame = 0; frame < SlowLoadFrames && library.IsLoading; frame++)
+        {
+            Settle();
+            World.Step(SlowLoadFrameSeconds);
+        }
     }
 
     protected override XunitException Failure(string message)

@@ -9,12 +9,13 @@ public sealed class AssetLibrary : WorldService
 
     /// <summary>
     /// When loads need not end in the very next frame, a frame that has worked this long hands no further load over: each may
-    /// build a panel, and two in one frame would make it long.
+    /// build a panel, and two in one frame would make it long. With none, every frame hands over one load at most, builds one
+    /// component of a template, and ends a load in a frame of its own, as the slowest machine would.
     /// </summary>
-    public static readonly TimeSpan HandOverTime = TimeSpan.FromMilliseconds(4);
+    public TimeSpan HandOverTime { get; set; } = TimeSpan.FromMilliseconds(4);
 
     /// <summary>What a load that is finished over several frames may take of any frame, however long it is already.</summary>
-    public static readonly TimeSpan LeastShare = TimeSpan.FromMilliseconds(2);
+    public TimeSpan LeastShare { get; set; } = TimeSpan.FromMilliseconds(2);
 
     private static long allocatedAtLastRelease;
 
@@ -31,6 +32,9 @@ public sealed class AssetLibrary : WorldService
     /// <see cref="HandOverTime"/>.
     /// </summary>
     public bool NeverStalls { get; set; }
+
+    /// <summary>Whether any load has not ended yet.</summary>
+    public bool IsLoading => pending.Count > 0;
 
     /// <summary>
     /// Frees the assets that no open bundle and no object refers to. They are ordinary managed memory, so this is a background
@@ -91,7 +95,7 @@ public sealed class AssetLibrary : WorldService
             }
 
             // What the end sets going, such as copying the panel just built, gets a frame of its own once this one is spent.
-            if (library.NeverStalls && !hasWaited && World.Current.FrameWork >= HandOverTime)
+            if (library.NeverStalls && !hasWaited && World.Current.FrameWork >= library.HandOverTime)
             {
                 hasWaited = true;
                 return false;

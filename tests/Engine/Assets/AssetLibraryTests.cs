@@ -27,7 +27,7 @@ public sealed class AssetLibraryTests : WorldTest
 
         Loading<string>[] loads =
         [
-            AssetLibrary.Start(() => 0, _ => Finish(Names[0], 2 * AssetLibrary.HandOverTime)),
+            AssetLibrary.Start(() => 0, _ => Finish(Names[0], 2 * World.Service<AssetLibrary>().HandOverTime)),
             AssetLibrary.Start(() => 0, _ => Finish(Names[1], TimeSpan.Zero)),
             AssetLibrary.Start(() => 0, _ => Finish(Names[2], TimeSpan.Zero)),
         ];

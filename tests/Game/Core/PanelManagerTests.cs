@@ -34,9 +34,12 @@ public sealed class PanelManagerTests : IDisposable
         }
     }
 
-    [IsolatedFact]
-    public void Panels_hide_dim_and_uncover_those_below_them()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Panels_hide_dim_and_uncover_those_below_them(bool slowly)
     {
+        Pace(slowly);
         Open(UIName.MainPanel, UIName.LeaderboardPanel, UIName.MsgBox);
         Assert.Equal("(mainpanel) leaderboardpanel msgbox*", Stack);
 
@@ -57,9 +60,12 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal("settingpanel", Stack);
     }
 
-    [IsolatedFact]
-    public void However_requests_and_closes_overlap_a_panel_opens_once_with_its_latest_parameter()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void However_requests_and_closes_overlap_a_panel_opens_once_with_its_latest_parameter(bool slowly)
     {
+        Pace(slowly);
         Open(UIName.MainPanel);
         Panels.CreatePanel(UIName.MsgBox, "first");
         Panels.ClosePanel(UIName.MsgBox);
@@ -73,9 +79,12 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(["created", "second", "first frame"], Panels.Parent.Child<SamplePanel>("msgbox").Steps);
     }
 
-    [IsolatedFact]
-    public void The_mask_blocks_clicks_as_before_when_a_panel_fails_to_load()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_mask_blocks_clicks_as_before_when_a_panel_fails_to_load(bool slowly)
     {
+        Pace(slowly);
         Client.Logs.ExpectError("storepanel");
         Open(UIName.MainPanel);
         var view = Panels.Parent.Child<SamplePanel>("mainpanel");
@@ -95,9 +104,12 @@ public sealed class PanelManagerTests : IDisposable
         Assert.False(Panels.IsOpen(UIName.StorePanel));
     }
 
-    [IsolatedFact]
-    public void Pushed_panels_return_in_order_and_a_reset_overrides_the_lock()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pushed_panels_return_in_order_and_a_reset_overrides_the_lock(bool slowly)
     {
+        Pace(slowly);
         Open(UIName.MainPanel, UIName.MsgBox);
         Panels.PushPanel();
         Open(UIName.SettingPanel);
@@ -162,6 +174,17 @@ public sealed class PanelManagerTests : IDisposable
         BareClient.StartedBefore();
         SqliteHelper.ExecuteNonQuery("delete from Sound; insert into Sound values (1, 0, 'chime.ogg', 'MainPanel/Special', 0)");
         return client.Start();
+    }
+
+    /// <summary>
+    /// Slowly, loads end as in the window on the slowest machine: a template is built a component a frame, and every load ends
+    /// in a frame of its own. What the player sees must come out the same.
+    /// </summary>
+    private void Pace(bool slowly)
+    {
+        _ = Client;
+        var library = World.Service<AssetLibrary>();
+        (library.NeverStalls, library.HandOverTime, library.LeastShare) = (slowly, TimeSpan.Zero, TimeSpan.Zero);
     }
 
     private void Open(params UIName.UIData[] panels)

@@ -83,6 +83,8 @@ public sealed class PictureTests
     [InlineData("escape", "is dropped")]
     [InlineData("no picture", "is dropped")]
     [InlineData("game message", "is dropped")]
+    [InlineData("cut picture", "is dropped")]
+    [InlineData("cut answer", "the input ended unexpectedly")]
     [InlineData("short length", "pic fail")]
     [InlineData("silence", "pic fail")]
     public void A_broken_picture_server_costs_only_its_own_transfers(string fault, string error)
@@ -137,6 +139,9 @@ public sealed class PictureTests
         "game message" => PacketFormat.Frame(
             MsgDefine.GS_MSG_ROLEVALUECHANGE,
             new GS.MSG_VALUE_CHANGE { ValueChange = { new GS.VALUE_CHANGE_ITEM { ValueType = 1 } } }.ToByteArray()),
+        "cut picture" => Download("a", Texture.Solid(Color.Red).EncodeJpg()[..^40]),
+        // The picture's field claims more bytes than the answer holds.
+        "cut answer" => PacketFormat.Frame(MsgDefine.Pvp_MSG_RESP_DOWNLOAD_PICTURE_ID, [0x12, 0x7F, 1, 2]),
         "short length" => [2, 0, 0, 0, 0],
         _ => [],
     };
