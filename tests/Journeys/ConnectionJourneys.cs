@@ -67,6 +67,27 @@ public sealed class ConnectionJourneys
     }
 
     [IsolatedFact]
+    public void A_server_whose_every_word_is_cut_off_is_given_up_on_after_as_many_reconnects_as_a_silent_one()
+    {
+        FaultProxy proxy = null!;
+        using var game = Journey.Start(
+            new PlayerSeed { Gold = 500 },
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.Tolerate("Connection reset by peer");
+
+        // Every reconnect is taken, and reset as soon as the server speaks on it.
+        var reconnects = game.Logs.Count("to AutoGameTring");
+        (proxy.Budget, proxy.Downstream) = (0, Fault.CutAfter);
+        game.Server.Edit(player => player.Gold = 7, game.UserId);
+        game.Pass(5);
+        Assert.Equal(3, game.Logs.Count("to AutoGameTring") - reconnects);
+        game.WaitForPrompt(NoConnection);
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+    }
+
+    [IsolatedFact]
     public void A_login_server_that_takes_the_login_and_never_answers_ends_at_the_login_panel()
     {
         FaultProxy proxy = null!;

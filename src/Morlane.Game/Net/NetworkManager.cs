@@ -171,7 +171,7 @@ public sealed partial class NetworkManager : IManager
                 // The login server's wait ends only when it names the game server: a result alone leads nowhere.
                 if (source == socket && statue == ConnectStatue.GameConnected)
                 {
-                    (waitingSince, silentInARow) = (null, 0);
+                    (waitingSince, silentInARow, autoConnectCount) = (null, 0, 0);
                 }
 
                 OnMessage(key, value as MemoryStream);
@@ -199,9 +199,10 @@ public sealed partial class NetworkManager : IManager
             return;
         }
 
+        // The failures in a row are counted on until the server speaks: one that takes each connection and breaks it again
+        // before a word would otherwise be reconnected to without end.
         var isResuming = statue == ConnectStatue.AutoGameTring;
         statue = ConnectStatue.GameConnected;
-        autoConnectCount = 0;
         waitingSince = null;
         if (isResuming)
         {
