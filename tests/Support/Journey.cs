@@ -167,6 +167,7 @@ public sealed partial class Journey : UiDriver, IDisposable
         CreateSeededRole();
         Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Settle();
+        var before = loadsSlowly ? Sight() : "";
         World.Step(FrameSeconds);
 
         // Only after the first frame, in which the window's game would start compiling its code in the background.
@@ -175,14 +176,23 @@ public sealed partial class Journey : UiDriver, IDisposable
             return;
         }
 
-        // Game time passes as it would, but in as many short frames as the loads under way take.
+        // Game time passes as it would, but in as many short frames as the loads under way take, until what a test looks at
+        // changes: a panel comes or goes, or the connection is lost or back.
         var library = World.Service<AssetLibrary>();
         (library.NeverStalls, library.HandOverTime, library.LeastShare) = (true, TimeSpan.Zero, TimeSpan.Zero);
-        for (int frame = 0; frame < SlowLoadFrames && library.IsLoading; frame++)
+        for (int frame = 0; frame < SlowLoadFrames && library.IsLoading && Sight() == before; frame++)
         {
             Settle();
             World.Step(SlowLoadFrameSeconds);
         }
+
+        static string Sight() => string.Join(
+            ' ',
+            [
+                $"{Managers.Network?.statue}",
+                .. Managers.Panel?.Parent?.Children.Select(panel => panel.Name).Where(name => !name.StartsWith("Mask"))
+                    ?? [],
+            ]);
     }
 
     protected override XunitException Failure(string message)
