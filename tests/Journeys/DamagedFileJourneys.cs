@@ -36,6 +36,22 @@ public sealed class DamagedFileJourneys
         }
     }
 
+    [IsolatedFact]
+    public void A_bundle_put_out_anew_since_the_start_is_fetched_after_the_list_is_read_again()
+    {
+        using var game = Journey.Start();
+        game.WaitForPanel(UIName.MainPanel);
+
+        // The list that the game read at its start names another loft than the server now has.
+        var list = UpdateServer.FetchList(UpdateServer.OnDemandList)!;
+        var loft = FileList.Parse(list).OfType<ListedFile>().Single(file => file.Name == "scenes/loft.bundle");
+        Managers.Resource.InitServerFileInfo(list.Replace(loft.Md5, new string('0', loft.Md5.Length)));
+        game.OnServer(player => player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place));
+        game.WaitUntil(() => RoomDiyLogic.Find() is not null, seconds: 30, what: "the loft");
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.True(game.Logs.Has("the list is read again"));
+    }
+
     /// <summary>Every file in place and the list of forced files as an update leaves them.</summary>
     internal static void LayAnEarlierStart()
     {

@@ -61,6 +61,21 @@ public sealed partial class ResourceManager
 
         var download = Download.ToFile(UpdateServer.AddressOf(name), path, listed.MD5);
         yield return Wait.For(download.Follow(ReportFetch));
+        if (download.Error is InvalidDataException)
+        {
+            // The server has put out another file since the list was read at start-up: without the new list every later
+            // request, and every login that leads into the same room, would fail the same way until the game restarts.
+            Log.Warning($"{name} is not the file that the list names; the list is read again");
+            var list = BackgroundWork.Track(Task.Run(() => UpdateServer.FetchList(UpdateServer.OnDemandList)));
+            yield return Wait.For(list);
+            InitServerFileInfo(list.Exception is null ? list.Result : null);
+            if (serverFileList.TryGetValue(name, out var relisted) && relisted.MD5 != listed.MD5)
+            {
+                download = Download.ToFile(UpdateServer.AddressOf(name), path, relisted.MD5);
+                yield return Wait.For(download.Follow(ReportFetch));
+            }
+        }
+
         if (download.Error is null)
         {
             verified[name] = File.GetLastWriteTimeUtc(path);
