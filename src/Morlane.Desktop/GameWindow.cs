@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(string title, World world)
     {
         this.world = world;
+        NativeHeap.Configure();
         window = new NativeWindow(title, Screen.Width, Screen.Height, hidden: false);
         Raylib.SetWindowMinSize(Screen.Width / SmallestShare, Screen.Height / SmallestShare);
         input = new InputBridge();

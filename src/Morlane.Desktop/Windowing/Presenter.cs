@@ -34,6 +34,7 @@ internal sealed unsafe class Presenter(GpuDevice device) : WorldService
         {
             nextSweep = start + SweepSeconds;
             device.Sweep();
+            NativeHeap.Release();
         }
 
         Seconds = Raylib.GetTime() - start;
