@@ -11,7 +11,10 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
 
     public uint Id { get; } = Rlgl.LoadTexture(null, source.Width, source.Height, Format, 1);
 
-    /// <summary>Brings the copy and its mipmaps up to date, which may rebind the active texture unit.</summary>
+    /// <summary>
+    /// Brings the copy and its mipmaps up to date, which may rebind the active texture unit. A decoded texture's pixels then
+    /// leave main memory until something asks for them.
+    /// </summary>
     public uint Refresh()
     {
         if (version != source.Version)
@@ -21,6 +24,7 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
             Gl.GenerateMipmap(Gl.Texture2D);
             Gl.TexParameter(Gl.Texture2D, Gl.MagFilter, Gl.Linear);
             Gl.TexParameter(Gl.Texture2D, Gl.MinFilter, Gl.IsSoftware ? Gl.LinearMipmapNearest : Gl.LinearMipmapLinear);
+            source.ReleasePixels();
         }
 
         return Id;
@@ -30,7 +34,7 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
     public void Upload(int x, int y, int width, int height)
     {
         // Pinned in place: a slice of the array would copy the whole picture below the rectangle first.
-        fixed (byte* pixels = source.Pixels)
+        fixed (byte* pixels = source.ReadOnlyPixels)
         {
             Gl.PixelStore(Gl.UnpackRowLength, source.Width);
             Rlgl.UpdateTexture(Id, x, y, width, height, Format, pixels + (y * source.Width + x) * sizeof(uint));

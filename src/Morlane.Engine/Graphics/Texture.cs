@@ -5,7 +5,8 @@ namespace Morlane.Engine.Graphics;
 
 /// <summary>
 /// A picture in main memory. Pixel (0, 0) is the lower left one. Nothing needs releasing: the window drops
-/// its own copy of a texture that is no longer drawn.
+/// its own copy of a texture that is no longer drawn. A decoded texture that only the graphics card draws gives up its
+/// pixels once they are uploaded, and decodes them again from its file if they are asked for.
 /// </summary>
 public class Texture : Asset
 {
@@ -14,8 +15,12 @@ public class Texture : Asset
     private const int BytesPerPixel = 4;
 
     // Pinned, so that Skia reads and draws in place while the collector still knows the picture's true weight.
-    private readonly byte[] pixels;
+    private byte[]? pixels;
     private SKImage? image;
+
+    // The file that the pixels were decoded from, for as long as they can be made again from it: until they are written,
+    // or the interface draws them, which it does from main memory.
+    private byte[]? file;
 
     /// <summary>Makes a fully transparent texture.</summary>
     public Texture(int width, int height)
@@ -27,7 +32,7 @@ public class Texture : Asset
 
         Width = width;
         Height = height;
-        pixels = GC.AllocateArray<byte>(width * height * BytesPerPixel, pinned: true);
+        pixels = Allocate(width, height);
     }
 
     /// <summary>Raised by <see cref="Apply"/>, so that whatever shows the texture can redraw.</summary>
@@ -41,14 +46,41 @@ public class Texture : Asset
     public int Version { get; private set; }
 
     /// <summary>The raw bytes: premultiplied RGBA, top row first. Call <see cref="Apply"/> after writing.</summary>
-    public Span<byte> Pixels => pixels;
+    public Span<byte> Pixels
+    {
+        get
+        {
+            file = null;
+            return Bytes;
+        }
+    }
+
+    /// <summary>The raw bytes, only to be read, as <see cref="Pixels"/> has them.</summary>
+    public ReadOnlySpan<byte> ReadOnlyPixels => Bytes;
 
     /// <summary>The texture as Skia draws it. It shares the pixels; ask again after a change.</summary>
-    public SKImage Image => image ??= Wrap(pixels, Info, Address);
+    public SKImage Image
+    {
+        get
+        {
+            if (image is null)
+            {
+                file = null;
+                image = Wrap(Bytes, Info);
+            }
+
+            return image;
+        }
+    }
+
+    /// <summary>Whether the pixels are in main memory, rather than to be decoded again on first use.</summary>
+    public bool HasPixels => pixels is not null;
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    private nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);
+    private nint Address => AddressOf(Bytes);
+
+    private byte[] Bytes => pixels ??= Restore();
 
     public static Texture Solid(Color color) => Generate(1, 1, (_, _) => color);
 
@@ -75,7 +107,8 @@ public class Texture : Asset
             return null;
         }
 
-        using var data = SKData.CreateCopy(file);
+        var copy = file.ToArray();
+        using var data = SKData.CreateCopy(copy);
         using var codec = SKCodec.Create(data);
         if (codec is null || codec.Info.Width is < 1 or > MaxSide || codec.Info.Height is < 1 or > MaxSide)
         {
@@ -83,7 +116,13 @@ public class Texture : Asset
         }
 
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
-        return codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success ? texture : null;
+        if (codec.GetPixels(texture.Info, texture.Address) != SKCodecResult.Success)
+        {
+            return null;
+        }
+
+        texture.file = copy;
+        return texture;
     }
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
@@ -99,9 +138,10 @@ public class Texture : Asset
         var alpha = Math.Clamp(color.A, 0, 1);
         var value = Vector4.Clamp(new Vector4(color.R, color.G, color.B, 1), Vector4.Zero, Vector4.One) * (alpha * 255);
         var at = Offset(x, y);
+        var bytes = Pixels;
         for (var channel = 0; channel < BytesPerPixel; channel++)
         {
-            pixels[at + channel] = (byte)(value[channel] + 0.5f);
+            bytes[at + channel] = (byte)(value[channel] + 0.5f);
         }
     }
 
@@ -136,22 +176,63 @@ public class Texture : Asset
     }
 
     /// <summary>A surface over the pixels, for painting often. Dispose of it before letting go of the texture.</summary>
-    public SKSurface OpenSurface() => SKSurface.Create(Info, Address);
+    public SKSurface OpenSurface()
+    {
+        file = null;
+        return SKSurface.Create(Info, Address);
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of a decoded texture that the graphics card has taken, while they can be decoded again from
+    /// the file: nothing wrote them and the interface does not draw them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (file is not null && image is null)
+        {
+            pixels = null;
+        }
+    }
 
     /// <summary>Announces that pixels were written.</summary>
     public void Apply()
     {
+        file = null;
         image?.Dispose();
         image = null;
         Version++;
         Changed?.Invoke();
     }
 
-    // The release callback holds the array for as long as Skia holds the picture.
-    private static SKImage Wrap(byte[] pixels, SKImageInfo info, nint address)
+    private static byte[] Allocate(int width, int height) =>
+        GC.AllocateArray<byte>(width * height * BytesPerPixel, pinned: true);
+
+    private static nint AddressOf(byte[] pinned) => Marshal.UnsafeAddrOfPinnedArrayElement(pinned, 0);
+
+    private static bool DecodeInto(byte[] file, SKImageInfo info, byte[] pixels)
     {
-        using var pixmap = new SKPixmap(info, address);
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        return codec?.GetPixels(info, AddressOf(pixels)) == SKCodecResult.Success;
+    }
+
+    // The release callback holds the array for as long as Skia holds the picture.
+    private static SKImage Wrap(byte[] pixels, SKImageInfo info)
+    {
+        using var pixmap = new SKPixmap(info, AddressOf(pixels));
         return SKImage.FromPixels(pixmap, static (_, _) => { }, pixels);
+    }
+
+    // The file decoded once already, so it decodes again.
+    private byte[] Restore()
+    {
+        var restored = Allocate(Width, Height);
+        if (file is null || !DecodeInto(file, Info, restored))
+        {
+            throw new InvalidOperationException($"The pixels of {Name} cannot be decoded again.");
+        }
+
+        return restored;
     }
 
     private static Color Unpremultiply(Vector4 value) =>
@@ -163,16 +244,18 @@ public class Texture : Asset
     private Vector4 Fetch(int x, int y)
     {
         var at = Offset(x, y);
-        return new Vector4(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]);
+        var bytes = Bytes;
+        return new Vector4(bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]);
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
-        using var pixmap = new SKPixmap(Info, Address);
+        var bytes = Bytes;
+        using var pixmap = new SKPixmap(Info, AddressOf(bytes));
         using var data = format == SKEncodedImageFormat.Png
             ? pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, zLibLevel: 3))
             : pixmap.Encode(format, quality);
-        GC.KeepAlive(pixels);
+        GC.KeepAlive(bytes);
         return data?.ToArray() ?? throw new InvalidOperationException($"The texture cannot be encoded as {format}.");
     }
 }
