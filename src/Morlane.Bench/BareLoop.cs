@@ -4,25 +4,40 @@ namespace Morlane.Bench;
 
 /// <summary>
 /// The yardstick: a camera's meshes drawn with the game's shader straight into the window, with the shadows kept.
-/// There is no world to step, no edge smoothing and no interface.
+/// There is no world to step, no edge smoothing and no interface. It draws with the game's own shadow map and ambient
+/// light, which show the same room, so that it holds no second copy of them.
 /// </summary>
-internal sealed class BareLoop : IDisposable
+internal sealed class BareLoop
 {
+    private readonly Camera camera;
     private readonly SceneView view = new();
-    private readonly AmbientMap ambient = new();
-    private readonly ShadowMap shadows;
     private readonly ScenePass pass;
 
-    public BareLoop(GpuDevice device, Camera camera)
+    public BareLoop(GpuDevice device, ViewRenderer game, Camera camera)
     {
-        shadows = new ShadowMap(device);
-        pass = new ScenePass(device, shadows, ambient);
-        view.Capture(camera, camera.Aspect);
-        shadows.Update(view, Quality.Current.ShadowMapSize);
-        ambient.Update(view, wait: true);
+        this.camera = camera;
+        pass = new ScenePass(device, game.Shadows, game.Ambient);
+        Follow();
     }
 
-    public int Triangles => view.Items.ToArray().Sum(item => item.Shape.Mesh.TriangleCount);
+    /// <summary>The most triangles that a frame drew.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>
+    /// Looks from where the camera is now, as the game's frame just did, so that the two draw the same meshes from the same
+    /// place. The sun's view of the room stays as it was: nothing that casts a shadow moves.
+    /// </summary>
+    public void Follow()
+    {
+        view.Capture(camera, camera.Aspect);
+        var triangles = 0;
+        foreach (var item in view.Items)
+        {
+            triangles += item.Shape.Mesh.TriangleCount;
+        }
+
+        Triangles = Math.Max(Triangles, triangles);
+    }
 
     public void Frame()
     {
@@ -32,11 +47,5 @@ internal sealed class BareLoop : IDisposable
         Rlgl.ClearScreenBuffers();
         pass.Draw(view, SamplePattern.At(0), Vector2.One / Screen.Size);
         Raylib.SwapScreenBuffer();
-    }
-
-    public void Dispose()
-    {
-        shadows.Dispose();
-        ambient.Dispose();
     }
 }

@@ -22,7 +22,7 @@ internal sealed unsafe class RoomFrameBenchmark : IBenchmark
     private static Result[] Turning(GameSession game, int frames)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("The room has no main camera.");
-        using var bare = new BareLoop(game.Window.Device, camera);
+        var bare = new BareLoop(game.Window.Device, game.Window.MainView, camera);
         Samples whole = new(), logic = new(), yardstick = new();
         var from = FreePoint();
         for (var swipe = 0; whole.Count < frames; swipe++)
@@ -50,6 +50,7 @@ internal sealed unsafe class RoomFrameBenchmark : IBenchmark
                 still = 0;
                 logic.Add(milliseconds - drawing);
                 whole.Add(milliseconds + finishing);
+                bare.Follow();
                 yardstick.Add(Samples.Milliseconds(bare.Frame) + Samples.Milliseconds(Finish));
             }
         }

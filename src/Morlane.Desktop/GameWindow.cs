@@ -37,6 +37,8 @@ public sealed class GameWindow : IDisposable
 
     internal GpuDevice Device => window.Device;
 
+    internal ViewRenderer MainView => presenter.MainView;
+
     /// <summary>Runs frames at <see cref="Screen.TargetFrameRate"/> until the window is closed or the world quits.</summary>
     public void Run()
     {

@@ -27,6 +27,12 @@ internal sealed class ViewRenderer : IDisposable
 
     public SceneView View { get; }
 
+    /// <summary>The sun's view of the room, which another drawing of the same room may share.</summary>
+    internal ShadowMap Shadows => shadows;
+
+    /// <summary>The ambient light of the room, which another drawing of the same room may share.</summary>
+    internal AmbientMap Ambient => ambient;
+
     /// <summary>Off for a view whose contents keep turning: the volume would always lag behind them.</summary>
     public bool HasAmbientVolume { get; init; } = true;
 

@@ -18,6 +18,9 @@ internal sealed unsafe class Presenter(GpuDevice device) : WorldService
     private double nextRepeat;
     private double nextSweep;
 
+    /// <summary>What the main camera sees.</summary>
+    internal ViewRenderer MainView => mainView;
+
     /// <summary>The seconds that the last frame's drawing took.</summary>
     public double Seconds { get; private set; }
 
