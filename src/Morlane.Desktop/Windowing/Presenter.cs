@@ -9,6 +9,9 @@ internal sealed unsafe class Presenter(GpuDevice device) : WorldService
     private const double RepeatSeconds = 0.5;
     private const double SweepSeconds = 5;
 
+    // Long enough for the scene that was left to be destroyed.
+    private const double SweepAfterLoadSeconds = 0.5;
+
     private static readonly Color Bars = Color.FromRgb(0x2B2A28);
 
     private readonly ViewRenderer mainView = new(device, new SceneView());
@@ -17,6 +20,7 @@ internal sealed unsafe class Presenter(GpuDevice device) : WorldService
     private (Letterbox Screen, Letterbox? Camera) shown;
     private double nextRepeat;
     private double nextSweep;
+    private bool isListening;
 
     /// <summary>What the main camera sees.</summary>
     internal ViewRenderer MainView => mainView;
@@ -26,6 +30,12 @@ internal sealed unsafe class Presenter(GpuDevice device) : WorldService
 
     protected override void Run(FramePhase phase)
     {
+        if (!isListening)
+        {
+            isListening = true;
+            SceneLoader.Loaded += SweepSoon;
+        }
+
         if (phase != FramePhase.Drawing || Raylib.IsWindowMinimized())
         {
             return;
@@ -49,6 +59,9 @@ internal sealed unsafe class Presenter(GpuDevice device) : WorldService
         textureCameras.Dispose();
         mainView.Dispose();
     }
+
+    // A room that was left holds copies on the card, and pages of the C heap, that the next one may not need.
+    private void SweepSoon(Scene scene) => nextSweep = Math.Min(nextSweep, Raylib.GetTime() + SweepAfterLoadSeconds);
 
     private static void Clear(Color color)
     {
