@@ -20,7 +20,7 @@ public static class AssetFormats
         new(typeof(Material), ".mat", source => MaterialFile.Read(source.Text, source.Resolve<Texture>)),
         new(typeof(Model), ".glb", source => new Model(GltfReader.Read(source.Bytes, source.Resolve<Texture>))),
         new(typeof(SoundClip), ".wav", source => SoundClip.Decode(source.Bytes)),
-        new(typeof(Font), ".otf .ttf .ttc", source => Font.FromBytes(source.Bytes)),
+        new(typeof(Font), ".otf .ttf .ttc", source => source.Read(Font.FromStream)),
         new(typeof(BundleManifest), ".manifest", source => BundleManifest.Parse(source.Text)),
         new(typeof(TextResource), "", source => new TextResource(source.Bytes)),
     ];

@@ -15,6 +15,9 @@ public sealed class AssetSource
 
     public string Text => Encoding.UTF8.GetString(Bytes);
 
+    /// <summary>Reads the file from its stream, for a reader that would only copy <see cref="Bytes"/> elsewhere.</summary>
+    public T Read<T>(Func<Stream, int, T> read) => Bundle.Read(FileName, read);
+
     /// <summary>The asset that an <see cref="AssetReference"/> in this file names.</summary>
     public T? Resolve<T>(string reference) where T : class => (T?)Bundle.Resolve(reference, typeof(T));
 }

@@ -91,7 +91,15 @@ public sealed class Bundle
         }
     }
 
-    internal byte[] Read(string fileName)
+    internal byte[] Read(string fileName) => Read(fileName, static (stream, length) =>
+    {
+        byte[] bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    });
+
+    /// <summary>Hands a file's stream and length to a reader that keeps the contents where it needs them.</summary>
+    internal T Read<T>(string fileName, Func<Stream, int, T> read)
     {
         using var zip = OpenZip();
         if (zip.GetEntry(fileName) is not { Length: <= MaxFileBytes } entry)
@@ -100,9 +108,7 @@ public sealed class Bundle
         }
 
         using var stream = entry.Open();
-        byte[] bytes = new byte[entry.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        return read(stream, (int)entry.Length);
     }
 
     /// <summary>Follows an <see cref="AssetReference"/>. The bundle that it names only has to be on disk.</summary>

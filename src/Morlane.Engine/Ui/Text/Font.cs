@@ -17,10 +17,18 @@ public sealed class Font : Asset
 
     internal Font(SKTypeface face) => typeface = face;
 
-    /// <summary>Reads a font file; of a collection, the Simplified Chinese face. Null when the bytes are no font.</summary>
-    public static Font? FromBytes(byte[] bytes)
+    /// <summary>
+    /// Reads a font file; of a collection, the Simplified Chinese face. Null when the bytes are no font. The file goes straight
+    /// into the memory that the typeface keeps, with no other copy of the whole of it on the way.
+    /// </summary>
+    public static Font? FromStream(Stream stream, int length)
     {
-        using var data = SKData.CreateCopy(bytes);
+        using var data = SKData.Create(stream, length);
+        if (data is null || data.Size != length)
+        {
+            return null;
+        }
+
         var first = SKTypeface.FromData(data);
         var face = first;
         for (var index = 1; face is not null && !face.FamilyName.EndsWith(SimplifiedChineseSuffix); index++)
