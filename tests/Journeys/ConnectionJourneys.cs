@@ -33,10 +33,7 @@ public sealed class ConnectionJourneys
     [IsolatedFact]
     public void A_server_that_falls_silent_is_noticed_resumed_when_it_speaks_and_given_up_on_when_it_never_does()
     {
-        FaultProxy proxy = null!;
-        using var game = Journey.Start(
-            new PlayerSeed { Gold = 500 },
-            before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 500 }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
 
         // The connection stays open and nothing comes back: the keep-alive goes unanswered.
@@ -69,10 +66,7 @@ public sealed class ConnectionJourneys
     [IsolatedFact]
     public void A_server_whose_every_word_is_cut_off_is_given_up_on_after_as_many_reconnects_as_a_silent_one()
     {
-        FaultProxy proxy = null!;
-        using var game = Journey.Start(
-            new PlayerSeed { Gold = 500 },
-            before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 500 }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         game.Logs.Tolerate("Connection reset by peer");
 

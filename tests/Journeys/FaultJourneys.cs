@@ -36,10 +36,8 @@ public sealed class FaultJourneys
     [InlineData(Break.ServerKilled)]
     public void A_purchase_and_a_save_under_a_bad_connection_are_made_once_or_not_at_all(Break fault)
     {
-        FaultProxy proxy = null!;
-        using var game = Journey.Start(
-            new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Armchair, 1) },
-            before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.StartBehindProxy(
+            new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Armchair, 1) }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         game.EnterLivingRoom();
         game.Logs.Tolerate("OnWrite--->>>");

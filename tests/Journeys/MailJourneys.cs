@@ -61,9 +61,7 @@ public sealed class MailJourneys
     [IsolatedFact]
     public void An_offer_tapped_twice_before_the_answer_is_bought_once_and_nothing_says_it_failed()
     {
-        FaultProxy proxy = null!;
-        using var game = Journey.Start(
-            new PlayerSeed { Gold = 5000 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
         OpenMailbox(game);
         Open(game, Offer);
         var price = Mails.Current!.OfferPrice;

@@ -61,9 +61,7 @@ public sealed class MiniGameJourneys
     [IsolatedFact]
     public void A_draw_tapped_twice_before_its_prize_comes_spends_one_draw()
     {
-        FaultProxy proxy = null!;
-        using var game = Journey.Start(
-            new PlayerSeed { Diamonds = 4 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Diamonds = 4 }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         game.OnServer(player => game.Server.Game.Get<MiniGames>().Preset(player, [10, 10, .. new byte[14]], 3));
         Open(game);

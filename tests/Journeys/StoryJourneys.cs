@@ -218,9 +218,7 @@ public sealed class StoryJourneys
     [IsolatedFact]
     public void A_chapter_reward_tapped_twice_before_the_answer_is_claimed_once_without_a_refusal()
     {
-        FaultProxy proxy = null!;
-        using var game = Journey.Start(
-            new PlayerSeed { StagesPassed = 8 }, before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        using var game = Journey.StartBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         Managers.Panel.CreatePanel(UIName.PVEPanel);
         game.WaitForPanel(UIName.PVEPanel);

@@ -80,6 +80,16 @@ public sealed partial class Journey : UiDriver, IDisposable
         return game;
     }
 
+    /// <summary>
+    /// Starts the game as <see cref="Start"/> does, its connections to the game server passing from the first through a proxy.
+    /// </summary>
+    public static Journey StartBehindProxy(PlayerSeed seed, out FaultProxy proxy)
+    {
+        var game = Start(seed, before: journey => journey.Intercept(journey.Server.Game.Port));
+        proxy = game.Intercept(game.Server.Game.Port);
+        return game;
+    }
+
     /// <summary>Loads the first scene and runs no frame yet. Without a seed, the server has no role for the player.</summary>
     public static Journey Launch(
         PlayerSeed? seed = null,
