@@ -57,6 +57,23 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void A_change_refused_for_its_form_leaves_the_live_handlers_going()
+    {
+        controller.AddListener(Id, A);
+        controller.AddListener(Id, B);
+        Broadcast();
+        controller.RemoveListener(Id, A);
+        Assert.Throws<InvalidCastException>(() => controller.AddListener<int>(Id, number => calls += number));
+
+        Broadcast();
+        controller.AddListener(Id, A);
+        Broadcast();
+        controller.Broadcast(Id, 5);
+
+        Assert.Equal("ab.b.ba.", calls);
+    }
+
+    [Fact]
     public void A_handler_that_never_went_live_is_let_go_when_it_is_removed()
     {
         var handler = Listen();

@@ -32,12 +32,15 @@ public sealed class Controller : IController
 
     public void Broadcast<T>(NotiConst id, T arg) => ApplyChanges<Callback<T>>(id)?.Invoke(arg);
 
+    /// <summary>Both lists are read before either is written: a change of the wrong form leaves the id as it was.</summary>
     private static void Record<TForm>(NotiConst id, TForm handler, HandlerTable pending, HandlerTable cancels)
         where TForm : Delegate
     {
-        pending[id] = Delegate.Combine(ListOf<TForm>(pending, id), handler);
+        var recorded = ListOf<TForm>(pending, id);
+        var cancelled = ListOf<TForm>(cancels, id);
+        pending[id] = Delegate.Combine(recorded, handler);
 
-        if (Delegate.Remove(ListOf<TForm>(cancels, id), handler) is { } rest)
+        if (Delegate.Remove(cancelled, handler) is { } rest)
         {
             cancels[id] = rest;
         }
