@@ -42,6 +42,27 @@ public sealed partial class LanguageJourneys
         }
     }
 
+    [IsolatedTheory]
+    [InlineData("5")]
+    [InlineData("-1")]
+    [InlineData("Chinese")]
+    public void An_unknown_stored_language_is_read_as_English_and_can_be_changed(string stored)
+    {
+        using var game = Journey.Start(before: _ => Host.Settings.Set("Morlane_Loacal", stored));
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//HeadIcon");
+        game.Tap("infosystempanel/Bg/Panels/UserInfoPanel/SettingBtn");
+        game.WaitForPanel(UIName.SettingPanel);
+        Assert.True(game.ShowsText("Settings"));
+        var names = game.Find<Dropdown>("settingpanel//LanguageDropdown").Options.Select(option => option.Text);
+        Assert.Equal(["简体中文", "English"], names);
+
+        game.Choose("settingpanel//LanguageDropdown", 0);
+        game.WaitUntil(() => game.ShowsText("设置"));
+        Assert.Equal("0", Host.Settings.GetString("Morlane_Loacal"));
+        Assert.True(game.Logs.Has($"The stored language {stored} is none"));
+    }
+
     private static void LookFurther(Journey game, UIName.UIData panel)
     {
         if (panel == UIName.InfoSystemPanel)

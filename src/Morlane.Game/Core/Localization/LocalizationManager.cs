@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Morlane.Game.Core.LocalizationStringProxy;
 
 namespace Morlane.Game.Core;
@@ -12,7 +13,7 @@ public sealed class LocalizationManager : IManager
     /// <summary>The current language. Setting it loads nothing; <see cref="SetLocalization"/> does.</summary>
     public Langage Current { get; set; }
 
-    public void InitStart() => Load((Langage)Host.Settings.GetInt(SettingKey, (int)Langage.English));
+    public void InitStart() => Load(StoredLanguage());
 
     public void SetLocalization(Langage langage)
     {
@@ -48,6 +49,24 @@ public sealed class LocalizationManager : IManager
 
     public void OnReset()
     {
+    }
+
+    /// <summary>The language stored last; a value that names none, as another version or a hand may leave, is English.</summary>
+    private static Langage StoredLanguage()
+    {
+        if (!Host.Settings.Has(SettingKey))
+        {
+            return Langage.English;
+        }
+
+        string stored = Host.Settings.GetString(SettingKey);
+        if (int.TryParse(stored, CultureInfo.InvariantCulture, out int value) && Enum.IsDefined((Langage)value))
+        {
+            return (Langage)value;
+        }
+
+        Log.Warning($"The stored language {stored} is none that the game speaks; it speaks English.");
+        return Langage.English;
     }
 
     private void Load(Langage langage)
