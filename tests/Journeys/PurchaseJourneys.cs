@@ -120,6 +120,65 @@ public sealed class PurchaseJourneys
         Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
+    [IsolatedTheory]
+    [InlineData(5000, 0)]
+    [InlineData(0, 5000)]
+    public void Buy_tapped_again_while_its_reply_is_slow_waits_greyed_and_buys_once(int gold, int diamonds)
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = gold, Diamonds = diamonds }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.User.ShowDiamond2MoneyPanel = false;
+        game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+        var buy = $"{Entries}/btnbuy:{Items.ClassicSofa}";
+        var point = UiDriver.ReachablePoint(game.Find(buy)) ?? throw new InvalidOperationException("Buy is out of reach.");
+
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(2), Fault.Delay);
+        for (var tap = 0; tap < 3; tap++)
+        {
+            game.TapAt(point);
+            Assert.False(game.Find<Button>(buy).Interactable);
+        }
+
+        game.Pass(3);
+        proxy.Downstream = Fault.None;
+        game.WaitForToast(80001);
+        var price = FurnitureProxy.GetFurnitureItem(Items.ClassicSofa).price;
+        Assert.Equal((1, gold + diamonds - price), game.FromServer(player => (player.Stock[Items.ClassicSofa] +
+            game.Server.Game.Get<FixedRooms>().Contents(player, player.Room.Current).Count(piece => piece.IsPaid
+                && piece.ItemId == Items.ClassicSofa), player.Gold + player.Diamonds)));
+        Assert.Equal(1, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
+        Assert.False(Room.IsPreview(Slots.Sofa));
+    }
+
+    [IsolatedFact]
+    public void A_purchase_whose_reply_a_lost_connection_took_along_may_be_asked_again()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Logs.Tolerate("OnWrite--->>>");
+        game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+        var buy = $"{Entries}/btnbuy:{Items.ClassicSofa}";
+
+        // The server never hears of the purchase.
+        proxy.Upstream = Fault.Silence;
+        game.Tap(buy);
+        game.Step();
+        Assert.False(game.Find<Button>(buy).Interactable);
+        proxy.ResetAll();
+        proxy.Set(Fault.None);
+        game.Step();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox));
+        game.Step();
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+        Assert.True(game.Find<Button>(buy).Interactable);
+
+        game.Tap(buy);
+        game.WaitForToast(80001);
+        Assert.False(Room.IsPreview(Slots.Sofa));
+    }
+
     [IsolatedFact]
     public void Passing_the_limit_of_unpaid_pieces_warns_and_does_not_refuse()
     {

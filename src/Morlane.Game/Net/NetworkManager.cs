@@ -41,6 +41,11 @@ public sealed partial class NetworkManager : IManager
         }
     }
 
+    /// <summary>
+    /// Counts the connections made to the game server. A request sent on one that has been replaced gets no reply any more.
+    /// </summary>
+    public int Session { get; private set; }
+
     /// <summary>The address of the game server.</summary>
     public string hostBuff { get; private set; } = "";
 
@@ -204,6 +209,7 @@ public sealed partial class NetworkManager : IManager
         var isResuming = statue == ConnectStatue.AutoGameTring;
         statue = ConnectStatue.GameConnected;
         waitingSince = null;
+        Session++;
         if (isResuming)
         {
             // The server takes the requests in order, so whatever follows the re-login is the resumed session's.

@@ -19,6 +19,7 @@ public sealed class UIFurnItem : View, IGuide
     private Label txtPrice = null!;
     private BrandText m_brandText = null!;
     private UiRect _buyButton = null!;
+    private Button buyButton = null!;
     private Vector2 buyButtonHome;
 
     private static UserDataProxy dataMgr => Proxies.Get<UserDataProxy>();
@@ -36,7 +37,7 @@ public sealed class UIFurnItem : View, IGuide
         (idHolder, itemInfo) = (nHolder, info);
         FindParts();
         _buyButton.Owner.Name = $"btnbuy:{info.id}";
-        _buyButton.Owner.Require<Button>().Click.Add(onBuyClick);
+        buyButton.Click.Add(onBuyClick);
         layoutBuy.Child<Button>("ButtonDetail").Click.Add(OnDetail);
         layoutNoBuy.Child<Button>("ButtonDetail").Click.Add(OnDetail);
 
@@ -84,6 +85,9 @@ public sealed class UIFurnItem : View, IGuide
 
     public void OnDetail() => facade.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, itemInfo);
 
+    // Greyed while the purchase waits for the server, which takes no second tap.
+    protected override void OnFrame() => buyButton?.Interactable = !roomProxy.IsBuying(itemInfo.id);
+
     protected override void RegisterMessage()
     {
         Listen<int>(NotiConst.ItemCountChange, ItemCountChangeCB);
@@ -99,6 +103,7 @@ public sealed class UIFurnItem : View, IGuide
         imSelect = Owner.Child("ImageSelect");
         (layoutBuy, layoutNoBuy) = (imSelect.Child("LayoutBuy"), imSelect.Child("LayoutNoBuy"));
         _buyButton = layoutBuy.Child("ButtonBuy").UiRect;
+        buyButton = _buyButton.Owner.Require<Button>();
         buyButtonHome = _buyButton.At;
         imageCount = Owner.Child("ImageCount");
         txtNum = imageCount.Child<Label>("txtCount");

@@ -9,6 +9,7 @@ public sealed partial class MSG_RESP_BUY_ITEM : IProtoMessageHandler<MSG_RESP_BU
 
     public void PrcessMsg(MSG_RESP_BUY_ITEM msg)
     {
+        Proxies.Find<RoomProxy>()?.OnPurchaseAnswered();
         if (msg.ErrCode == (int)ErrorCodeConst.eBuyItem.SUCCESS)
         {
             Toast.Show(BoughtText);

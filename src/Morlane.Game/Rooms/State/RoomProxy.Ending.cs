@@ -4,20 +4,17 @@ namespace Morlane.Game.Rooms;
 // otherwise ask again before the server has answered the first.
 public sealed partial class RoomProxy
 {
-    private bool isEndAsked;
+    private readonly AskedOnce<bool> endAsked = new();
 
     /// <summary>Asks the server to end the stage, unless that is asked already and not yet answered.</summary>
     public void AskToEnd()
     {
-        if (isEndAsked)
+        if (endAsked.TryAsk(true))
         {
-            return;
+            Managers.Network.SendMessage(new Client.MSG_REQ_ENDSTAGE(Proxies.Get<UserDataProxy>().UserId));
         }
-
-        isEndAsked = true;
-        Managers.Network.SendMessage(new Client.MSG_REQ_ENDSTAGE(Proxies.Get<UserDataProxy>().UserId));
     }
 
-    /// <summary>The verdict has come, or the connection that would have brought it is gone: the player may ask again.</summary>
-    internal void OnEndAnswered() => isEndAsked = false;
+    /// <summary>The verdict has come: the player may ask again.</summary>
+    internal void OnEndAnswered() => endAsked.TryAnswer(out _);
 }

@@ -13,15 +13,17 @@ public sealed partial class RoomProxy
     private const int StoreClosedText = 80005;
     private const int NoDiamondsText = 80031;
 
-    // One item for each exchange under way. The replies come in order and do not name the item.
-    private readonly Queue<int> awaitingExchange = [];
+    // The items whose gold is being made up from diamonds, and those whose purchase is on its way. A piece is bought once
+    // until the server has answered: a second tap on a slow connection would pay for it again.
+    private readonly AskedOnce<int> awaitingExchange = new();
+    private readonly AskedOnce<int> purchasesAsked = new();
 
     private static UserDataProxy User => Proxies.Get<UserDataProxy>();
 
     /// <summary>Buys one item; missing gold is made up from diamonds, one for one.</summary>
     public void BuyFurnItem(FurnitureItem info)
     {
-        if (info.id <= 0)
+        if (info.id <= 0 || IsBuying(info.id))
         {
             return;
         }
@@ -57,16 +59,28 @@ public sealed partial class RoomProxy
         }
     }
 
+    /// <summary>Whether the item's purchase is asked and not yet answered.</summary>
+    public bool IsBuying(int itemId) => awaitingExchange.IsAsked(itemId) || purchasesAsked.IsAsked(itemId);
+
     /// <summary>The server has answered the oldest exchange.</summary>
     public void EndExchange(bool succeeded)
     {
-        if (awaitingExchange.TryDequeue(out var itemId) && succeeded)
+        if (awaitingExchange.TryAnswer(out var itemId) && succeeded)
         {
             Buy(itemId);
         }
     }
 
-    private static void Buy(int itemId) => Managers.Network.SendMessage(new Client.MSG_BUY_ITEM(itemId, User.UserId));
+    /// <summary>The server has answered the oldest purchase.</summary>
+    internal void OnPurchaseAnswered() => purchasesAsked.TryAnswer(out _);
+
+    private void Buy(int itemId)
+    {
+        if (purchasesAsked.TryAsk(itemId))
+        {
+            Managers.Network.SendMessage(new Client.MSG_BUY_ITEM(itemId, User.UserId));
+        }
+    }
 
     private static void OfferStoreOrGame()
     {
@@ -97,7 +111,11 @@ public sealed partial class RoomProxy
 
     private void ReqDiamond2Money(FurnitureItem info)
     {
-        awaitingExchange.Enqueue(info.id);
+        if (!awaitingExchange.TryAsk(info.id))
+        {
+            return;
+        }
+
         Managers.Network.SendMessage(new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
     }
 }

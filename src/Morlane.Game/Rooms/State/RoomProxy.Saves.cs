@@ -25,7 +25,6 @@ public sealed partial class RoomProxy
     /// </summary>
     internal void OnSessionResumed()
     {
-        OnEndAnswered();
         var repeated = unansweredSaves.Where(save => save.MayRepeat).ToList();
         unansweredSaves.Clear();
         repeated.ForEach(save => SendSave(save.Request, mayRepeat: true));

@@ -83,7 +83,8 @@ public sealed partial class RoomProxy : IProxy
         PosId = 1;
         processLock = 0;
         tryEndStory = false;
-        isEndAsked = false;
+        endAsked.Clear();
+        purchasesAsked.Clear();
         hideIcon = 0;
         SceneType = NoScene;
     }

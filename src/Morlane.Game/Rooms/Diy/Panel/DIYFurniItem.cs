@@ -90,6 +90,9 @@ public sealed class DIYFurniItem : DiyListEntry
 
     public void ShowInfo() => FreeDIYPanel.ShowDetails(itemInfo);
 
+    // Greyed while the purchase waits for the server, which takes no second tap.
+    protected override void OnFrame() => buyButton.Interactable = !Proxies.Get<RoomProxy>().IsBuying(itemInfo.id);
+
     protected override void RegisterMessage()
     {
         Listen<int>(NotiConst.ItemCountChange, ItemCountChangeCB);

@@ -1,0 +1,54 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Morlane.Game.Net;
+
+/// <summary>
+/// Requests that are asked once until the server answers them: a second tap while the first is on its way would ask for the
+/// same thing twice, and the server would grant it twice. The replies come in the order of the requests and do not name what
+/// they answer, so a reply answers the oldest. What was asked on a game connection that has since been replaced gets no reply
+/// any more, and may be asked again.
+/// </summary>
+public sealed class AskedOnce<T>
+{
+    private readonly List<(T What, int Session)> asked = [];
+
+    private static int Session => Managers.Network.Session;
+
+    /// <summary>Whether that is asked and not yet answered.</summary>
+    public bool IsAsked(T what)
+    {
+        ForgetLost();
+        return asked.Exists(entry => EqualityComparer<T>.Default.Equals(entry.What, what));
+    }
+
+    /// <summary>Records a request, unless the same one is still waiting for its reply. Returns whether it may be sent.</summary>
+    public bool TryAsk(T what)
+    {
+        if (IsAsked(what))
+        {
+            return false;
+        }
+
+        asked.Add((what, Session));
+        return true;
+    }
+
+    /// <summary>A reply has come: it answers the oldest request. False when nothing was waiting for one.</summary>
+    public bool TryAnswer([MaybeNullWhen(false)] out T what)
+    {
+        ForgetLost();
+        if (asked is [var (oldest, _), ..])
+        {
+            asked.RemoveAt(0);
+            what = oldest;
+            return true;
+        }
+
+        what = default;
+        return false;
+    }
+
+    public void Clear() => asked.Clear();
+
+    private void ForgetLost() => asked.RemoveAll(entry => entry.Session != Session);
+}
