@@ -44,6 +44,28 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void The_ring_of_a_long_press_goes_once_the_piece_is_in_hand_and_stays_away_until_the_finger_lifts()
+    {
+        const string ring = $"{Panel}/SelectProgress/bg/Ring";
+        using var game = InLoft(editing: false, new FreePiece(1, Items.Armchair, new Vector3(1.5f, 0, 0), Vector3.Zero));
+        BeginEditing(game);
+        var chair = Piece(1);
+        game.Press(OnScreen(chair.Owner.Require<Collider>().Bounds.Center));
+        var (shown, inHand) = (false, false);
+        for (var frame = 0; frame < 1.5 / Journey.FrameSeconds; frame++)
+        {
+            game.Step();
+            shown |= game.IsShown(ring);
+            inHand |= Logic.CurrentFurniture == chair;
+            Assert.False(inHand && game.IsShown(ring), $"The ring shows at frame {frame}, with the chair in hand.");
+        }
+
+        Assert.True(shown && inHand, "The ring never filled, or the chair was never taken up.");
+        game.Release();
+        Assert.False(game.IsShown(ring));
+    }
+
+    [IsolatedFact]
     public void A_piece_is_dragged_out_of_another_and_stops_in_the_corner()
     {
         using var game = InLoft();

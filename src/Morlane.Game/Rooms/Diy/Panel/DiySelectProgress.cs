@@ -16,6 +16,9 @@ public sealed class DiySelectProgress : View
     private float percent;
     private bool isGestureMoving;
 
+    // The hold has taken its piece up; the ring waits for the finger to lift before it fills again.
+    private bool hasTaken;
+
     [Authored] public float activeTime { get; set; } = 1;
 
     /// <summary>Pixels of movement to one unit of the axis, while a finger is down.</summary>
@@ -55,13 +58,13 @@ public sealed class DiySelectProgress : View
 
     private void OnTouchUp(Gesture gesture)
     {
-        (_diyLogic.PickedObj, clockTime) = (null, 0);
+        (_diyLogic.PickedObj, clockTime, hasTaken) = (null, 0, false);
         _objFill.SetActive(false);
     }
 
     private void OnTouchDown(Gesture gesture)
     {
-        if (_diyLogic is not { PickedObj: { } picked, CurrentFurniture: null } || gesture.PickedObject != picked)
+        if (hasTaken || _diyLogic is not { PickedObj: { } picked, CurrentFurniture: null } || gesture.PickedObject != picked)
         {
             return;
         }
@@ -86,7 +89,7 @@ public sealed class DiySelectProgress : View
             return;
         }
 
-        (clockTime, piece.lockMove) = (0, true);
+        (clockTime, piece.lockMove, hasTaken) = (0, true, true);
         facade.Broadcast(NotiConst.SelectFurnitureTypeInDiy, piece.DiyFurniInfo.fType);
         StartTask(SetFurniture(piece));
     }
