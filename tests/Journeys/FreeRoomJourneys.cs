@@ -101,7 +101,7 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
-    public void The_save_question_says_that_unpaid_pieces_are_not_saved_and_what_a_save_then_uses()
+    public void The_save_question_says_that_unpaid_pieces_are_not_saved_and_that_a_save_uses_one_whatever_it_sends()
     {
         using var game = InLoft();
         Add(game, Items.SideTable).Owner.Position = new Vector3(-2, 0, 0);
@@ -115,17 +115,17 @@ public sealed class FreeRoomJourneys
         game.Rest();
         Assert.Equal(
             ["Saves left: 5", "Pieces you have not bought are not saved, and go when you leave the room.",
-                "Nothing that can be saved has changed, so saving uses none of them."],
+                "Saving uses 1 of them."],
             [game.TextOf("msgbox1//Content1"), game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
         Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
         game.TapText(Texts.Get(6000011));
         game.WaitForClosed(UIName.FreeDIYPanel);
         game.Rest();
-        Assert.Equal((5u, 5), (game.User.DiySaveLimit, game.FromServer(player => player.DiySaves)));
+        Assert.Equal((4u, 4), (game.User.DiySaveLimit, game.FromServer(player => player.DiySaves)));
         Assert.Empty(Saved(game));
         Assert.True(Logic.IsTempFurniture(Logic.Pieces.Single()), "The piece stays until the player leaves the room.");
 
-        // With a piece that is paid for, the save uses one and keeps that piece alone. The box is asked in Chinese.
+        // With a piece that is paid for, the save keeps that piece alone. The box is asked in Chinese.
         Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
         BeginEditing(game);
         Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
@@ -136,11 +136,11 @@ public sealed class FreeRoomJourneys
         game.WaitForPanel(UIName.MsgBox1);
         game.Rest();
         Assert.Equal(
-            ["未购买的家具不会被保存，离开房间后就会消失。", "保存将消耗 1 次。"],
-            [game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
+            ["剩余保存次数：4", "未购买的家具不会被保存，离开房间后就会消失。", "保存将消耗 1 次。"],
+            [game.TextOf("msgbox1//Content1"), game.TextOf("msgbox1//Content2"), game.TextOf("msgbox1//Content3")]);
         Assert.Empty(game.TruncatedLabels().Select(label => label.Text));
         game.TapText(Texts.Get(6000011));
-        game.WaitUntil(() => game.User.DiySaveLimit == 4, what: "the save is charged");
+        game.WaitUntil(() => game.User.DiySaveLimit == 3, what: "the save is charged");
         Assert.Equal(Items.Armchair, Assert.Single(Saved(game)).ItemId);
     }
 

@@ -75,13 +75,18 @@ public sealed class FreeRoomTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_save_is_answered_and_costs_nothing_even_without_saves_left()
+    public void An_empty_save_costs_a_save_as_any_other_and_is_refused_without_saves_left()
     {
-        server.Edit(player => player.DiySaves = 0);
+        Save((4, Items.Sofa, true, 1.5f));
+        server.Edit(player => player.DiySaves = 1);
         client.Drain();
-        var replies = Save();
-        Assert.Equal(0, Assert.Single(replies.OfType<MSG_RESP_SAVEROOMSHOTCUT>()).ErrCode);
-        Assert.Empty(replies.OfType<MSG_VALUE_CHANGE>());
+        foreach (var (code, left) in new[] { (0, 0), (3, 0) })
+        {
+            var replies = Save();
+            Assert.Equal(code, Assert.Single(replies.OfType<MSG_RESP_SAVEROOMSHOTCUT>()).ErrCode);
+            Assert.Equal(left, server.Read(player => player.DiySaves));
+            Assert.Equal([4], Contents.Select(piece => piece.Id));
+        }
     }
 
     [Fact]

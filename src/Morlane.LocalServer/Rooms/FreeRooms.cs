@@ -1,6 +1,6 @@
 namespace Morlane.LocalServer;
 
-/// <summary>The pieces in each player's free rooms. They use up no stock; a save that changes anything costs one save.</summary>
+/// <summary>The pieces in each player's free rooms. They use up no stock; every save costs one save.</summary>
 public sealed class FreeRooms(GameService game) : Feature(game)
 {
     private const int FirstFinishType = 830;
@@ -49,7 +49,7 @@ public sealed class FreeRooms(GameService game) : Feature(game)
         var pieces = Contents(player, place).ToDictionary(piece => piece.Id);
         var (result, pieceId) = Plan(player, request, pieces);
         var reply = new MSG_RESP_SAVEROOMSHOTCUT { ErrCode = (int)result, ErrPos = pieceId };
-        if (result == Result.Saved && request.DiyItem.Count > 0)
+        if (result == Result.Saved)
         {
             Db.Execute($"DELETE FROM room_piece WHERE user_id = {player.Id} AND place = {place.Key}");
             foreach (var piece in pieces.Values)
@@ -67,7 +67,7 @@ public sealed class FreeRooms(GameService game) : Feature(game)
     /// <summary>Works the request into <paramref name="pieces"/>, up to the first entry that is refused.</summary>
     private (Result, int PieceId) Plan(Player player, MSG_SAVE_ROOMSHOTCUT request, Dictionary<int, FreePiece> pieces)
     {
-        if (request.DiyItem.Count > 0 && player.DiySaves <= 0)
+        if (player.DiySaves <= 0)
         {
             return (Result.NotAllowed, 0);
         }

@@ -15,9 +15,6 @@ public sealed partial class RoomDiyLogic
         Unchanged,
     }
 
-    /// <summary>Whether a save would send anything: pieces that are not paid for are never sent.</summary>
-    public bool HasChanges => newDiys.Values.Any(change => change.OperateType != DiySaveOperateType.Unchanged);
-
     public void AddDiy(int posId, DIYFurniture diy) => RecordPlaced(StateOf(posId, diy));
 
     public void DeleteDiy(int posId, DIYFurniture diy) => RecordDeleted(StateOf(posId, diy));

@@ -10,7 +10,6 @@ public sealed partial class FreeDIYPanel
     private const int LossWarningText = 6000007;
     private const int SaveCostText = 6000008;
     private const int UnpaidNotSavedText = 6000012;
-    private const int NothingToSaveText = 6000013;
     private const int DoNotSaveText = 6000010;
     private const int SaveText = 6000011;
 
@@ -80,8 +79,8 @@ public sealed partial class FreeDIYPanel
     }
 
     /// <summary>
-    /// A save sends only what is paid for, and one that sends no change uses no save, so the box says so when the room holds
-    /// pieces that are not paid for, or nothing else to save: the player would otherwise take them for saved.
+    /// A save sends only what is paid for, so the box says so when the room holds pieces that are not paid for: the player
+    /// would otherwise take them for saved. A save is sent in any case, and the server decides what it costs.
     /// </summary>
     private void CheckIfSave()
     {
@@ -89,7 +88,7 @@ public sealed partial class FreeDIYPanel
         (box.m_strConfirm, box.m_strCancel) = (Texts.Get(DoNotSaveText), Texts.Get(SaveText));
         box.Content1 = Texts.Get(SavesLeftText, userDataProxy.DiySaveLimit);
         box.Content2 = Texts.Get(_diyLogic.HasTempFurnitures ? UnpaidNotSavedText : LossWarningText);
-        box.Content3 = _diyLogic.HasChanges ? Texts.Get(SaveCostText, 1) : Texts.Get(NothingToSaveText);
+        box.Content3 = Texts.Get(SaveCostText, 1);
         PanelMgr.CreatePanel(UIName.MsgBox1, box);
     }
 
