@@ -57,7 +57,10 @@ public sealed class TextToolTests
         game.TapText("步骤id:50");
         Assert.Equal("1", game.TextOf("dialogeditor//NpcId"));
 
-        // No slot, then a slot that holds no text id.
+        // The blank step's text id 0, no slot, then a slot that holds no text id.
+        Assert.Equal("0", game.Find<InputField>("dialogeditor//Branch1/Id").Text);
+        game.Tap("dialogeditor//Save");
+        Error("对话内容不能为空");
         game.Tap("dialogeditor//Branch1/Used");
         game.Tap("dialogeditor//Save");
         Error("对话内容不能为空");

@@ -94,10 +94,12 @@ public sealed partial class UIDialogEditorMode
     private string? ObjectionTo(DialogInfo edited, DialogInfo stored)
     {
         var others = Steps.FindAll(step => step != stored);
+
+        // No text has an id of 0 or below: the story would show such a line empty.
         return others.Exists(other => other.step == edited.step) ? "步骤重复"
             : edited.end == 1 && others.Exists(other => other.end == 1) ? "已经设置结束标签"
             : IdList.Numbers(stored.content).Length > uiBranchItemList.Count ? TooManyBranches
-            : edited.content == "" || IdList.Numbers(edited.content).Any(textId => textId < 0) ? "对话内容不能为空"
+            : edited.content == "" || IdList.Numbers(edited.content).Any(textId => textId <= 0) ? "对话内容不能为空"
             : null;
     }
 
