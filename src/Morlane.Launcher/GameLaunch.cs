@@ -44,15 +44,7 @@ internal static class GameLaunch
         Host.PackageFolder = Path.Combine(options.ContentFolder, "package");
         Host.IsDeveloperMode = options.Dev;
         Screen.SetSize(options.Size.Width, options.Size.Height);
-        try
-        {
-            Host.Settings = new StoredSettings(Path.Combine(options.DataFolder, "settings.json"));
-        }
-        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            throw new LaunchException(error.Message);
-        }
-
+        Host.Settings = OpenSettings(options.DataFolder, Console.Error);
         if (!Directory.Exists(Host.PackageFolder))
         {
             throw new LaunchException("The content is not baked yet. Start the game with ./run.");
@@ -61,6 +53,26 @@ internal static class GameLaunch
         if (BuiltIn.Load<Template>(options.Scene + Template.SceneExtension) is null)
         {
             throw new LaunchException($"There is no scene {options.Scene} in content/builtin.");
+        }
+    }
+
+    /// <summary>The player's stored settings; what was done about a damaged file is said before the window opens.</summary>
+    /// <exception cref="LaunchException">They cannot be read, nor their last good copy.</exception>
+    internal static StoredSettings OpenSettings(string dataFolder, TextWriter console)
+    {
+        try
+        {
+            var settings = new StoredSettings(Path.Combine(dataFolder, "settings.json"));
+            if (settings.Mended is { } mended)
+            {
+                console.WriteLine(mended);
+            }
+
+            return settings;
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException(error.Message);
         }
     }
 

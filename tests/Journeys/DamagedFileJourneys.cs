@@ -1,3 +1,5 @@
+using Morlane.Launcher;
+
 namespace Morlane.Tests.Journeys;
 
 /// <summary>
@@ -50,6 +52,31 @@ public sealed class DamagedFileJourneys
         game.WaitUntil(() => RoomDiyLogic.Find() is not null, seconds: 30, what: "the loft");
         game.WaitForPanel(UIName.MainPanel);
         Assert.True(game.Logs.Has("the list is read again"));
+    }
+
+    [IsolatedFact]
+    public void A_damaged_settings_file_gives_way_to_its_last_good_copy_and_the_player_stays_who_they_were()
+    {
+        string file = "";
+        using var game = Journey.Start(before: _ =>
+            Host.Settings = new StoredSettings(file = Path.Combine(Host.DataFolder, "settings.json")));
+        game.WaitForPanel(UIName.MainPanel);
+        int guestLogins = GuestLogins(game);
+
+        // The next start finds the file cut short.
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+        using var console = new StringWriter();
+        Host.Settings = GameLaunch.OpenSettings(Host.DataFolder, console);
+        Assert.Contains("last good copy", console.ToString());
+        Assert.True(game.Logs.Has("last good copy"));
+
+        string? guest = null;
+        new ORVUserIdentification(new ORVConfigurationDemoProvider()).Get((_, id) => guest = id);
+        game.WaitUntil(() => guest is not null);
+        Assert.Equal(($"{game.UserId}", guestLogins), (guest, GuestLogins(game)));
+
+        static int GuestLogins(Journey game) => game.Server.Log.Count(line => line.StartsWith("Guest login"));
     }
 
     /// <summary>Every file in place and the list of forced files as an update leaves them.</summary>

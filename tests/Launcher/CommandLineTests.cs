@@ -58,6 +58,25 @@ public sealed class CommandLineTests
         Assert.Contains("--port chooses other ports", line);
     }
 
+    [Fact]
+    public void Damaged_stored_settings_are_named_before_the_window_opens()
+    {
+        var data = Directory.CreateTempSubdirectory("morlane-");
+        string file = Path.Combine(data.FullName, "settings.json");
+        new StoredSettings(file).Set("level", 7);
+        using var console = new StringWriter();
+
+        File.WriteAllText(file, "{ \"level\": ");
+        Assert.Equal(7, GameLaunch.OpenSettings(data.FullName, console).GetInt("level"));
+        Assert.Contains("last good copy", Assert.Single(console.ToString().TrimEnd().Split('\n')));
+
+        File.WriteAllText(file, "{ \"level\": ");
+        File.Delete(Path.Combine(data.FullName, "settings.previous.json"));
+        var refusal = Assert.Throws<LaunchException>(() => GameLaunch.OpenSettings(data.FullName, console));
+        data.Delete(recursive: true);
+        Assert.Contains("Removing the file starts the game as a new player", refusal.Message);
+    }
+
     private static string Refusal(string[] args, Action<LaunchOptions> command)
     {
         using var errors = new StringWriter();

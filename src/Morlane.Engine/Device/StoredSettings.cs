@@ -3,42 +3,65 @@ using System.Text.Json;
 
 namespace Morlane.Engine.Device;
 
-/// <summary>Small values kept between launches. Every write reaches the disk, whole or not at all.</summary>
+/// <summary>
+/// Small values kept between launches. Every write reaches the disk, whole or not at all, and keeps the file as it was before
+/// beside it, so that a file damaged later can give way to that last good copy.
+/// </summary>
 public sealed class StoredSettings
 {
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private byte[]? lastGood;
 
     /// <summary>Settings that live in memory only.</summary>
     public StoredSettings()
     {
     }
 
-    /// <summary>Settings in a JSON file, which need not exist yet.</summary>
-    /// <exception cref="InvalidDataException">The file is damaged. It is left alone: it identifies the player.</exception>
+    /// <summary>
+    /// Settings in a JSON file, which need not exist yet. A damaged file is moved aside and the settings start from its last
+    /// good copy; <see cref="Mended"/> then says so.
+    /// </summary>
+    /// <exception cref="InvalidDataException">
+    /// The file is damaged and has no good copy. It is left alone: it identifies the player.
+    /// </exception>
     public StoredSettings(string path)
     {
         this.path = Path.GetFullPath(path);
-        if (!File.Exists(path))
+        if (!File.Exists(this.path))
         {
             return;
         }
 
-        try
+        byte[] stored = File.ReadAllBytes(this.path);
+        if (Read(stored))
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                values[entry.Name] = entry.Value.ToString();
-            }
+            lastGood = stored;
+            return;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+
+        byte[]? copy = File.Exists(PreviousPath) ? File.ReadAllBytes(PreviousPath) : null;
+        if (copy is null || !Read(copy))
         {
             throw new InvalidDataException(
-                $"The stored settings in {this.path} are damaged; repair or remove the file.",
-                exception);
+                $"The stored settings in {this.path} are damaged, and there is no good copy of them. "
+                + "Removing the file starts the game as a new player.");
         }
+
+        string aside = Path.ChangeExtension(this.path, ".damaged.json");
+        File.Move(this.path, aside, overwrite: true);
+        WriteWhole(this.path, copy);
+        lastGood = copy;
+        Mended = $"The stored settings in {this.path} were damaged; the damaged file is now {aside}, "
+            + "and the game starts from their last good copy, which may lack the latest change.";
+        Log.Warning(Mended);
     }
+
+    /// <summary>What was done about a damaged file when these settings were read, or nothing.</summary>
+    public string? Mended { get; }
+
+    /// <summary>The file as it was before the last write.</summary>
+    private string PreviousPath => Path.ChangeExtension(path!, ".previous.json");
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -66,6 +89,32 @@ public sealed class StoredSettings
         }
     }
 
+    /// <summary>Fills the values from the bytes of a file, if they are whole.</summary>
+    private bool Read(byte[] file)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(file);
+            Dictionary<string, string> read = [];
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                read[entry.Name] = entry.Value.ToString();
+            }
+
+            values.Clear();
+            foreach (var (key, value) in read)
+            {
+                values[key] = value;
+            }
+
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private void Save()
     {
         if (path is null)
@@ -75,10 +124,11 @@ public sealed class StoredSettings
 
         try
         {
+            byte[] file = Serialize();
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            string draft = path + ".new";
-            Write(draft);
-            File.Move(draft, path, overwrite: true);
+            WriteWhole(PreviousPath, lastGood ?? file);
+            WriteWhole(path, file);
+            lastGood = file;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -86,16 +136,33 @@ public sealed class StoredSettings
         }
     }
 
-    private void Write(string file)
+    /// <summary>Replaces a file by a draft that has reached the disk: it is the old file or the new, never a part.</summary>
+    private static void WriteWhole(string file, byte[] content)
     {
-        using var stream = File.Create(file);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        foreach (var (key, value) in values)
+        string draft = file + ".new";
+        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
         {
-            json.WriteString(key, value);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
         }
 
-        json.WriteEndObject();
+        File.Move(draft, file, overwrite: true);
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+        }
+
+        return buffer.ToArray();
     }
 }

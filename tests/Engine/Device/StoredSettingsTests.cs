@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Morlane.Tests.Engine;
 
 public sealed class StoredSettingsTests : IDisposable
@@ -5,6 +7,10 @@ public sealed class StoredSettingsTests : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
 
     private string File => Path.Combine(folder.FullName, "settings.json");
+
+    private string Copy => Path.Combine(folder.FullName, "settings.previous.json");
+
+    private string Aside => Path.Combine(folder.FullName, "settings.damaged.json");
 
     public void Dispose() => folder.Delete(recursive: true);
 
@@ -21,13 +27,51 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(("小满 \"M\"", -3, 9), (next.GetString("name"), next.GetInt("level"), next.GetInt("gone", 9)));
     }
 
+    /// <summary>Cut at every length, the empty file among them, or not JSON of settings at all.</summary>
+    [Fact]
+    public void A_damaged_file_is_moved_aside_and_the_settings_before_the_last_write_go_on()
+    {
+        var settings = new StoredSettings(File);
+        settings.Set("device", "d1");
+        settings.Set("name", "小满 \"M\"");
+        settings.Set("sound", 0);
+        byte[] whole = System.IO.File.ReadAllBytes(File);
+        var damages = Enumerable.Range(0, whole.Length).Select(length => whole[..length])
+            .Concat(new[] { "{\"device\": \"d2\",}", "[1]", "\"d2\"", "{\"device\": \"d2\"} {" }.Select(Encoding.UTF8.GetBytes))
+            .Append([.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37 % 251))]);
+
+        foreach (var damage in damages)
+        {
+            System.IO.File.WriteAllBytes(File, damage);
+            var next = new StoredSettings(File);
+            Assert.Equal(("d1", "小满 \"M\"", 9), (next.GetString("device"), next.GetString("name"), next.GetInt("sound", 9)));
+            Assert.Contains(Aside, next.Mended);
+            Assert.Equal(damage, System.IO.File.ReadAllBytes(Aside));
+            Assert.Null(new StoredSettings(File).Mended);
+        }
+
+        // The mended file is the one that the next write keeps a copy of.
+        var mended = new StoredSettings(File);
+        mended.Set("sound", 1);
+        System.IO.File.WriteAllText(File, "");
+        var after = new StoredSettings(File);
+        Assert.Equal(("d1", 9), (after.GetString("device"), after.GetInt("sound", 9)));
+    }
+
     [Theory]
-    [InlineData("{\"name\": \"M")]
-    [InlineData("[1]")]
-    public void A_damaged_file_is_reported_and_left_alone(string text)
+    [InlineData("{\"name\": \"M", null)]
+    [InlineData("[1]", null)]
+    [InlineData("", "{\"name\": ")]
+    public void A_damaged_file_without_a_good_copy_is_reported_and_left_alone(string text, string? copy)
     {
         System.IO.File.WriteAllText(File, text);
-        Assert.Throws<InvalidDataException>(() => new StoredSettings(File));
+        if (copy is not null)
+        {
+            System.IO.File.WriteAllText(Copy, copy);
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => new StoredSettings(File));
+        Assert.EndsWith("Removing the file starts the game as a new player.", error.Message);
         Assert.Equal(text, System.IO.File.ReadAllText(File));
     }
 }
