@@ -73,6 +73,35 @@ public sealed class MailJourneys
     }
 
     [IsolatedTheory]
+    [InlineData(Fault.CutAfter, Fault.None)]
+    [InlineData(Fault.None, Fault.CutAfter)]
+    public void An_offer_whose_purchase_a_lost_connection_took_along_can_be_bought_again_and_is_paid_once(
+        Fault upstream, Fault downstream)
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        game.Logs.Tolerate("Connection reset by peer");
+        OpenMailbox(game);
+        Open(game, Offer);
+        var price = Mails.Current!.OfferPrice;
+
+        // The request, or its reply, is cut a few bytes in.
+        (proxy.Budget, proxy.Upstream, proxy.Downstream) = (3, upstream, downstream);
+        game.Tap($"{Result}/Reward/Buy");
+        game.Step();
+        proxy.Set(Fault.None);
+        game.Step();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        var reached = game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID);
+
+        // Asked again, the server sells it, or says that it has.
+        game.Tap($"{Result}/Reward/Buy");
+        game.Rest();
+        Assert.Equal(reached + 1, game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID));
+        Assert.Equal(5000 - price, game.FromServer(player => player.Gold));
+        Assert.True(reached == 1 ? game.Toasts.Contains("BUY_PACKAGE_FAILED") : game.IsOpen(UIName.ItemRewardPanel));
+    }
+
+    [IsolatedTheory]
     [InlineData(960, 720, false)]
     [InlineData(960, 720, true)]
     [InlineData(1280, 720, true)]

@@ -5,12 +5,16 @@ namespace Morlane.Game.Net;
 /// <summary>
 /// Requests that are asked once until the server answers them: a second tap while the first is on its way would ask for the
 /// same thing twice, and the server would grant it twice. The replies come in the order of the requests and do not name what
-/// they answer, so a reply answers the oldest. What was asked on a game connection that has since been replaced gets no reply
-/// any more, and may be asked again.
+/// they answer, so a reply answers the oldest, unless it names what it answers. What was asked on a game connection that has
+/// since been replaced gets no reply any more, and may be asked again.
 /// </summary>
-public sealed class AskedOnce<T>
+/// <param name="patience">
+/// Seconds after which a request that is still unanswered may be asked again. Only for replies that name what they answer: a
+/// late reply to one forgotten would otherwise be taken for the next.
+/// </param>
+public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
 {
-    private readonly List<(T What, int Session)> asked = [];
+    private readonly List<(T What, int Session, double At)> asked = [];
 
     private static int Session => Managers.Network.Session;
 
@@ -29,7 +33,7 @@ public sealed class AskedOnce<T>
             return false;
         }
 
-        asked.Add((what, Session));
+        asked.Add((what, Session, Clock.RealTime));
         return true;
     }
 
@@ -37,7 +41,7 @@ public sealed class AskedOnce<T>
     public bool TryAnswer([MaybeNullWhen(false)] out T what)
     {
         ForgetLost();
-        if (asked is [var (oldest, _), ..])
+        if (asked is [var (oldest, _, _), ..])
         {
             asked.RemoveAt(0);
             what = oldest;
@@ -48,7 +52,15 @@ public sealed class AskedOnce<T>
         return false;
     }
 
+    /// <summary>A reply that names what it answers has come. False when that was not waiting for one.</summary>
+    public bool TryAnswer(T what)
+    {
+        ForgetLost();
+        return asked.RemoveAll(entry => EqualityComparer<T>.Default.Equals(entry.What, what)) > 0;
+    }
+
     public void Clear() => asked.Clear();
 
-    private void ForgetLost() => asked.RemoveAll(entry => entry.Session != Session);
+    private void ForgetLost() =>
+        asked.RemoveAll(entry => entry.Session != Session || Clock.RealTime - entry.At >= patience);
 }

@@ -11,8 +11,9 @@ public sealed class MailProxy : IProxy
 
     private static readonly List<MailData> mailList = [];
 
-    // The offers asked for and not answered yet, oldest first: the replies come in order and a refusal names no mail.
-    private readonly Queue<long> offersAsked = [];
+    // The offers asked for and not answered yet. A reply names its mail; a reply that never comes, lost with its connection
+    // or not sent by the server, lets the offer be asked again once the connection is replaced or the patience runs out.
+    private readonly AskedOnce<long> offersAsked = new(NetworkManager.ReplyPatience);
 
     private OrderedDictionary<long, MailData> mailDictionary = [];
 
@@ -23,28 +24,21 @@ public sealed class MailProxy : IProxy
 
     public int TotalCount => mailDictionary.Count;
 
+    /// <summary>Starts the mailbox afresh, where a purchase that is still unanswered may be asked for again.</summary>
     public void Clear()
     {
         Current = null;
         mailDictionary.Clear();
+        offersAsked.Clear();
     }
 
     /// <summary>
     /// Notes that the offer of a mail is asked for, unless it is already and has not been answered: a second tap on Buy
     /// would otherwise ask again, and its refusal would follow the purchase.
     /// </summary>
-    public bool AskForOffer(long mailId)
-    {
-        if (offersAsked.Contains(mailId))
-        {
-            return false;
-        }
+    public bool AskForOffer(long mailId) => offersAsked.TryAsk(mailId);
 
-        offersAsked.Enqueue(mailId);
-        return true;
-    }
-
-    public void OnOfferAnswered() => offersAsked.TryDequeue(out _);
+    public void OnOfferAnswered(long mailId) => offersAsked.TryAnswer(mailId);
 
     /// <summary>The first page replaces all mails; a later one adds those that are new.</summary>
     public void SetMailList(IEnumerable<MAIL_INFO>? mailBodies, int page)

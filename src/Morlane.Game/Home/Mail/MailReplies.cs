@@ -46,7 +46,7 @@ public sealed partial class MSG_RESP_MAIL_DISCOUNT : IProtoMessageHandler<MSG_RE
 
     public void PrcessMsg(MSG_RESP_MAIL_DISCOUNT msg)
     {
-        Proxies.Find<MailProxy>()?.OnOfferAnswered();
+        Proxies.Find<MailProxy>()?.OnOfferAnswered(msg.MailId);
         if (msg.ErrCode != 0)
         {
             Toast.Show($"{(ErrorCodeConst.eMailDiscount)msg.ErrCode}");
