@@ -170,6 +170,32 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
+    public void The_back_key_offers_the_studios_unpaid_pieces_as_its_leave_button_does_and_leaves_a_stage_at_once()
+    {
+        const int poufSlot = 20101, pouf = 23401;
+        using var game = Journey.Start(new PlayerSeed { Level = 2 });
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Furnish(poufSlot, with: pouf);
+
+        game.PressBack();
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        Assert.Equal(pouf, Room.itemInfo.id);
+        game.PressBack();
+        game.Rest();
+        Assert.True(game.IsOpen(UIName.FixDIYPanel));
+        Assert.False(game.IsOpen(UIName.MainPanel));
+        Assert.Equal((pouf, true), (Room.GetHolderItem(poufSlot), Room.IsPreview(poufSlot)));
+
+        game.EnterLivingRoom();
+        game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Equal(RoomProxy.HomeScene, Room.SceneType);
+        Assert.False(game.IsOpen(UIName.FurnInfoPanel));
+    }
+
+    [IsolatedFact]
     public void After_a_refused_save_the_list_marks_what_the_slot_really_holds()
     {
         using var game = InLivingRoom();

@@ -19,12 +19,19 @@ public sealed partial class UIFurnList
 
     [Authored] public Label text_level { get; set; } = null!;
 
-    /// <summary>Leaves at once, without asking.</summary>
+    /// <summary>
+    /// Leaves a stage at once, without asking. The studio is left as by its leave button, which first offers the pieces
+    /// that stand unpaid: leaving otherwise would drop them without a word.
+    /// </summary>
     public override void OnReturn()
     {
         if (storyTipsPanel.IsSwitchedOn)
         {
             storyTipsPanel.SetActive(false);
+        }
+        else if (roomProxy.SceneType == RoomProxy.HomeScene)
+        {
+            BuyItem();
         }
         else
         {
