@@ -196,6 +196,41 @@ public sealed class FurnishingJourneys
     }
 
     [IsolatedFact]
+    public void Two_taps_on_the_eye_bring_back_the_controls_that_showed_before()
+    {
+        // The label strip stays: only the controls around it make way for the room.
+        string[] hidden = ["OpenPanelButton", "Scroll View/ClosePanelButton", "SearchButton", "InfoPanel", "btnEnd"];
+        string[] controls = [.. hidden, "SelectTable"];
+        using var game = InLivingRoom();
+        Check();
+        game.Tap(IconOf(Slots.Sofa));
+        game.Rest();
+        Check();
+        Room.AddStyleCondition([1001]);
+        Facade.Instance.Broadcast(NotiConst.SEARCHPANEL_CLOSE);
+        game.Rest();
+        Check();
+        game.Tap($"{List}/ClosePanelButton");
+        game.Rest();
+        Check();
+
+        void Check()
+        {
+            var before = Shown();
+            game.Tap("fixdiypanel/ShowIcon");
+            game.Rest();
+            Assert.All(hidden, name => Assert.False(game.IsShown($"fixdiypanel/{name}"), name));
+            game.Tap("fixdiypanel/ShowIcon");
+            game.Rest();
+            Assert.Equal(before, Shown());
+            Assert.NotEqual(game.IsShown("fixdiypanel/OpenPanelButton"), game.IsShown($"{List}/ClosePanelButton"));
+            Assert.NotEqual(game.IsShown("fixdiypanel/SearchButton"), game.IsShown("fixdiypanel/SelectTable"));
+        }
+
+        string Shown() => string.Join(", ", controls.Where(name => game.IsShown($"fixdiypanel/{name}")));
+    }
+
+    [IsolatedFact]
     public void After_a_refused_save_the_list_marks_what_the_slot_really_holds()
     {
         using var game = InLivingRoom();
