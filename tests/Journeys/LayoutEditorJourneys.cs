@@ -175,10 +175,7 @@ public sealed class LayoutEditorJourneys
     {
         using var game = StartEditor();
         var before = StoredRows(roomId);
-        Tap(game, "Open");
-        var chapters = SceneEditorHelper.DatabaseReadRooms();
-        Control<Dropdown>(game, "Chapters").Value = chapters.IndexOf(roomId / 100) + 1;
-        Control<Dropdown>(game, "Rooms").Value = chapters[roomId / 100].IndexOf(roomId);
+        ChooseRoom(game, roomId);
         EnterRoom(game, "OpenRoom");
         Assert.Equal(roomId, UIEditorSceneObjectEditor.Room);
 
@@ -187,6 +184,63 @@ public sealed class LayoutEditorJourneys
         Assert.True(
             before.SequenceEqual(after),
             string.Join("\n", before.Except(after).Concat(["became"]).Concat(after.Except(before))));
+    }
+
+    [IsolatedFact]
+    public void A_parent_stored_by_its_bare_number_is_kept_and_one_the_room_lacks_is_refused()
+    {
+        const int room = 10102;
+        using var game = StartEditor();
+        SqliteHelper.ExecuteNonQuery($"insert into room select {room}, type, path from room where id = 102");
+        SqliteHelper.ExecuteNonQuery(
+            "insert into position (id,RoomId,furniture,isNeed,x,y,z,isExpand,defaultItemid,defaultItemPath,rx,ry,rz,ox,oy,oz) " +
+            $"select {room} * 100 + id % 100, {room}, furniture, isNeed, x, y, z, " +
+            $"case when isExpand > 0 then {room} * 100 + isExpand % 100 else 0 end, " +
+            "defaultItemid, defaultItemPath, rx, ry, rz, ox, oy, oz from position where RoomId = 102");
+        var whole = StoredRows(room);
+        SqliteHelper.ExecuteNonQuery($"update position set isExpand = isExpand % 100 where RoomId = {room}");
+        var parents = SqliteHelper.QueryFirst(
+            $"select count(*) from position where RoomId = {room} and isExpand > 0", row => row.Int(0));
+        Assert.True(parents > 0);
+
+        ChooseRoom(game, room);
+        EnterRoom(game, "OpenRoom");
+        Assert.Equal(room, UIEditorSceneObjectEditor.Room);
+        Assert.Equal(parents, UIEditorOccupyItem.All.Count(slot => slot.DependsOn is not null));
+
+        // Whichever write of the save fails, the stored rows stay as they were.
+        var bare = StoredRows(room);
+        string[] writes =
+        [
+            "delete on position", "delete on room",
+            .. Enumerable.Range(0, bare.Count - 1)
+                .Select(stored => $"insert on position when (select count(*) from position where RoomId = {room}) = {stored}"),
+            "insert on room",
+        ];
+        game.Logs.Tolerate("disk full");
+        foreach (var write in writes)
+        {
+            SqliteHelper.ExecuteNonQuery($"create trigger full before {write} begin select raise(abort, 'disk full'); end");
+            Assert.NotEqual("数据保存成功", SaveAll(game));
+            Assert.Equal(bare, StoredRows(room));
+            SqliteHelper.ExecuteNonQuery("drop trigger full");
+        }
+
+        Assert.Equal("数据保存成功", SaveAll(game));
+        Assert.Equal(whole, StoredRows(room));
+
+        // A parent of another room, or one that the room does not have, would be saved as none.
+        var child = room * 100 + 3;
+        ChooseRoom(game, room);
+        foreach (var parent in (int[])[10201, 99])
+        {
+            SqliteHelper.ExecuteNonQuery($"update position set isExpand = {parent} where id = {child}");
+            var stored = StoredRows(room);
+            game.Tap("sceneeditor/OpenRoom/Card/Ok");
+            game.WaitFor("sceneeditor/Message");
+            Assert.Equal(Texts.Get(9160907, child, parent), Dismiss(game));
+            Assert.Equal(stored, StoredRows(room));
+        }
     }
 
     [IsolatedFact]
@@ -462,6 +516,14 @@ public sealed class LayoutEditorJourneys
         Control<Dropdown>(game, "Chapters").Value = 1;
         Control<Dropdown>(game, "Rooms").Value = int.MaxValue;
         EnterRoom(game, "OpenRoom");
+    }
+
+    private static void ChooseRoom(Journey game, int roomId)
+    {
+        Tap(game, "Open");
+        var chapters = SceneEditorHelper.DatabaseReadRooms();
+        Control<Dropdown>(game, "Chapters").Value = chapters.IndexOf(roomId / 100) + 1;
+        Control<Dropdown>(game, "Rooms").Value = chapters[roomId / 100].IndexOf(roomId);
     }
 
     private static void EnterRoom(Journey game, string dialog)

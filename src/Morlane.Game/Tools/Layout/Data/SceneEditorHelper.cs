@@ -25,6 +25,15 @@ public static partial class SceneEditorHelper
 
     public static int GlobalId2ObjectId(int slotId) => slotId % IdStep;
 
+    /// <summary>
+    /// The slot id of a stored parent, which names a slot of the room by its whole id or by its bare number; 0 for none, and
+    /// for an id of another room.
+    /// </summary>
+    public static int ParentSlotId(int isExpand, int roomId) =>
+        isExpand <= 0 || (isExpand / IdStep is var prefix && prefix != 0 && prefix != roomId)
+            ? 0
+            : ObjectId2GlobalId(0, roomId, GlobalId2ObjectId(isExpand));
+
     public static void GetChapterAndRoom(int slotId, out int chapterId, out int roomId) =>
         (chapterId, roomId) = (slotId / IdStep / IdStep, slotId / IdStep);
 

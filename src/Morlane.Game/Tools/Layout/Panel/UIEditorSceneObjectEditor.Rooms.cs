@@ -8,6 +8,7 @@ public sealed partial class UIEditorSceneObjectEditor
     private const int TooManySlotsText = 9160903;
     private const int NoSceneText = 9160904;
     private const int BadRowsText = 9160905;
+    private const int StrayParentText = 9160907;
 
     // Below, the room would be in chapter 0; above, its slot ids would not fit 32 bits.
     private const int MinRoomId = 100;
@@ -60,13 +61,13 @@ public sealed partial class UIEditorSceneObjectEditor
         }
 
         var (chapter, room) = (m_dropdownChapters.Current.Id, m_dropdownRooms.Current.Id);
-        if (IsReadable(chapter, room))
+        if (ObstacleToOpening(chapter, room) is { } obstacle)
         {
-            Enter(RoomProxy.GetRoomInfo(room).path, chapter, room);
+            messageBox.ShowError(obstacle);
         }
         else
         {
-            messageBox.ShowError(Texts.Get(BadRowsText));
+            Enter(RoomProxy.GetRoomInfo(room).path, chapter, room);
         }
     }
 
@@ -100,18 +101,23 @@ public sealed partial class UIEditorSceneObjectEditor
         }
     }
 
-    private static bool IsReadable(int chapter, int room)
+    // A save writes every parent as a slot of this room, so a room whose rows name a parent elsewhere stays closed.
+    private static string? ObstacleToOpening(int chapter, int room)
     {
+        List<SceneFurnitureInfo> rows;
         try
         {
-            SceneEditorHelper.DatabaseReader(chapter, room);
-            return true;
+            rows = SceneEditorHelper.DatabaseReader(chapter, room);
         }
         catch (FormatException error)
         {
             Log.Warning(error.Message);
-            return false;
+            return Texts.Get(BadRowsText);
         }
+
+        var ids = rows.Select(row => row.id).ToHashSet();
+        var stray = rows.FindIndex(row => row.isExpand > 0 && !ids.Contains(SceneEditorHelper.ParentSlotId(row.isExpand, room)));
+        return stray < 0 ? null : Texts.Get(StrayParentText, rows[stray].id, rows[stray].isExpand);
     }
 
     private static void onLoadCompleted()
@@ -126,10 +132,10 @@ public sealed partial class UIEditorSceneObjectEditor
     }
 
     /// <summary>Ties a loaded slot to the others by their stored ids, and shows it.</summary>
-    private static void Connect(UIEditorOccupyItem slot, SceneFurnitureInfo row)
+    private static void Connect(UIEditorOccupyItem slot, SceneFurnitureInfo row, int room)
     {
         slot.Related.AddRange(IdList.Numbers(row.relation).Select(Data.GetOccupyItem).OfType<UIEditorOccupyItem>());
-        var parent = slot.DependsOn = Data.GetOccupyItem(row.isExpand);
+        var parent = slot.DependsOn = Data.GetOccupyItem(SceneEditorHelper.ParentSlotId(row.isExpand, room));
         if (!row.hasDefaultItem && parent is { data: { hasDefaultItem: true } or { isSurface: true } })
         {
             parent.AddChild(slot);
@@ -194,7 +200,7 @@ public sealed partial class UIEditorSceneObjectEditor
         var rows = SceneEditorHelper.DatabaseReader(chapter, room);
         foreach (var (slot, row) in rows.ConvertAll(Restore).Zip(rows))
         {
-            Connect(slot, row);
+            Connect(slot, row, room);
         }
     }
 
