@@ -45,7 +45,7 @@ internal sealed class BareLoop
         Letterbox.Current.SetViewport();
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
-        pass.Draw(view, SamplePattern.At(0), Vector2.One / Screen.Size);
+        pass.Draw(view, SamplePattern.At(0), Vector2.One / Screen.Size, RenderPlan.Current);
         Raylib.SwapScreenBuffer();
     }
 }

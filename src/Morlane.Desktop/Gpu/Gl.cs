@@ -12,10 +12,15 @@ internal static unsafe class Gl
     public const int UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const int Rgba = 0x1908, Rgba8 = 0x8058, Triangles = 4, Clockwise = 0x0900, CounterClockwise = 0x0901;
     public const int One = 1, OneMinusSourceAlpha = 0x0303, ConstantAlpha = 0x8003, OneMinusConstantAlpha = 0x8004;
-    public const int DepthBufferBit = 0x0100;
+    public const int DepthBufferBit = 0x0100, ColorBufferBit = 0x4000, Repeat = 0x2901, TextureMinLod = 0x813A;
+    public const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41, FramebufferComplete = 0x8CD5;
+    public const int ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00;
+    public const int TextureMaxAnisotropy = 0x84FE;
     public const int Add = 0x8006, LessOrEqual = 0x0203, StencilTest = 0x0B90, UnpackRowLength = 0x0CF2;
 
-    private const int RendererName = 0x1F01;
+    private const int DepthComponent16 = 0x81A5, DepthComponent24 = 0x81A6, DepthComponent32 = 0x81A7;
+    private const int DepthComponent32Float = 0x8CAC, DepthSize = 0x884A, DepthType = 0x8C16;
+    private const int RendererName = 0x1F01, MaxSamplesName = 0x8D57, MaxTextureMaxAnisotropy = 0x84FF;
 
     // Declared first: the calls below are looked up in it.
     private static readonly nint Library = NativeLibrary.Load(
@@ -59,6 +64,50 @@ internal static unsafe class Gl
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void> TexImage3D =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage3D");
 
+    public static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers =
+        (delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers");
+
+    public static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffers =
+        (delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers");
+
+    public static readonly delegate* unmanaged<int, uint, void> BindRenderbuffer = (delegate* unmanaged<int, uint, void>)Find(
+        "glBindRenderbuffer");
+
+    public static readonly delegate* unmanaged<int, int, int, int, int, void> RenderbufferStorageMultisample =
+        (delegate* unmanaged<int, int, int, int, int, void>)Find("glRenderbufferStorageMultisample");
+
+    public static readonly delegate* unmanaged<int, int, int, uint, void> FramebufferRenderbuffer =
+        (delegate* unmanaged<int, int, int, uint, void>)Find("glFramebufferRenderbuffer");
+
+    public static readonly delegate* unmanaged<int, uint, void> BindFramebuffer = (delegate* unmanaged<int, uint, void>)Find(
+        "glBindFramebuffer");
+
+    public static readonly delegate* unmanaged<int, int> CheckFramebufferStatus = (delegate* unmanaged<int, int>)Find(
+        "glCheckFramebufferStatus");
+
+    public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Find("glBlitFramebuffer");
+
+    public static readonly delegate* unmanaged<int, uint*, void> GenSamplers =
+        (delegate* unmanaged<int, uint*, void>)Find("glGenSamplers");
+
+    public static readonly delegate* unmanaged<int, uint*, void> DeleteSamplers =
+        (delegate* unmanaged<int, uint*, void>)Find("glDeleteSamplers");
+
+    public static readonly delegate* unmanaged<uint, int, int, void> SamplerParameter =
+        (delegate* unmanaged<uint, int, int, void>)Find("glSamplerParameteri");
+
+    public static readonly delegate* unmanaged<uint, int, float, void> SamplerParameterFloat =
+        (delegate* unmanaged<uint, int, float, void>)Find("glSamplerParameterf");
+
+    private static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("glGetError");
+
+    /// <summary>The most samples a pixel of a framebuffer can have.</summary>
+    public static int MaxSamples { get; } = Query(MaxSamplesName, 1);
+
+    /// <summary>The most samples a lookup can take along a slanted surface; 1 where the driver has no such filtering.</summary>
+    public static float MaxAnisotropy { get; } = Query(MaxTextureMaxAnisotropy, 1f);
+
     /// <summary>Whether the processor does the drawing, there being no graphics card.</summary>
     public static bool IsSoftware { get; } =
         Marshal.PtrToStringUTF8(((delegate* unmanaged<int, nint>)Find("glGetString"))(RendererName)) is { } name
@@ -83,6 +132,38 @@ internal static unsafe class Gl
         {
             return ((delegate* unmanaged<byte*, nint>)lookup)(text);
         }
+    }
+
+    /// <summary>The sized format that the driver gave a depth texture.</summary>
+    public static int DepthFormatOf(uint texture)
+    {
+        int bits = 0, type = 0;
+        var levelParameter = (delegate* unmanaged<int, int, int, int*, void>)Find("glGetTexLevelParameteriv");
+        BindTexture(Texture2D, texture);
+        levelParameter(Texture2D, 0, DepthSize, &bits);
+        levelParameter(Texture2D, 0, DepthType, &type);
+        return (bits, type) switch
+        {
+            (16, _) => DepthComponent16,
+            (32, Float) => DepthComponent32Float,
+            (32, _) => DepthComponent32,
+            _ => DepthComponent24,
+        };
+    }
+
+    // A name that the driver does not know leaves its error behind, which is cleared so as to blame no later call.
+    private static int Query(int name, int fallback)
+    {
+        var value = 0;
+        ((delegate* unmanaged<int, int*, void>)Find("glGetIntegerv"))(name, &value);
+        return GetError() == 0 && value > 0 ? value : fallback;
+    }
+
+    private static float Query(int name, float fallback)
+    {
+        var value = 0f;
+        ((delegate* unmanaged<int, float*, void>)Find("glGetFloatv"))(name, &value);
+        return GetError() == 0 && value > 0 ? value : fallback;
     }
 
     /// <summary>Makes the bound texture filter so and stop at its edges.</summary>

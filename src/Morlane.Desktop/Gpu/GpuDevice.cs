@@ -28,6 +28,8 @@ internal sealed unsafe class GpuDevice : IDisposable
 
     public NativeCache<Texture, GpuTexture> Textures { get; } = new(texture => new GpuTexture(texture));
 
+    public TextureSamplers Samplers { get; } = new();
+
     /// <summary>Sets the state that drawing relies on and never touches, after Skia has had the context.</summary>
     public static void ResetState()
     {
@@ -139,6 +141,7 @@ internal sealed unsafe class GpuDevice : IDisposable
     {
         Meshes.Dispose();
         Textures.Dispose();
+        Samplers.Dispose();
         Rlgl.UnloadVertexArray(noVertices);
         foreach (var program in programs.Values)
         {

@@ -32,6 +32,8 @@ internal sealed unsafe class GpuTarget : IDisposable
 
     public int Width { get; }
 
+    internal uint Framebuffer => framebuffer;
+
     public int Height { get; }
 
     public uint ColorTexture { get; }

@@ -9,6 +9,9 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
 
     private int version = -1;
 
+    /// <summary>How textures filter between mipmaps: a software driver takes one, as blending two doubles its lookups.</summary>
+    public static int MinifyingFilter => Gl.IsSoftware ? Gl.LinearMipmapNearest : Gl.LinearMipmapLinear;
+
     public uint Id { get; } = Rlgl.LoadTexture(null, source.Width, source.Height, Format, 1);
 
     /// <summary>
@@ -23,7 +26,7 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
             Upload(0, 0, source.Width, source.Height);
             Gl.GenerateMipmap(Gl.Texture2D);
             Gl.TexParameter(Gl.Texture2D, Gl.MagFilter, Gl.Linear);
-            Gl.TexParameter(Gl.Texture2D, Gl.MinFilter, Gl.IsSoftware ? Gl.LinearMipmapNearest : Gl.LinearMipmapLinear);
+            Gl.TexParameter(Gl.Texture2D, Gl.MinFilter, MinifyingFilter);
             source.ReleasePixels();
         }
 

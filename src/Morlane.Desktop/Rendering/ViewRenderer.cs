@@ -3,7 +3,7 @@ namespace Morlane.Desktop;
 /// <summary>
 /// Keeps the picture of one view. A view that changed is drawn once, with its edges smoothed by a filter. While it
 /// rests, each frame averages in one more picture, shifted by a fraction of a pixel and shaded in its creases,
-/// until edges, textures and shadows are clean. After that nothing is drawn until the view changes again.
+/// until edges, textures and shadows are clean. After that nothing is drawn until the view or the plan changes again.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
@@ -13,7 +13,8 @@ internal sealed class ViewRenderer : IDisposable
     private readonly ScenePass pass;
     private GpuTarget? latest;
     private GpuTarget? average;
-    private (int Version, int Width, int Height, int Quality) drawn;
+    private MultisampledTarget? multisampled;
+    private (int Version, int Width, int Height, RenderPlan Plan) drawn;
     private int samples;
     private bool smoothsEdges = true;
 
@@ -36,7 +37,7 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Off for a view whose contents keep turning: the volume would always lag behind them.</summary>
     public bool HasAmbientVolume { get; init; } = true;
 
-    /// <summary>Replaces the quality level's size.</summary>
+    /// <summary>Replaces the plan's size, for a picture of its own, which is drawn with one sample a pixel.</summary>
     public int? ShadowMapSize { get; init; }
 
     public GpuTarget Picture =>
@@ -46,7 +47,7 @@ internal sealed class ViewRenderer : IDisposable
     public bool Advance(Camera camera, int width, int height)
     {
         Prepare(camera, width, height, wait: false);
-        if (samples > 0 && (samples >= Quality.Current.Samples || !ambient.IsCurrent))
+        if (samples > 0 && (samples >= drawn.Plan.RestingSamples || !ambient.IsCurrent))
         {
             return false;
         }
@@ -81,13 +82,21 @@ internal sealed class ViewRenderer : IDisposable
         ambient.Dispose();
         latest?.Dispose();
         average?.Dispose();
+        multisampled?.Dispose();
+    }
+
+    private RenderPlan PlanNow()
+    {
+        var plan = RenderPlan.Current;
+        plan = ShadowMapSize is { } size ? plan with { ShadowMapSize = size, Multisamples = 1 } : plan;
+        return plan with { Multisamples = Math.Min(plan.Multisamples, Gl.MaxSamples) };
     }
 
     private void Prepare(Camera camera, int width, int height, bool wait)
     {
         View.Capture(camera, (float)width / height);
         smoothsEdges = camera.Owner.Get<PostProcessLayer>()?.Antialiasing != PostAntialiasing.None;
-        var wanted = (View.Version, width, height, Quality.Level);
+        var wanted = (View.Version, width, height, PlanNow());
         if ((HasAmbientVolume && ambient.Update(View, wait)) | (wanted != drawn))
         {
             drawn = wanted;
@@ -104,14 +113,32 @@ internal sealed class ViewRenderer : IDisposable
             Show();
         }
 
-        shadows.Update(View, ShadowMapSize ?? Quality.Current.ShadowMapSize);
+        var plan = drawn.Plan;
+        if (plan.Shadows != ShadowKind.None)
+        {
+            shadows.Update(View, plan);
+        }
+
         var sample = GpuTarget.Ensure(ref latest, drawn.Width, drawn.Height, depth: true);
+        var pattern = SamplePattern.At(samples);
+        var pixel = Vector2.One / new Vector2(drawn.Width, drawn.Height);
 
         // The backdrop covers whatever nothing stands in front of, so the colours need no clearing: a software driver would
         // fill the whole picture once more.
-        sample.ClearDepth();
-        var pattern = SamplePattern.At(samples);
-        pass.Draw(View, pattern, Vector2.One / new Vector2(drawn.Width, drawn.Height));
+        if (plan.Multisamples > 1)
+        {
+            var target = MultisampledTarget.Ensure(ref multisampled, sample, plan.Multisamples);
+            target.ClearDepth();
+            pass.Draw(View, pattern, pixel, plan);
+            target.ResolveInto(sample);
+        }
+        else
+        {
+            multisampled?.Dispose();
+            multisampled = null;
+            sample.ClearDepth();
+            pass.Draw(View, pattern, pixel, plan);
+        }
         if (!View.Outlined.IsEmpty)
         {
             device.DrawOutlines(View, sample);

@@ -1,4 +1,5 @@
-// Every surface of a scene. Switches: ALBEDO_MAP, MRE_MAP, NORMAL_MAP, and UNLIT or SHADOW_ONLY in place of the lighting.
+// Every surface of a scene. Switches: ALBEDO_MAP, MRE_MAP, NORMAL_MAP, and UNLIT or SHADOW_ONLY in place of the lighting;
+// NO_SHADOWS or HARD_SHADOWS in place of soft ones, and LOW_RANGE to cut light off at white rather than roll it off.
 // Colours are squared to get amounts of light and rooted again at the end, which is close to sRGB and far cheaper.
 
 #ifdef VERTEX
@@ -50,6 +51,7 @@ uniform vec4 lamps[12];     // pairs: position and 1 / range squared, light
 uniform sampler2DShadow shadowMap;
 uniform mat4 worldToShadow;
 uniform vec4 shadowFilter;  // radius in the map (xy), lift off the surface, turn of the pattern
+uniform vec2 shadowFade;    // distance from the eye where shadows start to fade, and 1 / the length of the fade
 
 uniform sampler3D lightFromAhead;   // how much ambient light arrives from +X, +Y and +Z
 uniform sampler3D lightFromBehind;  // and from -X, -Y and -Z
@@ -58,14 +60,23 @@ uniform vec3 volumeScale;
 
 float sunVisibility(vec3 n)
 {
+#ifdef NO_SHADOWS
+    return 1.0;
+#else
     vec3 at = (worldToShadow * vec4(position + n * shadowFilter.z, 1.0)).xyz;
+    at.z = min(at.z, 1.0);
+#ifdef HARD_SHADOWS
+    float lit = texture(shadowMap, at);
+#else
     float grain = fract(52.98292 * fract(dot(gl_FragCoord.xy, vec2(0.0671106, 0.0058372))) + shadowFilter.w);
     vec2 spoke = vec2(cos(grain * 6.2832), sin(grain * 6.2832));
     vec2 outer = spoke * shadowFilter.xy;
     vec2 inner = vec2(-spoke.y, spoke.x) * shadowFilter.xy * 0.5;
-    at.z = min(at.z, 1.0);
-    return 0.25 * (texture(shadowMap, vec3(at.xy + outer, at.z)) + texture(shadowMap, vec3(at.xy - outer, at.z))
-                 + texture(shadowMap, vec3(at.xy + inner, at.z)) + texture(shadowMap, vec3(at.xy - inner, at.z)));
+    float lit = 0.25 * (texture(shadowMap, vec3(at.xy + outer, at.z)) + texture(shadowMap, vec3(at.xy - outer, at.z))
+                      + texture(shadowMap, vec3(at.xy + inner, at.z)) + texture(shadowMap, vec3(at.xy - inner, at.z)));
+#endif
+    return mix(lit, 1.0, clamp((distance(position, eye) - shadowFade.x) * shadowFade.y, 0.0, 1.0));
+#endif
 }
 
 // 1 is the light of an open spot in a room; corners get less, and whatever faces a window or the sky gets more.
@@ -122,11 +133,15 @@ vec3 bend(vec3 n)
 // turns sunlit wood lemon yellow, and rolling all by the brightest never whitens, so it is some of each.
 vec3 toneMap(vec3 light)
 {
+#ifdef LOW_RANGE
+    return sqrt(clamp(light, 0.0, 1.0));
+#else
     const float knee = 0.55;
     vec4 channels = vec4(light, max(max(light.r, light.g), max(light.b, 0.0001)));
     vec4 over = max(channels - knee, 0.0) / (1.0 - knee);
     vec4 rolled = min(channels, knee) + (1.0 - knee) * over * inversesqrt(1.0 + over * (over + 0.45));
     return sqrt(mix(rolled.rgb, light * (rolled.a / channels.a), 0.25));
+#endif
 }
 
 vec3 shade(vec3 albedo, float occlusion)

@@ -16,9 +16,16 @@ public sealed class DevToolTests
         Assert.Equal("Per Texture", game.Find<Dropdown>("Quality//Anisotropic").Current?.Text);
         Assert.Equal("FXAA", game.Find<Dropdown>("Quality//PostAa").Current?.Text);
         Assert.Equal("1334 x 750", game.TextOf("Quality//Size"));
+        Assert.All(["Cascades", "BlendWeights", "Culling", "DynamicRes"], name =>
+            Assert.False(game.Find<Selectable>($"Quality//{name}").IsInteractable));
+        Assert.All(["Textures", "Anisotropic", "Msaa", "Shadows", "ShadowDetail", "PostAa", "Hdr", "AllowMsaa"], name =>
+            Assert.True(game.Find<Selectable>($"Quality//{name}").IsInteractable));
 
         game.Find<Dropdown>("Quality//VSync").Value = 2;
         game.Find<Dropdown>("Quality//ShadowDetail").Value = 3;
+        game.Find<Dropdown>("Quality//Textures").Value = 2;
+        game.Find<Dropdown>("Quality//Msaa").Value = 2;
+        game.Find<Toggle>("Quality//AllowMsaa").IsOn = true;
         game.Find<Dropdown>("Quality//PostAa").Value = 0;
         game.Find<Toggle>("Quality//Hdr").IsOn = false;
         game.Find<InputField>("Quality//ShadowDistance").EditEnded.Raise("not a number");
@@ -27,7 +34,10 @@ public sealed class DevToolTests
         game.Step();
 
         Assert.Equal(2, Screen.VSyncCount);
-        Assert.Equal(3, RenderSettings.ShadowResolution);
+        Assert.Equal(
+            (3072, 4, 4, false),
+            (RenderPlan.Current.ShadowMapSize, RenderPlan.Current.TextureDivisor, RenderPlan.Current.Multisamples,
+                RenderPlan.Current.HighRange));
         Assert.Equal(PostAntialiasing.None, Camera.Main!.Owner.Require<PostProcessLayer>().Antialiasing);
         Assert.False(RenderSettings.AllowHdr);
         Assert.Equal((20f, 4.5f), (RenderSettings.ShadowDistance, RenderSettings.ShadowNearPlaneOffset));
