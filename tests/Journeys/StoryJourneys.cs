@@ -230,6 +230,32 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_chapter_reward_granted_after_the_page_was_left_shows_as_received_on_the_page_opened_again()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        game.Tap($"{Page}/LeftBtn");
+
+        proxy.Downstream = Fault.Delay;
+        game.Tap(RewardButton);
+        game.PressBack();
+        game.WaitForClosed(UIName.PVEPanel);
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        game.Tap($"{Page}/LeftBtn");
+        Assert.False(game.IsShown($"{RewardButton}/RedPoint"));
+        game.Tap(RewardButton);
+        Assert.True(game.IsShown("pvepanel/PanelChapterReward/Bg/ReceivedTitle"));
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_GET_REWARD_ID));
+        Assert.Empty(game.Toasts);
+    }
+
+    [IsolatedFact]
     public void Odd_table_values_and_the_edges_of_the_story_are_met_calmly()
     {
         using var game = OnChapterPage(new PlayerSeed { StagesPassed = 12 });

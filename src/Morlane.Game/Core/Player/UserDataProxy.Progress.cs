@@ -7,6 +7,9 @@ public sealed partial class UserDataProxy
     private readonly Dictionary<uint, UnlockStoryInfo> dicUnlockStory = [];
     private readonly List<uint> lstChapterReward = [];
 
+    // The chapters whose reward is claimed and not yet answered, oldest first: the replies come in order and name no chapter.
+    private readonly AskedOnce<int> chapterRewardClaims = new();
+
     /// <summary>The next stage the player may play; those with a smaller id count as finished.</summary>
     public int CurAvailableStoryID { get; private set; }
 
@@ -51,6 +54,28 @@ public sealed partial class UserDataProxy
 
     public bool ChapterRewardRcceived(uint chapterId) => lstChapterReward.Contains(chapterId);
 
+    /// <summary>Notes that a chapter's reward is claimed, unless it is already and not yet answered.</summary>
+    public bool TryClaimChapterReward(int chapterId) => chapterRewardClaims.TryAsk(chapterId);
+
+    /// <summary>
+    /// Takes the server's answer to the oldest claim, wherever the player is: the page that claimed may have gone, and the
+    /// reward is received all the same. Null when no claim was waiting for it.
+    /// </summary>
+    public ChapterRewardReply? AnswerChapterRewardClaim(int errorCode)
+    {
+        if (!chapterRewardClaims.TryAnswer(out var chapterId))
+        {
+            return null;
+        }
+
+        if (errorCode == (int)ErrorCodeConst.eGetReward.SUCCESS)
+        {
+            AddRewardChapter((uint)chapterId);
+        }
+
+        return new ChapterRewardReply(chapterId, errorCode);
+    }
+
     /// <summary>Notes on this device that the player has seen a stage's dialogue through, and may skip it from now on.</summary>
     public void SetStoryAnimate(uint Story) => Host.Settings.Set(StoryKey(Story), 1);
 
@@ -72,4 +97,7 @@ public sealed partial class UserDataProxy
     /// <param name="designing">The stage is in progress.</param>
     /// <param name="pictureId">The room's picture on the picture server, once it is known.</param>
     public readonly record struct UnlockStoryInfo(int bestScore, bool designing, string? pictureId = null);
+
+    /// <summary>The server's answer to the claim of a chapter's reward.</summary>
+    public readonly record struct ChapterRewardReply(int chapterId, int errorCode);
 }

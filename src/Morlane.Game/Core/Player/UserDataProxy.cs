@@ -139,6 +139,7 @@ public sealed partial class UserDataProxy : IProxy
         dicUnlockStory.Clear();
         lstUnlockRegin.Clear();
         lstChapterReward.Clear();
+        chapterRewardClaims.Clear();
         diclimitGoods.Clear();
         ShowPreOrderLimit = ShowDiamond2MoneyPanel = ShowPayTips = true;
     }

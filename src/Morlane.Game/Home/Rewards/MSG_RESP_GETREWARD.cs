@@ -5,5 +5,11 @@ public sealed partial class MSG_RESP_GETREWARD : IProtoMessageHandler<MSG_RESP_G
 {
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_GETREWARD_ID;
 
-    public void PrcessMsg(MSG_RESP_GETREWARD msg) => Facade.Instance.Broadcast(NotiConst.RECEIVE_CHAPTER_REWARD, msg.ErrCode);
+    public void PrcessMsg(MSG_RESP_GETREWARD msg)
+    {
+        if (Proxies.Get<UserDataProxy>().AnswerChapterRewardClaim(msg.ErrCode) is { } reply)
+        {
+            Facade.Instance.Broadcast(NotiConst.RECEIVE_CHAPTER_REWARD, reply);
+        }
+    }
 }

@@ -10,9 +10,6 @@ public sealed class UIChapterRewardBtn : View
     private static readonly string[] normalParts = ["NormalTextShadow", "NormalText", "NormalIcon"];
     private static readonly string[] claimableParts = ["HighLightTextShadow", "HighLightText", "HighLightIcon", "RedPoint"];
 
-    // The replies come in order and do not name their chapter, and the player may have turned the page meanwhile.
-    private readonly Queue<int> claimedChapters = [];
-
     private int curChapterId;
 
     [Authored] public SceneObject chapterRewardPanel { get; set; } = null!;
@@ -41,31 +38,25 @@ public sealed class UIChapterRewardBtn : View
         }
 
         // A second tap before the answer would only be refused, and say so after the reward had been granted.
-        if (claimedChapters.Contains(curChapterId))
+        if (dataProxy.TryClaimChapterReward(curChapterId))
         {
-            return;
+            NetManager.SendMessage(new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
         }
-
-        claimedChapters.Enqueue(curChapterId);
-        NetManager.SendMessage(new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
     }
 
-    protected override void RegisterMessage() => Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
+    protected override void RegisterMessage() =>
+        Listen<UserDataProxy.ChapterRewardReply>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
 
-    private void ReceivedRewaed(int errorCode)
+    /// <summary>The reward is recorded already; the player may have turned the page since the claim.</summary>
+    private void ReceivedRewaed(UserDataProxy.ChapterRewardReply reply)
     {
-        if (!claimedChapters.TryDequeue(out var chapterId))
-        {
-            return;
-        }
-
+        var (chapterId, errorCode) = reply;
         Toast.Show(errorCode == 0 ? ClaimedText : RefusedText);
         if (errorCode != 0)
         {
             return;
         }
 
-        dataProxy.AddRewardChapter((uint)chapterId);
         UpdateUI(curChapterId);
 
         // What has just been won is shown unveiled.
