@@ -159,6 +159,82 @@ public sealed class FreeRoomJourneys
         game.WaitForClosed(UIName.FreeDIYPanel);
     }
 
+    [IsolatedFact]
+    public void A_saved_piece_held_where_it_does_not_fit_as_a_bought_save_arrives_goes_back_and_stays_saved()
+    {
+        using var game = InLoft(
+            out var proxy,
+            new FreePiece(1, Items.CoffeeTable, new Vector3(-1.5f, 0, 0), Vector3.Zero),
+            new FreePiece(2, Items.Sofa, new Vector3(1.5f, 0, 0), new Vector3(0, 90, 0)));
+        var (table, sofa) = (Piece(1), Piece(2));
+        var (position, rotation) = (sofa.Owner.Position, sofa.Owner.Rotation);
+        game.OnServer(player => player.DiySaves = 0);
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+
+        // The purchase of a save goes out, and its reply is held while the player takes the sofa onto the table.
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        var grip = OnScreen(sofa.Owner.Require<Collider>().Bounds.Center);
+        game.HoldAt(grip, 1.3);
+        Assert.Same(sofa, Logic.CurrentFurniture);
+        DragSlowly(game, grip, OnScreen(table.Owner.Position));
+        Assert.False(sofa.CanPlace());
+        Assert.True(game.IsOpen(UIName.FreeDIYPanel), "The reply came before the sofa was on the table.");
+        game.WaitForClosed(UIName.FreeDIYPanel);
+
+        // The save's own reply is held as well. The proxy is healed once nothing is held any more.
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+        game.Rest();
+
+        Assert.True(sofa.Owner.Exists());
+        Assert.InRange(Vector3.Distance(position, sofa.Owner.Position), 0, 0.001f);
+        Assert.InRange(Quaternion.Dot(rotation, sofa.Owner.Rotation), 0.9999f, 1.0001f);
+        Assert.True(sofa.CanPlace(), "The sofa is back where it stood, and fits there.");
+        Assert.Equal(0, game.FromServer(player => player.DiySaves));
+        Assert.Equal(
+            [(1, Items.CoffeeTable, -1.5f), (2, Items.Sofa, 1.5f)],
+            Saved(game).Select(piece => (piece.Id, piece.ItemId, MathF.Round(piece.Position.X, 3))));
+        AssertSaved(game);
+    }
+
+    [IsolatedFact]
+    public void A_piece_in_hand_that_does_not_fit_goes_back_onto_its_support_unless_it_has_stood_nowhere()
+    {
+        using var game = InLoft(
+            editing: false,
+            new FreePiece(1, Items.CoffeeTable, Vector3.Zero, Vector3.Zero),
+            new FreePiece(2, Items.Vase, new Vector3(0, 0.42f, 0), Vector3.Zero),
+            new FreePiece(3, Items.Sofa, new Vector3(1.8f, 0, 0), Vector3.Zero));
+        BeginEditing(game);
+        var (table, vase, sofa) = (Piece(1), Piece(2), Piece(3));
+        var stood = vase.Owner.Position;
+        vase.OnSelected();
+        game.Step();
+        DragSlowly(game, OnScreen(vase.Owner.Require<Collider>().Bounds.Center), OnScreen(sofa.Owner.Position));
+        Assert.False(vase.CanPlace());
+        Assert.Empty(table.DependingFurnitures);
+
+        Logic.PutDownOrBack();
+        Assert.Null(Logic.CurrentFurniture);
+        Assert.InRange(Vector3.Distance(stood, vase.Owner.Position), 0, 0.001f);
+        Assert.Equal([vase], table.DependingFurnitures);
+        Assert.Same(table.Owner, vase.Owner.Parent);
+        Assert.True(vase.CanPlace());
+
+        var chair = Add(game, Items.Armchair);
+        Assert.False(chair.CanPlace());
+        Logic.PutDownOrBack();
+        game.Step();
+        Assert.False(chair.Owner.Exists());
+        Save(game);
+        AssertSaved(game);
+        Assert.Equal([1, 2, 3], Saved(game).Select(piece => piece.Id));
+    }
+
     [IsolatedTheory]
     [InlineData(12)]
     [InlineData(31)]
@@ -429,15 +505,23 @@ public sealed class FreeRoomJourneys
     }
 
     /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
-    private static Journey InLoft(bool editing = true, params FreePiece[] saved)
+    private static Journey InLoft(bool editing = true, params FreePiece[] saved) =>
+        InLoft(Journey.Start(LoftPlayer()), editing, saved);
+
+    /// <summary>Begins editing in the loft, with the game server's traffic passing the proxy.</summary>
+    private static Journey InLoft(out FaultProxy proxy, params FreePiece[] saved) =>
+        InLoft(Journey.StartBehindProxy(LoftPlayer(), out proxy), editing: true, saved);
+
+    private static PlayerSeed LoftPlayer() => new()
     {
-        var game = Journey.Start(new PlayerSeed
-        {
-            Level = 5,
-            Gold = 50_000,
-            Diamonds = 100,
-            Also = player => Array.ForEach(Owned, item => player.Stock[item] = 1),
-        });
+        Level = 5,
+        Gold = 50_000,
+        Diamonds = 100,
+        Also = player => Array.ForEach(Owned, item => player.Stock[item] = 1),
+    };
+
+    private static Journey InLoft(Journey game, bool editing, FreePiece[] saved)
+    {
         game.WaitForPanel(UIName.MainPanel);
         game.OnServer(
             player => Array.ForEach(saved, piece => game.Server.Game.Get<FreeRooms>().Put(player, Loft(player), piece)));

@@ -9,6 +9,9 @@ public sealed partial class RoomDiyLogic : View
     private readonly List<DIYFurniture> _tempFurnitures = [];
     private bool isSwitchedOn;
 
+    // Where the piece in hand stood when it was taken up; none for a piece from the list that has stood nowhere yet.
+    private DIYFurniture.Stand? takenFrom;
+
     /// <summary>The piece on which the present touch started.</summary>
     public SceneObject? PickedObj { get; set; }
 
@@ -43,6 +46,11 @@ public sealed partial class RoomDiyLogic : View
 
     public void SetCurrentFuniture(DIYFurniture? furniture)
     {
+        if (furniture != CurrentFurniture)
+        {
+            takenFrom = furniture is { } piece && (piece.Landed || oldDiyItems.ContainsKey(piece.PosId)) ? piece.Standing : null;
+        }
+
         CurrentFurniture = furniture;
         _shadowProjector?.SetTarget(furniture as DIYGroundFurniture);
         facade.Broadcast(NotiConst.SelectDiyFurniture, furniture);
@@ -74,6 +82,37 @@ public sealed partial class RoomDiyLogic : View
         piece.Landed = true;
         SetCurrentFuniture(null);
         return true;
+    }
+
+    /// <summary>
+    /// Puts down the piece in hand. One that does not fit goes back where it stood, as it was recorded there; one that has
+    /// stood nowhere yet goes.
+    /// </summary>
+    public void PutDownOrBack()
+    {
+        if (TryPutDown() || CurrentFurniture is not { } piece)
+        {
+            return;
+        }
+
+        if (takenFrom is not { } stand)
+        {
+            DeleteCurrent();
+            return;
+        }
+
+        piece.PutBack(stand);
+
+        // A preview bought while it was in hand is recorded now that it stands.
+        foreach (var each in piece.GetDependingFurnitures().Prepend(piece))
+        {
+            if (!IsTempFurniture(each) && !newDiys.ContainsKey(each.PosId))
+            {
+                placeFurniture(each);
+            }
+        }
+
+        SetCurrentFuniture(null);
     }
 
     /// <summary>Takes the piece in hand out of the room.</summary>

@@ -121,10 +121,7 @@ public sealed partial class FreeDIYPanel
     private void SaveAndQuit()
     {
         // The player may have taken up a piece while the purchase of the save was under way.
-        if (!_diyLogic.TryPutDown())
-        {
-            _diyLogic.DeleteCurrent();
-        }
+        _diyLogic.PutDownOrBack();
 
         _diyLogic.SaveDiy();
         Log.Info("send");

@@ -54,6 +54,9 @@ public abstract class DIYFurniture : View
 
     protected bool _selected => _diyLogic.CurrentFurniture == this;
 
+    /// <summary>Where the piece stands now.</summary>
+    public Stand Standing => new(Owner.Position, Owner.Rotation, Owner.Parent?.Get<DIYFurniture>());
+
     public static bool HangsOnWall(FurnitureType type) =>
         type is >= FurnitureType.Paintings and < FurnitureType.Paintings + WallTypeCount;
 
@@ -115,6 +118,17 @@ public abstract class DIYFurniture : View
         {
             renderer.SharedMaterial = legal ? GetOrgMaterial(renderer) : _diyLogic.IllegalMat;
         }
+    }
+
+    /// <summary>
+    /// Takes the piece back to where it stood. The contacts of the place that it leaves are forgotten: they counted only while
+    /// it was in hand, and their ends come when it is no longer.
+    /// </summary>
+    public virtual void PutBack(Stand stand)
+    {
+        (Owner.Position, Owner.Rotation) = (stand.Position, stand.Rotation);
+        _collidedCount = 0;
+        ChangeColor(legal: true);
     }
 
     /// <summary>Remembers the turning mark at or below the present yaw.</summary>
@@ -255,4 +269,7 @@ public abstract class DIYFurniture : View
     }
 
     private void OnTouchUp(Gesture gesture) => (isTouching, lockMove, speed) = (false, false, StartingSpeed);
+
+    /// <summary>A place that a piece stood in: its pose, and the piece that carried it, if any.</summary>
+    public readonly record struct Stand(Vector3 Position, Quaternion Rotation, DIYFurniture? Support);
 }

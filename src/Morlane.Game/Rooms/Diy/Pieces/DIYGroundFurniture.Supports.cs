@@ -19,6 +19,27 @@ public sealed partial class DIYGroundFurniture
 
     public void ResetBox() => _box = _box_main;
 
+    /// <summary>Leaves the supports that the piece touches where it does not fit, and stands on its own one again.</summary>
+    public override void PutBack(Stand stand)
+    {
+        foreach (var touched in otherGroundFurnitures.Keys.ToList())
+        {
+            Leave(touched);
+        }
+
+        if (stand.Support is DIYGroundFurniture support && support.Exists())
+        {
+            Mount(support);
+        }
+        else
+        {
+            Settle(on: null);
+        }
+
+        dirs.Clear();
+        base.PutBack(stand);
+    }
+
     /// <summary>A support with a raised back shrinks to its surface while something that may stand on it is in hand.</summary>
     protected override void SelectDiyFurnitureCB(DIYFurniture? furniture0)
     {

@@ -21,12 +21,14 @@ public sealed class DIYWallFurniture : DIYFurniture, IContactListener
     {
         base.Init(info, logic);
         hanging = Owner.Add<DiyWallObj>();
+        HangOnWallBehind();
+    }
 
-        // A saved piece may hang on a wall that is hidden just now.
-        if (Rays.Cast(new Ray(Owner.Position - Owner.Forward, Owner.Forward), out var hit, DiyLayers.AnyWall, WallSearchLength))
-        {
-            hanging.Init(hit.Object.Get<DiyWallPos>(), _meshRenderers);
-        }
+    public override void PutBack(Stand stand)
+    {
+        base.PutBack(stand);
+        _forbidDir = Vector3.Zero;
+        HangOnWallBehind();
     }
 
     public void OnContactStart(Collider other)
@@ -90,6 +92,15 @@ public sealed class DIYWallFurniture : DIYFurniture, IContactListener
 
         _previousPos = Owner.Position;
         Owner.Position += step * Follow;
+    }
+
+    // A saved piece may hang on a wall that is hidden just now.
+    private void HangOnWallBehind()
+    {
+        if (Rays.Cast(new Ray(Owner.Position - Owner.Forward, Owner.Forward), out var hit, DiyLayers.AnyWall, WallSearchLength))
+        {
+            hanging.Init(hit.Object.Get<DiyWallPos>(), _meshRenderers);
+        }
     }
 
     /// <summary>
