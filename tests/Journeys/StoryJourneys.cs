@@ -188,6 +188,29 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void The_back_key_after_the_end_of_a_stage_dialogue_leaves_the_stage_to_begin()
+    {
+        using var game = Journey.StartBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+
+        // Read to its end on a slow connection: the start is asked for, and its answer is on the way.
+        proxy.Downstream = Fault.Delay;
+        game.ReadDialogueUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID) == 1, "the start");
+        game.PressBack();
+        game.Step();
+        Assert.Equal((true, false), (game.IsOpen(UIName.AvgPanel), game.IsOpen(UIName.PVEPanel)));
+
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+        game.WaitForPanel(UIName.FixDIYPanel);
+        Assert.False(game.IsOpen(UIName.PVEPanel));
+    }
+
+    [IsolatedFact]
     public void A_refused_start_leads_back_to_the_chapter()
     {
         using var game = OnChapterPage(new PlayerSeed { Energy = 0 });

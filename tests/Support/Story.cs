@@ -69,10 +69,16 @@ public static class Story
     /// <summary>Clicks through the dialogue, taking the first of any choice.</summary>
     public static void ReadDialogueUntil(this Journey game, UIName.UIData panel)
     {
+        game.ReadDialogueUntil(() => game.IsOpen(panel), $"{panel.Name} after the dialogue");
+        game.WaitForPanel(panel);
+    }
+
+    /// <inheritdoc cref="ReadDialogueUntil(Journey, UIName.UIData)"/>
+    public static void ReadDialogueUntil(this Journey game, Func<bool> done, string what)
+    {
         const string box = "avg/Panel/content", firstChoice = "avg/Panel/BranchItemGrid/Option1";
         game.WaitForPanel(UIName.AvgPanel);
-        game.WaitUntil(ClickOn, seconds: 60, what: $"{panel.Name} after the dialogue");
-        game.WaitForPanel(panel);
+        game.WaitUntil(ClickOn, seconds: 60, what);
 
         bool ClickOn()
         {
@@ -81,7 +87,7 @@ public static class Story
                 game.TapAt(target.UiRect.ScreenRect.Center);
             }
 
-            return game.IsOpen(panel);
+            return done();
         }
     }
 }

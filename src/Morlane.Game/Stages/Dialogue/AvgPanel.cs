@@ -229,10 +229,14 @@ public sealed partial class AvgPanel : View, IUiParam
         ClearText();
     }
 
+    /// <summary>
+    /// Once the dialogue is left either way, neither way is taken again: the end may have asked for the stage already, and going
+    /// back then would leave the stage to load behind the page that it returns to.
+    /// </summary>
     private void reset()
     {
         avgInfoDict.Clear();
         avgInfos.Clear();
-        (CurrentDialogIndex, canAutoPlay, onEndPlay) = (0, true, null);
+        (CurrentDialogIndex, canAutoPlay, onEndPlay, onGoBack) = (0, true, null, null);
     }
 }
