@@ -72,6 +72,64 @@ public sealed class FaultJourneys
 
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
 
+    /// <summary>Where in the round trip of a request the game connection is reset.</summary>
+    public enum Reset
+    {
+        BeforeTheServerHasTheRequest,
+        AfterTheServerHasDoneItBeforeTheReply,
+        DuringTheReply,
+    }
+
+    [IsolatedTheory]
+    [InlineData(Reset.BeforeTheServerHasTheRequest, false)]
+    [InlineData(Reset.AfterTheServerHasDoneItBeforeTheReply, false)]
+    [InlineData(Reset.DuringTheReply, false)]
+    [InlineData(Reset.BeforeTheServerHasTheRequest, true)]
+    [InlineData(Reset.AfterTheServerHasDoneItBeforeTheReply, true)]
+    [InlineData(Reset.DuringTheReply, true)]
+    public void After_a_reset_around_a_slots_save_or_purchase_the_room_is_as_the_server_holds_it_and_a_piece_is_paid_once(
+        Reset reset, bool isPurchase)
+    {
+        using var game = Journey.StartBehindProxy(
+            new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Sofa, 1) }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Logs.Tolerate("OnWrite--->>>");
+        game.Furnish(Slots.Sofa, with: Items.Sofa);
+        var buy = $"{Entries}/btnbuy:{Items.ClassicSofa}";
+        if (isPurchase)
+        {
+            game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+            ResetAround(game, proxy, reset, () => game.Tap(buy));
+        }
+        else
+        {
+            // A piece is tried on the connection that is reset, and another before the game has reconnected.
+            var another = game.Find<UIFurnItem>(game.EntryOf(Items.ClassicSofa));
+            ResetAround(game, proxy, reset, () => game.Tap(game.EntryOf(Items.GreySofa)));
+            another.onClick();
+        }
+
+        game.Step();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        game.Rest();
+        Func<Player, (int, bool)> inSlot = player => game.Server.Game.Get<FixedRooms>().Contents(player, player.Room.Current)
+            .Where(piece => piece.SlotId == Slots.Sofa).Select(piece => (piece.ItemId, !piece.IsPaid)).SingleOrDefault();
+        HeldByBoth(game, inSlot, () => (Room.GetHolderItem(Slots.Sofa), Room.IsPreview(Slots.Sofa)));
+        Assert.Equal(Room.IsPreview(Slots.Sofa), game.IsShown(buy));
+        if (Room.IsPreview(Slots.Sofa))
+        {
+            game.Tap(buy);
+            game.WaitUntil(() => !Room.IsPreview(Slots.Sofa), what: "the piece to be paid for");
+        }
+
+        var price = FurnitureProxy.GetFurnitureItem(Items.ClassicSofa).price;
+        Assert.Equal(
+            ((Items.ClassicSofa, false), 0, 5000 - price),
+            game.FromServer(player => (inSlot(player), player.Stock[Items.ClassicSofa], player.Gold)));
+        Assert.False(game.IsShown(buy));
+    }
+
     [IsolatedTheory]
     [InlineData(Fault.CutAfter, "Connection reset by peer")]
     [InlineData(Fault.SilenceAfter, "No data came")]
@@ -173,6 +231,33 @@ public sealed class FaultJourneys
         game.Step();
         game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
         game.Pass(1);
+    }
+
+    /// <summary>Does something and resets the connection at that point of its round trip, and heals it.</summary>
+    private static void ResetAround(Journey game, FaultProxy proxy, Reset reset, Action act)
+    {
+        proxy.Budget = 3;
+        switch (reset)
+        {
+            case Reset.BeforeTheServerHasTheRequest:
+                proxy.Upstream = Fault.CutAfter;
+                act();
+                break;
+            case Reset.AfterTheServerHasDoneItBeforeTheReply:
+                proxy.Downstream = Fault.Silence;
+                act();
+                game.FromServer(_ => 0);
+                proxy.ResetAll();
+                break;
+            case Reset.DuringTheReply:
+                proxy.Downstream = Fault.CutAfter;
+                act();
+                break;
+        }
+
+        game.Step();
+        proxy.Set(Fault.None);
+        Assert.NotEqual(ConnectStatue.GameConnected, Managers.Network.statue);
     }
 
     /// <summary>The client shows what the server holds, once the connection is back.</summary>

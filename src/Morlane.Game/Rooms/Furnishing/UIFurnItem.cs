@@ -148,6 +148,21 @@ public sealed class UIFurnItem : View, IGuide
     {
         UpdateCount();
         UpdatePriceColor(itemInfo.ctype, itemInfo.price);
+        if (item.PosId == idHolder)
+        {
+            StartTask(OfferAsMarked());
+        }
+    }
+
+    // The reply marks the slot paid or unpaid only after it has announced the item. The offer follows the mark, which a
+    // purchase whose word a lost connection took along leaves to be put right by the reply after the re-login.
+    private IEnumerator<Wait> OfferAsMarked()
+    {
+        yield return Wait.EndOfFrame;
+        if (itemInfo.id > 0 && Owner.IsSwitchedOn)
+        {
+            ShowLayout(offersPurchase: Rest < 0, liftsButton: imSelect.IsSwitchedOn && Rest < 0);
+        }
     }
 
     /// <param name="liftsButton">

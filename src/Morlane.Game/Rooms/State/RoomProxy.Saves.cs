@@ -20,13 +20,21 @@ public sealed partial class RoomProxy
     internal void OnSaveAnswered() => unansweredSaves.TryDequeue(out _);
 
     /// <summary>
-    /// Sends again what the lost connection left unanswered. A slot save names what each slot is to hold, so one that the
-    /// server had already made changes nothing the second time, and its reply shows the room as the server holds it.
+    /// Sends again what the lost connection left unanswered, and then asks for the slots as the server holds them. A slot
+    /// save names what each slot is to hold, so one that the server had already made changes nothing the second time. The
+    /// lost connection may also have taken along what the server said of a purchase, which paid for a piece that the room
+    /// would otherwise go on offering, and charging for, as unpaid: the reply to a save that changes nothing tells it.
     /// </summary>
     internal void OnSessionResumed()
     {
         var repeated = unansweredSaves.Where(save => save.MayRepeat).ToList();
         unansweredSaves.Clear();
         repeated.ForEach(save => SendSave(save.Request, mayRepeat: true));
+
+        // Only a room furnished through slots: a free room's save would cost one of its saves.
+        if (dicHolder.Count > 0)
+        {
+            SendSave(new Client.MSG_SAVE_ROOMSHOTCUT(Proxies.Get<UserDataProxy>().UserId), mayRepeat: true);
+        }
     }
 }
