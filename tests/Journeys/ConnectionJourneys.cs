@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
+
 namespace Morlane.Tests.Journeys;
 
 public sealed class ConnectionJourneys
@@ -6,6 +10,9 @@ public sealed class ConnectionJourneys
     private const int Banned = 80036;
     private const int AccountIsFixed = 9050011;
     private const string StartRoom = "Studio";
+
+    /// <summary>Long enough for the three reconnects after a loss, which wait longer each time.</summary>
+    private const double ReconnectsSeconds = 10;
 
     [IsolatedFact]
     public void Dropped_connections_are_resumed_without_a_trace()
@@ -28,6 +35,68 @@ public sealed class ConnectionJourneys
 
         Assert.Equal(1, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
         Assert.Same(room, game.World.Scenes.Find(StartRoom));
+    }
+
+    [IsolatedFact]
+    public void A_server_that_restarts_within_seconds_is_reached_again()
+    {
+        using var game = Journey.Start(new PlayerSeed { Gold = 500 });
+        game.WaitForPanel(UIName.MainPanel);
+
+        game.Server.Stop();
+        game.WaitForPrompt(NoConnection);
+        game.Pass(4);
+        game.Server.Start();
+        game.Server.Edit(player => player.Gold = 7, game.UserId);
+        game.WaitUntil(() => game.User.Gold == 7 && !game.IsOpen(UIName.MsgBox), seconds: ReconnectsSeconds);
+
+        Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+        Assert.Equal(0, game.Logs.Count("to DisConnect"));
+    }
+
+    [IsolatedTheory]
+    [InlineData("")]
+    [InlineData("nowhere.invalid")]
+    [InlineData("127.0.0.1")]
+    public void A_game_server_address_that_leads_nowhere_is_tried_again_later_each_time(string host)
+    {
+        FaultProxy login = null!;
+        using var game = Journey.Launch(PlayerSeed.Settled, before: journey =>
+        {
+            login = journey.Intercept(journey.Server.Host.LoginPort);
+            AppConst.SocketPort = login.Port;
+            login.Set(Fault.Silence);
+        });
+        game.Logs.Tolerate("host invalid");
+        game.WaitUntil(() => Managers.Network?.statue == ConnectStatue.AccountConnected);
+
+        // The login server names a game server that cannot be reached: no such name, or a port that nothing listens on.
+        var refusing = new TcpListener(IPAddress.Loopback, 0);
+        refusing.Start();
+        var port = ((IPEndPoint)refusing.LocalEndpoint).Port;
+        refusing.Stop();
+        var named = new LS.MSG_LOGINSERVER_VALIDATE { Ip = host, Port = port, CheckOutText = ByteString.CopyFromUtf8("check") };
+        NetworkManager.AddEvent((int)MsgDefine.LS_MSG_LOGINSERVER_VALIDATE_ID, new MemoryStream(named.ToByteArray()));
+        game.WaitForPrompt(NoConnection);
+        game.Pass(25);
+
+        // Tried on without end, but each time later, with one line for each attempt.
+        Assert.Equal(ConnectStatue.GameTring, Managers.Network.statue);
+        Assert.Equal(
+            ["2", "4", "8", "16"],
+            game.Logs.Entries.Select(entry => Regex.Match(entry.Message, @"trying again in (\d+) s$"))
+                .Where(match => match.Success).Select(match => match.Groups[1].Value));
+        Assert.Equal(
+            host == "" ? 4 : 0,
+            game.Logs.Entries.Count(entry => entry is { Level: LogLevel.Error, Message: "host invalid" }));
+
+        // The way back leads to the login panel, from where the right server is reached.
+        login.Set(Fault.None);
+        game.Confirm();
+        game.Confirm();
+        game.WaitUntil(() => game.World.Scenes.Find(StartRoom) is not null, seconds: 30);
+        Assert.Equal(1, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
     }
 
     [IsolatedFact]
@@ -74,7 +143,7 @@ public sealed class ConnectionJourneys
         var reconnects = game.Logs.Count("to AutoGameTring");
         (proxy.Budget, proxy.Downstream) = (0, Fault.CutAfter);
         game.Server.Edit(player => player.Gold = 7, game.UserId);
-        game.Pass(5);
+        game.Pass(ReconnectsSeconds);
         Assert.Equal(3, game.Logs.Count("to AutoGameTring") - reconnects);
         game.WaitForPrompt(NoConnection);
         game.Confirm();
@@ -117,7 +186,7 @@ public sealed class ConnectionJourneys
 
         game.Server.Stop();
         game.WaitForPrompt(NoConnection);
-        game.Pass(1);
+        game.Pass(ReconnectsSeconds);
         Assert.Equal(3, game.Logs.Count("to AutoGameTring"));
         game.Confirm();
         game.Confirm();

@@ -12,6 +12,13 @@ public sealed partial class NetworkManager : IManager
     private const int MaxFailuresInARow = 4;
 
     /// <summary>
+    /// Seconds between a failed attempt at the game server and the next one. The wait doubles with each failure in a row,
+    /// up to the longest; the first reconnect after a connection that worked goes at once.
+    /// </summary>
+    private const double FirstRetryDelay = 2;
+    private const double LongestRetryDelay = 16;
+
+    /// <summary>
     /// Seconds that the game server may leave the client waiting for any word after a request. It is longer than the
     /// keep-alive's interval, so a keep-alive, which is always answered, goes out before it runs out. The login server
     /// has as long to name the game server.
@@ -28,6 +35,8 @@ public sealed partial class NetworkManager : IManager
     private bool processAll = true;
     private double? waitingSince;
     private int silentInARow;
+    private int failedFirstAttempts;
+    private double? nextAttemptAt;
     private int portBuff;
     private string checkBuff = "";
 
@@ -69,6 +78,12 @@ public sealed partial class NetworkManager : IManager
             DealNetEvent(next.Key, next.Value, next.Source);
         }
 
+        if (Clock.RealTime >= nextAttemptAt)
+        {
+            nextAttemptAt = null;
+            SendConnectAuto();
+        }
+
         if (statue == ConnectStatue.GameConnected && Clock.RealTime - fLastSend > SendDelta)
         {
             SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
@@ -100,7 +115,7 @@ public sealed partial class NetworkManager : IManager
         statue = ConnectStatue.DisConnect;
         autoConnectCount = 0;
         processAll = true;
-        (waitingSince, silentInARow) = (null, 0);
+        (waitingSince, silentInARow, nextAttemptAt) = (null, 0, null);
         Notice.Withdraw();
     }
 
@@ -125,6 +140,7 @@ public sealed partial class NetworkManager : IManager
         statue = ConnectStatue.GameTring;
         CloseConnect();
         (hostBuff, portBuff, checkBuff) = (host, port, checkText);
+        (failedFirstAttempts, nextAttemptAt) = (0, null);
         SendConnectAuto();
     }
 
@@ -170,7 +186,7 @@ public sealed partial class NetworkManager : IManager
                 OnGameServerReached();
                 break;
             case NetEvent.Exception or NetEvent.Disconnect:
-                OnConnectionFailed();
+                OnConnectionFailed(value as string);
                 break;
             default:
                 // The login server's wait ends only when it names the game server: a result alone leads nowhere.
@@ -225,7 +241,7 @@ public sealed partial class NetworkManager : IManager
         Managers.Panel.ClosePanel(UIName.MsgBox);
     }
 
-    private void OnConnectionFailed()
+    private void OnConnectionFailed(string? reason)
     {
         if (Managers.Panel.IsLocked)
         {
@@ -235,9 +251,14 @@ public sealed partial class NetworkManager : IManager
             Managers.Panel.PopPanel();
             ToLoginScene();
         }
+        else if (nextAttemptAt is not null)
+        {
+            // No attempt is under way: a message sent meanwhile finds no connection, which is known already.
+            Log.Info($"not connected while waiting to reconnect: {reason}");
+        }
         else if (Util.NetAvailable && MayReconnect())
         {
-            Reconnect();
+            Reconnect(reason);
         }
         else
         {
@@ -257,7 +278,7 @@ public sealed partial class NetworkManager : IManager
         waitingSince = null;
         if (++silentInARow < MaxFailuresInARow)
         {
-            OnConnectionFailed();
+            OnConnectionFailed("no answer");
             return;
         }
 
@@ -288,24 +309,30 @@ public sealed partial class NetworkManager : IManager
         _ => false,
     };
 
-    private void Reconnect()
+    private void Reconnect(string? reason)
     {
         Abandon();
 
         // The new attempt can end within this frame. Its events wait for the next one, or failures would spin here.
+        // What the lost connection still had queued goes with it.
         processAll = false;
         Prompt.Tell(ConnectionNotice.NoConnectionText, ToLoginScene);
+        var failedAttempts = statue == ConnectStatue.GameTring ? ++failedFirstAttempts : autoConnectCount - 1;
         if (statue != ConnectStatue.GameTring)
         {
             statue = ConnectStatue.AutoGameTring;
         }
 
-        SendConnectAuto();
+        // A server that is away, an address that names none, or a port that refuses fails each attempt at once.
+        var delay = failedAttempts == 0 ? 0 : Math.Min(FirstRetryDelay * Math.Pow(2, failedAttempts - 1), LongestRetryDelay);
+        Log.Warning($"the game server at {hostBuff}:{portBuff} was lost or not reached ({reason}); trying again in {delay} s");
+        nextAttemptAt = Clock.RealTime + delay;
     }
 
     /// <summary>Closes the connection and forgets whatever it has queued.</summary>
     private void Abandon()
     {
+        nextAttemptAt = null;
         CloseConnect();
         DiscardEvents(SocketClient, _ => true);
     }

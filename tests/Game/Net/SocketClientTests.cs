@@ -52,8 +52,11 @@ public sealed class SocketClientTests : WorldTest
 
         client.SendMessage(new MSG_REQUEST_ACTIVE());
         client.SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
+        client.SendMessage(new MSG_REQUEST_ACTIVE(5));
 
-        Assert.Equal([5, 0, 0xEB, 3, 0, 7, 0, 0xEB, 3, 0, 8, 1], new BinaryReader(peer.GetStream()).ReadBytes(12));
+        Assert.Equal(
+            [5, 0, 0xEB, 3, 0, 7, 0, 0xEB, 3, 0, 8, 1, 7, 0, 0xEB, 3, 0, 8, 5],
+            new BinaryReader(peer.GetStream()).ReadBytes(19));
     }
 
     [Theory]
@@ -110,6 +113,32 @@ public sealed class SocketClientTests : WorldTest
         Assert.Equal(NetEvent.Exception, NextEvent());
         client.SendMessage(new MSG_REQUEST_ACTIVE());
         Assert.True(Next() is { Key: NetEvent.Disconnect, Value: "write error" });
+    }
+
+    [Fact]
+    public void A_host_name_is_looked_up_without_holding_up_the_caller_and_a_lookup_given_up_raises_nothing()
+    {
+        var (givenUp, kept) = (new TaskCompletionSource<IPAddress[]>(), new TaskCompletionSource<IPAddress[]>());
+        var looking = new SocketClient { Resolve = host => (host == "given.up" ? givenUp : kept).Task };
+        looking.OnRegister();
+        try
+        {
+            looking.SendConnect("given.up", Port, "check");
+            looking.Close();
+            givenUp.SetResult([IPAddress.Loopback]);
+            Assert.True(SpinWait.SpinUntil(() => !BackgroundWork.IsPending, Patience));
+            Assert.False(NetworkManager.TryTakeEvent(out _));
+
+            looking.SendConnect("game.example", Port, "check");
+            Assert.False(NetworkManager.TryTakeEvent(out _));
+            kept.SetResult([IPAddress.Loopback]);
+            Assert.Equal(NetEvent.ConnectToG, NextEvent());
+        }
+        finally
+        {
+            looking.OnRemove();
+            NetworkManager.DiscardEvents(looking, _ => true);
+        }
     }
 
     private static int NextEvent() => Next().Key;

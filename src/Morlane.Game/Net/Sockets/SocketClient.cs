@@ -23,6 +23,9 @@ public sealed class SocketClient
     private Task lastWrite = Task.CompletedTask;
     private SocketTraffic traffic;
 
+    /// <summary>The attempt whose host name is being looked up; forgotten when it is given up.</summary>
+    private object? resolving;
+
     /// <summary>Null unless a connection is established.</summary>
     public SocketTraffic? Traffic
     {
@@ -34,6 +37,9 @@ public sealed class SocketClient
             }
         }
     }
+
+    /// <summary>Looks a host name up.</summary>
+    internal Func<string, Task<IPAddress[]>> Resolve { get; init; } = Dns.GetHostAddressesAsync;
 
     public void OnRegister() => reader = new PacketReader(Raise);
 
@@ -88,25 +94,59 @@ public sealed class SocketClient
         {
             Close();
             reader.Reset();
+            var attempt = new object();
+            resolving = attempt;
+            BackgroundWork.Track(ResolveAsync(attempt, host, port, checkText.Length == 0 ? OnConnect : OnConnectToG));
+        }
+    }
+
+    /// <summary>The name is looked up on a worker thread: a slow or failing lookup would hold up a frame.</summary>
+    private async Task ResolveAsync(object attempt, string host, int port, Action<TcpClient> completion)
+    {
+        IPAddress[] addresses = [];
+        string? failure = null;
+        try
+        {
+            await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            addresses = host.Length == 0 ? [] : await Resolve(host).ConfigureAwait(false);
+        }
+        catch (Exception lookup) when (lookup is SocketException or ArgumentException)
+        {
+            failure = lookup.Message;
+        }
+
+        lock (gate)
+        {
+            if (resolving != attempt)
+            {
+                return;
+            }
+
+            resolving = null;
+            if (failure is not null)
+            {
+                Raise(NetEvent.Exception, failure);
+                return;
+            }
+
+            if (addresses.Length == 0)
+            {
+                Log.Error("host invalid");
+                Raise(NetEvent.Exception, "host invalid");
+                return;
+            }
+
             try
             {
-                var addresses = host.Length == 0 ? [] : Dns.GetHostAddresses(host);
-                if (addresses.Length == 0)
-                {
-                    Log.Error("host invalid");
-                    Raise(NetEvent.Exception, "host invalid");
-                    return;
-                }
-
                 var family = addresses[0].AddressFamily;
                 client = new TcpClient(family) { ReceiveBufferSize = MAX_READ, SendBufferSize = MAX_READ, NoDelay = true };
                 var connecting = client.ConnectAsync(Array.FindAll(addresses, address => address.AddressFamily == family), port);
-                BackgroundWork.Track(ConnectAsync(client, connecting, checkText.Length == 0 ? OnConnect : OnConnectToG));
+                BackgroundWork.Track(ConnectAsync(client, connecting, completion));
             }
-            catch (Exception failure) when (failure is SocketException or ArgumentException)
+            catch (Exception start) when (start is SocketException or ArgumentException)
             {
                 Drop();
-                Raise(NetEvent.Exception, failure.Message);
+                Raise(NetEvent.Exception, start.Message);
             }
         }
     }
@@ -230,6 +270,7 @@ public sealed class SocketClient
 
     private void Drop()
     {
+        resolving = null;
         var dropped = client;
         client = null;
         outStream = null;
