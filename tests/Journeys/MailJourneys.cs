@@ -101,6 +101,29 @@ public sealed class MailJourneys
         Assert.True(reached == 1 ? game.Toasts.Contains("BUY_PACKAGE_FAILED") : game.IsOpen(UIName.ItemRewardPanel));
     }
 
+    [IsolatedFact]
+    public void An_offer_whose_request_vanished_on_a_live_connection_is_asked_again_from_the_mailbox_opened_anew()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        OpenMailbox(game);
+        Open(game, Offer);
+        var price = Mails.Current!.OfferPrice;
+        proxy.Upstream = Fault.Silence;
+        game.Tap($"{Result}/Reward/Buy");
+        game.Step();
+        proxy.Upstream = Fault.None;
+        game.Tap($"{Result}/Reward/Buy");
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID));
+
+        game.PressBack();
+        game.WaitForClosed(UIName.MailPanel);
+        OpenMailbox(game);
+        Open(game, Offer);
+        game.Tap($"{Result}/Reward/Buy");
+        game.WaitForPanel(UIName.ItemRewardPanel);
+        Assert.Equal(5000 - price, game.FromServer(player => player.Gold));
+    }
+
     [IsolatedTheory]
     [InlineData(960, 720, false)]
     [InlineData(960, 720, true)]
