@@ -139,6 +139,7 @@ internal sealed class ViewRenderer : IDisposable
             sample.ClearDepth();
             pass.Draw(View, pattern, pixel, plan);
         }
+
         if (!View.Outlined.IsEmpty)
         {
             device.DrawOutlines(View, sample);
