@@ -71,7 +71,7 @@ public sealed class CommandLineTests
         Assert.Contains("last good copy", Assert.Single(console.ToString().TrimEnd().Split('\n')));
 
         File.WriteAllText(file, "{ \"level\": ");
-        File.Delete(Path.Combine(data.FullName, "settings.previous.json"));
+        File.Delete(Path.Combine(data.FullName, "settings.copy.json"));
         var refusal = Assert.Throws<LaunchException>(() => GameLaunch.OpenSettings(data.FullName, console));
         data.Delete(recursive: true);
         Assert.Contains("Removing the file starts the game as a new player", refusal.Message);

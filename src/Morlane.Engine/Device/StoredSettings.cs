@@ -4,14 +4,13 @@ using System.Text.Json;
 namespace Morlane.Engine.Device;
 
 /// <summary>
-/// Small values kept between launches. Every write reaches the disk, whole or not at all, and keeps the file as it was before
-/// beside it, so that a file damaged later can give way to that last good copy.
+/// Small values kept between launches. Every write reaches the disk, whole or not at all, and leaves a copy of what it wrote
+/// beside the file, so that a file damaged later can give way to that last good copy.
 /// </summary>
 public sealed class StoredSettings
 {
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly string? path;
-    private byte[]? lastGood;
 
     /// <summary>Settings that live in memory only.</summary>
     public StoredSettings()
@@ -36,11 +35,16 @@ public sealed class StoredSettings
         byte[] stored = File.ReadAllBytes(this.path);
         if (Read(stored))
         {
-            lastGood = stored;
+            // A file from before copies were kept gets one now, not only at its next change.
+            if (!File.Exists(CopyPath))
+            {
+                Store(CopyPath, stored);
+            }
+
             return;
         }
 
-        byte[]? copy = File.Exists(PreviousPath) ? File.ReadAllBytes(PreviousPath) : null;
+        byte[]? copy = File.Exists(CopyPath) ? File.ReadAllBytes(CopyPath) : null;
         if (copy is null || !Read(copy))
         {
             throw new InvalidDataException(
@@ -51,17 +55,16 @@ public sealed class StoredSettings
         string aside = Path.ChangeExtension(this.path, ".damaged.json");
         File.Move(this.path, aside, overwrite: true);
         WriteWhole(this.path, copy);
-        lastGood = copy;
         Mended = $"The stored settings in {this.path} were damaged; the damaged file is now {aside}, "
-            + "and the game starts from their last good copy, which may lack the latest change.";
+            + "and the game starts from their last good copy.";
         Log.Warning(Mended);
     }
 
     /// <summary>What was done about a damaged file when these settings were read, or nothing.</summary>
     public string? Mended { get; }
 
-    /// <summary>The file as it was before the last write.</summary>
-    private string PreviousPath => Path.ChangeExtension(path!, ".previous.json");
+    /// <summary>A copy of what the last write wrote.</summary>
+    private string CopyPath => Path.ChangeExtension(path!, ".copy.json");
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -122,17 +125,25 @@ public sealed class StoredSettings
             return;
         }
 
+        byte[] file = Serialize();
+        if (Store(path, file))
+        {
+            Store(CopyPath, file);
+        }
+    }
+
+    private static bool Store(string file, byte[] content)
+    {
         try
         {
-            byte[] file = Serialize();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            WriteWhole(PreviousPath, lastGood ?? file);
-            WriteWhole(path, file);
-            lastGood = file;
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            WriteWhole(file, content);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The settings could not be stored: {exception.Message}");
+            return false;
         }
     }
 

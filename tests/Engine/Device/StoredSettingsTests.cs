@@ -8,7 +8,7 @@ public sealed class StoredSettingsTests : IDisposable
 
     private string File => Path.Combine(folder.FullName, "settings.json");
 
-    private string Copy => Path.Combine(folder.FullName, "settings.previous.json");
+    private string Copy => Path.Combine(folder.FullName, "settings.copy.json");
 
     private string Aside => Path.Combine(folder.FullName, "settings.damaged.json");
 
@@ -29,7 +29,7 @@ public sealed class StoredSettingsTests : IDisposable
 
     /// <summary>Cut at every length, the empty file among them, or not JSON of settings at all.</summary>
     [Fact]
-    public void A_damaged_file_is_moved_aside_and_the_settings_before_the_last_write_go_on()
+    public void A_damaged_file_is_moved_aside_and_the_last_write_goes_on()
     {
         var settings = new StoredSettings(File);
         settings.Set("device", "d1");
@@ -44,18 +44,27 @@ public sealed class StoredSettingsTests : IDisposable
         {
             System.IO.File.WriteAllBytes(File, damage);
             var next = new StoredSettings(File);
-            Assert.Equal(("d1", "小满 \"M\"", 9), (next.GetString("device"), next.GetString("name"), next.GetInt("sound", 9)));
+            Assert.Equal(("d1", "小满 \"M\"", 0), (next.GetString("device"), next.GetString("name"), next.GetInt("sound", 9)));
             Assert.Contains(Aside, next.Mended);
             Assert.Equal(damage, System.IO.File.ReadAllBytes(Aside));
             Assert.Null(new StoredSettings(File).Mended);
         }
 
-        // The mended file is the one that the next write keeps a copy of.
+        // A write after the mending is in the copy too.
         var mended = new StoredSettings(File);
         mended.Set("sound", 1);
         System.IO.File.WriteAllText(File, "");
         var after = new StoredSettings(File);
-        Assert.Equal(("d1", 9), (after.GetString("device"), after.GetInt("sound", 9)));
+        Assert.Equal(("d1", 1), (after.GetString("device"), after.GetInt("sound", 9)));
+    }
+
+    [Fact]
+    public void A_file_kept_before_copies_were_made_gets_one_when_read()
+    {
+        System.IO.File.WriteAllText(File, "{\"device\": \"d1\"}");
+        _ = new StoredSettings(File);
+        System.IO.File.WriteAllText(File, "{\"device\": ");
+        Assert.Equal("d1", new StoredSettings(File).GetString("device"));
     }
 
     [Theory]
