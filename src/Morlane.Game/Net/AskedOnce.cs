@@ -18,11 +18,19 @@ public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
 
     private static int Session => Managers.Network.Session;
 
-    /// <summary>Whether that is asked and not yet answered.</summary>
+    /// <summary>Whether that is asked and not yet answered. Buttons ask it every frame, so it allocates nothing.</summary>
     public bool IsAsked(T what)
     {
         ForgetLost();
-        return asked.Exists(entry => EqualityComparer<T>.Default.Equals(entry.What, what));
+        foreach (var entry in asked)
+        {
+            if (EqualityComparer<T>.Default.Equals(entry.What, what))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Records a request, unless the same one is still waiting for its reply. Returns whether it may be sent.</summary>
@@ -61,6 +69,14 @@ public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
 
     public void Clear() => asked.Clear();
 
-    private void ForgetLost() =>
-        asked.RemoveAll(entry => entry.Session != Session || Clock.RealTime - entry.At >= patience);
+    private void ForgetLost()
+    {
+        for (var i = asked.Count - 1; i >= 0; i--)
+        {
+            if (asked[i].Session != Session || Clock.RealTime - asked[i].At >= patience)
+            {
+                asked.RemoveAt(i);
+            }
+        }
+    }
 }

@@ -13,6 +13,11 @@ public sealed class AskedOnceTests
         Assert.Equal((true, false), (named.IsAsked(1), named.IsAsked(2)));
         game.Pass(4.5);
         Assert.True(named.IsAsked(1));
+
+        // Buy buttons ask every frame.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = named.IsAsked(1) && !named.IsAsked(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         game.Pass(1);
         Assert.False(named.IsAsked(1));
 
