@@ -396,6 +396,35 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void A_picture_in_hand_that_does_not_fit_goes_back_to_its_place_on_the_wall()
+    {
+        const int fjord = 501101, sprig = 501102;
+        using var game = InLoft();
+        Add(game, fjord);
+        game.Tap($"{Controls}/OK_btn");
+        var picture = Assert.IsType<DIYWallFurniture>(Add(game, sprig));
+        game.Step(2);
+        var along = picture.Owner.Right * 1.6f;
+        DragSlowly(game, OnScreen(picture.Owner.Position), OnScreen(picture.Owner.Position + along));
+        game.Tap($"{Controls}/OK_btn");
+        Assert.Null(Logic.CurrentFurniture);
+        var (stood, wall) = (picture.Owner.Position, picture.location);
+
+        picture.OnSelected();
+        game.Step();
+        DragSlowly(game, OnScreen(picture.Owner.Position), OnScreen(picture.Owner.Position - along));
+        Assert.False(picture.CanPlace());
+        Logic.PutDownOrBack();
+        game.Step(2);
+        Assert.InRange(Vector3.Distance(stood, picture.Owner.Position), 0, 0.001f);
+        Assert.Same(wall, picture.location);
+        Assert.True(picture.CanPlace());
+        Assert.All(
+            picture.Owner.GetAllBelow<MeshRenderer>(),
+            renderer => Assert.Same(picture.GetOrgMaterial(renderer), renderer.SharedMaterial));
+    }
+
+    [IsolatedFact]
     public void A_camera_rig_that_arrives_after_the_editing_began_still_lets_the_player_look_around()
     {
         using var game = InLoft();
