@@ -57,23 +57,27 @@ public sealed partial class UserDataProxy
     /// <summary>Notes that a chapter's reward is claimed, unless it is already and not yet answered.</summary>
     public bool TryClaimChapterReward(int chapterId) => chapterRewardClaims.TryAsk(chapterId);
 
+    /// <summary>The chapter whose reward claim the server answered last.</summary>
+    public int AnsweredChapterReward { get; private set; }
+
     /// <summary>
     /// Takes the server's answer to the oldest claim, wherever the player is: the page that claimed may have gone, and the
-    /// reward is received all the same. Null when no claim was waiting for it.
+    /// reward is received all the same. False when no claim was waiting for it.
     /// </summary>
-    public ChapterRewardReply? AnswerChapterRewardClaim(int errorCode)
+    public bool AnswerChapterRewardClaim(int errorCode)
     {
         if (!chapterRewardClaims.TryAnswer(out var chapterId))
         {
-            return null;
+            return false;
         }
 
+        AnsweredChapterReward = chapterId;
         if (errorCode == (int)ErrorCodeConst.eGetReward.SUCCESS)
         {
             AddRewardChapter((uint)chapterId);
         }
 
-        return new ChapterRewardReply(chapterId, errorCode);
+        return true;
     }
 
     /// <summary>Notes on this device that the player has seen a stage's dialogue through, and may skip it from now on.</summary>
@@ -97,7 +101,4 @@ public sealed partial class UserDataProxy
     /// <param name="designing">The stage is in progress.</param>
     /// <param name="pictureId">The room's picture on the picture server, once it is known.</param>
     public readonly record struct UnlockStoryInfo(int bestScore, bool designing, string? pictureId = null);
-
-    /// <summary>The server's answer to the claim of a chapter's reward.</summary>
-    public readonly record struct ChapterRewardReply(int chapterId, int errorCode);
 }

@@ -7,9 +7,9 @@ public sealed partial class MSG_RESP_GETREWARD : IProtoMessageHandler<MSG_RESP_G
 
     public void PrcessMsg(MSG_RESP_GETREWARD msg)
     {
-        if (Proxies.Get<UserDataProxy>().AnswerChapterRewardClaim(msg.ErrCode) is { } reply)
+        if (Proxies.Get<UserDataProxy>().AnswerChapterRewardClaim(msg.ErrCode))
         {
-            Facade.Instance.Broadcast(NotiConst.RECEIVE_CHAPTER_REWARD, reply);
+            Facade.Instance.Broadcast(NotiConst.RECEIVE_CHAPTER_REWARD, msg.ErrCode);
         }
     }
 }

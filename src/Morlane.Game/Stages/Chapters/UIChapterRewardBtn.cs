@@ -44,13 +44,11 @@ public sealed class UIChapterRewardBtn : View
         }
     }
 
-    protected override void RegisterMessage() =>
-        Listen<UserDataProxy.ChapterRewardReply>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
+    protected override void RegisterMessage() => Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
 
     /// <summary>The reward is recorded already; the player may have turned the page since the claim.</summary>
-    private void ReceivedRewaed(UserDataProxy.ChapterRewardReply reply)
+    private void ReceivedRewaed(int errorCode)
     {
-        var (chapterId, errorCode) = reply;
         Toast.Show(errorCode == 0 ? ClaimedText : RefusedText);
         if (errorCode != 0)
         {
@@ -60,7 +58,7 @@ public sealed class UIChapterRewardBtn : View
         UpdateUI(curChapterId);
 
         // What has just been won is shown unveiled.
-        ShowList(chapterId, isReceived: false);
+        ShowList(dataProxy.AnsweredChapterReward, isReceived: false);
     }
 
     private void ShowList(int chapterId, bool isReceived)
