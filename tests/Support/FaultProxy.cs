@@ -58,6 +58,12 @@ public sealed class FaultProxy : IDisposable
 
     public TimeSpan Delay { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// Gives each whole packet that the server sends a new body, from its message id and its body; a server that sends
+    /// something else than it should. Unset, the packets pass as they are.
+    /// </summary>
+    public Func<int, byte[], byte[]>? Rewrite { get; set; }
+
     /// <summary>How many bytes a cut lets through, in either direction together, from when it is set.</summary>
     public int Budget
     {
@@ -155,7 +161,7 @@ public sealed class FaultProxy : IDisposable
 
         public Pump Up { get; } = new(proxy, client, server, () => proxy.Upstream);
 
-        public Pump Down { get; } = new(proxy, server, client, () => proxy.Downstream);
+        public Pump Down { get; } = new(proxy, server, client, () => proxy.Downstream, rewrites: true);
 
         public bool IsDead { get; private set; }
 
@@ -186,9 +192,14 @@ public sealed class FaultProxy : IDisposable
     }
 
     /// <summary>One direction: reads, holds what is to be held, and writes when it is due.</summary>
-    private sealed class Pump(FaultProxy proxy, TcpClient from, TcpClient to, Func<Fault> fault)
+    private sealed class Pump(FaultProxy proxy, TcpClient from, TcpClient to, Func<Fault> fault, bool rewrites = false)
     {
+        private const int HeaderSize = 5;
+
         private readonly ConcurrentQueue<(byte[] Bytes, DateTimeOffset Due)> held = new();
+
+        // The start of a packet that is being rewritten, until the rest of it has come.
+        private byte[] unframed = [];
         private long read;
         private long written;
         private long dropped;
@@ -237,7 +248,11 @@ public sealed class FaultProxy : IDisposable
                     }
                     else
                     {
-                        held.Enqueue((buffer[..count], due));
+                        var bytes = Reframe(buffer[..count]);
+
+                        // Bytes that a rewrite takes away or adds count as swallowed, or as taken back.
+                        Interlocked.Add(ref dropped, count - bytes.Length);
+                        held.Enqueue((bytes, due));
                     }
 
                     Interlocked.Add(ref read, count);
@@ -263,6 +278,31 @@ public sealed class FaultProxy : IDisposable
             {
                 Dead?.Invoke();
             }
+        }
+
+        private byte[] Reframe(byte[] bytes)
+        {
+            if (!rewrites || (proxy.Rewrite is not { } rewrite && unframed.Length == 0))
+            {
+                return bytes;
+            }
+
+            byte[] stream = [.. unframed, .. bytes];
+            var output = new List<byte>();
+            var at = 0;
+            while (stream.Length - at >= HeaderSize && BitConverter.ToUInt16(stream, at) is var length
+                && length >= HeaderSize && stream.Length - at >= length)
+            {
+                var id = BitConverter.ToInt16(stream, at + 2);
+                var body = stream[(at + HeaderSize)..(at + length)];
+                body = proxy.Rewrite?.Invoke(id, body) ?? body;
+                output.AddRange([.. BitConverter.GetBytes((ushort)(body.Length + HeaderSize)), .. stream[(at + 2)..(at + 5)]]);
+                output.AddRange(body);
+                at += length;
+            }
+
+            unframed = stream[at..];
+            return [.. output];
         }
 
         private async Task WriteAsync()

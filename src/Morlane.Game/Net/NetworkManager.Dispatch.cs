@@ -75,6 +75,12 @@ public sealed partial class NetworkManager
         catch (InvalidProtocolBufferException failure)
         {
             Log.Error($"Message {id} cannot be read: {failure.Message}");
+
+            if (id == (int)MsgDefine.GS_MSG_ENTERROOM)
+            {
+                GS.MSG_ENTER_ROOM.CannotBeShown();
+            }
+
             return;
         }
         finally

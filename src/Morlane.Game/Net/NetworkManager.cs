@@ -246,10 +246,7 @@ public sealed partial class NetworkManager : IManager
         if (Managers.Panel.IsLocked)
         {
             // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
-            Abandon();
-            statue = ConnectStatue.DisConnect;
-            Managers.Panel.PopPanel();
-            ToLoginScene();
+            LeaveSession();
         }
         else if (nextAttemptAt is not null)
         {
@@ -264,6 +261,23 @@ public sealed partial class NetworkManager : IManager
         {
             ToLoginScene();
         }
+    }
+
+    /// <summary>
+    /// Ends a session that cannot go on, as a lost connection that no reconnect would mend does: the server has put the
+    /// player where the client cannot follow, or the room that the client waits for will not come. The return prompt leads
+    /// to the login, after which the server says again where the player is.
+    /// </summary>
+    internal void LeaveSession()
+    {
+        Abandon();
+        statue = ConnectStatue.DisConnect;
+        if (Managers.Panel.IsLocked)
+        {
+            Managers.Panel.PopPanel();
+        }
+
+        ToLoginScene();
     }
 
     /// <summary>

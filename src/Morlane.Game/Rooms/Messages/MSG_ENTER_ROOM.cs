@@ -24,6 +24,28 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
         {
             Load(scene);
         }
+        else
+        {
+            CannotBeShown();
+        }
+    }
+
+    /// <summary>
+    /// A room that cannot be shown leaves the present one as it is. Without one to stay in, at the login or while the panels
+    /// are put aside for the room that was asked for, nothing else would take the loading screen away: the session ends, and
+    /// the login after it brings the room that the server holds.
+    /// </summary>
+    /// <returns>Whether the player stays in the present room.</returns>
+    internal static bool CannotBeShown()
+    {
+        if (!Managers.Panel.IsLocked
+            && World.Current.Scenes.Active?.Name is { } scene && scene is not (SceneName.StartScene or SceneName.InitScene))
+        {
+            return true;
+        }
+
+        Managers.Network.LeaveSession();
+        return false;
     }
 
     private LoadSceneProxy.LoadSceneInfo? HomeScene() => RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID);
@@ -35,6 +57,7 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
         if (RoomProxy.SceneOf(stories.GetStoryInfoById(SceneId2)?.RoomID ?? 0) is not { } scene)
         {
             Facade.Instance.Broadcast(NotiConst.START_STAGE_FAIL);
+            CannotBeShown();
             return;
         }
 
@@ -47,7 +70,11 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
     {
         if (HomeScene() is not { } scene)
         {
-            Toast.Show(MSG_RESP_INTO_STUDIOREGION.CannotEnterText);
+            if (CannotBeShown())
+            {
+                Toast.Show(MSG_RESP_INTO_STUDIOREGION.CannotEnterText);
+            }
+
             return;
         }
 

@@ -8,7 +8,6 @@ namespace Morlane.Game.Core;
 /// </summary>
 public sealed partial class UI_LoadingScene : View
 {
-    private const string StartScene = "main";
     private const int LoadFailedText = 80010;
 
     // A held scene stops just short of 0.9, give or take rounding.
@@ -184,7 +183,7 @@ public sealed partial class UI_LoadingScene : View
     {
         World.Current.Scenes.Active = scene;
         wait = false;
-        if (scene.Name == StartScene)
+        if (scene.Name == SceneName.StartScene)
         {
             return;
         }
