@@ -44,6 +44,13 @@ public sealed class DevToolTests
         Assert.Equal(new Resolution(667, 375), Screen.RequestedResolution);
         Assert.Equal("667 x 375", game.TextOf("Quality//Size"));
         Assert.Matches(@"^\d+\.\d ms \(\d+ fps\)$", game.TextOf("Quality/Panel/FPS"));
+
+        // F1 leaves the panel behind for the editors' menu, whose buttons it would cover.
+        game.WaitUntil(() => GameManager.initialize);
+        game.PressKey(Key.F1);
+        game.WaitFor("Menu/Tools/Scene");
+        game.Hover("Menu/Tools/Scene");
+        Assert.False(game.IsShown("Quality"));
     }
 
     [Fact]

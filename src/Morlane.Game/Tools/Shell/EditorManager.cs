@@ -32,7 +32,7 @@ public sealed class EditorManager : Manager
 
         if (Keyboard.WasPressed(Key.F1))
         {
-            Leave(EditorScenes.Menu, () => RootOfScene(root => root.Tag == CanvasTag)?.DestroyNow());
+            Leave(EditorScenes.Menu, TakeSceneCanvas);
         }
         else if (Keyboard.WasPressed(Key.F2))
         {
@@ -59,11 +59,20 @@ public sealed class EditorManager : Manager
         });
     }
 
-    /// <summary>The game's canvas carries the loading screen and the toasts, so it takes the place of the editors'.</summary>
-    private void HandOverToGame()
+    /// <summary>
+    /// The canvas kept from the scene that was left still carries what that scene placed on it, such as a test tool's panel,
+    /// so the arriving scene's own canvas takes its place.
+    /// </summary>
+    private static void TakeSceneCanvas()
     {
         PanelMgr.Parent.Root.DestroyNow();
         PanelMgr.Init();
+    }
+
+    /// <summary>The game's canvas carries the loading screen and the toasts, so it takes the place of the editors'.</summary>
+    private void HandOverToGame()
+    {
+        TakeSceneCanvas();
         Destroy();
     }
 }
