@@ -328,7 +328,6 @@ public sealed partial class NetworkManager : IManager
         Abandon();
 
         // The new attempt can end within this frame. Its events wait for the next one, or failures would spin here.
-        // What the lost connection still had queued goes with it.
         processAll = false;
         Prompt.Tell(ConnectionNotice.NoConnectionText, ToLoginScene);
         var failedAttempts = statue == ConnectStatue.GameTring ? ++failedFirstAttempts : autoConnectCount - 1;
