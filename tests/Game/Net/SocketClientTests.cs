@@ -54,8 +54,9 @@ public sealed class SocketClientTests : WorldTest
         client.SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
         client.SendMessage(new MSG_REQUEST_ACTIVE(5));
 
+        // Any argument makes the keep-alive.
         Assert.Equal(
-            [5, 0, 0xEB, 3, 0, 7, 0, 0xEB, 3, 0, 8, 1, 7, 0, 0xEB, 3, 0, 8, 5],
+            [5, 0, 0xEB, 3, 0, 7, 0, 0xEB, 3, 0, 8, 1, 7, 0, 0xEB, 3, 0, 8, 1],
             new BinaryReader(peer.GetStream()).ReadBytes(19));
     }
 

@@ -78,7 +78,7 @@ public sealed class UIMailTest : View
         if (Keyboard.WasPressed(Key.P))
         {
             Log.Info("send");
-            NetManager.SendMessage(new Client.MSG_REQUEST_ACTIVE(0));
+            NetManager.SendMessage(new Client.MSG_REQUEST_ACTIVE());
         }
 
         if (Keyboard.WasPressed(Key.R))
