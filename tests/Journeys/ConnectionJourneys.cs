@@ -137,7 +137,7 @@ public sealed class ConnectionJourneys
     {
         using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 500 }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
-        game.Logs.Tolerate("Connection reset by peer");
+        game.Logs.TolerateCutConnections();
 
         // Every reconnect is taken, and reset as soon as the server speaks on it.
         var reconnects = game.Logs.Count("to AutoGameTring");

@@ -79,7 +79,7 @@ public sealed class MailJourneys
         Fault upstream, Fault downstream)
     {
         using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
-        game.Logs.Tolerate("Connection reset by peer");
+        game.Logs.TolerateCutConnections();
         OpenMailbox(game);
         Open(game, Offer);
         var price = Mails.Current!.OfferPrice;

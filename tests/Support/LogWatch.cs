@@ -28,6 +28,16 @@ public sealed class LogWatch : IDisposable
     /// <summary>Errors containing the text are by design, and may or may not be logged.</summary>
     public void Tolerate(string text) => tolerated.Add(text);
 
+    /// <summary>
+    /// A connection that the peer cuts fails the next read or write: by a reset, or by a broken pipe when a write comes first,
+    /// whichever the timing brings.
+    /// </summary>
+    public void TolerateCutConnections()
+    {
+        Tolerate("Connection reset by peer");
+        Tolerate("Broken pipe");
+    }
+
     public void Dispose()
     {
         Log.Written -= entries.Enqueue;
