@@ -116,7 +116,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             }
 
             var isStuck = asksToQuit == TopName();
-            if (TakeAwayAnUnpaidPiece())
+            if (TakeAwayAnUnpaidPiece() || BuyAnOfferedPiece())
             {
                 continue;
             }
@@ -142,6 +142,14 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// key). A player who cannot pay takes it away: taps the piece in the room, or its slot's icon, or first puts the list
     /// away or turns the view when it is behind the list or out of sight, and then taps the piece's marked entry in the list.
     /// </summary>
+    /// <summary>
+    /// The studio's way out offers the unpaid pieces that are left one by one, and the back key declines them and stays: what
+    /// the player could not take away, such as a finish or a piece out of reach, is paid for.
+    /// </summary>
+    private bool BuyAnOfferedPiece() =>
+        TopName() == UIName.FurnInfoPanel.Key && Proxies.Find<RoomProxy>() is { SceneType: RoomProxy.HomeScene }
+        && TapIfThere("furninfopanel/Bg/Facts/Buy");
+
     private bool TakeAwayAnUnpaidPiece()
     {
         if (TopName() != UIName.FixDIYPanel.Key
