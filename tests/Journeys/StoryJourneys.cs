@@ -178,8 +178,7 @@ public sealed class StoryJourneys
         game.ReadDialogueUntil(UIName.MainPanel);
         Assert.Equal((RoomProxy.HomeScene, 2), (Proxies.Get<RoomProxy>().SceneType, game.User.CurAvailableStoryID));
 
-        Managers.Panel.CreatePanel(UIName.PVEPanel);
-        game.WaitForPanel(UIName.PVEPanel);
+        game.OpenChapterPage();
         game.OpenStage(2);
         game.Tap("pvestageinfopanel//BeginBtn");
         game.WaitForPanel(UIName.AvgPanel);
@@ -190,10 +189,7 @@ public sealed class StoryJourneys
     [IsolatedFact]
     public void The_back_key_after_the_end_of_a_stage_dialogue_leaves_the_stage_to_begin()
     {
-        using var game = Journey.StartBehindProxy(PlayerSeed.Settled, out var proxy);
-        game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(UIName.PVEPanel);
-        game.WaitForPanel(UIName.PVEPanel);
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
         game.OpenStage(2);
         game.Tap("pvestageinfopanel//BeginBtn");
 
@@ -241,10 +237,7 @@ public sealed class StoryJourneys
     [IsolatedFact]
     public void A_chapter_reward_tapped_twice_before_the_answer_is_claimed_once_without_a_refusal()
     {
-        using var game = Journey.StartBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
-        game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(UIName.PVEPanel);
-        game.WaitForPanel(UIName.PVEPanel);
+        using var game = OnChapterPageBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
         game.Tap($"{Page}/LeftBtn");
         game.TapTwiceBeforeTheReply(proxy, RewardButton);
         game.WaitForToast(80026);
@@ -255,10 +248,7 @@ public sealed class StoryJourneys
     [IsolatedFact]
     public void A_chapter_reward_granted_after_the_page_was_left_shows_as_received_on_the_page_opened_again()
     {
-        using var game = Journey.StartBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
-        game.WaitForPanel(UIName.MainPanel);
-        Managers.Panel.CreatePanel(UIName.PVEPanel);
-        game.WaitForPanel(UIName.PVEPanel);
+        using var game = OnChapterPageBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
         game.Tap($"{Page}/LeftBtn");
 
         proxy.Downstream = Fault.Delay;
@@ -268,8 +258,7 @@ public sealed class StoryJourneys
         game.Pass(proxy.Delay.TotalSeconds + 1);
         proxy.Downstream = Fault.None;
 
-        Managers.Panel.CreatePanel(UIName.PVEPanel);
-        game.WaitForPanel(UIName.PVEPanel);
+        game.OpenChapterPage();
         game.Tap($"{Page}/LeftBtn");
         Assert.False(game.IsShown($"{RewardButton}/RedPoint"));
         game.Tap(RewardButton);

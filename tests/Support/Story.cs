@@ -8,9 +8,15 @@ public static class Story
 
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
 
-    public static Journey OnChapterPage(PlayerSeed? seed = null)
+    public static Journey OnChapterPage(PlayerSeed? seed = null) => Journey.Start(seed).OpenChapterPage();
+
+    /// <summary>The chapter page, with the game server's traffic going through a proxy that can slow or cut it.</summary>
+    public static Journey OnChapterPageBehindProxy(PlayerSeed seed, out FaultProxy proxy) =>
+        Journey.StartBehindProxy(seed, out proxy).OpenChapterPage();
+
+    /// <summary>Opens the chapter page from the main screen.</summary>
+    public static Journey OpenChapterPage(this Journey game)
     {
-        var game = Journey.Start(seed);
         game.WaitForPanel(UIName.MainPanel);
         Managers.Panel.CreatePanel(UIName.PVEPanel);
         game.WaitForPanel(UIName.PVEPanel);
