@@ -244,6 +244,28 @@ public sealed class LayoutEditorJourneys
     }
 
     [IsolatedFact]
+    public void A_room_whose_slot_keeps_against_it_one_that_the_room_lacks_is_refused_and_left_as_stored()
+    {
+        const int sofa = LivingRoom * 100 + 1;
+        using var game = StartEditor();
+        var pushed = SqliteHelper.QueryFirst($"select relation from position where id = {sofa}", row => row.Text(0)) ?? "";
+        Assert.NotEmpty(pushed);
+        ChooseRoom(game, LivingRoom);
+
+        // Another room's slot, a bare number and a name would each be dropped by the next save.
+        (string Relation, string Stray)[] strays = [($"{pushed},20101", "20101"), ("7", "7"), ("sideTable", "sideTable")];
+        foreach (var (relation, stray) in strays)
+        {
+            SqliteHelper.ExecuteNonQuery($"update position set relation = @relation where id = {sofa}", ("@relation", relation));
+            var stored = StoredRows(LivingRoom);
+            game.Tap("sceneeditor/OpenRoom/Card/Ok");
+            game.WaitFor("sceneeditor/Message");
+            Assert.Equal(Texts.Get(9160908, sofa, stray), Dismiss(game));
+            Assert.Equal(stored, StoredRows(LivingRoom));
+        }
+    }
+
+    [IsolatedFact]
     public void A_reopened_room_wears_the_wall_finish_it_was_saved_with()
     {
         using var game = StartEditor();

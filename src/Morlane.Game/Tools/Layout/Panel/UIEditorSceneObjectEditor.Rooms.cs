@@ -9,6 +9,7 @@ public sealed partial class UIEditorSceneObjectEditor
     private const int NoSceneText = 9160904;
     private const int BadRowsText = 9160905;
     private const int StrayParentText = 9160907;
+    private const int StrayRelationText = 9160908;
 
     // Below, the room would be in chapter 0; above, its slot ids would not fit 32 bits.
     private const int MinRoomId = 100;
@@ -101,7 +102,8 @@ public sealed partial class UIEditorSceneObjectEditor
         }
     }
 
-    // A save writes every parent as a slot of this room, so a room whose rows name a parent elsewhere stays closed.
+    // A save writes every parent and every pushed slot as a slot of this room, so a room whose rows name one elsewhere stays
+    // closed: saving it would drop that name.
     private static string? ObstacleToOpening(int chapter, int room)
     {
         List<SceneFurnitureInfo> rows;
@@ -116,8 +118,21 @@ public sealed partial class UIEditorSceneObjectEditor
         }
 
         var ids = rows.Select(row => row.id).ToHashSet();
-        var stray = rows.FindIndex(row => row.isExpand > 0 && !ids.Contains(SceneEditorHelper.ParentSlotId(row.isExpand, room)));
-        return stray < 0 ? null : Texts.Get(StrayParentText, rows[stray].id, rows[stray].isExpand);
+        foreach (var row in rows)
+        {
+            if (row.isExpand > 0 && !ids.Contains(SceneEditorHelper.ParentSlotId(row.isExpand, room)))
+            {
+                return Texts.Get(StrayParentText, row.id, row.isExpand);
+            }
+
+            var pushed = row.relation?.Split(',').Select(piece => piece.Trim()).Where(piece => piece.Length > 0) ?? [];
+            if (pushed.FirstOrDefault(piece => !int.TryParse(piece, out var id) || !ids.Contains(id)) is { } stray)
+            {
+                return Texts.Get(StrayRelationText, row.id, stray);
+            }
+        }
+
+        return null;
     }
 
     private static void onLoadCompleted()
