@@ -198,9 +198,8 @@ public sealed class FurnishingJourneys
     [IsolatedFact]
     public void Two_taps_on_the_eye_bring_back_the_controls_that_showed_before()
     {
-        // The label strip stays: only the controls around it make way for the room.
-        string[] hidden = ["OpenPanelButton", "Scroll View/ClosePanelButton", "SearchButton", "InfoPanel", "btnEnd"];
-        string[] controls = [.. hidden, "SelectTable"];
+        string[] controls =
+            ["OpenPanelButton", "Scroll View/ClosePanelButton", "SearchButton", "SelectTable", "InfoPanel", "btnEnd"];
         using var game = InLivingRoom();
         Check();
         game.Tap(IconOf(Slots.Sofa));
@@ -219,7 +218,7 @@ public sealed class FurnishingJourneys
             var before = Shown();
             game.Tap("fixdiypanel/ShowIcon");
             game.Rest();
-            Assert.All(hidden, name => Assert.False(game.IsShown($"fixdiypanel/{name}"), name));
+            Assert.All(controls, name => Assert.False(game.IsShown($"fixdiypanel/{name}"), name));
             game.Tap("fixdiypanel/ShowIcon");
             game.Rest();
             Assert.Equal(before, Shown());
@@ -228,6 +227,32 @@ public sealed class FurnishingJourneys
         }
 
         string Shown() => string.Join(", ", controls.Where(name => game.IsShown($"fixdiypanel/{name}")));
+    }
+
+    [IsolatedFact]
+    public void With_the_icons_hidden_nothing_of_the_list_answers_a_tap()
+    {
+        using var game = InLivingRoom();
+        game.Tap(IconOf(Slots.Sofa));
+        Room.AddStyleCondition([1001]);
+        Facade.Instance.Broadcast(NotiConst.SEARCHPANEL_CLOSE);
+        game.Rest();
+        var (chip, edit) = (PointOn($"{StripChips}/UILableItem(Clone)"), PointOn("fixdiypanel/SelectTable/Edit"));
+        game.Tap("fixdiypanel/ShowIcon");
+        game.Rest();
+        var away = game.Find(List).UiRect.ScreenRect;
+
+        foreach (var point in new[] { chip, edit })
+        {
+            game.TapAt(point);
+            game.Rest();
+            Assert.Equal(away, game.Find(List).UiRect.ScreenRect);
+            Assert.Equal([1001], Room.GetSearchLableList());
+            Assert.False(game.IsOpen(UIName.SearchPanel));
+            Assert.False(game.IsShown("fixdiypanel/SearchButton"));
+        }
+
+        Vector2 PointOn(string path) => UiDriver.ReachablePoint(game.Find(path)) ?? throw new InvalidOperationException(path);
     }
 
     [IsolatedFact]

@@ -3,7 +3,8 @@ namespace Morlane.Game.Rooms;
 /// <summary>The button that clears the slot icons and the controls beside it away, for a look at the room alone.</summary>
 public sealed class ShowIcon : View
 {
-    private static readonly string[] Siblings = ["InfoPanel", "btnEnd", "SearchButton", "OpenPanelButton"];
+    // The strip of chosen labels goes too: a tap on a chip would change the list's filter and slide the list in.
+    private static readonly string[] Siblings = ["InfoPanel", "btnEnd", "SearchButton", "SelectTable", "OpenPanelButton"];
 
     // The controls that showed when the icons were hidden. The panel chooses them (the open or the close button of the
     // list, the search or the strip of chosen labels), so only these come back with the icons.
