@@ -68,7 +68,6 @@ public sealed class ConnectionJourneys
             AppConst.SocketPort = login.Port;
             login.Set(Fault.Silence);
         });
-        game.Logs.Tolerate("host invalid");
         game.WaitUntil(() => Managers.Network?.statue == ConnectStatue.AccountConnected);
 
         // The login server names a game server that cannot be reached: no such name, or a port that nothing listens on.
@@ -81,15 +80,15 @@ public sealed class ConnectionJourneys
         game.WaitForPrompt(NoConnection);
         game.Pass(25);
 
-        // Tried on without end, but each time later, with one line for each attempt.
+        // Tried on without end, but each time later, with one warning for each attempt: no error, so no crash report.
         Assert.Equal(ConnectStatue.GameTring, Managers.Network.statue);
+        var attempts = game.Logs.Entries.SkipWhile(entry => !entry.Message.EndsWith("to GameTring", StringComparison.Ordinal))
+            .ToList();
         Assert.Equal(
             ["2", "4", "8", "16"],
-            game.Logs.Entries.Select(entry => Regex.Match(entry.Message, @"trying again in (\d+) s$"))
+            attempts.Select(entry => Regex.Match(entry.Message, @"trying again in (\d+) s$"))
                 .Where(match => match.Success).Select(match => match.Groups[1].Value));
-        Assert.Equal(
-            host == "" ? 4 : 0,
-            game.Logs.Entries.Count(entry => entry is { Level: LogLevel.Error, Message: "host invalid" }));
+        Assert.DoesNotContain(attempts, entry => entry.Level == LogLevel.Error || entry.Message.Contains("crash report"));
 
         // The way back leads to the login panel, from where the right server is reached.
         login.Set(Fault.None);

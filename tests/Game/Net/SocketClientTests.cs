@@ -106,7 +106,6 @@ public sealed class SocketClientTests : WorldTest
     {
         var port = Port;
         listener.Stop();
-        Logs.ExpectError("host invalid");
 
         client.SendConnect("", port, "check");
         Assert.Equal(NetEvent.Exception, NextEvent());

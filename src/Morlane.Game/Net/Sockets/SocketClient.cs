@@ -129,9 +129,9 @@ public sealed class SocketClient
                 return;
             }
 
+            // An address without a host is a failed attempt like any other: the reconnect's warning tells of it.
             if (addresses.Length == 0)
             {
-                Log.Error("host invalid");
                 Raise(NetEvent.Exception, "host invalid");
                 return;
             }
