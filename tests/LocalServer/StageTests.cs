@@ -51,7 +51,7 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
-    public void The_value_of_all_rooms_at_a_stage_end_counts_the_contest_works_as_the_profile_does()
+    public void The_value_of_all_rooms_at_a_stage_end_counts_the_contest_works()
     {
         const int ContestCost = 695;
         using var client = InFurnishedFirstStage(Items.Sofa, isPaid: true, energy: 5);
@@ -59,9 +59,7 @@ public sealed class StageTests : IDisposable
             new ContestWork(User, "Northern Light 1", 1, 1, ContestWorks.Settled, 4, ContestCost, "", [], server.Game.Now)));
 
         var accepted = Assert.IsType<MSG_RESP_ENDSTAGE>(client.Ask(new MSG_REQ_ENDSTAGE(User))[^1]);
-        var profile = client.Ask<MSG_RESP_PVPWORKS_USERINFO>(new MSG_REQ_PVPWORKS_USERINFO(User, User));
         Assert.Equal(accepted.ThisStageCost + ContestCost, accepted.HistoryCost);
-        Assert.Equal(accepted.HistoryCost, profile.DstTotalSpend);
     }
 
     [Fact]

@@ -99,7 +99,10 @@ public sealed class Portfolios(GameService game) : Feature(game)
             DstUserLevel = owner.Level,
             DstUserExp = owner.Exp,
             DstFirstFinishWorkTime = works.FirstOrDefault()?.Long("submitted_at") ?? 0,
-            DstTotalSpend = works.Sum(work => work.Long("cost")) + stages.Sum(stage => (long)stage.Cost),
+            // The sample players bought nothing here, so what their rooms are worth stands for what they paid.
+            DstTotalSpend = SamplePlayers.Includes(owner.Id)
+                ? works.Sum(work => work.Long("cost")) + stages.Sum(stage => (long)stage.Cost)
+                : owner.TotalSpend,
             DstPvpAverage = scores.DefaultIfEmpty().Average(),
             DstWorksNum = works.Count,
             DstHisHigSocre = scores.DefaultIfEmpty().Max(),

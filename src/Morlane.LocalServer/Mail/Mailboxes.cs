@@ -112,7 +112,7 @@ public sealed class Mailboxes(GameService game) : Feature(game)
         }
 
         if (mail.Int("flag") == Bought
-            || !player.TrySpend(PlayerValue.Gold, (int)(Game.Config.Number(DiscountConfig) * item.Price)))
+            || !player.TryPay(PlayerValue.Gold, (int)(Game.Config.Number(DiscountConfig) * item.Price)))
         {
             return eMailDiscount.BUY_PACKAGE_FAILED;
         }

@@ -75,7 +75,7 @@ public sealed class MiniGames(GameService game) : Feature(game)
         {
             0 => state.FreeRestarts > 0 ? eGameRunTime.RUNTIME_SUCCESS : eGameRunTime.NO_FREE_RESET,
             1 => eGameRunTime.NO_VIDEO_RESET,
-            2 when Pair(RestartPriceSetting) is var (first, rise) => player.TrySpend(
+            2 when Pair(RestartPriceSetting) is var (first, rise) => player.TryPay(
                 PlayerValue.Diamonds,
                 first + rise * state.PaidRestarts)
                 ? eGameRunTime.RUNTIME_SUCCESS

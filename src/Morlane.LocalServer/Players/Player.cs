@@ -10,6 +10,7 @@ public sealed class Player
         CREATE TABLE IF NOT EXISTS player (id INTEGER PRIMARY KEY, name TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS player_value (
             user_id INTEGER, kind INTEGER, amount INTEGER NOT NULL, PRIMARY KEY (user_id, kind)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS spending (user_id INTEGER PRIMARY KEY, amount INTEGER NOT NULL);
         """;
 
     private readonly GameService game;
@@ -77,6 +78,12 @@ public sealed class Player
         set => this[PlayerValue.UnreadMail] = value;
     }
 
+    /// <summary>
+    /// The gold and diamonds paid for things, a diamond counting as a coin, as the exchange changes them one for one. What a
+    /// player is given does not count, nor gold bought with diamonds, which counts when it is spent.
+    /// </summary>
+    public long TotalSpend => game.Db.Long($"SELECT amount FROM spending WHERE user_id = {Id}");
+
     public Stock Stock => new(game, this);
 
     public History History => new(game, this);
@@ -111,6 +118,24 @@ public sealed class Player
         }
 
         Add(kind, -amount);
+        return true;
+    }
+
+    /// <summary>Takes the price of a purchase as <see cref="TrySpend"/> does, and counts gold and diamonds paid.</summary>
+    public bool TryPay(PlayerValue kind, long amount)
+    {
+        if (!TrySpend(kind, amount))
+        {
+            return false;
+        }
+
+        if (kind is PlayerValue.Gold or PlayerValue.Diamonds)
+        {
+            game.Db.Execute($"""
+                INSERT INTO spending VALUES ({Id}, {amount}) ON CONFLICT DO UPDATE SET amount = amount + excluded.amount
+                """);
+        }
+
         return true;
     }
 

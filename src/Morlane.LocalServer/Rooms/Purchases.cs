@@ -42,7 +42,7 @@ public sealed class Purchases(GameService game) : Feature(game)
             return Result.UnknownItem;
         }
 
-        if (!player.TrySpend(item.Currency, item.Price))
+        if (!player.TryPay(item.Currency, item.Price))
         {
             return Result.NoMoney;
         }
@@ -54,7 +54,7 @@ public sealed class Purchases(GameService game) : Feature(game)
 
     private Result BuyDiySave(Player player)
     {
-        if (!player.TrySpend(PlayerValue.Diamonds, (int)Game.Config.Number(DiySavePrice)))
+        if (!player.TryPay(PlayerValue.Diamonds, (int)Game.Config.Number(DiySavePrice)))
         {
             return Result.NoMoney;
         }

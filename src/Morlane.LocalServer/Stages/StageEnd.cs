@@ -45,7 +45,7 @@ public sealed class StageEnd(GameService game) : Feature(game)
             Score = Math.Max(score, 1),
             Exp = player.Exp - expBefore,
             ThisStageCost = design.Cost,
-            // Every room the player has furnished, contest works too, as the profile and the spending board count them.
+            // Every room the player has furnished, contest works too, as the spending board counts them.
             HistoryCost = (int)(player.Progress.Stages.Sum(stage => stage.Cost) + Game.Get<ContestWorks>().SpentBy(player))
                 + design.Cost,
         };

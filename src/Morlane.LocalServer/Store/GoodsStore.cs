@@ -29,7 +29,9 @@ public sealed class GoodsStore(GameService game) : Feature(game)
             return NotOnOffer;
         }
 
-        if (CurrencyOf(payType) is { } currency && !player.TrySpend(currency, price))
+        var isPaid = CurrencyOf(payType) is not { } currency
+            || (IsExchange(reward) ? player.TrySpend(currency, price) : player.TryPay(currency, price));
+        if (!isPaid)
         {
             return CannotPay;
         }
@@ -49,4 +51,8 @@ public sealed class GoodsStore(GameService game) : Feature(game)
         ItemIds.Diamonds => PlayerValue.Diamonds,
         _ => null,
     };
+
+    /// <summary>Goods that are only gold or diamonds change one into the other; what they buy counts when it is spent.</summary>
+    private bool IsExchange(int reward) => Tables.Rows($"SELECT itemId FROM Reward WHERE randomId = {reward}")
+        .TrueForAll(row => row.Int(0) is ItemIds.Gold or ItemIds.Diamonds);
 }
