@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Morlane.Desktop;
 using Raylib = Raylib_cs.Raylib;
 
@@ -38,4 +39,142 @@ public sealed class WindowJourneys
             Raylib.UnloadImage(shown);
         }
     }
+
+    [IsolatedFact]
+    public void A_sample_count_that_the_driver_refuses_leaves_the_picture_to_one_sample_and_nothing_behind()
+    {
+        using var logs = new LogWatch();
+        using var room = new PlainRoom();
+        var single = room.Frame();
+        var held = PlainRoom.BuffersHeld();
+
+        // The driver is taken to allow more than it does, as one may for other formats and sizes than the picture's.
+        Gl.MaxSamples = 64;
+        (RenderSettings.Antialiasing, RenderSettings.AllowMsaa) = (3, true);
+        room.Step(5);
+
+        Assert.Equal(1, logs.Count("cannot draw with 8 samples"));
+        Assert.Equal(held, PlainRoom.BuffersHeld());
+        Assert.Equal(0, PlainRoom.Differing(single, room.Frame()));
+        Assert.Equal(1, logs.Count("cannot draw with 8 samples"));
+    }
+
+    /// <summary>
+    /// A small window on a floor with stripes, bumps and patches of shine and glow, which recedes far off, and a box and a
+    /// pillar that cast shadows on it. Each view is one picture, as at the lowest level, without a post filter: the frame after
+    /// a change of settings shows it whole.
+    /// </summary>
+    private sealed class PlainRoom : IDisposable
+    {
+        public const int Width = 400, Height = 240, Pixels = Width * Height;
+
+        private readonly World world = new();
+        private readonly GameWindow window;
+
+        public PlainRoom()
+        {
+            Screen.SetSize(Width, Height);
+            window = new GameWindow("Morlane", world);
+            var eye = new SceneObject("Eye") { LocalPosition = new Vector3(0, 1.2f, -3), LocalAngles = new Vector3(12, 0, 0) };
+            eye.Add(new Camera { IsMain = true, FieldOfView = 50 });
+            eye.Add(new PostProcessLayer { Antialiasing = PostAntialiasing.None });
+            var daylight = new SceneObject("Daylight") { LocalAngles = new Vector3(25, 200, 0) };
+            daylight.Add(new SunLight { Intensity = 2 });
+            daylight.Add<Sky>();
+
+            // Stripes along the view, which only anisotropic filtering keeps far off, bumps across them, and a chequer of
+            // shiny, glowing patches.
+            var floor = Primitives.CreateCube();
+            (floor.LocalPosition, floor.LocalScale) = (new Vector3(0, -0.05f, 17), new Vector3(40, 0.1f, 40));
+            floor.Get<MeshRenderer>()!.SharedMaterial = new Material
+            {
+                MainTexture = Texture.Generate(64, 64, (x, _) => x % 4 < 2 ? Color.FromRgb(0xF2E6D0) : Color.FromRgb(0x8A6A4A)),
+                NormalTexture = Texture.Generate(64, 64, (_, y) => Normal(MathF.Sin(y * MathF.Tau / 16) * 0.7f)),
+                MreTexture = Texture.Generate(64, 64, (x, y) => (x / 16 + y / 16) % 2 == 0
+                    ? new Color(0, 0.25f, 0.4f)
+                    : new Color(0, 0.9f, 0)),
+                Tiling = new Vector2(80, 80),
+            };
+
+            var box = Primitives.CreateCube();
+            (box.LocalPosition, box.LocalScale, box.LocalAngles) = (new Vector3(0.6f, 0.6f, 2.5f), new Vector3(0.8f, 1.2f, 0.8f),
+                new Vector3(0, 30, 0));
+            box.Get<MeshRenderer>()!.SharedMaterial = new Material { Color = Color.FromRgb(0x5E8B7E) };
+
+            // Far off, so that the shadow map spreads over metres and its detail shows in the box's shadow, and beyond the
+            // distance of one case.
+            var pillar = Primitives.CreateCube();
+            (pillar.LocalPosition, pillar.LocalScale) = (new Vector3(-7, 1.5f, 16), new Vector3(0.6f, 3, 0.6f));
+
+            Quality.Level = 0;
+            Reset();
+            Step(1);
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () =>
+                    {
+                        Step(1);
+                        return window.MainView.Ambient.IsCurrent;
+                    },
+                    TimeSpan.FromSeconds(30)),
+                "The ambient light was never worked out.");
+            Step(1);
+        }
+
+        /// <summary>The settings of the High level, but for anisotropic filtering disabled, which looks the same here.</summary>
+        public static void Reset()
+        {
+            (RenderSettings.Shadows, RenderSettings.ShadowResolution, RenderSettings.ShadowDistance) = (2, 2, 20);
+            (RenderSettings.TextureLimit, RenderSettings.AnisotropicFiltering) = (0, 0);
+            (RenderSettings.Antialiasing, RenderSettings.AllowMsaa, RenderSettings.AllowHdr) = (0, false, true);
+            RenderSettings.GlobalMaximumLod = 600;
+        }
+
+        /// <summary>How many pixels differ by more than a trace, in any channel.</summary>
+        public static int Differing(Color[] before, Color[] after) => before.Zip(after).Count(pair =>
+            Math.Max(Math.Abs(pair.First.R - pair.Second.R), Math.Max(
+                Math.Abs(pair.First.G - pair.Second.G),
+                Math.Abs(pair.First.B - pair.Second.B))) > 3 / 255f);
+
+        /// <summary>How many framebuffers and renderbuffers the driver holds.</summary>
+        public static int BuffersHeld()
+        {
+            var isFramebuffer = Marshal.GetDelegateForFunctionPointer<IsObject>(Gl.Find("glIsFramebuffer"));
+            var isRenderbuffer = Marshal.GetDelegateForFunctionPointer<IsObject>(Gl.Find("glIsRenderbuffer"));
+            return Enumerable.Range(1, 4096).Sum(name => isFramebuffer((uint)name) + isRenderbuffer((uint)name));
+        }
+
+        public void Step(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                world.Step(1.0 / 30);
+            }
+        }
+
+        /// <summary>Draws a frame, and reads what the window shows.</summary>
+        public Color[] Frame()
+        {
+            Step(1);
+            var shown = Raylib.LoadImageFromScreen();
+            try
+            {
+                return [.. Enumerable.Range(0, Pixels).Select(at =>
+                {
+                    var pixel = Raylib.GetImageColor(shown, at % Width, at / Width);
+                    return Color.FromBytes(pixel.R, pixel.G, pixel.B);
+                })];
+            }
+            finally
+            {
+                Raylib.UnloadImage(shown);
+            }
+        }
+
+        public void Dispose() => window.Dispose();
+
+        private static Color Normal(float lean) => new(lean * 0.5f + 0.5f, 0.5f, MathF.Sqrt(1 - lean * lean) * 0.5f + 0.5f);
+    }
+
+    private delegate byte IsObject(uint name);
 }

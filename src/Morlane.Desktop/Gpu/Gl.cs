@@ -102,8 +102,11 @@ internal static unsafe class Gl
 
     private static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("glGetError");
 
-    /// <summary>The most samples a pixel of a framebuffer can have.</summary>
-    public static int MaxSamples { get; } = Query(MaxSamplesName, 1);
+    /// <summary>
+    /// The most samples a pixel of a framebuffer can have, as the driver says. It may still refuse as many for a format or a
+    /// size; a test claims more than it takes, to meet such a driver.
+    /// </summary>
+    public static int MaxSamples { get; set; } = Query(MaxSamplesName, 1);
 
     /// <summary>The most samples a lookup can take along a slanted surface; 1 where the driver has no such filtering.</summary>
     public static float MaxAnisotropy { get; } = Query(MaxTextureMaxAnisotropy, 1f);
@@ -149,6 +152,15 @@ internal static unsafe class Gl
             (32, _) => DepthComponent32,
             _ => DepthComponent24,
         };
+    }
+
+    /// <summary>Forgets the errors that refused calls left behind, so as to blame no later one.</summary>
+    public static void ClearErrors()
+    {
+        // A driver keeps one error of each kind at most.
+        for (var i = 0; i < 8 && GetError() != 0; i++)
+        {
+        }
     }
 
     // A name that the driver does not know leaves its error behind, which is cleared so as to blame no later call.

@@ -17,10 +17,6 @@ internal sealed unsafe class MultisampledTarget : IDisposable
         Rlgl.EnableFramebuffer(framebuffer);
         color = Storage(Gl.Rgba8, Gl.ColorAttachment0);
         Storage(DepthFormat, Gl.DepthAttachment);
-        if (Gl.CheckFramebufferStatus(Gl.DrawFramebuffer) != Gl.FramebufferComplete)
-        {
-            throw new DisplayException($"The graphics driver cannot draw with {samples} samples a pixel.");
-        }
 
         uint Storage(int format, int attachment)
         {
@@ -42,8 +38,12 @@ internal sealed unsafe class MultisampledTarget : IDisposable
     // A depth is copied only between buffers of one format, which the driver chose for the single-sampled one.
     private int DepthFormat { get; }
 
-    /// <summary>Replaces a target that is missing, or unlike the one that it resolves into, or of another sample count.</summary>
-    public static MultisampledTarget Ensure(ref MultisampledTarget? target, GpuTarget like, int samples)
+    /// <summary>
+    /// Replaces a target that is missing, or unlike the one that it resolves into, or of another sample count. Null when the
+    /// driver cannot draw with that many samples at that size and format, which it may refuse although it allows that many
+    /// for others: what was made for it is freed again.
+    /// </summary>
+    public static MultisampledTarget? Ensure(ref MultisampledTarget? target, GpuTarget like, int samples)
     {
         if (target?.Width == like.Width && target.Height == like.Height && target.Samples == samples)
         {
@@ -51,7 +51,15 @@ internal sealed unsafe class MultisampledTarget : IDisposable
         }
 
         target?.Dispose();
-        return target = new MultisampledTarget(like, samples);
+        target = new MultisampledTarget(like, samples);
+        if (Gl.CheckFramebufferStatus(Gl.DrawFramebuffer) != Gl.FramebufferComplete)
+        {
+            target.Dispose();
+            target = null;
+            Gl.ClearErrors();
+        }
+
+        return target;
     }
 
     /// <summary>Binds the target and makes it infinitely deep, leaving its colours as they were.</summary>

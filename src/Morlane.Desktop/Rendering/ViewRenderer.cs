@@ -18,6 +18,9 @@ internal sealed class ViewRenderer : IDisposable
     private int samples;
     private bool smoothsEdges = true;
 
+    // The fewest samples a pixel that the driver refused: asking for as many again would only be refused again.
+    private int refusedSamples = int.MaxValue;
+
     public ViewRenderer(GpuDevice device, SceneView view)
     {
         this.device = device;
@@ -89,7 +92,8 @@ internal sealed class ViewRenderer : IDisposable
     {
         var plan = RenderPlan.Current;
         plan = ShadowMapSize is { } size ? plan with { ShadowMapSize = size, Multisamples = 1 } : plan;
-        return plan with { Multisamples = Math.Min(plan.Multisamples, Gl.MaxSamples) };
+        var multisamples = Math.Min(plan.Multisamples, Gl.MaxSamples);
+        return plan with { Multisamples = multisamples >= refusedSamples ? 1 : multisamples };
     }
 
     private void Prepare(Camera camera, int width, int height, bool wait)
@@ -102,6 +106,21 @@ internal sealed class ViewRenderer : IDisposable
             drawn = wanted;
             samples = 0;
         }
+    }
+
+    // A driver may refuse a count that it says it allows, for the size or the format at hand: the view then goes on with one
+    // sample a pixel, from this picture on.
+    private MultisampledTarget? Multisampled(GpuTarget like, int count)
+    {
+        if (MultisampledTarget.Ensure(ref multisampled, like, count) is { } target)
+        {
+            return target;
+        }
+
+        Log.Warning($"The graphics driver cannot draw with {count} samples a pixel, so the picture is drawn with one.");
+        refusedSamples = count;
+        drawn.Plan = drawn.Plan with { Multisamples = 1 };
+        return null;
     }
 
     private void AddSample()
@@ -125,9 +144,8 @@ internal sealed class ViewRenderer : IDisposable
 
         // The backdrop covers whatever nothing stands in front of, so the colours need no clearing: a software driver would
         // fill the whole picture once more.
-        if (plan.Multisamples > 1)
+        if (plan.Multisamples > 1 && Multisampled(sample, plan.Multisamples) is { } target)
         {
-            var target = MultisampledTarget.Ensure(ref multisampled, sample, plan.Multisamples);
             target.ClearDepth();
             pass.Draw(View, pattern, pixel, plan);
             target.ResolveInto(sample);

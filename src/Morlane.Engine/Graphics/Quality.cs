@@ -7,7 +7,7 @@ namespace Morlane.Engine.Graphics;
 /// <param name="ShadowResolution">0 low to 3 very high.</param>
 /// <param name="TextureLimit">How many times textures are halved.</param>
 /// <param name="AnisotropicFiltering">0 off, 1 as each texture asks, 2 always.</param>
-/// <param name="Antialiasing">0 off, then 2, 4 and 8 samples a pixel, where the camera allows them.</param>
+/// <param name="Antialiasing">0 off, then 2, 4 and 8 samples a pixel; a level that asks for some allows the camera them.</param>
 /// <param name="MaximumLod">The shader level of detail: below 300 normal maps go, below 200 the other surface maps.</param>
 public sealed record QualityLevel(
     string Name,
@@ -27,6 +27,7 @@ public sealed record QualityLevel(
         RenderSettings.TextureLimit = TextureLimit;
         RenderSettings.AnisotropicFiltering = AnisotropicFiltering;
         RenderSettings.Antialiasing = Antialiasing;
+        RenderSettings.AllowMsaa = Antialiasing > 0;
         RenderSettings.GlobalMaximumLod = MaximumLod;
     }
 }

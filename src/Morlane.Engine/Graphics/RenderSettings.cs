@@ -38,8 +38,8 @@ public static class RenderSettings
     /// <summary>How far the shadow's near plane is pulled towards the sun, in metres.</summary>
     public static float ShadowNearPlaneOffset { get; set; } = 2;
 
-    /// <summary>What the main camera is allowed.</summary>
-    public static bool OcclusionCulling { get; set; } = true;
+    /// <summary>What the main camera is allowed. It culls nothing behind others, and so starts as not culling.</summary>
+    public static bool OcclusionCulling { get; set; }
 
     /// <summary>Whether light above white rolls off into it; without, it is cut off at white.</summary>
     public static bool AllowHdr { get; set; } = true;

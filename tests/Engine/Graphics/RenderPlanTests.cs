@@ -62,7 +62,6 @@ public sealed class RenderPlanTests
     [IsolatedFact]
     public void A_quality_level_is_a_set_of_settings_that_a_step_writes_at_once()
     {
-        RenderSettings.AllowMsaa = true;
         Quality.Level--;
         Assert.Equal(
             (ShadowKind.Soft, 1024, 4, false, 1),
@@ -80,6 +79,12 @@ public sealed class RenderPlanTests
             (3072, 16, RenderPlan.ForcedAnisotropy, 4, 1),
             (RenderPlan.Current.ShadowMapSize, RenderPlan.Current.RestingSamples, RenderPlan.Current.Anisotropy,
                 RenderPlan.Current.Multisamples, RenderPlan.Current.TextureDivisor));
+
+        // The level that asks for multisampling allows the camera it, and the one below takes it away again.
+        Assert.True(RenderSettings.AllowMsaa);
+        Quality.Level = 2;
+        Assert.Equal((false, 1), (RenderSettings.AllowMsaa, RenderPlan.Current.Multisamples));
+        Quality.Level = 3;
 
         // A developer's own choice stands until a level is chosen again.
         RenderSettings.Shadows = 0;

@@ -18,6 +18,7 @@ public sealed class DevToolTests
         Assert.Equal("1334 x 750", game.TextOf("Quality//Size"));
         Assert.All(["Cascades", "BlendWeights", "Culling", "DynamicRes"], name =>
             Assert.False(game.Find<Selectable>($"Quality//{name}").IsInteractable));
+        Assert.All(["Culling", "DynamicRes"], name => Assert.False(game.Find<Toggle>($"Quality//{name}").IsOn));
         Assert.All(["Textures", "Anisotropic", "Msaa", "Shadows", "ShadowDetail", "PostAa", "Hdr", "AllowMsaa"], name =>
             Assert.True(game.Find<Selectable>($"Quality//{name}").IsInteractable));
 
