@@ -41,6 +41,44 @@ public sealed class WindowJourneys
     }
 
     [IsolatedFact]
+    public void Each_setting_of_the_quality_panel_changes_the_picture()
+    {
+        // Drawn again with the same settings, the picture is the same to the pixel: what a case changes is its setting's.
+        using var room = new PlainRoom();
+        var settled = room.Frame();
+        RenderSettings.Shadows = 1;
+        RenderSettings.Shadows = 2;
+        Assert.Equal(0, PlainRoom.Differing(settled, room.Frame()));
+
+        (string Setting, Action Before, Action After)[] cases =
+        [
+            ("no shadows", () => { }, () => RenderSettings.Shadows = 0),
+            ("hard shadows", () => { }, () => RenderSettings.Shadows = 1),
+            ("shadow detail", () => (RenderSettings.Shadows, RenderSettings.ShadowResolution) = (1, 3),
+                () => RenderSettings.ShadowResolution = 0),
+            ("shadow distance", () => { }, () => RenderSettings.ShadowDistance = 10),
+            ("textures", () => { }, () => RenderSettings.TextureLimit = 3),
+            ("anisotropy", () => { }, () => RenderSettings.AnisotropicFiltering = 2),
+            ("multisampling", () => RenderSettings.Antialiasing = 2, () => RenderSettings.AllowMsaa = true),
+            ("high range", () => { }, () => RenderSettings.AllowHdr = false),
+            ("normal maps", () => { }, () => RenderSettings.GlobalMaximumLod = 299),
+            ("surface maps", () => RenderSettings.GlobalMaximumLod = 299, () => RenderSettings.GlobalMaximumLod = 199),
+        ];
+
+        var counts = cases.Select(change =>
+        {
+            PlainRoom.Reset();
+            change.Before();
+            var unchanged = room.Frame();
+            change.After();
+            return (change.Setting, Pixels: PlainRoom.Differing(unchanged, room.Frame()));
+        }).ToList();
+        Assert.All(counts, count => Assert.True(
+            count.Pixels >= PlainRoom.Pixels / 1000,
+            $"The {count.Setting} change {count.Pixels} pixels of {PlainRoom.Pixels}."));
+    }
+
+    [IsolatedFact]
     public void A_sample_count_that_the_driver_refuses_leaves_the_picture_to_one_sample_and_nothing_behind()
     {
         using var logs = new LogWatch();
