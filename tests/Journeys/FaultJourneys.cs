@@ -130,6 +130,90 @@ public sealed class FaultJourneys
         Assert.False(game.IsShown(buy));
     }
 
+    /// <summary>What the player taps after a re-login, before the reply that tells the room's slots has come.</summary>
+    public enum BeforeTheSlotsAreKnown
+    {
+        BuyInTheList,
+        BuyInTheDetails,
+        LeaveTheStudio,
+    }
+
+    [IsolatedTheory]
+    [InlineData(BeforeTheSlotsAreKnown.BuyInTheList)]
+    [InlineData(BeforeTheSlotsAreKnown.BuyInTheDetails)]
+    [InlineData(BeforeTheSlotsAreKnown.LeaveTheStudio)]
+    public void A_piece_whose_purchase_lost_its_reply_is_not_offered_again_before_the_slots_are_known_and_is_paid_once(
+        BeforeTheSlotsAreKnown tap)
+    {
+        const int Pouf = 20101, PoufItem = 23401;
+        const string DetailsBuy = "furninfopanel/Bg/Facts/Buy";
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000, Level = 2 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        var isStudio = tap == BeforeTheSlotsAreKnown.LeaveTheStudio;
+        if (isStudio)
+        {
+            game.Tap("mainpanel/MenuPanel/Switch");
+            game.WaitForPanel(UIName.FixDIYPanel);
+        }
+        else
+        {
+            game.EnterLivingRoom();
+        }
+
+        game.Logs.Tolerate("OnWrite--->>>");
+        var (slot, item) = isStudio ? (Pouf, PoufItem) : (Slots.Sofa, Items.ClassicSofa);
+        game.Furnish(slot, with: item);
+        var buy = $"{Entries}/btnbuy:{item}";
+        var point = UiDriver.ReachablePoint(game.Find(buy)) ?? throw new InvalidOperationException("Buy is out of reach.");
+
+        // The server makes the purchase, the connection is reset as its reply starts, and the replies to the re-login are
+        // late: the room still shows the piece unpaid as soon as the prompt goes.
+        ResetAround(game, proxy, Reset.DuringTheReply, () => game.TapAt(point));
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(3), Fault.Delay);
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        Assert.True(Room.IsPreview(slot));
+        switch (tap)
+        {
+            case BeforeTheSlotsAreKnown.BuyInTheList:
+                game.Tap(buy);
+                break;
+            case BeforeTheSlotsAreKnown.BuyInTheDetails:
+                game.Tap($"{game.EntryOf(item)}/ImageSelect/LayoutBuy/ButtonDetail");
+                game.WaitForPanel(UIName.FurnInfoPanel);
+                game.Tap(DetailsBuy);
+                break;
+            case BeforeTheSlotsAreKnown.LeaveTheStudio:
+                game.Tap("fixdiypanel/InfoPanel/btnQuit");
+                break;
+        }
+
+        game.Step();
+        var wasBuyLive = game.TryFind(DetailsBuy)?.Require<Button>().Interactable ?? game.Find<Button>(buy).Interactable;
+        game.Pass(4);
+        proxy.Downstream = Fault.None;
+
+        // A player who is offered the piece on the way out buys it.
+        if (isStudio && game.IsOpen(UIName.FurnInfoPanel))
+        {
+            game.Tap(DetailsBuy);
+        }
+
+        game.Rest();
+        var price = FurnitureProxy.GetFurnitureItem(item).price;
+        Assert.Equal(
+            (1, 5000 - price),
+            (game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM), game.FromServer(player => player.Gold)));
+        Assert.False(Room.IsPreview(slot) || wasBuyLive);
+        if (isStudio)
+        {
+            game.WaitForPanel(UIName.MainPanel);
+        }
+        else
+        {
+            Assert.False(game.IsShown(buy));
+        }
+    }
+
     [IsolatedTheory]
     [InlineData(Fault.CutAfter, "Connection reset by peer")]
     [InlineData(Fault.SilenceAfter, "No data came")]

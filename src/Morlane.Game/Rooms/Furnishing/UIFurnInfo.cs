@@ -7,6 +7,8 @@ public sealed class UIFurnInfo : View, IUiParam
     private const int GainWayText = 80005;
     private const float ShadeSpread = 1.3f;
 
+    [BindView("Bg/Facts/Buy")] private readonly Button buyButton = null!;
+
     private readonly FurnitureModelLoader loader = new();
     private FurnitureItem itemInfo;
     private SceneObject? _3dModel;
@@ -55,6 +57,9 @@ public sealed class UIFurnInfo : View, IUiParam
     }
 
     public void OnGainWay() => Toast.Show(GainWayText);
+
+    // While the slots are not known, the piece may be paid for already.
+    protected override void OnFrame() => buyButton.Interactable = Proxies.Find<RoomProxy>() is not { AreSlotsKnown: false };
 
     protected override void OnDestroyOther()
     {

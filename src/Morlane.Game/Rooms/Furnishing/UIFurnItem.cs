@@ -85,8 +85,8 @@ public sealed class UIFurnItem : View, IGuide
 
     public void OnDetail() => facade.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, itemInfo);
 
-    // Greyed while the purchase waits for the server, which takes no second tap.
-    protected override void OnFrame() => buyButton?.Interactable = !roomProxy.IsBuying(itemInfo.id);
+    // Greyed while the purchase waits for the server, which takes no second tap, and while the slots are not known.
+    protected override void OnFrame() => buyButton?.Interactable = roomProxy.MayBuy(itemInfo.id);
 
     protected override void RegisterMessage()
     {

@@ -43,9 +43,17 @@ public sealed partial class UIFurnList
 
     public void callBack() => PanelMgr.CreatePanel(UIName.MainPanel);
 
-    /// <summary>The way out in the studio. It is shut until every unpaid piece has been bought or taken away.</summary>
+    /// <summary>
+    /// The way out in the studio. It is shut until every unpaid piece has been bought or taken away, and waits until the
+    /// slots are known: it would otherwise offer a piece that the server has been paid for.
+    /// </summary>
     public void BuyItem()
     {
+        if (roomProxy.PutOffUntilSlotsKnown(this, BuyItem))
+        {
+            return;
+        }
+
         roomProxy.BuyPreviewItem();
         if (roomProxy.GetBuyItemCount() > 0)
         {

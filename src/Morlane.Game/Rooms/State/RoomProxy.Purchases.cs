@@ -23,7 +23,7 @@ public sealed partial class RoomProxy
     /// <summary>Buys one item; missing gold is made up from diamonds, one for one.</summary>
     public void BuyFurnItem(FurnitureItem info)
     {
-        if (info.id <= 0 || IsBuying(info.id))
+        if (info.id <= 0 || !MayBuy(info.id))
         {
             return;
         }
@@ -61,6 +61,12 @@ public sealed partial class RoomProxy
 
     /// <summary>Whether the item's purchase is asked and not yet answered.</summary>
     public bool IsBuying(int itemId) => awaitingExchange.IsAsked(itemId) || purchasesAsked.IsAsked(itemId);
+
+    /// <summary>
+    /// Whether a purchase of the item may start: not while one is on its way, nor while the slots are not known, when the
+    /// piece may stand paid for on the server although the room still offers it.
+    /// </summary>
+    public bool MayBuy(int itemId) => AreSlotsKnown && !IsBuying(itemId);
 
     /// <summary>The server has answered the oldest exchange.</summary>
     public void EndExchange(bool succeeded)

@@ -4,37 +4,101 @@ namespace Morlane.Game.Rooms;
 // along would leave the room showing the old item while the server holds the new one, until the room is entered again.
 public sealed partial class RoomProxy
 {
-    private readonly Queue<(Client.MSG_SAVE_ROOMSHOTCUT Request, bool MayRepeat)> unansweredSaves = [];
+    private readonly Queue<Save> unansweredSaves = [];
+    private Action? waitingForSlots;
+
+    /// <summary>
+    /// False while the room has asked for its slots as the server holds them and the reply has not come: until then the
+    /// marks may still offer a piece that the server has been paid for. Buttons ask it every frame, so it allocates nothing.
+    /// </summary>
+    public bool AreSlotsKnown
+    {
+        get
+        {
+            foreach (var save in unansweredSaves)
+            {
+                if (save.IsRefresh)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>Sends a save and keeps it until its reply comes.</summary>
     /// <param name="mayRepeat">
     /// Whether it is a change of slots, which may be sent again. A save of free pieces may not: each one costs a save.
     /// </param>
-    public void SendSave(Client.MSG_SAVE_ROOMSHOTCUT request, bool mayRepeat)
+    public void SendSave(Client.MSG_SAVE_ROOMSHOTCUT request, bool mayRepeat) => Send(new Save(request, mayRepeat, false));
+
+    /// <summary>
+    /// Asks for the slots as the server holds them, with a save that changes nothing and whose reply lists the whole room;
+    /// the slots count as unknown until it has come. Only a room furnished through slots: a free room's save would cost one
+    /// of its saves.
+    /// </summary>
+    public void RefreshSlots()
     {
-        unansweredSaves.Enqueue((request, mayRepeat));
-        Managers.Network.SendMessage(request);
+        if (dicHolder.Count > 0)
+        {
+            var nothingChanged = new Client.MSG_SAVE_ROOMSHOTCUT(Proxies.Get<UserDataProxy>().UserId);
+            Send(new Save(nothingChanged, MayRepeat: true, IsRefresh: true));
+        }
     }
 
-    /// <summary>The server answers in order, so a reply answers the oldest save.</summary>
-    internal void OnSaveAnswered() => unansweredSaves.TryDequeue(out _);
+    /// <summary>
+    /// While the slots are not known, has <paramref name="retry"/> done in the first frame after they are, if its owner is
+    /// still there, and returns true. Only the last that was put off waits: a button pressed twice does its work once.
+    /// </summary>
+    public bool PutOffUntilSlotsKnown(Component owner, Action retry)
+    {
+        if (AreSlotsKnown)
+        {
+            return false;
+        }
+
+        waitingForSlots = retry;
+        owner.StartTask(AfterSlotsKnown(retry));
+        return true;
+    }
+
+    /// <summary>The server answers in order, so a reply answers the oldest save. True when that asked for the slots.</summary>
+    internal bool OnSaveAnswered() => unansweredSaves.TryDequeue(out var save) && save.IsRefresh;
 
     /// <summary>
     /// Sends again what the lost connection left unanswered, and then asks for the slots as the server holds them. A slot
     /// save names what each slot is to hold, so one that the server had already made changes nothing the second time. The
     /// lost connection may also have taken along what the server said of a purchase, which paid for a piece that the room
-    /// would otherwise go on offering, and charging for, as unpaid: the reply to a save that changes nothing tells it.
+    /// would otherwise go on offering, and charging for, as unpaid: the reply to the refresh tells it.
     /// </summary>
     internal void OnSessionResumed()
     {
-        var repeated = unansweredSaves.Where(save => save.MayRepeat).ToList();
+        var repeated = unansweredSaves.Where(save => save is { MayRepeat: true, IsRefresh: false }).ToList();
         unansweredSaves.Clear();
-        repeated.ForEach(save => SendSave(save.Request, mayRepeat: true));
+        repeated.ForEach(Send);
+        RefreshSlots();
+    }
 
-        // Only a room furnished through slots: a free room's save would cost one of its saves.
-        if (dicHolder.Count > 0)
+    private void Send(Save save)
+    {
+        unansweredSaves.Enqueue(save);
+        Managers.Network.SendMessage(save.Request);
+    }
+
+    private IEnumerator<Wait> AfterSlotsKnown(Action act)
+    {
+        while (!AreSlotsKnown)
         {
-            SendSave(new Client.MSG_SAVE_ROOMSHOTCUT(Proxies.Get<UserDataProxy>().UserId), mayRepeat: true);
+            yield return Wait.Frame;
+        }
+
+        if (ReferenceEquals(waitingForSlots, act))
+        {
+            waitingForSlots = null;
+            act();
         }
     }
+
+    private readonly record struct Save(Client.MSG_SAVE_ROOMSHOTCUT Request, bool MayRepeat, bool IsRefresh);
 }

@@ -39,9 +39,10 @@ public abstract class CompleteButton : View
         disableIcon.SetActive(!isReady);
     }
 
+    /// <summary>Waits until the slots are known: the checks and the offers of unpaid pieces read them.</summary>
     public virtual void OnClick()
     {
-        if (isAccepted)
+        if (isAccepted || roomProxy.PutOffUntilSlotsKnown(this, OnClick))
         {
             return;
         }
