@@ -6,8 +6,12 @@ public sealed class MailJourneys
     private const string Footer = "mailpanel/BgMails/Bg/Bg2";
     private const string Details = "mailpanel/MailDetails";
     private const string Result = Details + "/Result";
-    private const int Gift = 1;
-    private const int Offer = 2;
+    private const double MissedPrize = 3.5;
+
+    // With the result of a judged work on top, which is the newest mail.
+    private const int Offer = 0;
+    private const int Welcome = 1;
+    private const int Gift = 2;
 
     private static MailProxy Mails => Proxies.Get<MailProxy>();
 
@@ -38,7 +42,7 @@ public sealed class MailJourneys
         using var game = InMailbox(gold: 0);
         Open(game, Offer);
         var offer = Mails.Current!;
-        Assert.Equal("4.1", game.TextOf($"{Result}/Mark"));
+        Assert.Equal("3.5", game.TextOf($"{Result}/Mark"));
         Assert.Empty(game.TruncatedLabels());
         game.Tap($"{Result}/Reward/Buy");
         game.WaitForToast(70143);
@@ -52,8 +56,6 @@ public sealed class MailJourneys
         Assert.Equal(0, (int)game.User.Gold);
         Assert.False(game.Find<Button>($"{Result}/Reward/Buy").Interactable);
 
-        game.Tap($"{Result}/Own");
-        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID));
         game.Tap($"{Result}/Works/Content/Work2");
         game.WaitForPanel(UIName.StageDetailPanel);
     }
@@ -62,6 +64,7 @@ public sealed class MailJourneys
     public void An_offer_tapped_twice_before_the_answer_is_bought_once_and_nothing_says_it_failed()
     {
         using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        Judge(game);
         OpenMailbox(game);
         Open(game, Offer);
         var price = Mails.Current!.OfferPrice;
@@ -80,6 +83,7 @@ public sealed class MailJourneys
     {
         using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
         game.Logs.TolerateCutConnections();
+        Judge(game);
         OpenMailbox(game);
         Open(game, Offer);
         var price = Mails.Current!.OfferPrice;
@@ -105,6 +109,7 @@ public sealed class MailJourneys
     public void An_offer_whose_request_vanished_on_a_live_connection_is_asked_again_from_the_mailbox_opened_anew()
     {
         using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        Judge(game);
         OpenMailbox(game);
         Open(game, Offer);
         var price = Mails.Current!.OfferPrice;
@@ -138,7 +143,9 @@ public sealed class MailJourneys
             Managers.Localization.SetLocalization(LocalizationStringProxy.Langage.Chinese);
         }
 
-        // Every mail a year old, so that each row shows the longest date there is.
+        // A result with an offer and one without, and every mail a year old, so that each row shows the longest date there is.
+        Judge(game);
+        Judge(game, $"Salon {SamplePlayers.VeteranWorks - 1}", score: 4.5);
         game.OnServer(player => game.Server.Game.Db.Execute(
             $"UPDATE mail SET sent_at = sent_at - {400 * 24 * 3600} WHERE user_id = {player.Id}"));
         OpenMailbox(game);
@@ -182,19 +189,19 @@ public sealed class MailJourneys
             }
         }
 
-        Assert.True(gifts >= 1 && results >= 2, $"The sample mailbox showed {gifts} gifts and {results} contest results.");
+        Assert.True(gifts >= 1 && results >= 2, $"The mailbox showed {gifts} gifts and {results} contest results.");
     }
 
     [IsolatedFact]
     public void The_whole_mailbox_is_pulled_in_and_deleted()
     {
-        using var game = InMailbox(gold: 0);
+        using var game = InMailbox(gold: 0, withResult: false);
         game.Tap($"{Footer}/DeleteButton");
         game.WaitForToast(70145);
 
         Assert.Equal(10, Pull(game, by: 30));
-        Assert.Equal(20, Pull(game, by: 280));
-        Assert.Equal(25, Pull(game, by: 280));
+        Assert.Equal(19, Pull(game, by: 280));
+        Assert.Equal(19, Pull(game, by: 280));
 
         game.Tap($"{Footer}/AllDeleteToggle");
         game.Tap($"{Footer}/DeleteButton");
@@ -206,19 +213,18 @@ public sealed class MailJourneys
     }
 
     [IsolatedFact]
-    public void A_judged_work_brings_a_result_with_its_own_picture()
+    public void A_contest_is_told_of_only_by_the_result_of_the_players_own_work_with_its_picture()
     {
-        using var game = Journey.Start(PlayerSeed.Settled);
-        var work = new ContestWork(
-            game.UserId, SamplePlayers.OpeningStage, StageType: 1, ClassId: 1, ContestWorks.Submitted, Score: 3.25, Cost: 0,
-            "sample-101-1", Snapshot: [], SubmittedAt: 0);
-        var unread = game.User.NewMail;
-        game.OnServer(_ => game.Server.Game.Get<ContestWorks>().Save(work));
-        game.WaitUntil(() => game.User.NewMail > unread, what: "the result");
+        using var game = InMailbox(gold: 0, withResult: false);
+        Assert.DoesNotContain(Mails.GetMailList(), mail => mail.type == MailType.DISCOUNT);
+        game.PressBack();
+        game.WaitForClosed(UIName.MailPanel);
 
-        game.Tap("mainpanel/RightPanel/Mail");
+        Judge(game, score: 3.25);
+        OpenMailbox(game);
         game.WaitFor($"{Result}/Reward/Buy");
         Assert.Equal("3.2", game.TextOf($"{Result}/Mark"));
+        game.WaitUntil(() => game.Find<RawImage>($"{Result}/Own/Picture").Texture is not null, what: "the own picture");
         game.Tap($"{Result}/Own");
         game.WaitForPanel(UIName.StageDetailPanel);
     }
@@ -229,7 +235,7 @@ public sealed class MailJourneys
         using var game = InMailbox(gold: 9000);
         Open(game, Offer);
         var offer = Mails.Current!;
-        Open(game, 0);
+        Open(game, Welcome);
 
         Facade.Instance.Broadcast(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, offer.id);
 
@@ -262,6 +268,7 @@ public sealed class MailJourneys
     {
         using var game = Journey.Start(new PlayerSeed { Gold = 9000 });
         var notice = new Letter(LetterKind.Special, Title: "");
+        Judge(game);
         game.OnServer(player => game.Server.Game.Get<Mailboxes>().Deliver(player, notice, sentAt: long.MaxValue));
         game.Tap("mainpanel/RightPanel/Mail");
         game.WaitUntil(() => Mails.TotalCount == MailCommand.PAGE_MAX_COUNT, what: "the first page");
@@ -354,7 +361,7 @@ public sealed class MailJourneys
         var details = game.Find<MailDetails>("mailpanel/MailDetails");
         var stage = game.TextOf($"{Result}/StageName");
 
-        details.challengeDetails.SetMailInfo(Row(game, 0).Require<NormalMail>());
+        details.challengeDetails.SetMailInfo(Row(game, Welcome).Require<NormalMail>());
         details.normalDetails.SetMailInfo(Row(game, Gift).Require<NormalMailGift>());
 
         Assert.Equal(stage, game.TextOf($"{Result}/StageName"));
@@ -428,17 +435,37 @@ public sealed class MailJourneys
         Assert.Equal("Lamps", game.FromServer(_ => game.Server.Game.Db.Text($"SELECT free_text FROM answer WHERE question = 2")));
     }
 
-    private static Journey InMailbox(int gold)
+    private static Journey InMailbox(int gold, bool withResult = true)
     {
         var game = Journey.Start(new PlayerSeed { Gold = gold });
+        if (withResult)
+        {
+            Judge(game);
+        }
+
         OpenMailbox(game);
         return game;
+    }
+
+    /// <summary>Hands in a copy of a rival's work to a contest that is over, and waits for its result.</summary>
+    private static void Judge(Journey game, string stageId = SamplePlayers.OpeningStage, double score = MissedPrize)
+    {
+        var unread = game.User.NewMail;
+        game.OnServer(player =>
+        {
+            var rival = game.Server.Game.Db.Row(
+                $"SELECT * FROM contest_work WHERE stage_id = {stageId} AND picture_id <> '' ORDER BY user_id LIMIT 1")!;
+            game.Server.Game.Get<ContestWorks>().Save(new ContestWork(
+                player.Id, stageId, rival.Int("stage_type"), rival.Int("class_id"), ContestWorks.Submitted, score,
+                rival.Int("cost"), rival.Text("picture_id"), rival.Bytes("snapshot"), SubmittedAt: 0));
+        });
+        game.WaitUntil(() => game.User.NewMail > unread, what: "the result");
     }
 
     private static void OpenMailbox(Journey game)
     {
         game.Tap("mainpanel/RightPanel/Mail");
-        game.WaitFor("mailpanel/MailDetails/Normal");
+        game.WaitUntil(() => game.IsShown($"{Details}/Normal") || game.IsShown(Result), what: "the first mail");
     }
 
     private static List<Rect> ShownRects(Journey game, string within, string[] parts) =>
