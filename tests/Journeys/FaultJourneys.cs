@@ -214,6 +214,54 @@ public sealed class FaultJourneys
         }
     }
 
+    /// <summary>How the server came to hold a slot empty that the room shows filled.</summary>
+    public enum Emptied
+    {
+        OnTheServerWhileTheConnectionWasDown,
+        ByARemovalWhoseReplyTheResetTookAlong,
+    }
+
+    [IsolatedTheory]
+    [InlineData(Emptied.OnTheServerWhileTheConnectionWasDown)]
+    [InlineData(Emptied.ByARemovalWhoseReplyTheResetTookAlong)]
+    public void A_slot_that_the_server_holds_empty_is_emptied_on_screen_after_a_relogin(Emptied emptied)
+    {
+        using var game = Journey.StartBehindProxy(
+            new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Sofa, 1) }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Logs.Tolerate("OnWrite--->>>");
+        game.Furnish(Slots.Armchair, with: Items.Armchair);
+        game.Furnish(Slots.Sofa, with: Items.Sofa);
+        if (emptied == Emptied.OnTheServerWhileTheConnectionWasDown)
+        {
+            proxy.ResetAll();
+            game.OnServer(_ => game.Server.Game.Db.Execute($"DELETE FROM room_slot WHERE slot_id = {Slots.Sofa}"));
+        }
+        else
+        {
+            ResetAround(game, proxy, Reset.AfterTheServerHasDoneItBeforeTheReply, () => game.Tap(game.EntryOf(Items.Sofa)));
+        }
+
+        game.Step();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        game.Rest();
+        Assert.Equal(
+            [Items.Armchair],
+            game.FromServer(player => game.Server.Game.Get<FixedRooms>().Contents(player, player.Room.Current))
+                .Select(piece => piece.ItemId));
+        var sofa = Slot(Slots.Sofa);
+        Assert.Equal(
+            (0, sofa.Owner, false, 0, false, Items.Armchair),
+            (
+                Room.GetHolderItem(Slots.Sofa),
+                sofa.GetTargetObj(),
+                Room.IsPreview(Slots.Sofa),
+                Room.GetRoomItemTotalCount(Items.Sofa),
+                game.IsShown($"{game.EntryOf(Items.Sofa)}/ImageSelect"),
+                Room.GetHolderItem(Slots.Armchair)));
+    }
+
     [IsolatedTheory]
     [InlineData(Fault.CutAfter, "Connection reset by peer")]
     [InlineData(Fault.SilenceAfter, "No data came")]

@@ -16,7 +16,7 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
             return;
         }
 
-        room.OnSaveAnswered();
+        var isRefresh = room.OnSaveAnswered();
         if (msg.ErrCode != (int)SaveResult.SUCCESS)
         {
             RoomDiyLogic.Find()?.OnSaveRefused();
@@ -25,6 +25,11 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
         }
 
         msg.ApplySlots(room);
+        if (isRefresh)
+        {
+            msg.EmptyUnlisted(room);
+        }
+
         msg.AnnouncePieces();
     }
 
@@ -67,6 +72,32 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
             {
                 room.AddPreviewInfo(entry.PosId);
             }
+        }
+    }
+
+    /// <summary>
+    /// The reply to a refresh lists the whole room: a slot that it leaves out is empty on the server, whatever the room
+    /// showed. When that is the chosen slot, the list no longer marks the piece as the one in it.
+    /// </summary>
+    private void EmptyUnlisted(RoomProxy room)
+    {
+        foreach (var (posId, slot) in room.GetHolders().ToList())
+        {
+            if (RegularItem.Any(entry => entry.PosId == posId))
+            {
+                continue;
+            }
+
+            if (slot.GetItemInfo().id > 0)
+            {
+                Facade.Instance.Broadcast(NotiConst.ResortFurnitureItem, new RoomProxy.RegularItem(posId, 0));
+                if (slot == room.CurrentHolder)
+                {
+                    Facade.Instance.Broadcast(NotiConst.SelectFurnitureItem, 0);
+                }
+            }
+
+            room.DelePreviewInfo(posId);
         }
     }
 
