@@ -5,8 +5,8 @@ public class NormalMail : BaseMail
 {
     private const int StudioSenderText = 70189;
 
-    private static readonly Color disableColor = new(200 / 255f, 200 / 255f, 200 / 255f);
-    private static readonly Color normalColor = new(50 / 255f, 50 / 255f, 50 / 255f);
+    private static readonly Color disableColor = ThemeColors.Muted;
+    private static readonly Color normalColor = ThemeColors.Ink;
 
     [BindView("TitleText")] private protected Label m_titleText = null!;
     [BindView("SenderText")] private protected Label m_senderText = null!;
