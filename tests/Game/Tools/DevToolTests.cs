@@ -69,6 +69,21 @@ public sealed class DevToolTests
         Assert.Equal(60, counter.fps, 3);
     }
 
+    [IsolatedTheory]
+    [InlineData("ShowFPS")]
+    [InlineData("QualityLevels")]
+    public void The_quality_buttons_show_their_labels_on_one_line_within_them(string scene)
+    {
+        using var game = Journey.Launch(PlayerSeed.Settled, scene: scene);
+        game.Step(3);
+
+        var labels = game.Find("ImmediateUi").GetAllBelow<Label>().Where(label => label.Enabled).ToList();
+        Assert.Contains(labels, label => label.Text == "increase level");
+        Assert.All(labels, label => Assert.True(
+            label.LineCount == 1 && label.PreferredHeight <= label.UiRect.Rect.Height,
+            $"\"{label.Text}\" takes {label.LineCount} lines in {label.UiRect.Rect.Size}"));
+    }
+
     [Fact]
     public void A_swipe_across_the_cube_turns_it_by_speed_times_the_frame_time()
     {

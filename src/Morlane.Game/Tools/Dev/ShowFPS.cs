@@ -5,7 +5,10 @@ public sealed class ShowFPS : Component
 {
     private static readonly Vector2 AreaCorner = new(100, 100);
     private static readonly Vector2 RateSize = new(100, 100);
-    private static readonly Vector2 ButtonSize = new(100, 40);
+    private static readonly Vector2 LevelSize = new(100, 40);
+
+    // Wide enough for "increase level" on one line.
+    private static readonly Vector2 ButtonSize = new(160, 40);
 
     private float lastInterval;
     private int frames;
@@ -41,6 +44,6 @@ public sealed class ShowFPS : Component
         }
 
         ImmediateUi.Label(new Rect(AreaCorner, RateSize), $"{fps:0.#} fps");
-        QualityButtons.Draw(AreaCorner + new Vector2(0, RateSize.Y), ButtonSize, ButtonSize);
+        QualityButtons.Draw(AreaCorner + new Vector2(0, RateSize.Y), ButtonSize, LevelSize);
     }
 }
