@@ -54,6 +54,45 @@ public sealed class NewcomerJourneys
     }
 
     [IsolatedFact]
+    public void The_back_key_puts_the_photo_and_the_brief_away_before_it_leaves_the_first_stage_and_each_time_it_is_entered()
+    {
+        const string Photo = "fixdiypanel/Camera";
+        using var game = Journey.Start(PlayerSeed.Newcomer);
+        game.Tap("guidemask/SkipButton");
+        game.Rest();
+
+        // The second time in, the room's own guide is done and the step that led there shows nothing more.
+        for (var entry = 1; entry <= 2; entry++)
+        {
+            var panel = game.WaitForPanel(UIName.FixDIYPanel);
+            game.Tap(IconOf(Slots.Sofa));
+            foreach (var isPrinted in (bool[])[false, true])
+            {
+                game.Tap($"{Photo}/Shutter");
+                if (isPrinted)
+                {
+                    game.WaitFor($"{Photo}/Print");
+                }
+
+                game.PressBack();
+                game.Rest();
+                var where = $"at entry {entry}, {(isPrinted ? "printed" : "while it was taken")}";
+                Assert.False(panel.IsDestroyed || Managers.Panel.IsLocked, $"The back key left the stage {where}.");
+                Assert.False(game.IsShown($"{Photo}/Print") || game.IsShown($"{Photo}/PutAway"), $"The photo stays {where}.");
+                Assert.True(game.IsShown($"{Photo}/Shutter") && game.IsShown($"{Entries}/0"), $"The panels are gone {where}.");
+            }
+
+            game.Tap("fixdiypanel/btnShowTips");
+            game.WaitFor("fixdiypanel/StoryTipsPanel/Bg");
+            game.PressBack();
+            Assert.False(game.IsShown("fixdiypanel/StoryTipsPanel"), $"The brief stays up at entry {entry}.");
+
+            game.PressBack();
+            Assert.True(panel.IsDestroyed && Managers.Panel.IsLocked, $"The back key keeps to the stage at entry {entry}.");
+        }
+    }
+
+    [IsolatedFact]
     public void A_refused_first_stage_leads_to_the_studio()
     {
         using var game = Journey.Start(PlayerSeed.Newcomer with { Energy = 0 });

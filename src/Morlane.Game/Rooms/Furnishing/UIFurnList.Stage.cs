@@ -14,18 +14,24 @@ public sealed partial class UIFurnList
     [BindView("btnShowTips")] private readonly SceneObject btnShowTips = null!;
     [BindView("btnEnd")] private readonly SceneObject btnEnd = null!;
     [BindView("Camera")] private readonly SceneObject roomCamera = null!;
+    [BindView("Camera/Shutter")] private readonly TackPhone photo = null!;
 
     private bool hasCondition;
 
     [Authored] public Label text_level { get; set; } = null!;
 
     /// <summary>
-    /// Leaves a stage at once, without asking. The studio is left as by its leave button, which first offers the pieces
-    /// that stand unpaid: leaving otherwise would drop them without a word.
+    /// Puts away what lies over the room, the photo first, as it lies over everything. Then leaves a stage at once, without
+    /// asking. The studio is left as by its leave button, which first offers the pieces that stand unpaid: leaving otherwise
+    /// would drop them without a word.
     /// </summary>
     public override void OnReturn()
     {
-        if (storyTipsPanel.IsSwitchedOn)
+        if (photo.IsUp)
+        {
+            photo.PutAway();
+        }
+        else if (storyTipsPanel.IsSwitchedOn)
         {
             storyTipsPanel.SetActive(false);
         }

@@ -6,6 +6,8 @@ public sealed class TackPhone : Component
     private const int SoftBorder = 5;
 
     private Image imgParent = null!;
+    private FrameTask? capture;
+    private (SceneObject? Panels, Sky? Effect, float Exposure) beforePhoto;
 
     /// <summary>The look of a photo: how much brighter than usual the room is lit for it.</summary>
     [Authored] public float profile { get; set; } = 1;
@@ -18,6 +20,9 @@ public sealed class TackPhone : Component
 
     /// <summary>The shutter.</summary>
     [Authored] public SoundSource as1 { get; set; } = null!;
+
+    /// <summary>A picture is being taken, or its print is on the screen.</summary>
+    public bool IsUp => capture is { IsRunning: true } || objActive.IsSwitchedOn;
 
     /// <summary>Lets a picture fade out towards its edges.</summary>
     public static void SoftenBorder(Texture picture)
@@ -40,7 +45,21 @@ public sealed class TackPhone : Component
     public void CaptureScreenshot()
     {
         as1.Play();
-        StartTask(getTexture2d());
+        capture = StartTask(getTexture2d());
+    }
+
+    /// <summary>Puts the print away, or stops the picture being taken, and offers the button again.</summary>
+    public void PutAway()
+    {
+        if (capture is { IsRunning: true })
+        {
+            StopTasks();
+            ShowPanels();
+        }
+
+        imgParent.Owner.SetActive(false);
+        objActive.SetActive(false);
+        Owner.SetActive(true);
     }
 
     protected override void OnFirstFrame()
@@ -60,12 +79,18 @@ public sealed class TackPhone : Component
         return picture;
     }
 
+    private void ShowPanels()
+    {
+        beforePhoto.Panels?.SetActive(true);
+        beforePhoto.Effect?.Exposure = beforePhoto.Exposure;
+    }
+
     private IEnumerator<Wait> getTexture2d()
     {
         var (panels, effect) = (Managers.Panel.UICamera?.Owner, Sky.Current);
-        var usualExposure = effect?.Exposure ?? 1;
+        beforePhoto = (panels, effect, effect?.Exposure ?? 1);
         panels?.SetActive(false);
-        effect?.Exposure = usualExposure * profile;
+        effect?.Exposure = beforePhoto.Exposure * profile;
         yield return Wait.EndOfFrame;
 
         var picture = TakeFullWidth();
@@ -76,8 +101,7 @@ public sealed class TackPhone : Component
         yield return Wait.EndOfFrame;
 
         imgParent.Owner.SetActive(true);
-        panels?.SetActive(true);
-        effect?.Exposure = usualExposure;
+        ShowPanels();
         objActive.SetActive(true);
         Owner.SetActive(false);
     }

@@ -40,7 +40,13 @@ public sealed class GuideCommand : ICommand
 
     public void StartGuide(GuideProxy.GuideType type)
     {
-        if (Guides.HasGuide(type) || !Guides.BeginGuide(type))
+        if (Guides.HasGuide(type))
+        {
+            EndFirstStageStep();
+            return;
+        }
+
+        if (!Guides.BeginGuide(type))
         {
             return;
         }
@@ -65,6 +71,18 @@ public sealed class GuideCommand : ICommand
     }
 
     public void SendStoryMessage() => FirstStage.Request();
+
+    /// <summary>
+    /// The step that starts the first stage has brought the player there by the time its room asks for a guide. When that
+    /// guide is done, nothing takes the step's place, and left playing it would hold the back key for the whole stage.
+    /// </summary>
+    private static void EndFirstStageStep()
+    {
+        if (Guides is { isPlaying: true, Current.guideType: GuideInfo.FirstStageStep })
+        {
+            Guides.EndGuide();
+        }
+    }
 
     /// <summary>A newcomer has no chapter panel to hear of a refusal, and no room: the studio is loaded after all.</summary>
     private static void OnStartRefused()
