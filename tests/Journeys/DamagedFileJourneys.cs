@@ -54,8 +54,11 @@ public sealed class DamagedFileJourneys
         Assert.True(game.Logs.Has("the list is read again"));
     }
 
-    [IsolatedFact]
-    public void A_damaged_settings_file_gives_way_to_its_last_good_copy_and_the_player_stays_who_they_were()
+    /// <summary>With a full disk the mending cannot write the file back: two starts later the player is still the same.</summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_settings_file_gives_way_to_its_last_good_copy_and_the_player_stays_who_they_were(bool diskFull)
     {
         string file = "";
         using var game = Journey.Start(before: _ =>
@@ -66,15 +69,26 @@ public sealed class DamagedFileJourneys
         // The next start finds the file cut short.
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
-        using var console = new StringWriter();
-        Host.Settings = GameLaunch.OpenSettings(Host.DataFolder, console);
-        Assert.Contains("last good copy", console.ToString());
-        Assert.True(game.Logs.Has("last good copy"));
+        if (diskFull)
+        {
+            game.Logs.ExpectError("The settings could not be stored");
+            Directory.CreateDirectory(file + ".new");
+        }
 
-        string? guest = null;
-        new ORVUserIdentification(new ORVConfigurationDemoProvider()).Get((_, id) => guest = id);
-        game.WaitUntil(() => guest is not null);
-        Assert.Equal(($"{game.UserId}", guestLogins), (guest, GuestLogins(game)));
+        for (int start = 0; start < (diskFull ? 2 : 1); start++)
+        {
+            using var console = new StringWriter();
+            Host.Settings = GameLaunch.OpenSettings(Host.DataFolder, console);
+            Assert.Contains("last good copy", console.ToString());
+            Assert.Equal(diskFull, console.ToString().Contains("next start tries again"));
+
+            string? guest = null;
+            new ORVUserIdentification(new ORVConfigurationDemoProvider()).Get((_, id) => guest = id);
+            game.WaitUntil(() => guest is not null);
+            Assert.Equal(($"{game.UserId}", guestLogins), (guest, GuestLogins(game)));
+        }
+
+        Assert.True(game.Logs.Has("last good copy"));
 
         static int GuestLogins(Journey game) => game.Server.Log.Count(line => line.StartsWith("Guest login"));
     }

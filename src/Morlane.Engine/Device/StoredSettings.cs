@@ -18,8 +18,8 @@ public sealed class StoredSettings
     }
 
     /// <summary>
-    /// Settings in a JSON file, which need not exist yet. A damaged file is moved aside and the settings start from its last
-    /// good copy; <see cref="Mended"/> then says so.
+    /// Settings in a JSON file, which need not exist yet. A damaged or missing file gives way to its last good copy, which
+    /// replaces it; <see cref="Mended"/> then says so. A damaged file is first copied aside.
     /// </summary>
     /// <exception cref="InvalidDataException">
     /// The file is damaged and has no good copy. It is left alone: it identifies the player.
@@ -27,13 +27,8 @@ public sealed class StoredSettings
     public StoredSettings(string path)
     {
         this.path = Path.GetFullPath(path);
-        if (!File.Exists(this.path))
-        {
-            return;
-        }
-
-        byte[] stored = File.ReadAllBytes(this.path);
-        if (Read(stored))
+        byte[]? stored = File.Exists(this.path) ? File.ReadAllBytes(this.path) : null;
+        if (stored is not null && Read(stored))
         {
             // A file from before copies were kept gets one now, not only at its next change.
             if (!File.Exists(CopyPath))
@@ -47,20 +42,29 @@ public sealed class StoredSettings
         byte[]? copy = File.Exists(CopyPath) ? File.ReadAllBytes(CopyPath) : null;
         if (copy is null || !Read(copy))
         {
+            if (stored is null)
+            {
+                // A new player; a damaged copy is overwritten by the first write.
+                return;
+            }
+
             throw new InvalidDataException(
                 $"The stored settings in {this.path} are damaged, and there is no good copy of them. "
                 + "Removing the file starts the game as a new player.");
         }
 
+        // The file stays as it was until the copy replaces it in one rename, so a write that fails here (a full disk)
+        // leaves the next start the same file and the same copy.
         string aside = Path.ChangeExtension(this.path, ".damaged.json");
-        File.Move(this.path, aside, overwrite: true);
-        WriteWhole(this.path, copy);
-        Mended = $"The stored settings in {this.path} were damaged; the damaged file is now {aside}, "
-            + "and the game starts from their last good copy.";
+        string found = stored is null ? "were missing"
+            : Store(aside, stored) ? $"were damaged; the damaged file is copied to {aside}"
+            : "were damaged";
+        string unwritten = Store(this.path, copy) ? "" : " They could not be written back, and the next start tries again.";
+        Mended = $"The stored settings in {this.path} {found}, and the game starts from their last good copy.{unwritten}";
         Log.Warning(Mended);
     }
 
-    /// <summary>What was done about a damaged file when these settings were read, or nothing.</summary>
+    /// <summary>What was done about a damaged or missing file when these settings were read, or nothing.</summary>
     public string? Mended { get; }
 
     /// <summary>A copy of what the last write wrote.</summary>

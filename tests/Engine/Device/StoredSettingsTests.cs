@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Morlane.Tests.Engine;
 
@@ -29,7 +30,7 @@ public sealed class StoredSettingsTests : IDisposable
 
     /// <summary>Cut at every length, the empty file among them, or not JSON of settings at all.</summary>
     [Fact]
-    public void A_damaged_file_is_moved_aside_and_the_last_write_goes_on()
+    public void A_damaged_file_is_copied_aside_and_the_last_write_goes_on()
     {
         var settings = new StoredSettings(File);
         settings.Set("device", "d1");
@@ -56,6 +57,58 @@ public sealed class StoredSettingsTests : IDisposable
         System.IO.File.WriteAllText(File, "");
         var after = new StoredSettings(File);
         Assert.Equal(("d1", 1), (after.GetString("device"), after.GetInt("sound", 9)));
+    }
+
+    /// <summary>
+    /// Each write of the mending fails, as on a full disk, by a folder that stands where its draft goes; or the file is gone.
+    /// Each start is the same player and writes as the game does, and the copy keeps the player throughout.
+    /// </summary>
+    [Theory]
+    [InlineData("damaged", "settings.damaged.json.new")]
+    [InlineData("damaged", "settings.json.new")]
+    [InlineData("damaged", "settings.copy.json.new")]
+    [InlineData("missing", "settings.json.new")]
+    [InlineData("missing", "settings.copy.json.new")]
+    public void A_mending_whose_write_fails_keeps_the_player_for_the_next_start(string found, string blocked)
+    {
+        new StoredSettings(File).Set("device", "d1");
+        if (found == "damaged")
+        {
+            System.IO.File.WriteAllText(File, "{\"device\": ");
+        }
+        else
+        {
+            System.IO.File.Delete(File);
+        }
+
+        var draft = Directory.CreateDirectory(Path.Combine(folder.FullName, blocked));
+        for (int start = 1; start <= 3; start++)
+        {
+            if (start == 3)
+            {
+                draft.Delete();
+            }
+
+            var settings = new StoredSettings(File);
+            if (start == 1)
+            {
+                Assert.Contains($"were {found}", settings.Mended);
+            }
+
+            if (!settings.Has("device"))
+            {
+                settings.Set("device", "new");
+            }
+
+            settings.Set("launches", start);
+            Assert.Equal("d1", settings.GetString("device"));
+            using var copy = JsonDocument.Parse(System.IO.File.ReadAllBytes(Copy));
+            Assert.Equal("d1", copy.RootElement.GetProperty("device").GetString());
+        }
+
+        var last = new StoredSettings(File);
+        Assert.Null(last.Mended);
+        Assert.Equal(("d1", 3), (last.GetString("device"), last.GetInt("launches")));
     }
 
     [Fact]
