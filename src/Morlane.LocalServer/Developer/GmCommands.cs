@@ -26,7 +26,10 @@ public sealed class GmCommands(GameService game) : Feature(game)
         switch (keyword)
         {
             case "money": player.Add(PlayerValue.Gold, number); break;
-            case "power": player.Add(PlayerValue.Energy, number); break;
+            case "power":
+                player.Add(PlayerValue.Energy, number);
+                Game.Get<EnergyRefill>().CountFromNow(player);
+                break;
             case "diamond": player.Add(PlayerValue.Diamonds, number); break;
             case "diylimit": player.DiySaves = Math.Max(0, number); break;
             case "level" when Tables.Any($"SELECT 1 FROM Level WHERE level = {number}"): player.Level = number; break;

@@ -19,6 +19,16 @@ public sealed class EnergyRefill(GameService game) : Feature(game)
         }
     }
 
+    /// <summary>
+    /// Starts the count towards the next point again, so that energy that a developer set is not raised at once by a point
+    /// that was counted before it.
+    /// </summary>
+    internal void CountFromNow(Player player)
+    {
+        Db.Execute($"DELETE FROM energy_refill WHERE user_id = {player.Id}");
+        Refill(player);
+    }
+
     /// <summary>A player has a row only while energy is missing, so a full one costs no writes.</summary>
     private void Refill(Player player)
     {
