@@ -1,4 +1,5 @@
 using static Morlane.Tests.Support.Furnishing;
+using static Morlane.Tests.Support.Story;
 
 namespace Morlane.Tests.Journeys;
 
@@ -60,6 +61,71 @@ public sealed class DamagedMessageJourneys
         }
     }
 
+    public enum Request
+    {
+        Purchase,
+        BoughtSave,
+        ChapterReward,
+        StageEnd,
+        MailOffer,
+    }
+
+    /// <summary>
+    /// A request that is asked once until its reply comes is freed by a reply that cannot be read, and asks the server again
+    /// for what that reply would have said; one that no reply answers is freed after a while, and the log says so.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Request.Purchase, true)]
+    [InlineData(Request.Purchase, false)]
+    [InlineData(Request.BoughtSave, true)]
+    [InlineData(Request.BoughtSave, false)]
+    [InlineData(Request.ChapterReward, true)]
+    [InlineData(Request.ChapterReward, false)]
+    [InlineData(Request.StageEnd, true)]
+    [InlineData(Request.StageEnd, false)]
+    [InlineData(Request.MailOffer, true)]
+    [InlineData(Request.MailOffer, false)]
+    public void A_request_whose_reply_cannot_be_read_or_never_comes_may_be_asked_again(Request request, bool replyComes)
+    {
+        var asking = Asking.Of(request);
+        using var game = Journey.StartBehindProxy(asking.Seed, out var proxy);
+        asking.Prepare(game);
+        var damaging = true;
+        proxy.Rewrite = (id, body) =>
+            id != (int)asking.Reply || !Volatile.Read(ref damaging) ? body : replyComes ? [0xFF, 0xFF, 0xFF] : null;
+        game.Logs.ExpectError(replyComes ? $"Message {(int)asking.Reply} cannot be read" : $"No reply came to {asking.Logged}");
+        var askedAgain = asking.AskedAgain is { } again ? game.Server.Received(again) : 0;
+        asking.Ask(game);
+        game.Step(2);
+        Assert.Equal(1, game.Server.Received(asking.Sent));
+
+        if (!replyComes)
+        {
+            asking.Ask(game);
+            game.Step(2);
+            Assert.Equal(1, game.Server.Received(asking.Sent));
+            game.Pass(NetworkManager.ReplyPatience);
+        }
+
+        // What the lost reply would have told is asked for again, where the client keeps it.
+        if (asking.AskedAgain is { } state)
+        {
+            Assert.Equal(askedAgain + (replyComes ? 1 : 0), game.Server.Received(state));
+        }
+
+        Volatile.Write(ref damaging, false);
+        asking.Ask(game);
+        game.Step(2);
+        if (request == Request.ChapterReward && replyComes)
+        {
+            // The role asked for again says that the reward was received.
+            Assert.True(game.IsShown("pvepanel/PanelChapterReward/Bg/ReceivedTitle"));
+            return;
+        }
+
+        Assert.Equal(2, game.Server.Received(asking.Sent));
+    }
+
     [IsolatedFact]
     public void A_damaged_message_of_any_id_is_refused_or_read_and_the_main_screen_comes_back()
     {
@@ -98,5 +164,87 @@ public sealed class DamagedMessageJourneys
         Console.Error.WriteLine(string.Join("\n\n", failures));
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
         Assert.Equal((500, 50), game.FromServer(one => (one.Gold, one.Diamonds)));
+    }
+
+    /// <summary>How a request is asked, and what the server hears of it.</summary>
+    /// <param name="AskedAgain">What the client asks for in place of a reply that it cannot read, if anything.</param>
+    private sealed record Asking(
+        MsgDefine Sent,
+        MsgDefine Reply,
+        string Logged,
+        MsgDefine? AskedAgain,
+        PlayerSeed Seed,
+        Action<Journey> Prepare,
+        Action<Journey> Ask)
+    {
+        private const string RewardButton = Story.Page + "/Heading/RewardBtn";
+        private const string OfferBuy = "mailpanel/MailDetails/Result/Reward/Buy";
+
+        private static RoomProxy Room => Proxies.Get<RoomProxy>();
+
+        public static Asking Of(Request request) => request switch
+        {
+            Request.Purchase => new(
+                MsgDefine.CLIENT_MSG_BUYITEM,
+                MsgDefine.GS_MSG_RESP_BUY_ITEM_ID,
+                $"the purchase of item {Items.Sofa}",
+                MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
+                new PlayerSeed { Gold = 5000 },
+                ToLivingRoom,
+                _ => Room.BuyFurnItem(FurnitureProxy.GetFurnitureItem(Items.Sofa))),
+            Request.BoughtSave => new(
+                MsgDefine.CLIENT_MSG_BUYITEM,
+                MsgDefine.GS_MSG_RESP_BUY_ITEM_ID,
+                $"the purchase of item {RoomProxy.DiySaveItem}",
+                MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
+                new PlayerSeed { Diamonds = 100 },
+                ToLivingRoom,
+                _ => Room.BuyDiySaveTimes()),
+            Request.ChapterReward => new(
+                MsgDefine.Client_MSG_GET_REWARD_ID,
+                MsgDefine.GS_MSG_RESP_GETREWARD_ID,
+                "the reward of chapter 2",
+                MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID,
+                new PlayerSeed { StagesPassed = 8 },
+                game =>
+                {
+                    game.OpenChapterPage();
+                    game.Tap($"{Story.Page}/LeftBtn");
+                },
+                game => game.Tap(RewardButton)),
+            Request.StageEnd => new(
+                MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+                MsgDefine.GS_MSG_RESP_ENDSTAGE_ID,
+                "the end of the stage",
+                MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID,
+                PlayerSeed.Settled,
+                game =>
+                {
+                    game.OpenChapterPage();
+                    game.BeginStage(2);
+                    game.FurnishNeededSlots();
+                },
+                game => game.PressEnd()),
+            _ => new(
+                MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
+                MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID,
+                "the offer of mail",
+                null,
+                new PlayerSeed { Gold = 5000 },
+                game =>
+                {
+                    game.WaitForPanel(UIName.MainPanel);
+                    MailJourneys.Judge(game);
+                    MailJourneys.OpenMailbox(game);
+                    MailJourneys.Open(game, MailJourneys.Offer);
+                },
+                game => game.Tap(OfferBuy)),
+        };
+
+        private static void ToLivingRoom(Journey game)
+        {
+            game.WaitForPanel(UIName.MainPanel);
+            game.EnterLivingRoom();
+        }
     }
 }

@@ -9,7 +9,7 @@ public sealed class MailJourneys
     private const double MissedPrize = 3.5;
 
     // With the result of a judged work on top, which is the newest mail.
-    private const int Offer = 0;
+    internal const int Offer = 0;
     private const int Welcome = 1;
     private const int Gift = 2;
 
@@ -448,7 +448,7 @@ public sealed class MailJourneys
     }
 
     /// <summary>Hands in a copy of a rival's work to a contest that is over, and waits for its result.</summary>
-    private static void Judge(Journey game, string stageId = SamplePlayers.OpeningStage, double score = MissedPrize)
+    internal static void Judge(Journey game, string stageId = SamplePlayers.OpeningStage, double score = MissedPrize)
     {
         var unread = game.User.NewMail;
         game.OnServer(player =>
@@ -462,7 +462,7 @@ public sealed class MailJourneys
         game.WaitUntil(() => game.User.NewMail > unread, what: "the result");
     }
 
-    private static void OpenMailbox(Journey game)
+    internal static void OpenMailbox(Journey game)
     {
         game.Tap("mainpanel/RightPanel/Mail");
         game.WaitUntil(() => game.IsShown($"{Details}/Normal") || game.IsShown(Result), what: "the first mail");
@@ -473,7 +473,7 @@ public sealed class MailJourneys
 
     private static SceneObject Row(Journey game, int index) => game.Find<RecyclingList>(List).ShownRow(index)!.Owner;
 
-    private static void Open(Journey game, int index)
+    internal static void Open(Journey game, int index)
     {
         game.Tap(Row(game, index).Find("Button")!);
         game.Pass(0.5);

@@ -60,9 +60,10 @@ public sealed class FaultProxy : IDisposable
 
     /// <summary>
     /// Gives each whole packet that the server sends a new body, from its message id and its body; a server that sends
-    /// something else than it should. Unset, the packets pass as they are.
+    /// something else than it should. A null body swallows the packet, as a server does that leaves a request unanswered.
+    /// Unset, the packets pass as they are.
     /// </summary>
-    public Func<int, byte[], byte[]>? Rewrite { get; set; }
+    public Func<int, byte[], byte[]?>? Rewrite { get; set; }
 
     /// <summary>How many bytes a cut lets through, in either direction together, from when it is set.</summary>
     public int Budget
@@ -294,11 +295,13 @@ public sealed class FaultProxy : IDisposable
                 && length >= HeaderSize && stream.Length - at >= length)
             {
                 var id = BitConverter.ToInt16(stream, at + 2);
+                var header = stream[(at + 2)..(at + HeaderSize)];
                 var body = stream[(at + HeaderSize)..(at + length)];
-                body = proxy.Rewrite?.Invoke(id, body) ?? body;
-                output.AddRange([.. BitConverter.GetBytes((ushort)(body.Length + HeaderSize)), .. stream[(at + 2)..(at + 5)]]);
-                output.AddRange(body);
                 at += length;
+                if ((proxy.Rewrite is { } rewriting ? rewriting(id, body) : body) is { } sent)
+                {
+                    output.AddRange([.. BitConverter.GetBytes((ushort)(sent.Length + HeaderSize)), .. header, .. sent]);
+                }
             }
 
             unframed = stream[at..];

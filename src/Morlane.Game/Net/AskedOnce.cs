@@ -8,13 +8,15 @@ namespace Morlane.Game.Net;
 /// they answer, so a reply answers the oldest, unless it names what it answers. What was asked on a game connection that has
 /// since been replaced gets no reply any more, and may be asked again.
 /// </summary>
-/// <param name="patience">
-/// Seconds after which a request that is still unanswered may be asked again. Only for replies that name what they answer: a
-/// late reply to one forgotten would otherwise be taken for the next.
-/// </param>
-public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
+/// <remarks>
+/// The server answers in order, and the keep-alive, which it always answers, goes out more often than the patience runs: a
+/// request that has had no reply for that long has been left unanswered, and may be asked again, so that no control waits for
+/// good. It keeps its place among those that wait all the same, so that a late reply answers it and not the next.
+/// </remarks>
+/// <param name="describe">Names a request for the log: "the purchase of item 11101".</param>
+public sealed class AskedOnce<T>(Func<T, string> describe)
 {
-    private readonly List<(T What, int Session, double At)> asked = [];
+    private readonly List<Entry> asked = [];
 
     private static int Session => Managers.Network.Session;
 
@@ -24,7 +26,7 @@ public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
         ForgetLost();
         foreach (var entry in asked)
         {
-            if (EqualityComparer<T>.Default.Equals(entry.What, what))
+            if (!entry.IsOverdue && EqualityComparer<T>.Default.Equals(entry.What, what))
             {
                 return true;
             }
@@ -41,18 +43,21 @@ public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
             return false;
         }
 
-        asked.Add((what, Session, Clock.RealTime));
+        asked.Add(new Entry(what, Session, Clock.RealTime));
         return true;
     }
 
-    /// <summary>A reply has come: it answers the oldest request. False when nothing was waiting for one.</summary>
+    /// <summary>
+    /// A reply has come: it answers the oldest request. False when nothing was waiting for one. A reply that cannot be read
+    /// answers it as well: what it said is lost, but nothing else is still to come for that request.
+    /// </summary>
     public bool TryAnswer([MaybeNullWhen(false)] out T what)
     {
         ForgetLost();
-        if (asked is [var (oldest, _, _), ..])
+        if (asked is [var oldest, ..])
         {
             asked.RemoveAt(0);
-            what = oldest;
+            what = oldest.What;
             return true;
         }
 
@@ -73,10 +78,18 @@ public sealed class AskedOnce<T>(double patience = double.PositiveInfinity)
     {
         for (var i = asked.Count - 1; i >= 0; i--)
         {
-            if (asked[i].Session != Session || Clock.RealTime - asked[i].At >= patience)
+            var entry = asked[i];
+            if (entry.Session != Session)
             {
                 asked.RemoveAt(i);
             }
+            else if (!entry.IsOverdue && Clock.RealTime - entry.At >= NetworkManager.ReplyPatience)
+            {
+                Log.Error($"No reply came to {describe(entry.What)} in {NetworkManager.ReplyPatience} s; it may be asked again");
+                asked[i] = entry with { IsOverdue = true };
+            }
         }
     }
+
+    private readonly record struct Entry(T What, int Session, double At, bool IsOverdue = false);
 }

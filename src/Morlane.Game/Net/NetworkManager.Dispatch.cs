@@ -75,12 +75,7 @@ public sealed partial class NetworkManager
         catch (InvalidProtocolBufferException failure)
         {
             Log.Error($"Message {id} cannot be read: {failure.Message}");
-
-            if (id == (int)MsgDefine.GS_MSG_ENTERROOM)
-            {
-                GS.MSG_ENTER_ROOM.CannotBeShown();
-            }
-
+            handler.CannotBeRead();
             return;
         }
         finally

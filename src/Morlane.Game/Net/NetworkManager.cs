@@ -160,6 +160,18 @@ public sealed partial class NetworkManager : IManager
         SocketClient.SendMessage(message);
     }
 
+    /// <summary>
+    /// Asks for the whole role again, for a reply that would have changed the player's data and could not be read: the
+    /// short login of a resumed session, on the same connection, is answered with the role as the server holds it.
+    /// </summary>
+    public void AskForRole()
+    {
+        if (statue == ConnectStatue.GameConnected)
+        {
+            SendAutoConnectToGMessage();
+        }
+    }
+
     public void CloseConnect() => SocketClient.Close();
 
     /// <inheritdoc cref="CloseConnect"/>

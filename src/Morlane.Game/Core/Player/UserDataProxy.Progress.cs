@@ -8,7 +8,7 @@ public sealed partial class UserDataProxy
     private readonly List<uint> lstChapterReward = [];
 
     // The chapters whose reward is claimed and not yet answered, oldest first: the replies come in order and name no chapter.
-    private readonly AskedOnce<int> chapterRewardClaims = new();
+    private readonly AskedOnce<int> chapterRewardClaims = new(chapter => $"the reward of chapter {chapter}");
 
     /// <summary>The next stage the player may play; those with a smaller id count as finished.</summary>
     public int CurAvailableStoryID { get; private set; }
@@ -78,6 +78,18 @@ public sealed partial class UserDataProxy
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The answer to the oldest claim cannot be read: the player may claim again, and the role, asked for anew, says whether
+    /// the reward was received.
+    /// </summary>
+    public void OnChapterRewardUnread()
+    {
+        if (chapterRewardClaims.TryAnswer(out _))
+        {
+            Managers.Network.AskForRole();
+        }
     }
 
     /// <summary>Notes on this device that the player has seen a stage's dialogue through, and may skip it from now on.</summary>

@@ -13,7 +13,7 @@ public sealed class MailProxy : IProxy
 
     // The offers asked for and not answered yet. A reply names its mail; a reply that never comes, lost with its connection
     // or not sent by the server, lets the offer be asked again once the connection is replaced or the patience runs out.
-    private readonly AskedOnce<long> offersAsked = new(NetworkManager.ReplyPatience);
+    private readonly AskedOnce<long> offersAsked = new(mail => $"the offer of mail {mail}");
 
     private OrderedDictionary<long, MailData> mailDictionary = [];
 
@@ -39,6 +39,12 @@ public sealed class MailProxy : IProxy
     public bool AskForOffer(long mailId) => offersAsked.TryAsk(mailId);
 
     public void OnOfferAnswered(long mailId) => offersAsked.TryAnswer(mailId);
+
+    /// <summary>
+    /// A reply that cannot be read names no mail; the server answers in order, so it is the oldest offer's. A second purchase
+    /// of an offer that was sold is refused.
+    /// </summary>
+    public void OnOfferUnread() => offersAsked.TryAnswer(out _);
 
     /// <summary>The first page replaces all mails; a later one adds those that are new.</summary>
     public void SetMailList(IEnumerable<MAIL_INFO>? mailBodies, int page)

@@ -21,6 +21,14 @@ public interface IProtoMessageHandler
     void PrcessMsg(IMessage msg)
     {
     }
+
+    /// <summary>
+    /// A body of this id has come that cannot be read, in place of the message. Whatever waits for it must not wait for good:
+    /// a reply frees the request that it answers, and asks again for what it would have told.
+    /// </summary>
+    void CannotBeRead()
+    {
+    }
 }
 
 /// <summary>A reply or push: a message whose handler takes it as its own type.</summary>

@@ -17,6 +17,9 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
         }
     }
 
+    /// <summary>An entry that cannot be read is one that cannot be shown.</summary>
+    public void CannotBeRead() => CannotBeShown();
+
     /// <summary>Goes on with an entry into the studio that the first guide took over.</summary>
     public void LoadHome()
     {

@@ -15,8 +15,8 @@ public sealed partial class RoomProxy
 
     // The items whose gold is being made up from diamonds, and those whose purchase is on its way. A piece is bought once
     // until the server has answered: a second tap on a slow connection would pay for it again.
-    private readonly AskedOnce<int> awaitingExchange = new();
-    private readonly AskedOnce<int> purchasesAsked = new();
+    private readonly AskedOnce<int> awaitingExchange = new(item => $"the exchange for item {item}");
+    private readonly AskedOnce<int> purchasesAsked = new(item => $"the purchase of item {item}");
 
     private static UserDataProxy User => Proxies.Get<UserDataProxy>();
 
@@ -79,6 +79,18 @@ public sealed partial class RoomProxy
 
     /// <summary>The server has answered the oldest purchase.</summary>
     internal void OnPurchaseAnswered() => purchasesAsked.TryAnswer(out _);
+
+    /// <summary>
+    /// The reply to the oldest purchase cannot be read. The server may have made it, and the balances and stock that it
+    /// pushes say so; whether the slot is paid for, the room's slots as the server holds them tell.
+    /// </summary>
+    internal void OnPurchaseUnread()
+    {
+        if (purchasesAsked.TryAnswer(out _))
+        {
+            RefreshSlots();
+        }
+    }
 
     private void Buy(int itemId)
     {

@@ -67,6 +67,12 @@ public sealed partial class RoomProxy
     internal bool OnSaveAnswered() => unansweredSaves.TryDequeue(out var save) && save.IsRefresh;
 
     /// <summary>
+    /// A reply to a save has come that cannot be read. It answers the oldest save all the same, or the room would wait for
+    /// good for slots that a refresh asked for.
+    /// </summary>
+    internal void OnSaveUnread() => OnSaveAnswered();
+
+    /// <summary>
     /// Sends again what the lost connection left unanswered, and then asks for the slots as the server holds them. A slot
     /// save names what each slot is to hold, so one that the server had already made changes nothing the second time. The
     /// lost connection may also have taken along what the server said of a purchase, which paid for a piece that the room
