@@ -10,6 +10,7 @@ public sealed class DamagedMessageJourneys
 {
     private const int Repeats = 2;
     private const int NoConnection = 80035;
+    private const int FirstRoom = 201;
 
     public enum RoomDamage
     {
@@ -41,14 +42,25 @@ public sealed class DamagedMessageJourneys
             });
         game.Logs.ExpectError(damage == RoomDamage.Garbage ? "Message 1027 cannot be read" : "Room 0 has no scene");
 
-        // The first room after the login, and the studio that a stage is left for, cannot be shown.
-        GivesWayToThePrompt();
+        // At the login, an entry that cannot be read ends the session; one into a region that the tables lack shows the
+        // office's first room. The studio that a stage is left for cannot be shown either way.
+        if (damage == RoomDamage.Garbage)
+        {
+            GivesWayToThePrompt();
+        }
+        else
+        {
+            game.WaitForPanel(UIName.MainPanel, seconds: 30);
+            Assert.Equal(FirstRoom, Proxies.Get<RoomProxy>().RoomID);
+            Volatile.Write(ref damaging, false);
+        }
+
         game.EnterLivingRoom();
         Volatile.Write(ref damaging, true);
         game.PressBack();
         GivesWayToThePrompt();
         game.EnterLivingRoom();
-        Assert.Equal(3, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
+        Assert.Equal(damage == RoomDamage.Garbage ? 3 : 2, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
 
         void GivesWayToThePrompt()
         {
@@ -124,6 +136,35 @@ public sealed class DamagedMessageJourneys
         }
 
         Assert.Equal(2, game.Server.Received(asking.Sent));
+    }
+
+    [IsolatedFact]
+    public void A_login_into_a_region_that_the_tables_lack_shows_the_first_room_of_the_office_every_time()
+    {
+        const int unknownRegion = 9, office = 1, firstRegion = 100;
+        using var game = Journey.Launch(PlayerSeed.Settled, before: journey =>
+            journey.Intercept(journey.Server.Game.Port).Rewrite = (id, body) =>
+            {
+                if (id != (int)MsgDefine.GS_MSG_ENTERROOM)
+                {
+                    return body;
+                }
+
+                var entry = GS.MSG_ENTER_ROOM.Parser.ParseFrom(body);
+                entry.SceneId2 = unknownRegion;
+                return entry.ToByteArray();
+            });
+        game.Logs.ExpectError("Room 0 has no scene");
+        for (int login = 1; login <= 2; login++)
+        {
+            game.WaitUntil(() => game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID) == login, seconds: 30);
+            game.WaitForPanel(UIName.MainPanel, seconds: 30);
+            var offices = Proxies.Get<OfficeProxy>();
+            Assert.Equal((office, firstRegion, FirstRoom), (offices.OfficeID, offices.RegionID, Proxies.Get<RoomProxy>().RoomID));
+            Assert.False(game.IsOpen(UIName.MsgBox));
+            Assert.True(game.Logs.Has($"Region {unknownRegion} cannot be shown"));
+            Managers.Network.toLoginScene();
+        }
     }
 
     [IsolatedFact]

@@ -36,13 +36,13 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
     /// <summary>
     /// A room that cannot be shown leaves the present one as it is. Without one to stay in, at the login or while the panels
     /// are put aside for the room that was asked for, nothing else would take the loading screen away: the session ends, and
-    /// the login after it brings the room that the server holds.
+    /// the login after it brings the room that the server holds. (At the login, a region of the studio that the tables lack
+    /// gives way to the office's first room before it comes to this.)
     /// </summary>
     /// <returns>Whether the player stays in the present room.</returns>
     internal static bool CannotBeShown()
     {
-        if (!Managers.Panel.IsLocked
-            && World.Current.Scenes.Active?.Name is { } scene && scene is not (SceneName.StartScene or SceneName.InitScene))
+        if (!Managers.Panel.IsLocked && !IsAtLogin)
         {
             return true;
         }
@@ -50,6 +50,9 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
         Managers.Network.LeaveSession();
         return false;
     }
+
+    /// <summary>No room has been shown since the login: the first scene or the login scene is still the active one.</summary>
+    private static bool IsAtLogin => World.Current.Scenes.Active?.Name is null or SceneName.StartScene or SceneName.InitScene;
 
     private LoadSceneProxy.LoadSceneInfo? HomeScene() => RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID);
 
@@ -71,7 +74,7 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
 
     private void EnterHome()
     {
-        if (HomeScene() is not { } scene)
+        if ((HomeScene() ?? FirstRoomAtLogin()) is not { } scene)
         {
             if (CannotBeShown())
             {
@@ -86,6 +89,31 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
         {
             Load(scene);
         }
+    }
+
+    /// <summary>
+    /// At the login there is no room to stay in, and the server names the same region at every login: a region that the
+    /// tables lack would end each session before it began. The office's own first room is shown in its place, empty of what
+    /// the server says stands in another.
+    /// </summary>
+    private LoadSceneProxy.LoadSceneInfo? FirstRoomAtLogin()
+    {
+        var first = OfficeProxy.GetRegionInfo(OfficeProxy.GetOfficeInfo(SceneId1).DefaultRegionID);
+        if (!IsAtLogin || first.id == SceneId2 || RoomProxy.SceneOf(first.roomID) is not { } scene)
+        {
+            return null;
+        }
+
+        Log.Warning($"Region {SceneId2} cannot be shown; the first region {first.id} of office {SceneId1} is shown instead");
+        if (first.roomID != RoomId)
+        {
+            RoomId = first.roomID;
+            RegularItem.Clear();
+            DiyItem.Clear();
+        }
+
+        SceneId2 = first.id;
+        return scene;
     }
 
     private void Load(LoadSceneProxy.LoadSceneInfo scene)
