@@ -5,5 +5,5 @@ CREATE TABLE region (
   nameLanguage INTEGER NOT NULL,  -- -> Language.id
   RoomID INTEGER NOT NULL,
   StoryId INTEGER NOT NULL,
-  Icon TEXT NOT NULL
+  Icon TEXT NOT NULL              -- the room as a player is given it, until the player's own photograph
 );

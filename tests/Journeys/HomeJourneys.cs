@@ -90,11 +90,14 @@ public sealed class HomeJourneys
     }
 
     [IsolatedFact]
-    public void The_home_tab_pages_without_doubling_tiles_and_moves_the_player()
+    public void The_home_tab_pages_without_doubling_tiles_shows_rooms_as_they_are_given_and_moves_the_player()
     {
         using var game = AtHome();
         game.Tap("mainpanel//DressUp");
         game.WaitUntil(() => Tiles(game).Count == 3);
+        string[] unfurnished = [.. OfficeProxy.GetRegionInfoList(1).Select(region => $"{region.roomID}-empty")];
+        game.WaitUntil(() => Tiles(game).Select(tile => tile.Child("RegionIcon").GetBelow<Image>()?.Sprite?.Name)
+            .SequenceEqual(unfurnished), what: "the rooms' empty photographs");
         Assert.False(game.Find<Button>($"{Home}/LeftBtn").Interactable);
 
         var page = game.Find<UIHomePanel>(Home);
