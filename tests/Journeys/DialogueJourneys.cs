@@ -30,6 +30,26 @@ public sealed class DialogueJourneys
         Assert.Equal(1, ends);
     }
 
+    [IsolatedTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_choices_stand_clear_of_the_speaker_on_either_side(int side)
+    {
+        using var game = InStudio();
+        SqliteHelper.ExecuteNonQuery(
+            $"insert into AVGStory values (7001,1,1,{side},'9102062',0), (7001,2,1,{side},'9102063,9102064,9102065',0)");
+        Play(game, 7001, speed: 1000);
+        game.Tap(Box);
+        game.Tap(Box);
+        game.WaitFor(Choice);
+        game.Rest();
+
+        var speaker = game.Find<UiRect>($"avg/Panel/npcPositions/pos{side}/Image").ScreenRect;
+        var options = game.Find(Choice).Children.Where(option => option.IsActive).ToList();
+        Assert.Equal(3, options.Count);
+        Assert.All(options, option => Assert.False(option.UiRect.ScreenRect.Overlaps(speaker), $"{option.Name} is over her."));
+    }
+
     [IsolatedFact]
     public void Broken_rows_never_keep_a_dialogue_from_ending()
     {

@@ -56,6 +56,9 @@ public sealed partial class AvgPanel
 
     private bool isModelsReady() => modelLoaded == dicModels.Count;
 
+    private bool IsSpeakerOnTheRight() =>
+        npcImage.Owner.IsActive && npcImage.UiRect.ScreenRect.Center.X > Panel.UiRect.ScreenRect.Center.X;
+
     private void ReleaseModels()
     {
         foreach (var picture in dicModels.Values)

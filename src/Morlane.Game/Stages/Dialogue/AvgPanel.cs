@@ -17,6 +17,7 @@ public sealed partial class AvgPanel : View, IUiParam
     [BindView("Panel/ButtonPanel/SkipButton")] private readonly Button SkipButton = null!;
     [BindView("Panel/GoBackButton")] private readonly Button GoBackButton = null!;
     [BindView("Panel/BranchItemGrid")] private readonly SceneObject branchItemGrid = null!;
+    [BindView("Panel/BranchItemGrid")] private readonly RowLayout branchRow = null!;
 
     // The steps that have had their chance to offer a choice.
     private readonly HashSet<AvgInfoProxy.AvgInfo> avgInfoDict = [];
@@ -206,7 +207,14 @@ public sealed partial class AvgPanel : View, IUiParam
         }
     }
 
-    private void ShowBranchGrid(bool show) => branchItemGrid.SetActive(show);
+    private void ShowBranchGrid(bool show)
+    {
+        branchItemGrid.SetActive(show);
+        if (show)
+        {
+            branchRow.Align = IsSpeakerOnTheRight() ? Alignment.Left : Alignment.Right;
+        }
+    }
 
     private void updateAutoColor() => autoPlayImage.Sprite = canAutoPlay ? spAuto : spNormal;
 
