@@ -129,12 +129,27 @@ public sealed class FurnishingJourneys
     [IsolatedFact]
     public void No_icon_lies_under_the_open_list_or_a_button_at_the_edges()
     {
+        const float disc = 25;
         using var game = InLivingRoom();
         game.Pass(5);
         game.Tap(IconOf(Slots.Sofa));
         game.Rest();
 
-        var covers = game.Find("fixdiypanel").GetAllBelow<SlotIconCover>().ConvertAll(cover => cover.Owner.UiRect.ScreenRect);
+        var covers = game.Find("fixdiypanel").GetAllBelow<SlotIconCover>().Where(cover => cover.Owner.IsActive)
+            .Select(cover => cover.Owner.UiRect.ScreenRect).ToList();
+        Assert.Contains(game.Find($"{List}/ClosePanelButton").UiRect.ScreenRect, covers);
+        for (var x = 0; x < Screen.Width; x += 8)
+        {
+            for (var y = 0; y < Screen.Height; y += 8)
+            {
+                // Also where a way out of one cover leads into its neighbour, or the screen's edge sends it back.
+                var at = SlotIconCover.KeepClear(new Vector2(x, y));
+                var under = covers.Find(cover => Rect.FromCorners(cover.Min - new Vector2(disc), cover.Max + new Vector2(disc))
+                    .Contains(at));
+                Assert.True(under == default, $"An icon of a slot at {x}, {y} is drawn at {at}, over {under}.");
+            }
+        }
+
         var list = game.Find(List).UiRect.ScreenRect;
         var slots = Room.GetHolders().Keys.Where(slot => game.IsShown(IconOf(slot))).ToList();
         Assert.Contains(slots, slot => list.Contains(Camera.Main!.WorldToScreenPoint(Slot(slot).IconTF.Position).XY()));
