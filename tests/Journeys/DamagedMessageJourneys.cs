@@ -105,7 +105,11 @@ public sealed class DamagedMessageJourneys
         var damaging = true;
         proxy.Rewrite = (id, body) =>
             id != (int)asking.Reply || !Volatile.Read(ref damaging) ? body : replyComes ? [0xFF, 0xFF, 0xFF] : null;
-        game.Logs.ExpectError(replyComes ? $"Message {(int)asking.Reply} cannot be read" : $"No reply came to {asking.Logged}");
+        if (replyComes)
+        {
+            game.Logs.ExpectError($"Message {(int)asking.Reply} cannot be read");
+        }
+
         var askedAgain = asking.AskedAgain is { } again ? game.Server.Received(again) : 0;
         asking.Ask(game);
         game.Step(2);
@@ -136,6 +140,44 @@ public sealed class DamagedMessageJourneys
         }
 
         Assert.Equal(2, game.Server.Received(asking.Sent));
+        if (!replyComes)
+        {
+            // A server that leaves a request unanswered is not the game's fault: a warning, which files no crash report.
+            Assert.Contains(
+                game.Logs.Entries,
+                entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith($"No reply came to {asking.Logged}"));
+        }
+    }
+
+    /// <summary>
+    /// Only the reply to a change of slots puts the piece into its slot: one that cannot be read leaves the room asking for its
+    /// slots as the server holds them, once more when that reply cannot be read either, and no further.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_change_of_slots_whose_reply_cannot_be_read_asks_for_the_slots_again_once(int unreadReplies)
+    {
+        using var game = Journey.StartBehindProxy(
+            new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Sofa, 1) }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT} cannot be read");
+        var toDamage = unreadReplies;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT && Interlocked.Decrement(ref toDamage) >= 0 ? [0xFF, 0xFF] : body;
+        var saves = game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID);
+
+        Slot(Slots.Sofa).Choose();
+        game.Rest();
+        game.Tap(game.EntryOf(Items.Sofa));
+        game.Pass(3);
+
+        var room = Proxies.Get<RoomProxy>();
+        Assert.Equal(saves + 2, game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID));
+        Assert.True(room.AreSlotsKnown);
+        Assert.Equal(unreadReplies == 1 ? Items.Sofa : 0, room.GetHolderItem(Slots.Sofa));
+        Assert.Equal(unreadReplies == 2, game.Logs.Has("The room's slots could not be read again"));
     }
 
     [IsolatedFact]

@@ -85,7 +85,8 @@ public sealed class AskedOnce<T>(Func<T, string> describe)
             }
             else if (!entry.IsOverdue && Clock.RealTime - entry.At >= NetworkManager.ReplyPatience)
             {
-                Log.Error($"No reply came to {describe(entry.What)} in {NetworkManager.ReplyPatience} s; it may be asked again");
+                var what = describe(entry.What);
+                Log.Warning($"No reply came to {what} in {NetworkManager.ReplyPatience} s; it may be asked again");
                 asked[i] = entry with { IsOverdue = true };
             }
         }

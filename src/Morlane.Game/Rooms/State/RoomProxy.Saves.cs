@@ -38,12 +38,14 @@ public sealed partial class RoomProxy
     /// the slots count as unknown until it has come. Only a room furnished through slots: a free room's save would cost one
     /// of its saves.
     /// </summary>
-    public void RefreshSlots()
+    public void RefreshSlots() => RefreshSlots(afterUnreadReply: false);
+
+    private void RefreshSlots(bool afterUnreadReply)
     {
         if (dicHolder.Count > 0)
         {
             var nothingChanged = new Client.MSG_SAVE_ROOMSHOTCUT(Proxies.Get<UserDataProxy>().UserId);
-            Send(new Save(nothingChanged, MayRepeat: true, IsRefresh: true));
+            Send(new Save(nothingChanged, MayRepeat: true, IsRefresh: true, AfterUnreadReply: afterUnreadReply));
         }
     }
 
@@ -68,9 +70,24 @@ public sealed partial class RoomProxy
 
     /// <summary>
     /// A reply to a save has come that cannot be read. It answers the oldest save all the same, or the room would wait for
-    /// good for slots that a refresh asked for.
+    /// good for slots that a refresh asked for. Only the reply puts an item into a slot, so for a change of slots the room
+    /// asks for its slots again; once, so that a server whose every reply is damaged is not asked without end.
     /// </summary>
-    internal void OnSaveUnread() => OnSaveAnswered();
+    internal void OnSaveUnread()
+    {
+        if (!unansweredSaves.TryDequeue(out var save) || !save.MayRepeat)
+        {
+            return;
+        }
+
+        if (save.AfterUnreadReply)
+        {
+            Log.Warning("The room's slots could not be read again; the room shows them as they were");
+            return;
+        }
+
+        RefreshSlots(afterUnreadReply: true);
+    }
 
     /// <summary>
     /// Sends again what the lost connection left unanswered, and then asks for the slots as the server holds them. A slot
@@ -106,5 +123,10 @@ public sealed partial class RoomProxy
         }
     }
 
-    private readonly record struct Save(Client.MSG_SAVE_ROOMSHOTCUT Request, bool MayRepeat, bool IsRefresh);
+    /// <param name="AfterUnreadReply">A refresh asked for in place of a reply that could not be read.</param>
+    private readonly record struct Save(
+        Client.MSG_SAVE_ROOMSHOTCUT Request,
+        bool MayRepeat,
+        bool IsRefresh,
+        bool AfterUnreadReply = false);
 }
