@@ -77,27 +77,37 @@ public sealed class DamagedMessageJourneys
     {
         Purchase,
         BoughtSave,
+        Exchange,
         ChapterReward,
         StageEnd,
         MailOffer,
+        LotteryDraw,
     }
 
     /// <summary>
-    /// A request that is asked once until its reply comes is freed by a reply that cannot be read, and asks the server again
-    /// for what that reply would have said; one that no reply answers is freed after a while, and the log says so.
+    /// The replies come in the order of the requests and name none: once one never comes, or comes and cannot be read, no
+    /// later reply can be matched to its request. The connection ends at once for one that cannot be read, and after a
+    /// while, with a warning, for one that never comes, although the server answers the keep-alive all along; the re-login on
+    /// the next one says what the lost reply would have told, and the request may be asked again.
     /// </summary>
     [IsolatedTheory]
     [InlineData(Request.Purchase, true)]
     [InlineData(Request.Purchase, false)]
     [InlineData(Request.BoughtSave, true)]
     [InlineData(Request.BoughtSave, false)]
+    [InlineData(Request.Exchange, true)]
+    [InlineData(Request.Exchange, false)]
     [InlineData(Request.ChapterReward, true)]
     [InlineData(Request.ChapterReward, false)]
     [InlineData(Request.StageEnd, true)]
     [InlineData(Request.StageEnd, false)]
     [InlineData(Request.MailOffer, true)]
     [InlineData(Request.MailOffer, false)]
-    public void A_request_whose_reply_cannot_be_read_or_never_comes_may_be_asked_again(Request request, bool replyComes)
+    [InlineData(Request.LotteryDraw, true)]
+    [InlineData(Request.LotteryDraw, false)]
+    public void A_request_whose_reply_cannot_be_read_or_never_comes_ends_the_connection_and_is_asked_anew_on_the_next(
+        Request request,
+        bool replyComes)
     {
         var asking = Asking.Of(request);
         using var game = Journey.StartBehindProxy(asking.Seed, out var proxy);
@@ -110,36 +120,22 @@ public sealed class DamagedMessageJourneys
             game.Logs.ExpectError($"Message {(int)asking.Reply} cannot be read");
         }
 
-        var askedAgain = asking.AskedAgain is { } again ? game.Server.Received(again) : 0;
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
         asking.Ask(game);
+        var askedAt = Clock.RealTime;
         game.Step(2);
         Assert.Equal(1, game.Server.Received(asking.Sent));
-
         if (!replyComes)
         {
             asking.Ask(game);
-            game.Step(2);
+            game.Pass(askedAt + NetworkManager.ReplyPatience - 1 - Clock.RealTime);
             Assert.Equal(1, game.Server.Received(asking.Sent));
-            game.Pass(NetworkManager.ReplyPatience);
+            Assert.Equal(logins, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
         }
 
-        // What the lost reply would have told is asked for again, where the client keeps it.
-        if (asking.AskedAgain is { } state)
-        {
-            Assert.Equal(askedAgain + (replyComes ? 1 : 0), game.Server.Received(state));
-        }
-
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == logins + 1, seconds: 5);
         Volatile.Write(ref damaging, false);
-        asking.Ask(game);
-        game.Step(2);
-        if (request == Request.ChapterReward && replyComes)
-        {
-            // The role asked for again says that the reward was received.
-            Assert.True(game.IsShown("pvepanel/PanelChapterReward/Bg/ReceivedTitle"));
-            return;
-        }
-
-        Assert.Equal(2, game.Server.Received(asking.Sent));
+        game.Rest();
         if (!replyComes)
         {
             // A server that leaves a request unanswered is not the game's fault: a warning, which files no crash report.
@@ -147,37 +143,126 @@ public sealed class DamagedMessageJourneys
                 game.Logs.Entries,
                 entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith($"No reply came to {asking.Logged}"));
         }
+
+        asking.Ask(game);
+        game.Step(2);
+        if (request == Request.ChapterReward)
+        {
+            // The role that the re-login brings says that the reward was received.
+            Assert.True(game.IsShown("pvepanel/PanelChapterReward/Bg/ReceivedTitle"));
+            Assert.Equal(1, game.Server.Received(asking.Sent));
+            return;
+        }
+
+        Assert.Equal(2, game.Server.Received(asking.Sent));
     }
 
     /// <summary>
-    /// Only the reply to a change of slots puts the piece into its slot: one that cannot be read leaves the room asking for its
-    /// slots as the server holds them, once more when that reply cannot be read either, and no further.
+    /// The gold of an exchange whose reply never came is the player's; the exchange for the next piece buys that piece, not
+    /// the one whose exchange was left unanswered.
+    /// </summary>
+    [IsolatedFact]
+    public void The_reply_to_an_exchange_is_never_taken_for_that_of_an_exchange_left_unanswered()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 0, Diamonds = 5000 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.User.ShowDiamond2MoneyPanel = false;
+        var toSwallow = 1;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+
+        Buy(Items.Vase);
+        game.Pass(NetworkManager.ReplyPatience + 1);
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && Proxies.Get<RoomProxy>().AreSlotsKnown);
+        Buy(Items.Vase);
+        game.Rest();
+        game.User.ShowDiamond2MoneyPanel = false;
+        Buy(Items.ClassicSofa);
+        game.Rest();
+
+        Assert.Equal((1, 1), game.FromServer(player => (Owned(player, Items.Vase), Owned(player, Items.ClassicSofa))));
+
+        static void Buy(int itemId) => Proxies.Get<RoomProxy>().BuyFurnItem(FurnitureProxy.GetFurnitureItem(itemId));
+
+        int Owned(Player player, int itemId) => player.Stock[itemId] + game.Server.Game.Get<FixedRooms>()
+            .Contents(player, player.Room.Current).Count(piece => piece.IsPaid && piece.ItemId == itemId);
+    }
+
+    /// <summary>
+    /// The answer to a later claim is never taken for that of a claim left unanswered: both chapters end up received, on the
+    /// server and in the client alike.
+    /// </summary>
+    [IsolatedFact]
+    public void The_answer_to_a_chapters_reward_is_never_taken_for_that_of_a_claim_left_unanswered()
+    {
+        const int first = 1, second = 2;
+        using var game = Journey.StartBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        var toSwallow = 1;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_GETREWARD_ID && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+
+        Claim(second);
+        game.Pass(NetworkManager.ReplyPatience + 1);
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected);
+        game.Rest();
+        Claim(first);
+        game.Rest();
+
+        Assert.Equal((true, true), (game.User.ChapterRewardRcceived(first), game.User.ChapterRewardRcceived(second)));
+        Assert.Equal(first, game.User.AnsweredChapterReward);
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_GET_REWARD_ID));
+
+        void Claim(int chapter) => game.User.ClaimChapterReward(chapter, new Client.MSG_GET_REWARD(game.UserId, chapter, 0, 0));
+    }
+
+    /// <summary>
+    /// After a re-login the slots are unknown until the refresh's reply has come. One that never comes, or cannot be read,
+    /// ends the connection, and the next re-login asks again; a server that leaves every refresh unanswered leads, after the
+    /// usual attempts, to the return prompt, so that Buy and the ways out never wait for good.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_change_of_slots_whose_reply_cannot_be_read_asks_for_the_slots_again_once(int unreadReplies)
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, int.MaxValue)]
+    public void A_refresh_of_the_slots_whose_reply_is_lost_is_asked_on_the_next_connection(bool replyComes, int lost)
     {
         using var game = Journey.StartBehindProxy(
             new PlayerSeed { Gold = 5000, Also = player => player.Give(Items.Sofa, 1) }, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         game.EnterLivingRoom();
-        game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT} cannot be read");
-        var toDamage = unreadReplies;
-        proxy.Rewrite = (id, body) =>
-            id == (int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT && Interlocked.Decrement(ref toDamage) >= 0 ? [0xFF, 0xFF] : body;
-        var saves = game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID);
+        if (replyComes)
+        {
+            game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT} cannot be read");
+        }
 
-        Slot(Slots.Sofa).Choose();
-        game.Rest();
-        game.Tap(game.EntryOf(Items.Sofa));
-        game.Pass(3);
-
+        var toLose = lost;
+        proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT || Interlocked.Decrement(ref toLose) < 0
+            ? body
+            : replyComes ? [0xFF, 0xFF] : null;
         var room = Proxies.Get<RoomProxy>();
-        Assert.Equal(saves + 2, game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID));
-        Assert.True(room.AreSlotsKnown);
-        Assert.Equal(unreadReplies == 1 ? Items.Sofa : 0, room.GetHolderItem(Slots.Sofa));
-        Assert.Equal(unreadReplies == 2, game.Logs.Has("The room's slots could not be read again"));
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+        game.Server.Host.DropConnections();
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == logins + 1);
+        if (!replyComes)
+        {
+            game.Step(2);
+            Assert.False(room.AreSlotsKnown);
+        }
+
+        if (lost == 1)
+        {
+            game.WaitUntil(() => room.AreSlotsKnown, seconds: NetworkManager.ReplyPatience + 5);
+            Assert.Equal(logins + 2, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+            Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+            return;
+        }
+
+        game.WaitForPrompt(NoConnection, seconds: 5 * NetworkManager.ReplyPatience);
+        Assert.Equal(ConnectStatue.DisConnect, Managers.Network.statue);
+        // As for a silent server, the fourth connection that ends so in a row leads to the prompt.
+        Assert.Equal(logins + 4, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
     }
 
     [IsolatedFact]
@@ -250,12 +335,10 @@ public sealed class DamagedMessageJourneys
     }
 
     /// <summary>How a request is asked, and what the server hears of it.</summary>
-    /// <param name="AskedAgain">What the client asks for in place of a reply that it cannot read, if anything.</param>
     private sealed record Asking(
         MsgDefine Sent,
         MsgDefine Reply,
         string Logged,
-        MsgDefine? AskedAgain,
         PlayerSeed Seed,
         Action<Journey> Prepare,
         Action<Journey> Ask)
@@ -271,7 +354,6 @@ public sealed class DamagedMessageJourneys
                 MsgDefine.CLIENT_MSG_BUYITEM,
                 MsgDefine.GS_MSG_RESP_BUY_ITEM_ID,
                 $"the purchase of item {Items.Sofa}",
-                MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
                 new PlayerSeed { Gold = 5000 },
                 ToLivingRoom,
                 _ => Room.BuyFurnItem(FurnitureProxy.GetFurnitureItem(Items.Sofa))),
@@ -279,15 +361,28 @@ public sealed class DamagedMessageJourneys
                 MsgDefine.CLIENT_MSG_BUYITEM,
                 MsgDefine.GS_MSG_RESP_BUY_ITEM_ID,
                 $"the purchase of item {RoomProxy.DiySaveItem}",
-                MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
                 new PlayerSeed { Diamonds = 100 },
                 ToLivingRoom,
                 _ => Room.BuyDiySaveTimes()),
+            Request.Exchange => new(
+                MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
+                MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID,
+                $"the exchange for item {Items.ClassicSofa}",
+                new PlayerSeed { Gold = 0, Diamonds = 5000 },
+                ToLivingRoom,
+                game =>
+                {
+                    // Each time the gold that the exchange made is gone, so that the piece needs an exchange again. A login
+                    // asks again before an exchange.
+                    game.OnServer(player => player.Gold = 0);
+                    game.Step(2);
+                    game.User.ShowDiamond2MoneyPanel = false;
+                    Room.BuyFurnItem(FurnitureProxy.GetFurnitureItem(Items.ClassicSofa));
+                }),
             Request.ChapterReward => new(
                 MsgDefine.Client_MSG_GET_REWARD_ID,
                 MsgDefine.GS_MSG_RESP_GETREWARD_ID,
                 "the reward of chapter 2",
-                MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID,
                 new PlayerSeed { StagesPassed = 8 },
                 game =>
                 {
@@ -299,7 +394,6 @@ public sealed class DamagedMessageJourneys
                 MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
                 MsgDefine.GS_MSG_RESP_ENDSTAGE_ID,
                 "the end of the stage",
-                MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID,
                 PlayerSeed.Settled,
                 game =>
                 {
@@ -308,11 +402,25 @@ public sealed class DamagedMessageJourneys
                     game.FurnishNeededSlots();
                 },
                 game => game.PressEnd()),
+            Request.LotteryDraw => new(
+                MsgDefine.Client_MSG_REQ_LOTTERY_ID,
+                MsgDefine.GS_MSG_RESP_LOTTERY_ID,
+                "a draw of the lottery",
+                new PlayerSeed { Diamonds = 4 },
+                game =>
+                {
+                    game.WaitForPanel(UIName.MainPanel);
+                    game.OnServer(player => game.Server.Game.Get<MiniGames>().Preset(player, [10, 10, .. new byte[14]], 3));
+                    game.Tap("mainpanel//Games");
+                    game.WaitForPanel(UIName.Game2048Panel);
+                    game.Drag("game2048//ChessBoard", new Vector2(60, 0));
+                    game.WaitForToast(70131);
+                },
+                game => game.Tap("game2048//DrawButton")),
             _ => new(
                 MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
                 MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID,
                 "the offer of mail",
-                null,
                 new PlayerSeed { Gold = 5000 },
                 game =>
                 {

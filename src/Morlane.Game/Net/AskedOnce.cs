@@ -9,12 +9,12 @@ namespace Morlane.Game.Net;
 /// since been replaced gets no reply any more, and may be asked again.
 /// </summary>
 /// <remarks>
-/// The server answers in order, and the keep-alive, which it always answers, goes out more often than the patience runs: a
-/// request that has had no reply for that long has been left unanswered, and may be asked again, so that no control waits for
-/// good. It keeps its place among those that wait all the same, so that a late reply answers it and not the next.
+/// No request waits for good: one whose reply does not come in time, or comes and cannot be read, ends the connection (see
+/// <see cref="NetworkManager.SendRequest"/>), and the next one frees it.
 /// </remarks>
+/// <param name="reply">The id of the reply that answers such a request.</param>
 /// <param name="describe">Names a request for the log: "the purchase of item 11101".</param>
-public sealed class AskedOnce<T>(Func<T, string> describe)
+public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe)
 {
     private readonly List<Entry> asked = [];
 
@@ -26,7 +26,7 @@ public sealed class AskedOnce<T>(Func<T, string> describe)
         ForgetLost();
         foreach (var entry in asked)
         {
-            if (!entry.IsOverdue && EqualityComparer<T>.Default.Equals(entry.What, what))
+            if (EqualityComparer<T>.Default.Equals(entry.What, what))
             {
                 return true;
             }
@@ -35,22 +35,20 @@ public sealed class AskedOnce<T>(Func<T, string> describe)
         return false;
     }
 
-    /// <summary>Records a request, unless the same one is still waiting for its reply. Returns whether it may be sent.</summary>
-    public bool TryAsk(T what)
+    /// <summary>Sends the request for that, unless the same one still waits for its reply. Returns whether it was sent.</summary>
+    public bool TryAsk(T what, IProtoMessageHandler request)
     {
         if (IsAsked(what))
         {
             return false;
         }
 
-        asked.Add(new Entry(what, Session, Clock.RealTime));
+        asked.Add(new Entry(what, Session));
+        Managers.Network.SendRequest(request, reply, describe(what));
         return true;
     }
 
-    /// <summary>
-    /// A reply has come: it answers the oldest request. False when nothing was waiting for one. A reply that cannot be read
-    /// answers it as well: what it said is lost, but nothing else is still to come for that request.
-    /// </summary>
+    /// <summary>A reply has come: it answers the oldest request. False when nothing was waiting for one.</summary>
     public bool TryAnswer([MaybeNullWhen(false)] out T what)
     {
         ForgetLost();
@@ -74,23 +72,7 @@ public sealed class AskedOnce<T>(Func<T, string> describe)
 
     public void Clear() => asked.Clear();
 
-    private void ForgetLost()
-    {
-        for (var i = asked.Count - 1; i >= 0; i--)
-        {
-            var entry = asked[i];
-            if (entry.Session != Session)
-            {
-                asked.RemoveAt(i);
-            }
-            else if (!entry.IsOverdue && Clock.RealTime - entry.At >= NetworkManager.ReplyPatience)
-            {
-                var what = describe(entry.What);
-                Log.Warning($"No reply came to {what} in {NetworkManager.ReplyPatience} s; it may be asked again");
-                asked[i] = entry with { IsOverdue = true };
-            }
-        }
-    }
+    private void ForgetLost() => asked.RemoveAll(static entry => entry.Session != Session);
 
-    private readonly record struct Entry(T What, int Session, double At, bool IsOverdue = false);
+    private readonly record struct Entry(T What, int Session);
 }

@@ -60,7 +60,8 @@ public sealed partial class NetworkManager
 
     private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id);
 
-    private static void OnMessage(int id, MemoryStream? body)
+    /// <param name="isReply">Whether it answers a request that waited for it.</param>
+    private void OnMessage(int id, MemoryStream? body, bool isReply)
     {
         if (CreateMessageHandler(id) is not { } handler || body is null)
         {
@@ -75,12 +76,25 @@ public sealed partial class NetworkManager
         catch (InvalidProtocolBufferException failure)
         {
             Log.Error($"Message {id} cannot be read: {failure.Message}");
-            handler.CannotBeRead();
+            if (isReply)
+            {
+                OnReplyUnread();
+            }
+            else
+            {
+                handler.CannotBeRead();
+            }
+
             return;
         }
         finally
         {
             Release(body);
+        }
+
+        if (isReply)
+        {
+            unmatchedInARow = 0;
         }
 
         handler.PrcessMsg(message);

@@ -28,6 +28,8 @@ public sealed partial class NetworkManager : IManager
 
     private static SdkManager? m_sdkManager;
 
+    private readonly AwaitedReplies awaited = new();
+
     private SocketClient? socket;
     private ConnectStatue _statue;
     private double fLastSend = NeverSent;
@@ -35,6 +37,7 @@ public sealed partial class NetworkManager : IManager
     private bool processAll = true;
     private double? waitingSince;
     private int silentInARow;
+    private int unmatchedInARow;
     private int failedFirstAttempts;
     private double? nextAttemptAt;
     private int portBuff;
@@ -101,6 +104,13 @@ public sealed partial class NetworkManager : IManager
             }
         }
 
+        // After the silence, which a request's wait for its reply includes: a server that says nothing is counted as silent.
+        if (statue == ConnectStatue.GameConnected && awaited.Overdue(ReplyPatience) is { } overdue)
+        {
+            Log.Warning($"No reply came to {overdue} in {ReplyPatience} s; the replies still to come cannot be matched");
+            EndUntrusted(ref unmatchedInARow, "a reply did not come");
+        }
+
         Notice.Update();
     }
 
@@ -115,7 +125,7 @@ public sealed partial class NetworkManager : IManager
         statue = ConnectStatue.DisConnect;
         autoConnectCount = 0;
         processAll = true;
-        (waitingSince, silentInARow, nextAttemptAt) = (null, 0, null);
+        (waitingSince, silentInARow, unmatchedInARow, nextAttemptAt) = (null, 0, 0, null);
         Notice.Withdraw();
     }
 
@@ -161,16 +171,24 @@ public sealed partial class NetworkManager : IManager
     }
 
     /// <summary>
-    /// Asks for the whole role again, for a reply that would have changed the player's data and could not be read: the
-    /// short login of a resumed session, on the same connection, is answered with the role as the server holds it.
+    /// Sends a request that waits for its reply. The replies come in the order of the requests and name none, so one that
+    /// does not come within <see cref="ReplyPatience"/>, or comes and cannot be read, leaves the later ones unmatched: the
+    /// connection ends then, and the re-login on the next one, with the refresh of the room's slots, says what it would have.
     /// </summary>
-    public void AskForRole()
+    /// <param name="reply">The id of the reply that answers it.</param>
+    /// <param name="what">Names it for the log: "the purchase of item 11101".</param>
+    public void SendRequest(IProtoMessageHandler request, MsgDefine reply, string what)
     {
         if (statue == ConnectStatue.GameConnected)
         {
-            SendAutoConnectToGMessage();
+            awaited.Expect(reply, what);
         }
+
+        SendMessage(request);
     }
+
+    /// <summary>Whether a request on the game connection waits for a reply of that id.</summary>
+    public bool IsAwaited(MsgDefine reply) => awaited.IsAwaited(reply);
 
     public void CloseConnect() => SocketClient.Close();
 
@@ -202,12 +220,13 @@ public sealed partial class NetworkManager : IManager
                 break;
             default:
                 // The login server's wait ends only when it names the game server: a result alone leads nowhere.
-                if (source == socket && statue == ConnectStatue.GameConnected)
+                var isFromGameServer = source == socket && statue == ConnectStatue.GameConnected;
+                if (isFromGameServer)
                 {
                     (waitingSince, silentInARow, autoConnectCount) = (null, 0, 0);
                 }
 
-                OnMessage(key, value as MemoryStream);
+                OnMessage(key, value as MemoryStream, isReply: isFromGameServer && awaited.TryAnswer((MsgDefine)key));
                 break;
         }
     }
@@ -237,6 +256,7 @@ public sealed partial class NetworkManager : IManager
         var isResuming = statue == ConnectStatue.AutoGameTring;
         statue = ConnectStatue.GameConnected;
         waitingSince = null;
+        awaited.Clear();
         Session++;
         if (isResuming)
         {
@@ -255,6 +275,7 @@ public sealed partial class NetworkManager : IManager
 
     private void OnConnectionFailed(string? reason)
     {
+        awaited.Clear();
         if (Managers.Panel.IsLocked)
         {
             // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
@@ -301,10 +322,28 @@ public sealed partial class NetworkManager : IManager
     private void OnServerSilent()
     {
         Log.Warning($"the game server has not answered for {ReplyPatience} s");
+        EndUntrusted(ref silentInARow, "no answer");
+    }
+
+    /// <summary>
+    /// A reply that a request waits for has come and cannot be read. It answers that request, but what it said is lost, and
+    /// nothing short of a re-login says it again: the connection ends as for a reply that never comes.
+    /// </summary>
+    private void OnReplyUnread() => EndUntrusted(ref unmatchedInARow, "a reply could not be read");
+
+    /// <summary>
+    /// Ends a connection that is open but cannot be trusted to go on, and reconnects. A server that accepts the reconnects and
+    /// goes on in the same way would bring the game back each time, so the connections that end so are counted, until the
+    /// server speaks again or answers a request, and the last of them leads to the return prompt.
+    /// </summary>
+    /// <param name="inARow">The count of connections that have ended so in a row.</param>
+    private void EndUntrusted(ref int inARow, string reason)
+    {
         waitingSince = null;
-        if (++silentInARow < MaxFailuresInARow)
+        awaited.Clear();
+        if (++inARow < MaxFailuresInARow)
         {
-            OnConnectionFailed("no answer");
+            OnConnectionFailed(reason);
             return;
         }
 
@@ -358,6 +397,7 @@ public sealed partial class NetworkManager : IManager
     private void Abandon()
     {
         nextAttemptAt = null;
+        awaited.Clear();
         CloseConnect();
         DiscardEvents(SocketClient, _ => true);
     }

@@ -3,41 +3,64 @@ namespace Morlane.Tests.Game.Net;
 public sealed class AskedOnceTests
 {
     [IsolatedFact]
-    public void A_request_waits_for_its_own_reply_a_new_connection_or_the_time_out_and_a_late_reply_is_still_its_own()
+    public void A_request_waits_for_its_own_reply_or_a_new_connection()
     {
         using var game = Journey.Start();
-        var named = new AskedOnce<long>(mail => $"mail {mail}");
-        Assert.Equal([true, true, false], [named.TryAsk(1), named.TryAsk(2), named.TryAsk(1)]);
+
+        // The keep-alive stands in for a request whose reply the server sends at once.
+        var named = new AskedOnce<long>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, mail => $"mail {mail}");
+        Assert.Equal(
+            [true, true, false],
+            [named.TryAsk(1, KeepAlive()), named.TryAsk(2, KeepAlive()), named.TryAsk(1, KeepAlive())]);
         Assert.True(named.TryAnswer(2));
         Assert.False(named.TryAnswer(3));
         Assert.Equal((true, false), (named.IsAsked(1), named.IsAsked(2)));
-        game.Pass(NetworkManager.ReplyPatience - 0.5);
+        game.Pass(NetworkManager.ReplyPatience * 2);
         Assert.True(named.IsAsked(1));
 
         // Buy buttons ask every frame.
         long before = GC.GetAllocatedBytesForCurrentThread();
         _ = named.IsAsked(1) && !named.IsAsked(2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        game.Pass(1);
-        Assert.False(named.IsAsked(1));
-        Assert.False(named.IsAsked(1));
-        var timedOut = $"No reply came to mail 1 in {NetworkManager.ReplyPatience} s";
-        Assert.Equal(
-            [LogLevel.Warning],
-            game.Logs.Entries.Where(entry => entry.Message.Contains(timedOut)).Select(entry => entry.Level));
 
-        // Replies in order: one that comes after the time-out answers its own request, not the one asked since.
-        var inOrder = new AskedOnce<int>(item => $"item {item}");
-        Assert.True(inOrder.TryAsk(7) && inOrder.TryAsk(8));
-        game.Pass(NetworkManager.ReplyPatience);
-        Assert.True(inOrder.TryAsk(7));
-        Assert.True(game.Logs.Has("No reply came to item 8"));
+        // Replies in order: the first answers the oldest request.
+        var inOrder = new AskedOnce<int>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, item => $"item {item}");
+        Assert.True(inOrder.TryAsk(7, KeepAlive()) && inOrder.TryAsk(8, KeepAlive()));
         Assert.True(inOrder.TryAnswer(out var oldest) && oldest == 7);
-        Assert.True(inOrder.IsAsked(7));
-        Assert.True(inOrder.TryAnswer(out var next) && next == 8);
+        Assert.True(inOrder.IsAsked(8));
         var session = Managers.Network.Session;
         game.Server.Host.DropConnections();
         game.WaitUntil(() => Managers.Network.Session > session, seconds: 20);
-        Assert.True(inOrder.TryAsk(7));
+        Assert.True(inOrder.TryAsk(8, KeepAlive()));
     }
+
+    /// <summary>
+    /// The replies name no request: once one is overdue, the next reply of its kind could be another request's. The connection
+    /// ends instead, with a warning, since a server that leaves a request unanswered is no fault of the game's.
+    /// </summary>
+    [IsolatedFact]
+    public void A_reply_that_never_comes_ends_the_connection_while_the_server_answers_the_keep_alive()
+    {
+        using var game = Journey.Start();
+        var purchases = new AskedOnce<int>(MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, item => $"the purchase of item {item}");
+        var session = Managers.Network.Session;
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+
+        // A keep-alive is answered, but not with the reply that the purchase waits for.
+        Assert.True(purchases.TryAsk(7, KeepAlive()));
+        game.Pass(NetworkManager.ReplyPatience - 1);
+        Assert.Equal(session, Managers.Network.Session);
+        Assert.True(purchases.IsAsked(7));
+
+        game.WaitUntil(() => Managers.Network.Session > session, seconds: 5);
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) > logins);
+        Assert.False(purchases.IsAsked(7));
+        Assert.Equal(
+            [LogLevel.Warning],
+            game.Logs.Entries
+                .Where(entry => entry.Message.StartsWith("No reply came to the purchase of item 7"))
+                .Select(entry => entry.Level));
+    }
+
+    private static Client.MSG_REQUEST_ACTIVE KeepAlive() => new(Client.MSG_REQUEST_ACTIVE.KeepAlive);
 }

@@ -8,7 +8,8 @@ public sealed partial class UserDataProxy
     private readonly List<uint> lstChapterReward = [];
 
     // The chapters whose reward is claimed and not yet answered, oldest first: the replies come in order and name no chapter.
-    private readonly AskedOnce<int> chapterRewardClaims = new(chapter => $"the reward of chapter {chapter}");
+    private readonly AskedOnce<int> chapterRewardClaims =
+        new(MsgDefine.GS_MSG_RESP_GETREWARD_ID, chapter => $"the reward of chapter {chapter}");
 
     /// <summary>The next stage the player may play; those with a smaller id count as finished.</summary>
     public int CurAvailableStoryID { get; private set; }
@@ -54,8 +55,8 @@ public sealed partial class UserDataProxy
 
     public bool ChapterRewardRcceived(uint chapterId) => lstChapterReward.Contains(chapterId);
 
-    /// <summary>Notes that a chapter's reward is claimed, unless it is already and not yet answered.</summary>
-    public bool TryClaimChapterReward(int chapterId) => chapterRewardClaims.TryAsk(chapterId);
+    /// <summary>Claims a chapter's reward, unless it is claimed already and not yet answered.</summary>
+    public void ClaimChapterReward(int chapterId, IProtoMessageHandler claim) => chapterRewardClaims.TryAsk(chapterId, claim);
 
     /// <summary>The chapter whose reward claim the server answered last.</summary>
     public int AnsweredChapterReward { get; private set; }
@@ -78,18 +79,6 @@ public sealed partial class UserDataProxy
         }
 
         return true;
-    }
-
-    /// <summary>
-    /// The answer to the oldest claim cannot be read: the player may claim again, and the role, asked for anew, says whether
-    /// the reward was received.
-    /// </summary>
-    public void OnChapterRewardUnread()
-    {
-        if (chapterRewardClaims.TryAnswer(out _))
-        {
-            Managers.Network.AskForRole();
-        }
     }
 
     /// <summary>Notes on this device that the player has seen a stage's dialogue through, and may skip it from now on.</summary>

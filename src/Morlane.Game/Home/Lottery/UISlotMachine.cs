@@ -20,16 +20,15 @@ public sealed class UISlotMachine : View
     private List<LotteryData>? logList;
     private FrameTask? roll;
 
-    // When the draw on its way was asked for. A draw that a lost connection took along frees the button once the network
-    // has given up on the connection.
-    private double drawAskedAt = double.NegativeInfinity;
     private int score;
 
     private static long UserId => Proxies.Get<UserDataProxy>().UserId;
 
     private bool isRoll => roll is { IsRunning: true };
 
-    private bool isDrawAsked => Clock.RealTime - drawAskedAt < NetworkManager.ReplyPatience;
+    // A draw on its way is answered wherever the player is by then; one that a lost connection took along frees the button
+    // once the network has given up on the connection.
+    private static bool isDrawAsked => Managers.Network.IsAwaited(MsgDefine.GS_MSG_RESP_LOTTERY_ID);
 
     private int lotteryTimes { get; set => lotteryTimesText.Text = $"{field = value}"; }
 
@@ -48,8 +47,7 @@ public sealed class UISlotMachine : View
             return;
         }
 
-        drawAskedAt = Clock.RealTime;
-        NetManager.SendMessage(new Client.MSG_REQ_LOTTERY(UserId));
+        NetManager.SendRequest(new Client.MSG_REQ_LOTTERY(UserId), MsgDefine.GS_MSG_RESP_LOTTERY_ID, "a draw of the lottery");
         var numbered = $"Lottery_{Host.Settings.GetInt("DrawCount") + 1}";
         Analytics.Event("Lottery");
         Analytics.Attribution(numbered);
@@ -101,7 +99,6 @@ public sealed class UISlotMachine : View
 
     private void OnDrawResult(List<LotteryData> rows)
     {
-        drawAskedAt = double.NegativeInfinity;
         if (rows is not [var prize, ..])
         {
             return;

@@ -153,13 +153,8 @@ public sealed class MailCommand : ICommand
 
     private void SendBuyMailItemMessage(long id)
     {
-        if (!model.AskForOffer(id))
-        {
-            return;
-        }
-
         (msgBuyMailItem.UserId, msgBuyMailItem.MailId) = (userData.UserId, id);
-        networkMgr.SendMessage(msgBuyMailItem);
+        model.AskForOffer(id, msgBuyMailItem);
     }
 
     /// <summary>The player may have opened another mail since asking.</summary>

@@ -12,8 +12,9 @@ public sealed class MailProxy : IProxy
     private static readonly List<MailData> mailList = [];
 
     // The offers asked for and not answered yet. A reply names its mail; a reply that never comes, lost with its connection
-    // or not sent by the server, lets the offer be asked again once the connection is replaced or the patience runs out.
-    private readonly AskedOnce<long> offersAsked = new(mail => $"the offer of mail {mail}");
+    // or not sent by the server, lets the offer be asked again once the connection is replaced.
+    private readonly AskedOnce<long> offersAsked =
+        new(MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID, mail => $"the offer of mail {mail}");
 
     private OrderedDictionary<long, MailData> mailDictionary = [];
 
@@ -33,18 +34,12 @@ public sealed class MailProxy : IProxy
     }
 
     /// <summary>
-    /// Notes that the offer of a mail is asked for, unless it is already and has not been answered: a second tap on Buy
-    /// would otherwise ask again, and its refusal would follow the purchase.
+    /// Asks for the offer of a mail, unless it is asked already and has not been answered: a second tap on Buy would
+    /// otherwise ask again, and its refusal would follow the purchase.
     /// </summary>
-    public bool AskForOffer(long mailId) => offersAsked.TryAsk(mailId);
+    public void AskForOffer(long mailId, IProtoMessageHandler request) => offersAsked.TryAsk(mailId, request);
 
     public void OnOfferAnswered(long mailId) => offersAsked.TryAnswer(mailId);
-
-    /// <summary>
-    /// A reply that cannot be read names no mail; the server answers in order, so it is the oldest offer's. A second purchase
-    /// of an offer that was sold is refused.
-    /// </summary>
-    public void OnOfferUnread() => offersAsked.TryAnswer(out _);
 
     /// <summary>The first page replaces all mails; a later one adds those that are new.</summary>
     public void SetMailList(IEnumerable<MAIL_INFO>? mailBodies, int page)

@@ -44,8 +44,6 @@ public sealed partial class MSG_RESP_MAIL_DISCOUNT : IProtoMessageHandler<MSG_RE
 {
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID;
 
-    public void CannotBeRead() => Proxies.Find<MailProxy>()?.OnOfferUnread();
-
     public void PrcessMsg(MSG_RESP_MAIL_DISCOUNT msg)
     {
         Proxies.Find<MailProxy>()?.OnOfferAnswered(msg.MailId);

@@ -5,8 +5,6 @@ public sealed partial class MSG_RESP_GETREWARD : IProtoMessageHandler<MSG_RESP_G
 {
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_GETREWARD_ID;
 
-    public void CannotBeRead() => Proxies.Get<UserDataProxy>().OnChapterRewardUnread();
-
     public void PrcessMsg(MSG_RESP_GETREWARD msg)
     {
         if (Proxies.Get<UserDataProxy>().AnswerChapterRewardClaim(msg.ErrCode))

@@ -23,8 +23,8 @@ public interface IProtoMessageHandler
     }
 
     /// <summary>
-    /// A body of this id has come that cannot be read, in place of the message. Whatever waits for it must not wait for good:
-    /// a reply frees the request that it answers, and asks again for what it would have told.
+    /// A body of this id has come that cannot be read, in place of a message that no request waits for. (One that answers a
+    /// request ends the connection instead, and the re-login says again what it would have told.)
     /// </summary>
     void CannotBeRead()
     {

@@ -7,8 +7,6 @@ public sealed partial class MSG_RESP_BUY_ITEM : IProtoMessageHandler<MSG_RESP_BU
 
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_BUY_ITEM_ID;
 
-    public void CannotBeRead() => Proxies.Find<RoomProxy>()?.OnPurchaseUnread();
-
     public void PrcessMsg(MSG_RESP_BUY_ITEM msg)
     {
         Proxies.Find<RoomProxy>()?.OnPurchaseAnswered();

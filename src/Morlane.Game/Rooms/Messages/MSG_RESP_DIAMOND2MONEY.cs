@@ -5,9 +5,6 @@ public sealed partial class MSG_RESP_DIAMOND2MONEY : IProtoMessageHandler<MSG_RE
 {
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID;
 
-    /// <summary>The new balances come as pushes of their own, so the purchase may simply be asked again.</summary>
-    public void CannotBeRead() => Proxies.Find<RoomProxy>()?.EndExchange(succeeded: false);
-
     public void PrcessMsg(MSG_RESP_DIAMOND2MONEY msg)
     {
         if (msg.ErrCode != 0)

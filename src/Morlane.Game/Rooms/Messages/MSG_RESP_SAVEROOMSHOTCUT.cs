@@ -9,8 +9,6 @@ public sealed partial class MSG_RESP_SAVEROOMSHOTCUT : IProtoMessageHandler<MSG_
 
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT;
 
-    public void CannotBeRead() => Proxies.Find<RoomProxy>()?.OnSaveUnread();
-
     public void PrcessMsg(MSG_RESP_SAVEROOMSHOTCUT msg)
     {
         if (Proxies.Find<RoomProxy>() is not { } room)

@@ -15,8 +15,11 @@ public sealed partial class RoomProxy
 
     // The items whose gold is being made up from diamonds, and those whose purchase is on its way. A piece is bought once
     // until the server has answered: a second tap on a slow connection would pay for it again.
-    private readonly AskedOnce<int> awaitingExchange = new(item => $"the exchange for item {item}");
-    private readonly AskedOnce<int> purchasesAsked = new(item => $"the purchase of item {item}");
+    private readonly AskedOnce<int> awaitingExchange =
+        new(MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID, item => $"the exchange for item {item}");
+
+    private readonly AskedOnce<int> purchasesAsked =
+        new(MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, item => $"the purchase of item {item}");
 
     private static UserDataProxy User => Proxies.Get<UserDataProxy>();
 
@@ -80,25 +83,7 @@ public sealed partial class RoomProxy
     /// <summary>The server has answered the oldest purchase.</summary>
     internal void OnPurchaseAnswered() => purchasesAsked.TryAnswer(out _);
 
-    /// <summary>
-    /// The reply to the oldest purchase cannot be read. The server may have made it, and the balances and stock that it
-    /// pushes say so; whether the slot is paid for, the room's slots as the server holds them tell.
-    /// </summary>
-    internal void OnPurchaseUnread()
-    {
-        if (purchasesAsked.TryAnswer(out _))
-        {
-            RefreshSlots();
-        }
-    }
-
-    private void Buy(int itemId)
-    {
-        if (purchasesAsked.TryAsk(itemId))
-        {
-            Managers.Network.SendMessage(new Client.MSG_BUY_ITEM(itemId, User.UserId));
-        }
-    }
+    private void Buy(int itemId) => purchasesAsked.TryAsk(itemId, new Client.MSG_BUY_ITEM(itemId, User.UserId));
 
     private static void OfferStoreOrGame()
     {
@@ -127,13 +112,6 @@ public sealed partial class RoomProxy
         Prompt.Show(box);
     }
 
-    private void ReqDiamond2Money(FurnitureItem info)
-    {
-        if (!awaitingExchange.TryAsk(info.id))
-        {
-            return;
-        }
-
-        Managers.Network.SendMessage(new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
-    }
+    private void ReqDiamond2Money(FurnitureItem info) =>
+        awaitingExchange.TryAsk(info.id, new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
 }

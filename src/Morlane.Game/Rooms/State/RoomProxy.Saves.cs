@@ -38,14 +38,12 @@ public sealed partial class RoomProxy
     /// the slots count as unknown until it has come. Only a room furnished through slots: a free room's save would cost one
     /// of its saves.
     /// </summary>
-    public void RefreshSlots() => RefreshSlots(afterUnreadReply: false);
-
-    private void RefreshSlots(bool afterUnreadReply)
+    public void RefreshSlots()
     {
         if (dicHolder.Count > 0)
         {
             var nothingChanged = new Client.MSG_SAVE_ROOMSHOTCUT(Proxies.Get<UserDataProxy>().UserId);
-            Send(new Save(nothingChanged, MayRepeat: true, IsRefresh: true, AfterUnreadReply: afterUnreadReply));
+            Send(new Save(nothingChanged, MayRepeat: true, IsRefresh: true));
         }
     }
 
@@ -69,27 +67,6 @@ public sealed partial class RoomProxy
     internal bool OnSaveAnswered() => unansweredSaves.TryDequeue(out var save) && save.IsRefresh;
 
     /// <summary>
-    /// A reply to a save has come that cannot be read. It answers the oldest save all the same, or the room would wait for
-    /// good for slots that a refresh asked for. Only the reply puts an item into a slot, so for a change of slots the room
-    /// asks for its slots again; once, so that a server whose every reply is damaged is not asked without end.
-    /// </summary>
-    internal void OnSaveUnread()
-    {
-        if (!unansweredSaves.TryDequeue(out var save) || !save.MayRepeat)
-        {
-            return;
-        }
-
-        if (save.AfterUnreadReply)
-        {
-            Log.Warning("The room's slots could not be read again; the room shows them as they were");
-            return;
-        }
-
-        RefreshSlots(afterUnreadReply: true);
-    }
-
-    /// <summary>
     /// Sends again what the lost connection left unanswered, and then asks for the slots as the server holds them. A slot
     /// save names what each slot is to hold, so one that the server had already made changes nothing the second time. The
     /// lost connection may also have taken along what the server said of a purchase, which paid for a piece that the room
@@ -106,7 +83,8 @@ public sealed partial class RoomProxy
     private void Send(Save save)
     {
         unansweredSaves.Enqueue(save);
-        Managers.Network.SendMessage(save.Request);
+        var what = save.IsRefresh ? "the refresh of the room's slots" : "a save of the room";
+        Managers.Network.SendRequest(save.Request, MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT, what);
     }
 
     private IEnumerator<Wait> AfterSlotsKnown(Action act)
@@ -123,10 +101,5 @@ public sealed partial class RoomProxy
         }
     }
 
-    /// <param name="AfterUnreadReply">A refresh asked for in place of a reply that could not be read.</param>
-    private readonly record struct Save(
-        Client.MSG_SAVE_ROOMSHOTCUT Request,
-        bool MayRepeat,
-        bool IsRefresh,
-        bool AfterUnreadReply = false);
+    private readonly record struct Save(Client.MSG_SAVE_ROOMSHOTCUT Request, bool MayRepeat, bool IsRefresh);
 }

@@ -38,10 +38,7 @@ public sealed class UIChapterRewardBtn : View
         }
 
         // A second tap before the answer would only be refused, and say so after the reward had been granted.
-        if (dataProxy.TryClaimChapterReward(curChapterId))
-        {
-            NetManager.SendMessage(new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
-        }
+        dataProxy.ClaimChapterReward(curChapterId, new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
     }
 
     protected override void RegisterMessage() => Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);

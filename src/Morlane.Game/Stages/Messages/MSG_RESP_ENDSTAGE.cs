@@ -5,8 +5,6 @@ public sealed partial class MSG_RESP_ENDSTAGE : IProtoMessageHandler<MSG_RESP_EN
 {
     public MsgDefine GetDefine() => MsgDefine.GS_MSG_RESP_ENDSTAGE_ID;
 
-    public void CannotBeRead() => Proxies.Find<RoomProxy>()?.OnEndUnread();
-
     public void PrcessMsg(MSG_RESP_ENDSTAGE msg)
     {
         Proxies.Get<RoomProxy>().OnEndAnswered();
