@@ -144,6 +144,12 @@ public sealed class DamagedMessageJourneys
                 entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith($"No reply came to {asking.Logged}"));
         }
 
+        if (request == Request.ChapterReward)
+        {
+            // The page follows the role that the re-login brings: the reward is no longer offered.
+            Assert.False(game.IsShown($"{Story.Page}/Heading/RewardBtn/RedPoint"));
+        }
+
         asking.Ask(game);
         game.Step(2);
         if (request == Request.ChapterReward)

@@ -41,7 +41,13 @@ public sealed class UIChapterRewardBtn : View
         dataProxy.ClaimChapterReward(curChapterId, new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
     }
 
-    protected override void RegisterMessage() => Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
+    protected override void RegisterMessage()
+    {
+        Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
+
+        // The role that a re-login brings may say that a claim whose answer was lost has been granted.
+        Listen(NotiConst.NOTIFY_PLAYERINFO, () => UpdateUI(curChapterId));
+    }
 
     /// <summary>The reward is recorded already; the player may have turned the page since the claim.</summary>
     private void ReceivedRewaed(int errorCode)
