@@ -9,6 +9,14 @@ public sealed class PurchaseJourneys
     private const string Preview = "furninfopanel/Bg/Plinth/Preview";
 
     private const int Pouf = 20101, Lamp = 20104;
+    private const string SearchGroups = "searchpanel/Panel/FirstLevelLable/Viewport/Content";
+    private const string SearchLabels = "searchpanel/Panel/SecondLevelLable/Viewport/Content";
+
+    /// <summary>The sofa's Buy, in its entry or lifted above the list.</summary>
+    private static readonly string SofaBuy = $"fixdiypanel//btnbuy:{Items.Sofa}";
+
+    /// <summary>A player with a sofa in the stock, which the sofa's slot takes as paid.</summary>
+    private static readonly PlayerSeed OwnerOfASofa = new() { Gold = 5000, Also = player => player.Stock[Items.Sofa] = 1 };
 
     private static RoomProxy Room => Proxies.Get<RoomProxy>();
 
@@ -149,6 +157,70 @@ public sealed class PurchaseJourneys
                 && piece.ItemId == Items.ClassicSofa), player.Gold + player.Diamonds)));
         Assert.Equal(1, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
         Assert.False(Room.IsPreview(Slots.Sofa));
+    }
+
+    [IsolatedFact]
+    public void A_paid_piece_taken_out_and_put_back_before_the_slow_replies_is_never_offered_for_sale()
+    {
+        using var game = Journey.StartBehindProxy(OwnerOfASofa, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Furnish(Slots.Sofa, with: Items.Sofa);
+        var entry = UiDriver.ReachablePoint(game.Find(game.EntryOf(Items.Sofa))) ?? throw new InvalidOperationException();
+
+        // Until the removal's reply returns the sofa to the stock, the stock is empty and the room still shows it paid.
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(2), Fault.Delay);
+        game.TapAt(entry);
+        game.Step();
+        game.TapAt(entry);
+        var wasOffered = false;
+        for (var frame = 0; frame < 3 / Journey.FrameSeconds; frame++)
+        {
+            if (!wasOffered && game.IsShown(SofaBuy))
+            {
+                wasOffered = true;
+                game.Tap(SofaBuy);
+            }
+
+            game.Step();
+        }
+
+        proxy.Downstream = Fault.None;
+        game.Rest();
+        Assert.Equal((0, 5000, 0), (
+            game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM),
+            game.FromServer(player => player.Gold),
+            game.FromServer(player => player.Stock[Items.Sofa])));
+        Assert.Equal((Items.Sofa, false), (Room.GetHolderItem(Slots.Sofa), Room.IsPreview(Slots.Sofa)));
+        Assert.False(wasOffered);
+    }
+
+    [IsolatedFact]
+    public void A_piece_from_the_stock_is_not_offered_for_sale_when_a_label_or_a_tab_rebuilds_the_list_nor_in_its_details()
+    {
+        using var game = InLivingRoom(OwnerOfASofa);
+        game.Furnish(Slots.Sofa, with: Items.Sofa);
+        game.Tap("fixdiypanel/SearchButton");
+        game.WaitFor(SearchGroups);
+        game.Rest();
+        game.Tap(game.Find(SearchGroups).Children[1]);
+        game.Tap(game.Find(SearchLabels).Children[1]);
+        game.PressBack();
+        game.Step();
+        Assert.NotEmpty(Room.GetSearchLableList());
+        Assert.False(game.IsShown(SofaBuy), "The list offers the sofa after the label.");
+        foreach (var tab in (string[])["ToggleShop", "ToggleOwn"])
+        {
+            game.Tap($"{List}/ToggleGroup/{tab}");
+            game.Step();
+            Assert.False(game.IsShown(SofaBuy), $"The list offers the sofa after {tab}.");
+        }
+
+        game.Tap($"{game.EntryOf(Items.Sofa)}/ImageSelect/LayoutNoBuy/ButtonDetail");
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        game.Step();
+        Assert.False(game.Find<Button>(BuyButton).Interactable);
+        Assert.Equal((0, 5000), (game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM), game.FromServer(player => player.Gold)));
     }
 
     [IsolatedFact]

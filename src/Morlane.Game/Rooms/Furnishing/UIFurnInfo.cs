@@ -58,8 +58,7 @@ public sealed class UIFurnInfo : View, IUiParam
 
     public void OnGainWay() => Toast.Show(GainWayText);
 
-    // While the slots are not known, the piece may be paid for already.
-    protected override void OnFrame() => buyButton.Interactable = Proxies.Find<RoomProxy>() is not { AreSlotsKnown: false };
+    protected override void OnFrame() => buyButton.Interactable = MayBuy();
 
     protected override void OnDestroyOther()
     {
@@ -75,7 +74,7 @@ public sealed class UIFurnInfo : View, IUiParam
     private void OnClose()
     {
         PanelMgr.ClosePanel(UIName.FurnInfoPanel);
-        if (buy)
+        if (buy && MayBuy())
         {
             roomProxy.BuyFurnItem(itemInfo);
         }
@@ -86,6 +85,16 @@ public sealed class UIFurnInfo : View, IUiParam
 
         roomProxy.DequeueBuyItem();
     }
+
+    /// <summary>
+    /// Not while the slots are not known, when the piece may be paid for already, nor when the player has it for the slot.
+    /// </summary>
+    private bool MayBuy() =>
+        Proxies.Find<RoomProxy>() is not { } room || (room.AreSlotsKnown && !room.HasPieceFor(SlotInQuestion(room), itemInfo.id));
+
+    // A piece offered before the room is left stands unpaid in a slot of its own, whichever is chosen; any other is looked
+    // at from the list of the chosen slot.
+    private static int SlotInQuestion(RoomProxy room) => room.GetBuyItemCount() > 0 ? 0 : room.CurrentHolder?.PosID ?? 0;
 
     private void ResetUI() => tag_item.DiscardSiblings();
 

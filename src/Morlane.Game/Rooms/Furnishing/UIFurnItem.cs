@@ -28,9 +28,6 @@ public sealed class UIFurnItem : View, IGuide
 
     private int Owned => dataMgr.GetItemCount(itemInfo.id);
 
-    /// <summary>The stock that is left once the slots that show the item unpaid are served.</summary>
-    private int Rest => Owned - roomProxy.GetPreItemCountById(itemInfo.id);
-
     /// <summary>Called before the entry is first activated, so it finds its parts itself.</summary>
     public void Init(int nHolder, FurnitureItem info, bool isSelected)
     {
@@ -41,7 +38,7 @@ public sealed class UIFurnItem : View, IGuide
         layoutBuy.Child<Button>("ButtonDetail").Click.Add(OnDetail);
         layoutNoBuy.Child<Button>("ButtonDetail").Click.Add(OnDetail);
 
-        ShowLayout(offersPurchase: Owned <= 0, liftsButton: false);
+        ShowLayout(offersPurchase: OffersPurchase(), liftsButton: false);
         imSelect.SetActive(isSelected);
         m_brandText.SetBrandText(info.style);
         Owner.Child<Label>("txtname").Text = Texts.Get(info.Name);
@@ -77,16 +74,25 @@ public sealed class UIFurnItem : View, IGuide
         roomProxy.SendSave(request, mayRepeat: true);
         if (!isRemoval)
         {
-            ShowLayout(offersPurchase: Rest <= 0, liftsButton: Rest <= 0);
+            var offers = OffersPurchase(isJustAsked: true);
+            ShowLayout(offersPurchase: offers, liftsButton: offers);
         }
     }
 
-    public void onBuyClick() => roomProxy.BuyFurnItem(itemInfo);
+    public void onBuyClick()
+    {
+        if (!roomProxy.HasPieceFor(idHolder, itemInfo.id))
+        {
+            roomProxy.BuyFurnItem(itemInfo);
+        }
+    }
 
     public void OnDetail() => facade.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, itemInfo);
 
-    // Greyed while the purchase waits for the server, which takes no second tap, and while the slots are not known.
-    protected override void OnFrame() => buyButton?.Interactable = roomProxy.MayBuy(itemInfo.id);
+    // Greyed while the purchase waits for the server, which takes no second tap, while the slots are not known, and while the
+    // player has the piece for the slot.
+    protected override void OnFrame() =>
+        buyButton?.Interactable = roomProxy.MayBuy(itemInfo.id) && !roomProxy.HasPieceFor(idHolder, itemInfo.id);
 
     protected override void RegisterMessage()
     {
@@ -127,9 +133,9 @@ public sealed class UIFurnItem : View, IGuide
             return;
         }
 
-        var isMine = id == itemInfo.id;
+        var (isMine, offers) = (id == itemInfo.id, OffersPurchase());
         imSelect.SetActive(isMine);
-        ShowLayout(offersPurchase: Rest < 0, liftsButton: isMine && Rest < 0);
+        ShowLayout(offersPurchase: offers, liftsButton: isMine && offers);
         m_brandText.BrandTextMove(isMoving: isMine);
     }
 
@@ -141,7 +147,8 @@ public sealed class UIFurnItem : View, IGuide
         }
 
         UpdateCount();
-        ShowLayout(offersPurchase: Rest < 0, liftsButton: Rest < 0);
+        var offers = OffersPurchase();
+        ShowLayout(offersPurchase: offers, liftsButton: offers);
     }
 
     private void ResortFurnitureItemCB(RoomProxy.RegularItem item)
@@ -161,9 +168,12 @@ public sealed class UIFurnItem : View, IGuide
         yield return Wait.EndOfFrame;
         if (itemInfo.id > 0 && Owner.IsSwitchedOn)
         {
-            ShowLayout(offersPurchase: Rest < 0, liftsButton: imSelect.IsSwitchedOn && Rest < 0);
+            var offers = OffersPurchase();
+            ShowLayout(offersPurchase: offers, liftsButton: imSelect.IsSwitchedOn && offers);
         }
     }
+
+    private bool OffersPurchase(bool isJustAsked = false) => roomProxy.OffersPurchase(idHolder, itemInfo.id, isJustAsked);
 
     /// <param name="liftsButton">
     /// Whether the buy button leaves the entry for the top of the list, where nothing can cover it.

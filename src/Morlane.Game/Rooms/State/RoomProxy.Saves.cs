@@ -27,6 +27,52 @@ public sealed partial class RoomProxy
         }
     }
 
+    /// <summary>
+    /// Whether a save on its way takes a paid piece of the item out of its slot, which returns the piece to the stock. Buttons
+    /// ask it every frame, so it allocates nothing.
+    /// </summary>
+    public bool IsReturningToStock(int itemId)
+    {
+        if (itemId <= 0 || unansweredSaves.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var (posId, slot) in dicHolder)
+        {
+            if (slot.GetItemInfo().id == itemId && !IsPreview(posId) && IsTakenOut(posId, itemId))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The server makes a save as a whole, so one that takes the piece out and puts it back leaves it where it was; the first
+    // save that leaves the slot without it takes it out.
+    private bool IsTakenOut(int posId, int itemId)
+    {
+        foreach (var save in unansweredSaves)
+        {
+            var (entries, held) = (save.Request.RegularItem, itemId);
+            for (var i = 0; i < entries.Count; i++)
+            {
+                if (entries[i].PosId == posId)
+                {
+                    held = entries[i].AddOrRemove ? entries[i].ItemId : 0;
+                }
+            }
+
+            if (held != itemId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Sends a save and keeps it until its reply comes.</summary>
     /// <param name="mayRepeat">
     /// Whether it is a change of slots, which may be sent again. A save of free pieces may not: each one costs a save.
