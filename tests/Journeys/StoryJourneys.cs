@@ -7,6 +7,7 @@ public sealed class StoryJourneys
 {
     private const string RewardButton = Page + "/Heading/RewardBtn";
     private const string Tips = "fixdiypanel/StoryTipsPanel";
+    private const int StudioName = 9050111;
 
     [IsolatedFact]
     public void Every_stage_can_be_passed_in_order_with_what_the_earlier_ones_paid()
@@ -66,6 +67,28 @@ public sealed class StoryJourneys
         game.Rest();
         var cost = game.FromServer(player => player.Progress.Stage(2).Cost);
         Assert.Equal($"{cost}", game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"));
+    }
+
+    /// <summary>
+    /// After a later stage the settlement's way out leads back to the commissions, so its label names no studio; it fits its
+    /// button in either language.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_settlements_way_out_after_a_later_stage_is_named_for_where_it_leads(int language)
+    {
+        using var game = Journey.Start(before: _ => Host.Settings.Set("Morlane_Loacal", language)).OpenChapterPage();
+        game.BeginStage(2);
+        game.FurnishNeededSlots();
+        game.HandIn();
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+
+        var label = game.Find<Label>("settleaccountspanel/BackBtn/Text");
+        Assert.DoesNotContain(Texts.Get(StudioName), label.Text, StringComparison.OrdinalIgnoreCase);
+        Assert.False(label.IsTruncated, label.Text);
+        game.LeaveSettlement();
     }
 
     [IsolatedFact]
