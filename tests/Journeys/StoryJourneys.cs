@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Morlane.Tests.Support.Story;
 
 namespace Morlane.Tests.Journeys;
@@ -345,5 +346,40 @@ public sealed class StoryJourneys
 
         game.Tap("fixdiypanel/Camera/PutAway");
         Assert.True(game.IsShown("fixdiypanel/Camera/Shutter"));
+    }
+
+    /// <summary>A photo put away, printed or while it is still being taken, leaves no picture behind.</summary>
+    [IsolatedFact]
+    public void A_photo_put_away_lets_its_picture_go()
+    {
+        using var game = Furnishing.InLivingRoom();
+        var phone = game.Find<TackPhone>("fixdiypanel/Camera/Shutter");
+        var pictures = new List<WeakReference>();
+        foreach (var isPrinted in (bool[])[false, false, false, true])
+        {
+            pictures.Add(Press(isPrinted));
+            game.PressBack();
+            game.Rest();
+            Assert.True(game.IsShown("fixdiypanel/Camera/Shutter"));
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, pictures.Count(picture => picture.IsAlive));
+
+        // Apart, so that no local of the test holds a picture.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference Press(bool isPrinted)
+        {
+            game.Tap("fixdiypanel/Camera/Shutter");
+            if (isPrinted)
+            {
+                game.WaitFor("fixdiypanel/Camera/Print");
+            }
+
+            Assert.Equal(!isPrinted, phone.IsUp && !phone.objActive.IsSwitchedOn);
+            return new WeakReference(phone.img.Texture ?? throw new InvalidOperationException("No picture was taken."));
+        }
     }
 }
