@@ -287,7 +287,7 @@ public sealed class DamagedMessageJourneys
                 entry.SceneId2 = unknownRegion;
                 return entry.ToByteArray();
             });
-        game.Logs.ExpectError("Room 0 has no scene");
+        // The first room stands in for the unknown one with a warning: an error would file a crash report at every login.
         for (int login = 1; login <= 2; login++)
         {
             game.WaitUntil(() => game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID) == login, seconds: 30);
@@ -295,7 +295,7 @@ public sealed class DamagedMessageJourneys
             var offices = Proxies.Get<OfficeProxy>();
             Assert.Equal((office, firstRegion, FirstRoom), (offices.OfficeID, offices.RegionID, Proxies.Get<RoomProxy>().RoomID));
             Assert.False(game.IsOpen(UIName.MsgBox));
-            Assert.True(game.Logs.Has($"Region {unknownRegion} cannot be shown"));
+            Assert.Equal(login, game.Logs.Count($"Region {unknownRegion} cannot be shown; the first region {firstRegion} "));
             Managers.Network.toLoginScene();
         }
     }

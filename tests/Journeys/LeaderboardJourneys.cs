@@ -39,6 +39,29 @@ public sealed class LeaderboardJourneys
         game.WaitUntil(() => game.IsShown("infosystempanel//Designer") && game.TextOf("infosystempanel//Designer/Value") == name);
     }
 
+    /// <summary>The profile and both spending boards count what the player paid, this quarter all of it.</summary>
+    [IsolatedFact]
+    public void The_spending_boards_show_what_the_profile_shows()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled with { Gold = 1000 });
+        game.WaitForPanel(UIName.MainPanel);
+        game.OnServer(player => Assert.True(player.TryPay(PlayerValue.Gold, 515)));
+        var profile = new InfoSystemPanelData(game.UserId, InfoSystemPanelData.InitShow.Own);
+        Managers.Panel.CreatePanel(UIName.InfoSystemPanel, profile);
+        game.WaitUntil(() => game.IsShown("infosystempanel//TotalCost/Value")
+            && game.TextOf("infosystempanel//TotalCost/Value") == "515", what: "the profile's spending");
+        game.PressBack();
+        game.WaitForClosed(UIName.InfoSystemPanel);
+
+        game.Tap("mainpanel//Ranking");
+        foreach (var board in new[] { "AllPrice", "QuarterPrice" })
+        {
+            game.Tap($"leaderboardpanel//Content/{board}");
+            game.WaitFor(Self);
+            Assert.Equal((board, "515"), (board, game.TextOf($"{Self}/Price/PriceText")));
+        }
+    }
+
     [IsolatedFact]
     public void On_a_narrow_screen_the_winners_and_the_rows_keep_inside_the_board_and_apart()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Morlane.Tests.Support.Story;
 
 namespace Morlane.Tests.Journeys;
@@ -7,6 +8,7 @@ public sealed class StoryJourneys
 {
     private const string RewardButton = Page + "/Heading/RewardBtn";
     private const string Tips = "fixdiypanel/StoryTipsPanel";
+    private const int StudioName = 9050111;
 
     [IsolatedFact]
     public void Every_stage_can_be_passed_in_order_with_what_the_earlier_ones_paid()
@@ -66,6 +68,28 @@ public sealed class StoryJourneys
         game.Rest();
         var cost = game.FromServer(player => player.Progress.Stage(2).Cost);
         Assert.Equal($"{cost}", game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"));
+    }
+
+    /// <summary>
+    /// After a later stage the settlement's way out leads back to the commissions, so its label names no studio; it fits its
+    /// button in either language.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_settlements_way_out_after_a_later_stage_is_named_for_where_it_leads(int language)
+    {
+        using var game = Journey.Start(before: _ => Host.Settings.Set("Morlane_Loacal", language)).OpenChapterPage();
+        game.BeginStage(2);
+        game.FurnishNeededSlots();
+        game.HandIn();
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+
+        var label = game.Find<Label>("settleaccountspanel/BackBtn/Text");
+        Assert.DoesNotContain(Texts.Get(StudioName), label.Text, StringComparison.OrdinalIgnoreCase);
+        Assert.False(label.IsTruncated, label.Text);
+        game.LeaveSettlement();
     }
 
     [IsolatedFact]
@@ -322,5 +346,40 @@ public sealed class StoryJourneys
 
         game.Tap("fixdiypanel/Camera/PutAway");
         Assert.True(game.IsShown("fixdiypanel/Camera/Shutter"));
+    }
+
+    /// <summary>A photo put away, printed or while it is still being taken, leaves no picture behind.</summary>
+    [IsolatedFact]
+    public void A_photo_put_away_lets_its_picture_go()
+    {
+        using var game = Furnishing.InLivingRoom();
+        var phone = game.Find<TackPhone>("fixdiypanel/Camera/Shutter");
+        var pictures = new List<WeakReference>();
+        foreach (var isPrinted in (bool[])[false, false, false, true])
+        {
+            pictures.Add(Press(isPrinted));
+            game.PressBack();
+            game.Rest();
+            Assert.True(game.IsShown("fixdiypanel/Camera/Shutter"));
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, pictures.Count(picture => picture.IsAlive));
+
+        // Apart, so that no local of the test holds a picture.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference Press(bool isPrinted)
+        {
+            game.Tap("fixdiypanel/Camera/Shutter");
+            if (isPrinted)
+            {
+                game.WaitFor("fixdiypanel/Camera/Print");
+            }
+
+            Assert.Equal(!isPrinted, phone.IsUp && !phone.objActive.IsSwitchedOn);
+            return new WeakReference(phone.img.Texture ?? throw new InvalidOperationException("No picture was taken."));
+        }
     }
 }

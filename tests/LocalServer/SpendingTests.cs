@@ -5,6 +5,8 @@ public sealed class SpendingTests : IDisposable
     private const long User = TestServer.DefaultUserId;
     private const int Plenty = 9000;
     private const int DiscountSetting = 103010;
+    private const int Total = 3;
+    private const int ThisQuarter = 6;
 
     private readonly TestServer server = new();
     private readonly WireClient client;
@@ -46,14 +48,59 @@ public sealed class SpendingTests : IDisposable
         {
             act();
             total += paid;
-            Assert.Equal((what, total), (what, Profile(User).DstTotalSpend));
+            Assert.Equal((what, total, total, total), (what, Profile(User).DstTotalSpend, Own(Total), Own(ThisQuarter)));
         }
 
-        Assert.True(Profile(SamplePlayers.FirstId).DstTotalSpend > 0, "A sample player's rooms count for nothing.");
+        var sample = Profile(SamplePlayers.FirstId).DstTotalSpend;
+        Assert.True(sample > 0, "A sample player's rooms count for nothing.");
+        Assert.Equal(sample, OnBoard(Total, SamplePlayers.FirstId));
+    }
+
+    /// <summary>The quarter's board starts again at the quarter's first second; the total and the profile go on.</summary>
+    [Fact]
+    public void The_quarter_board_counts_what_was_paid_since_the_quarter_began()
+    {
+        client.Ask(new MSG_BUY_ITEM(Items.Sofa, User));
+        var now = server.Clock.GetUtcNow();
+        var quarter = new DateTimeOffset(now.Year, now.Month - (now.Month - 1) % 3, 1, 0, 0, 0, TimeSpan.Zero);
+        server.Clock.Advance(quarter.AddMonths(3) - now);
+        client.Drain();
+        Assert.Equal((Price(Items.Sofa), 0), (Own(Total), Own(ThisQuarter)));
+
+        client.Ask(new MSG_BUY_ITEM(Items.DiamondSofa, User));
+        var both = Price(Items.Sofa) + Price(Items.DiamondSofa);
+        Assert.Equal((both, both, Price(Items.DiamondSofa)), (Profile(User).DstTotalSpend, Own(Total), Own(ThisQuarter)));
+    }
+
+    [Fact]
+    public void A_database_from_before_the_quarters_were_kept_counts_its_payments_in_the_total_only()
+    {
+        client.Ask(new MSG_BUY_ITEM(Items.Sofa, User));
+        server.Edit(_ => server.Game.Db.Execute($"DROP TABLE quarter_spending"));
+        server.Stop();
+        server.Start();
+        using var again = server.LogIn();
+
+        again.Ask(new MSG_BUY_ITEM(Items.DiamondSofa, User));
+
+        Assert.Equal(
+            (Price(Items.Sofa) + Price(Items.DiamondSofa), Price(Items.DiamondSofa)),
+            (Own(Total, again), Own(ThisQuarter, again)));
     }
 
     private MSG_RESP_PVPWORKS_USERINFO Profile(long userId) =>
         client.Ask<MSG_RESP_PVPWORKS_USERINFO>(new MSG_REQ_PVPWORKS_USERINFO(User, userId));
+
+    /// <summary>The player's own figure on a spending board.</summary>
+    private long Own(int board, WireClient? on = null)
+    {
+        var own = (on ?? client).Ask<MSG_RESP_USER_RANKING_INFO>(new MSG_REQ_USER_RANKING_INFO(board));
+        return Assert.Single(own.PriceInfo.PriceInfo).Price;
+    }
+
+    private long OnBoard(int board, long userId) =>
+        client.Ask<GS.MSG_RESP_RANKING_LIST>(new MSG_REQ_RANKING_LIST(User, [board])).PriceMap[board].PriceInfo
+            .Single(entry => entry.UserId == userId).Price;
 
     private int Price(int itemId) => server.Read(_ => server.Game.Tables.Int($"SELECT score FROM Item WHERE id = {itemId}"));
 

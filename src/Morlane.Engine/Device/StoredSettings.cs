@@ -12,6 +12,9 @@ public sealed class StoredSettings
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly string? path;
 
+    /// <summary>The file is damaged and is its damaged bytes' only keeper: writes go to the copy alone.</summary>
+    private readonly bool damagedKept;
+
     /// <summary>Settings that live in memory only.</summary>
     public StoredSettings()
     {
@@ -19,7 +22,8 @@ public sealed class StoredSettings
 
     /// <summary>
     /// Settings in a JSON file, which need not exist yet. A damaged or missing file gives way to its last good copy, which
-    /// replaces it; <see cref="Mended"/> then says so. A damaged file is first copied aside.
+    /// replaces it; <see cref="Mended"/> then says so. A damaged file is first copied aside; where that fails, it stays as it
+    /// was, and the copy alone takes this run's writes.
     /// </summary>
     /// <exception cref="InvalidDataException">
     /// The file is damaged and has no good copy. It is left alone: it identifies the player.
@@ -56,9 +60,18 @@ public sealed class StoredSettings
         // The file stays as it was until the copy replaces it in one rename, so a write that fails here (a full disk)
         // leaves the next start the same file and the same copy.
         string aside = Path.ChangeExtension(this.path, ".damaged.json");
-        string found = stored is null ? "were missing"
-            : Store(aside, stored) ? $"were damaged; the damaged file is copied to {aside}"
-            : "were damaged";
+        if (stored is not null && !Store(aside, stored))
+        {
+            // No other file holds the damaged bytes, so the file keeps them, and this run's writes go to the copy alone
+            // until a later start can copy the file aside and replace it.
+            damagedKept = true;
+            Mended = $"The stored settings in {this.path} were damaged and could not be copied to {aside}, so the file is "
+                + "left as it was and the next start tries again; the game starts from their last good copy.";
+            Log.Warning(Mended);
+            return;
+        }
+
+        string found = stored is null ? "were missing" : $"were damaged; the damaged file is copied to {aside}";
         string unwritten = Store(this.path, copy) ? "" : " They could not be written back, and the next start tries again.";
         Mended = $"The stored settings in {this.path} {found}, and the game starts from their last good copy.{unwritten}";
         Log.Warning(Mended);
@@ -130,7 +143,11 @@ public sealed class StoredSettings
         }
 
         byte[] file = Serialize();
-        if (Store(path, file))
+        if (damagedKept)
+        {
+            Store(CopyPath, file);
+        }
+        else if (Store(path, file))
         {
             Store(CopyPath, file);
         }

@@ -9,6 +9,8 @@ public sealed class Leaderboards(GameService game) : Feature(game)
     private const int BestWorks = 5;
     private const int Success = 1;
     private const int NoEntry = 2;
+    private const long FirstSample = SamplePlayers.FirstId;
+    private const long LastSample = SamplePlayers.FirstId + SamplePlayers.Count - 1;
 
     private enum Board
     {
@@ -22,15 +24,7 @@ public sealed class Leaderboards(GameService game) : Feature(game)
         QuarterAverageScore,
     }
 
-    private long QuarterStart
-    {
-        get
-        {
-            var today = DateTimeOffset.FromUnixTimeSeconds(Game.Now);
-            return new DateTimeOffset(today.Year, today.Month - (today.Month - 1) % 3, 1, 0, 0, 0, TimeSpan.Zero)
-                .ToUnixTimeSeconds();
-        }
-    }
+    private long QuarterStart => Quarter.StartOf(Game.Now);
 
     internal override void Register(Routes routes)
     {
@@ -140,7 +134,9 @@ public sealed class Leaderboards(GameService game) : Feature(game)
         .Select((row, index) => new Standing(index + 1, row.Long(0), row.Real(1), board == Board.Contest ? row.Text(2) : ""));
 
     /// <summary>
-    /// Rows of user id and figure. Story stages carry no date, so a quarter's spending is that of its contests.
+    /// Rows of user id and figure. The spending boards count what a player paid, as the profile does; the sample players
+    /// bought nothing here, so, as in their profile, what their rooms are worth stands for it, and a quarter's is that of its
+    /// contests, since story stages carry no date.
     /// </summary>
     private List<Row> Figures(Board board, string contestId) => board switch
     {
@@ -150,12 +146,19 @@ public sealed class Leaderboards(GameService game) : Feature(game)
             """),
         Board.Story => Db.Rows($"SELECT user_id, max(stage_id) FROM stage_record WHERE best_score > 0 GROUP BY user_id"),
         Board.Spending => Db.Rows($"""
+            SELECT user_id, amount FROM spending WHERE user_id NOT BETWEEN {FirstSample} AND {LastSample}
+            UNION ALL
             SELECT user_id, sum(cost)
             FROM (SELECT user_id, cost FROM contest_work UNION ALL SELECT user_id, cost FROM stage_record)
-            GROUP BY user_id
+            WHERE user_id BETWEEN {FirstSample} AND {LastSample} GROUP BY user_id
             """),
-        Board.QuarterSpending => Db.Rows(
-            $"SELECT user_id, sum(cost) FROM contest_work WHERE submitted_at >= {QuarterStart} GROUP BY user_id"),
+        Board.QuarterSpending => Db.Rows($"""
+            SELECT user_id, amount FROM quarter_spending
+            WHERE quarter_start = {QuarterStart} AND user_id NOT BETWEEN {FirstSample} AND {LastSample}
+            UNION ALL
+            SELECT user_id, sum(cost) FROM contest_work
+            WHERE submitted_at >= {QuarterStart} AND user_id BETWEEN {FirstSample} AND {LastSample} GROUP BY user_id
+            """),
         Board.BestScores => BestScores(since: 0),
         Board.QuarterBestScores => BestScores(QuarterStart),
         Board.AverageScore => AverageScores(since: 0),

@@ -11,6 +11,8 @@ public sealed class Player
         CREATE TABLE IF NOT EXISTS player_value (
             user_id INTEGER, kind INTEGER, amount INTEGER NOT NULL, PRIMARY KEY (user_id, kind)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS spending (user_id INTEGER PRIMARY KEY, amount INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS quarter_spending (
+            user_id INTEGER, quarter_start INTEGER, amount INTEGER NOT NULL, PRIMARY KEY (user_id, quarter_start)) WITHOUT ROWID;
         """;
 
     private readonly GameService game;
@@ -133,6 +135,12 @@ public sealed class Player
         {
             game.Db.Execute($"""
                 INSERT INTO spending VALUES ({Id}, {amount}) ON CONFLICT DO UPDATE SET amount = amount + excluded.amount
+                """);
+
+            // The quarter's boards count from the quarter's start; payments from before this was kept count in the total only.
+            game.Db.Execute($"""
+                INSERT INTO quarter_spending VALUES ({Id}, {Quarter.StartOf(game.Now)}, {amount})
+                ON CONFLICT DO UPDATE SET amount = amount + excluded.amount
                 """);
         }
 

@@ -61,7 +61,8 @@ public sealed class StoredSettingsTests : IDisposable
 
     /// <summary>
     /// Each write of the mending fails, as on a full disk, by a folder that stands where its draft goes; or the file is gone.
-    /// Each start is the same player and writes as the game does, and the copy keeps the player throughout.
+    /// Each start is the same player and writes as the game does, and the copy keeps the player throughout. A damaged file's
+    /// bytes are kept at every start, in the file or beside it.
     /// </summary>
     [Theory]
     [InlineData("damaged", "settings.damaged.json.new")]
@@ -72,9 +73,10 @@ public sealed class StoredSettingsTests : IDisposable
     public void A_mending_whose_write_fails_keeps_the_player_for_the_next_start(string found, string blocked)
     {
         new StoredSettings(File).Set("device", "d1");
+        byte[] damage = "{\"device\": "u8.ToArray();
         if (found == "damaged")
         {
-            System.IO.File.WriteAllText(File, "{\"device\": ");
+            System.IO.File.WriteAllBytes(File, damage);
         }
         else
         {
@@ -104,6 +106,11 @@ public sealed class StoredSettingsTests : IDisposable
             Assert.Equal("d1", settings.GetString("device"));
             using var copy = JsonDocument.Parse(System.IO.File.ReadAllBytes(Copy));
             Assert.Equal("d1", copy.RootElement.GetProperty("device").GetString());
+            if (found == "damaged")
+            {
+                Assert.Contains(new[] { File, Aside }.Where(System.IO.File.Exists),
+                    kept => System.IO.File.ReadAllBytes(kept).SequenceEqual(damage));
+            }
         }
 
         var last = new StoredSettings(File);

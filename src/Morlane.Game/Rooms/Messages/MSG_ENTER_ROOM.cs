@@ -54,7 +54,9 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
     /// <summary>No room has been shown since the login: the first scene or the login scene is still the active one.</summary>
     private static bool IsAtLogin => World.Current.Scenes.Active?.Name is null or SceneName.StartScene or SceneName.InitScene;
 
-    private LoadSceneProxy.LoadSceneInfo? HomeScene() => RoomProxy.SceneOf(OfficeProxy.GetRegionInfo(SceneId2).roomID);
+    private int HomeRoom => OfficeProxy.GetRegionInfo(SceneId2).roomID;
+
+    private LoadSceneProxy.LoadSceneInfo? HomeScene() => RoomProxy.SceneOf(HomeRoom);
 
     // Both find the scene first, so that a room which cannot be shown leaves the present one as it is.
     private void EnterStage()
@@ -74,7 +76,8 @@ public sealed partial class MSG_ENTER_ROOM : IProtoMessageHandler<MSG_ENTER_ROOM
 
     private void EnterHome()
     {
-        if ((HomeScene() ?? FirstRoomAtLogin()) is not { } scene)
+        // The first room at the login is a way on that its warning tells of; only a room that none replaces is an error.
+        if ((RoomProxy.FindScene(HomeRoom) ?? FirstRoomAtLogin() ?? HomeScene()) is not { } scene)
         {
             if (CannotBeShown())
             {

@@ -41,12 +41,19 @@ public sealed partial class RoomProxy
     /// <summary>The request that loads a room's scene; null, with an error in the log, when the tables name none.</summary>
     public static LoadSceneProxy.LoadSceneInfo? SceneOf(int roomId)
     {
-        if (GetRoomInfo(roomId).path is { Length: > 0 } path)
+        if (FindScene(roomId) is { } scene)
         {
-            return new LoadSceneProxy.LoadSceneInfo(path, keepUI: false);
+            return scene;
         }
 
         Log.Error($"Room {roomId} has no scene.");
         return null;
     }
+
+    /// <summary>
+    /// As <see cref="SceneOf"/>, without the error: for a caller that has a way on without the room and says what it does
+    /// instead.
+    /// </summary>
+    public static LoadSceneProxy.LoadSceneInfo? FindScene(int roomId) =>
+        GetRoomInfo(roomId).path is { Length: > 0 } path ? new LoadSceneProxy.LoadSceneInfo(path, keepUI: false) : null;
 }

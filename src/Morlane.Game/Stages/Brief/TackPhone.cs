@@ -48,7 +48,10 @@ public sealed class TackPhone : Component
         capture = StartTask(getTexture2d());
     }
 
-    /// <summary>Puts the print away, or stops the picture being taken, and offers the button again.</summary>
+    /// <summary>
+    /// Puts the print away, or stops the picture being taken, and offers the button again. The picture goes with it, also one
+    /// taken and not yet shown: a press makes a new one, and nothing else holds it.
+    /// </summary>
     public void PutAway()
     {
         if (capture is { IsRunning: true })
@@ -57,6 +60,8 @@ public sealed class TackPhone : Component
             ShowPanels();
         }
 
+        capture = null;
+        img.Texture = null;
         imgParent.Owner.SetActive(false);
         objActive.SetActive(false);
         Owner.SetActive(true);
