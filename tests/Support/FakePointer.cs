@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Morlane.Tests.Support;
+
+/// <summary>
+/// A mouse that the X server takes for a real one: its moves and buttons reach the window as a player's do, queued until the
+/// window next reads them. Coordinates are pixels of the whole screen, from its upper left.
+/// </summary>
+public sealed class FakePointer : IDisposable
+{
+    private readonly nint display;
+    private readonly Sync sync;
+    private readonly Motion motion;
+    private readonly ButtonEvent button;
+
+    public FakePointer()
+    {
+        var x11 = NativeLibrary.Load("libX11.so.6");
+        var test = NativeLibrary.Load("libXtst.so.6");
+        display = Marshal.GetDelegateForFunctionPointer<Open>(NativeLibrary.GetExport(x11, "XOpenDisplay"))(0);
+        Assert.True(display != 0, "There is no display to move a pointer on.");
+        sync = Marshal.GetDelegateForFunctionPointer<Sync>(NativeLibrary.GetExport(x11, "XSync"));
+        Close = Marshal.GetDelegateForFunctionPointer<Closing>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+        motion = Marshal.GetDelegateForFunctionPointer<Motion>(NativeLibrary.GetExport(test, "XTestFakeMotionEvent"));
+        button = Marshal.GetDelegateForFunctionPointer<ButtonEvent>(NativeLibrary.GetExport(test, "XTestFakeButtonEvent"));
+    }
+
+    private delegate nint Open(nint name);
+
+    private delegate int Sync(nint display, int discard);
+
+    private delegate int Closing(nint display);
+
+    private delegate int Motion(nint display, int screen, int x, int y, nuint delay);
+
+    private delegate int ButtonEvent(nint display, uint button, int isPress, nuint delay);
+
+    private Closing Close { get; }
+
+    public void MoveTo(Vector2 at) => motion(display, -1, (int)at.X, (int)at.Y, 0);
+
+    public void Press() => button(display, 1, 1, 0);
+
+    public void Release() => button(display, 1, 0, 0);
+
+    /// <summary>Returns once the server has sent what was done so far on to the window.</summary>
+    public void Flush() => sync(display, 0);
+
+    public void Dispose() => Close(display);
+}
