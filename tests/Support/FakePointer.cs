@@ -10,6 +10,7 @@ public sealed class FakePointer : IDisposable
 {
     private readonly nint display;
     private readonly Sync sync;
+    private readonly Closing close;
     private readonly Motion motion;
     private readonly ButtonEvent button;
 
@@ -20,7 +21,7 @@ public sealed class FakePointer : IDisposable
         display = Marshal.GetDelegateForFunctionPointer<Open>(NativeLibrary.GetExport(x11, "XOpenDisplay"))(0);
         Assert.True(display != 0, "There is no display to move a pointer on.");
         sync = Marshal.GetDelegateForFunctionPointer<Sync>(NativeLibrary.GetExport(x11, "XSync"));
-        Close = Marshal.GetDelegateForFunctionPointer<Closing>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+        close = Marshal.GetDelegateForFunctionPointer<Closing>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
         motion = Marshal.GetDelegateForFunctionPointer<Motion>(NativeLibrary.GetExport(test, "XTestFakeMotionEvent"));
         button = Marshal.GetDelegateForFunctionPointer<ButtonEvent>(NativeLibrary.GetExport(test, "XTestFakeButtonEvent"));
     }
@@ -35,8 +36,6 @@ public sealed class FakePointer : IDisposable
 
     private delegate int ButtonEvent(nint display, uint button, int isPress, nuint delay);
 
-    private Closing Close { get; }
-
     public void MoveTo(Vector2 at) => motion(display, -1, (int)at.X, (int)at.Y, 0);
 
     public void Press() => button(display, 1, 1, 0);
@@ -46,5 +45,5 @@ public sealed class FakePointer : IDisposable
     /// <summary>Returns once the server has sent what was done so far on to the window.</summary>
     public void Flush() => sync(display, 0);
 
-    public void Dispose() => Close(display);
+    public void Dispose() => close(display);
 }
