@@ -98,7 +98,7 @@ public sealed class WindowJourneys
     }
 
     [IsolatedFact]
-    public void A_press_moves_and_a_release_reach_the_engine_as_they_came_however_few_frames_hold_them()
+    public void Presses_moves_releases_and_keys_reach_the_engine_as_they_came_however_few_frames_hold_them()
     {
         // Six moves of 40 pixels, as a drag of the view, and a tap after it: the frames' cuts fall after these many events.
         Vector2[] drag = [.. Enumerable.Range(0, 7).Select(step => new Vector2(40 + 40 * step, 60))];
@@ -108,7 +108,7 @@ public sealed class WindowJourneys
 
         Screen.SetSize(400, 160);
         using var window = new GameWindow("Morlane", new World());
-        using var pointer = new FakePointer();
+        using var input = new FakeInput();
 
         // Top left, clear of the windows that other tests open in the middle of the screen.
         Raylib.SetWindowPosition(0, 0);
@@ -126,8 +126,8 @@ public sealed class WindowJourneys
             var done = 0;
             Action[] events =
             [
-                () => pointer.MoveTo(drag[0]), pointer.Press, .. drag[1..].Select(at => (Action)(() => pointer.MoveTo(at))),
-                pointer.Release, () => pointer.MoveTo(tapAt), pointer.Press, pointer.Release,
+                () => input.MoveTo(drag[0]), input.Press, .. drag[1..].Select(at => (Action)(() => input.MoveTo(at))),
+                input.Release, () => input.MoveTo(tapAt), input.Press, input.Release,
             ];
             foreach (var cut in (int[])[.. cuts, events.Length])
             {
@@ -136,7 +136,7 @@ public sealed class WindowJourneys
                     events[done]();
                 }
 
-                pointer.Flush();
+                input.Flush();
                 window.Step();
             }
 
@@ -153,6 +153,20 @@ public sealed class WindowJourneys
                 ]),
                 $"In {name} the engine heard: {string.Join(", ", heard)}.");
         }
+
+        // The back key twice in a frame is two presses, each in a frame of its own.
+        const uint escape = 0xFF1B;
+        input.Type(escape);
+        input.Type(escape);
+        input.Flush();
+        var presses = 0;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            window.Step();
+            presses += Keyboard.WasPressed(Key.Escape) ? 1 : 0;
+        }
+
+        Assert.Equal(2, presses);
     }
 
     /// <summary>

@@ -131,7 +131,16 @@ internal sealed class InputBridge : IClipboard
         {
             if (Keys.TryGetValue(native, out var key))
             {
-                heldKeys.Add(native);
+                // Raylib queues a key's presses and keeps only its last state: a key that is pressed again was let go between.
+                if (heldKeys.Contains(native))
+                {
+                    feed.SetKey(key, false);
+                }
+                else
+                {
+                    heldKeys.Add(native);
+                }
+
                 feed.SetKey(key, true);
             }
         }
