@@ -97,6 +97,78 @@ public sealed class WindowJourneys
         Assert.Equal(1, logs.Count("cannot draw with 8 samples"));
     }
 
+    [IsolatedFact]
+    public void Presses_moves_releases_and_keys_reach_the_engine_as_they_came_however_few_frames_hold_them()
+    {
+        // Six moves of 40 pixels, as a drag of the view, and a tap after it: the frames' cuts fall after these many events.
+        Vector2[] drag = [.. Enumerable.Range(0, 7).Select(step => new Vector2(40 + 40 * step, 60))];
+        var tapAt = new Vector2(30, 100);
+        (string Case, int[] Cuts)[] cases =
+            [("one frame", []), ("two frames", [4]), ("a frame each", [.. Enumerable.Range(1, 10)])];
+
+        Screen.SetSize(400, 160);
+        using var window = new GameWindow("Morlane", new World());
+        using var input = new FakeInput();
+
+        // Top left, clear of the windows that other tests open in the middle of the screen.
+        Raylib.SetWindowPosition(0, 0);
+        Assert.Equal(Vector2.Zero, Raylib.GetWindowPosition());
+        var heard = new List<string>();
+        Gestures.TouchStarted.Add(touch => heard.Add($"down {touch.Position}"));
+        Gestures.SwipeEnded.Add(touch => heard.Add($"swipe {touch.StartPosition} to {touch.Position}"));
+        Gestures.Tapped.Add(touch => heard.Add($"tap {touch.Position}"));
+        Gestures.TouchReleased.Add(touch => heard.Add($"up {touch.Position}"));
+        string At(Vector2 pixel) => $"{new Vector2(pixel.X, Screen.Height - pixel.Y)}";
+
+        foreach (var (name, cuts) in cases)
+        {
+            heard.Clear();
+            var done = 0;
+            Action[] events =
+            [
+                () => input.MoveTo(drag[0]), input.Press, .. drag[1..].Select(at => (Action)(() => input.MoveTo(at))),
+                input.Release, () => input.MoveTo(tapAt), input.Press, input.Release,
+            ];
+            foreach (var cut in (int[])[.. cuts, events.Length])
+            {
+                for (; done < cut; done++)
+                {
+                    events[done]();
+                }
+
+                input.Flush();
+                window.Step();
+            }
+
+            // Each press and release takes a frame of the engine's own.
+            for (var frame = 0; frame < 5; frame++)
+            {
+                window.Step();
+            }
+
+            Assert.True(
+                heard.SequenceEqual([
+                    $"down {At(drag[0])}", $"swipe {At(drag[0])} to {At(drag[^1])}", $"up {At(drag[^1])}",
+                    $"down {At(tapAt)}", $"tap {At(tapAt)}", $"up {At(tapAt)}",
+                ]),
+                $"In {name} the engine heard: {string.Join(", ", heard)}.");
+        }
+
+        // The back key twice in a frame is two presses, each in a frame of its own.
+        const uint escape = 0xFF1B;
+        input.Type(escape);
+        input.Type(escape);
+        input.Flush();
+        var presses = 0;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            window.Step();
+            presses += Keyboard.WasPressed(Key.Escape) ? 1 : 0;
+        }
+
+        Assert.Equal(2, presses);
+    }
+
     /// <summary>
     /// A small window on a floor with stripes, bumps and patches of shine and glow, which recedes far off, and a box and a
     /// pillar that cast shadows on it. Each view is one picture, as at the lowest level, without a post filter: the frame after

@@ -6,6 +6,9 @@ namespace Morlane.Desktop;
 /// <summary>Reports the window's mouse and keyboard to the engine, and gives the pointer the shape that the game wants.</summary>
 internal sealed class InputBridge : IClipboard
 {
+    // Moves in a row take one place, so this holds a frame of some fifty taps; what lies beyond is only read as Raylib's state.
+    private const int MostQueuedEvents = 128;
+
     private static readonly (Raylib_cs.MouseButton Native, int X11Number, MouseButton Button)[] Buttons =
     [
         (Raylib_cs.MouseButton.Left, 1, MouseButton.Left),
@@ -23,6 +26,7 @@ internal sealed class InputBridge : IClipboard
     private readonly InputFeed feed = World.Service<InputFeed>();
     private readonly List<KeyboardKey> heldKeys = [];
     private readonly bool[] heldButtons = new bool[Buttons.Length];
+    private readonly QueuedPointerEvent[] queued = new QueuedPointerEvent[MostQueuedEvents];
     private Vector2 pointer;
     private Vector2 lockOffset;
     private bool isLocked;
@@ -39,9 +43,9 @@ internal sealed class InputBridge : IClipboard
     /// <summary>Takes the events that have arrived. Call it often: Raylib keeps only so much between two calls.</summary>
     public void Poll()
     {
-        var pressed = X11.PeekPressedButtons();
+        var count = X11.PeekPointerEvents(queued);
         Raylib.PollInputEvents();
-        ReportMouse(pressed);
+        ReportMouse(queued.AsSpan(0, count));
         ReportKeys();
         for (int character; (character = Raylib.GetCharPressed()) != 0;)
         {
@@ -58,29 +62,57 @@ internal sealed class InputBridge : IClipboard
         _ => Enum.Parse<KeyboardKey>(key.ToString()),
     };
 
-    private void ReportMouse(int pressed)
+    /// <summary>
+    /// Reports each press and release at its own place and in its turn, which the engine gives a frame of its own, and then
+    /// the state that Raylib ends with, for whatever came after the events were read.
+    /// </summary>
+    private void ReportMouse(ReadOnlySpan<QueuedPointerEvent> events)
     {
-        var position = Raylib.GetMousePosition() + lockOffset;
-        if (position != pointer)
+        foreach (var queuedEvent in events)
         {
-            pointer = position;
-            feed.MovePointer(Letterbox.Current.ToLogical(position));
-        }
-
-        for (var i = 0; i < Buttons.Length; i++)
-        {
-            if ((pressed & 1 << Buttons[i].X11Number) != 0)
+            // A locked pointer is put back in the middle after each move, so only Raylib's own count of its way holds.
+            if (!isLocked)
             {
-                SetButton(i, false);
-                SetButton(i, true);
+                MovePointer(new Vector2(queuedEvent.X, queuedEvent.Y));
             }
 
+            if (queuedEvent.Kind != PointerEventKind.Move && IndexOf(queuedEvent.Button) is >= 0 and var index)
+            {
+                SetButton(index, queuedEvent.Kind == PointerEventKind.Press);
+            }
+        }
+
+        MovePointer(Raylib.GetMousePosition() + lockOffset);
+        for (var i = 0; i < Buttons.Length; i++)
+        {
             SetButton(i, Raylib.IsMouseButtonDown(Buttons[i].Native));
         }
 
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
         {
             feed.TurnWheel(notches);
+        }
+    }
+
+    private static int IndexOf(int x11Number)
+    {
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            if (Buttons[i].X11Number == x11Number)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void MovePointer(Vector2 position)
+    {
+        if (position != pointer)
+        {
+            pointer = position;
+            feed.MovePointer(Letterbox.Current.ToLogical(position));
         }
     }
 
@@ -99,7 +131,16 @@ internal sealed class InputBridge : IClipboard
         {
             if (Keys.TryGetValue(native, out var key))
             {
-                heldKeys.Add(native);
+                // Raylib queues a key's presses and keeps only its last state: a key that is pressed again was let go between.
+                if (heldKeys.Contains(native))
+                {
+                    feed.SetKey(key, false);
+                }
+                else
+                {
+                    heldKeys.Add(native);
+                }
+
                 feed.SetKey(key, true);
             }
         }

@@ -6,11 +6,14 @@ namespace Morlane.Desktop;
 internal static unsafe partial class X11
 {
     private const string Library = "libX11.so.6";
-    private const int ButtonPress = 4;
+    private const int ButtonPress = 4, ButtonRelease = 5, MotionNotify = 6;
     private const int EventBytes = 192;
 
-    // Where the button's number lies in a 64-bit button event.
-    private const int ButtonOffset = 84;
+    // 1 left, 2 middle, 3 right; those above are the wheel's notches, which Raylib counts.
+    private const int LastPointerButton = 3;
+
+    // Where the place in the window and the button's number lie in a 64-bit button or motion event.
+    private const int XOffset = 64, YOffset = 68, ButtonOffset = 84;
 
     /// <exception cref="DisplayException">No display answers.</exception>
     public static nint Connect()
@@ -35,27 +38,48 @@ internal static unsafe partial class X11
     }
 
     /// <summary>
-    /// A bit for each button (1 left, 2 middle, 3 right) whose press waits in the window's queue, which is left as it is.
-    /// Raylib keeps only a button's last state, and so misses a tap that begins and ends within one frame.
+    /// Copies the pointer's events that wait in the window's queue, in their order, and leaves the queue as it is. Raylib keeps
+    /// only the last place and the last state of each button, so of a long frame's presses, moves and releases it would tell
+    /// of one change at the end: a drag would become a tap where it ended, and a tap after it would be lost.
     /// </summary>
-    public static int PeekPressedButtons()
+    /// <returns>How many of <paramref name="events"/> were filled.</returns>
+    public static int PeekPointerEvents(Span<QueuedPointerEvent> events)
     {
-        var pressed = 0;
-        if (OperatingSystem.IsLinux() && Environment.Is64BitProcess && glXGetCurrentDisplay() is not 0 and var display)
+        var display = OperatingSystem.IsLinux() && Environment.Is64BitProcess ? glXGetCurrentDisplay() : 0;
+        if (display == 0)
         {
-            var unused = stackalloc byte[EventBytes];
-            _ = XCheckIfEvent(display, unused, &NotePress, &pressed);
+            return 0;
         }
 
-        return pressed;
+        var unused = stackalloc byte[EventBytes];
+        fixed (QueuedPointerEvent* start = events)
+        {
+            var found = new Found { Events = start, Capacity = events.Length };
+            _ = XCheckIfEvent(display, unused, &Note, (byte*)&found);
+            return found.Count;
+        }
     }
 
     [UnmanagedCallersOnly]
-    private static int NotePress(nint display, byte* queued, int* pressed)
+    private static int Note(nint display, byte* queued, byte* state)
     {
-        if (*(int*)queued == ButtonPress)
+        var found = (Found*)state;
+        var (type, x, y) = (*(int*)queued, *(int*)(queued + XOffset), *(int*)(queued + YOffset));
+        var button = type is ButtonPress or ButtonRelease ? *(int*)(queued + ButtonOffset) : 0;
+        if (type == MotionNotify && found->Count > 0 && found->Events[found->Count - 1].Kind == PointerEventKind.Move)
         {
-            *pressed |= 1 << *(int*)(queued + ButtonOffset);
+            // Only the last of several moves in a row has a place that anything is reported at.
+            found->Events[found->Count - 1] = new QueuedPointerEvent(PointerEventKind.Move, 0, x, y);
+        }
+        else if (found->Count < found->Capacity && (type == MotionNotify || button is >= 1 and <= LastPointerButton))
+        {
+            var kind = type switch
+            {
+                MotionNotify => PointerEventKind.Move,
+                ButtonPress => PointerEventKind.Press,
+                _ => PointerEventKind.Release,
+            };
+            found->Events[found->Count++] = new QueuedPointerEvent(kind, button, x, y);
         }
 
         return 0;
@@ -71,9 +95,16 @@ internal static unsafe partial class X11
     private static partial int XCheckIfEvent(
         nint display,
         byte* found,
-        delegate* unmanaged<nint, byte*, int*, int> test,
-        int* state);
+        delegate* unmanaged<nint, byte*, byte*, int> test,
+        byte* state);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXGetCurrentDisplay();
+
+    private struct Found
+    {
+        public QueuedPointerEvent* Events;
+        public int Capacity;
+        public int Count;
+    }
 }

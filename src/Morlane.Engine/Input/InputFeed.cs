@@ -75,16 +75,19 @@ public sealed class InputFeed : WorldService
         keystrokes.Clear();
         (Movement, Wheel) = (Vector2.Zero, 0);
 
-        // A frame ends at a button change, so that a click quicker than a frame is still a press and a release at their places.
-        while (!buttons.AnyChanged && reports.TryDequeue(out var report))
+        // A frame ends at a button change, so that a click quicker than a frame is still a press and a release at their places,
+        // and before a key that is pressed again after it was let go in it, so that each of two quick presses is heard.
+        while (!buttons.AnyChanged && reports.TryPeek(out var report) && !IsPressedAgain(report))
         {
-            Apply(report);
+            Apply(reports.Dequeue());
         }
 
         var pointer = UiSystem.Current.Pointer;
         pointer.Step();
         Gestures.Step(pointer.Hovered);
     }
+
+    private bool IsPressedAgain(in Report report) => report is { Kind: Kind.Key, IsDown: true } && keys.WasReleased(report.Code);
 
     private void Apply(in Report report)
     {

@@ -36,6 +36,25 @@ public class ControlTests : UiTest
     }
 
     [Fact]
+    public void Two_presses_of_a_key_quicker_than_a_frame_are_each_heard()
+    {
+        var feed = World.Service<InputFeed>();
+        foreach (var isDown in (bool[])[true, false, true, false])
+        {
+            feed.SetKey(Key.Escape, isDown);
+        }
+
+        var presses = 0;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Step();
+            presses += Keyboard.WasPressed(Key.Escape) ? 1 : 0;
+        }
+
+        Assert.Equal(2, presses);
+    }
+
+    [Fact]
     public void A_toggle_group_reports_off_before_on_and_keeps_the_last_one_on()
     {
         Canvas.Add<ToggleGroup>();

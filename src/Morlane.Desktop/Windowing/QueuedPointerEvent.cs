@@ -1,0 +1,12 @@
+namespace Morlane.Desktop;
+
+internal enum PointerEventKind
+{
+    Move,
+    Press,
+    Release,
+}
+
+/// <summary>A press, release or move of the pointer as the window system queued it, at its place in window pixels.</summary>
+/// <param name="Button">1 left, 2 middle, 3 right; 0 for a move.</param>
+internal readonly record struct QueuedPointerEvent(PointerEventKind Kind, int Button, int X, int Y);
