@@ -104,7 +104,7 @@ public sealed partial class NetworkManager : IManager
             }
         }
 
-        // After the silence, which a request's wait for its reply includes: a server that says nothing is counted as silent.
+        // Checked after the silence: a request that waits on a server that says nothing at all counts as silence.
         if (statue == ConnectStatue.GameConnected && awaited.Overdue(ReplyPatience) is { } overdue)
         {
             Log.Warning($"No reply came to {overdue} in {ReplyPatience} s; the replies still to come cannot be matched");
@@ -340,7 +340,6 @@ public sealed partial class NetworkManager : IManager
     private void EndUntrusted(ref int inARow, string reason)
     {
         waitingSince = null;
-        awaited.Clear();
         if (++inARow < MaxFailuresInARow)
         {
             OnConnectionFailed(reason);
