@@ -15,6 +15,12 @@ public sealed class FakeInput : IDisposable
     private readonly ButtonEvent button;
     private readonly KeyEvent key;
     private readonly KeyCode keyCode;
+    private readonly Grabbing grab;
+    private readonly Grabbing ungrab;
+    private readonly Flushing flush;
+    private readonly Query query;
+    private readonly Focusing focus;
+    private readonly nuint root;
 
     public FakeInput()
     {
@@ -28,6 +34,12 @@ public sealed class FakeInput : IDisposable
         button = Marshal.GetDelegateForFunctionPointer<ButtonEvent>(NativeLibrary.GetExport(test, "XTestFakeButtonEvent"));
         key = Marshal.GetDelegateForFunctionPointer<KeyEvent>(NativeLibrary.GetExport(test, "XTestFakeKeyEvent"));
         keyCode = Marshal.GetDelegateForFunctionPointer<KeyCode>(NativeLibrary.GetExport(x11, "XKeysymToKeycode"));
+        grab = Marshal.GetDelegateForFunctionPointer<Grabbing>(NativeLibrary.GetExport(x11, "XGrabServer"));
+        ungrab = Marshal.GetDelegateForFunctionPointer<Grabbing>(NativeLibrary.GetExport(x11, "XUngrabServer"));
+        flush = Marshal.GetDelegateForFunctionPointer<Flushing>(NativeLibrary.GetExport(x11, "XFlush"));
+        query = Marshal.GetDelegateForFunctionPointer<Query>(NativeLibrary.GetExport(x11, "XQueryPointer"));
+        focus = Marshal.GetDelegateForFunctionPointer<Focusing>(NativeLibrary.GetExport(x11, "XSetInputFocus"));
+        root = Marshal.GetDelegateForFunctionPointer<Root>(NativeLibrary.GetExport(x11, "XDefaultRootWindow"))(display);
     }
 
     private delegate nint Open(nint name);
@@ -44,6 +56,18 @@ public sealed class FakeInput : IDisposable
 
     private delegate byte KeyCode(nint display, nuint keysym);
 
+    private delegate int Grabbing(nint display);
+
+    private delegate int Flushing(nint display);
+
+    private delegate int Query(
+        nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int x, out int y,
+        out uint buttons);
+
+    private delegate int Focusing(nint display, nuint window, int revertTo, nuint time);
+
+    private delegate nuint Root(nint display);
+
     public void MoveTo(Vector2 at) => motion(display, -1, (int)at.X, (int)at.Y, 0);
 
     public void Press() => button(display, 1, 1, 0);
@@ -51,14 +75,25 @@ public sealed class FakeInput : IDisposable
     public void Release() => button(display, 1, 0, 0);
 
     /// <summary>
-    /// Presses and lets go a key, named by its X keysym, such as 0xFF1B for Escape. A millisecond passes first: a press at the
-    /// same time as the last one is taken for its echo by the window's input method.
+    /// Presses and lets go a key, named by its X keysym, such as 0xFF1B for Escape, in the window that the pointer is over,
+    /// which is where its presses go too. A millisecond passes first: a press at the same time as the last one is taken for
+    /// its echo by the window's input method.
     /// </summary>
     public void Type(uint keysym)
     {
+        // Keys go to the window that has the focus, and each window that is shown on this screen takes it, those of the tests
+        // that run beside this one too. So the server serves no other program from the moment that the window under the
+        // pointer is given the focus until the key is up.
+        const int revertToParent = 2;
         var code = keyCode(display, keysym);
+        _ = query(display, root, out _, out var window, out _, out _, out _, out _, out _);
+        Assert.True(window != 0, "The pointer is over no window to type in.");
+        grab(display);
+        focus(display, window, revertToParent, 0);
         key(display, code, 1, 1);
         key(display, code, 0, 0);
+        ungrab(display);
+        flush(display);
     }
 
     /// <summary>Returns once the server has sent what was done so far on to the window.</summary>
