@@ -149,6 +149,92 @@ public sealed class ConnectionJourneys
         game.WaitForPanel(UIName.LoginPanel);
     }
 
+    /// <summary>Where the player stands while the server loses what it says.</summary>
+    public enum Standing
+    {
+        /// <summary>The start room, with slots: a refresh of them follows each re-login and waits for its reply.</summary>
+        Studio,
+
+        /// <summary>A free room: nothing follows the re-login.</summary>
+        Loft,
+    }
+
+    /// <summary>What the server does on each connection after it lost the reply to a purchase.</summary>
+    public enum Afterwards
+    {
+        /// <summary>Answers everything for a minute of play, the keep-alive too.</summary>
+        AnswersAMinute,
+
+        /// <summary>Answers the re-login and swallows everything else.</summary>
+        AnswersOnlyTheRelogin,
+
+        /// <summary>Loses the reply to the refresh of the slots that follows the re-login, and answers the rest.</summary>
+        LosesTheRefresh,
+    }
+
+    /// <summary>
+    /// Lost replies are counted in a row, and the fourth leads to the return prompt, only while no connection between them has
+    /// worked: one on which a reply answered a request, the keep-alive's included, and left none waiting. So it is in every
+    /// room; a server that only takes the reconnects and the re-login, or loses what the game asks after each, is given up on.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Standing.Studio, Afterwards.AnswersAMinute, false)]
+    [InlineData(Standing.Loft, Afterwards.AnswersAMinute, false)]
+    [InlineData(Standing.Studio, Afterwards.AnswersOnlyTheRelogin, true)]
+    [InlineData(Standing.Loft, Afterwards.AnswersOnlyTheRelogin, true)]
+    [InlineData(Standing.Studio, Afterwards.LosesTheRefresh, true)]
+    public void Lost_replies_lead_to_the_prompt_only_when_no_connection_between_them_has_worked(
+        Standing standing, Afterwards afterwards, bool isGivenUp)
+    {
+        const int Losses = 4;
+        var lost = afterwards == Afterwards.AnswersAMinute ? Losses : 1;
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Level = 5, Gold = 50_000 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        if (standing == Standing.Loft)
+        {
+            game.OnServer(player => player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place));
+            game.WaitUntil(() => RoomDiyLogic.Find() is not null, what: "the loft has loaded");
+            game.Pass(3);
+        }
+
+        var purchasesToLose = lost;
+        proxy.Rewrite = (id, body) => (MsgDefine)id switch
+        {
+            MsgDefine.GS_MSG_RESP_BUY_ITEM_ID when Interlocked.Decrement(ref purchasesToLose) >= 0 => null,
+            MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT when afterwards == Afterwards.LosesTheRefresh => null,
+            MsgDefine.MSG_GAMESERVER_LOGINRESP_ID or MsgDefine.GS_MSG_GAMESEVER_ROLEINFO_ID => body,
+            _ when afterwards == Afterwards.AnswersOnlyTheRelogin => null,
+            _ => body,
+        };
+        var room = Proxies.Get<RoomProxy>();
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+        for (var loss = 1; loss <= lost; loss++)
+        {
+            room.BuyFurnItem(FurnitureProxy.GetFurnitureItem(Items.Vase));
+            game.WaitUntil(
+                () => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == logins + loss,
+                seconds: NetworkManager.ReplyPatience + 2);
+            if (afterwards == Afterwards.AnswersAMinute)
+            {
+                game.Pass(60);
+                Assert.True(Managers.Network.statue == ConnectStatue.GameConnected && room.AreSlotsKnown);
+                Assert.False(game.IsOpen(UIName.MsgBox));
+            }
+        }
+
+        if (!isGivenUp)
+        {
+            Assert.Equal(logins + Losses, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+            return;
+        }
+
+        // The three reconnects after the first loss are followed by the return prompt, and no fourth.
+        game.WaitUntil(
+            () => Managers.Network.statue == ConnectStatue.DisConnect, seconds: Losses * 2 * NetworkManager.ReplyPatience);
+        game.WaitForPrompt(NoConnection);
+        Assert.Equal(logins + Losses - 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+    }
+
     [IsolatedFact]
     public void A_login_server_that_takes_the_login_and_never_answers_ends_at_the_login_panel()
     {

@@ -265,10 +265,12 @@ public sealed class DamagedMessageJourneys
             return;
         }
 
-        game.WaitForPrompt(NoConnection, seconds: 5 * NetworkManager.ReplyPatience);
-        Assert.Equal(ConnectStatue.DisConnect, Managers.Network.statue);
-        // As for a silent server, the fourth connection that ends so in a row leads to the prompt.
-        Assert.Equal(logins + 4, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.DisConnect, seconds: 5 * NetworkManager.ReplyPatience);
+        game.WaitForPrompt(NoConnection);
+
+        // As for a silent server, the fourth failure in a row leads to the prompt: the drop, and three connections that ended
+        // so, none of which worked.
+        Assert.Equal(logins + 3, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
     }
 
     [IsolatedFact]

@@ -25,6 +25,9 @@ internal sealed class AwaitedReplies
         return true;
     }
 
+    /// <summary>Whether no request waits for its reply.</summary>
+    public bool IsEmpty => waiting.Count == 0;
+
     /// <summary>Whether a request waits for a reply of that id. Buttons ask it every frame, so it allocates nothing.</summary>
     public bool IsAwaited(MsgDefine reply) => IndexOf(reply) >= 0;
 

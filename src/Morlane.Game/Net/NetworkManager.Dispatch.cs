@@ -61,7 +61,8 @@ public sealed partial class NetworkManager
     private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id);
 
     /// <param name="isReply">Whether it answers a request that waited for it.</param>
-    private void OnMessage(int id, MemoryStream? body, bool isReply)
+    /// <param name="answers">Whether it answers a request of the game connection: one that waited, or a keep-alive.</param>
+    private void OnMessage(int id, MemoryStream? body, bool isReply, bool answers)
     {
         if (CreateMessageHandler(id) is not { } handler || body is null)
         {
@@ -92,9 +93,10 @@ public sealed partial class NetworkManager
             Release(body);
         }
 
-        if (isReply)
+        // Judged before the handler runs, which may ask the next thing: the connection has worked.
+        if (answers && awaited.IsEmpty)
         {
-            unmatchedInARow = 0;
+            autoConnectCount = 0;
         }
 
         handler.PrcessMsg(message);

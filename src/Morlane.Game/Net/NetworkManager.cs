@@ -33,11 +33,20 @@ public sealed partial class NetworkManager : IManager
     private SocketClient? socket;
     private ConnectStatue _statue;
     private double fLastSend = NeverSent;
+
+    /// <summary>
+    /// The game connections that have failed in a row: lost, refused, silent, or ended for a reply that did not come or could
+    /// not be read. The fourth leads to the return prompt instead of a reconnect. Only a connection that has worked breaks
+    /// the row, in every room alike: one on which a reply that could be read answered a request (the keep-alive's answer
+    /// included) and left none waiting. Taking the connection, answering the re-login or saying any word is not enough: a
+    /// server that takes each reconnect and then loses the same request each time (the refresh of the room's slots that
+    /// follows the re-login), swallows the traffic, or breaks the connection as soon as it speaks, would otherwise bring the
+    /// game back without end. Nor is a reply while another request still waits, since that one may have lost its own, as
+    /// the refresh does each time on such a server while the keep-alive is answered.
+    /// </summary>
     private int autoConnectCount;
     private bool processAll = true;
     private double? waitingSince;
-    private int silentInARow;
-    private int unmatchedInARow;
     private int failedFirstAttempts;
     private double? nextAttemptAt;
     private int portBuff;
@@ -108,7 +117,7 @@ public sealed partial class NetworkManager : IManager
         if (statue == ConnectStatue.GameConnected && awaited.Overdue(ReplyPatience) is { } overdue)
         {
             Log.Warning($"No reply came to {overdue} in {ReplyPatience} s; the replies still to come cannot be matched");
-            EndUntrusted(ref unmatchedInARow, "a reply did not come");
+            EndUntrusted("a reply did not come");
         }
 
         Notice.Update();
@@ -125,7 +134,7 @@ public sealed partial class NetworkManager : IManager
         statue = ConnectStatue.DisConnect;
         autoConnectCount = 0;
         processAll = true;
-        (waitingSince, silentInARow, unmatchedInARow, nextAttemptAt) = (null, 0, 0, null);
+        (waitingSince, nextAttemptAt) = (null, null);
         Notice.Withdraw();
     }
 
@@ -174,6 +183,7 @@ public sealed partial class NetworkManager : IManager
     /// Sends a request that waits for its reply. The replies come in the order of the requests and name none, so one that
     /// does not come within <see cref="ReplyPatience"/>, or comes and cannot be read, leaves the later ones unmatched: the
     /// connection ends then, and the re-login on the next one, with the refresh of the room's slots, says what it would have.
+    /// The connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>).
     /// </summary>
     /// <param name="reply">The id of the reply that answers it.</param>
     /// <param name="what">Names it for the log: "the purchase of item 11101".</param>
@@ -223,10 +233,12 @@ public sealed partial class NetworkManager : IManager
                 var isFromGameServer = source == socket && statue == ConnectStatue.GameConnected;
                 if (isFromGameServer)
                 {
-                    (waitingSince, silentInARow, autoConnectCount) = (null, 0, 0);
+                    waitingSince = null;
                 }
 
-                OnMessage(key, value as MemoryStream, isReply: isFromGameServer && awaited.TryAnswer((MsgDefine)key));
+                var isReply = isFromGameServer && awaited.TryAnswer((MsgDefine)key);
+                var answers = isReply || (isFromGameServer && key == (int)MsgDefine.GS_MSG_RESP_ACTIVE_ID);
+                OnMessage(key, value as MemoryStream, isReply, answers);
                 break;
         }
     }
@@ -251,8 +263,7 @@ public sealed partial class NetworkManager : IManager
             return;
         }
 
-        // The failures in a row are counted on until the server speaks: one that takes each connection and breaks it again
-        // before a word would otherwise be reconnected to without end.
+        // The failures in a row are counted on until this connection has worked: taking it is not enough.
         var isResuming = statue == ConnectStatue.AutoGameTring;
         statue = ConnectStatue.GameConnected;
         waitingSince = null;
@@ -315,37 +326,34 @@ public sealed partial class NetworkManager : IManager
 
     /// <summary>
     /// The connection is open, but the server has not said a word for a long time although it was asked: it hangs, or
-    /// something on the way swallows the traffic. That counts as a lost connection. A server that accepts the reconnects
-    /// and stays as silent would bring the game back each time, so connections that end this way are counted until the
-    /// server speaks again, and the last of them leads to the return prompt.
+    /// something on the way swallows the traffic. That counts as a lost connection, and as one of those in a row.
     /// </summary>
     private void OnServerSilent()
     {
         Log.Warning($"the game server has not answered for {ReplyPatience} s");
-        EndUntrusted(ref silentInARow, "no answer");
+        EndUntrusted("no answer");
     }
 
     /// <summary>
     /// A reply that a request waits for has come and cannot be read. It answers that request, but what it said is lost, and
     /// nothing short of a re-login says it again: the connection ends as for a reply that never comes.
     /// </summary>
-    private void OnReplyUnread() => EndUntrusted(ref unmatchedInARow, "a reply could not be read");
+    private void OnReplyUnread() => EndUntrusted("a reply could not be read");
 
     /// <summary>
-    /// Ends a connection that is open but cannot be trusted to go on, and reconnects. A server that accepts the reconnects and
-    /// goes on in the same way would bring the game back each time, so the connections that end so are counted, until the
-    /// server speaks again or answers a request, and the last of them leads to the return prompt.
+    /// Ends a connection that is open but cannot be trusted to go on, and reconnects. It counts as a failure in a row like a
+    /// lost one (see <see cref="autoConnectCount"/>); the fourth leads to the return prompt, and closes the connection too.
     /// </summary>
-    /// <param name="inARow">The count of connections that have ended so in a row.</param>
-    private void EndUntrusted(ref int inARow, string reason)
+    private void EndUntrusted(string reason)
     {
         waitingSince = null;
-        if (++inARow < MaxFailuresInARow)
+        if (autoConnectCount + 1 < MaxFailuresInARow)
         {
             OnConnectionFailed(reason);
             return;
         }
 
+        autoConnectCount++;
         Abandon();
         statue = ConnectStatue.DisConnect;
         ToLoginScene();
