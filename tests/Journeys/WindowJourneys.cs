@@ -169,6 +169,36 @@ public sealed class WindowJourneys
         Assert.Equal(2, presses);
     }
 
+    [IsolatedFact]
+    public void Each_notch_of_the_wheel_counts_once_however_many_a_frame_holds()
+    {
+        Screen.SetSize(400, 160);
+        using var window = new GameWindow("Morlane", new World());
+        using var input = new FakeInput();
+
+        // Top left, clear of the windows that other tests open in the middle of the screen: the wheel turns the window under
+        // the pointer.
+        Raylib.SetWindowPosition(0, 0);
+        Assert.Equal(Vector2.Zero, Raylib.GetWindowPosition());
+        input.MoveTo(new Vector2(200, 80));
+        input.Flush();
+        window.Step();
+
+        foreach (var notches in (int[])[3, -2, 1])
+        {
+            input.TurnWheel(notches);
+            input.Flush();
+            var turned = 0f;
+            for (var frame = 0; frame < 3; frame++)
+            {
+                window.Step();
+                turned += Mouse.Wheel;
+            }
+
+            Assert.Equal(notches, turned);
+        }
+    }
+
     /// <summary>
     /// A small window on a floor with stripes, bumps and patches of shine and glow, which recedes far off, and a box and a
     /// pillar that cast shadows on it. Each view is one picture, as at the lowest level, without a post filter: the frame after

@@ -74,6 +74,17 @@ public sealed class FakeInput : IDisposable
 
     public void Release() => button(display, 1, 0, 0);
 
+    /// <summary>Turns the wheel by as many notches, each a press and a release of its button, up away from the player.</summary>
+    public void TurnWheel(int notches)
+    {
+        var wheelButton = notches > 0 ? 4u : 5u;
+        for (var notch = 0; notch < Math.Abs(notches); notch++)
+        {
+            button(display, wheelButton, 1, 0);
+            button(display, wheelButton, 0, 0);
+        }
+    }
+
     /// <summary>
     /// Presses and lets go a key, named by its X keysym, such as 0xFF1B for Escape, in the window that the pointer is over,
     /// which is where its presses go too. A millisecond passes first: a press at the same time as the last one is taken for

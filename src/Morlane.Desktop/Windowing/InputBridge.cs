@@ -63,11 +63,12 @@ internal sealed class InputBridge : IClipboard
     };
 
     /// <summary>
-    /// Reports each press and release at its own place and in its turn, which the engine gives a frame of its own, and then
-    /// the state that Raylib ends with, for whatever came after the events were read.
+    /// Reports each press, release and notch of the wheel at its own place and in its turn, the engine giving each press and
+    /// release a frame of its own, and then the state that Raylib ends with, for whatever came after the events were read.
     /// </summary>
     private void ReportMouse(ReadOnlySpan<QueuedPointerEvent> events)
     {
+        var hasQueuedNotch = false;
         foreach (var queuedEvent in events)
         {
             // A locked pointer is put back in the middle after each move, so only Raylib's own count of its way holds.
@@ -76,7 +77,12 @@ internal sealed class InputBridge : IClipboard
                 MovePointer(new Vector2(queuedEvent.X, queuedEvent.Y));
             }
 
-            if (queuedEvent.Kind != PointerEventKind.Move && IndexOf(queuedEvent.Button) is >= 0 and var index)
+            if (queuedEvent.Kind == PointerEventKind.Notch)
+            {
+                feed.TurnWheel(queuedEvent.Button == X11.WheelAway ? 1 : -1);
+                hasQueuedNotch = true;
+            }
+            else if (queuedEvent.Kind != PointerEventKind.Move && IndexOf(queuedEvent.Button) is >= 0 and var index)
             {
                 SetButton(index, queuedEvent.Kind == PointerEventKind.Press);
             }
@@ -88,7 +94,9 @@ internal sealed class InputBridge : IClipboard
             SetButton(i, Raylib.IsMouseButtonDown(Buttons[i].Native));
         }
 
-        if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
+        // Raylib tells of a poll's last notch alone, which the queue has counted already where it held one; where it held none,
+        // the notch came after the queue was read, or there is no queue to read, and Raylib's is all there is to go by.
+        if (!hasQueuedNotch && Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
         {
             feed.TurnWheel(notches);
         }

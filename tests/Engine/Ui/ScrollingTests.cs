@@ -33,6 +33,35 @@ public class ScrollingTests : UiTest
     }
 
     [Fact]
+    public void Notches_reported_one_by_one_within_a_frame_each_scroll_the_list_and_pinch_the_room()
+    {
+        var list = PutList(100);
+        List<float> pinches = [];
+        Gestures.PinchedOut.Add(pinch => pinches.Add(pinch.PinchDelta));
+        void TurnInOneFrame(Vector2 at, int notches)
+        {
+            var feed = World.Service<InputFeed>();
+            for (var notch = 0; notch < Math.Abs(notches); notch++)
+            {
+                feed.MovePointer(at);
+                feed.TurnWheel(Math.Sign(notches));
+            }
+
+            Step();
+            Assert.Equal(notches, Mouse.Wheel);
+        }
+
+        TurnInOneFrame(new Vector2(200, 250), -3);
+        Pass(1);
+        Assert.Equal(3 * list.WheelStep, list.Offset.Y, tolerance: 0.1f);
+
+        // Off the interface the wheel pinches the room.
+        TurnInOneFrame(new Vector2(600, 600), 1);
+        TurnInOneFrame(new Vector2(600, 600), 3);
+        Assert.Equal([pinches[0], 3 * pinches[0]], pinches);
+    }
+
+    [Fact]
     public void A_drag_scrolls_instead_of_clicking_and_a_fling_glides_on()
     {
         var list = PutList(100, row => row.Owner.Require<Button>().Click.Add(() => Assert.Fail("A drag is no click.")));
