@@ -11,6 +11,9 @@ public sealed class DamagedMessageJourneys
     private const int Repeats = 2;
     private const int NoConnection = 80035;
     private const int FirstRoom = 201;
+    private const int StageToEnd = 2;
+    private const int EarlierStageCost = 700;
+    private const int StartingGold = 5000;
 
     public enum RoomDamage
     {
@@ -88,7 +91,8 @@ public sealed class DamagedMessageJourneys
     /// The replies come in the order of the requests and name none: once one never comes, or comes and cannot be read, no
     /// later reply can be matched to its request. The connection ends at once for one that cannot be read, and after a
     /// while, with a warning, for one that never comes, although the server answers the keep-alive all along; the re-login on
-    /// the next one says what the lost reply would have told, and the request may be asked again.
+    /// the next one says what the lost reply would have told: what the server granted shows so, a stage it passed is settled,
+    /// and anything else may be asked again.
     /// </summary>
     [IsolatedTheory]
     [InlineData(Request.Purchase, true)]
@@ -149,6 +153,17 @@ public sealed class DamagedMessageJourneys
             // The page follows the role that the re-login brings: the reward is no longer offered.
             Assert.False(game.IsShown($"{Story.Page}/Heading/RewardBtn/RedPoint"));
         }
+        else if (request == Request.StageEnd)
+        {
+            // The server passed the stage, and refuses another end: the role that the re-login brings says so.
+            SettledAsTheServerHoldsIt(game);
+            return;
+        }
+        else if (request == Request.LotteryDraw)
+        {
+            // The panel asks for its log again: the draw is spent and its prize shown.
+            ShowsTheServersDraws(game);
+        }
 
         asking.Ask(game);
         game.Step(2);
@@ -161,6 +176,54 @@ public sealed class DamagedMessageJourneys
         }
 
         Assert.Equal(2, game.Server.Received(asking.Sent));
+    }
+
+    /// <summary>
+    /// A stage whose verdict was lost leads through its settlement as the verdict would have: the room's cost, the total of the
+    /// stages' and the level as the server holds them, the reward paid once, and on to the next stage.
+    /// </summary>
+    private static void SettledAsTheServerHoldsIt(Journey game)
+    {
+        game.WaitForPanel(UIName.SettleAccountsPanel, seconds: 30);
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+        var (cost, total, level, exp, gold, paid) = game.FromServer(player => (
+            player.Progress.Stage(StageToEnd).Cost,
+            player.Progress.Stages.Sum(stage => stage.Cost),
+            player.Level,
+            player.Exp,
+            player.Gold,
+            (int)player.TotalSpend));
+        Assert.Equal(
+            ($"{cost}", $"{total}", $"{UISettleAccountsPanel.LevelLine(level, exp).Level}"),
+            (
+                game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"),
+                game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"),
+                game.TextOf("settleaccountspanel/BGImage/NpcBg/LevelValue")));
+        Assert.True(cost > 0 && total == cost + EarlierStageCost, $"The room cost {cost} of {total}.");
+
+        var reward = Proxies.Get<RewardProxy>().GetRewardsByRandomId(StoryProxy.DicStoryInfo[StageToEnd].Reward, isShow: false);
+        int Rewarded(int item) => reward.Where(row => row.itemId == item).Sum(row => row.count);
+        Assert.Equal((Rewarded(ItemIds.Exp), StartingGold - paid + Rewarded(ItemIds.Gold)), (exp, gold));
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+
+        game.LeaveSettlement();
+        Assert.Equal(StageToEnd + 1, game.User.CurAvailableStoryID);
+        Assert.Equal(exp, game.FromServer(player => player.Exp));
+    }
+
+    /// <summary>The lottery shows the draws left and the latest prizes that the server holds.</summary>
+    private static void ShowsTheServersDraws(Journey game)
+    {
+        var prizes = game.FromServer(player => game.Server.Game.Db.Rows(
+            $"SELECT item_id FROM lottery_log WHERE user_id = {player.Id} ORDER BY time DESC").ConvertAll(row => row.Int(0)));
+        var left = game.FromServer(player => game.Server.Game.Db.Int($"SELECT draws FROM game2048 WHERE user_id = {player.Id}"));
+        Assert.Single(prizes);
+        game.WaitUntil(
+            () => game.TextOf("game2048//LotteryTimesText") == $"{left}"
+                && game.TryFind("game2048//Prize4")?.Require<Image>().Sprite?.Name == $"{prizes[0]}",
+            what: $"{left} draws left and prize {prizes[0]}");
+        Assert.False(game.IsShown("game2048//Prize3"));
     }
 
     /// <summary>
@@ -402,11 +465,15 @@ public sealed class DamagedMessageJourneys
                 MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
                 MsgDefine.GS_MSG_RESP_ENDSTAGE_ID,
                 "the end of the stage",
-                PlayerSeed.Settled,
+                new PlayerSeed
+                {
+                    Gold = StartingGold,
+                    Also = player => player.Progress.Save(new StageRecord(1, BestScore: 100, Cost: EarlierStageCost)),
+                },
                 game =>
                 {
                     game.OpenChapterPage();
-                    game.BeginStage(2);
+                    game.BeginStage(StageToEnd);
                     game.FurnishNeededSlots();
                 },
                 game => game.PressEnd()),

@@ -62,13 +62,19 @@ public sealed class UISlotMachine : View
         Listen<int>(NotiConst.UI_LOGIC_GAME_LOTTERY_DRAW_RESULT_TIMES, OnDrawsLeft);
         Listen<Game2048Data>(NotiConst.UI_LOGIC_GAME_LOTTERY_GET_2048_INFO, ShowEnergy);
         Listen<LotteryLogData>(NotiConst.UI_LOGIC_GAME_LOTTERY_GET_LOG_INFO, OnLog);
+
+        // The role comes after every re-login. A draw whose reply the lost connection took along has spent a draw and won a
+        // prize that the panel has not heard of: the log, and the board with the draws left that comes with it, tell them.
+        Listen(NotiConst.NOTIFY_PLAYERINFO, AskForLog);
     }
 
     protected override void OnFirstFrame()
     {
-        NetManager.SendMessage(new Client.MSG_REQ_LOTTERY_LOG(UserId));
+        AskForLog();
         cards.ForEach(LoadSymbol);
     }
+
+    private static void AskForLog() => NetManager.SendMessage(new Client.MSG_REQ_LOTTERY_LOG(UserId));
 
     // A component holds one sprite at a time, so each symbol gets a holder of its own.
     private void LoadSymbol(SlotRewardCard card) => new SceneObject("Symbol", Owner).Add<AssetHolder>().Load<Sprite>(

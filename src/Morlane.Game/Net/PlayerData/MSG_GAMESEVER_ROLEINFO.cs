@@ -13,6 +13,9 @@ public sealed partial class MSG_GAMESEVER_ROLEINFO : IProtoMessageHandler<MSG_GA
         user.SetUserData(msg);
         AddGuideIds(msg);
         Facade.Instance.Broadcast(NotiConst.NOTIFY_PLAYERINFO);
+
+        // After a re-login it also tells the verdict on an end whose reply was lost.
+        Proxies.Find<RoomProxy>()?.OnRoleKnown(msg);
     }
 
     private static void AddGuideIds(MSG_GAMESEVER_ROLEINFO msg) => Proxies.Get<GuideProxy>()

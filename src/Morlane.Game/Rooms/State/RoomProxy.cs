@@ -85,6 +85,7 @@ public sealed partial class RoomProxy : IProxy
         processLock = 0;
         tryEndStory = false;
         endAsked.Clear();
+        endUnanswered = null;
         purchasesAsked.Clear();
         hideIcon = 0;
         SceneType = NoScene;
