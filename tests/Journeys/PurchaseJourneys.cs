@@ -47,10 +47,13 @@ public sealed class PurchaseJourneys
         game.WaitForPrompt(70195);
         game.PressBack();
 
-        // Both exchanges are under way before either is answered.
+        // One exchange is under way at a time: the second purchase is refused until the first is answered.
         game.User.ShowDiamond2MoneyPanel = false;
         game.OnServer(player => (player.Diamonds, player.Stock[Items.Rug], player.Stock[Items.Armchair]) = (1000, 0, 0));
         Buy(Items.Rug);
+        Buy(Items.Armchair);
+        game.Rest();
+        Assert.Equal((1, 0), game.FromServer(player => (player.Stock[Items.Rug], player.Stock[Items.Armchair])));
         Buy(Items.Armchair);
         game.Rest();
         Assert.Equal((1, 1), game.FromServer(player => (player.Stock[Items.Rug], player.Stock[Items.Armchair])));

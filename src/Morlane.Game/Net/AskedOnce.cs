@@ -4,9 +4,11 @@ namespace Morlane.Game.Net;
 
 /// <summary>
 /// Requests that are asked once until the server answers them: a second tap while the first is on its way would ask for the
-/// same thing twice, and the server would grant it twice. The replies come in the order of the requests and do not name what
-/// they answer, so a reply answers the oldest, unless it names what it answers. What was asked on a game connection that has
-/// since been replaced gets no reply any more, and may be asked again.
+/// same thing twice, and the server would grant it twice. The replies come in the order of the requests. Where they do not
+/// name what they answer, one request of the kind is asked at a time: were a second let out while the first waits, a lost
+/// reply to the first would leave the second's taken for it, and the one would be granted what the other asked. Where they
+/// name it, each is matched by its name, and requests for other things go out meanwhile. What was asked on a game connection
+/// that has since been replaced gets no reply any more, and may be asked again.
 /// </summary>
 /// <remarks>
 /// No request waits for good: one whose reply does not come in time, or comes and cannot be read, ends the connection (see
@@ -14,11 +16,22 @@ namespace Morlane.Game.Net;
 /// </remarks>
 /// <param name="reply">The id of the reply that answers such a request.</param>
 /// <param name="describe">Names a request for the log: "the purchase of item 11101".</param>
-public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe)
+/// <param name="repliesName">Whether a reply names what it answers, for <see cref="TryAnswer(T)"/>.</param>
+public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe, bool repliesName = false)
 {
     private readonly List<Entry> asked = [];
 
     private static int Session => Managers.Network.Session;
+
+    /// <summary>Whether anything of the kind is asked and not yet answered. It allocates nothing.</summary>
+    public bool IsWaiting
+    {
+        get
+        {
+            ForgetLost();
+            return asked.Count > 0;
+        }
+    }
 
     /// <summary>Whether that is asked and not yet answered. Buttons ask it every frame, so it allocates nothing.</summary>
     public bool IsAsked(T what)
@@ -35,10 +48,13 @@ public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe)
         return false;
     }
 
-    /// <summary>Sends the request for that, unless the same one still waits for its reply. Returns whether it was sent.</summary>
+    /// <summary>Whether the request for that would go out now. Buttons ask it every frame, so it allocates nothing.</summary>
+    public bool MayAsk(T what) => repliesName ? !IsAsked(what) : !IsWaiting;
+
+    /// <summary>Sends the request for that, unless <see cref="MayAsk"/> says no. Returns whether it was sent.</summary>
     public bool TryAsk(T what, IProtoMessageHandler request)
     {
-        if (IsAsked(what))
+        if (!MayAsk(what))
         {
             return false;
         }

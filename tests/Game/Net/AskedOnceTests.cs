@@ -8,7 +8,7 @@ public sealed class AskedOnceTests
         using var game = Journey.Start();
 
         // The keep-alive stands in for a request whose reply the server sends at once.
-        var named = new AskedOnce<long>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, mail => $"mail {mail}");
+        var named = new AskedOnce<long>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, mail => $"mail {mail}", repliesName: true);
         Assert.Equal(
             [true, true, false],
             [named.TryAsk(1, KeepAlive()), named.TryAsk(2, KeepAlive()), named.TryAsk(1, KeepAlive())]);
@@ -23,15 +23,18 @@ public sealed class AskedOnceTests
         _ = named.IsAsked(1) && !named.IsAsked(2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        // Replies in order: the first answers the oldest request.
+        // Replies that name nothing: one request at a time, and the reply answers it.
         var inOrder = new AskedOnce<int>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, item => $"item {item}");
-        Assert.True(inOrder.TryAsk(7, KeepAlive()) && inOrder.TryAsk(8, KeepAlive()));
-        Assert.True(inOrder.TryAnswer(out var oldest) && oldest == 7);
-        Assert.True(inOrder.IsAsked(8));
+        Assert.Equal([true, false], [inOrder.TryAsk(7, KeepAlive()), inOrder.TryAsk(8, KeepAlive())]);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _ = inOrder.IsWaiting && !inOrder.MayAsk(8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(inOrder.TryAnswer(out var answered) && answered == 7);
+        Assert.True(inOrder.TryAsk(8, KeepAlive()) && inOrder.IsAsked(8) && !inOrder.MayAsk(9));
         var session = Managers.Network.Session;
         game.Server.Host.DropConnections();
         game.WaitUntil(() => Managers.Network.Session > session, seconds: 20);
-        Assert.True(inOrder.TryAsk(8, KeepAlive()));
+        Assert.True(inOrder.TryAsk(9, KeepAlive()));
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ public sealed partial class UserDataProxy
     private readonly Dictionary<uint, UnlockStoryInfo> dicUnlockStory = [];
     private readonly List<uint> lstChapterReward = [];
 
-    // The chapters whose reward is claimed and not yet answered, oldest first: the replies come in order and name no chapter.
+    // The chapter whose reward is claimed and not yet answered. The reply names no chapter, so one claim waits at a time:
+    // were a second let out, a lost reply to the first would leave the second's taken for it.
     private readonly AskedOnce<int> chapterRewardClaims =
         new(MsgDefine.GS_MSG_RESP_GETREWARD_ID, chapter => $"the reward of chapter {chapter}");
 
@@ -55,14 +56,17 @@ public sealed partial class UserDataProxy
 
     public bool ChapterRewardRcceived(uint chapterId) => lstChapterReward.Contains(chapterId);
 
-    /// <summary>Claims a chapter's reward, unless it is claimed already and not yet answered.</summary>
+    /// <summary>Claims a chapter's reward, unless a claim is on its way.</summary>
     public void ClaimChapterReward(int chapterId, IProtoMessageHandler claim) => chapterRewardClaims.TryAsk(chapterId, claim);
+
+    /// <summary>Whether a claim waits for its answer. Buttons ask it every frame, so it allocates nothing.</summary>
+    public bool IsClaimingChapterReward => chapterRewardClaims.IsWaiting;
 
     /// <summary>The chapter whose reward claim the server answered last.</summary>
     public int AnsweredChapterReward { get; private set; }
 
     /// <summary>
-    /// Takes the server's answer to the oldest claim, wherever the player is: the page that claimed may have gone, and the
+    /// Takes the server's answer to the claim, wherever the player is: the page that claimed may have gone, and the
     /// reward is received all the same. False when no claim was waiting for it.
     /// </summary>
     public bool AnswerChapterRewardClaim(int errorCode)

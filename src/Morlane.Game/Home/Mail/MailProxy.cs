@@ -11,10 +11,11 @@ public sealed class MailProxy : IProxy
 
     private static readonly List<MailData> mailList = [];
 
-    // The offers asked for and not answered yet. A reply names its mail; a reply that never comes, lost with its connection
-    // or not sent by the server, lets the offer be asked again once the connection is replaced.
+    // The offers asked for and not answered yet. A reply names its mail, so the offer of another mail may be asked meanwhile;
+    // a reply that never comes, lost with its connection or not sent by the server, lets the offer be asked again once the
+    // connection is replaced.
     private readonly AskedOnce<long> offersAsked =
-        new(MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID, mail => $"the offer of mail {mail}");
+        new(MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID, mail => $"the offer of mail {mail}", repliesName: true);
 
     private OrderedDictionary<long, MailData> mailDictionary = [];
 

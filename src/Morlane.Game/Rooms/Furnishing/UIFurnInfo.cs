@@ -87,10 +87,11 @@ public sealed class UIFurnInfo : View, IUiParam
     }
 
     /// <summary>
-    /// Not while the slots are not known, when the piece may be paid for already, nor when the player has it for the slot.
+    /// Not while another purchase is under way, nor while the slots are not known, when the piece may be paid for already,
+    /// nor when the player has it for the slot.
     /// </summary>
     private bool MayBuy() =>
-        Proxies.Find<RoomProxy>() is not { } room || (room.AreSlotsKnown && !room.HasPieceFor(SlotInQuestion(room), itemInfo.id));
+        Proxies.Find<RoomProxy>() is not { } room || (room.MayBuy && !room.HasPieceFor(SlotInQuestion(room), itemInfo.id));
 
     // A piece offered before the room is left stands unpaid in a slot of its own, whichever is chosen; any other is looked
     // at from the list of the chosen slot.

@@ -89,10 +89,10 @@ public sealed class UIFurnItem : View, IGuide
 
     public void OnDetail() => facade.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, itemInfo);
 
-    // Greyed while the purchase waits for the server, which takes no second tap, while the slots are not known, and while the
+    // Greyed while a purchase waits for the server, which takes no second one, while the slots are not known, and while the
     // player has the piece for the slot.
     protected override void OnFrame() =>
-        buyButton?.Interactable = roomProxy.MayBuy(itemInfo.id) && !roomProxy.HasPieceFor(idHolder, itemInfo.id);
+        buyButton?.Interactable = roomProxy.MayBuy && !roomProxy.HasPieceFor(idHolder, itemInfo.id);
 
     protected override void RegisterMessage()
     {

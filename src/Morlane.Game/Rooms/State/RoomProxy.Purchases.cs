@@ -13,8 +13,9 @@ public sealed partial class RoomProxy
     private const int StoreClosedText = 80005;
     private const int NoDiamondsText = 80031;
 
-    // The items whose gold is being made up from diamonds, and those whose purchase is on its way. A piece is bought once
-    // until the server has answered: a second tap on a slow connection would pay for it again.
+    // The item whose gold is being made up from diamonds, and the one whose purchase is on its way. Neither reply names its
+    // item, so one purchase is under way at a time, from the exchange to the purchase's reply: were a second let out, a lost
+    // reply to the first would leave the second's taken for it, and the first piece would be paid with the second's gold.
     private readonly AskedOnce<int> awaitingExchange =
         new(MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID, item => $"the exchange for item {item}");
 
@@ -26,7 +27,7 @@ public sealed partial class RoomProxy
     /// <summary>Buys one item; missing gold is made up from diamonds, one for one.</summary>
     public void BuyFurnItem(FurnitureItem info)
     {
-        if (info.id <= 0 || !MayBuy(info.id))
+        if (info.id <= 0 || !MayBuy)
         {
             return;
         }
@@ -49,9 +50,14 @@ public sealed partial class RoomProxy
         }
     }
 
-    /// <summary>Buys one more save of a free room.</summary>
+    /// <summary>Buys one more save of a free room; nothing while another purchase is under way.</summary>
     public void BuyDiySaveTimes()
     {
+        if (IsPurchaseUnderWay)
+        {
+            return;
+        }
+
         if (User.Diamond > (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES))
         {
             Buy(DiySaveItem);
@@ -62,14 +68,29 @@ public sealed partial class RoomProxy
         }
     }
 
-    /// <summary>Whether the item's purchase is asked and not yet answered.</summary>
-    public bool IsBuying(int itemId) => awaitingExchange.IsAsked(itemId) || purchasesAsked.IsAsked(itemId);
+    /// <summary>Whether an exchange or a purchase is asked and not yet answered. It allocates nothing.</summary>
+    public bool IsPurchaseUnderWay => awaitingExchange.IsWaiting || purchasesAsked.IsWaiting;
 
     /// <summary>
-    /// Whether a purchase of the item may start: not while one is on its way, nor while the slots are not known, when the
-    /// piece may stand paid for on the server although the room still offers it.
+    /// Whether a purchase may start: not while one is under way, nor while the slots are not known, when the piece may stand
+    /// paid for on the server although the room still offers it. Buttons ask it every frame, so it allocates nothing.
     /// </summary>
-    public bool MayBuy(int itemId) => AreSlotsKnown && !IsBuying(itemId);
+    public bool MayBuy => AreSlotsKnown && !IsPurchaseUnderWay;
+
+    /// <summary>
+    /// While a purchase is under way, has <paramref name="retry"/> done in the first frame after it is answered, or after the
+    /// connection that it was asked on has gone, if its owner is still there, and returns true.
+    /// </summary>
+    public bool PutOffWhileBuying(Component owner, Action retry)
+    {
+        if (!IsPurchaseUnderWay)
+        {
+            return false;
+        }
+
+        owner.StartTask(AfterPurchase(retry));
+        return true;
+    }
 
     /// <summary>The server has answered the oldest exchange.</summary>
     public void EndExchange(bool succeeded)
@@ -112,6 +133,22 @@ public sealed partial class RoomProxy
         Prompt.Show(box);
     }
 
-    private void ReqDiamond2Money(FurnitureItem info) =>
-        awaitingExchange.TryAsk(info.id, new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
+    // The question may have stood open while another purchase was asked.
+    private void ReqDiamond2Money(FurnitureItem info)
+    {
+        if (!IsPurchaseUnderWay)
+        {
+            awaitingExchange.TryAsk(info.id, new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
+        }
+    }
+
+    private IEnumerator<Wait> AfterPurchase(Action act)
+    {
+        while (IsPurchaseUnderWay)
+        {
+            yield return Wait.Frame;
+        }
+
+        act();
+    }
 }

@@ -11,6 +11,7 @@ public sealed class UIChapterRewardBtn : View
     private static readonly string[] claimableParts = ["HighLightTextShadow", "HighLightText", "HighLightIcon", "RedPoint"];
 
     private int curChapterId;
+    private Button? button;
 
     [Authored] public SceneObject chapterRewardPanel { get; set; } = null!;
 
@@ -40,6 +41,9 @@ public sealed class UIChapterRewardBtn : View
         // A second tap before the answer would only be refused, and say so after the reward had been granted.
         dataProxy.ClaimChapterReward(curChapterId, new Client.MSG_GET_REWARD(dataProxy.UserId, curChapterId, ChapterReward, 0));
     }
+
+    // Greyed while a claim waits for its answer, which names no chapter: a claim for another would take it for its own.
+    protected override void OnFrame() => (button ??= Owner.Require<Button>()).Interactable = !dataProxy.IsClaimingChapterReward;
 
     protected override void RegisterMessage()
     {

@@ -90,8 +90,8 @@ public sealed class DIYFurniItem : DiyListEntry
 
     public void ShowInfo() => FreeDIYPanel.ShowDetails(itemInfo);
 
-    // Greyed while the purchase waits for the server, which takes no second tap.
-    protected override void OnFrame() => buyButton.Interactable = !Proxies.Get<RoomProxy>().IsBuying(itemInfo.id);
+    // Greyed while a purchase waits for the server, which takes no second one.
+    protected override void OnFrame() => buyButton.Interactable = !Proxies.Get<RoomProxy>().IsPurchaseUnderWay;
 
     protected override void RegisterMessage()
     {

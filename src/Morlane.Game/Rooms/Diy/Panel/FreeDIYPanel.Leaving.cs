@@ -98,8 +98,17 @@ public sealed partial class FreeDIYPanel
         Prompt.Ask(Texts.Get(BuySaveText, price), BuySaveAndQuit, QuitDiy);
     }
 
-    /// <summary>Buys one more save. The saving and leaving follow when the count arrives.</summary>
-    private void BuySaveAndQuit() => roomProxy.BuyDiySaveTimes();
+    /// <summary>
+    /// Buys one more save, once a purchase that is under way has been answered. The saving and leaving follow when the count
+    /// arrives.
+    /// </summary>
+    private void BuySaveAndQuit()
+    {
+        if (!roomProxy.PutOffWhileBuying(this, BuySaveAndQuit))
+        {
+            roomProxy.BuyDiySaveTimes();
+        }
+    }
 
     private void ItemCountChangeCB(int itemId)
     {

@@ -73,6 +73,8 @@ public sealed class FurniPlacingUI : View
             return;
         }
 
+        // Greyed while a purchase waits for the server, which takes no second one.
+        _btnBuy.Require<Button>().Interactable = !Proxies.Get<RoomProxy>().IsPurchaseUnderWay;
         var reach = Screen.Size / 2 - Margin;
         Owner.UiRect.MoveOver(piece.Owner);
         Owner.UiRect.At = Vector2.Clamp(Owner.UiRect.At, -reach, reach);
