@@ -159,6 +159,41 @@ public sealed class FreeRoomJourneys
         game.WaitForClosed(UIName.FreeDIYPanel);
     }
 
+    /// <summary>
+    /// The purchase of a save names nothing in its reply, as that of a piece does not: it waits until the piece's purchase is
+    /// answered, or, with that reply lost, until the connection that lost it has been replaced.
+    /// </summary>
+    [IsolatedFact]
+    public void A_save_bought_on_the_way_out_while_a_pieces_purchase_is_unanswered_goes_after_it()
+    {
+        using var game = InLoft(out var proxy);
+        game.OnServer(player => player.DiySaves = 0);
+        var toSwallow = 1;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+        Add(game, Items.ClassicSofa);
+        game.Tap($"{Controls}/Buy_btn");
+        game.WaitUntil(() => game.User.GetItemCount(Items.ClassicSofa) > 0, what: "the sofa is paid for");
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Pass(3);
+        Assert.Equal(1, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
+        Assert.True(game.IsOpen(UIName.FreeDIYPanel));
+
+        game.WaitUntil(
+            () => !Managers.Panel.IsOpen(UIName.FreeDIYPanel),
+            seconds: NetworkManager.ReplyPatience + 10,
+            what: "the room to be saved and left");
+        Assert.Equal(2, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
+        Assert.Equal(Items.ClassicSofa, Assert.Single(Saved(game)).ItemId);
+        Assert.Equal(0, game.FromServer(player => player.DiySaves));
+    }
+
     [IsolatedFact]
     public void A_saved_piece_held_where_it_does_not_fit_as_a_bought_save_arrives_goes_back_and_stays_saved()
     {
