@@ -102,6 +102,80 @@ public sealed class ContestJourneys
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
+    /// <summary>
+    /// The server takes the entry and refuses any later hand-in of it, so a verdict that is lost, never coming or coming
+    /// unreadable, is told by the re-login and the list of contests: the entry leads through its end panel and settlement
+    /// with what the server holds, its picture goes with the work, and the card reads as finished. A hand-in that the server
+    /// refused is not settled so, and End hands the entry in once the player may.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void An_entry_whose_verdict_is_lost_is_settled_after_the_reconnect_and_handed_in_once(bool replyComes, bool refused)
+    {
+        const int EarlierStageCost = 700;
+        FaultProxy proxy = null!;
+        using var game = OnTheList(
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port),
+            seed: Entrant with { Also = player => player.Progress.Save(new StageRecord(1, BestScore: 100, EarlierStageCost)) });
+        Open(game, NorthernLight);
+        BeginAndFurnish(game, owned: true);
+        var expBefore = game.FromServer(player => player.Exp);
+        var toLose = 1;
+        proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID || Interlocked.Decrement(ref toLose) < 0
+            ? body
+            : replyComes ? [0xFF, 0xFF, 0xFF] : null;
+        if (replyComes)
+        {
+            game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID} cannot be read");
+        }
+
+        // The server alone knows that the energy is gone, and refuses the entry.
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+        if (refused)
+        {
+            game.OnServer(player => game.Server.Game.Db.Execute(
+                $"UPDATE player_value SET amount = 0 WHERE user_id = {player.Id} AND kind = {PlayerValue.Energy}"));
+        }
+
+        game.PressEnd();
+        if (refused)
+        {
+            game.WaitUntil(
+                () => game.Server.Received(MsgDefine.Client_MSG_REQ_PVP_STAGE_ID) == 2,
+                seconds: NetworkManager.ReplyPatience + 15,
+                what: "the list after the re-login");
+            game.Rest();
+            Assert.Equal(logins + 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+            Assert.False(game.IsOpen(UIName.PVPStageEndPanel));
+            Assert.Empty(game.FromServer(player => game.Server.Game.Db.Rows(
+                $"SELECT * FROM contest_work WHERE user_id = {player.Id}")));
+            game.OnServer(player => player.Energy = Entrant.Energy!.Value);
+            game.PressEnd();
+        }
+
+        game.WaitForPanel(UIName.PVPStageEndPanel, seconds: NetworkManager.ReplyPatience + 15);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+        var cost = OwnWork(game).Int("cost");
+        var (level, exp) = game.FromServer(player => (player.Level, player.Exp));
+        Assert.Equal(
+            ($"{cost}", $"{EarlierStageCost + cost}", $"{UISettleAccountsPanel.LevelLine(level, exp).Level}"),
+            (
+                game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"),
+                game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"),
+                game.TextOf("settleaccountspanel/BGImage/NpcBg/LevelValue")));
+        Assert.True(cost > 0 && exp > expBefore, $"The room cost {cost}; the experience went from {expBefore} to {exp}.");
+        Assert.Equal(refused ? 2 : 1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        game.WaitUntil(() => OwnWork(game).Text("picture_id") != "", what: "the work's picture");
+
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => game.IsOpen(UIName.PVPPanel) && TagOf(game, NorthernLight) == "FinishIcon");
+        Assert.Equal(exp, game.FromServer(player => player.Exp));
+    }
+
     [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {
@@ -389,9 +463,12 @@ public sealed class ContestJourneys
         Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
     }
 
-    private static Journey OnTheList(Action<Journey>? before = null, LocalizationStringProxy.Langage? language = null)
+    private static Journey OnTheList(
+        Action<Journey>? before = null,
+        LocalizationStringProxy.Langage? language = null,
+        PlayerSeed? seed = null)
     {
-        var game = Journey.Start(Entrant, before: before);
+        var game = Journey.Start(seed ?? Entrant, before: before);
         if (language is { } chosen)
         {
             Managers.Localization.SetLocalization(chosen);

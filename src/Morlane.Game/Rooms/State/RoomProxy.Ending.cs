@@ -44,6 +44,12 @@ public sealed partial class RoomProxy
             return;
         }
 
+        if (SceneType == ContestScene)
+        {
+            AskWhetherHandedIn(role);
+            return;
+        }
+
         // The first record of a stage counts, as in the player's data.
         var stages = role.StageInfo.DistinctBy(record => record.StageId).ToList();
         var stage = SceneType == StageScene ? Proxies.Get<StoryProxy>().CurrentStoryInfo() : null;

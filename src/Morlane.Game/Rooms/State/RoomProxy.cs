@@ -86,6 +86,7 @@ public sealed partial class RoomProxy : IProxy
         tryEndStory = false;
         endAsked.Clear();
         endUnanswered = null;
+        toldByRole = null;
         purchasesAsked.Clear();
         hideIcon = 0;
         SceneType = NoScene;
