@@ -231,6 +231,33 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_start_whose_answer_the_lost_connection_took_along_leads_to_a_new_login_and_home_again()
+    {
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+
+        // The server lets the player in and moves the player into the stage's room; the connection goes before it says so.
+        proxy.Downstream = Fault.Silence;
+        game.ReadDialogueUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID) == 1, "the start");
+        Assert.Equal(PlaceKind.Stage, game.FromServer(player => player.Room.Current.Kind));
+        proxy.ResetAll();
+        proxy.Downstream = Fault.None;
+
+        // A re-login would not bring the room, and the dialogue would wait for it for good: only a new login says where the
+        // player is, and it brings the player home.
+        game.WaitForPrompt(80035, seconds: 30);
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.Tap("ui_login//LoginButton");
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        Assert.Equal(
+            (PlaceKind.Home, RoomProxy.HomeScene),
+            (game.FromServer(player => player.Room.Current.Kind), Proxies.Get<RoomProxy>().SceneType));
+    }
+
+    [IsolatedFact]
     public void A_refused_start_leads_back_to_the_chapter()
     {
         using var game = OnChapterPage(new PlayerSeed { Energy = 0 });

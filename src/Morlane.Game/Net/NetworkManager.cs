@@ -286,8 +286,10 @@ public sealed partial class NetworkManager : IManager
 
     private void OnConnectionFailed(string? reason)
     {
+        // A stage's start may have moved the player into its room on the server, and the re-login would not say so.
+        var wasRoomAsked = awaited.IsAwaited(MsgDefine.GS_MSG_RESP_STARTSTAGE_ID);
         awaited.Clear();
-        if (Managers.Panel.IsLocked)
+        if (Managers.Panel.IsLocked || wasRoomAsked)
         {
             // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
             LeaveSession();

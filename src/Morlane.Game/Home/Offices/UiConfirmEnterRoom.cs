@@ -7,8 +7,7 @@ public sealed class UiConfirmEnterRoom : Component
     {
         if (Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } story)
         {
-            Managers.Network.SendMessage(
-                new Client.MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, story.ChapterID, story.id));
+            Client.MSG_REQ_STARTSTAGE.Send(story.ChapterID, story.id);
         }
     }
 

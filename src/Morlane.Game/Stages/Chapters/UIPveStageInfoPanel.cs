@@ -65,7 +65,7 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
     private void OnEndAvg()
     {
         userDataProxy.SetStoryAnimate((uint)storyInfo.AvgID1);
-        NetManager.SendMessage(new Client.MSG_REQ_STARTSTAGE(userDataProxy.UserId, storyInfo.ChapterID, storyInfo.id));
+        Client.MSG_REQ_STARTSTAGE.Send(storyInfo.ChapterID, storyInfo.id);
     }
 
     private void SetPromptText(int conditionId)

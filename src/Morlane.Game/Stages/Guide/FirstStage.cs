@@ -6,6 +6,5 @@ public static class FirstStage
     private const int Chapter = 1;
     private const int Stage = 1;
 
-    public static void Request() =>
-        Managers.Network.SendMessage(new Client.MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, Chapter, Stage));
+    public static void Request() => Client.MSG_REQ_STARTSTAGE.Send(Chapter, Stage);
 }

@@ -7,4 +7,14 @@ public sealed partial class MSG_REQ_STARTSTAGE : IProtoMessageHandler
         (UserId, ChapterId, StageId) = (userid, chapterid, stageid);
 
     public MsgDefine GetDefine() => MsgDefine.Client_MSG_REQ_STARTSTAGE_ID;
+
+    /// <summary>
+    /// Asks to enter a stage. The server answers whether it may be played and then moves the player into its room, so the
+    /// answer is waited for: a connection lost before it leaves the player where only a new login says (see
+    /// <see cref="NetworkManager.SendRequest"/>).
+    /// </summary>
+    public static void Send(int chapterId, int stageId) => Managers.Network.SendRequest(
+        new MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, chapterId, stageId),
+        MsgDefine.GS_MSG_RESP_STARTSTAGE_ID,
+        $"the start of stage {stageId}");
 }
