@@ -177,6 +177,26 @@ public sealed class ContestJourneys
     }
 
     [IsolatedFact]
+    public void A_contest_begun_again_before_its_room_came_is_entered_once_and_its_room_is_played()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        Open(game, NorthernLight);
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
+        game.Tap($"{Info}/StageBeginBtn");
+        game.Pass(1);
+        Open(game, NorthernLight);
+        game.Tap($"{Info}/StageBeginBtn");
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Pass(5);
+        game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
+    }
+
+    [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {
         using var game = OnTheList();

@@ -286,7 +286,8 @@ public sealed partial class NetworkManager : IManager
 
     private void OnConnectionFailed(string? reason)
     {
-        // A stage's start may have moved the player into its room on the server, and the re-login would not say so.
+        // A start of a stage or a contest may have moved the player into its room on the server, and the re-login would not
+        // say so.
         var wasRoomAsked = awaited.IsAwaited(MsgDefine.GS_MSG_RESP_STARTSTAGE_ID);
         awaited.Clear();
         if (Managers.Panel.IsLocked || wasRoomAsked)

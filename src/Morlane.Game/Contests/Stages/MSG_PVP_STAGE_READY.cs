@@ -22,7 +22,6 @@ public sealed partial class MSG_PVP_STAGE_READY : IProtoMessageHandler<MSG_PVP_S
         stages.ClearPVPStageDataList();
         stages.AddPVPStageData(stageId, stage.StageClassId, stage.StageState, stage.EndTimeStamp, msg.StageType);
         stages.SetServerTimeStampAndDiff(msg.TimeStamp, msg.TimeDiff);
-        Managers.Network.SendMessage(
-            new Client.MSG_REQ_START_PVP_STAGE(Proxies.Get<UserDataProxy>().UserId, msg.StageType, stageId));
+        Client.MSG_REQ_START_PVP_STAGE.TrySend(msg.StageType, stageId);
     }
 }

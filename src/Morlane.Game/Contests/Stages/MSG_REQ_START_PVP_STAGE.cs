@@ -7,4 +7,23 @@ public sealed partial class MSG_REQ_START_PVP_STAGE : IProtoMessageHandler
         (UserId, StageType, StageId) = (userId, stageType, ByteString.CopyFromUtf8(stageId));
 
     public MsgDefine GetDefine() => MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID;
+
+    /// <summary>
+    /// Asks to enter a contest stage, unless a start still waits for its answer: the server would move the player into a room
+    /// a second time while the first is loading. It answers as for a story stage, whether the stage may be played and then
+    /// the room (see <see cref="MSG_REQ_STARTSTAGE.Send"/>). Returns whether it asked.
+    /// </summary>
+    public static bool TrySend(int stageType, string stageId)
+    {
+        if (Managers.Network.IsAwaited(MsgDefine.GS_MSG_RESP_STARTSTAGE_ID))
+        {
+            return false;
+        }
+
+        Managers.Network.SendRequest(
+            new MSG_REQ_START_PVP_STAGE(Proxies.Get<UserDataProxy>().UserId, stageType, stageId),
+            MsgDefine.GS_MSG_RESP_STARTSTAGE_ID,
+            $"the start of contest stage {stageId}");
+        return true;
+    }
 }

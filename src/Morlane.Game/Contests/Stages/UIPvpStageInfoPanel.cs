@@ -48,7 +48,7 @@ public sealed class UIPvpStageInfoPanel : View, IUiParam
     [OnClick("Frame/Box/Bg/StageBeginBtn")]
     public void OnBeginStage()
     {
-        NetManager.SendMessage(new Client.MSG_REQ_START_PVP_STAGE(userDataProxy.UserId, stageData.stageType, stageData.stageId));
+        Client.MSG_REQ_START_PVP_STAGE.TrySend(stageData.stageType, stageData.stageId);
         OnClose();
     }
 
