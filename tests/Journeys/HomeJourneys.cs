@@ -90,6 +90,27 @@ public sealed class HomeJourneys
     }
 
     [IsolatedFact]
+    public void Rooms_that_come_after_the_home_tab_was_left_break_nothing_and_the_tab_shows_them_when_it_opens_again()
+    {
+        using var game = Journey.StartBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//DressUp");
+        game.Tap($"{Info}/Option/Home");
+        game.WaitUntil(() => Tiles(game).Count == 3);
+
+        // The next office is asked for on a slow line, and another tab is chosen before its rooms come.
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(3), Fault.Delay);
+        game.Tap($"{Home}/RightBtn");
+        game.Tap($"{Info}/Option/Achievement");
+        game.Pass(4);
+        proxy.Downstream = Fault.None;
+
+        // The tab opens again at the player's own office.
+        game.Tap($"{Info}/Option/Home");
+        game.WaitUntil(() => Tiles(game).Count == OfficeProxy.GetRegionInfoList(1).Count, what: "the office's rooms");
+    }
+
+    [IsolatedFact]
     public void The_home_tab_pages_without_doubling_tiles_shows_rooms_as_they_are_given_and_moves_the_player()
     {
         using var game = AtHome();

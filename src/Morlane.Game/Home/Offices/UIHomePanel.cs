@@ -117,6 +117,13 @@ public sealed class UIHomePanel : View
 
     private void UpdateRegionInfo(List<UnlockRegionInfo> open)
     {
+        // Rooms that come after another tab was chosen would make tiles that cannot come to life while the tab is hidden;
+        // showing it again asks for its rooms anew.
+        if (!Owner.IsActive)
+        {
+            return;
+        }
+
         // Paging twice brings two replies; the later one must replace the tiles of the earlier.
         ClearRegionItem();
         foreach (var region in OfficeProxy.GetRegionInfoList(curOfficeInfo.id))
