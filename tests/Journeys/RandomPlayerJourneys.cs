@@ -1,12 +1,20 @@
+using Xunit.Sdk;
+
 namespace Morlane.Tests.Journeys;
 
 /// <summary>
-/// A player who presses anything. The short run is part of every test run; a long one is started by hand, for instance
-/// <c>MORLANE_RANDOM_SEEDS=1-8 MORLANE_RANDOM_ACTIONS=12500 ./test RandomPlayer</c>, each seed in a process of its own.
+/// A player who presses anything, on a perfect line and on a faulty one. The short runs are part of every test run; a long
+/// one is started by hand, for instance <c>MORLANE_RANDOM_SEEDS=1-8 MORLANE_RANDOM_ACTIONS=12500 ./test RandomPlayer</c>,
+/// or <c>./test faulty_line</c> for the faulty line alone, each seed in a process of its own.
 /// </summary>
 public sealed class RandomPlayerJourneys
 {
     private const int ShortRunActions = 2000;
+    private const int ShortRunOnAFaultyLine = 1500;
+    private const int ShortRunSeedOnAFaultyLine = 7;
+
+    // On a faulty line the way back may wait out a reply that never comes, three reconnects, and a new login after them.
+    private const int StepsToReturnOnAFaultyLine = 400;
 
     // The guest id follows from the device id, which is otherwise new in every run, and what the server answers follows
     // from the guest id: with a fixed one a seed plays the same actions every time.
@@ -16,25 +24,12 @@ public sealed class RandomPlayerJourneys
     [MemberData(nameof(Seeds))]
     public void A_random_player_breaks_nothing_and_always_finds_the_main_screen_again(int seed)
     {
-        var actions = int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many)
-            ? many
-            : ShortRunActions;
-        // Enough to pay for what a long run buys: a player without money ends no stage, as every end asks for a purchase.
-        using var game = Journey.Start(new PlayerSeed
-        {
-            Gold = 1_000_000,
-            Diamonds = 10_000,
-            Energy = 50,
-            Level = 20,
-            StagesPassed = 3,
-            Also = seed % 2 == 0 ? StartInTheLoft : null,
-        },
-        before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"));
+        using var game = Journey.Start(RoleOf(seed), before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"));
         game.WaitForPanel(UIName.MainPanel);
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
         var player = new RandomPlayer(game, seed);
-        player.Play(actions);
+        player.Play(Actions(ShortRunActions));
 
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
@@ -45,6 +40,73 @@ public sealed class RandomPlayerJourneys
             MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
         ];
         Console.WriteLine($"Sent: {string.Join(", ", reached.Select(id => $"{id} {game.Server.Received(id)}"))}");
+    }
+
+    /// <summary>
+    /// The line swallows a reply now and then, damages one, holds every reply for a while or resets the connection, as the
+    /// seed decides. After every action at which the game is connected and at rest it must show what the server holds, and
+    /// the server must have granted and charged each thing once; the main screen must come back each time it is sought.
+    /// </summary>
+    [IsolatedTheory]
+    [MemberData(nameof(LineSeeds))]
+    public void A_random_player_on_a_faulty_line_is_never_stuck_and_sees_what_the_server_holds(int seed)
+    {
+        FaultyLine? line = null;
+        FaultProxy? proxy = null;
+        using var game = Journey.Start(RoleOf(seed), before: journey =>
+        {
+            Host.Settings.Set(DeviceIdSetting, $"random player {seed}");
+            proxy = journey.Intercept(journey.Server.Game.Port);
+            line = new FaultyLine(journey, proxy, seed);
+        });
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.Tolerate("Error! Panel is Null!");
+        game.Logs.TolerateCutConnections();
+        game.Logs.Tolerate("OnWrite--->>>");
+        game.Logs.Tolerate("cannot be read");
+        // Set by hand, MORLANE_PERFECT_LINE=1 plays the same journey with all its checks and no fault, to tell a break that the
+        // faults bring from one that the player would meet anyway.
+        line!.IsOn = Environment.GetEnvironmentVariable("MORLANE_PERFECT_LINE") != "1";
+        var checks = new LineChecks(game, line);
+        var moments = new Queue<string>();
+        RandomPlayer player = null!;
+        player = new RandomPlayer(game, seed)
+        {
+            StepsToReturn = StepsToReturnOnAFaultyLine,
+            Checks = () =>
+            {
+                Remember(moments, player.Done);
+                return checks.Check();
+            },
+            OnEnd = checks.OnEnd,
+            Context = () =>
+            [
+                .. moments, .. line.Notes,
+                .. game.Server.Log.Where(entry => !entry.StartsWith("1003 ", StringComparison.Ordinal)).TakeLast(12)
+                    .Select(entry => $"Server: {entry}"),
+                .. game.Logs.Entries.Where(entry => entry.Level >= LogLevel.Warning).TakeLast(8)
+                    .Select(entry => $"Client: {entry.Level} {entry.Message}"),
+            ],
+        };
+        line.Action = () => player.Done;
+        try
+        {
+            player.Play(Actions(ShortRunOnAFaultyLine));
+        }
+        catch (XunitException failure)
+        {
+            // The journey's own failures, such as a network that never comes to rest, say nothing of the line.
+            throw new InvalidOperationException(
+                $"At action {player.Done}: {failure.Message}\nLately:\n{string.Join('\n', line.Notes)}\n{proxy!.Describe()}\n"
+                + $"game: {Managers.Network?.statue}, {Describe(Managers.Network?.Traffic)}", failure);
+        }
+
+        Assert.True(RandomPlayer.IsAtMainScreen);
+        Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
+        Console.WriteLine($"Faults: {string.Join(", ", line.Injected.Select(count => $"{count.Key} {count.Value}"))}");
+        Console.WriteLine($"Granted: {string.Join(", ", line.Granted.Select(count => $"{count.Key} {count.Value}"))}, "
+            + $"bought {line.Bought.Count}, settled {string.Join(" ", checks.Settled)}, at rest {checks.Agreements} times, "
+            + $"gave up after {line.MostInARow} failures in a row at most");
     }
 
     [IsolatedFact]
@@ -68,6 +130,42 @@ public sealed class RandomPlayerJourneys
         Assert.DoesNotContain(room.GetHolders().Keys, room.IsPreview);
     }
 
+    /// <summary>Notes when what the player sees changes: the panel on top, the connection, the lock of the panels.</summary>
+    private static void Remember(Queue<string> moments, int action)
+    {
+        var now = $"{Managers.Panel?.GetTopPanel()?.Name} {Managers.Network?.statue}"
+            + $"{(Managers.Panel?.IsLocked == true ? " locked" : "")}"
+            + $"{(Managers.Panel?.IsOpen(UIName.AvgPanel) == true ? " dialogue" : "")}";
+        if (!moments.TryPeek(out _) || !moments.Last().EndsWith($": {now}", StringComparison.Ordinal))
+        {
+            moments.Enqueue($"action {action}: {now}");
+            if (moments.Count > 16)
+            {
+                moments.Dequeue();
+            }
+        }
+    }
+
+    private static string Describe(SocketTraffic? traffic) => traffic is { } known
+        ? $"port {known.LocalPort}, sent {known.BytesSent}, received {known.BytesReceived}"
+        : "no connection";
+
+    private static int Actions(int shortRun) =>
+        int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many) ? many : shortRun;
+
+    /// <summary>
+    /// Enough to pay for what a long run buys: a player without money ends no stage, as every end asks for a purchase.
+    /// </summary>
+    private static PlayerSeed RoleOf(int seed) => new()
+    {
+        Gold = 1_000_000,
+        Diamonds = 10_000,
+        Energy = 50,
+        Level = 20,
+        StagesPassed = 3,
+        Also = seed % 2 == 0 ? StartInTheLoft : null,
+    };
+
     /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>
     private static void StartInTheLoft(Player player)
     {
@@ -76,9 +174,14 @@ public sealed class RandomPlayerJourneys
     }
 
     /// <summary>"1-8" or "3,5"; one seed when nothing is set.</summary>
-    public static TheoryData<int> Seeds()
+    public static TheoryData<int> Seeds() => SeedsOr(1);
+
+    /// <inheritdoc cref="Seeds"/>
+    public static TheoryData<int> LineSeeds() => SeedsOr(ShortRunSeedOnAFaultyLine);
+
+    private static TheoryData<int> SeedsOr(int seed)
     {
-        var text = Environment.GetEnvironmentVariable("MORLANE_RANDOM_SEEDS") ?? "1";
+        var text = Environment.GetEnvironmentVariable("MORLANE_RANDOM_SEEDS") ?? $"{seed}";
         var seeds = text.Split(',').SelectMany(part => part.Split('-') is [var from, var to]
             ? Enumerable.Range(int.Parse(from), int.Parse(to) - int.Parse(from) + 1)
             : [int.Parse(part)]);

@@ -29,6 +29,25 @@ public enum Fault
 }
 
 /// <summary>
+/// Sees every whole packet on the connections of a <see cref="FaultProxy"/>, each connection numbered from 1 in the order it
+/// was made, and may swallow or change what the server sends. It is called on the proxy's threads, in the order of the bytes.
+/// </summary>
+public interface IPacketWatch
+{
+    /// <summary>The client has sent a packet; it goes on to the server as it is.</summary>
+    void Sent(int connection, int id, byte[] body);
+
+    /// <summary>The server has sent a packet. Returns the body to pass on, or null to swallow it.</summary>
+    byte[]? Replying(int connection, int id, byte[] body);
+
+    /// <summary>A packet of the server has reached the client whole.</summary>
+    void Delivered(int connection, int id);
+
+    /// <summary>The connection is reset, or the client has closed it.</summary>
+    void Ended(int connection);
+}
+
+/// <summary>
 /// Stands on loopback between a client and a server, and does to the traffic what a bad network does. Its clock is the
 /// test's, so a delay passes as the test steps it. Each direction has a fault of its own.
 /// </summary>
@@ -64,6 +83,9 @@ public sealed class FaultProxy : IDisposable
     /// Unset, the packets pass as they are.
     /// </summary>
     public Func<int, byte[], byte[]?>? Rewrite { get; set; }
+
+    /// <summary>Set before the first connection, sees every packet after <see cref="Rewrite"/>.</summary>
+    public IPacketWatch? Watch { get; set; }
 
     /// <summary>How many bytes a cut lets through, in either direction together, from when it is set.</summary>
     public int Budget
@@ -117,6 +139,14 @@ public sealed class FaultProxy : IDisposable
                 || (server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read));
     }
 
+    /// <summary>Whether bytes that a delay holds are still to pass, on a connection that has not been reset.</summary>
+    public bool IsHolding => links.Any(link => !link.IsDead && (link.Up.IsHolding || link.Down.IsHolding));
+
+    /// <summary>Each connection's state, to tell where a test that waited for the network stopped.</summary>
+    public string Describe() => string.Join('\n', links.Select((link, index) =>
+        $"connection {index + 1} from port {link.ClientPort}: {(link.IsDead ? "reset" : "open")}, up {link.Up.Describe()}, "
+        + $"down {link.Down.Describe()}"));
+
     public void Dispose()
     {
         stopping.Cancel();
@@ -143,7 +173,7 @@ public sealed class FaultProxy : IDisposable
                     continue;
                 }
 
-                var link = new Link(this, client, server);
+                var link = new Link(this, client, server, links.Count + 1);
                 links.Enqueue(link);
                 link.Start();
             }
@@ -154,15 +184,15 @@ public sealed class FaultProxy : IDisposable
         }
     }
 
-    private sealed class Link(FaultProxy proxy, TcpClient client, TcpClient server)
+    private sealed class Link(FaultProxy proxy, TcpClient client, TcpClient server, int number)
     {
         public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
 
         public int ServerPort { get; } = ((IPEndPoint)server.Client.LocalEndPoint!).Port;
 
-        public Pump Up { get; } = new(proxy, client, server, () => proxy.Upstream);
+        public Pump Up { get; } = new(proxy, client, server, () => proxy.Upstream, number);
 
-        public Pump Down { get; } = new(proxy, server, client, () => proxy.Downstream, rewrites: true);
+        public Pump Down { get; } = new(proxy, server, client, () => proxy.Downstream, number, fromServer: true);
 
         public bool IsDead { get; private set; }
 
@@ -170,6 +200,7 @@ public sealed class FaultProxy : IDisposable
         {
             Up.Dead += Reset;
             Down.Dead += Reset;
+            Up.Closed += () => proxy.Watch?.Ended(number);
             Up.Start();
             Down.Start();
         }
@@ -177,6 +208,7 @@ public sealed class FaultProxy : IDisposable
         public void Reset()
         {
             IsDead = true;
+            proxy.Watch?.Ended(number);
             Up.Forget();
             Down.Forget();
             foreach (var end in (TcpClient[])[client, server])
@@ -193,20 +225,27 @@ public sealed class FaultProxy : IDisposable
     }
 
     /// <summary>One direction: reads, holds what is to be held, and writes when it is due.</summary>
-    private sealed class Pump(FaultProxy proxy, TcpClient from, TcpClient to, Func<Fault> fault, bool rewrites = false)
+    private sealed class Pump(
+        FaultProxy proxy, TcpClient from, TcpClient to, Func<Fault> fault, int connection, bool fromServer = false)
     {
         private const int HeaderSize = 5;
+        private const int NoPacket = -1;
 
-        private readonly ConcurrentQueue<(byte[] Bytes, DateTimeOffset Due)> held = new();
+        // Whole packets, each with its id, while they are watched or rewritten; otherwise the bytes as they came.
+        private readonly ConcurrentQueue<(byte[] Bytes, DateTimeOffset Due, int Id)> held = new();
 
         // The start of a packet that is being rewritten, until the rest of it has come.
         private byte[] unframed = [];
+        private DateTimeOffset lastDue = DateTimeOffset.MinValue;
         private long read;
         private long written;
         private long dropped;
         private bool hasEnded;
 
         public event Action? Dead;
+
+        /// <summary>The sending end has ended its side in order.</summary>
+        public event Action? Closed;
 
         public long Read => Interlocked.Read(ref read);
 
@@ -228,6 +267,12 @@ public sealed class FaultProxy : IDisposable
 
         public void Forget() => held.Clear();
 
+        public bool IsHolding => !held.IsEmpty;
+
+        public string Describe() =>
+            $"read {Read}, written {Written}, dropped {Interlocked.Read(ref dropped)}, held {held.Count}, unframed "
+            + $"{unframed.Length}, settled {IsSettled}, ended {HasEnded}";
+
         public void Start()
         {
             _ = Task.Run(ReadAsync);
@@ -242,18 +287,23 @@ public sealed class FaultProxy : IDisposable
                 int count;
                 while ((count = await from.GetStream().ReadAsync(buffer)) > 0)
                 {
+                    // Nothing overtakes what is held before it: once the delay is lifted, the rest waits behind it.
                     var due = fault() == Fault.Delay ? proxy.clock.GetUtcNow() + proxy.Delay : DateTimeOffset.MinValue;
+                    due = lastDue = due > lastDue || held.IsEmpty ? due : lastDue;
                     if (fault() == Fault.Silence)
                     {
                         Interlocked.Add(ref dropped, count);
                     }
                     else
                     {
-                        var bytes = Reframe(buffer[..count]);
+                        var packets = Reframe(buffer[..count]);
 
                         // Bytes that a rewrite takes away or adds count as swallowed, or as taken back.
-                        Interlocked.Add(ref dropped, count - bytes.Length);
-                        held.Enqueue((bytes, due));
+                        Interlocked.Add(ref dropped, count - packets.Sum(packet => (long)packet.Bytes.Length));
+                        foreach (var (bytes, id) in packets)
+                        {
+                            held.Enqueue((bytes, due, id));
+                        }
                     }
 
                     Interlocked.Add(ref read, count);
@@ -264,6 +314,7 @@ public sealed class FaultProxy : IDisposable
             }
 
             Volatile.Write(ref hasEnded, true);
+            Closed?.Invoke();
 
             // An orderly end is passed on as one, once what was read has left.
             while (!held.IsEmpty && !proxy.stopping.IsCancellationRequested)
@@ -281,15 +332,16 @@ public sealed class FaultProxy : IDisposable
             }
         }
 
-        private byte[] Reframe(byte[] bytes)
+        private List<(byte[] Bytes, int Id)> Reframe(byte[] bytes)
         {
-            if (!rewrites || (proxy.Rewrite is not { } rewrite && unframed.Length == 0))
+            var rewrite = fromServer ? proxy.Rewrite : null;
+            if (rewrite is null && proxy.Watch is null && unframed.Length == 0)
             {
-                return bytes;
+                return [(bytes, NoPacket)];
             }
 
             byte[] stream = [.. unframed, .. bytes];
-            var output = new List<byte>();
+            var output = new List<(byte[] Bytes, int Id)>();
             var at = 0;
             while (stream.Length - at >= HeaderSize && BitConverter.ToUInt16(stream, at) is var length
                 && length >= HeaderSize && stream.Length - at >= length)
@@ -298,14 +350,26 @@ public sealed class FaultProxy : IDisposable
                 var header = stream[(at + 2)..(at + HeaderSize)];
                 var body = stream[(at + HeaderSize)..(at + length)];
                 at += length;
-                if ((proxy.Rewrite is { } rewriting ? rewriting(id, body) : body) is { } sent)
+                if (Pass(id, body) is { } sent)
                 {
-                    output.AddRange([.. BitConverter.GetBytes((ushort)(sent.Length + HeaderSize)), .. header, .. sent]);
+                    output.Add(([.. BitConverter.GetBytes((ushort)(sent.Length + HeaderSize)), .. header, .. sent], id));
                 }
             }
 
             unframed = stream[at..];
-            return [.. output];
+            return output;
+        }
+
+        private byte[]? Pass(int id, byte[] body)
+        {
+            if (!fromServer)
+            {
+                proxy.Watch?.Sent(connection, id, body);
+                return body;
+            }
+
+            var rewritten = proxy.Rewrite is { } rewrite ? rewrite(id, body) : body;
+            return rewritten is not null && proxy.Watch is { } watch ? watch.Replying(connection, id, rewritten) : rewritten;
         }
 
         private async Task WriteAsync()
@@ -320,7 +384,11 @@ public sealed class FaultProxy : IDisposable
                         continue;
                     }
 
-                    await Send(chunk.Bytes);
+                    if (await Send(chunk.Bytes) && chunk.Id != NoPacket && fromServer)
+                    {
+                        proxy.Watch?.Delivered(connection, chunk.Id);
+                    }
+
                     held.TryDequeue(out _);
                 }
             }
@@ -331,9 +399,11 @@ public sealed class FaultProxy : IDisposable
             }
         }
 
-        private async Task Send(byte[] bytes)
+        /// <summary>Writes the bytes, or as many as a cut lets through. Returns whether all of them went.</summary>
+        private async Task<bool> Send(byte[] bytes)
         {
             var step = fault() == Fault.Slice ? SliceBytes : bytes.Length;
+            var whole = true;
             for (int at = 0; at < bytes.Length; at += step)
             {
                 var piece = bytes.AsMemory(at, Math.Min(step, bytes.Length - at));
@@ -347,10 +417,11 @@ public sealed class FaultProxy : IDisposable
                         if (fault() == Fault.CutAfter)
                         {
                             Dead?.Invoke();
-                            return;
+                            return false;
                         }
 
                         Interlocked.Add(ref dropped, piece.Length - left);
+                        whole = false;
                         continue;
                     }
                 }
@@ -358,6 +429,8 @@ public sealed class FaultProxy : IDisposable
                 await to.GetStream().WriteAsync(piece);
                 Interlocked.Add(ref written, piece.Length);
             }
+
+            return whole;
         }
     }
 }

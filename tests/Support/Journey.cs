@@ -63,6 +63,12 @@ public sealed partial class Journey : UiDriver, IDisposable
     /// <summary>The client's copy of the player.</summary>
     public UserDataProxy User => Proxies.Get<UserDataProxy>();
 
+    /// <summary>
+    /// Runs at the start of every frame, while the network is at rest and before the clock moves: what it changes on the line
+    /// applies to the traffic of that frame on, whatever the threads do.
+    /// </summary>
+    public Action? BetweenFrames { get; set; }
+
     /// <summary>Every toast so far, oldest first.</summary>
     public IReadOnlyList<string> Toasts => toasts;
 
@@ -175,6 +181,7 @@ public sealed partial class Journey : UiDriver, IDisposable
     {
         Settle();
         CreateSeededRole();
+        BetweenFrames?.Invoke();
         Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Settle();
         var before = loadsSlowly ? Sight() : "";

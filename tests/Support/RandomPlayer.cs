@@ -11,7 +11,6 @@ public sealed class RandomPlayer(Journey game, int seed)
     // The way back is due so often, but while a stage is open it waits so much longer for the stage to end.
     private const int ActionsBetweenReturns = 400;
     private const int LongestWaitForAnEnd = 200;
-    private const int StepsToReturn = 80;
 
     // So many turns of the view without the piece coming into reach, and the player looks for another way out.
     private const int MostViewTurns = 4;
@@ -60,6 +59,24 @@ public sealed class RandomPlayer(Journey game, int seed)
     private int errorsTold;
     private int viewTurns;
 
+    /// <summary>
+    /// Half-seconds that the way back to the main screen may take. On a faulty line it waits out a reply that does not come
+    /// and the reconnects after it.
+    /// </summary>
+    public int StepsToReturn { get; init; } = 80;
+
+    /// <summary>Whatever is wrong after an action; the run stops at the first.</summary>
+    public Func<IEnumerable<string>>? Checks { get; init; }
+
+    /// <summary>Told of each end panel of a stage or a contest as it opens, by kind; says what is wrong with it.</summary>
+    public Func<string, string?>? OnEnd { get; init; }
+
+    /// <summary>More to tell when the run stops: what the line did lately.</summary>
+    public Func<IEnumerable<string>>? Context { get; init; }
+
+    /// <summary>How many actions have been taken.</summary>
+    public int Done { get; private set; }
+
     /// <summary>How often each kind of action was taken, and how often the main screen was sought.</summary>
     public IReadOnlyDictionary<string, int> Counts => counts;
 
@@ -77,8 +94,10 @@ public sealed class RandomPlayer(Journey game, int seed)
         int returnDue = ActionsBetweenReturns;
         for (int done = 1; done <= actions; done++)
         {
+            Done = done;
             Act();
             StopAtAnError();
+            Check();
             if (done == actions || (done >= returnDue && (!IsInAStage || done >= returnDue + LongestWaitForAnEnd)))
             {
                 ReturnToMainScreen();
@@ -103,6 +122,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             StopAtAnError();
             if (IsAtMainScreen)
             {
+                Check();
                 return;
             }
 
@@ -115,8 +135,9 @@ public sealed class RandomPlayer(Journey game, int seed)
                 continue;
             }
 
+            // An open dropdown's list covers everything; a tap beside it closes it.
             var isStuck = asksToQuit == TopName();
-            if (TakeAwayAnUnpaidPiece() || BuyAnOfferedPiece())
+            if (TakeAwayAnUnpaidPiece() || BuyAnOfferedPiece() || TapIfThere("DropdownList/Backdrop"))
             {
                 continue;
             }
@@ -234,10 +255,19 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
     }
 
+    private void Check()
+    {
+        if (Checks?.Invoke().FirstOrDefault() is { } wrong)
+        {
+            throw Stop(wrong);
+        }
+    }
+
     /// <summary>Tells of the failure at once: the journey's own checks, when it ends, would say less.</summary>
     private Exception Stop(string why)
     {
-        var report = $"{why}\nLast actions:\n{string.Join('\n', Trail)}";
+        var context = Context?.Invoke().ToList() is { Count: > 0 } lines ? $"\nLately:\n{string.Join('\n', lines)}" : "";
+        var report = $"At action {Done}: {why}\nLast actions:\n{string.Join('\n', Trail)}{context}";
         Console.Error.WriteLine(report);
         return new InvalidOperationException(report);
     }
@@ -464,7 +494,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     private void Note<T>(string kind, T argument, Action<T> act, string? what = null)
     {
         Count(kind);
-        Trail.Enqueue($"{kind} {what ?? ""} {argument}".Trim());
+        Trail.Enqueue($"{Done}: {kind} {what ?? ""} {argument}".Trim());
         if (Trail.Count > 30)
         {
             Trail.Dequeue();
@@ -488,6 +518,10 @@ public sealed class RandomPlayer(Journey game, int seed)
             if (isOpen && openEnds.Add(panel.Key))
             {
                 Count(kind);
+                if (OnEnd?.Invoke(kind) is { } wrong)
+                {
+                    throw Stop(wrong);
+                }
             }
             else if (!isOpen)
             {

@@ -1,0 +1,218 @@
+namespace Morlane.Tests.Support;
+
+/// <summary>
+/// What must hold between the game and the server whatever the line did: once the game is connected and at rest, it shows
+/// what the server holds; nothing is granted or charged twice; and each stage that the server has passed showed its
+/// settlement, unless the player is still in it.
+/// </summary>
+public sealed class LineChecks
+{
+    private const int DiySavePrice = 104002;
+
+    private readonly Journey game;
+    private readonly FaultyLine line;
+    private readonly HashSet<int> passedBefore;
+    private readonly int claimedBefore;
+    private readonly long spentBefore;
+    private readonly long handedInBefore;
+    private readonly HashSet<int> settled = [];
+
+    public LineChecks(Journey game, FaultyLine line)
+    {
+        (this.game, this.line) = (game, line);
+        (passedBefore, claimedBefore, spentBefore, handedInBefore) = game.FromServer(player =>
+            (PassedStages(player), ClaimedChapters(player).Count, player.TotalSpend, HandedIn(player)));
+    }
+
+    /// <summary>How often the game was at rest and was held against the server.</summary>
+    public int Agreements { get; private set; }
+
+    /// <summary>The settlements that the player saw, by stage.</summary>
+    public IReadOnlyCollection<int> Settled => settled;
+
+    /// <summary>An end panel has opened: while the server still has the player in a story stage, it settles that stage.</summary>
+    public string? OnEnd(string kind)
+    {
+        var place = game.FromServer(player => player.Room.Current);
+        if (place.Kind != PlaceKind.Stage || kind == "contest end")
+        {
+            return null;
+        }
+
+        return settled.Add(place.Id) || kind != "story end" ? null : $"The end of stage {place.Id} opened a second time.";
+    }
+
+    /// <summary>Everything that fails, after an action.</summary>
+    public IEnumerable<string> Check()
+    {
+        foreach (var seen in line.TakeBreaks())
+        {
+            yield return seen;
+        }
+
+        if (!IsAtRest())
+        {
+            yield break;
+        }
+
+        Agreements++;
+        foreach (var disagreement in Disagreements())
+        {
+            yield return disagreement;
+        }
+    }
+
+    /// <summary>
+    /// Connected, no request waits for its reply, the line is calm, and a frame in which the game sent nothing has handled
+    /// all that came: what it shows now is all that it will be told.
+    /// </summary>
+    private bool IsAtRest()
+    {
+        if (!IsConnectedAndIdle() || Managers.Network.Traffic is not { } traffic)
+        {
+            return false;
+        }
+
+        var sent = traffic.BytesSent;
+        game.Step();
+        return IsConnectedAndIdle() && Managers.Network.Traffic is { } after && after.BytesSent == sent
+            && after.LocalPort == traffic.LocalPort;
+    }
+
+    private bool IsConnectedAndIdle() =>
+        line.IsCalm && Managers.Network?.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox)
+        && !Enum.GetValues<MsgDefine>().Any(Managers.Network.IsAwaited)
+        && Proxies.Find<RoomProxy>() is { AreSlotsKnown: true, IsProcessLock: false } && !Managers.Panel.IsLocked;
+
+    private IEnumerable<string> Disagreements()
+    {
+        var user = game.User;
+        var room = Proxies.Get<RoomProxy>();
+        var clientSlots = room.GetHolders().Values.OfType<PlaceHolder>().ToDictionary(
+            slot => slot.PosID, slot => (room.GetHolderItem(slot.PosID), room.IsPreview(slot.PosID)));
+        var clientItems = user.GetItemDicKeyList().ToDictionary(item => (int)item, item => user.GetItemCount((int)item));
+        var server = game.FromServer(player => new
+        {
+            player.Gold,
+            player.Diamonds,
+            Items = game.Server.Game.Db.Rows($"SELECT item_id, count FROM stock WHERE user_id = {player.Id} AND count > 0")
+                .ToDictionary(row => row.Int("item_id"), row => row.Int("count")),
+            Place = player.Room.Current,
+            Slots = game.Server.Game.Get<FixedRooms>().Contents(player, player.Room.Current)
+                .ToDictionary(piece => piece.SlotId, piece => (piece.ItemId, !piece.IsPaid)),
+            Stages = player.Progress.Stages.ToDictionary(stage => stage.StageId, stage => stage.BestScore),
+            Chapters = ClaimedChapters(player),
+            Passed = PassedStages(player),
+            Spent = player.TotalSpend,
+            HandedIn = HandedIn(player),
+            Mail = game.Server.Game.Db.Rows($"SELECT id, flag FROM mail WHERE user_id = {player.Id}")
+                .ToDictionary(row => row.Long("id"), row => row.Int("flag")),
+        });
+
+        if ((user.Gold, (int)user.Diamond) != (server.Gold, server.Diamonds))
+        {
+            yield return $"The game shows {user.Gold} gold and {user.Diamond} diamonds, the server holds {server.Gold} and "
+                + $"{server.Diamonds}.";
+        }
+
+        foreach (var item in clientItems.Keys.Union(server.Items.Keys).Where(item => item != ItemIds.DiySaves))
+        {
+            if (clientItems.GetValueOrDefault(item) != server.Items.GetValueOrDefault(item))
+            {
+                yield return $"The game has {clientItems.GetValueOrDefault(item)} of item {item} in stock, the server "
+                    + $"{server.Items.GetValueOrDefault(item)}.";
+            }
+        }
+
+        // A free room's pieces are kept as a whole, when the player saves it; only fixed rooms keep each slot.
+        // A stage's room is built after the dialogue that leads into it.
+        if (room.RoomID == server.Place.RoomId && room.SceneType is RoomProxy.HomeScene or RoomProxy.StageScene
+            && server.Place.Kind != PlaceKind.Contest && clientSlots.Count > 0 && !game.IsOpen(UIName.AvgPanel))
+        {
+            foreach (var slot in clientSlots.Keys.Union(server.Slots.Keys))
+            {
+                if (clientSlots.GetValueOrDefault(slot) != server.Slots.GetValueOrDefault(slot))
+                {
+                    yield return $"Slot {slot} of room {room.RoomID} holds {Describe(clientSlots.GetValueOrDefault(slot))} in "
+                        + $"the game, {Describe(server.Slots.GetValueOrDefault(slot))} on the server.";
+                }
+            }
+        }
+
+        foreach (var (stage, score) in server.Stages)
+        {
+            if (user.GetStoryScore((uint)stage) != score)
+            {
+                yield return $"Stage {stage} has the best score {user.GetStoryScore((uint)stage)} in the game, {score} on the "
+                    + "server.";
+            }
+        }
+
+        foreach (var chapter in Enumerable.Range(1, 12))
+        {
+            if (user.ChapterRewardRcceived((uint)chapter) != server.Chapters.Contains(chapter))
+            {
+                yield return $"Chapter {chapter}'s reward is {(server.Chapters.Contains(chapter) ? "" : "not ")}claimed on the "
+                    + "server, and the game shows otherwise.";
+            }
+        }
+
+        foreach (var mail in Proxies.Get<MailProxy>().GetMailList())
+        {
+            if (server.Mail.TryGetValue(mail.id, out var flag) && IsTaken(mail.readFlag) != IsTaken(flag))
+            {
+                yield return $"Mail {mail.id} has the flag {mail.readFlag} in the game, {flag} on the server.";
+            }
+        }
+
+        // The server grants a stage's reward and a chapter's once: as often as its records say they were granted. A contest's
+        // work is handed in once.
+        var newlyPassed = server.Passed.Except(passedBefore).ToList();
+        var handedIn = server.HandedIn - handedInBefore;
+        if (line.Granted.GetValueOrDefault("stage ends") != newlyPassed.Count + handedIn)
+        {
+            yield return $"The server accepted {line.Granted.GetValueOrDefault("stage ends")} ends and has "
+                + $"{newlyPassed.Count} stages newly passed and {handedIn} contest works newly handed in.";
+        }
+
+        if (line.Granted.GetValueOrDefault("chapter rewards") != server.Chapters.Count - claimedBefore)
+        {
+            yield return $"The server granted {line.Granted.GetValueOrDefault("chapter rewards")} chapter rewards and has "
+                + $"{server.Chapters.Count - claimedBefore} more claimed.";
+        }
+
+        // What was paid is the price of what was bought, each purchase once.
+        var prices = game.FromServer(_ => line.Bought.Sum(item => (long)PriceOf(item)));
+        if (line.HasOtherPayments ? server.Spent - spentBefore < prices : server.Spent - spentBefore != prices)
+        {
+            yield return $"The server took {server.Spent - spentBefore} gold and diamonds for purchases whose prices add up to "
+                + $"{prices}: {string.Join(", ", line.Bought)}.";
+        }
+
+        // A stage that the player has left, and the server has passed, showed its settlement.
+        if (room.SceneType == RoomProxy.HomeScene)
+        {
+            foreach (var stage in newlyPassed.Where(stage => !settled.Contains(stage)))
+            {
+                yield return $"Stage {stage} is passed on the server, and its settlement never opened.";
+            }
+        }
+
+        static string Describe((int Item, bool IsUnpaid) piece) =>
+            piece.Item == 0 ? "nothing" : $"item {piece.Item}{(piece.IsUnpaid ? ", unpaid" : "")}";
+        static bool IsTaken(int flag) => flag == MailData.Bought;
+    }
+
+    private int PriceOf(int item) => item == ItemIds.DiySaves
+        ? (int)game.Server.Game.Config.Number(DiySavePrice)
+        : new Catalogue(game.Server.Game.Tables).Item(item)?.Price ?? 0;
+
+    private long HandedIn(Player player) =>
+        game.Server.Game.Db.Long($"SELECT count(*) FROM contest_work WHERE user_id = {player.Id}");
+
+    private static HashSet<int> PassedStages(Player player) =>
+        [.. player.Progress.Stages.Where(stage => stage.IsPassed).Select(stage => stage.StageId)];
+
+    private HashSet<int> ClaimedChapters(Player player) =>
+        [.. Enumerable.Range(1, 12).Where(player.History.HasChapterReward)];
+}
