@@ -258,6 +258,26 @@ public sealed class StoryJourneys
     }
 
     [IsolatedFact]
+    public void A_stage_photo_that_comes_after_the_player_opened_the_reward_leaves_the_reward_and_the_stage_open()
+    {
+        using var game = OnChapterPageBehindProxy(new PlayerSeed { StagesPassed = 3 }, out var proxy);
+        game.OpenStage(3);
+
+        // On a slow line the player looks at the reward before the passed stage's photo has come.
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(3), Fault.Delay);
+        game.Tap("pvestageinfopanel/Bg/Brief/ViewBtn");
+        game.Tap("pvestageinfopanel/Bg/Rewards/RewardFurn");
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        game.Pass(4);
+        proxy.Downstream = Fault.None;
+
+        Assert.Equal(UIName.FurnInfoPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+        game.Tap("furninfopanel/Bg/CloseBtn");
+        game.WaitForClosed(UIName.FurnInfoPanel);
+        Assert.Equal(UIName.PVEStageInfoPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+    }
+
+    [IsolatedFact]
     public void A_refused_start_leads_back_to_the_chapter()
     {
         using var game = OnChapterPage(new PlayerSeed { Energy = 0 });

@@ -111,8 +111,10 @@ public sealed class UIPveStageInfoPanel : View, IUiParam
 
     private void OnShowDetail(PVPStageProxy.WorkDetailInfo work)
     {
+        // A photo that comes after the player has opened another panel over this one is not shown: that panel stays on top,
+        // and View asks again.
         var stageId = (uint)storyInfo.id;
-        if (!userDataProxy.StoryUnlocked(stageId))
+        if (!userDataProxy.StoryUnlocked(stageId) || PanelMgr.GetTopPanel() != Owner)
         {
             return;
         }
