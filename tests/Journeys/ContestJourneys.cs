@@ -194,6 +194,11 @@ public sealed class ContestJourneys
         game.Pass(5);
         game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
+
+        // The room's entry answered the start: nothing is left waiting to end the connection for.
+        var session = Managers.Network.Session;
+        game.Pass(NetworkManager.ReplyPatience + 5);
+        Assert.Equal((ConnectStatue.GameConnected, session), (Managers.Network.statue, Managers.Network.Session));
     }
 
     [IsolatedFact]

@@ -10,7 +10,9 @@ internal sealed class AwaitedReplies
 {
     private readonly List<Awaited> waiting = [];
 
-    public void Expect(MsgDefine reply, string what) => waiting.Add(new Awaited(reply, what, Clock.RealTime));
+    /// <param name="orReply">Another reply that answers the request instead, if one may.</param>
+    public void Expect(MsgDefine reply, string what, MsgDefine? orReply = null) =>
+        waiting.Add(new Awaited(reply, orReply ?? reply, what, Clock.RealTime));
 
     /// <summary>A message of that id has come. True when a request waited for it: it answers the oldest such request.</summary>
     public bool TryAnswer(MsgDefine reply)
@@ -42,7 +44,7 @@ internal sealed class AwaitedReplies
     {
         for (var i = 0; i < waiting.Count; i++)
         {
-            if (waiting[i].Reply == reply)
+            if (waiting[i].Reply == reply || waiting[i].OrReply == reply)
             {
                 return i;
             }
@@ -52,5 +54,5 @@ internal sealed class AwaitedReplies
     }
 
     /// <param name="What">Names the request for the log: "the purchase of item 11101".</param>
-    private readonly record struct Awaited(MsgDefine Reply, string What, double At);
+    private readonly record struct Awaited(MsgDefine Reply, MsgDefine OrReply, string What, double At);
 }

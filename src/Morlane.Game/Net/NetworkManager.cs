@@ -187,11 +187,12 @@ public sealed partial class NetworkManager : IManager
     /// </summary>
     /// <param name="reply">The id of the reply that answers it.</param>
     /// <param name="what">Names it for the log: "the purchase of item 11101".</param>
-    public void SendRequest(IProtoMessageHandler request, MsgDefine reply, string what)
+    /// <param name="orReply">The id of another reply that answers it instead, as a refusal may.</param>
+    public void SendRequest(IProtoMessageHandler request, MsgDefine reply, string what, MsgDefine? orReply = null)
     {
         if (statue == ConnectStatue.GameConnected)
         {
-            awaited.Expect(reply, what);
+            awaited.Expect(reply, what, orReply);
         }
 
         SendMessage(request);

@@ -78,8 +78,6 @@ public sealed class ContestEntries(GameService game) : Feature(game)
             return;
         }
 
-        // As for a story stage: the answer first, then the room.
-        player.Send(new MSG_RESP_STARTSTAGE());
         SetState(player, round, State.Designing);
         var roomId = Tables.Int($"SELECT roomID FROM pvpstage WHERE id = {round.ClassId}");
         player.Room.Enter(new Place(PlaceKind.Contest, roomId, round.StageType, round.ClassId, round.Id));

@@ -9,9 +9,9 @@ public sealed partial class MSG_REQ_START_PVP_STAGE : IProtoMessageHandler
     public MsgDefine GetDefine() => MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID;
 
     /// <summary>
-    /// Asks to enter a contest stage, unless a start still waits for its answer: the server would move the player into a room
-    /// a second time while the first is loading. It answers as for a story stage, whether the stage may be played and then
-    /// the room (see <see cref="MSG_REQ_STARTSTAGE.Send"/>). Returns whether it asked.
+    /// Asks to enter a contest stage, unless a start of a stage or a contest still waits for its answer: the server would move
+    /// the player into a room a second time while the first is loading. The room's entry answers it, or the refusal that a
+    /// story stage's start gets (see <see cref="MSG_REQ_STARTSTAGE.Send"/>). Returns whether it asked.
     /// </summary>
     public static bool TrySend(int stageType, string stageId)
     {
@@ -22,8 +22,9 @@ public sealed partial class MSG_REQ_START_PVP_STAGE : IProtoMessageHandler
 
         Managers.Network.SendRequest(
             new MSG_REQ_START_PVP_STAGE(Proxies.Get<UserDataProxy>().UserId, stageType, stageId),
-            MsgDefine.GS_MSG_RESP_STARTSTAGE_ID,
-            $"the start of contest stage {stageId}");
+            MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID,
+            $"the start of contest stage {stageId}",
+            orReply: MsgDefine.GS_MSG_RESP_STARTSTAGE_ID);
         return true;
     }
 }
