@@ -230,20 +230,38 @@ public sealed class StoryJourneys
         Assert.False(game.IsOpen(UIName.PVEPanel));
     }
 
-    [IsolatedFact]
-    public void A_start_whose_answer_the_lost_connection_took_along_leads_to_a_new_login_and_home_again()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_whose_answer_the_lost_connection_took_along_leads_to_a_new_login_and_home_again(bool isDamaged)
     {
         using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
         game.Logs.TolerateCutConnections();
         game.OpenStage(2);
         game.Tap("pvestageinfopanel//BeginBtn");
 
-        // The server lets the player in and moves the player into the stage's room; the connection goes before it says so.
-        proxy.Downstream = Fault.Silence;
+        // The server lets the player in and moves the player into the stage's room; the connection goes before it says so,
+        // or the answer cannot be read, which ends the connection at once.
+        if (isDamaged)
+        {
+            game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID} cannot be read");
+            proxy.Rewrite = (id, body) => id == (int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID ? [0xFF] : body;
+        }
+        else
+        {
+            proxy.Downstream = Fault.Silence;
+        }
+
         game.ReadDialogueUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID) == 1, "the start");
         Assert.Equal(PlaceKind.Stage, game.FromServer(player => player.Room.Current.Kind));
-        proxy.ResetAll();
-        proxy.Downstream = Fault.None;
+        if (!isDamaged)
+        {
+            proxy.ResetAll();
+            proxy.Downstream = Fault.None;
+        }
+
+        game.Step();
+        proxy.Rewrite = null;
 
         // A re-login would not bring the room, and the dialogue would wait for it for good: only a new login says where the
         // player is, and it brings the player home.

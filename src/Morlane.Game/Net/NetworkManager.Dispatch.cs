@@ -79,7 +79,7 @@ public sealed partial class NetworkManager
             Log.Error($"Message {id} cannot be read: {failure.Message}");
             if (isReply)
             {
-                OnReplyUnread();
+                OnReplyUnread(id);
             }
             else
             {

@@ -340,9 +340,21 @@ public sealed partial class NetworkManager : IManager
 
     /// <summary>
     /// A reply that a request waits for has come and cannot be read. It answers that request, but what it said is lost, and
-    /// nothing short of a re-login says it again: the connection ends as for a reply that never comes.
+    /// nothing short of a re-login says it again: the connection ends as for a reply that never comes. The answer to a start
+    /// is followed by the room that the server has moved the player into, which ending the connection throws away and a
+    /// re-login would not bring again: only a new login says where the player is, as when that answer is lost.
     /// </summary>
-    private void OnReplyUnread() => EndUntrusted("a reply could not be read");
+    private void OnReplyUnread(int id)
+    {
+        if (id == (int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID)
+        {
+            LeaveSession();
+        }
+        else
+        {
+            EndUntrusted("a reply could not be read");
+        }
+    }
 
     /// <summary>
     /// Ends a connection that is open but cannot be trusted to go on, and reconnects. It counts as a failure in a row like a
