@@ -81,6 +81,7 @@ public sealed class LineChecks
 
     private bool IsConnectedAndIdle() =>
         line.IsCalm && Managers.Network?.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox)
+        && !game.IsOpen(UIName.LoginPanel)
         && !Enum.GetValues<MsgDefine>().Any(Managers.Network.IsAwaited)
         && Proxies.Find<RoomProxy>() is { AreSlotsKnown: true, IsProcessLock: false } && !Managers.Panel.IsLocked;
 
