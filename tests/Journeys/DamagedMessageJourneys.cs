@@ -175,6 +175,14 @@ public sealed class DamagedMessageJourneys
             return;
         }
 
+        if (request == Request.MailOffer)
+        {
+            // The open mail, read again after the re-login, says that its offer was sold.
+            Assert.Equal(MailData.Bought, Proxies.Get<MailProxy>().Current?.readFlag);
+            Assert.Equal(1, game.Server.Received(asking.Sent));
+            return;
+        }
+
         Assert.Equal(2, game.Server.Received(asking.Sent));
     }
 

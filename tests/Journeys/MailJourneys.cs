@@ -78,7 +78,7 @@ public sealed class MailJourneys
     [IsolatedTheory]
     [InlineData(Fault.CutAfter, Fault.None)]
     [InlineData(Fault.None, Fault.CutAfter)]
-    public void An_offer_whose_purchase_a_lost_connection_took_along_can_be_bought_again_and_is_paid_once(
+    public void An_offer_whose_purchase_a_lost_connection_took_along_is_bought_once_and_shows_as_bought(
         Fault upstream, Fault downstream)
     {
         using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
@@ -97,12 +97,41 @@ public sealed class MailJourneys
         game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
         var reached = game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID);
 
-        // Asked again, the server sells it, or says that it has.
-        game.Tap($"{Result}/Reward/Buy");
+        // One that the server has sold shows as bought once the game is back; asked again, the server sells the other.
         game.Rest();
-        Assert.Equal(reached + 1, game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID));
+        if (reached == 0)
+        {
+            game.Tap($"{Result}/Reward/Buy");
+            game.WaitForPanel(UIName.ItemRewardPanel);
+        }
+
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID));
         Assert.Equal(5000 - price, game.FromServer(player => player.Gold));
-        Assert.True(reached == 1 ? game.Toasts.Contains("BUY_PACKAGE_FAILED") : game.IsOpen(UIName.ItemRewardPanel));
+        Assert.Equal(MailData.Bought, Mails.Current!.readFlag);
+    }
+
+    [IsolatedFact]
+    public void An_offer_sold_while_its_answer_was_lost_shows_as_bought_once_the_game_is_back()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID} cannot be read");
+        Judge(game);
+        OpenMailbox(game);
+        Open(game, Offer);
+        var price = Mails.Current!.OfferPrice;
+
+        // The server sells it, and its answer cannot be read: the connection ends, and the game is back.
+        proxy.Rewrite = (id, body) => id == (int)MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID ? [0xFF] : body;
+        game.Tap($"{Result}/Reward/Buy");
+        game.Step();
+        proxy.Rewrite = null;
+        game.Step();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        game.Rest();
+
+        Assert.Equal(5000 - price, game.FromServer(player => player.Gold));
+        Assert.Equal(MailData.Bought, Mails.Current!.readFlag);
+        Assert.False(game.Find<Button>($"{Result}/Reward/Buy").Interactable);
     }
 
     [IsolatedFact]

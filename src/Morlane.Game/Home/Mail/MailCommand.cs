@@ -32,6 +32,7 @@ public sealed class MailCommand : ICommand
         Listen<int>(NotiConst.UI_LOGIC_MAIL_UPDATE_MAIL_LIST, MailListUpdate);
         Listen<IMail>(NotiConst.UI_LOGIC_MAIL_READ_MAIL, DealWithReadMail);
         Facade.Instance.AddListener(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL, DealWithSendDeleteMessage);
+        Facade.Instance.AddListener(NotiConst.NOTIFY_PLAYERINFO, ReadOpenMailAgain);
         Listen<List<long>>(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL_SUCCESSFUL, DealWithSendDeleteMail);
         Listen<GS.MSG_RESP_READ_MAIL>(NotiConst.UI_LOGIC_MAIL_READ_MAIL_DETAILS, DealWithReadMail);
         Listen<long>(NotiConst.UI_LOGIC_MAIL_SEND_MESSAGE_BUY_MAIL_ITEMS, SendBuyMailItemMessage);
@@ -44,6 +45,7 @@ public sealed class MailCommand : ICommand
     public void UnRegist()
     {
         Facade.Instance.RemoveListener(NotiConst.UI_LOGIC_MAIL_DELETE_MAIL, DealWithSendDeleteMessage);
+        Facade.Instance.RemoveListener(NotiConst.NOTIFY_PLAYERINFO, ReadOpenMailAgain);
         stopListening?.Invoke();
         stopListening = null;
     }
@@ -74,6 +76,18 @@ public sealed class MailCommand : ICommand
     }
 
     private void DealWithReadMail(IMail row) => SendReadMailMessage(row.GetData());
+
+    /// <summary>
+    /// The role comes after every re-login. An offer of the open mail whose answer the lost connection took along may have
+    /// been sold: reading the mail again, which changes nothing on the server once it is open, tells whether it was.
+    /// </summary>
+    private void ReadOpenMailAgain()
+    {
+        if (model.Current is { readFlag: not MailData.Unread } mail)
+        {
+            SendReadMailMessage(mail);
+        }
+    }
 
     private void SendReadMailMessage(MailData mail)
     {
