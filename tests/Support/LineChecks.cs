@@ -63,8 +63,8 @@ public sealed class LineChecks
     }
 
     /// <summary>
-    /// Connected, no request waits for its reply, the line is calm, and a frame in which the game sent nothing has handled
-    /// all that came: what it shows now is all that it will be told.
+    /// Connected and in the game, no room is loading, no request waits for its reply, the line is calm, and a frame in which
+    /// the game sent nothing has handled all that came: what it shows now is all that it will be told.
     /// </summary>
     private bool IsAtRest()
     {
@@ -81,7 +81,7 @@ public sealed class LineChecks
 
     private bool IsConnectedAndIdle() =>
         line.IsCalm && Managers.Network?.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox)
-        && !game.IsOpen(UIName.LoginPanel)
+        && !game.IsOpen(UIName.LoginPanel) && game.TryFind("Loading")?.Get<UI_LoadingScene>() is not { IsChanging: true }
         && !Enum.GetValues<MsgDefine>().Any(Managers.Network.IsAwaited)
         && Proxies.Find<RoomProxy>() is { AreSlotsKnown: true, IsProcessLock: false } && !Managers.Panel.IsLocked;
 
