@@ -165,10 +165,12 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// </summary>
     /// <summary>
     /// The studio's way out offers the unpaid pieces that are left one by one, and the back key declines them and stays: what
-    /// the player could not take away, such as a finish or a piece out of reach, is paid for.
+    /// the player could not take away, such as a finish or a piece out of reach, is paid for. A Buy that is greyed, as on the
+    /// details of a piece that the player has, leads nowhere: those details are closed as any panel is.
     /// </summary>
     private bool BuyAnOfferedPiece() =>
         TopName() == UIName.FurnInfoPanel.Key && Proxies.Find<RoomProxy>() is { SceneType: RoomProxy.HomeScene }
+        && game.TryFind("furninfopanel/Bg/Facts/Buy")?.Get<Button>() is { Interactable: true }
         && TapIfThere("furninfopanel/Bg/Facts/Buy");
 
     private bool TakeAwayAnUnpaidPiece()
