@@ -121,8 +121,10 @@ public sealed class FaultProxy : IDisposable
     /// <param name="serverTraffic">What the server has handled and sent on its end, when it still has that end.</param>
     public bool? IsQuiet(int clientPort, SocketTraffic client, Func<int, Traffic?> serverTraffic)
     {
-        // A port that a reset connection had may come back for the next one.
-        if (links.LastOrDefault(link => link.ClientPort == clientPort) is not { } found)
+        // A port that a reset connection had may come back for the next one, or for a connection that does not pass here,
+        // such as the login server's: one that has carried fewer bytes than the proxy saw on that port is another.
+        if (links.LastOrDefault(link => link.ClientPort == clientPort) is not { } found
+            || client.BytesSent < found.Up.Read || client.BytesReceived < found.Down.Written)
         {
             return null;
         }
