@@ -66,7 +66,8 @@ public sealed class RandomPlayerJourneys
         game.Logs.Tolerate("cannot be read");
         // Set by hand, MORLANE_PERFECT_LINE=1 plays the same journey with all its checks and no fault, to tell a break that the
         // faults bring from one that the player would meet anyway.
-        line!.IsOn = Environment.GetEnvironmentVariable("MORLANE_PERFECT_LINE") != "1";
+        var isFaulty = Environment.GetEnvironmentVariable("MORLANE_PERFECT_LINE") != "1";
+        line!.IsOn = isFaulty;
         var checks = new LineChecks(game, line);
         var moments = new Queue<string>();
         RandomPlayer player = null!;
@@ -79,6 +80,10 @@ public sealed class RandomPlayerJourneys
                 return checks.Check();
             },
             OnEnd = checks.OnEnd,
+
+            // The way back shows that the game recovers from what the line did: no new fault starts on it, and one that
+            // is under way runs its course.
+            Returning = isReturning => line.IsOn = isFaulty && !isReturning,
             Context = () =>
             [
                 .. moments, .. line.Notes,

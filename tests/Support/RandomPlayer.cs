@@ -71,6 +71,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Told of each end panel of a stage or a contest as it opens, by kind; says what is wrong with it.</summary>
     public Func<string, string?>? OnEnd { get; init; }
 
+    /// <summary>Told when the way back to the main screen begins (true) and when it has ended there (false).</summary>
+    public Action<bool>? Returning { get; init; }
+
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
     public Func<IEnumerable<string>>? Context { get; init; }
 
@@ -113,6 +116,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     public void ReturnToMainScreen()
     {
         Count("return");
+        Returning?.Invoke(true);
         viewTurns = 0;
         var before = string.Join('\n', Trail);
         string? asksToQuit = null;
@@ -122,6 +126,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             StopAtAnError();
             if (IsAtMainScreen)
             {
+                Returning?.Invoke(false);
                 Check();
                 return;
             }
