@@ -201,6 +201,31 @@ public sealed class ContestJourneys
         Assert.Equal((ConnectStatue.GameConnected, session), (Managers.Network.statue, Managers.Network.Session));
     }
 
+    /// <summary>
+    /// A slow room entry may find the player gone on from the list, furnishing the studio: the studio's panel cannot come
+    /// back over another room, and kept aside it would stand in the way of the contest room's own.
+    /// </summary>
+    [IsolatedFact]
+    public void A_contest_whose_room_comes_while_the_player_furnishes_the_studio_is_played_in_its_room()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        Open(game, NorthernLight);
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(9), Fault.Delay);
+        game.Tap($"{Info}/StageBeginBtn");
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+
+        game.WaitUntil(() => Proxies.Get<RoomProxy>().SceneType == RoomProxy.ContestScene, what: "the contest's entry");
+        game.Pass(5);
+        game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
+    }
+
     [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {

@@ -28,6 +28,14 @@ public sealed partial class MSG_ENTER_PVP_ROOM : IProtoMessageHandler<MSG_ENTER_
         }
 
         Managers.Panel.ClosePanel(UIName.PVPStageInfoPanel);
+
+        // A late entry may find the player furnishing a room: that room's panel cannot come back over another room, and kept
+        // aside it would refuse the contest room's own, leaving the loading screen up for good.
+        if (Managers.Panel.IsOpen(UIName.FixDIYPanel) || Managers.Panel.IsOpen(UIName.FreeDIYPanel))
+        {
+            Managers.Panel.CloseAllPanel();
+        }
+
         Managers.Panel.PushPanel();
         RoomProxy.Enter(roomId, RoomProxy.ContestScene, msg.RegularItem, msg.DiyItem);
         stages.CurStageData = stage;
