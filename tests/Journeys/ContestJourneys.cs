@@ -224,6 +224,10 @@ public sealed class ContestJourneys
         game.Pass(5);
         game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
+
+        // With the studio's panels gone, the way out of the contest leads to the main screen.
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
     }
 
     [IsolatedFact]
