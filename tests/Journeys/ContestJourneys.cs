@@ -181,9 +181,7 @@ public sealed class ContestJourneys
     {
         FaultProxy proxy = null!;
         using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
-        Open(game, NorthernLight);
-        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
-        game.Tap($"{Info}/StageBeginBtn");
+        BeginWithRepliesHeld(game, proxy, seconds: 5);
         game.Pass(1);
         Open(game, NorthernLight);
         game.Tap($"{Info}/StageBeginBtn");
@@ -192,8 +190,7 @@ public sealed class ContestJourneys
 
         game.WaitForPanel(UIName.FixDIYPanel);
         game.Pass(5);
-        game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
-        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
+        AssertPlayedOnceInItsRoom(game);
 
         // The room's entry answered the start: nothing is left waiting to end the connection for.
         var session = Managers.Network.Session;
@@ -210,9 +207,7 @@ public sealed class ContestJourneys
     {
         FaultProxy proxy = null!;
         using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
-        Open(game, NorthernLight);
-        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(9), Fault.Delay);
-        game.Tap($"{Info}/StageBeginBtn");
+        BeginWithRepliesHeld(game, proxy, seconds: 9);
         game.PressBack();
         game.WaitForPanel(UIName.MainPanel);
         game.Tap("mainpanel/MenuPanel/Switch");
@@ -222,8 +217,7 @@ public sealed class ContestJourneys
 
         game.WaitUntil(() => Proxies.Get<RoomProxy>().SceneType == RoomProxy.ContestScene, what: "the contest's entry");
         game.Pass(5);
-        game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
-        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
+        AssertPlayedOnceInItsRoom(game);
 
         // With the studio's panels gone, the way out of the contest leads to the main screen.
         game.PressBack();
@@ -567,6 +561,21 @@ public sealed class ContestJourneys
 
             game.Furnish(slot.PosID, with: cheapest.id);
         }
+    }
+
+    /// <summary>Opens Northern Light and begins it while the proxy holds every reply for that long.</summary>
+    private static void BeginWithRepliesHeld(Journey game, FaultProxy proxy, double seconds)
+    {
+        Open(game, NorthernLight);
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(seconds), Fault.Delay);
+        game.Tap($"{Info}/StageBeginBtn");
+    }
+
+    /// <summary>The contest's room is up, out of the loading screen, and was asked for once.</summary>
+    private static void AssertPlayedOnceInItsRoom(Journey game)
+    {
+        game.WaitUntil(() => game.IsShown(Story.EndButton) && !game.IsShown("Loading/Backgroud"), what: "the contest's room");
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
     }
 
     private static void Open(Journey game, string stageName)
