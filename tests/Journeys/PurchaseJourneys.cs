@@ -254,6 +254,29 @@ public sealed class PurchaseJourneys
         Assert.False(Room.IsPreview(Slots.Sofa));
     }
 
+    /// <summary>
+    /// A reset while nothing is on its way reaches the game's pending read: the reconnect follows at once, not with the next
+    /// keep-alive, and the piece on trial stays in the room with its Buy.
+    /// </summary>
+    [IsolatedFact]
+    public void A_reset_while_the_game_is_idle_is_followed_by_the_reconnect_within_frames()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.EnterLivingRoom();
+        game.Furnish(Slots.Sofa, with: Items.ClassicSofa);
+        var buy = $"{Entries}/btnbuy:{Items.ClassicSofa}";
+        game.Pass(2);
+
+        proxy.ResetAll();
+        game.Step(3);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+        Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+        Assert.True(Room.IsPreview(Slots.Sofa));
+        Assert.True(game.Find<Button>(buy).Interactable);
+        Assert.False(game.IsOpen(UIName.MsgBox));
+    }
+
     [IsolatedFact]
     public void Passing_the_limit_of_unpaid_pieces_warns_and_does_not_refuse()
     {

@@ -105,7 +105,10 @@ public sealed class FaultProxy : IDisposable
         Downstream = fault;
     }
 
-    /// <summary>Resets every open connection, as a crash or a router does.</summary>
+    /// <summary>
+    /// Resets every open connection, as a crash or a router does. Each end hears of it at once, the client too while it only
+    /// waits to read: the reset leaves as the proxy closes its side, although its own read of that side is still pending.
+    /// </summary>
     public void ResetAll()
     {
         foreach (var link in links)
