@@ -224,6 +224,44 @@ public sealed class ContestJourneys
         game.WaitForPanel(UIName.MainPanel, seconds: 30);
     }
 
+    /// <summary>
+    /// A slow room entry may find the player gone on from the list to another of the main screen's panels, whose own answer
+    /// comes after the room: that panel was left with the main screen, and it is not opened over the contest's room.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("mainpanel//Ranking")]
+    [InlineData("mainpanel//Review")]
+    public void A_contest_whose_room_comes_while_another_panel_of_the_main_screen_is_asked_for_is_played_in_its_room(
+        string button)
+    {
+        var panel = button.EndsWith("Ranking", StringComparison.Ordinal) ? UIName.LeaderboardPanel : UIName.PvpRatingPanel;
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        BeginWithRepliesHeld(game, proxy, seconds: 9);
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+
+        // Asked for a while after the start, the panel's answer comes once the contest's room is up.
+        game.Pass(5);
+        game.Tap(button);
+        game.Pass(2 * proxy.Delay.TotalSeconds);
+        proxy.Downstream = Fault.None;
+
+        game.WaitUntil(() => Proxies.Get<RoomProxy>().SceneType == RoomProxy.ContestScene, what: "the contest's entry");
+        game.Pass(5);
+        AssertPlayedOnceInItsRoom(game);
+        Assert.Equal(UIName.FixDIYPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+        Assert.False(game.IsOpen(panel));
+
+        // The way out of the contest leads to the main screen, where the panel may be opened again.
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.Rest();
+        Assert.Equal(UIName.MainPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+        game.Tap(button);
+        game.WaitForPanel(panel);
+    }
+
     [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {

@@ -10,6 +10,14 @@ public sealed partial class MSG_SCORE_WORKS_RESP : IProtoMessageHandler<MSG_SCOR
 
     public void PrcessMsg(MSG_SCORE_WORKS_RESP msg)
     {
+        // The rating is asked for from the main screen. A late answer may find that put aside for a stage or a contest, and the
+        // works are not opened over its room.
+        var panels = Managers.Panel;
+        if (!panels.IsOpen(UIName.PvpRatingPanel) && panels.IsPutAside(UIName.MainPanel))
+        {
+            return;
+        }
+
         if (msg is not { RetCode: 0, ScoreWorksInfo.ScoreWorksInfo: { Count: > 0 } entries })
         {
             Toast.Show(NoWorksText);

@@ -27,6 +27,12 @@ public sealed partial class PanelManager
         }
     }
 
+    /// <summary>
+    /// Whether the panel is put aside for a room until the panels come back. What it asked for and is answered meanwhile
+    /// belongs to a screen that the player has left.
+    /// </summary>
+    public bool IsPutAside(UIName.UIData data) => cacheParent?.Find(data.Key) is not null;
+
     /// <summary>Refuses opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack be.</summary>
     public void PreparePop() => isLock = true;
 

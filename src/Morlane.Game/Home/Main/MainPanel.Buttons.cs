@@ -116,6 +116,12 @@ public sealed partial class MainPanel
 
     private void ShowLeaderboard(List<int> types)
     {
+        // A late answer may find the main screen put aside for a stage or a contest: the boards are not opened over its room.
+        if (PanelMgr.IsPutAside(UIName.MainPanel))
+        {
+            return;
+        }
+
         if (types.Count > 0)
         {
             PanelMgr.CreatePanel(UIName.LeaderboardPanel, types);
