@@ -194,6 +194,98 @@ public sealed class FreeRoomJourneys
         Assert.Equal(0, game.FromServer(player => player.DiySaves));
     }
 
+    /// <summary>
+    /// A yes to buying a save and leaving is one purchase of a save, however often the player asks to leave before it is
+    /// made: while a piece's purchase has no answer, lost or slow, the save waits for it, and the next way out, the button or
+    /// the back key, asks nothing.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Asking_twice_to_buy_a_save_and_leave_while_a_pieces_purchase_is_unanswered_buys_one_save(bool isLost)
+    {
+        using var game = InLoft(out var proxy);
+        game.OnServer(player => player.DiySaves = 0);
+        var diamonds = game.FromServer(player => player.Diamonds);
+        var toSwallow = 1;
+        if (isLost)
+        {
+            proxy.Rewrite = (id, body) =>
+                id == (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+        }
+        else
+        {
+            (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
+        }
+
+        Add(game, Items.ClassicSofa);
+        game.Tap($"{Controls}/Buy_btn");
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Step(2);
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Step(2);
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Step(2);
+        if (isLost)
+        {
+            game.Tap($"{Panel}/GoBackButton");
+        }
+        else
+        {
+            game.PressBack();
+        }
+
+        game.Step(2);
+        if (game.IsOpen(UIName.MsgBox))
+        {
+            game.TapText(Texts.Get(Prompt.ConfirmText));
+        }
+
+        game.WaitUntil(
+            () => !Managers.Panel.IsOpen(UIName.FreeDIYPanel),
+            seconds: NetworkManager.ReplyPatience + 10,
+            what: "the room to be saved and left");
+        proxy.Downstream = Fault.None;
+        game.Pass(NetworkManager.ReplyPatience + 10);
+        Assert.Equal(2, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
+        Assert.Equal(Items.ClassicSofa, Assert.Single(Saved(game)).ItemId);
+        var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
+        Assert.Equal((0, diamonds - price), game.FromServer(player => (player.DiySaves, player.Diamonds)));
+        Assert.Equal((0u, (uint)(diamonds - price)), (game.User.DiySaveLimit, game.User.Diamond));
+    }
+
+    /// <summary>
+    /// The back key while a bought save is on its way asks nothing: the room is left when the save comes, and no question is
+    /// left standing over what comes after it.
+    /// </summary>
+    [IsolatedFact]
+    public void The_back_key_while_a_bought_save_is_on_its_way_leaves_no_question_behind()
+    {
+        using var game = InLoft(out var proxy);
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        game.OnServer(player => player.DiySaves = 0);
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Step(2);
+        game.PressBack();
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+
+        Assert.False(game.IsOpen(UIName.FreeDIYPanel));
+        Assert.False(game.IsOpen(UIName.MsgBox));
+        Assert.Equal(1, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
+        Assert.Equal(Items.Sofa, Assert.Single(Saved(game)).ItemId);
+    }
+
     [IsolatedFact]
     public void A_saved_piece_held_where_it_does_not_fit_as_a_bought_save_arrives_goes_back_and_stays_saved()
     {

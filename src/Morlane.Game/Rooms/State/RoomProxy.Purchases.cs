@@ -77,21 +77,6 @@ public sealed partial class RoomProxy
     /// </summary>
     public bool MayBuy => AreSlotsKnown && !IsPurchaseUnderWay;
 
-    /// <summary>
-    /// While a purchase is under way, has <paramref name="retry"/> done in the first frame after it is answered, or after the
-    /// connection that it was asked on has gone, if its owner is still there, and returns true.
-    /// </summary>
-    public bool PutOffWhileBuying(Component owner, Action retry)
-    {
-        if (!IsPurchaseUnderWay)
-        {
-            return false;
-        }
-
-        owner.StartTask(AfterPurchase(retry));
-        return true;
-    }
-
     /// <summary>The server has answered the oldest exchange.</summary>
     public void EndExchange(bool succeeded)
     {
@@ -140,15 +125,5 @@ public sealed partial class RoomProxy
         {
             awaitingExchange.TryAsk(info.id, new Client.MSG_REQ_DIAMOND2MONEY(User.UserId, info.price - User.Gold));
         }
-    }
-
-    private IEnumerator<Wait> AfterPurchase(Action act)
-    {
-        while (IsPurchaseUnderWay)
-        {
-            yield return Wait.Frame;
-        }
-
-        act();
     }
 }

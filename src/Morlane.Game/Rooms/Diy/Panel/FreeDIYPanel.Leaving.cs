@@ -17,6 +17,10 @@ public sealed partial class FreeDIYPanel
     [BindView("ConfirmQuit")] private readonly SceneObject confirmQuit = null!;
     [BindView("PlayerControlPrefs")] private readonly SceneObject playerControlPrefs = null!;
 
+    // From the player's yes to buying a save and leaving until that purchase is over: meanwhile another way out would ask
+    // again, and each yes would buy one more save.
+    private bool isBuyingSave;
+
     private static OfficeProxy officeProxy => Proxies.Get<OfficeProxy>();
 
     public override void OnReturn()
@@ -54,6 +58,11 @@ public sealed partial class FreeDIYPanel
 
     private void goBack()
     {
+        if (isBuyingSave)
+        {
+            return;
+        }
+
         if (!_diyLogic.TryPutDown())
         {
             Prompt.Tell(DropPieceText, goBackWithPromp);
@@ -99,15 +108,33 @@ public sealed partial class FreeDIYPanel
     }
 
     /// <summary>
-    /// Buys one more save, once a purchase that is under way has been answered. The saving and leaving follow when the count
-    /// arrives.
+    /// Buys one more save, once a purchase that is under way has been answered, or the connection that it was asked on has
+    /// gone. The saving and leaving follow when the count arrives; a purchase that is refused or lost leaves the player in
+    /// the room, free to leave again.
     /// </summary>
     private void BuySaveAndQuit()
     {
-        if (!roomProxy.PutOffWhileBuying(this, BuySaveAndQuit))
+        if (!isBuyingSave)
         {
-            roomProxy.BuyDiySaveTimes();
+            isBuyingSave = true;
+            StartTask(BuySaveOnTheWayOut());
         }
+    }
+
+    private IEnumerator<Wait> BuySaveOnTheWayOut()
+    {
+        while (roomProxy.IsPurchaseUnderWay)
+        {
+            yield return Wait.Frame;
+        }
+
+        roomProxy.BuyDiySaveTimes();
+        while (roomProxy.IsPurchaseUnderWay)
+        {
+            yield return Wait.Frame;
+        }
+
+        isBuyingSave = false;
     }
 
     private void ItemCountChangeCB(int itemId)
