@@ -3,23 +3,39 @@ using System.Diagnostics.CodeAnalysis;
 namespace Morlane.Game.Net;
 
 /// <summary>
-/// Requests that are asked once until the server answers them: a second tap while the first is on its way would ask for the
-/// same thing twice, and the server would grant it twice. The replies come in the order of the requests. Where they do not
-/// name what they answer, one request of the kind is asked at a time: were a second let out while the first waits, a lost
-/// reply to the first would leave the second's taken for it, and the one would be granted what the other asked. Where they
-/// name it, each is matched by its name, and requests for other things go out meanwhile. What was asked on a game connection
-/// that has since been replaced gets no reply any more, and may be asked again.
+/// Requests of a kind that are asked once until the server answers them: a second tap while the first is on its way would ask
+/// for the same thing twice, and the server would grant it twice. The replies come in the order of the requests. Where the
+/// kind goes one at a time, a reply answers the one that waits: were a second let out while the first waits, a lost reply to
+/// the first would leave the second's taken for it, and the one would be granted what the other asked. Where the reply names
+/// what it answers, each is matched by its name, and requests for other things go out meanwhile. What was asked on a game
+/// connection that has since been replaced gets no reply any more, and may be asked again.
 /// </summary>
 /// <remarks>
 /// No request waits for good: one whose reply does not come in time, or comes and cannot be read, ends the connection (see
-/// <see cref="NetworkManager.SendRequest"/>), and the next one frees it.
+/// <see cref="NetworkManager.SendMessage"/>), and the next one frees it.
 /// </remarks>
-/// <param name="reply">The id of the reply that answers such a request.</param>
-/// <param name="describe">Names a request for the log: "the purchase of item 11101".</param>
-/// <param name="repliesName">Whether a reply names what it answers, for <see cref="TryAnswer(T)"/>.</param>
-public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe, bool repliesName = false)
+public sealed class AskedOnce<T>
 {
     private readonly List<Entry> asked = [];
+    private readonly RequestKind kind;
+    private readonly Func<T, string> describe;
+
+    /// <param name="request">The id of the requests, whose kind says how they are answered.</param>
+    /// <param name="describe">Names a request for the log: "the purchase of item 11101".</param>
+    public AskedOnce(MsgDefine request, Func<T, string> describe)
+        : this(Requests.Of(request) ?? throw new ArgumentException($"The server does not always answer {request}."), describe)
+    {
+    }
+
+    internal AskedOnce(RequestKind kind, Func<T, string> describe)
+    {
+        if (!kind.OneAtATime && !kind.RepliesName)
+        {
+            throw new ArgumentException($"A reply to {kind.Request} names nothing, so its requests must go one at a time.");
+        }
+
+        (this.kind, this.describe) = (kind, describe);
+    }
 
     private static int Session => Managers.Network.Session;
 
@@ -49,7 +65,7 @@ public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe, bool
     }
 
     /// <summary>Whether the request for that would go out now. Buttons ask it every frame, so it allocates nothing.</summary>
-    public bool MayAsk(T what) => repliesName ? !IsAsked(what) : !IsWaiting;
+    public bool MayAsk(T what) => kind.OneAtATime ? !IsWaiting : !IsAsked(what);
 
     /// <summary>Sends the request for that, unless <see cref="MayAsk"/> says no. Returns whether it was sent.</summary>
     public bool TryAsk(T what, IProtoMessageHandler request)
@@ -59,8 +75,13 @@ public sealed class AskedOnce<T>(MsgDefine reply, Func<T, string> describe, bool
             return false;
         }
 
+        if (request.GetDefine() != kind.Request)
+        {
+            throw new ArgumentException($"{request.GetDefine()} is not a request of {kind.What}.");
+        }
+
         asked.Add(new Entry(what, Session));
-        Managers.Network.SendRequest(request, reply, describe(what));
+        Managers.Network.SendMessage(request, describe(what));
         return true;
     }
 

@@ -2,36 +2,63 @@ namespace Morlane.Game.Net;
 
 /// <summary>
 /// The requests on the game connection that wait for their replies, oldest first. The server answers in the order of the
-/// requests, and a reply names no request: a reply of a kind answers the oldest request that waits for that kind. Once one
-/// has waited longer than the patience, the replies still to come can no longer be matched to their requests, and the
-/// connection cannot be trusted to go on.
+/// requests, and a reply names no request: a reply answers the oldest request of a kind that it answers. Once one has waited
+/// longer than the patience, the replies still to come can no longer be matched to their requests, and the connection cannot
+/// be trusted to go on.
 /// </summary>
 internal sealed class AwaitedReplies
 {
     private readonly List<Awaited> waiting = [];
 
-    /// <param name="orReply">Another reply that answers the request instead, if one may.</param>
-    public void Expect(MsgDefine reply, string what, MsgDefine? orReply = null) =>
-        waiting.Add(new Awaited(reply, orReply ?? reply, what, Clock.RealTime));
+    /// <param name="what">Names the request for the log.</param>
+    public void Expect(RequestKind kind, string what) => waiting.Add(new Awaited(kind, what, Clock.RealTime));
 
-    /// <summary>A message of that id has come. True when a request waited for it: it answers the oldest such request.</summary>
-    public bool TryAnswer(MsgDefine reply)
+    /// <summary>A message of that id has come. The kind of the oldest request that it answers, if one waited for it.</summary>
+    public RequestKind? TryAnswer(MsgDefine reply)
     {
-        var index = IndexOf(reply);
-        if (index < 0)
+        for (var i = 0; i < waiting.Count; i++)
         {
-            return false;
+            if (waiting[i].Kind.IsAnsweredBy(reply))
+            {
+                var kind = waiting[i].Kind;
+                waiting.RemoveAt(i);
+                return kind;
+            }
         }
 
-        waiting.RemoveAt(index);
-        return true;
+        return null;
     }
 
     /// <summary>Whether no request waits for its reply.</summary>
     public bool IsEmpty => waiting.Count == 0;
 
-    /// <summary>Whether a request waits for a reply of that id. Buttons ask it every frame, so it allocates nothing.</summary>
-    public bool IsAwaited(MsgDefine reply) => IndexOf(reply) >= 0;
+    /// <summary>Whether a request of that id waits for its reply. Buttons ask it every frame, so it allocates nothing.</summary>
+    public bool IsAwaited(MsgDefine request)
+    {
+        foreach (var entry in waiting)
+        {
+            if (entry.Kind.Request == request)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the loss of a reply that is waited for needs a new login.</summary>
+    public bool NeedsNewLogin()
+    {
+        foreach (var entry in waiting)
+        {
+            if (entry.Kind.OnLoss == ReplyLoss.NewLogin)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The request that has waited longer than <paramref name="patience"/> seconds, if one has.</summary>
     public string? Overdue(double patience) =>
@@ -40,19 +67,6 @@ internal sealed class AwaitedReplies
     /// <summary>The connection is gone, and no reply will come for what was asked on it.</summary>
     public void Clear() => waiting.Clear();
 
-    private int IndexOf(MsgDefine reply)
-    {
-        for (var i = 0; i < waiting.Count; i++)
-        {
-            if (waiting[i].Reply == reply || waiting[i].OrReply == reply)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
     /// <param name="What">Names the request for the log: "the purchase of item 11101".</param>
-    private readonly record struct Awaited(MsgDefine Reply, MsgDefine OrReply, string What, double At);
+    private readonly record struct Awaited(RequestKind Kind, string What, double At);
 }

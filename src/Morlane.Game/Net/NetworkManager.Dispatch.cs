@@ -60,9 +60,8 @@ public sealed partial class NetworkManager
 
     private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id);
 
-    /// <param name="isReply">Whether it answers a request that waited for it.</param>
-    /// <param name="answers">Whether it answers a request of the game connection: one that waited, or a keep-alive.</param>
-    private void OnMessage(int id, MemoryStream? body, bool isReply, bool answers)
+    /// <param name="answered">The kind of the request on the game connection that it answers, if one waited for it.</param>
+    private void OnMessage(int id, MemoryStream? body, RequestKind? answered)
     {
         if (CreateMessageHandler(id) is not { } handler || body is null)
         {
@@ -77,9 +76,9 @@ public sealed partial class NetworkManager
         catch (InvalidProtocolBufferException failure)
         {
             Log.Error($"Message {id} cannot be read: {failure.Message}");
-            if (isReply)
+            if (answered is not null)
             {
-                OnReplyUnread(id);
+                OnReplyUnread(answered);
             }
             else
             {
@@ -94,7 +93,7 @@ public sealed partial class NetworkManager
         }
 
         // Judged before the handler runs, which may ask the next thing: the connection has worked.
-        if (answers && awaited.IsEmpty)
+        if (answered is not null && awaited.IsEmpty)
         {
             autoConnectCount = 0;
         }

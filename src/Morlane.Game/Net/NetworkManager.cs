@@ -163,13 +163,24 @@ public sealed partial class NetworkManager : IManager
         SendConnectAuto();
     }
 
-    /// <summary>Sends in any state. Without a connection, the attempt comes back as a lost connection.</summary>
-    public void SendMessage(IProtoMessageHandler message)
+    /// <summary>
+    /// Sends in any state. Without a connection, the attempt comes back as a lost connection. A request of a kind that the
+    /// server always answers (see <see cref="Requests"/>) waits for its reply on the game connection. The replies come in the
+    /// order of the requests and name none, so one that does not come within <see cref="ReplyPatience"/>, or comes and cannot
+    /// be read, leaves the later ones unmatched: the connection ends then, and what its kind's loss needs follows. The
+    /// connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>).
+    /// </summary>
+    /// <param name="what">Names the request for the log where its kind's name says too little: "the purchase of item 5".</param>
+    public void SendMessage(IProtoMessageHandler message, string? what = null)
     {
         if (statue == ConnectStatue.GameConnected)
         {
             fLastSend = Clock.RealTime;
             waitingSince ??= fLastSend;
+            if (Requests.Of(message.GetDefine()) is { } kind)
+            {
+                awaited.Expect(kind, what ?? kind.What);
+            }
         }
         else if (statue == ConnectStatue.AccountConnected)
         {
@@ -179,27 +190,8 @@ public sealed partial class NetworkManager : IManager
         SocketClient.SendMessage(message);
     }
 
-    /// <summary>
-    /// Sends a request that waits for its reply. The replies come in the order of the requests and name none, so one that
-    /// does not come within <see cref="ReplyPatience"/>, or comes and cannot be read, leaves the later ones unmatched: the
-    /// connection ends then, and the re-login on the next one, with the refresh of the room's slots, says what it would have.
-    /// The connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>).
-    /// </summary>
-    /// <param name="reply">The id of the reply that answers it.</param>
-    /// <param name="what">Names it for the log: "the purchase of item 11101".</param>
-    /// <param name="orReply">The id of another reply that answers it instead, as a refusal may.</param>
-    public void SendRequest(IProtoMessageHandler request, MsgDefine reply, string what, MsgDefine? orReply = null)
-    {
-        if (statue == ConnectStatue.GameConnected)
-        {
-            awaited.Expect(reply, what, orReply);
-        }
-
-        SendMessage(request);
-    }
-
-    /// <summary>Whether a request on the game connection waits for a reply of that id.</summary>
-    public bool IsAwaited(MsgDefine reply) => awaited.IsAwaited(reply);
+    /// <summary>Whether a request of that id waits for its reply on the game connection.</summary>
+    public bool IsAwaited(MsgDefine request) => awaited.IsAwaited(request);
 
     public void CloseConnect() => SocketClient.Close();
 
@@ -237,9 +229,7 @@ public sealed partial class NetworkManager : IManager
                     waitingSince = null;
                 }
 
-                var isReply = isFromGameServer && awaited.TryAnswer((MsgDefine)key);
-                var answers = isReply || (isFromGameServer && key == (int)MsgDefine.GS_MSG_RESP_ACTIVE_ID);
-                OnMessage(key, value as MemoryStream, isReply, answers);
+                OnMessage(key, value as MemoryStream, isFromGameServer ? awaited.TryAnswer((MsgDefine)key) : null);
                 break;
         }
     }
@@ -287,11 +277,10 @@ public sealed partial class NetworkManager : IManager
 
     private void OnConnectionFailed(string? reason)
     {
-        // A start of a stage or a contest may have moved the player into its room on the server, and the re-login would not
-        // say so.
-        var wasRoomAsked = awaited.IsAwaited(MsgDefine.GS_MSG_RESP_STARTSTAGE_ID);
+        // A request may have moved the player on the server, and the re-login would not say so.
+        var needsNewLogin = awaited.NeedsNewLogin();
         awaited.Clear();
-        if (Managers.Panel.IsLocked || wasRoomAsked)
+        if (Managers.Panel.IsLocked || needsNewLogin)
         {
             // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
             LeaveSession();
@@ -340,13 +329,13 @@ public sealed partial class NetworkManager : IManager
 
     /// <summary>
     /// A reply that a request waits for has come and cannot be read. It answers that request, but what it said is lost, and
-    /// nothing short of a re-login says it again: the connection ends as for a reply that never comes. The answer to a start
-    /// is followed by the room that the server has moved the player into, which ending the connection throws away and a
-    /// re-login would not bring again: only a new login says where the player is, as when that answer is lost.
+    /// nothing short of a re-login says it again: the connection ends as for a reply that never comes. Where the request may
+    /// have moved the player, as a start does, the room that follows its answer is thrown away with the connection and a
+    /// re-login would not bring it again: only a new login says where the player is, as when that answer is lost.
     /// </summary>
-    private void OnReplyUnread(int id)
+    private void OnReplyUnread(RequestKind kind)
     {
-        if (id == (int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID)
+        if (kind.OnLoss == ReplyLoss.NewLogin)
         {
             LeaveSession();
         }

@@ -8,7 +8,7 @@ public sealed class AskedOnceTests
         using var game = Journey.Start();
 
         // The keep-alive stands in for a request whose reply the server sends at once.
-        var named = new AskedOnce<long>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, mail => $"mail {mail}", repliesName: true);
+        var named = new AskedOnce<long>(KeepAliveKind with { RepliesName = true }, mail => $"mail {mail}");
         Assert.Equal(
             [true, true, false],
             [named.TryAsk(1, KeepAlive()), named.TryAsk(2, KeepAlive()), named.TryAsk(1, KeepAlive())]);
@@ -24,7 +24,7 @@ public sealed class AskedOnceTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         // Replies that name nothing: one request at a time, and the reply answers it.
-        var inOrder = new AskedOnce<int>(MsgDefine.GS_MSG_RESP_ACTIVE_ID, item => $"item {item}");
+        var inOrder = new AskedOnce<int>(KeepAliveKind with { OneAtATime = true }, item => $"item {item}");
         Assert.Equal([true, false], [inOrder.TryAsk(7, KeepAlive()), inOrder.TryAsk(8, KeepAlive())]);
         before = GC.GetAllocatedBytesForCurrentThread();
         _ = inOrder.IsWaiting && !inOrder.MayAsk(8);
@@ -44,13 +44,15 @@ public sealed class AskedOnceTests
     [IsolatedFact]
     public void A_reply_that_never_comes_ends_the_connection_while_the_server_answers_the_keep_alive()
     {
-        using var game = Journey.Start();
-        var purchases = new AskedOnce<int>(MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, item => $"the purchase of item {item}");
+        using var game = Journey.StartBehindProxy(new PlayerSeed(), out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        proxy.Rewrite = (id, body) => id == (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID ? null : body;
+        var purchases = new AskedOnce<int>(MsgDefine.CLIENT_MSG_BUYITEM, item => $"the purchase of item {item}");
         var session = Managers.Network.Session;
         var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
 
-        // A keep-alive is answered, but not with the reply that the purchase waits for.
-        Assert.True(purchases.TryAsk(7, KeepAlive()));
+        // The keep-alive is answered, and the purchase's reply is swallowed on the way.
+        Assert.True(purchases.TryAsk(7, new Client.MSG_BUY_ITEM(7, game.UserId)));
         game.Pass(NetworkManager.ReplyPatience - 1);
         Assert.Equal(session, Managers.Network.Session);
         Assert.True(purchases.IsAsked(7));
@@ -64,6 +66,8 @@ public sealed class AskedOnceTests
                 .Where(entry => entry.Message.StartsWith("No reply came to the purchase of item 7"))
                 .Select(entry => entry.Level));
     }
+
+    private static RequestKind KeepAliveKind => Requests.Of(MsgDefine.CLIENT_MSG_REQACTIVE)!;
 
     private static Client.MSG_REQUEST_ACTIVE KeepAlive() => new(Client.MSG_REQUEST_ACTIVE.KeepAlive);
 }

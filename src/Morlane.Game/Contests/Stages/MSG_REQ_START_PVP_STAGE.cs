@@ -15,16 +15,15 @@ public sealed partial class MSG_REQ_START_PVP_STAGE : IProtoMessageHandler
     /// </summary>
     public static bool TrySend(int stageType, string stageId)
     {
-        if (Managers.Network.IsAwaited(MsgDefine.GS_MSG_RESP_STARTSTAGE_ID))
+        if (Managers.Network.IsAwaited(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID)
+            || Managers.Network.IsAwaited(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID))
         {
             return false;
         }
 
-        Managers.Network.SendRequest(
+        Managers.Network.SendMessage(
             new MSG_REQ_START_PVP_STAGE(Proxies.Get<UserDataProxy>().UserId, stageType, stageId),
-            MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID,
-            $"the start of contest stage {stageId}",
-            orReply: MsgDefine.GS_MSG_RESP_STARTSTAGE_ID);
+            $"the start of contest stage {stageId}");
         return true;
     }
 }

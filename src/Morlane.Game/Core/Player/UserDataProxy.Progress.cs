@@ -10,7 +10,7 @@ public sealed partial class UserDataProxy
     // The chapter whose reward is claimed and not yet answered. The reply names no chapter, so one claim waits at a time:
     // were a second let out, a lost reply to the first would leave the second's taken for it.
     private readonly AskedOnce<int> chapterRewardClaims =
-        new(MsgDefine.GS_MSG_RESP_GETREWARD_ID, chapter => $"the reward of chapter {chapter}");
+        new(MsgDefine.Client_MSG_GET_REWARD_ID, chapter => $"the reward of chapter {chapter}");
 
     /// <summary>The next stage the player may play; those with a smaller id count as finished.</summary>
     public int CurAvailableStoryID { get; private set; }

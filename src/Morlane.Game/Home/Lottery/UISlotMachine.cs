@@ -28,7 +28,7 @@ public sealed class UISlotMachine : View
 
     // A draw on its way is answered wherever the player is by then; one that a lost connection took along frees the button
     // once the network has given up on the connection.
-    private static bool isDrawAsked => Managers.Network.IsAwaited(MsgDefine.GS_MSG_RESP_LOTTERY_ID);
+    private static bool isDrawAsked => Managers.Network.IsAwaited(MsgDefine.Client_MSG_REQ_LOTTERY_ID);
 
     private int lotteryTimes { get; set => lotteryTimesText.Text = $"{field = value}"; }
 
@@ -47,7 +47,7 @@ public sealed class UISlotMachine : View
             return;
         }
 
-        NetManager.SendRequest(new Client.MSG_REQ_LOTTERY(UserId), MsgDefine.GS_MSG_RESP_LOTTERY_ID, "a draw of the lottery");
+        NetManager.SendMessage(new Client.MSG_REQ_LOTTERY(UserId));
         var numbered = $"Lottery_{Host.Settings.GetInt("DrawCount") + 1}";
         Analytics.Event("Lottery");
         Analytics.Attribution(numbered);

@@ -15,7 +15,7 @@ public sealed class MailProxy : IProxy
     // a reply that never comes, lost with its connection or not sent by the server, lets the offer be asked again once the
     // connection is replaced.
     private readonly AskedOnce<long> offersAsked =
-        new(MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID, mail => $"the offer of mail {mail}", repliesName: true);
+        new(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID, mail => $"the offer of mail {mail}");
 
     private OrderedDictionary<long, MailData> mailDictionary = [];
 

@@ -4,7 +4,7 @@ namespace Morlane.Game.Rooms;
 // otherwise ask again before the server has answered the first.
 public sealed partial class RoomProxy
 {
-    private readonly AskedOnce<bool> endAsked = new(MsgDefine.GS_MSG_RESP_ENDSTAGE_ID, _ => "the end of the stage");
+    private readonly AskedOnce<bool> endAsked = new(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, _ => "the end of the stage");
 
     // The end whose verdict has not come, with the connection that took it and the experience the player had then.
     private (int Session, uint Exp)? endUnanswered;

@@ -12,10 +12,7 @@ public sealed partial class RoomProxy
     {
         // The first record of a stage counts, as in the player's data.
         toldByRole = (role.Exp, role.StageInfo.DistinctBy(record => record.StageId).Sum(record => (long)record.CostValue));
-        Managers.Network.SendRequest(
-            new Client.MSG_REQ_PVP_STAGE(Proxies.Get<UserDataProxy>().UserId),
-            MsgDefine.GS_MSG_RESP_PVP_STAGE_ID,
-            "the list of contests");
+        Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(Proxies.Get<UserDataProxy>().UserId));
     }
 
     /// <summary>

@@ -17,10 +17,10 @@ public sealed partial class RoomProxy
     // item, so one purchase is under way at a time, from the exchange to the purchase's reply: were a second let out, a lost
     // reply to the first would leave the second's taken for it, and the first piece would be paid with the second's gold.
     private readonly AskedOnce<int> awaitingExchange =
-        new(MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID, item => $"the exchange for item {item}");
+        new(MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID, item => $"the exchange for item {item}");
 
     private readonly AskedOnce<int> purchasesAsked =
-        new(MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, item => $"the purchase of item {item}");
+        new(MsgDefine.CLIENT_MSG_BUYITEM, item => $"the purchase of item {item}");
 
     private static UserDataProxy User => Proxies.Get<UserDataProxy>();
 

@@ -130,7 +130,7 @@ public sealed partial class RoomProxy
     {
         unansweredSaves.Enqueue(save);
         var what = save.IsRefresh ? "the refresh of the room's slots" : "a save of the room";
-        Managers.Network.SendRequest(save.Request, MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT, what);
+        Managers.Network.SendMessage(save.Request, what);
     }
 
     private IEnumerator<Wait> AfterSlotsKnown(Action act)

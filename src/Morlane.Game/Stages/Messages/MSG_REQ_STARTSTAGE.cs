@@ -11,10 +11,9 @@ public sealed partial class MSG_REQ_STARTSTAGE : IProtoMessageHandler
     /// <summary>
     /// Asks to enter a stage. The server answers whether it may be played and then moves the player into its room, so the
     /// answer is waited for: a connection lost before it leaves the player where only a new login says (see
-    /// <see cref="NetworkManager.SendRequest"/>).
+    /// <see cref="Requests"/>).
     /// </summary>
-    public static void Send(int chapterId, int stageId) => Managers.Network.SendRequest(
+    public static void Send(int chapterId, int stageId) => Managers.Network.SendMessage(
         new MSG_REQ_STARTSTAGE(Proxies.Get<UserDataProxy>().UserId, chapterId, stageId),
-        MsgDefine.GS_MSG_RESP_STARTSTAGE_ID,
         $"the start of stage {stageId}");
 }

@@ -1,0 +1,42 @@
+namespace Morlane.Game.Net;
+
+/// <summary>What a connection that ends while a request of a kind waits for its reply leaves to mend.</summary>
+public enum ReplyLoss
+{
+    /// <summary>The re-login on the next connection, with what follows it, says what the lost reply would have.</summary>
+    Relogin,
+
+    /// <summary>
+    /// The request may have put the player somewhere else on the server, and a re-login would not say where: only a new
+    /// login does, by way of the return prompt.
+    /// </summary>
+    NewLogin,
+}
+
+/// <summary>
+/// A kind of request that the game server answers, and what it waits for. Every request of a kind that has one waits for its
+/// reply alike (see <see cref="NetworkManager.SendMessage"/>): one that does not come in time, or comes and cannot be read,
+/// ends the connection, and <see cref="OnLoss"/> says what mends that.
+/// </summary>
+/// <param name="Request">The id of the request.</param>
+/// <param name="Reply">The id of the reply that always answers it; the last one, where several come.</param>
+/// <param name="What">Names the kind for the log: "a purchase".</param>
+public sealed record RequestKind(MsgDefine Request, MsgDefine Reply, string What)
+{
+    /// <summary>Another reply that answers it instead, as a refusal may.</summary>
+    public MsgDefine? OrReply { get; init; }
+
+    /// <summary>Whether the reply names what it answers, so that requests for different things can be told apart.</summary>
+    public bool RepliesName { get; init; }
+
+    /// <summary>
+    /// Whether only one request of the kind waits at a time. A reply that names nothing answers the oldest request that
+    /// waits for it: were a second let out, a reply lost to the first would leave the second's taken for it.
+    /// </summary>
+    public bool OneAtATime { get; init; }
+
+    public ReplyLoss OnLoss { get; init; } = ReplyLoss.Relogin;
+
+    /// <summary>Whether a message of that id answers a request of the kind.</summary>
+    public bool IsAnsweredBy(MsgDefine reply) => reply == Reply || reply == OrReply;
+}
