@@ -89,6 +89,30 @@ public sealed class FreeRoomTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A client that has not yet heard of a change of room saves the room that it shows. Saved in the other kind of room, that
+    /// would store nothing and be answered as made, or cost a save: it is refused, and costs nothing.
+    /// </summary>
+    [Fact]
+    public void A_save_meant_for_a_room_of_the_other_kind_is_refused_and_costs_nothing()
+    {
+        var slots = new MSG_SAVE_ROOMSHOTCUT(User);
+        slots.AddReguilateItem(Slots.Sofa, Items.Sofa, Add: true);
+        var inLoft = client.Ask(slots);
+        Assert.Equal((int)ErrorCodeConst.eSaveShotcut.ROOM_NOT_FOUND, inLoft.OfType<MSG_RESP_SAVEROOMSHOTCUT>().Single().ErrCode);
+        Assert.Empty(inLoft.OfType<MSG_VALUE_CHANGE>());
+
+        server.Edit(player => player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 1).Place));
+        client.Drain();
+        var inStudio = Assert.Single(Save((1, Items.Sofa, true, 0)).OfType<MSG_RESP_SAVEROOMSHOTCUT>());
+        Assert.Equal((int)ErrorCodeConst.eSaveShotcut.ROOM_NOT_FOUND, inStudio.ErrCode);
+        Assert.Empty(inStudio.RegularItem);
+        Assert.Equal(
+            (Saves, 1, 0),
+            server.Read(player => (player.DiySaves, player.Stock[Items.Sofa],
+                server.Game.Get<FixedRooms>().Contents(player, player.Room.Current).Count)));
+    }
+
     [Fact]
     public void The_saved_pieces_come_back_with_the_room()
     {

@@ -128,7 +128,11 @@ public sealed class FixedRooms(GameService game) : Feature(game)
         var place = player.Room.Current;
         var before = Contents(player, place);
         var wanted = BySlot(before);
-        var (result, slotId) = Catalogue.IsFixedRoom(place.RoomId) ? Plan(request, wanted, place) : (Result.NoRoom, 0);
+        // Free pieces are saved in free rooms only. A client that has not yet heard that the player was moved sends a save
+        // for the room it shows, which this one would take as asking for nothing and answer as made.
+        var (result, slotId) = Catalogue.IsFixedRoom(place.RoomId) && request.DiyItem.Count == 0
+            ? Plan(request, wanted, place)
+            : (Result.NoRoom, 0);
         var reply = new MSG_RESP_SAVEROOMSHOTCUT { ErrCode = (int)result, ErrPos = slotId };
         if (result == Result.Saved)
         {

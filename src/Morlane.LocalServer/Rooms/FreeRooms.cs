@@ -8,7 +8,8 @@ public sealed class FreeRooms(GameService game) : Feature(game)
     private enum Result
     {
         Saved,
-        UnknownItem = 2,
+        NoRoom,
+        UnknownItem,
         NotAllowed,
         BadPiece,
     }
@@ -67,6 +68,13 @@ public sealed class FreeRooms(GameService game) : Feature(game)
     /// <summary>Works the request into <paramref name="pieces"/>, up to the first entry that is refused.</summary>
     private (Result, int PieceId) Plan(Player player, MSG_SAVE_ROOMSHOTCUT request, Dictionary<int, FreePiece> pieces)
     {
+        // Slots are saved in rooms of slots only: such a save comes from a client that has not yet heard that the player was
+        // moved here, and it would cost a save and store nothing.
+        if (request.RegularItem.Count > 0)
+        {
+            return (Result.NoRoom, 0);
+        }
+
         if (player.DiySaves <= 0)
         {
             return (Result.NotAllowed, 0);
