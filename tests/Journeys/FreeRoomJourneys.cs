@@ -149,8 +149,19 @@ public sealed class FreeRoomJourneys
     {
         using var game = InLoft();
         Add(game, Items.Sofa);
-        game.OnServer(player => player.DiySaves = 0);
+
+        // Too few diamonds: the purchase is refused, and the way out stays open.
+        game.OnServer(player => (player.DiySaves, player.Diamonds) = (0, 10));
         game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.WaitForPrompt(70154);
+        game.Confirm();
+        game.Rest();
+
+        game.OnServer(player => player.Diamonds = 100);
         game.Tap($"{Panel}/GoBackButton");
         game.WaitForPanel(UIName.MsgBox);
         game.Rest();
@@ -257,8 +268,8 @@ public sealed class FreeRoomJourneys
     }
 
     /// <summary>
-    /// The back key while a bought save is on its way asks nothing: the room is left when the save comes, and no question is
-    /// left standing over what comes after it.
+    /// The back key while a bought save is on its way asks nothing, and the way out is greyed: the room is left when the
+    /// save comes, and no question is left standing over what comes after it.
     /// </summary>
     [IsolatedFact]
     public void The_back_key_while_a_bought_save_is_on_its_way_leaves_no_question_behind()
@@ -275,6 +286,7 @@ public sealed class FreeRoomJourneys
         (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
         game.TapText(Texts.Get(Prompt.ConfirmText));
         game.Step(2);
+        Assert.False(game.Find<Button>($"{Panel}/GoBackButton").Interactable);
         game.PressBack();
         game.Pass(proxy.Delay.TotalSeconds + 1);
         proxy.Downstream = Fault.None;

@@ -18,7 +18,7 @@ public sealed partial class FreeDIYPanel
     [BindView("PlayerControlPrefs")] private readonly SceneObject playerControlPrefs = null!;
 
     // From the player's yes to buying a save and leaving until that purchase is over: meanwhile another way out would ask
-    // again, and each yes would buy one more save.
+    // again, and each yes would buy one more save. The way out is greyed meanwhile.
     private bool isBuyingSave;
 
     private static OfficeProxy officeProxy => Proxies.Get<OfficeProxy>();
@@ -116,7 +116,7 @@ public sealed partial class FreeDIYPanel
     {
         if (!isBuyingSave)
         {
-            isBuyingSave = true;
+            (isBuyingSave, GoBackButton.Interactable) = (true, false);
             StartTask(BuySaveOnTheWayOut());
         }
     }
@@ -134,7 +134,7 @@ public sealed partial class FreeDIYPanel
             yield return Wait.Frame;
         }
 
-        isBuyingSave = false;
+        (isBuyingSave, GoBackButton.Interactable) = (false, true);
     }
 
     private void ItemCountChangeCB(int itemId)
