@@ -4,13 +4,13 @@ public sealed class ContestJourneys
 {
     private const string List = "pvppanel/StagesPanel/Viewport/Content";
     private const string Info = "pvpstageinfopanel/Frame/Box/Bg";
-    private const string Left = "pvpratingpanel/Cards/Panel/Left";
+    internal const string Left = "pvpratingpanel/Cards/Panel/Left";
     private const string Right = "pvpratingpanel/Cards/Panel/Right";
-    private const string NorthernLight = "Northern Light";
+    internal const string NorthernLight = "Northern Light";
     private const int Nordic = 3001;
     private const int FurnitureOnlyReward = 13014;
 
-    private static readonly PlayerSeed Entrant = new() { Level = 3, Gold = 50000, Energy = 50 };
+    internal static readonly PlayerSeed Entrant = new() { Level = 3, Gold = 50000, Energy = 50 };
 
     [IsolatedFact]
     public void A_player_enters_a_contest_and_gets_a_score()
@@ -549,7 +549,7 @@ public sealed class ContestJourneys
         Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
     }
 
-    private static Journey OnTheList(
+    internal static Journey OnTheList(
         Action<Journey>? before = null,
         LocalizationStringProxy.Langage? language = null,
         PlayerSeed? seed = null)
@@ -566,7 +566,7 @@ public sealed class ContestJourneys
         return game;
     }
 
-    private static void OpenRating(Journey game)
+    internal static void OpenRating(Journey game)
     {
         game.Tap("mainpanel//Review");
         game.WaitForPanel(UIName.PvpRatingPanel);
@@ -583,7 +583,7 @@ public sealed class ContestJourneys
     /// <summary>
     /// Fills every slot that must be filled, with pieces to buy or, if <paramref name="owned"/>, with pieces in stock.
     /// </summary>
-    private static void BeginAndFurnish(Journey game, bool owned = false)
+    internal static void BeginAndFurnish(Journey game, bool owned = false)
     {
         game.Tap($"{Info}/StageBeginBtn");
         game.WaitForPanel(UIName.FixDIYPanel);
@@ -616,7 +616,7 @@ public sealed class ContestJourneys
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID));
     }
 
-    private static void Open(Journey game, string stageName)
+    internal static void Open(Journey game, string stageName)
     {
         game.TapAt(
             game.Find(List).GetAllBelow<PvpStageItem>()[
@@ -624,6 +624,6 @@ public sealed class ContestJourneys
         game.WaitForPanel(UIName.PVPStageInfoPanel);
     }
 
-    private static Row OwnWork(Journey game) =>
+    internal static Row OwnWork(Journey game) =>
         game.FromServer(player => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {player.Id}").Single());
 }

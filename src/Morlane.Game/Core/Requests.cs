@@ -59,11 +59,14 @@ public static class Requests
             RepliesName = true,
         },
         new(Client_MSG_REQ_PVE_SHOTCUT_ID, GS_MSG_RESP_PVE_SHOTCUT_ID, "a passed stage's room"),
-        new(Client_MSG_REQ_RENAME_ID, GS_MSG_RESP_RENAME_ID, "a new name"),
+        // Asked again, a name that the server already took is refused as unchanged; the role that the re-login brings has it.
+        new(Client_MSG_REQ_RENAME_ID, GS_MSG_RESP_RENAME_ID, "a new name") { OnLoss = AskAgain },
         new(Client_MSG_REQ_QUESTIONNAIRE_ID, GS_MSG_RESP_QUESTIONNAIRE_ID, "a questionnaire's answers"),
 
-        new(Client_MSG_GET_PLAYER_MAILLIST_ID, GS_MSG_PLAYER_MAIL_LIST_ID, "the list of mails"),
-        new(Client_MSG_READ_MAIL_ID, GS_MSG_RESP_READ_MAIL_ID, "the reading of a mail"),
+        // The mailbox waits on its list and on the mail that it opens; a gift granted by a reading whose answer was lost is
+        // told by the reading asked again, which finds it opened.
+        new(Client_MSG_GET_PLAYER_MAILLIST_ID, GS_MSG_PLAYER_MAIL_LIST_ID, "the list of mails") { OnLoss = AskAgain },
+        new(Client_MSG_READ_MAIL_ID, GS_MSG_RESP_READ_MAIL_ID, "the reading of a mail") { OnLoss = AskAgain },
         new(Client_MSG_DELETE_MAIL_ID, GS_MSG_RESP_DEL_MAIL_ID, "the deletion of mails"),
         new(Client_MSG_BUY_MAIL_ITEM_ID, GS_MSG_RESP_MAIL_DISCOUNT_ID, "a mail's offer") { RepliesName = true },
 
@@ -71,38 +74,46 @@ public static class Requests
         new(Client_MSG_REQ_LOTTERY_ID, GS_MSG_RESP_LOTTERY_ID, "a draw of the lottery") { OneAtATime = true },
         new(Client_MSG_REQ_LOTTERY_LOG_ID, GS_MSG_RESP_LOTTERY_LOG_ID, "the lottery's prizes"),
 
-        new(Client_MSG_REQ_PVP_STAGE_ID, GS_MSG_RESP_PVP_STAGE_ID, "the list of contests"),
-        new(Client_MSG_SCORE_STAGE_REQ_ID, Pvp_MSG_SCORE_STAGE_RESP_ID, "a contest to rate"),
+        // The contests page and the rating wait on these. A vote that the server counted is refused as counted when it is
+        // asked again.
+        new(Client_MSG_REQ_PVP_STAGE_ID, GS_MSG_RESP_PVP_STAGE_ID, "the list of contests") { OnLoss = AskAgain },
+        new(Client_MSG_SCORE_STAGE_REQ_ID, Pvp_MSG_SCORE_STAGE_RESP_ID, "a contest to rate") { OnLoss = AskAgain },
 
         // The owners' names come first, then the works.
-        new(Client_MSG_GET_SCORE_REQ_ID, Pvp_MSG_SCORE_WORKS_RESP_ID, "works to rate") { RepliesName = true },
-        new(Client_MSG_SCORE_RESULT_REQ_ID, Pvp_MSG_SCORE_RESULT_RESP_ID, "a vote"),
+        new(Client_MSG_GET_SCORE_REQ_ID, Pvp_MSG_SCORE_WORKS_RESP_ID, "works to rate") { RepliesName = true, OnLoss = AskAgain },
+        new(Client_MSG_SCORE_RESULT_REQ_ID, Pvp_MSG_SCORE_RESULT_RESP_ID, "a vote") { OnLoss = AskAgain },
         new(Client_MSG_REQ_PVP_WORKS_ID, GS_MSG_RESP_PVP_WORKS_LIST_ID, "a page of works") { RepliesName = true },
         new(Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, Pvp_MSG_RESP_PVPSCORE_SHOTCUT_ID, "a work's room") { RepliesName = true },
         new(Client_MSG_REQ_RANKING_TYPE_ID, GS_MSG_RESP_RANKING_TYPE, "the leaderboards"),
         new(Client_MSG_REQ_RANKING_LIST_ID, Pvp_MSG_RESP_RANKING_LIST_ID, "a leaderboard"),
         new(Client_MSG_REQ_USER_RANKING_INFO_ID, GS_MSG_RESP_USER_RANKING_INFO_ID, "the player's place") { RepliesName = true },
 
-        // The picture server's address, for a transfer that waits for it under the number that the reply names.
+        // The picture server's address, for a transfer that waits for it under the number that the reply names. Asked again,
+        // it opens another picture on the server, and the transfer goes there.
         new(Client_MSG_REQ_UPLOAD_IMG_SVR_ID, Img_MSG_RESP_UPLOAD_IMG_SVR_ID, "a picture server to upload to")
         {
             RepliesName = true,
+            OnLoss = AskAgain,
         },
         new(Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID, Img_MSG_RESP_UPLOAD_IMG_SVR_ID, "a contest's picture server")
         {
             RepliesName = true,
+            OnLoss = AskAgain,
         },
         new(Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID, Img_MSG_RESP_UPLOAD_IMG_SVR_ID, "a stage's picture server")
         {
             RepliesName = true,
+            OnLoss = AskAgain,
         },
         new(Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID, Img_MSG_RESP_UPLOAD_IMG_SVR_ID, "a room's picture server")
         {
             RepliesName = true,
+            OnLoss = AskAgain,
         },
         new(Client_MSG_REQ_DOWNLOAD_IMG_SVR_ID, Img_MSG_RESP_DOWNLOAD_IMG_SVR_ID, "a picture server to download from")
         {
             RepliesName = true,
+            OnLoss = AskAgain,
         },
     }.ToDictionary(kind => kind.Request);
 

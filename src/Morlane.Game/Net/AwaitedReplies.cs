@@ -11,18 +11,20 @@ internal sealed class AwaitedReplies
     private readonly List<Awaited> waiting = [];
 
     /// <param name="what">Names the request for the log.</param>
-    public void Expect(RequestKind kind, string what) => waiting.Add(new Awaited(kind, what, Clock.RealTime));
+    /// <param name="again">What to send again on the next connection, when its kind asks again.</param>
+    public void Expect(RequestKind kind, string what, IProtoMessageHandler? again) =>
+        waiting.Add(new Awaited(kind, what, Clock.RealTime, again));
 
-    /// <summary>A message of that id has come. The kind of the oldest request that it answers, if one waited for it.</summary>
-    public RequestKind? TryAnswer(MsgDefine reply)
+    /// <summary>A message of that id has come. The oldest request that it answers, if one waited for it.</summary>
+    public Awaited? TryAnswer(MsgDefine reply)
     {
         for (var i = 0; i < waiting.Count; i++)
         {
             if (waiting[i].Kind.IsAnsweredBy(reply))
             {
-                var kind = waiting[i].Kind;
+                var answered = waiting[i];
                 waiting.RemoveAt(i);
-                return kind;
+                return answered;
             }
         }
 
@@ -67,6 +69,14 @@ internal sealed class AwaitedReplies
     /// <summary>The connection is gone, and no reply will come for what was asked on it.</summary>
     public void Clear() => waiting.Clear();
 
+    /// <summary>The connection is gone: adds what is to be asked again on the next one, oldest first, and clears.</summary>
+    public void ClearInto(List<IProtoMessageHandler> askAgain)
+    {
+        askAgain.AddRange(waiting.Where(entry => entry.Again is not null).Select(entry => entry.Again!));
+        Clear();
+    }
+
     /// <param name="What">Names the request for the log: "the purchase of item 11101".</param>
-    private readonly record struct Awaited(RequestKind Kind, string What, double At);
+    /// <param name="Again">What to send again on the next connection, when its kind asks again.</param>
+    internal readonly record struct Awaited(RequestKind Kind, string What, double At, IProtoMessageHandler? Again);
 }

@@ -60,8 +60,8 @@ public sealed partial class NetworkManager
 
     private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id);
 
-    /// <param name="answered">The kind of the request on the game connection that it answers, if one waited for it.</param>
-    private void OnMessage(int id, MemoryStream? body, RequestKind? answered)
+    /// <param name="answered">The request on the game connection that it answers, if one waited for it.</param>
+    private void OnMessage(int id, MemoryStream? body, AwaitedReplies.Awaited? answered)
     {
         if (CreateMessageHandler(id) is not { } handler || body is null)
         {
@@ -76,9 +76,9 @@ public sealed partial class NetworkManager
         catch (InvalidProtocolBufferException failure)
         {
             Log.Error($"Message {id} cannot be read: {failure.Message}");
-            if (answered is not null)
+            if (answered is { } request)
             {
-                OnReplyUnread(answered);
+                OnReplyUnread(request);
             }
             else
             {

@@ -30,6 +30,9 @@ public sealed partial class NetworkManager : IManager
 
     private readonly AwaitedReplies awaited = new();
 
+    // The requests whose replies lost connections took along, to be asked again after the re-login.
+    private readonly List<IProtoMessageHandler> askAgain = [];
+
     private SocketClient? socket;
     private ConnectStatue _statue;
     private double fLastSend = NeverSent;
@@ -135,6 +138,7 @@ public sealed partial class NetworkManager : IManager
         autoConnectCount = 0;
         processAll = true;
         (waitingSince, nextAttemptAt) = (null, null);
+        askAgain.Clear();
         Notice.Withdraw();
     }
 
@@ -179,7 +183,11 @@ public sealed partial class NetworkManager : IManager
             waitingSince ??= fLastSend;
             if (Requests.Of(message.GetDefine()) is { } kind)
             {
-                awaited.Expect(kind, what ?? kind.What);
+                // A copy, since some senders fill one message anew for each request.
+                var again = kind.OnLoss == ReplyLoss.AskAgain
+                    ? (IProtoMessageHandler)message.GetParser().ParseFrom(((IMessage)message).ToByteArray())
+                    : null;
+                awaited.Expect(kind, what ?? kind.What, again);
             }
         }
         else if (statue == ConnectStatue.AccountConnected)
@@ -265,9 +273,13 @@ public sealed partial class NetworkManager : IManager
             // The server takes the requests in order, so whatever follows the re-login is the resumed session's.
             SendAutoConnectToGMessage();
             Proxies.Find<RoomProxy>()?.OnSessionResumed();
+            var again = askAgain.ToList();
+            askAgain.Clear();
+            again.ForEach(request => SendMessage(request));
         }
         else
         {
+            askAgain.Clear();
             SendConnectToGMessage();
         }
 
@@ -279,7 +291,7 @@ public sealed partial class NetworkManager : IManager
     {
         // A request may have moved the player on the server, and the re-login would not say so.
         var needsNewLogin = awaited.NeedsNewLogin();
-        awaited.Clear();
+        awaited.ClearInto(askAgain);
         if (Managers.Panel.IsLocked || needsNewLogin)
         {
             // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
@@ -333,9 +345,14 @@ public sealed partial class NetworkManager : IManager
     /// have moved the player, as a start does, the room that follows its answer is thrown away with the connection and a
     /// re-login would not bring it again: only a new login says where the player is, as when that answer is lost.
     /// </summary>
-    private void OnReplyUnread(RequestKind kind)
+    private void OnReplyUnread(AwaitedReplies.Awaited request)
     {
-        if (kind.OnLoss == ReplyLoss.NewLogin)
+        if (request.Again is { } again)
+        {
+            askAgain.Add(again);
+        }
+
+        if (request.Kind.OnLoss == ReplyLoss.NewLogin)
         {
             LeaveSession();
         }

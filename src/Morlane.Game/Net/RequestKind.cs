@@ -7,6 +7,12 @@ public enum ReplyLoss
     Relogin,
 
     /// <summary>
+    /// The re-login, and then the same request again: a screen waits on its answer, and asking twice changes nothing on the
+    /// server that the first did not, or is refused as done.
+    /// </summary>
+    AskAgain,
+
+    /// <summary>
     /// The request may have put the player somewhere else on the server, and a re-login would not say where: only a new
     /// login does, by way of the return prompt.
     /// </summary>

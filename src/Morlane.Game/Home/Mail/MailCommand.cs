@@ -103,6 +103,9 @@ public sealed class MailCommand : ICommand
             return;
         }
 
+        // A gift that the list has unread and the reply calls opened was granted by a reading whose answer a lost connection
+        // took along; this one was asked again after the re-login.
+        var wasGranted = body.ReadFlag == MailData.Unread || (mail.isUnRead && body.MailType == (int)MailType.NORMAL_GIFT);
         var (item, gold, diamond) = ResolveReward(body.RewardId);
         model.SetMailData(body, item, gold, diamond);
         model.ChangeCurrentMail(mail.id);
@@ -110,7 +113,7 @@ public sealed class MailCommand : ICommand
 
         // The server calls a mail unread in just the reply that grants its gift. Once the gift is shown the mail has
         // been read, so its row loses the unread mark now rather than at the next list.
-        if (mail.isUnRead && mail.hasReward)
+        if (wasGranted && mail.hasReward)
         {
             ShowReward(mail);
             model.ChangMailReadFlag(mail.id, MailData.Opened);

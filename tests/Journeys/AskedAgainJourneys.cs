@@ -1,0 +1,120 @@
+namespace Morlane.Tests.Journeys;
+
+/// <summary>
+/// A screen that waits on a reply which is lost, or comes and cannot be read, gets it after the re-login: the connection ends,
+/// and the request is asked again on the next one.
+/// </summary>
+public sealed class AskedAgainJourneys
+{
+    private const string NewName = "Grace";
+
+    public enum Wait
+    {
+        /// <summary>The rating panel waits for the answer to a vote before it shows the next pair.</summary>
+        Vote,
+
+        /// <summary>A contest's hand-in uploads the room's photo to the picture server that the game server names.</summary>
+        HandInPicture,
+
+        MailList,
+        Contests,
+
+        /// <summary>The reading of an unread gift, which grants it.</summary>
+        GiftReading,
+        Rename,
+    }
+
+    [IsolatedTheory]
+    [InlineData(Wait.Vote, false)]
+    [InlineData(Wait.HandInPicture, true)]
+    [InlineData(Wait.MailList, true)]
+    [InlineData(Wait.Contests, true)]
+    [InlineData(Wait.GiftReading, true)]
+    [InlineData(Wait.Rename, true)]
+    public void A_screen_whose_reply_is_lost_or_unreadable_gets_it_after_the_re_login(Wait wait, bool replyComes)
+    {
+        var reply = wait switch
+        {
+            Wait.Vote => MsgDefine.Pvp_MSG_SCORE_RESULT_RESP_ID,
+            Wait.HandInPicture => MsgDefine.Img_MSG_RESP_UPLOAD_IMG_SVR_ID,
+            Wait.MailList => MsgDefine.GS_MSG_PLAYER_MAIL_LIST_ID,
+            Wait.Contests => MsgDefine.GS_MSG_RESP_PVP_STAGE_ID,
+            Wait.GiftReading => MsgDefine.GS_MSG_RESP_READ_MAIL_ID,
+            _ => MsgDefine.GS_MSG_RESP_RENAME_ID,
+        };
+        var seed = wait is Wait.Vote or Wait.HandInPicture or Wait.Contests ? ContestJourneys.Entrant : new PlayerSeed();
+        using var game = Journey.StartBehindProxy(seed, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        var toDamage = 0;
+        proxy.Rewrite = (id, body) =>
+            id != (int)reply || Interlocked.Decrement(ref toDamage) < 0 ? body : replyComes ? [0xFF, 0xFF, 0xFF] : null;
+        if (replyComes)
+        {
+            game.Logs.ExpectError($"Message {(int)reply} cannot be read");
+        }
+
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+        void Arm() => Volatile.Write(ref toDamage, 1);
+        switch (wait)
+        {
+            case Wait.Vote:
+                ContestJourneys.OpenRating(game);
+                Arm();
+                game.Tap($"{ContestJourneys.Left}/Button like");
+                game.WaitUntil(() => game.IsShown($"{ContestJourneys.Left}/Button like"), NetworkManager.ReplyPatience + 10);
+                // The vote asked again finds it counted, once, and says nothing of it.
+                Assert.Equal(
+                    2,
+                    game.FromServer(_ => game.Server.Game.Db.Int($"SELECT count(*) FROM contest_ballot WHERE is_cast")));
+                Assert.DoesNotContain(Texts.Get(PvpRatingPanel.CannotRateText), game.Toasts);
+                break;
+            case Wait.HandInPicture:
+                game.Tap("mainpanel//Challenge");
+                game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
+                ContestJourneys.Open(game, ContestJourneys.NorthernLight);
+                ContestJourneys.BeginAndFurnish(game);
+                Arm();
+                game.PressEnd();
+                game.WaitUntil(() => ContestJourneys.OwnWork(game).Text("picture_id") != "", seconds: 30);
+                var pictureId = ContestJourneys.OwnWork(game).Text("picture_id");
+                Assert.NotEmpty(game.FromServer(_ => game.Server.Game.Db.Row($"SELECT jpg FROM picture WHERE id = {pictureId}")!
+                    .Bytes("jpg")));
+                break;
+            case Wait.MailList:
+                Arm();
+                MailJourneys.OpenMailbox(game);
+                var mails = game.FromServer(player => game.Server.Game.Db.Int(
+                    $"SELECT count(*) FROM mail WHERE user_id = {player.Id}"));
+                Assert.Equal(Math.Min(mails, MailCommand.PAGE_MAX_COUNT), Proxies.Get<MailProxy>().TotalCount);
+                break;
+            case Wait.Contests:
+                Arm();
+                game.Tap("mainpanel//Challenge");
+                game.WaitUntil(() => game.IsShown("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)"), seconds: 30);
+                break;
+            case Wait.GiftReading:
+                MailJourneys.OpenMailbox(game);
+                var gold = game.User.Gold;
+                Arm();
+                MailJourneys.Open(
+                    game,
+                    Proxies.Get<MailProxy>().GetMailList().FindIndex(mail => mail is { type: MailType.NORMAL_GIFT, isUnRead: true }));
+                game.WaitForPanel(UIName.ItemRewardPanel, seconds: 30);
+                Assert.Equal(game.FromServer(player => player.Gold), game.User.Gold);
+                Assert.True(game.User.Gold > gold);
+                break;
+            default:
+                game.Tap("mainpanel//HeadIcon");
+                game.Tap("infosystempanel/Bg/Panels/UserInfoPanel/Designer/RenameBtn");
+                game.WaitForPanel(UIName.ChangeNamePanel);
+                game.Type(NewName);
+                Arm();
+                game.Tap("changenamepanel/Bg/YesButton");
+                game.WaitUntil(() => game.TextOf("mainpanel//Name") == NewName, seconds: 30);
+                break;
+        }
+
+        Assert.Equal(logins + 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+        Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+    }
+}
