@@ -199,6 +199,55 @@ public sealed class ContestJourneys
     }
 
     /// <summary>
+    /// The server moves the player into the contest's room as it lets the player in, and only the room's entry tells the game
+    /// so: a re-login would not. An entry that is lost with the connection, or cannot be read, leads to a new login, which
+    /// brings the player home, and the contest is begun again from its card.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_contest_whose_room_entry_is_lost_or_unreadable_leads_to_a_new_login_and_is_begun_again(bool isDamaged)
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.Logs.TolerateCutConnections();
+        if (isDamaged)
+        {
+            game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID} cannot be read");
+        }
+
+        proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID ? body : isDamaged ? [0xFF, 0xFF] : null;
+        Open(game, NorthernLight);
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID) == 1, what: "the start");
+        Assert.Equal(PlaceKind.Contest, game.FromServer(player => player.Room.Current.Kind));
+        game.Step();
+        if (!isDamaged)
+        {
+            proxy.ResetAll();
+        }
+
+        game.Step();
+        proxy.Rewrite = null;
+        game.WaitForPrompt(80035, seconds: 30);
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.Tap("ui_login//LoginButton");
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        Assert.Equal(
+            (PlaceKind.Home, RoomProxy.HomeScene),
+            (game.FromServer(player => player.Room.Current.Kind), Proxies.Get<RoomProxy>().SceneType));
+
+        game.Tap("mainpanel//Challenge");
+        game.WaitFor($"{List}/StageItem(Clone)");
+        game.Rest();
+        Open(game, NorthernLight);
+        game.Tap($"{Info}/StageBeginBtn");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        Assert.Equal(RoomProxy.ContestScene, Proxies.Get<RoomProxy>().SceneType);
+    }
+
+    /// <summary>
     /// A slow room entry may find the player gone on from the list, furnishing the studio: the studio's panel cannot come
     /// back over another room, and kept aside it would stand in the way of the contest room's own.
     /// </summary>

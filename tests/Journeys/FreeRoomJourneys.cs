@@ -672,6 +672,66 @@ public sealed class FreeRoomJourneys
         Assert.False(game.IsOpen(UIName.MsgBox1));
     }
 
+    public enum EntryLoss
+    {
+        /// <summary>The entry never comes.</summary>
+        Lost,
+
+        /// <summary>The entry cannot be read.</summary>
+        Damaged,
+    }
+
+    /// <summary>
+    /// The server moves the player as it grants a change of room, and only the room's entry tells the game so: a re-login
+    /// would not. When the entry is lost or cannot be read, the game leads to a new login, which brings the room that the
+    /// server holds; a save made meanwhile in the room on show is refused aloud, not taken for made.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(EntryLoss.Lost)]
+    [InlineData(EntryLoss.Damaged)]
+    public void A_change_of_room_whose_entry_is_lost_leads_to_a_new_login_into_the_room_that_the_server_holds(EntryLoss loss)
+    {
+        const string home = "infosystempanel/Bg/Panels/HomePanel";
+        const int studio = 1;
+        using var game = InLoft(Journey.StartBehindProxy(LoftPlayer(), out var proxy), editing: false, []);
+        var saves = game.FromServer(player => player.DiySaves);
+        game.Tap("mainpanel//DressUp");
+        game.WaitUntil(() => game.TryFind($"{home}/RegionPanel")?.Children.Count(tile => tile.IsActive) == 3, what: "the tiles");
+        var damaging = 1;
+        proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_ENTERROOM || Interlocked.Decrement(ref damaging) < 0 ? body
+            : loss == EntryLoss.Damaged ? [0xFF, 0xFF, 0xFF] : null;
+        if (loss == EntryLoss.Damaged)
+        {
+            game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_ENTERROOM} cannot be read");
+        }
+
+        game.Tap($"{home}/RegionPanel/{game.Find($"{home}/RegionPanel").Children.First(tile => tile.IsActive).Name}/RegionBtn");
+        game.Tap($"{home}/PopWindon//ConfirmBtn");
+        game.Step(2);
+        Assert.Equal(studio, game.FromServer(player => player.Room.Current.Id));
+        if (loss == EntryLoss.Lost)
+        {
+            game.PressBack();
+            BeginEditing(game);
+            Add(game, Items.Sofa);
+            game.Tap($"{Controls}/OK_btn");
+            game.Tap($"{Panel}/GoBackButton");
+            game.WaitForPanel(UIName.MsgBox1);
+            game.Rest();
+            game.TapText(Texts.Get(6000011));
+            game.WaitForToast(70108);
+        }
+
+        game.WaitForPrompt(80035, seconds: NetworkManager.ReplyPatience + 5);
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.Tap("ui_login//LoginButton");
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        var shown = (Proxies.Get<OfficeProxy>().RegionID, (int)game.User.DiySaveLimit);
+        Assert.Equal((studio, studio, saves), (shown.RegionID, game.FromServer(player => player.Room.Current.Id), shown.Item2));
+        Assert.Empty(game.FromServer(player => game.Server.Game.Get<FreeRooms>().Contents(player, Loft(player))));
+    }
+
     /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
     private static Journey InLoft(bool editing = true, params FreePiece[] saved) =>
         InLoft(Journey.Start(LoftPlayer()), editing, saved);

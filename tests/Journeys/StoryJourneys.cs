@@ -230,10 +230,27 @@ public sealed class StoryJourneys
         Assert.False(game.IsOpen(UIName.PVEPanel));
     }
 
+    public enum StartLoss
+    {
+        /// <summary>The connection goes before the answer comes.</summary>
+        AnswerLost,
+
+        /// <summary>The answer cannot be read, which ends the connection at once.</summary>
+        AnswerDamaged,
+
+        /// <summary>The answer comes, and the connection goes before the room that follows it.</summary>
+        RoomLost,
+
+        /// <summary>The answer comes, and the room that follows it cannot be read.</summary>
+        RoomDamaged,
+    }
+
     [IsolatedTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_start_whose_answer_the_lost_connection_took_along_leads_to_a_new_login_and_home_again(bool isDamaged)
+    [InlineData(StartLoss.AnswerLost)]
+    [InlineData(StartLoss.AnswerDamaged)]
+    [InlineData(StartLoss.RoomLost)]
+    [InlineData(StartLoss.RoomDamaged)]
+    public void A_start_whose_answer_or_room_the_lost_connection_took_along_leads_to_a_new_login_and_home_again(StartLoss loss)
     {
         using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
         game.Logs.TolerateCutConnections();
@@ -241,11 +258,19 @@ public sealed class StoryJourneys
         game.Tap("pvestageinfopanel//BeginBtn");
 
         // The server lets the player in and moves the player into the stage's room; the connection goes before it says so,
-        // or the answer cannot be read, which ends the connection at once.
+        // or what it says cannot be read.
+        var isDamaged = loss is StartLoss.AnswerDamaged or StartLoss.RoomDamaged;
+        var damaged = loss is StartLoss.AnswerLost or StartLoss.AnswerDamaged
+            ? MsgDefine.GS_MSG_RESP_STARTSTAGE_ID
+            : MsgDefine.GS_MSG_ENTERROOM;
         if (isDamaged)
         {
-            game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID} cannot be read");
-            proxy.Rewrite = (id, body) => id == (int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID ? [0xFF] : body;
+            game.Logs.ExpectError($"Message {(int)damaged} cannot be read");
+            proxy.Rewrite = (id, body) => id == (int)damaged ? [0xFF] : body;
+        }
+        else if (loss == StartLoss.RoomLost)
+        {
+            proxy.Rewrite = (id, body) => id == (int)damaged ? null : body;
         }
         else
         {
@@ -254,6 +279,7 @@ public sealed class StoryJourneys
 
         game.ReadDialogueUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID) == 1, "the start");
         Assert.Equal(PlaceKind.Stage, game.FromServer(player => player.Room.Current.Kind));
+        game.Step();
         if (!isDamaged)
         {
             proxy.ResetAll();
@@ -273,6 +299,7 @@ public sealed class StoryJourneys
         Assert.Equal(
             (PlaceKind.Home, RoomProxy.HomeScene),
             (game.FromServer(player => player.Room.Current.Kind), Proxies.Get<RoomProxy>().SceneType));
+        Assert.False(game.IsOpen(UIName.AvgPanel));
     }
 
     [IsolatedFact]

@@ -24,13 +24,15 @@ public static class Requests
         // Answered at once; the same request also asks for the server's time.
         new(CLIENT_MSG_REQACTIVE, GS_MSG_RESP_ACTIVE_ID, "the keep-alive"),
 
-        // The server lets the player in and then moves the player into the stage's room, or answers a contest's start with
-        // its room at once; a refusal is the story stage's answer for both. A re-login would not say that the player was
-        // moved, and a second start while the room is on its way would move the player again.
+        // The server lets the player in and then moves the player into the stage's room, which the start waits for once its
+        // answer lets it through, or answers a contest's start with its room at once; a refusal is the story stage's answer
+        // for both. A re-login would not say that the player was moved, and a second start while the room is on its way would
+        // move the player again.
         new(Client_MSG_REQ_STARTSTAGE_ID, GS_MSG_RESP_STARTSTAGE_ID, "the start of a stage")
         {
             OneAtATime = true,
             OnLoss = NewLogin,
+            Then = new(GS_MSG_ENTERROOM, answer => ((GS.MSG_RESP_STARTSTAGE)answer).Errcode == 0),
         },
         new(Client_MSG_REQ_START_PVP_STAGE_ID, GS_MSG_ENTER_PVP_ROOM_ID, "the start of a contest")
         {
@@ -42,9 +44,14 @@ public static class Requests
         // A story stage's end and a contest's hand-in alike; the verdict names neither.
         new(Client_MSG_REQ_ENDSTAGE_ID, GS_MSG_RESP_ENDSTAGE_ID, "the end of a stage") { OneAtATime = true },
 
-        // The answer to a change of region is followed by the room when it is granted; the way back from a room is answered
-        // by the room it leads to. Either moves the player on the server where a re-login would not say.
-        new(CLIENT_INTOSTUDIOREGION, GS_MSG_RESP_INTO_STUDIOREGION_ID, "a change of region") { OnLoss = NewLogin },
+        // The answer to a change of region is followed by the room when it is granted, and the change waits for that too; the
+        // way back from a room is answered by the room it leads to. Either moves the player on the server where a re-login
+        // would not say.
+        new(CLIENT_INTOSTUDIOREGION, GS_MSG_RESP_INTO_STUDIOREGION_ID, "a change of region")
+        {
+            OnLoss = NewLogin,
+            Then = new(GS_MSG_ENTERROOM, answer => ((GS.MSG_RESP_INTO_STUDIOREGION)answer).ErrCode == 0),
+        },
         new(CLIENT_BACKTOLASTSCENE, GS_MSG_ENTERROOM, "the way back from a room") { OnLoss = NewLogin },
 
         // The slots' saves and their refresh, in a room of slots or a free one.

@@ -10,12 +10,15 @@ internal sealed class AwaitedReplies
 {
     private readonly List<Awaited> waiting = [];
 
+    // Where the request that the last reply answered stood among those that waited.
+    private int lastAnswered;
+
     /// <param name="what">Names the request for the log.</param>
     /// <param name="again">What to send again on the next connection, when its kind asks again.</param>
     public void Expect(RequestKind kind, string what, IProtoMessageHandler? again) =>
         waiting.Add(new Awaited(kind, what, Clock.RealTime, again));
 
-    /// <summary>A message of that id has come. The oldest request that it answers, if one waited for it.</summary>
+    /// <summary>A message of that id has come. The oldest request that it answers, if one waited: it waits no more.</summary>
     public Awaited? TryAnswer(MsgDefine reply)
     {
         for (var i = 0; i < waiting.Count; i++)
@@ -24,12 +27,21 @@ internal sealed class AwaitedReplies
             {
                 var answered = waiting[i];
                 waiting.RemoveAt(i);
+                lastAnswered = i;
                 return answered;
             }
         }
 
         return null;
     }
+
+    /// <summary>
+    /// The reply that has just come let its request through, and another message follows it (see
+    /// <see cref="RequestKind.Then"/>): the request waits on for that, in its place and from the time that it was asked, as the
+    /// messages come in the order of the requests.
+    /// </summary>
+    public void AwaitFollowing(Awaited answered) =>
+        waiting.Insert(Math.Min(lastAnswered, waiting.Count), answered with { Kind = answered.Kind.Following });
 
     /// <summary>Whether no request waits for its reply.</summary>
     public bool IsEmpty => waiting.Count == 0;

@@ -92,6 +92,12 @@ public sealed partial class NetworkManager
             Release(body);
         }
 
+        // A request that the reply let through may wait on for what follows it.
+        if (answered is { Kind.Then: { } then } && then.LetsThrough(message))
+        {
+            awaited.AwaitFollowing(answered.Value);
+        }
+
         // Judged before the handler runs, which may ask the next thing: the connection has worked.
         if (answered is not null && awaited.IsEmpty)
         {

@@ -43,6 +43,20 @@ public sealed record RequestKind(MsgDefine Request, MsgDefine Reply, string What
 
     public ReplyLoss OnLoss { get; init; } = ReplyLoss.Relogin;
 
+    /// <summary>
+    /// What follows a reply that lets the request through, and answers it in the end: the room that the server has moved the
+    /// player into. Until it comes the request waits on, with the same patience and the same loss.
+    /// </summary>
+    public FollowingReply? Then { get; init; }
+
+    /// <summary>The kind as its request waits, once its reply has let it through, for what follows.</summary>
+    internal RequestKind Following => Then is { } then ? this with { Reply = then.Reply, OrReply = null, Then = null } : this;
+
     /// <summary>Whether a message of that id answers a request of the kind.</summary>
     public bool IsAnsweredBy(MsgDefine reply) => reply == Reply || reply == OrReply;
 }
+
+/// <summary>A message that follows a reply which lets a request through.</summary>
+/// <param name="Reply">The id of the message that follows.</param>
+/// <param name="LetsThrough">Whether the reply, as it was read, lets the request through, so that the message follows.</param>
+public sealed record FollowingReply(MsgDefine Reply, Func<IMessage, bool> LetsThrough);
