@@ -24,22 +24,18 @@ public sealed class RandomPlayerJourneys
     [MemberData(nameof(Seeds))]
     public void A_random_player_breaks_nothing_and_always_finds_the_main_screen_again(int seed)
     {
-        using var game = Journey.Start(RoleOf(seed), before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"));
+        using var game = Journey.Start(
+            RoleOf(seed), WithTheStore, before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"));
         game.WaitForPanel(UIName.MainPanel);
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
-        var player = new RandomPlayer(game, seed);
+        var player = new RandomPlayer(game, seed) { Returning = isReturning => TopUp(game, isReturning) };
         player.Play(Actions(ShortRunActions));
 
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen.Select(panel => $"{panel.Key} {panel.Value}"))}");
-        MsgDefine[] reached =
-        [
-            MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID,
-            MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID,
-        ];
-        Console.WriteLine($"Sent: {string.Join(", ", reached.Select(id => $"{id} {game.Server.Received(id)}"))}");
+        Console.WriteLine(Reach(seed, player));
     }
 
     /// <summary>
@@ -53,7 +49,7 @@ public sealed class RandomPlayerJourneys
     {
         FaultyLine? line = null;
         FaultProxy? proxy = null;
-        using var game = Journey.Start(RoleOf(seed), before: journey =>
+        using var game = Journey.Start(RoleOf(seed), WithTheStore, before: journey =>
         {
             Host.Settings.Set(DeviceIdSetting, $"random player {seed}");
             proxy = journey.Intercept(journey.Server.Game.Port);
@@ -83,7 +79,11 @@ public sealed class RandomPlayerJourneys
 
             // The way back shows that the game recovers from what the line did: no new fault starts on it, and one that
             // is under way runs its course.
-            Returning = isReturning => line.IsOn = isFaulty && !isReturning,
+            Returning = isReturning =>
+            {
+                TopUp(game, isReturning);
+                line.IsOn = isFaulty && !isReturning;
+            },
             Context = () =>
             [
                 .. moments, .. line.Notes,
@@ -108,6 +108,7 @@ public sealed class RandomPlayerJourneys
 
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
+        Console.WriteLine(Reach(seed, player));
         Console.WriteLine($"Faults: {string.Join(", ", line.Injected.Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"Granted: {string.Join(", ", line.Granted.Select(count => $"{count.Key} {count.Value}"))}, "
             + $"bought {line.Bought.Count}, settled {string.Join(" ", checks.Settled)}, at rest {checks.Agreements} times, "
@@ -155,21 +156,75 @@ public sealed class RandomPlayerJourneys
         ? $"port {known.LocalPort}, sent {known.BytesSent}, received {known.BytesReceived}"
         : "no connection";
 
+    /// <summary>
+    /// On each way back to the main screen, a player who has run short is given a little gold, diamonds and energy, as the
+    /// store's goods and the stages' rewards would in time: enough to go on, too little to buy without looking at the price.
+    /// </summary>
+    private static void TopUp(Journey game, bool isReturning)
+    {
+        if (isReturning)
+        {
+            game.Server.Edit(
+                player =>
+                {
+                    (player.Gold, player.Diamonds) = (Math.Max(player.Gold, Short), Math.Max(player.Diamonds, Short));
+                    player.Energy = Math.Max(player.Energy, EnergyForStages);
+                },
+                game.UserId);
+        }
+    }
+
+    private static string Reach(int seed, RandomPlayer player) =>
+        $"Seed {seed} reached: {string.Join(", ", player.Reached.Select(kind => $"{kind.Key} {kind.Value}"))}";
+
+    /// <summary>The store opens from the main screen by the sample patch, as the update server delivers it.</summary>
+    private static ServerOptions WithTheStore(ServerOptions options) =>
+        options with { PatchFile = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua") };
+
     private static int Actions(int shortRun) =>
         int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var many) ? many : shortRun;
 
     /// <summary>
-    /// Enough to pay for what a long run buys: a player without money ends no stage, as every end asks for a purchase.
+    /// Gold that runs short, so that purchases ask to make it up from diamonds, and then send the player to the store or the
+    /// game; draws of the lottery to spend; two chapters whose rewards wait; and a mailbox with gifts and offers to take.
     /// </summary>
     private static PlayerSeed RoleOf(int seed) => new()
     {
-        Gold = 1_000_000,
-        Diamonds = 10_000,
+        Gold = 1500,
+        Diamonds = 1500,
         Energy = 50,
         Level = 20,
-        StagesPassed = 3,
+        StagesPassed = 8,
+        Draws = 30,
         Also = seed % 2 == 0 ? StartInTheLoft : null,
+        AlsoOnServer = FillTheMailbox,
     };
+
+    // What a player who has run short is given on the way back, in gold and diamonds each, and in energy.
+    private const int Short = 1500;
+    private const int EnergyForStages = 20;
+
+    // Gifts to read and offers to buy, beside the sample mail, newer than it so that they come first.
+    private const int Gifts = 12;
+    private const int Offers = 8;
+    private const int FirstGiftText = 9140110;
+    private const int FirstGiftReward = 14001;
+    private const int SampleGifts = 3;
+
+    private static void FillTheMailbox(GameService server, Player player)
+    {
+        var contest = server.Tables.Row($"SELECT id, level4Reward FROM pvpstage ORDER BY id LIMIT 1")!;
+        var letters = server.Get<ContestLetters>();
+        for (var i = 0; i < Gifts + Offers; i++)
+        {
+            var letter = i % 5 < 3
+                ? new Letter(
+                    LetterKind.Gift, $"{FirstGiftText + 2 * (i % SampleGifts)}", $"{FirstGiftText + 2 * (i % SampleGifts) + 1}",
+                    FirstGiftReward + i % SampleGifts)
+                : letters.Result(player, SamplePlayers.OpeningStage, contest.Int(0), 3.5, contest.Int(1));
+            server.Get<Mailboxes>().Deliver(player, letter, server.Now - i);
+        }
+    }
 
     /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>
     private static void StartInTheLoft(Player player)

@@ -26,8 +26,14 @@ public sealed record PlayerSeed
 
     public bool GuidesDone { get; init; } = true;
 
+    /// <summary>Draws of the lottery to spend.</summary>
+    public int Draws { get; init; }
+
     /// <summary>Anything else, done last.</summary>
     public Action<Player>? Also { get; init; }
+
+    /// <summary>Anything else that the server's features do, such as mail to deliver; done after <see cref="Also"/>.</summary>
+    public Action<GameService, Player>? AlsoOnServer { get; init; }
 
     public void Create(GameService game, long userId) => game.Transact(() =>
     {
@@ -53,6 +59,14 @@ public sealed record PlayerSeed
             player.History.AddGuide(guide);
         }
 
+        if (Draws > 0)
+        {
+            // A board as a new player is dealt it, and the draws that it has earned.
+            game.Get<MiniGames>().Preset(player, [1, .. new byte[14], 1]);
+            game.Db.Execute($"UPDATE game2048 SET draws = {Draws} WHERE user_id = {player.Id}");
+        }
+
         Also?.Invoke(player);
+        AlsoOnServer?.Invoke(game, player);
     });
 }

@@ -47,13 +47,79 @@ public sealed class RandomPlayer(Journey game, int seed)
         "msgbox1/Bg/Buttons/ConfirmBtn", "avg/Panel/content", "avg/Panel/BranchItemGrid",
     ];
 
+    /// <summary>
+    /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, the mail's gifts
+    /// and offers, the store's goods, a chapter's reward, a new name or head, another room, and a free room's save. Outside
+    /// a stage a part of the taps goes to one of these, each way as often as another, when any is on the screen.
+    /// </summary>
+    private static readonly string[][] RareWays =
+    [
+        ["mainpanel/MenuPanel/Games", "UISlotMachine/Bg/DrawButton"],
+        [
+            "mainpanel/RightPanel/Mail", "LoopScrollView/Content/DiscountMail", "LoopScrollView/Content/NormalMailGift",
+            "MailDetails/Result/Reward/Buy",
+        ],
+        ["mainpanel/RightPanel/Shop", "storepanel/"],
+        ["mainpanel/MenuPanel/Plot", "pvepanel/Bg/Heading/RewardBtn"],
+        [
+            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "UserInfoPanel/Designer/RenameBtn", "UserInfoPanel/HeadBg/ChangeBtn",
+            "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/",
+        ],
+        ["MenuPanel/DressUp", "RegionBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom"],
+        ["freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "FurnPlaceUi/bg/OK_btn", "freediypanel/OpenPanelButton"],
+    ];
+
+    // One tap in so many outside a stage goes to a rare way when one is on the screen.
+    private const int RareTaps = 4;
+
+    // One action in so many picks up a piece of a free room when one is there to hold.
+    private const int LongPresses = 8;
+
+    // A press held so long picks a piece of a free room up.
+    private const double LongPressSeconds = 1.3;
+
     private static readonly (UIName.UIData Panel, string Kind)[] Ends =
     [
         (UIName.PVEStageEndPanel, "story end"), (UIName.PVPStageEndPanel, "contest end"),
         (UIName.SettleAccountsPanel, "settlement"),
     ];
 
+    /// <summary>
+    /// The requests that the player's reach is counted by, as the server received them. Saves and ends are told apart by the
+    /// room that the player was in.
+    /// </summary>
+    private static readonly (string Kind, MsgDefine[] Ids)[] Requests =
+    [
+        ("lottery draws", [MsgDefine.Client_MSG_REQ_LOTTERY_ID]),
+        ("exchanges", [MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID]),
+        ("purchases", [MsgDefine.CLIENT_MSG_BUYITEM]),
+        ("chapter claims", [MsgDefine.Client_MSG_GET_REWARD_ID]),
+        ("mail lists", [MsgDefine.Client_MSG_GET_PLAYER_MAILLIST_ID]),
+        ("mail readings", [MsgDefine.Client_MSG_READ_MAIL_ID]),
+        ("mail offers", [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID]),
+        ("goods", [MsgDefine.Client_MSG_BUY_GOODS_ID]),
+        ("stage starts", [MsgDefine.Client_MSG_REQ_STARTSTAGE_ID]),
+        ("contest lists", [MsgDefine.Client_MSG_REQ_PVP_STAGE_ID]),
+        ("contest starts", [MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID]),
+        ("votes", [MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID]),
+        ("renames", [MsgDefine.Client_MSG_REQ_RENAME_ID]),
+        ("heads", [MsgDefine.Client_MSG_REQ_SET_HEAD_ID]),
+        ("room changes", [MsgDefine.CLIENT_INTOSTUDIOREGION]),
+        ("2048 moves", [MsgDefine.Client_MSG_REQ_GAME2048_ID]),
+        (
+            "pictures",
+            [
+                MsgDefine.Client_MSG_REQ_UPLOAD_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_DOWNLOAD_IMG_SVR_ID,
+                MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID,
+                MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID,
+            ]
+        ),
+    ];
+
     private readonly Random random = new(seed);
+    private readonly SortedDictionary<string, int> reached = [];
+    private int savesSeen;
+    private int endsSeen;
     private readonly HashSet<string> openEnds = [];
     private readonly Dictionary<string, int> counts = [];
     private int errorsTold;
@@ -83,6 +149,24 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>How often each kind of action was taken, and how often the main screen was sought.</summary>
     public IReadOnlyDictionary<string, int> Counts => counts;
 
+    /// <summary>
+    /// How many requests of each kind the server received, with saves of fixed and free rooms, and the ends of story stages
+    /// and of contests, apart; and the pieces of free rooms that were picked up by a long press.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> Reached
+    {
+        get
+        {
+            foreach (var (kind, ids) in Requests)
+            {
+                reached[kind] = ids.Sum(game.Server.Received);
+            }
+
+            reached["long presses"] = counts.GetValueOrDefault("hold");
+            return reached;
+        }
+    }
+
     /// <summary>Every panel that was on top after an action, with the number of such actions.</summary>
     public SortedDictionary<string, int> PanelsSeen { get; } = [];
 
@@ -100,6 +184,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             Done = done;
             Act();
             StopAtAnError();
+            CountSavesAndEnds();
             Check();
             if (done == actions || (done >= returnDue && (!IsInAStage || done >= returnDue + LongestWaitForAnEnd)))
             {
@@ -242,6 +327,19 @@ public sealed class RandomPlayer(Journey game, int seed)
         return null;
     }
 
+    /// <summary>Counts the saves and ends that went out in the last action, by the room that the player is in.</summary>
+    private void CountSavesAndEnds()
+    {
+        var (saves, ends) = (game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID),
+            game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        var room = Proxies.Find<RoomProxy>();
+        var save = RoomDiyLogic.Find() is not null ? "free room saves" : "fixed room saves";
+        var end = room?.SceneType == RoomProxy.ContestScene ? "contest hand-ins" : "story ends";
+        reached[save] = reached.GetValueOrDefault(save) + saves - savesSeen;
+        reached[end] = reached.GetValueOrDefault(end) + ends - endsSeen;
+        (savesSeen, endsSeen) = (saves, ends);
+    }
+
     /// <summary>Stops at the first error that nobody expected, while it is still known what led to it.</summary>
     private void StopAtAnError()
     {
@@ -323,8 +421,19 @@ public sealed class RandomPlayer(Journey game, int seed)
     private void Act()
     {
         var inStage = IsInAStage;
+        if (PieceOfAFreeRoom() is { } grip && random.Next(LongPresses) == 0)
+        {
+            LongPress(grip);
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         switch (random.Next(100))
         {
+            // A player who faces a box that takes text, as a new name, types into it.
+            case var _ when UiEvents.IsTyping && random.Next(2) == 0:
+                TypeSomething();
+                break;
             case < 55:
                 TapSomething(inStage);
                 break;
@@ -376,9 +485,16 @@ public sealed class RandomPlayer(Journey game, int seed)
             ? [.. Leading(targets, WaysOn), .. targets.Where(one => IsCardToTry(one.Target)), .. SlotsToFill(targets)]
             : [];
         var waysIn = Leading(targets, WaysIn);
+        var rare = inStage ? [] : RareWays.Select(ways => WayByWay(targets, ways)).Where(ways => ways.Count > 0).ToList();
         if (waysOn.Count > 0 && random.Next(3) > 0)
         {
             targets = waysOn;
+        }
+        else if (rare.Count > 0 && random.Next(RareTaps) == 0)
+        {
+            // Each way of the kind as often as another: the one button that buys is as likely as any of many rows.
+            var ways = rare[random.Next(rare.Count)];
+            targets = ways[random.Next(ways.Count)];
         }
         else if (waysIn.Count > 0 && random.Next(3) == 0)
         {
@@ -412,9 +528,45 @@ public sealed class RandomPlayer(Journey game, int seed)
     private static bool IsRedFrame(SceneObject target) =>
         target.Get<HolderSprite>() is { spMainNeed: { } frame } && target.Get<Image>()?.Sprite == frame;
 
+    private static List<List<(SceneObject Target, Vector2 Point)>> WayByWay(
+        List<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
+        [.. ways.Select(way => Leading(targets, [way])).Where(found => found.Count > 0)];
+
     private static List<(SceneObject Target, Vector2 Point)> Leading(
         IEnumerable<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
         [.. targets.Where(one => ways.Any(way => one.Target.Path.Contains(way, StringComparison.OrdinalIgnoreCase)))];
+
+    /// <summary>A point on a piece of the free room that is being furnished, with nothing of the interface over it.</summary>
+    private Vector2? PieceOfAFreeRoom()
+    {
+        if (TopName() != UIName.FreeDIYPanel.Key || RoomDiyLogic.Find() is not { Pieces.Count: > 0 } logic
+            || Camera.Main is not { } camera)
+        {
+            return null;
+        }
+
+        var piece = logic.Pieces[random.Next(logic.Pieces.Count)];
+        if (piece.Owner.Get<Collider>() is not { } box)
+        {
+            return null;
+        }
+
+        var point = camera.WorldToScreenPoint(box.Bounds.Center);
+        return point.Z > 0 && camera.PixelRect.Contains(point.XY()) && UiEvents.HitAt(point.XY()) is null ? point.XY() : null;
+    }
+
+    /// <summary>Holds a piece until it is picked up, and then moves it or lets it go where it is.</summary>
+    private void LongPress(Vector2 grip)
+    {
+        var to = random.Next(2) == 0 ? grip : grip + new Vector2(random.Next(-200, 201), random.Next(-120, 121));
+        Note("hold", (grip, to), line =>
+        {
+            game.HoldAt(line.grip, LongPressSeconds);
+            game.Press(line.grip);
+            game.SlideTo(line.to);
+            game.Release();
+        });
+    }
 
     private void Drag()
     {

@@ -10,6 +10,7 @@ public sealed class TestServer : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("morlane-server-");
     private readonly ConcurrentQueue<string> log = new();
     private readonly ConcurrentQueue<Exception> faults = new();
+    private readonly ConcurrentDictionary<int, int> received = new();
     private ServerOptions options;
     private LocalServerHost? host;
 
@@ -23,7 +24,7 @@ public sealed class TestServer : IDisposable
             HttpPort = 0,
             Clock = Clock,
             RandomSeed = 1,
-            Log = log.Enqueue,
+            Log = Note,
             Fault = faults.Enqueue,
         };
         options = configure?.Invoke(options) ?? options;
@@ -45,7 +46,7 @@ public sealed class TestServer : IDisposable
     public IEnumerable<Exception> Faults => faults;
 
     /// <summary>How many requests of an id have arrived.</summary>
-    public int Received(MsgDefine id) => log.Count(line => line.StartsWith($"{(int)id} ", StringComparison.Ordinal));
+    public int Received(MsgDefine id) => received.GetValueOrDefault((int)id);
 
     /// <summary>Changes a player, whose client hears of it as of any other change.</summary>
     public void Edit(Action<Player> change, long userId = DefaultUserId) => Game.Transact(() => change(PlayerOf(userId)));
@@ -86,6 +87,17 @@ public sealed class TestServer : IDisposable
         Stop();
         folder.Delete(recursive: true);
         Assert.True(faults.IsEmpty, $"The server failed: {faults.FirstOrDefault()}");
+    }
+
+    /// <summary>Keeps a line of the log, and counts it when it tells of a request: its id comes first.</summary>
+    private void Note(string line)
+    {
+        log.Enqueue(line);
+        var digits = line.TakeWhile(char.IsAsciiDigit).Count();
+        if (digits > 0 && digits < line.Length && line[digits] == ' ')
+        {
+            received.AddOrUpdate(int.Parse(line.AsSpan(0, digits)), 1, (_, count) => count + 1);
+        }
     }
 
     private Player PlayerOf(long userId) =>
