@@ -94,6 +94,7 @@ public sealed class RandomPlayerJourneys
             ],
         };
         line.Action = () => player.Done;
+        checks.Inputs = () => player.Inputs;
         try
         {
             player.Play(Actions(ShortRunOnAFaultyLine));

@@ -17,12 +17,32 @@ public sealed class LineChecks
     private readonly long handedInBefore;
     private readonly HashSet<int> settled = [];
 
+    /// <summary>
+    /// The requests that grant or charge something, each of which a player asks for with one press: more of a kind than
+    /// presses between two moments at rest is a request sent twice, granted or charged twice.
+    /// </summary>
+    private static readonly MsgDefine[] Asked =
+    [
+        MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID, MsgDefine.Client_MSG_BUY_GOODS_ID,
+        MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID, MsgDefine.Client_MSG_REQ_LOTTERY_ID, MsgDefine.Client_MSG_GET_REWARD_ID,
+        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_REQ_RENAME_ID,
+    ];
+
+    private readonly Dictionary<MsgDefine, int> askedAtRest = [];
+    private int? loftRoom;
+    private SceneObject? mainSeen;
+    private int? loftSaves;
+    private int inputsAtRest;
+
     public LineChecks(Journey game, FaultyLine line)
     {
         (this.game, this.line) = (game, line);
         (passedBefore, claimedBefore, spentBefore, handedInBefore) = game.FromServer(player =>
             (PassedStages(player), ClaimedChapters(player).Count, player.TotalSpend, HandedIn(player)));
     }
+
+    /// <summary>How many presses, taps, keys and drags the player has made; each asks for one thing at most.</summary>
+    public Func<int>? Inputs { get; set; }
 
     /// <summary>How often the game was at rest and was held against the server.</summary>
     public int Agreements { get; private set; }
@@ -50,15 +70,70 @@ public sealed class LineChecks
             yield return seen;
         }
 
+        WatchTheLoft();
+
         if (!IsAtRest())
         {
             yield break;
         }
 
         Agreements++;
-        foreach (var disagreement in Disagreements())
+        foreach (var disagreement in Disagreements().Concat(AskedTwice()).Concat(NotAsShown()))
         {
             yield return disagreement;
+        }
+    }
+
+    /// <summary>Each request that grants or charges went out once for each press that asked for it, at most.</summary>
+    private IEnumerable<string> AskedTwice()
+    {
+        var inputs = Inputs?.Invoke() ?? 0;
+        var presses = inputs - inputsAtRest;
+        inputsAtRest = inputs;
+        foreach (var kind in Asked)
+        {
+            var received = game.Server.Received(kind);
+            var sent = received - askedAtRest.GetValueOrDefault(kind);
+            askedAtRest[kind] = received;
+            if (Inputs is not null && sent > presses)
+            {
+                yield return $"The server received {sent} requests {kind} since the game was last at rest, and the player "
+                    + $"pressed {presses} times.";
+            }
+        }
+    }
+
+    /// <summary>What the main screen shows of the player, while it is on top, is what the server holds.</summary>
+    private IEnumerable<string> NotAsShown()
+    {
+        // A panel that has just opened fills its labels in its first frame.
+        var main = RandomPlayer.IsAtMainScreen ? game.TryFind("mainpanel/InfoPanel") : null;
+        var isSettled = main is { IsActive: true } && main == mainSeen;
+        mainSeen = main;
+        if (!isSettled)
+        {
+            yield break;
+        }
+
+        var server = game.FromServer(player => new
+        {
+            player.Gold,
+            player.Diamonds,
+            player.Energy,
+            player.Name,
+            Level = LevelStanding.Of(player.Level, player.Exp).ShownLevel,
+        });
+        (string Shown, string Held, string What)[] shown =
+        [
+            (game.TextOf("mainpanel/InfoPanel/CoinInfo/GoldPanel/Value"), $"{server.Gold}", "gold"),
+            (game.TextOf("mainpanel/InfoPanel/CoinInfo/DiamondPanel/Value"), $"{server.Diamonds}", "diamonds"),
+            (game.TextOf("mainpanel/InfoPanel/CoinInfo/EnergyPanel/Value/Value"), $"{server.Energy}", "energy"),
+            (game.TextOf("mainpanel/InfoPanel/PlayerInfo/Name"), server.Name, "the name"),
+            (game.TextOf("mainpanel/InfoPanel/PlayerInfo/Level/LevelValue"), $"{server.Level}", "the level"),
+        ];
+        foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != one.Held))
+        {
+            yield return $"The main screen shows {onScreen} for {what}, the server holds {held}.";
         }
     }
 
@@ -85,6 +160,24 @@ public sealed class LineChecks
         && !Enum.GetValues<MsgDefine>().Any(Managers.Network.IsAwaited)
         && Proxies.Find<RoomProxy>() is { AreSlotsKnown: true, IsProcessLock: false } && !Managers.Panel.IsLocked;
 
+    /// <summary>
+    /// Notes the furnishing of a free room: from the time it opens, what the room shows may differ from what is saved until
+    /// a save is sent or the room is left.
+    /// </summary>
+    private void WatchTheLoft()
+    {
+        var room = Proxies.Find<RoomProxy>();
+        if (room?.RoomID != loftRoom || room?.SceneType != RoomProxy.HomeScene)
+        {
+            (loftRoom, loftSaves) = (room?.RoomID, null);
+        }
+
+        if (game.IsOpen(UIName.FreeDIYPanel))
+        {
+            loftSaves = game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID);
+        }
+    }
+
     private IEnumerable<string> Disagreements()
     {
         var user = game.User;
@@ -108,12 +201,36 @@ public sealed class LineChecks
             HandedIn = HandedIn(player),
             Mail = game.Server.Game.Db.Rows($"SELECT id, flag FROM mail WHERE user_id = {player.Id}")
                 .ToDictionary(row => row.Long("id"), row => row.Int("flag")),
+            Values = (player.Energy, player.Exp, player.Level, player.DiySaves, player.Name, player.Head),
+            FreePieces = game.Server.Game.Get<FreeRooms>().Contents(player, player.Room.Current)
+                .Select(piece => (piece.Id, piece.ItemId)).Order().ToList(),
         });
 
-        if ((user.Gold, (int)user.Diamond) != (server.Gold, server.Diamonds))
+        var values = ((int)user.Energy, (int)user.Exp, (int)user.Level, (int)user.DiySaveLimit, user.Name, user.Head);
+        if (values != server.Values)
         {
-            yield return $"The game shows {user.Gold} gold and {user.Diamond} diamonds, the server holds {server.Gold} and "
-                + $"{server.Diamonds}.";
+            yield return $"The game has energy, experience, level, saves left, name and head {values}, the server "
+                + $"{server.Values}.";
+        }
+
+        if ((room.RoomID, room.SceneType) != (server.Place.RoomId, (int)server.Place.Kind) && !game.IsOpen(UIName.AvgPanel))
+        {
+            yield return $"The game is in room {room.RoomID} of kind {room.SceneType}, the server has the player in "
+                + $"{server.Place}.";
+        }
+
+        // A free room shows what is saved of it, and the pieces not paid for: as it was entered, and once its furnishing has
+        // been left with a save. Changes that were not saved last until the player leaves the room.
+        if (RoomDiyLogic.Find() is { } loft && room.RoomID == server.Place.RoomId && !game.IsOpen(UIName.FreeDIYPanel)
+            && (loftSaves is null || game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID) > loftSaves))
+        {
+            var pieces = loft.Pieces.Where(piece => !loft.IsTempFurniture(piece))
+                .Select(piece => (piece.PosId, piece.DiyFurniInfo.id)).Order().ToList();
+            if (!pieces.SequenceEqual(server.FreePieces))
+            {
+                yield return $"The free room {room.RoomID} shows the pieces {string.Join(" ", pieces)}, the server holds "
+                    + $"{string.Join(" ", server.FreePieces)}.";
+            }
         }
 
         foreach (var item in clientItems.Keys.Union(server.Items.Keys).Where(item => item != ItemIds.DiySaves))
@@ -125,10 +242,10 @@ public sealed class LineChecks
             }
         }
 
-        // A free room's pieces are kept as a whole, when the player saves it; only fixed rooms keep each slot.
+        // A free room's pieces are kept as a whole, when the player saves it; fixed rooms, and contests' rooms, keep each slot.
         // A stage's room is built after the dialogue that leads into it.
-        if (room.RoomID == server.Place.RoomId && room.SceneType is RoomProxy.HomeScene or RoomProxy.StageScene
-            && server.Place.Kind != PlaceKind.Contest && clientSlots.Count > 0 && !game.IsOpen(UIName.AvgPanel))
+        if (room.RoomID == server.Place.RoomId && (int)server.Place.Kind == room.SceneType && clientSlots.Count > 0
+            && !game.IsOpen(UIName.AvgPanel))
         {
             foreach (var slot in clientSlots.Keys.Union(server.Slots.Keys))
             {

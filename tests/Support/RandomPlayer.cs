@@ -143,6 +143,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
     public Func<IEnumerable<string>>? Context { get; init; }
 
+    /// <summary>How many presses, taps, keys, drags and waits have been made, on the way back too.</summary>
+    public int Inputs { get; private set; }
+
     /// <summary>How many actions have been taken.</summary>
     public int Done { get; private set; }
 
@@ -652,6 +655,7 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private void Note<T>(string kind, T argument, Action<T> act, string? what = null)
     {
+        Inputs++;
         Count(kind);
         Trail.Enqueue($"{Done}: {kind} {what ?? ""} {argument}".Trim());
         if (Trail.Count > 30)
