@@ -18,14 +18,14 @@ public sealed class LineChecks
     private readonly HashSet<int> settled = [];
 
     /// <summary>
-    /// The requests that grant or charge something, each of which a player asks for with one press: more of a kind than
-    /// presses between two moments at rest is a request sent twice, granted or charged twice.
+    /// The requests that a player asks for with one press each, and that grant, charge or move something: the kinds that go
+    /// one at a time, and goods and a mail's offer. More of a kind than presses between two moments at rest is a request sent
+    /// twice, granted or charged twice. A new name is asked again after a lost reply, and charges nothing.
     /// </summary>
     private static readonly MsgDefine[] Asked =
     [
-        MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID, MsgDefine.Client_MSG_BUY_GOODS_ID,
-        MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID, MsgDefine.Client_MSG_REQ_LOTTERY_ID, MsgDefine.Client_MSG_GET_REWARD_ID,
-        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_REQ_RENAME_ID,
+        .. Requests.All.Where(kind => kind.OneAtATime).Select(kind => kind.Request),
+        MsgDefine.Client_MSG_BUY_GOODS_ID, MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
     ];
 
     private readonly Dictionary<MsgDefine, int> askedAtRest = [];

@@ -62,8 +62,8 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["mainpanel/RightPanel/Shop", "storepanel/"],
         ["mainpanel/MenuPanel/Plot", "pvepanel/Bg/Heading/RewardBtn"],
         [
-            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "UserInfoPanel/Designer/RenameBtn", "UserInfoPanel/HeadBg/ChangeBtn",
-            "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/",
+            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "UserInfoPanel/Designer/RenameBtn",
+            "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/",
         ],
         ["MenuPanel/DressUp", "RegionBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom"],
         ["freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "FurnPlaceUi/bg/OK_btn", "freediypanel/OpenPanelButton"],
@@ -82,38 +82,6 @@ public sealed class RandomPlayer(Journey game, int seed)
     [
         (UIName.PVEStageEndPanel, "story end"), (UIName.PVPStageEndPanel, "contest end"),
         (UIName.SettleAccountsPanel, "settlement"),
-    ];
-
-    /// <summary>
-    /// The requests that the player's reach is counted by, as the server received them. Saves and ends are told apart by the
-    /// room that the player was in.
-    /// </summary>
-    private static readonly (string Kind, MsgDefine[] Ids)[] Requests =
-    [
-        ("lottery draws", [MsgDefine.Client_MSG_REQ_LOTTERY_ID]),
-        ("exchanges", [MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID]),
-        ("purchases", [MsgDefine.CLIENT_MSG_BUYITEM]),
-        ("chapter claims", [MsgDefine.Client_MSG_GET_REWARD_ID]),
-        ("mail lists", [MsgDefine.Client_MSG_GET_PLAYER_MAILLIST_ID]),
-        ("mail readings", [MsgDefine.Client_MSG_READ_MAIL_ID]),
-        ("mail offers", [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID]),
-        ("goods", [MsgDefine.Client_MSG_BUY_GOODS_ID]),
-        ("stage starts", [MsgDefine.Client_MSG_REQ_STARTSTAGE_ID]),
-        ("contest lists", [MsgDefine.Client_MSG_REQ_PVP_STAGE_ID]),
-        ("contest starts", [MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID]),
-        ("votes", [MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID]),
-        ("renames", [MsgDefine.Client_MSG_REQ_RENAME_ID]),
-        ("heads", [MsgDefine.Client_MSG_REQ_SET_HEAD_ID]),
-        ("room changes", [MsgDefine.CLIENT_INTOSTUDIOREGION]),
-        ("2048 moves", [MsgDefine.Client_MSG_REQ_GAME2048_ID]),
-        (
-            "pictures",
-            [
-                MsgDefine.Client_MSG_REQ_UPLOAD_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_DOWNLOAD_IMG_SVR_ID,
-                MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID,
-                MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID,
-            ]
-        ),
     ];
 
     private readonly Random random = new(seed);
@@ -154,17 +122,19 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>
     /// How many requests of each kind the server received, with saves of fixed and free rooms, and the ends of story stages
-    /// and of contests, apart; and the pieces of free rooms that were picked up by a long press.
+    /// and contests' hand-ins, apart; and the pieces of free rooms that were picked up by a long press.
     /// </summary>
     public IReadOnlyDictionary<string, int> Reached
     {
         get
         {
-            foreach (var (kind, ids) in Requests)
+            foreach (var kind in Requests.All.Where(kind => !IsCountedByRoom(kind.Request)))
             {
-                reached[kind] = ids.Sum(game.Server.Received);
+                reached[kind.What] = game.Server.Received(kind.Request);
             }
 
+            // No reply answers a new head, so it is not among the kinds that wait for one.
+            reached["a new head"] = game.Server.Received(MsgDefine.Client_MSG_REQ_SET_HEAD_ID);
             reached["long presses"] = counts.GetValueOrDefault("hold");
             return reached;
         }
@@ -330,14 +300,17 @@ public sealed class RandomPlayer(Journey game, int seed)
         return null;
     }
 
+    private static bool IsCountedByRoom(MsgDefine request) =>
+        request is MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID or MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
+
     /// <summary>Counts the saves and ends that went out in the last action, by the room that the player is in.</summary>
     private void CountSavesAndEnds()
     {
         var (saves, ends) = (game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID),
             game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
         var room = Proxies.Find<RoomProxy>();
-        var save = RoomDiyLogic.Find() is not null ? "free room saves" : "fixed room saves";
-        var end = room?.SceneType == RoomProxy.ContestScene ? "contest hand-ins" : "story ends";
+        var save = RoomDiyLogic.Find() is not null ? "a save of a free room" : "a save of a fixed room";
+        var end = room?.SceneType == RoomProxy.ContestScene ? "a contest's hand-in" : "the end of a story stage";
         reached[save] = reached.GetValueOrDefault(save) + saves - savesSeen;
         reached[end] = reached.GetValueOrDefault(end) + ends - endsSeen;
         (savesSeen, endsSeen) = (saves, ends);
