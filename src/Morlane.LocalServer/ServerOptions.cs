@@ -46,6 +46,12 @@ public sealed record ServerOptions
     /// <summary>Whether developer commands are obeyed.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// Whether an end of a stage or a work that the server has taken already is answered with the verdict it gave, while the
+    /// player is still in that room. Otherwise it is refused as not in a stage, as any end after the first.
+    /// </summary>
+    public bool RepeatsVerdicts { get; init; } = true;
+
     /// <summary>How long a contest work waits for its score.</summary>
     public TimeSpan JudgingTime { get; init; } = TimeSpan.FromSeconds(60);
 

@@ -78,6 +78,7 @@ public sealed class FaultyLine : IPacketWatch
     private bool isResetDue;
     private int frame;
     private int mostInARow;
+    private byte[] lastVerdict = [];
 
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
@@ -251,7 +252,10 @@ public sealed class FaultyLine : IPacketWatch
                 }
 
                 break;
-            case MsgDefine.GS_MSG_RESP_ENDSTAGE_ID when GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body).ErrCode == 0:
+            // An end asked again after a lost verdict is answered with the same verdict; each pass adds to its total.
+            case MsgDefine.GS_MSG_RESP_ENDSTAGE_ID
+                when GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body).ErrCode == 0 && !body.AsSpan().SequenceEqual(lastVerdict):
+                lastVerdict = body;
                 Count(Granted, "stage ends");
                 break;
             case MsgDefine.GS_MSG_RESP_GETREWARD_ID

@@ -85,6 +85,11 @@ public sealed class ContestEntries(GameService game) : Feature(game)
 
     private MSG_RESP_ENDSTAGE HandIn(Player player)
     {
+        if (Game.Get<StageEnd>().Given(player) is { } given)
+        {
+            return given;
+        }
+
         var place = player.Room.Current;
         if (Playable(player, place.ContestId) is not { } round
             || Tables.Row($"SELECT * FROM pvpstage WHERE id = {place.Id}") is not { } kind)

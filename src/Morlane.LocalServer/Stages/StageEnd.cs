@@ -16,11 +16,30 @@ public sealed class StageEnd(GameService game) : Feature(game)
         NoEnergy = 11,
     }
 
+    internal override string Schema => """
+        CREATE TABLE IF NOT EXISTS end_verdict (
+            user_id INTEGER, place TEXT, reply BLOB NOT NULL, PRIMARY KEY (user_id, place)) WITHOUT ROWID;
+        """;
+
     internal override void Register(Routes routes)
     {
         routes.On<MSG_REQ_ENDSTAGE>((player, _) => player.Send(EndStoryStage(player)));
         routes.On<MSG_REQ_PVE_SHOTCUT>(SendSnapshot);
     }
+
+    /// <summary>
+    /// The verdict given on the room that the player is in, when the server repeats its verdicts: a client whose connection
+    /// took the first answer along asks again to learn it.
+    /// </summary>
+    internal MSG_RESP_ENDSTAGE? Given(Player player) =>
+        Game.Options.RepeatsVerdicts
+        && Db.Row($"SELECT reply FROM end_verdict WHERE user_id = {player.Id} AND place = {player.Room.Current.Key}") is { } row
+            ? MSG_RESP_ENDSTAGE.Parser.ParseFrom(row.Bytes("reply"))
+            : null;
+
+    /// <summary>Nothing is ended twice in a room once it is left, so its verdict goes with it.</summary>
+    internal override void OnLeave(Player player, Place place) =>
+        Db.Execute($"DELETE FROM end_verdict WHERE user_id = {player.Id} AND place = {place.Key}");
 
     /// <summary>Judges the room that the player is in. If it passes, takes the energy and grants the reward.</summary>
     internal MSG_RESP_ENDSTAGE Settle(Player player, Commission commission)
@@ -39,7 +58,7 @@ public sealed class StageEnd(GameService game) : Feature(game)
 
         var expBefore = player.Exp;
         player.GrantReward(commission.Reward);
-        return new MSG_RESP_ENDSTAGE
+        var accepted = new MSG_RESP_ENDSTAGE
         {
             // A score of 0 would read as "not passed".
             Score = Math.Max(score, 1),
@@ -49,6 +68,8 @@ public sealed class StageEnd(GameService game) : Feature(game)
             HistoryCost = (int)(player.Progress.Stages.Sum(stage => stage.Cost) + Game.Get<ContestWorks>().SpentBy(player))
                 + design.Cost,
         };
+        Db.Execute($"REPLACE INTO end_verdict VALUES ({player.Id}, {player.Room.Current.Key}, {accepted.ToByteArray()})");
+        return accepted;
     }
 
     private static MSG_RESP_ENDSTAGE Refusal(Verdict verdict) => new() { ErrCode = (int)verdict };
@@ -58,7 +79,7 @@ public sealed class StageEnd(GameService game) : Feature(game)
         var place = player.Room.Current;
         if (place.Kind != PlaceKind.Stage || player.Progress.Stage(place.Id).IsPassed)
         {
-            return Refusal(Verdict.NotInAStage);
+            return Given(player) ?? Refusal(Verdict.NotInAStage);
         }
 
         if (Tables.Row($"SELECT * FROM Story WHERE id = {place.Id}") is not { } row)
