@@ -9,6 +9,8 @@ public sealed class ContestJourneys
     internal const string NorthernLight = "Northern Light";
     private const int Nordic = 3001;
     private const int FurnitureOnlyReward = 13014;
+    private const int EarlierStageCost = 700;
+    private const int EarlierWorkCost = 1234;
 
     internal static readonly PlayerSeed Entrant = new() { Level = 3, Gold = 50000, Energy = 50 };
 
@@ -103,10 +105,10 @@ public sealed class ContestJourneys
     }
 
     /// <summary>
-    /// The server takes the entry and refuses any later hand-in of it, so a verdict that is lost, never coming or coming
-    /// unreadable, is told by the re-login and the list of contests: the entry leads through its end panel and settlement
-    /// with what the server holds, its picture goes with the work, and the card reads as finished. A hand-in that the server
-    /// refused is not settled so, and End hands the entry in once the player may.
+    /// A verdict that is lost, never coming or coming unreadable, is told by the re-login and the list of contests: the entry
+    /// is handed in again for the verdict that the server gave, and leads through its end panel and settlement with its
+    /// figures, the works handed in before among them; its picture goes with the work, and the card reads as finished. A
+    /// hand-in that the server refused is not settled so, and End hands the entry in once the player may.
     /// </summary>
     [IsolatedTheory]
     [InlineData(false, false)]
@@ -114,13 +116,12 @@ public sealed class ContestJourneys
     [InlineData(false, true)]
     public void An_entry_whose_verdict_is_lost_is_settled_after_the_reconnect_and_handed_in_once(bool replyComes, bool refused)
     {
-        const int EarlierStageCost = 700;
         FaultProxy proxy = null!;
-        using var game = OnTheList(
-            before: journey => proxy = journey.Intercept(journey.Server.Game.Port),
-            seed: Entrant with { Also = player => player.Progress.Save(new StageRecord(1, BestScore: 100, EarlierStageCost)) });
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port), seed: WithEarlierWork);
+        HandEarlierWorkIn(game);
         Open(game, NorthernLight);
         BeginAndFurnish(game, owned: true);
+        var contestId = Proxies.Get<PVPStageProxy>().CurStageData.stageId;
         var expBefore = game.FromServer(player => player.Exp);
         var toLose = 1;
         proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID || Interlocked.Decrement(ref toLose) < 0
@@ -150,7 +151,7 @@ public sealed class ContestJourneys
             Assert.Equal(logins + 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
             Assert.False(game.IsOpen(UIName.PVPStageEndPanel));
             Assert.Empty(game.FromServer(player => game.Server.Game.Db.Rows(
-                $"SELECT * FROM contest_work WHERE user_id = {player.Id}")));
+                $"SELECT * FROM contest_work WHERE user_id = {player.Id} AND stage_id = {contestId}")));
             game.OnServer(player => player.Energy = Entrant.Energy!.Value);
             game.PressEnd();
         }
@@ -159,21 +160,71 @@ public sealed class ContestJourneys
         game.WaitForPanel(UIName.SettleAccountsPanel);
         game.WaitFor("settleaccountspanel/BackBtn");
         game.Rest();
-        var cost = OwnWork(game).Int("cost");
+        var cost = OwnWork(game, contestId).Int("cost");
         var (level, exp) = game.FromServer(player => (player.Level, player.Exp));
         Assert.Equal(
-            ($"{cost}", $"{EarlierStageCost + cost}", $"{UISettleAccountsPanel.LevelLine(level, exp).Level}"),
+            ($"{cost}", $"{EarlierStageCost + EarlierWorkCost + cost}", $"{UISettleAccountsPanel.LevelLine(level, exp).Level}"),
             (
                 game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"),
                 game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"),
                 game.TextOf("settleaccountspanel/BGImage/NpcBg/LevelValue")));
         Assert.True(cost > 0 && exp > expBefore, $"The room cost {cost}; the experience went from {expBefore} to {exp}.");
-        Assert.Equal(refused ? 2 : 1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
-        game.WaitUntil(() => OwnWork(game).Text("picture_id") != "", what: "the work's picture");
+
+        // Once more by the player after a refusal, or by the game for the verdict that the server gave.
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        game.WaitUntil(() => OwnWork(game, contestId).Text("picture_id") != "", what: "the work's picture");
 
         game.Tap("settleaccountspanel/BackBtn");
         game.WaitUntil(() => game.IsOpen(UIName.PVPPanel) && TagOf(game, NorthernLight) == "FinishIcon");
         Assert.Equal(exp, game.FromServer(player => player.Exp));
+    }
+
+    /// <summary>
+    /// A hand-in whose verdict is lost as its round closes: after the re-login the list holds the next round, and yet the work
+    /// is in. A server that keeps its verdicts says so, with its figures, to the hand-in asked again; one that refuses it
+    /// leaves the player's works to tell, and the figures that the role holds.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hand_in_whose_verdict_is_lost_as_its_round_closes_is_settled_after_the_reconnect(bool repeats)
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port),
+            seed: WithEarlierWork,
+            server: options => options with { RepeatsVerdicts = repeats });
+        HandEarlierWorkIn(game);
+        Open(game, NorthernLight);
+        BeginAndFurnish(game, owned: true);
+        var round = Proxies.Get<PVPStageProxy>().CurStageData;
+        game.Server.Clock.Advance(
+            TimeSpan.FromSeconds(round.endTimeStamp - game.Server.Clock.GetUtcNow().ToUnixTimeSeconds() - 5));
+        var lost = 0;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID && Interlocked.Increment(ref lost) == 1 ? null : body;
+        game.PressEnd();
+        game.WaitUntil(() => Volatile.Read(ref lost) == 1, what: "the verdict");
+        game.Pass(6);
+        Assert.True(UIPVPComplete.HasClosed);
+
+        game.WaitForPanel(UIName.PVPStageEndPanel, seconds: NetworkManager.ReplyPatience + 15);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+        Assert.DoesNotContain(Proxies.Get<PVPStageProxy>().GetPVPStageDataList(), stage => stage.stageId == round.stageId);
+        var cost = OwnWork(game, round.stageId).Int("cost");
+        var total = EarlierStageCost + cost + (repeats ? EarlierWorkCost : 0);
+        Assert.Equal(
+            ($"{cost}", $"{total}"),
+            (
+                game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"),
+                game.TextOf("settleaccountspanel/BGImage/TotalValue/Value")));
+        var reward = Proxies.Get<RewardProxy>().GetRewardsByRandomId(
+            Proxies.Get<PVPStageProxy>().GetPVPStageInfo(round.stageClassId).baseReward, isShow: false);
+        var exp = game.FromServer(player => player.Exp) - game.Server.Game.Tables.Int($"SELECT Exp FROM Level WHERE level = 2");
+        Assert.Equal(reward.Where(row => row.itemId == ItemIds.Exp).Sum(row => row.count), exp);
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
     [IsolatedFact]
@@ -598,12 +649,18 @@ public sealed class ContestJourneys
         Assert.Equal(2, Proxies.Get<PVPStageProxy>().CurStageData.stageClassId);
     }
 
+    private static PlayerSeed WithEarlierWork => Entrant with
+    {
+        Also = player => player.Progress.Save(new StageRecord(1, BestScore: 100, EarlierStageCost)),
+    };
+
     internal static Journey OnTheList(
         Action<Journey>? before = null,
         LocalizationStringProxy.Langage? language = null,
-        PlayerSeed? seed = null)
+        PlayerSeed? seed = null,
+        Func<ServerOptions, ServerOptions>? server = null)
     {
-        var game = Journey.Start(seed ?? Entrant, before: before);
+        var game = Journey.Start(seed ?? Entrant, server, before);
         if (language is { } chosen)
         {
             Managers.Localization.SetLocalization(chosen);
@@ -672,6 +729,14 @@ public sealed class ContestJourneys
                 Column(game, "StageName").IndexOf(stageName)].Owner.UiRect.ScreenRect.Center);
         game.WaitForPanel(UIName.PVPStageInfoPanel);
     }
+
+    /// <summary>A work of an earlier round, which counts in the total of what the player's rooms cost.</summary>
+    private static void HandEarlierWorkIn(Journey game) =>
+        game.OnServer(player => game.Server.Game.Get<ContestWorks>().Save(new ContestWork(
+            player.Id, "earlier", StageType: 1, ClassId: 1, ContestWorks.Settled, 3, EarlierWorkCost, "", [], SubmittedAt: 0)));
+
+    private static Row OwnWork(Journey game, string stageId) => game.FromServer(player =>
+        game.Server.Game.Db.Row($"SELECT * FROM contest_work WHERE user_id = {player.Id} AND stage_id = {stageId}")!);
 
     internal static Row OwnWork(Journey game) =>
         game.FromServer(player => game.Server.Game.Db.Rows($"SELECT * FROM contest_work WHERE user_id = {player.Id}").Single());

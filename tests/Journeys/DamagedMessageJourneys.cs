@@ -116,9 +116,10 @@ public sealed class DamagedMessageJourneys
         var asking = Asking.Of(request);
         using var game = Journey.StartBehindProxy(asking.Seed, out var proxy);
         asking.Prepare(game);
-        var damaging = true;
+        // One reply is lost: the end, which is asked again for its verdict after the re-login, would lose that too.
+        var toLose = 1;
         proxy.Rewrite = (id, body) =>
-            id != (int)asking.Reply || !Volatile.Read(ref damaging) ? body : replyComes ? [0xFF, 0xFF, 0xFF] : null;
+            id != (int)asking.Reply || Interlocked.Decrement(ref toLose) < 0 ? body : replyComes ? [0xFF, 0xFF, 0xFF] : null;
         if (replyComes)
         {
             game.Logs.ExpectError($"Message {(int)asking.Reply} cannot be read");
@@ -128,7 +129,11 @@ public sealed class DamagedMessageJourneys
         asking.Ask(game);
         var askedAt = Clock.RealTime;
         game.Step(2);
-        Assert.Equal(1, game.Server.Received(asking.Sent));
+
+        // An end that the server took is asked again once the re-login has said so, which an unreadable reply brings at once.
+        var askedAgain = request == Request.StageEnd && replyComes
+            && game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) > logins ? 1 : 0;
+        Assert.Equal(1 + askedAgain, game.Server.Received(asking.Sent));
         if (!replyComes)
         {
             asking.Ask(game);
@@ -138,7 +143,6 @@ public sealed class DamagedMessageJourneys
         }
 
         game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == logins + 1, seconds: 5);
-        Volatile.Write(ref damaging, false);
         game.Rest();
         if (!replyComes)
         {
@@ -213,7 +217,9 @@ public sealed class DamagedMessageJourneys
         var reward = Proxies.Get<RewardProxy>().GetRewardsByRandomId(StoryProxy.DicStoryInfo[StageToEnd].Reward, isShow: false);
         int Rewarded(int item) => reward.Where(row => row.itemId == item).Sum(row => row.count);
         Assert.Equal((Rewarded(ItemIds.Exp), StartingGold - paid + Rewarded(ItemIds.Gold)), (exp, gold));
-        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+
+        // Asked again after the re-login, for the verdict that the server gave.
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
 
         game.LeaveSettlement();
         Assert.Equal(StageToEnd + 1, game.User.CurAvailableStoryID);

@@ -26,6 +26,6 @@ public sealed partial class MSG_RESP_PVP_STAGE : IProtoMessageHandler<MSG_RESP_P
         Facade.Instance.Broadcast(NotiConst.UPDATE_PVP_STAGE_INFO);
 
         // It may tell of a work whose hand-in a lost connection left unanswered.
-        Proxies.Find<RoomProxy>()?.OnContestsKnown();
+        AwaitedVerdict.OnContests();
     }
 }

@@ -12,5 +12,8 @@ public sealed partial class MSG_RESP_PVP_WORKS_LIST : IProtoMessageHandler<MSG_R
             work.ImageId.ToStringUtf8()));
         Proxies.Get<PVPStageProxy>().MergeWorks(msg.DstUserId, msg.PageIndex, [.. page]);
         Facade.Instance.Broadcast(NotiConst.NOTIFY_PVP_WORK_INFO);
+
+        // It may tell of a work whose hand-in a lost connection left unanswered.
+        AwaitedVerdict.OnWorks(msg);
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class MainPanel : View
         }
 
         facade.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, GuideProxy.GuideType.GUIDE_MAIN_PANEL);
+        AwaitedVerdict.OpenDueSettlement();
     }
 
     private static bool HasReached(ConfigType openingLevel) => User.Level >= (int)GetConfig(openingLevel);

@@ -14,8 +14,8 @@ public sealed partial class MSG_GAMESEVER_ROLEINFO : IProtoMessageHandler<MSG_GA
         AddGuideIds(msg);
         Facade.Instance.Broadcast(NotiConst.NOTIFY_PLAYERINFO);
 
-        // After a re-login it also tells the verdict on an end whose reply was lost.
-        Proxies.Find<RoomProxy>()?.OnRoleKnown(msg);
+        // It also tells whether the server took an end whose verdict a lost connection, or a game closed, left unanswered.
+        AwaitedVerdict.OnRole(msg);
     }
 
     private static void AddGuideIds(MSG_GAMESEVER_ROLEINFO msg) => Proxies.Get<GuideProxy>()

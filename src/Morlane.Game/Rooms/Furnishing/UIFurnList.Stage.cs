@@ -93,8 +93,14 @@ public sealed partial class UIFurnList
         infoPanel.TweenAtY(restingY, seconds: 1).Eased(Ease.OutCubic);
     }
 
+    /// <summary>A room whose verdict is on its way stays, or its settlement would never open.</summary>
     private static void OnConfirmQuit()
     {
+        if (roomProxy.IsVerdictAwaited)
+        {
+            return;
+        }
+
         RoomExit.Leave();
         if (roomProxy.SceneType == RoomProxy.StageScene)
         {

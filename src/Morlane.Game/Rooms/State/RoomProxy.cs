@@ -85,8 +85,6 @@ public sealed partial class RoomProxy : IProxy
         processLock = 0;
         tryEndStory = false;
         endAsked.Clear();
-        endUnanswered = null;
-        toldByRole = null;
         purchasesAsked.Clear();
         hideIcon = 0;
         SceneType = NoScene;

@@ -8,13 +8,15 @@ public sealed partial class MSG_RESP_ENDSTAGE : IProtoMessageHandler<MSG_RESP_EN
     public void PrcessMsg(MSG_RESP_ENDSTAGE msg)
     {
         Proxies.Get<RoomProxy>().OnEndAnswered();
-        if (msg.ErrCode != 0)
+
+        // A refusal of an end that the server took before, asked again after a lost verdict, settles with what it holds.
+        if (AwaitedVerdict.OnVerdict(msg) is not { } figures)
         {
             return;
         }
 
-        Facade.Instance.Broadcast(NotiConst.StoryEnd, new RewardProxy.StoryEndData(msg.Exp, msg.HistoryCost, msg.ThisStageCost));
-        if (Proxies.Get<RoomProxy>().SceneType == RoomProxy.StageScene
+        Facade.Instance.Broadcast(NotiConst.StoryEnd, figures);
+        if (msg.ErrCode == 0 && Proxies.Get<RoomProxy>().SceneType == RoomProxy.StageScene
             && Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } stage)
         {
             Proxies.Get<UserDataProxy>().AddStoryUnlocked((uint)stage.id, new(msg.Score, msg.IsPlayed, pictureId: ""));

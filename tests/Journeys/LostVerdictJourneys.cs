@@ -1,0 +1,173 @@
+using static Morlane.Tests.Support.Furnishing;
+using static Morlane.Tests.Support.Story;
+
+namespace Morlane.Tests.Journeys;
+
+/// <summary>
+/// A story stage whose verdict does not reach the player: lost with the connection, slow while the back key is pressed, or on
+/// its way when the game is closed. The server passed the stage and paid for it once; the player sees its settlement with
+/// the figures that the server gave, or, from a server that does not repeat its verdicts, those that the role holds.
+/// </summary>
+public sealed class LostVerdictJourneys
+{
+    private const int StageToEnd = 2;
+    private const int EarlierStageCost = 700;
+    private const int EarlierWorkCost = 1234;
+    private const string TotalValue = "settleaccountspanel/BGImage/TotalValue/Value";
+    private const string RoomValue = "settleaccountspanel/BGImage/RoomValue/Value";
+
+    private static readonly PlayerSeed Seed = new()
+    {
+        Gold = 5000,
+        Also = player => player.Progress.Save(new StageRecord(1, BestScore: 100, Cost: EarlierStageCost)),
+    };
+
+    public enum Loss
+    {
+        /// <summary>The verdict never comes; the connection ends after the patience, and the re-login follows.</summary>
+        Swallowed,
+
+        /// <summary>The verdict comes, late.</summary>
+        Held,
+    }
+
+    /// <summary>
+    /// A server that keeps its verdicts answers the end asked again after the re-login with the one it gave: its total holds
+    /// the contest works as well. One that refuses it leaves the role's figures, in which they are not.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_verdict_lost_with_the_connection_is_settled_with_the_figures_that_the_server_gave(bool repeats)
+    {
+        using var game = InTheStage(out var proxy, repeats);
+        var given = LoseTheVerdict(game, proxy, Loss.Swallowed);
+        game.WaitForPanel(UIName.SettleAccountsPanel, seconds: NetworkManager.ReplyPatience + 15);
+        var (cost, stages) = SettledOnce(game);
+        var total = repeats ? given.HistoryCost : stages;
+        Assert.Equal(($"{given.ThisStageCost}", $"{total}"), (game.TextOf(RoomValue), game.TextOf(TotalValue)));
+        Assert.Equal(EarlierStageCost + EarlierWorkCost + cost, given.HistoryCost);
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+    }
+
+    /// <summary>While the verdict is on its way, the room is not left; its settlement follows the verdict.</summary>
+    [IsolatedTheory]
+    [InlineData(Loss.Swallowed)]
+    [InlineData(Loss.Held)]
+    public void The_back_key_while_the_verdict_is_on_its_way_leaves_the_room_only_through_its_settlement(Loss loss)
+    {
+        using var game = InTheStage(out var proxy);
+        var given = LoseTheVerdict(game, proxy, loss);
+        game.PressBack();
+        game.Pass(1);
+        game.PressBack();
+        Assert.Equal(0, game.Server.Received(MsgDefine.CLIENT_BACKTOLASTSCENE));
+        game.WaitForPanel(UIName.SettleAccountsPanel, seconds: NetworkManager.ReplyPatience + 15);
+        SettledOnce(game);
+        Assert.Equal($"{given.HistoryCost}", game.TextOf(TotalValue));
+        game.LeaveSettlement();
+        Assert.Equal(StageToEnd + 1, game.User.CurAvailableStoryID);
+    }
+
+    /// <summary>
+    /// The game, closed while the verdict was on its way, shows the settlement over the main screen at its next start, once;
+    /// a new login brings the player home, where no end can be asked again, so its figures are the role's.
+    /// </summary>
+    [IsolatedFact]
+    public void A_game_closed_while_the_verdict_was_on_its_way_shows_the_settlement_at_its_next_start()
+    {
+        using var game = InTheStage(out var proxy, before: KeepSettingsOnDisk);
+        LoseTheVerdict(game, proxy, Loss.Swallowed);
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        var (cost, stages) = SettledOnce(game);
+        Assert.Equal(($"{cost}", $"{stages}"), (game.TextOf(RoomValue), game.TextOf(TotalValue)));
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => !game.IsOpen(UIName.SettleAccountsPanel));
+        Assert.True(game.IsOpen(UIName.MainPanel));
+
+        // Only once: the start after this one has nothing to settle.
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.Pass(3);
+        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+    }
+
+    /// <summary>Stage 2 furnished, its End about to be pressed, with a contest work handed in before.</summary>
+    private static Journey InTheStage(out FaultProxy proxy, bool repeats = true, Action<Journey>? before = null)
+    {
+        FaultProxy? line = null;
+        var game = Journey.Start(
+            Seed,
+            server: options => options with { RepeatsVerdicts = repeats },
+            before: journey =>
+            {
+                before?.Invoke(journey);
+                line = journey.Intercept(journey.Server.Game.Port);
+            });
+        proxy = line!;
+        game.OnServer(player => game.Server.Game.Get<ContestWorks>().Save(new ContestWork(
+            player.Id, "earlier", StageType: 1, ClassId: 1, ContestWorks.Settled, 3, EarlierWorkCost, "", [], SubmittedAt: 0)));
+        game.OpenChapterPage();
+        game.BeginStage(StageToEnd);
+        game.FurnishNeededSlots();
+        return game;
+    }
+
+    /// <summary>Presses End and loses or holds its verdict; returns the verdict that the server gave.</summary>
+    private static GS.MSG_RESP_ENDSTAGE LoseTheVerdict(Journey game, FaultProxy proxy, Loss loss)
+    {
+        GS.MSG_RESP_ENDSTAGE? given = null;
+        proxy.Rewrite = (id, body) =>
+        {
+            if (id != (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID || given is not null)
+            {
+                return body;
+            }
+
+            given = GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body);
+            return loss == Loss.Swallowed ? null : body;
+        };
+        if (loss == Loss.Held)
+        {
+            (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(8), Fault.Delay);
+        }
+
+        game.PressEnd();
+        game.WaitUntil(() => given is not null, what: "the verdict");
+        proxy.Downstream = Fault.None;
+        Assert.Equal(0, given!.ErrCode);
+        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+        return given;
+    }
+
+    /// <summary>The settlement is up and the reward was paid once: returns the room's cost and the stages' total.</summary>
+    private static (int Cost, int Stages) SettledOnce(Journey game)
+    {
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+        var (cost, stages, level, exp) = game.FromServer(player => (
+            player.Progress.Stage(StageToEnd).Cost,
+            player.Progress.Stages.Sum(stage => stage.Cost),
+            player.Level,
+            player.Exp));
+        Assert.True(cost > 0 && stages == EarlierStageCost + cost, $"The room cost {cost} of {stages}.");
+        Assert.Equal(
+            $"{UISettleAccountsPanel.LevelLine(level, exp).Level}",
+            game.TextOf("settleaccountspanel/BGImage/NpcBg/LevelValue"));
+        var reward = Proxies.Get<RewardProxy>().GetRewardsByRandomId(StoryProxy.DicStoryInfo[StageToEnd].Reward, isShow: false);
+        Assert.Equal(reward.Where(row => row.itemId == ItemIds.Exp).Sum(row => row.count), exp);
+        return (cost, stages);
+    }
+
+    private static void KeepSettingsOnDisk(Journey game) =>
+        Host.Settings = new StoredSettings(Path.Combine(Host.DataFolder, "settings.json"));
+
+    /// <summary>As after the game was killed: all that it knew is gone, but for what it stored on the disk.</summary>
+    private static void StartAgain(Journey game)
+    {
+        Managers.Network.toLoginScene();
+        KeepSettingsOnDisk(game);
+    }
+}
