@@ -73,6 +73,7 @@ public sealed class RandomPlayerJourneys
             Checks = () =>
             {
                 Remember(moments, player.Done);
+                line.Record(player.Trail.LastOrDefault() ?? "");
                 return checks.Check();
             },
             OnEnd = checks.OnEnd,
@@ -106,6 +107,17 @@ public sealed class RandomPlayerJourneys
                 $"At action {player.Done}: {failure.Message}\nLately:\n{string.Join('\n', line.Notes)}\n{proxy!.Describe()}\n"
                 + $"game: {Managers.Network?.statue}, {Describe(Managers.Network?.Traffic)}", failure);
         }
+        finally
+        {
+            // What this seed met, gathered with the other seeds of the run, whether it passed or not.
+            Console.WriteLine($"Seed {seed} fingerprint: {line.Fingerprint()}");
+            Console.WriteLine(string.Join('\n', line.Coverage()));
+            LineCoverage.Keep(seed, line);
+            if (LineCoverage.Summary(SeedNumbers(ShortRunSeedOnAFaultyLine)) is { } summary)
+            {
+                Console.WriteLine(summary);
+            }
+        }
 
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
@@ -113,7 +125,7 @@ public sealed class RandomPlayerJourneys
         Console.WriteLine($"Faults: {string.Join(", ", line.Injected.Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"Granted: {string.Join(", ", line.Granted.Select(count => $"{count.Key} {count.Value}"))}, "
             + $"bought {line.Bought.Count}, settled {string.Join(" ", checks.Settled)}, at rest {checks.Agreements} times, "
-            + $"gave up after {line.MostInARow} failures in a row at most");
+            + $"gave up {line.Returns} times, after {line.MostInARow} failures in a row at most");
     }
 
     [IsolatedFact]
@@ -240,12 +252,13 @@ public sealed class RandomPlayerJourneys
     /// <inheritdoc cref="Seeds"/>
     public static TheoryData<int> LineSeeds() => SeedsOr(ShortRunSeedOnAFaultyLine);
 
-    private static TheoryData<int> SeedsOr(int seed)
+    private static TheoryData<int> SeedsOr(int seed) => [.. SeedNumbers(seed)];
+
+    private static IEnumerable<int> SeedNumbers(int seed)
     {
         var text = Environment.GetEnvironmentVariable("MORLANE_RANDOM_SEEDS") ?? $"{seed}";
-        var seeds = text.Split(',').SelectMany(part => part.Split('-') is [var from, var to]
+        return text.Split(',').SelectMany(part => part.Split('-') is [var from, var to]
             ? Enumerable.Range(int.Parse(from), int.Parse(to) - int.Parse(from) + 1)
             : [int.Parse(part)]);
-        return [.. seeds];
     }
 }

@@ -28,23 +28,31 @@ public enum Fault
     SilenceAfter,
 }
 
+/// <summary>What becomes of a packet that the server sent.</summary>
+/// <param name="Body">The body to pass on, or null to swallow the packet.</param>
+/// <param name="Hold">How long of the test's clock it waits before it goes on; what comes after it waits behind it.</param>
+public readonly record struct Passage(byte[]? Body, TimeSpan Hold = default);
+
 /// <summary>
 /// Sees every whole packet on the connections of a <see cref="FaultProxy"/>, each connection numbered from 1 in the order it
 /// was made, and may swallow or change what the server sends. It is called on the proxy's threads, in the order of the bytes.
 /// </summary>
 public interface IPacketWatch
 {
-    /// <summary>The client has sent a packet; it goes on to the server as it is.</summary>
-    void Sent(int connection, int id, byte[] body);
+    /// <summary>The client has sent a packet. Returns whether it goes on to the server as it is, or is swallowed.</summary>
+    bool Sent(int connection, int id, byte[] body);
 
-    /// <summary>The server has sent a packet. Returns the body to pass on, or null to swallow it.</summary>
-    byte[]? Replying(int connection, int id, byte[] body);
+    /// <summary>The server has sent a packet: what becomes of it.</summary>
+    Passage Replying(int connection, int id, byte[] body);
 
     /// <summary>A packet of the server has reached the client whole.</summary>
     void Delivered(int connection, int id);
 
     /// <summary>The connection is reset, or the client has closed it.</summary>
     void Ended(int connection);
+
+    /// <summary>A client's connection was reset as it came, as <see cref="FaultProxy.RefuseNext"/> asked.</summary>
+    void Refused();
 }
 
 /// <summary>
@@ -96,7 +104,15 @@ public sealed class FaultProxy : IDisposable
 
     public int Connections => links.Count;
 
+    /// <summary>So many of the next connections that clients make are reset as they come, as on a line that is down.</summary>
+    public int RefuseNext
+    {
+        get => Volatile.Read(ref refused);
+        set => Volatile.Write(ref refused, value);
+    }
+
     private int budget;
+    private int refused;
 
     /// <summary>Sets both directions.</summary>
     public void Set(Fault fault)
@@ -132,8 +148,9 @@ public sealed class FaultProxy : IDisposable
             return null;
         }
 
-        // The client still holds the connection that was reset or ended under it, so it has yet to hear of that.
-        if (found.IsDead || found.Down.HasEnded)
+        // The client still holds the connection that was reset or ended under it, so it has yet to hear of that; an end that
+        // waits behind bytes held on purpose comes when they do.
+        if (found.IsDead || (found.Down.HasEnded && !found.Down.IsHolding))
         {
             return false;
         }
@@ -143,6 +160,11 @@ public sealed class FaultProxy : IDisposable
             && (serverTraffic(found.ServerPort) is not { } server
                 || (server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read));
     }
+
+    /// <summary>The number of the connection from that client port, if it is one of this proxy's.</summary>
+    public int? ConnectionFrom(int clientPort) =>
+        links.Select((link, index) => (link, index)).LastOrDefault(pair => pair.link.ClientPort == clientPort) is
+            ({ } _, var found) ? found + 1 : null;
 
     /// <summary>Whether bytes that a delay holds are still to pass, on a connection that has not been reset.</summary>
     public bool IsHolding => links.Any(link => !link.IsDead && (link.Up.IsHolding || link.Down.IsHolding));
@@ -166,6 +188,13 @@ public sealed class FaultProxy : IDisposable
             while (!stopping.IsCancellationRequested)
             {
                 var client = await listener.AcceptTcpClientAsync(stopping.Token);
+                if (TakeRefusal())
+                {
+                    client.Client.Close(timeout: 0);
+                    Watch?.Refused();
+                    continue;
+                }
+
                 var server = new TcpClient(AddressFamily.InterNetwork) { NoDelay = true };
                 client.NoDelay = true;
                 try
@@ -187,6 +216,22 @@ public sealed class FaultProxy : IDisposable
         {
             // The proxy is closing.
         }
+    }
+
+    private bool TakeRefusal()
+    {
+        int left;
+        do
+        {
+            left = RefuseNext;
+            if (left <= 0)
+            {
+                return false;
+            }
+        }
+        while (Interlocked.CompareExchange(ref refused, left - 1, left) != left);
+
+        return true;
     }
 
     private sealed class Link(FaultProxy proxy, TcpClient client, TcpClient server, int number)
@@ -292,9 +337,7 @@ public sealed class FaultProxy : IDisposable
                 int count;
                 while ((count = await from.GetStream().ReadAsync(buffer)) > 0)
                 {
-                    // Nothing overtakes what is held before it: once the delay is lifted, the rest waits behind it.
                     var due = fault() == Fault.Delay ? proxy.clock.GetUtcNow() + proxy.Delay : DateTimeOffset.MinValue;
-                    due = lastDue = due > lastDue || held.IsEmpty ? due : lastDue;
                     if (fault() == Fault.Silence)
                     {
                         Interlocked.Add(ref dropped, count);
@@ -305,9 +348,11 @@ public sealed class FaultProxy : IDisposable
 
                         // Bytes that a rewrite takes away or adds count as swallowed, or as taken back.
                         Interlocked.Add(ref dropped, count - packets.Sum(packet => (long)packet.Bytes.Length));
-                        foreach (var (bytes, id) in packets)
+                        foreach (var (bytes, id, hold) in packets)
                         {
-                            held.Enqueue((bytes, due, id));
+                            // Nothing overtakes what is held before it: once the delay is lifted, the rest waits behind it.
+                            var at = hold > TimeSpan.Zero ? Later(due, proxy.clock.GetUtcNow() + hold) : due;
+                            held.Enqueue((bytes, lastDue = at > lastDue || held.IsEmpty ? at : lastDue, id));
                         }
                     }
 
@@ -337,16 +382,16 @@ public sealed class FaultProxy : IDisposable
             }
         }
 
-        private List<(byte[] Bytes, int Id)> Reframe(byte[] bytes)
+        private List<(byte[] Bytes, int Id, TimeSpan Hold)> Reframe(byte[] bytes)
         {
             var rewrite = fromServer ? proxy.Rewrite : null;
             if (rewrite is null && proxy.Watch is null && unframed.Length == 0)
             {
-                return [(bytes, NoPacket)];
+                return [(bytes, NoPacket, TimeSpan.Zero)];
             }
 
             byte[] stream = [.. unframed, .. bytes];
-            var output = new List<(byte[] Bytes, int Id)>();
+            var output = new List<(byte[] Bytes, int Id, TimeSpan Hold)>();
             var at = 0;
             while (stream.Length - at >= HeaderSize && BitConverter.ToUInt16(stream, at) is var length
                 && length >= HeaderSize && stream.Length - at >= length)
@@ -355,9 +400,11 @@ public sealed class FaultProxy : IDisposable
                 var header = stream[(at + 2)..(at + HeaderSize)];
                 var body = stream[(at + HeaderSize)..(at + length)];
                 at += length;
-                if (Pass(id, body) is { } sent)
+                var passage = Pass(id, body);
+                if (passage.Body is { } sent)
                 {
-                    output.Add(([.. BitConverter.GetBytes((ushort)(sent.Length + HeaderSize)), .. header, .. sent], id));
+                    output.Add(([.. BitConverter.GetBytes((ushort)(sent.Length + HeaderSize)), .. header, .. sent], id,
+                        passage.Hold));
                 }
             }
 
@@ -365,17 +412,18 @@ public sealed class FaultProxy : IDisposable
             return output;
         }
 
-        private byte[]? Pass(int id, byte[] body)
+        private Passage Pass(int id, byte[] body)
         {
             if (!fromServer)
             {
-                proxy.Watch?.Sent(connection, id, body);
-                return body;
+                return proxy.Watch?.Sent(connection, id, body) is false ? new Passage(null) : new Passage(body);
             }
 
             var rewritten = proxy.Rewrite is { } rewrite ? rewrite(id, body) : body;
-            return rewritten is not null && proxy.Watch is { } watch ? watch.Replying(connection, id, rewritten) : rewritten;
+            return rewritten is not null && proxy.Watch is { } watch ? watch.Replying(connection, id, rewritten) : new(rewritten);
         }
+
+        private static DateTimeOffset Later(DateTimeOffset one, DateTimeOffset other) => one > other ? one : other;
 
         private async Task WriteAsync()
         {

@@ -1,66 +1,45 @@
 using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
 using Google.Protobuf;
 
 namespace Morlane.Tests.Support;
 
+/// <summary>What the line does to one request's reply.</summary>
+public enum LineFault
+{
+    /// <summary>The reply never comes.</summary>
+    Swallow,
+
+    /// <summary>The reply comes and cannot be read.</summary>
+    Damage,
+
+    /// <summary>The reply comes after the patience, with everything behind it.</summary>
+    Hold,
+
+    /// <summary>The connection is reset as the request passes, before the server has it or with its reply.</summary>
+    Reset,
+}
+
 /// <summary>
-/// A line to the game server that goes bad now and then, as its seed decides: it swallows one reply, damages one so that it
-/// cannot be read, holds every reply for a while, or resets the connection, idle or as a reply passes. It decides between
-/// frames, while nothing is in flight, and the clock is the test's, so one seed plays the same faults every time. It also
-/// watches what passes for what no player would see: a reply taken for another request, a grant or a charge made twice,
-/// and the return prompt before four connections in a row have failed.
+/// A line to the game server that goes bad now and then, as its seed decides. Each request that has a reply is a chance:
+/// the line swallows its reply, damages it, holds it past the patience or resets the connection as it passes, and it favours
+/// the kinds and faults that it has met least. Now and then, at a request, it also goes down for a few connections in a row,
+/// or the server is killed as the reply is on its way and restarts on its database. It decides each fault by the order of
+/// the requests on the line, never by the time, so one seed plays the same faults every time.
+/// It also watches what passes for what no player would see: a reply taken for another request, a grant or a charge made
+/// twice, and the return prompt before four connections in a row have failed.
 /// </summary>
 public sealed class FaultyLine : IPacketWatch
 {
-    // Seconds of play between the end of one fault and the start of the next, and how long one may wait for its reply.
-    private const int LeastCalm = 10;
-    private const int MostCalm = 80;
-    private const int MostWaitForAReply = 90;
-    private const int MostHeldReplies = 3;
+    // Requests that pass unharmed after a fault before the next may come, and the chances of the rarer events at a request.
+    private const int LeastCalm = 3;
+    private const double FaultChance = 0.04;
+    private const double FirstFaultChance = 0.6;
+    private const int OutageOneIn = 90;
+    private const int ServerRestartOneIn = 200;
 
-    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(30);
-
-    /// <summary>The replies that a request waits for.</summary>
-    private static readonly int[] WaitedFor =
-    [
-        (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, (int)MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID,
-        (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID, (int)MsgDefine.GS_MSG_RESP_GETREWARD_ID, (int)MsgDefine.GS_MSG_RESP_LOTTERY_ID,
-        (int)MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID, (int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT,
-        (int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID,
-    ];
-
-    /// <summary>The replies that the faults aim at.</summary>
-    /// <remarks>Set by hand, MORLANE_LINE_REPLIES=1014,1033 aims them at those alone.</remarks>
-    private static readonly int[] Replies = Environment.GetEnvironmentVariable("MORLANE_LINE_REPLIES") is { } chosen
-        ? [.. chosen.Split(',').Select(int.Parse)]
-        : WaitedFor;
-
-    /// <summary>
-    /// The replies that name nothing of what they answer: each is taken for the oldest request of its kind, so one that is
-    /// lost must never be followed by another of its kind on the same connection.
-    /// </summary>
-    private static readonly int[] Unnamed =
-    [
-        (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, (int)MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID,
-        (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID, (int)MsgDefine.GS_MSG_RESP_GETREWARD_ID, (int)MsgDefine.GS_MSG_RESP_LOTTERY_ID,
-    ];
-
-    /// <summary>The replies that a room waits for: entering another room forgets what was asked in the one left.</summary>
-    private static readonly int[] OfTheRoom =
-    [
-        (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID, (int)MsgDefine.GS_MSG_RESP_DIAMOND2MONEY_ID,
-        (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID,
-    ];
-
-    private static readonly int[] RoomEntries = [(int)MsgDefine.GS_MSG_ENTERROOM, (int)MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID];
-
-    private static readonly int[] OtherPayments =
-    [
-        (int)MsgDefine.Client_MSG_REQ_GAME2048_ID, (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
-        (int)MsgDefine.Client_MSG_BUY_GOODS_ID,
-    ];
-
-    private static readonly int KeepAliveReply = (int)MsgDefine.GS_MSG_RESP_ACTIVE_ID;
+    private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
 
     private static readonly FieldInfo FailuresInARow =
         typeof(NetworkManager).GetField("autoConnectCount", BindingFlags.NonPublic | BindingFlags.Instance)!;
@@ -68,43 +47,56 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Lock gate = new();
     private readonly Journey game;
     private readonly FaultProxy proxy;
+    private readonly int seed;
     private readonly Random random;
     private readonly Dictionary<int, Connection> connections = [];
+    private readonly List<Connection> made = [];
+    private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
     private readonly List<string> broken = [];
     private readonly Queue<string> notes = new();
-    private DateTimeOffset nextFault;
-    private Armed? armed;
-    private DateTimeOffset? holdEnds;
+    private readonly IncrementalHash story = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    private readonly List<string> told = [];
+    private readonly List<string> done = [];
+    private int outage;
+    private bool isOn;
+    private bool isBusy;
+    private bool hasStruck;
+    private Awaited? underWay;
+    private int calm = LeastCalm;
+    private int requests;
     private bool isResetDue;
+    private bool isRestartDue;
     private int frame;
     private int mostInARow;
     private byte[] lastVerdict = [];
 
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
-        (this.game, this.proxy, random) = (game, proxy, new Random(seed));
-        nextFault = Now + Calm();
+        (this.game, this.proxy, this.seed, random) = (game, proxy, seed, new Random(seed));
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
-    }
-
-    private enum Kind
-    {
-        Swallow,
-        Damage,
-        Hold,
-        Reset,
-        ResetAtReply,
     }
 
     /// <summary>Tells the player's action, for the notes.</summary>
     public Func<int>? Action { get; set; }
 
-    /// <summary>Off, the line is perfect: while the game starts, say.</summary>
+    /// <summary>Off, the line is perfect: while the game starts, say. It applies to the requests of the next frame on.</summary>
     public bool IsOn { get; set; }
 
-    /// <summary>The faults injected so far, by kind.</summary>
+    /// <summary>The faults and the other events so far, by kind.</summary>
     public SortedDictionary<string, int> Injected { get; } = [];
+
+    /// <summary>The requests sent so far, by kind: every kind that has a reply, sent or not.</summary>
+    public SortedDictionary<MsgDefine, int> RequestsSent { get; } = new(RequestKinds.ToDictionary(kind => kind, _ => 0));
+
+    /// <summary>The faults that hit each kind's reply.</summary>
+    public int Hits(MsgDefine request, LineFault fault)
+    {
+        lock (gate)
+        {
+            return hits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
+        }
+    }
 
     /// <summary>The grants and charges that the server made, by what they were for, as its replies said.</summary>
     public SortedDictionary<string, int> Granted { get; } = [];
@@ -138,78 +130,138 @@ public sealed class FaultyLine : IPacketWatch
         }
     }
 
-    /// <summary>No fault is under way or waiting for its reply: what the game shows may be held against the server's.</summary>
-    public bool IsCalm
-    {
-        get
-        {
-            lock (gate)
-            {
-                return armed is null && holdEnds is null && !isResetDue && !proxy.IsHolding;
-            }
-        }
-    }
+    /// <summary>
+    /// No fault was under way or waiting for its reply as the last frame began: what the game shows may be held against the
+    /// server's. What the proxy's threads do after that start is not looked at, or how soon they did it would decide.
+    /// </summary>
+    public bool IsCalm { get; private set; }
 
     /// <summary>The most connections that ended in a row before the game gave up and offered the return.</summary>
     public int MostInARow => mostInARow;
 
-    private DateTimeOffset Now => game.Server.Clock.GetUtcNow();
+    /// <summary>How often the game gave up and offered the return.</summary>
+    public int Returns { get; private set; }
 
-    public void Sent(int connection, int id, byte[] body)
+    /// <summary>Sums up every fault and where it struck: the same for every run of a seed.</summary>
+    public string Fingerprint()
+    {
+        lock (gate)
+        {
+            return Convert.ToHexString(story.GetCurrentHash())[..16];
+        }
+    }
+
+    /// <summary>Adds what the player did to the fingerprint.</summary>
+    public void Record(string action)
+    {
+        lock (gate)
+        {
+            done.Add(action);
+        }
+    }
+
+    /// <summary>The kinds of request that have a reply, as the game declares them.</summary>
+    public static IEnumerable<MsgDefine> RequestKinds => Kinds.Keys;
+
+    private static Dictionary<MsgDefine, RequestKind> Kinds { get; } = Requests.All.ToDictionary(kind => kind.Request);
+
+    public bool Sent(int connection, int id, byte[] body)
     {
         lock (gate)
         {
             var link = Of(connection);
-            HasOtherPayments |= OtherPayments.Contains(id);
+            if (link.IsUpCut)
+            {
+                return false;
+            }
+
+            HasOtherPayments |= id is (int)MsgDefine.Client_MSG_REQ_GAME2048_ID or (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID
+                or (int)MsgDefine.Client_MSG_BUY_GOODS_ID;
             if (id == (int)MsgDefine.CLIENT_MSG_BUYITEM)
             {
                 link.Purchases.Enqueue(Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId);
             }
+
+            if (!Kinds.TryGetValue((MsgDefine)id, out var kind))
+            {
+                return true;
+            }
+
+            // The game never has two game connections: a fault that waits on an earlier one went with it.
+            if (underWay is { } gone && gone.Connection != connection)
+            {
+                Lose(gone);
+            }
+
+            requests++;
+            RequestsSent[kind.Request]++;
+            var awaited = new Awaited(kind, requests, connection);
+            link.Waiting.Add(awaited);
+            // What decides is the order of the requests, and what held as the frame began: how soon the proxy's threads saw a
+            // reply that came meanwhile is the machine's business.
+            if (!isOn || isBusy || hasStruck || calm++ < LeastCalm)
+            {
+                return true;
+            }
+
+            return Strike(connection, link, awaited);
         }
     }
 
-    public byte[]? Replying(int connection, int id, byte[] body)
+    public Passage Replying(int connection, int id, byte[] body)
     {
         lock (gate)
         {
             var link = Of(connection);
+            if (link.IsDownCut)
+            {
+                return new Passage(null);
+            }
+
             Account(link, id, body);
-            if (RoomEntries.Contains(id))
+            if (link.Waiting.FirstOrDefault(waiting => waiting.IsAnsweredBy(id)) is not { } answered)
             {
-                link.Lost.RemoveWhere(OfTheRoom.Contains);
+                return new Passage(body);
             }
 
-            if (armed is not { } fault || !fault.Matches(id))
+            link.Waiting.Remove(answered);
+            if (answered.Kind.OneAtATime && link.Lost.Contains(id))
             {
-                if (Unnamed.Contains(id) && link.Lost.Contains(id))
-                {
-                    Break($"On connection {connection} a reply {id} came after one that was lost: it is taken for the lost "
-                        + "one's request");
-                }
-
-                return body;
+                Break($"On connection {connection} a reply {id} came after one that was lost: it is taken for the lost "
+                    + "one's request");
             }
 
-            if (--fault.Skip >= 0)
+            if (answered.IsLast)
             {
-                return body;
+                // The game is killed, or the server stops, as this reply is on its way: nothing from now on reaches the game.
+                link.IsDownCut = true;
+                return new Passage(null);
             }
 
-            armed = null;
-            link.Lost.Add(id);
-            switch (fault.Kind)
+            if (answered.Fault is not { } fault)
             {
-                case Kind.Damage:
-                    Note($"damaged reply {id} on connection {connection}");
-                    return Damaged(body, fault.Random);
-                case Kind.ResetAtReply:
-                    Note($"swallowed reply {id} on connection {connection}, reset is due");
-                    isResetDue = true;
-                    return null;
-                default:
-                    Note($"swallowed reply {id} on connection {connection}");
-                    return null;
+                return new Passage(body);
             }
+
+            underWay = null;
+            if (fault != LineFault.Hold)
+            {
+                link.Lost.Add(id);
+            }
+
+            Hit(answered, fault, $"reply {id} on connection {connection}");
+            switch (fault)
+            {
+                case LineFault.Damage:
+                    return new Passage(Damaged(body, new Random(answered.Number)));
+                case LineFault.Hold:
+                    return new Passage(body, TimeSpan.FromSeconds(NetworkManager.ReplyPatience + answered.Number % 8 + 1));
+                case LineFault.Reset:
+                    link.IsDownCut = isResetDue = true;
+                    break;
+            }
+
+            return new Passage(null);
         }
     }
 
@@ -217,8 +269,9 @@ public sealed class FaultyLine : IPacketWatch
     {
         lock (gate)
         {
-            // The keep-alive was answered, and nothing before it was lost: the connection works.
-            if (id == KeepAliveReply && Of(connection) is { Lost.Count: 0 } link)
+            // A reply answered a request, and nothing before it was lost: the connection works.
+            if (Of(connection) is { Lost.Count: 0, Waiting.Count: 0 } link
+                && Kinds.Values.Any(kind => kind.IsAnsweredBy((MsgDefine)id)))
             {
                 link.IsHealthy = true;
             }
@@ -229,7 +282,32 @@ public sealed class FaultyLine : IPacketWatch
     {
         lock (gate)
         {
-            Of(connection).HasEnded = true;
+            var link = Of(connection);
+            link.HasEnded = true;
+            link.Waiting.Clear();
+        }
+    }
+
+    public void Refused()
+    {
+        lock (gate)
+        {
+            made.Add(new Connection { HasEnded = true });
+            Note("refused a connection");
+        }
+    }
+
+    /// <summary>Prints what was sent of each kind, and the faults that hit its replies.</summary>
+    public IEnumerable<string> Coverage()
+    {
+        lock (gate)
+        {
+            return
+            [
+                $"{"Request",-44} {"sent",6} {string.Join(' ', Faults.Select(fault => $"{fault,8}"))}",
+                .. RequestsSent.Select(pair =>
+                    $"{pair.Key,-44} {pair.Value,6} {string.Join(' ', Faults.Select(fault => $"{Hits(pair.Key, fault),8}"))}"),
+            ];
         }
     }
 
@@ -238,6 +316,91 @@ public sealed class FaultyLine : IPacketWatch
     /// server wrote it, no reader can take it for a message.
     /// </summary>
     private static byte[] Damaged(byte[] body, Random random) => [.. body[..random.Next(body.Length + 1)], 0xFF];
+
+    /// <summary>Decides what becomes of a request that may be struck. Returns whether it goes on to the server.</summary>
+    private bool Strike(int connection, Connection link, Awaited awaited)
+    {
+        var request = awaited.Kind.Request;
+        var met = hits.GetValueOrDefault(request) ?? [];
+        if (random.Next(OutageOneIn) == 0)
+        {
+            // Down for so many connections more after this one: from the third the game has failed four times in a row.
+            var more = random.Next(1, 5);
+            Event("outage", $"at request {awaited.Number} ({request}) is down for {more} more connections");
+            outage = more;
+            return Cut(link);
+        }
+
+        if (random.Next(ServerRestartOneIn) == 0)
+        {
+            isRestartDue = true;
+            Event("server restart", $"at request {awaited.Number} ({request}): the server is killed");
+            awaited.IsLast = true;
+            return true;
+        }
+
+        var chance = Faults.Any(fault => met.GetValueOrDefault(fault) == 0) ? FirstFaultChance : FaultChance;
+        if (random.NextDouble() >= chance)
+        {
+            return true;
+        }
+
+        // The fault that this kind has met least; of those met as little, the seed's turn, so seeds cover one another.
+        var least = Faults.Min(fault => met.GetValueOrDefault(fault));
+        var choices = Faults.Where(fault => met.GetValueOrDefault(fault) == least).ToArray();
+        var chosen = choices[(seed + random.Next(2)) % choices.Length];
+        (awaited.Fault, hasStruck, calm) = (chosen, true, 0);
+        Note($"will {chosen} request {awaited.Number} ({request}) on connection {connection}");
+        if (chosen == LineFault.Reset && random.Next(2) == 0)
+        {
+            link.Waiting.Remove(awaited);
+            Hit(awaited, chosen, $"request {awaited.Number} before the server had it");
+            return Cut(link);
+        }
+
+        underWay = awaited;
+        return true;
+    }
+
+    /// <summary>A fault whose reply went with its connection hit nothing.</summary>
+    private void Lose(Awaited lost)
+    {
+        Note($"the {lost.Fault} of request {lost.Number} went with connection {lost.Connection}");
+        underWay = null;
+    }
+
+    /// <summary>
+    /// No request more reaches the server on the connection, and it is reset between frames: the replies on their way have
+    /// arrived by then, so the reset takes nothing along that a faster or a slower machine would have let through. Returns
+    /// false, for the request that it swallows.
+    /// </summary>
+    private bool Cut(Connection link)
+    {
+        (link.IsUpCut, isResetDue, hasStruck, calm) = (true, true, true, 0);
+        return false;
+    }
+
+    private void Hit(Awaited awaited, LineFault fault, string what)
+    {
+        var request = awaited.Kind.Request;
+        if (!hits.TryGetValue(request, out var met))
+        {
+            hits[request] = met = [];
+        }
+
+        met[fault] = met.GetValueOrDefault(fault) + 1;
+        Count(Injected, fault.ToString());
+        Tell($"{fault} {request} #{awaited.Number}");
+        Note($"{fault} {what} ({request})");
+    }
+
+    private void Event(string kind, string what)
+    {
+        (hasStruck, calm) = (true, 0);
+        Count(Injected, kind);
+        Tell($"{kind} #{requests}");
+        Note(what);
+    }
 
     /// <summary>Counts what the server granted or charged, from its reply before anything on the way changes it.</summary>
     private void Account(Connection link, int id, byte[] body)
@@ -272,80 +435,49 @@ public sealed class FaultyLine : IPacketWatch
     private void OnFrame()
     {
         frame++;
+        bool restarts;
         lock (gate)
         {
             if (isResetDue)
             {
-                isResetDue = false;
-                Note("reset every connection");
+                (isResetDue, proxy.RefuseNext, outage) = (false, outage, 0);
                 proxy.ResetAll();
             }
 
-            if (holdEnds <= Now)
-            {
-                holdEnds = null;
-                proxy.Downstream = Fault.None;
-                Note("lets the replies pass again");
-                nextFault = Now + Calm();
-            }
+            Fold();
 
-            if (armed?.Until <= Now)
-            {
-                Note($"no reply came for the {armed.Kind} of {armed.Describe()}");
-                armed = null;
-                nextFault = Now + Calm();
-            }
+            (restarts, isRestartDue) = (isRestartDue, false);
 
-            if (!IsOn)
-            {
-                nextFault = Now + Calm();
-            }
-            else if (armed is null && holdEnds is null && Now >= nextFault)
-            {
-                Inject();
-            }
+            // Whatever the game sent before this frame has reached the proxy, so the requests that were sent while the line
+            // was off or on are the same in every run.
+            isOn = IsOn;
+            hasStruck = false;
+        }
+
+        if (restarts)
+        {
+            game.Server.Stop();
+            game.Server.Start();
         }
 
         WatchTheReturn();
-    }
+        lock (gate)
+        {
+            // The game is on another connection, or on none: the reply that a fault waits for went with the one it left.
+            if (underWay is { } gone && Managers.Network?.Traffic is var traffic
+                && (traffic is null || proxy.ConnectionFrom(traffic.Value.LocalPort) != gone.Connection))
+            {
+                Lose(gone);
+            }
 
-    private void Inject()
-    {
-        var kind = random.Next(100) switch
-        {
-            < 30 => Kind.Swallow,
-            < 55 => Kind.Damage,
-            < 75 => Kind.Hold,
-            < 87 => Kind.Reset,
-            _ => Kind.ResetAtReply,
-        };
-        Count(Injected, kind.ToString());
-        nextFault = Now + Calm();
-        switch (kind)
-        {
-            case Kind.Hold:
-                var (delay, span) = (random.Next(1, (int)LongestHold.TotalSeconds), random.Next(5, 40));
-                (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(delay), Fault.Delay);
-                holdEnds = Now + TimeSpan.FromSeconds(span);
-                Note($"holds every reply for {delay} s, for {span} s");
-                break;
-            case Kind.Reset:
-                Note("reset every connection");
-                proxy.ResetAll();
-                break;
-            default:
-                // Half the time one kind of reply, the other half whichever comes, the first or one of the next few.
-                var id = random.Next(2) == 0 ? Replies[random.Next(Replies.Length)] : (int?)null;
-                armed = new Armed(kind, id, random.Next(MostHeldReplies), Now + TimeSpan.FromSeconds(MostWaitForAReply),
-                    new Random(random.Next()));
-                Note($"will {kind} {armed.Describe()}");
-                break;
+            isBusy = underWay is not null || isResetDue || isRestartDue || proxy.RefuseNext > 0;
+            IsCalm = !isBusy && !proxy.IsHolding;
         }
     }
 
     /// <summary>
-    /// The game gives up after four connections in a row that failed, but a connection between them on which the keep-alive
-    /// was answered worked: it starts the count again.
+    /// The game gives up after four connections in a row that failed, but a connection between them on which a request was
+    /// answered worked: it starts the count again.
     /// </summary>
     private void WatchTheReturn()
     {
@@ -361,14 +493,14 @@ public sealed class FaultyLine : IPacketWatch
 
         lock (gate)
         {
-            if (connections.Values.All(link => link.IsCounted))
+            if (made.All(link => link.IsCounted))
             {
                 return;
             }
 
             // The last one fails now; those before it ended, back to the last that worked, which failed too.
             var inARow = 0;
-            foreach (var link in connections.OrderByDescending(pair => pair.Key).Select(pair => pair.Value))
+            foreach (var link in Enumerable.Reverse(made))
             {
                 inARow++;
                 if (link.IsHealthy)
@@ -378,7 +510,8 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             mostInARow = Math.Max(mostInARow, inARow);
-            foreach (var link in connections.Values)
+            Returns++;
+            foreach (var link in made)
             {
                 link.IsCounted = true;
             }
@@ -396,12 +529,29 @@ public sealed class FaultyLine : IPacketWatch
         if (!connections.TryGetValue(connection, out var link))
         {
             connections[connection] = link = new Connection();
+            made.Add(link);
         }
 
         return link;
     }
 
-    private TimeSpan Calm() => TimeSpan.FromSeconds(random.Next(LeastCalm, MostCalm));
+    /// <summary>Tells the fingerprint of a fault, once the frame in which it struck is over.</summary>
+    private void Tell(string what) => told.Add(what);
+
+    /// <summary>
+    /// Adds the faults of the frame that has ended to the fingerprint, in an order of their own, since the proxy's threads saw
+    /// them in an order that the machine decides; then what the player did after that frame.
+    /// </summary>
+    private void Fold()
+    {
+        foreach (var what in told.Order(StringComparer.Ordinal).Concat(done))
+        {
+            story.AppendData(Encoding.UTF8.GetBytes($"{what}\n"));
+        }
+
+        told.Clear();
+        done.Clear();
+    }
 
     private void Note(string what)
     {
@@ -426,26 +576,41 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>The items of the purchases sent on it, whose replies are still to come.</summary>
         public Queue<int> Purchases { get; } = new();
 
-        /// <summary>The replies that the line swallowed or damaged on it.</summary>
+        /// <summary>The requests sent on it that wait for their replies, oldest first.</summary>
+        public List<Awaited> Waiting { get; } = [];
+
+        /// <summary>The replies that the line swallowed or damaged on it, or that went with a reset.</summary>
         public HashSet<int> Lost { get; } = [];
 
-        /// <summary>Whether a keep-alive was answered on it.</summary>
+        /// <summary>Whether a reply answered a request on it, with none lost before.</summary>
         public bool IsHealthy { get; set; }
 
         public bool HasEnded { get; set; }
+
+        /// <summary>Whether no request more goes to the server on it.</summary>
+        public bool IsUpCut { get; set; }
+
+        /// <summary>Whether no reply more comes to the game on it.</summary>
+        public bool IsDownCut { get; set; }
 
         /// <summary>Whether it ended before a return to the login, which counts the failures again from none.</summary>
         public bool IsCounted { get; set; }
     }
 
-    /// <param name="Id">The reply to lose, or null for whichever of <see cref="Replies"/> comes.</param>
-    /// <param name="Skip">How many such replies pass first.</param>
-    private sealed record Armed(Kind Kind, int? Id, int Skip, DateTimeOffset Until, Random Random)
+    /// <param name="number">The request's place among all that the line has seen.</param>
+    private sealed class Awaited(RequestKind kind, int number, int connection)
     {
-        public int Skip { get; set; } = Skip;
+        public int Connection => connection;
 
-        public bool Matches(int id) => Id is { } only ? id == only : Replies.Contains(id);
+        public RequestKind Kind => kind;
 
-        public string Describe() => Id is { } only ? $"reply {only} after {Skip} more" : $"the reply after {Skip} more";
+        public int Number => number;
+
+        public LineFault? Fault { get; set; }
+
+        /// <summary>Whether the game or the server is killed as its reply comes.</summary>
+        public bool IsLast { get; set; }
+
+        public bool IsAnsweredBy(int reply) => kind.IsAnsweredBy((MsgDefine)reply);
     }
 }

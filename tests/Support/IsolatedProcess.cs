@@ -7,6 +7,9 @@ namespace Morlane.Tests.Support;
 /// <summary>Both ends of an isolated test: the test assembly is also a program that runs the one test it is told to.</summary>
 internal static class IsolatedProcess
 {
+    /// <summary>Names the test run to each of its children, so that the children of one run can gather their findings.</summary>
+    public const string RunVariable = "MORLANE_TEST_RUN";
+
     // Only against a hang: the longest test takes a minute or two on a busy machine.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
 
@@ -56,6 +59,7 @@ internal static class IsolatedProcess
 
         // Most of a short run goes into compiling code that runs once; profiling it would only add to that.
         start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment.TryAdd(RunVariable, $"{Environment.ProcessId}");
         using var child = Process.Start(start)!;
         using var limit = new CancellationTokenSource(Limit);
         using var killer = limit.Token.Register(() => child.Kill(entireProcessTree: true));

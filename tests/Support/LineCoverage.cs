@@ -1,0 +1,52 @@
+namespace Morlane.Tests.Support;
+
+/// <summary>
+/// Gathers what the faulty line hit over the seeds of one test run, each played in a process of its own, in a folder of the
+/// test results: the seed that finishes last tells whether every kind of request met every fault.
+/// </summary>
+public static class LineCoverage
+{
+    private static readonly string Folder = Path.Combine(
+        BakedContent.Folder, "..", "test-results",
+        $"faulty-line-{Environment.GetEnvironmentVariable(IsolatedProcess.RunVariable) ?? $"{Environment.ProcessId}"}");
+
+    /// <summary>Keeps what the seed's line sent and hit.</summary>
+    public static void Keep(int seed, FaultyLine line)
+    {
+        Directory.CreateDirectory(Folder);
+        var lines = line.RequestsSent.SelectMany(pair => Enum.GetValues<LineFault>()
+            .Select(fault => $"{pair.Key} {fault} {line.Hits(pair.Key, fault)}"));
+        var file = Path.Combine(Folder, $"seed-{seed}.txt");
+        File.WriteAllLines($"{file}.part", lines);
+        File.Move($"{file}.part", file, overwrite: true);
+    }
+
+    /// <summary>
+    /// Over all the seeds, once every one of them has been kept: which kinds and faults never met. Null until then, and in
+    /// every process but the first to ask once all are there.
+    /// </summary>
+    public static string? Summary(IEnumerable<int> seeds)
+    {
+        var files = seeds.Select(seed => Path.Combine(Folder, $"seed-{seed}.txt")).ToList();
+        if (!files.All(File.Exists))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var told = new FileStream(Path.Combine(Folder, "told"), FileMode.CreateNew);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+
+        var missing = files.SelectMany(File.ReadAllLines).Select(text => text.Split(' '))
+            .GroupBy(parts => $"{parts[0]} {parts[1]}", parts => int.Parse(parts[2]))
+            .Where(pair => pair.Sum() == 0).Select(pair => pair.Key).ToList();
+        return missing.Count == 0
+            ? "Every kind of request met every fault: yes"
+            : $"Every kind of request met every fault: no ({string.Join(", ", missing)})";
+    }
+}
