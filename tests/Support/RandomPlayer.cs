@@ -249,7 +249,14 @@ public sealed class RandomPlayer(Journey game, int seed)
 
         if (room.CurrentHolder != unpaid)
         {
-            // A filled slot is chosen through its piece in the room; only a slot that restyles keeps its icon.
+            // A filled slot is chosen through its piece in the room; only a slot that restyles keeps its icon. While the
+            // icons are hidden, neither takes a tap: the player shows them first.
+            if (room.HideIcon > 0 && TapIfThere("fixdiypanel/ShowIcon"))
+            {
+                game.Pass(1);
+                return true;
+            }
+
             if (PointOnPiece(unpaid) is { } onPiece)
             {
                 Note("tap", onPiece, at => game.TapAt(at), unpaid.Owner.Path);
