@@ -302,6 +302,50 @@ public sealed class StoryJourneys
         Assert.False(game.IsOpen(UIName.AvgPanel));
     }
 
+    /// <summary>
+    /// The dialogue ends while the lost connection is being made again, and no server hears the start that it asks for: the
+    /// start goes once the re-login has, and the stage opens.
+    /// </summary>
+    [IsolatedFact]
+    public void A_dialogue_that_ends_while_the_connection_is_made_again_leads_into_the_stage_once_it_is()
+    {
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.WaitForPanel(UIName.AvgPanel);
+        var dialogue = (uint)Proxies.Get<StoryProxy>().GetStoryInfoById(2)!.Value.AvgID1;
+        Assert.False(game.User.IsStoryAnimated(dialogue));
+
+        // Each reconnect is cut as soon as the server speaks, and the player puts the prompt away and reads to the end.
+        (proxy.Budget, proxy.Downstream) = (0, Fault.CutAfter);
+        proxy.ResetAll();
+        game.WaitUntil(
+            () =>
+            {
+                if (game.IsOpen(UIName.MsgBox))
+                {
+                    game.PressBack();
+                }
+                else if ((game.TryFind("avg/Panel/BranchItemGrid/Option1") ?? game.TryFind("avg/Panel/content")) is { } line)
+                {
+                    game.TapAt(line.UiRect.ScreenRect.Center);
+                }
+
+                return game.User.IsStoryAnimated(dialogue);
+            },
+            seconds: 20,
+            what: "the end of the dialogue between two attempts");
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID));
+
+        proxy.Downstream = Fault.None;
+        game.WaitForPanel(UIName.FixDIYPanel, seconds: 30);
+        Assert.Equal(
+            (1, PlaceKind.Stage, false),
+            (game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID), game.FromServer(player => player.Room.Current.Kind),
+                game.IsOpen(UIName.AvgPanel)));
+    }
+
     [IsolatedFact]
     public void A_stage_photo_that_comes_after_the_player_opened_the_reward_leaves_the_reward_and_the_stage_open()
     {

@@ -172,7 +172,8 @@ public sealed partial class NetworkManager : IManager
     /// server always answers (see <see cref="Requests"/>) waits for its reply on the game connection. The replies come in the
     /// order of the requests and name none, so one that does not come within <see cref="ReplyPatience"/>, or comes and cannot
     /// be read, leaves the later ones unmatched: the connection ends then, and what its kind's loss needs follows. The
-    /// connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>).
+    /// connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>). While a lost
+    /// connection is made again, one whose loss needs more than the re-login is held back until the re-login has gone.
     /// </summary>
     /// <param name="what">Names the request for the log where its kind's name says too little: "the purchase of item 5".</param>
     public void SendMessage(IProtoMessageHandler message, string? what = null)
@@ -183,12 +184,21 @@ public sealed partial class NetworkManager : IManager
             waitingSince ??= fLastSend;
             if (Requests.Of(message.GetDefine()) is { } kind)
             {
-                // A copy, since some senders fill one message anew for each request.
-                var again = kind.OnLoss == ReplyLoss.AskAgain
-                    ? (IProtoMessageHandler)message.GetParser().ParseFrom(((IMessage)message).ToByteArray())
-                    : null;
-                awaited.Expect(kind, what ?? kind.What, again);
+                awaited.Expect(kind, what ?? kind.What, kind.OnLoss == ReplyLoss.AskAgain ? Copy(message) : null);
             }
+        }
+        else if (statue == ConnectStatue.AutoGameTring
+            && Requests.Of(message.GetDefine()) is { OnLoss: not ReplyLoss.Relogin } held)
+        {
+            // No server hears it while the lost connection is made again, and the screen that asked waits on its answer, or
+            // on the room that follows it: it goes once the re-login has, as do those whose replies the lost connection took.
+            Log.Info($"{what ?? held.What} waits for the re-login");
+            if (!held.OneAtATime || !IsAwaited(held.Request))
+            {
+                askAgain.Add(Copy(message));
+            }
+
+            return;
         }
         else if (statue == ConnectStatue.AccountConnected)
         {
@@ -199,7 +209,19 @@ public sealed partial class NetworkManager : IManager
     }
 
     /// <summary>Whether a request of that id waits for its reply on the game connection.</summary>
-    public bool IsAwaited(MsgDefine request) => awaited.IsAwaited(request);
+    /// <remarks>One that waits to be asked again once the lost connection is made again counts too.</remarks>
+    public bool IsAwaited(MsgDefine request)
+    {
+        foreach (var again in askAgain)
+        {
+            if (again.GetDefine() == request)
+            {
+                return true;
+            }
+        }
+
+        return awaited.IsAwaited(request);
+    }
 
     public void CloseConnect() => SocketClient.Close();
 
@@ -430,6 +452,10 @@ public sealed partial class NetworkManager : IManager
         CloseConnect();
         DiscardEvents(SocketClient, _ => true);
     }
+
+    // A copy, since some senders fill one message anew for each request.
+    private static IProtoMessageHandler Copy(IProtoMessageHandler message) =>
+        (IProtoMessageHandler)message.GetParser().ParseFrom(((IMessage)message).ToByteArray());
 
     private void SendConnectAuto() => SocketClient.SendConnect(hostBuff, portBuff, checkBuff);
 
