@@ -182,12 +182,15 @@ public sealed class ContestJourneys
     /// <summary>
     /// A hand-in whose verdict is lost as its round closes: after the re-login the list holds the next round, and yet the work
     /// is in. A server that keeps its verdicts says so, with its figures, to the hand-in asked again; one that refuses it
-    /// leaves the player's works to tell, and the figures that the role holds.
+    /// leaves the player's works to tell, and the figures that the role holds. The answer to the hand-in asked again may be
+    /// lost as well: the next re-login asks once more.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_hand_in_whose_verdict_is_lost_as_its_round_closes_is_settled_after_the_reconnect(bool repeats)
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    [InlineData(false, 2)]
+    public void A_hand_in_whose_verdict_is_lost_as_its_round_closes_is_settled_after_the_reconnect(bool repeats, int losses)
     {
         FaultProxy proxy = null!;
         using var game = OnTheList(
@@ -202,13 +205,13 @@ public sealed class ContestJourneys
             TimeSpan.FromSeconds(round.endTimeStamp - game.Server.Clock.GetUtcNow().ToUnixTimeSeconds() - 5));
         var lost = 0;
         proxy.Rewrite = (id, body) =>
-            id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID && Interlocked.Increment(ref lost) == 1 ? null : body;
+            id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID && Interlocked.Increment(ref lost) <= losses ? null : body;
         game.PressEnd();
         game.WaitUntil(() => Volatile.Read(ref lost) == 1, what: "the verdict");
         game.Pass(6);
         Assert.True(UIPVPComplete.HasClosed);
 
-        game.WaitForPanel(UIName.PVPStageEndPanel, seconds: NetworkManager.ReplyPatience + 15);
+        game.WaitForPanel(UIName.PVPStageEndPanel, seconds: losses * (NetworkManager.ReplyPatience + 15));
         game.WaitForPanel(UIName.SettleAccountsPanel);
         game.WaitFor("settleaccountspanel/BackBtn");
         game.Rest();
@@ -224,7 +227,7 @@ public sealed class ContestJourneys
             Proxies.Get<PVPStageProxy>().GetPVPStageInfo(round.stageClassId).baseReward, isShow: false);
         var exp = game.FromServer(player => player.Exp) - game.Server.Game.Tables.Int($"SELECT Exp FROM Level WHERE level = 2");
         Assert.Equal(reward.Where(row => row.itemId == ItemIds.Exp).Sum(row => row.count), exp);
-        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        Assert.Equal(1 + losses, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
     [IsolatedFact]

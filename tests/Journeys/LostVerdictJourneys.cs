@@ -50,18 +50,31 @@ public sealed class LostVerdictJourneys
         Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
-    /// <summary>While the verdict is on its way, the room is not left; its settlement follows the verdict.</summary>
+    public enum WayOut
+    {
+        BackKey,
+        LeaveButton,
+        Restart,
+    }
+
+    /// <summary>While the verdict is on its way, the room is not left by any way out; its settlement follows the verdict.</summary>
     [IsolatedTheory]
-    [InlineData(Loss.Swallowed)]
-    [InlineData(Loss.Held)]
-    public void The_back_key_while_the_verdict_is_on_its_way_leaves_the_room_only_through_its_settlement(Loss loss)
+    [InlineData(Loss.Swallowed, WayOut.BackKey)]
+    [InlineData(Loss.Held, WayOut.BackKey)]
+    [InlineData(Loss.Swallowed, WayOut.LeaveButton)]
+    [InlineData(Loss.Held, WayOut.Restart)]
+    public void No_way_out_while_the_verdict_is_on_its_way_leaves_the_room_but_its_settlement(Loss loss, WayOut way)
     {
         using var game = InTheStage(out var proxy);
         var given = LoseTheVerdict(game, proxy, loss);
-        game.PressBack();
-        game.Pass(1);
-        game.PressBack();
+        for (var time = 0; time < 2; time++)
+        {
+            TryToLeave(game, way);
+            game.Pass(1);
+        }
+
         Assert.Equal(0, game.Server.Received(MsgDefine.CLIENT_BACKTOLASTSCENE));
+        Assert.False(game.IsOpen(UIName.AvgPanel));
         game.WaitForPanel(UIName.SettleAccountsPanel, seconds: NetworkManager.ReplyPatience + 15);
         SettledOnce(game);
         Assert.Equal($"{given.HistoryCost}", game.TextOf(TotalValue));
@@ -159,6 +172,23 @@ public sealed class LostVerdictJourneys
         var reward = Proxies.Get<RewardProxy>().GetRewardsByRandomId(StoryProxy.DicStoryInfo[StageToEnd].Reward, isShow: false);
         Assert.Equal(reward.Where(row => row.itemId == ItemIds.Exp).Sum(row => row.count), exp);
         return (cost, stages);
+    }
+
+    private static void TryToLeave(Journey game, WayOut way)
+    {
+        switch (way)
+        {
+            case WayOut.BackKey:
+                game.PressBack();
+                break;
+            case WayOut.LeaveButton:
+                game.Tap("fixdiypanel/InfoPanel/btnQuit");
+                game.Tap("fixdiypanel/ConfirmQuit/Bg/btn_buy");
+                break;
+            case WayOut.Restart:
+                game.Tap("fixdiypanel/InfoPanel/Title/Restart");
+                break;
+        }
     }
 
     private static void KeepSettingsOnDisk(Journey game) =>

@@ -96,7 +96,7 @@ public sealed partial class UIFurnList
     /// <summary>A room whose verdict is on its way stays, or its settlement would never open.</summary>
     private static void OnConfirmQuit()
     {
-        if (roomProxy.IsVerdictAwaited)
+        if (RoomExit.IsHeld)
         {
             return;
         }

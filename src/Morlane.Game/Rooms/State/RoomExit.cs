@@ -3,9 +3,20 @@ namespace Morlane.Game.Rooms;
 /// <summary>The way back from a stage to the studio.</summary>
 public static class RoomExit
 {
-    /// <summary>Closes the room's panels and asks for the previous room.</summary>
+    /// <summary>
+    /// Whether the room must stay: the verdict on its end is on its way, the server may pass it meanwhile, and its settlement
+    /// would then never open.
+    /// </summary>
+    public static bool IsHeld => Proxies.Find<RoomProxy>()?.IsVerdictAwaited == true;
+
+    /// <summary>Closes the room's panels and asks for the previous room, unless the room is held.</summary>
     public static void Leave()
     {
+        if (IsHeld)
+        {
+            return;
+        }
+
         Managers.Panel.CloseAllPanel();
         AskForLastRoom();
     }

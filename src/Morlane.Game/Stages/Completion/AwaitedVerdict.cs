@@ -102,7 +102,13 @@ public sealed record AwaitedVerdict(
         var exp = (int)Math.Max(0, (long)role.Exp - awaited.Exp);
         if (awaited.Scene == RoomProxy.ContestScene)
         {
-            (awaited with { Told = new(exp, stagesCost + awaited.RoomCost, awaited.RoomCost) }).Keep();
+            // Found out anew: what was asked on the connection that ended, the hand-in again or a page of works, has no answer.
+            (awaited with
+            {
+                Told = new(exp, stagesCost + awaited.RoomCost, awaited.RoomCost),
+                AskedAgain = false,
+                LookInWorks = false,
+            }).Keep();
             Managers.Network.SendMessage(new Client.MSG_REQ_PVP_STAGE(User.UserId));
         }
         else if (stages.Find(record => record.StageId == awaited.StageId) is { BestScore: > 0 } passed)
