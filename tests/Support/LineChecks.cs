@@ -221,7 +221,8 @@ public sealed class LineChecks
 
         // A free room shows what is saved of it, and the pieces not paid for: as it was entered, and once its furnishing has
         // been left with a save. Changes that were not saved last until the player leaves the room.
-        if (RoomDiyLogic.Find() is { } loft && room.RoomID == server.Place.RoomId && !game.IsOpen(UIName.FreeDIYPanel)
+        if (RoomDiyLogic.Find() is { AreSavedPiecesIn: true } loft && room.RoomID == server.Place.RoomId
+            && !game.IsOpen(UIName.FreeDIYPanel)
             && (loftSaves is null || game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID) > loftSaves))
         {
             var pieces = loft.Pieces.Where(piece => !loft.IsTempFurniture(piece))

@@ -8,6 +8,12 @@ public sealed partial class RoomDiyLogic
     private HardShadowProjector? _shadowProjector;
     private int _diyNumToBeSpawned;
 
+    /// <summary>
+    /// Whether the saved pieces have all been brought in, or given up for want of a model; until then the room shows fewer
+    /// than are saved.
+    /// </summary>
+    public bool AreSavedPiecesIn { get; private set; }
+
     /// <summary>What a piece wears where it does not fit.</summary>
     public Material? IllegalMat => illegalMat.Value;
 
@@ -75,6 +81,7 @@ public sealed partial class RoomDiyLogic
     private void SpawnDiyFurnitures()
     {
         _diyNumToBeSpawned = oldDiyItems.Count;
+        AreSavedPiecesIn = _diyNumToBeSpawned == 0;
         foreach (var item in oldDiyItems.Values.ToList())
         {
             FurnitureSpawner.Create().Init(item, this);
@@ -94,6 +101,7 @@ public sealed partial class RoomDiyLogic
             return;
         }
 
+        AreSavedPiecesIn = true;
         InitDiyDependings();
         facade.Broadcast(NotiConst.EnableDiy, IsEditing);
     }
