@@ -49,10 +49,11 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>
     /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, the mail's gifts
-    /// and offers, the store's goods, a chapter's reward, a new name or head, another room, and a free room's save. Outside
-    /// a stage a part of the taps goes to one of these, each way as often as another, when any is on the screen.
+    /// and offers, the store's goods, the chapters' rewards, the next story stage, the questionnaire, a new name or head,
+    /// another room, and a free room's furnishing and save. Outside a stage a part of the taps goes to one of these, each way
+    /// as often as another, when any is on the screen. A way that ends in $ ends the path.
     /// </summary>
-    private static readonly string[][] RareWays =
+    private static string[][] RareWays =>
     [
         ["mainpanel/MenuPanel/Games", "UISlotMachine/Bg/DrawButton"],
         [
@@ -60,17 +61,34 @@ public sealed class RandomPlayer(Journey game, int seed)
             "MailDetails/Result/Reward/Buy",
         ],
         ["mainpanel/RightPanel/Shop", "storepanel/"],
-        ["mainpanel/MenuPanel/Plot", "pvepanel/Bg/Heading/RewardBtn"],
+        ["mainpanel/MenuPanel/Plot", "pvepanel/Bg/Heading/RewardBtn", "pvepanel/Bg/LeftBtn", "pvepanel/Bg/RightBtn"],
+        ["mainpanel/MenuPanel/Plot", $"pvepanel/Bg/PVEStagePanel/{Proxies.Find<UserDataProxy>()?.CurAvailableStoryID}$",
+            "StageBeginBtn"],
+        [
+            "mainpanel/RightPanel/Survey", "surveypanel/bg/IntroContent/Begin", "surveypanel/bg/Content/Viewport/Panel/",
+            "surveypanel/bg/Content/RightBtn", "surveypanel/bg/Content/SendBtn",
+        ],
         [
             "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "UserInfoPanel/Designer/RenameBtn",
             "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/",
         ],
         ["MenuPanel/DressUp", "RegionBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom"],
-        ["freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "FurnPlaceUi/bg/OK_btn", "freediypanel/OpenPanelButton"],
+        [
+            // In a free room the main screen's furnishing opens the free furnishing.
+            .. RoomDiyLogic.Find() is null ? [] : new[] { "mainpanel/MenuPanel/Switch" },
+            "freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "FurnPlaceUi/bg/OK_btn",
+            "freediypanel/OpenPanelButton",
+        ],
     ];
 
+    // The board of the number game, which takes swipes.
+    private const string NumberBoard = "game2048/Bg/Halves/Content/Game2048/Board/Square/ChessBoard";
+
+    // One action in so many swipes the number game's board when it is on the screen.
+    private const int Swipes = 3;
+
     // One tap in so many outside a stage goes to a rare way when one is on the screen.
-    private const int RareTaps = 4;
+    private const int RareTaps = 3;
 
     // One action in so many picks up a piece of a free room when one is there to hold.
     private const int LongPresses = 8;
@@ -411,6 +429,14 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        if (game.TryFind(NumberBoard) is { } board && UiDriver.ReachablePoint(board) is { } onBoard
+            && random.Next(Swipes) == 0)
+        {
+            Swipe(onBoard);
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         switch (random.Next(100))
         {
             // A player who faces a box that takes text, as a new name, types into it.
@@ -517,7 +543,11 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static List<(SceneObject Target, Vector2 Point)> Leading(
         IEnumerable<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
-        [.. targets.Where(one => ways.Any(way => one.Target.Path.Contains(way, StringComparison.OrdinalIgnoreCase)))];
+        [.. targets.Where(one => ways.Any(way => IsOnTheWay(one.Target.Path, way)))];
+
+    private static bool IsOnTheWay(string path, string way) => way.EndsWith('$')
+        ? path.EndsWith(way[..^1], StringComparison.OrdinalIgnoreCase)
+        : path.Contains(way, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A point on a piece of the free room that is being furnished, with nothing of the interface over it.</summary>
     private Vector2? PieceOfAFreeRoom()
@@ -549,6 +579,19 @@ public sealed class RandomPlayer(Journey game, int seed)
             game.SlideTo(line.to);
             game.Release();
         });
+    }
+
+    /// <summary>A short swipe up, down, left or right.</summary>
+    private void Swipe(Vector2 from)
+    {
+        var to = from + random.Next(4) switch
+        {
+            0 => new Vector2(120, 0),
+            1 => new Vector2(-120, 0),
+            2 => new Vector2(0, 120),
+            _ => new Vector2(0, -120),
+        };
+        Note("swipe", (from, to), line => game.Drag(line.from, line.to, fling: false));
     }
 
     private void Drag()
