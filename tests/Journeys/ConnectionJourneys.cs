@@ -98,6 +98,28 @@ public sealed class ConnectionJourneys
         Assert.Equal(1, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
     }
 
+    /// <summary>
+    /// A connection lost after the game server took it and before it answered the login leaves no session to resume: the
+    /// next attempt logs in again, where a re-login left the login panel waiting for good.
+    /// </summary>
+    [IsolatedFact]
+    public void A_connection_lost_before_the_login_is_answered_is_followed_by_a_login_again()
+    {
+        var watch = new FirstLoginSwallowed();
+        FaultProxy proxy = null!;
+        using var game = Journey.Launch(PlayerSeed.Settled, before: journey =>
+        {
+            proxy = journey.Intercept(journey.Server.Game.Port);
+            proxy.Watch = watch;
+        });
+        game.WaitUntil(() => watch.IsSwallowed, seconds: 30);
+        proxy.ResetAll();
+
+        game.WaitForPanel(UIName.MainPanel);
+        Assert.Equal(1, game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID));
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+    }
+
     [IsolatedFact]
     public void A_server_that_falls_silent_is_noticed_resumed_when_it_speaks_and_given_up_on_when_it_never_does()
     {
@@ -442,5 +464,30 @@ public sealed class ConnectionJourneys
 
         Assert.Equal(["BAR", "7"], game.Logs.Entries.Select(entry => entry.Message).SkipWhile(line => line != "BAR").Take(2));
         Assert.Equal(500, game.User.Gold);
+    }
+
+    /// <summary>Swallows the first login that the game server is sent, as a line does that goes down at once.</summary>
+    private sealed class FirstLoginSwallowed : IPacketWatch
+    {
+        private int swallowed;
+
+        public bool IsSwallowed => Volatile.Read(ref swallowed) == 1;
+
+        public bool Sent(int connection, int id, byte[] body) =>
+            id != (int)MsgDefine.MSG_CLIENT_LOGINTOG_ID || Interlocked.Exchange(ref swallowed, 1) == 1;
+
+        public Passage Replying(int connection, int id, byte[] body) => new(body);
+
+        public void Delivered(int connection, int id)
+        {
+        }
+
+        public void Ended(int connection)
+        {
+        }
+
+        public void Refused()
+        {
+        }
     }
 }

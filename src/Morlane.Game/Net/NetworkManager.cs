@@ -51,6 +51,9 @@ public sealed partial class NetworkManager : IManager
     private bool processAll = true;
     private double? waitingSince;
     private int failedFirstAttempts;
+
+    // Whether the game server has answered the login of this session: until then there is no session that a re-login resumes.
+    private bool isLoginAnswered;
     private double? nextAttemptAt;
     private int portBuff;
     private string checkBuff = "";
@@ -284,8 +287,9 @@ public sealed partial class NetworkManager : IManager
             return;
         }
 
-        // The failures in a row are counted on until this connection has worked: taking it is not enough.
-        var isResuming = statue == ConnectStatue.AutoGameTring;
+        // The failures in a row are counted on until this connection has worked: taking it is not enough. A connection lost
+        // before the login was answered is followed by the login again.
+        var isResuming = statue == ConnectStatue.AutoGameTring && isLoginAnswered;
         statue = ConnectStatue.GameConnected;
         waitingSince = null;
         awaited.Clear();
@@ -461,8 +465,12 @@ public sealed partial class NetworkManager : IManager
 
     private void SendMessageToLoin() => SendMessage(new MSG_CLIENT_LOGINTOL(SdkMgr.Uid, SdkMgr.Token, ProtocolVersion));
 
+    /// <summary>The game server has let the player in, at a login or a re-login.</summary>
+    public void OnLoggedIn() => isLoginAnswered = true;
+
     private void SendConnectToGMessage()
     {
+        isLoginAnswered = false;
         SendMessage(new MSG_CLIENT_LOGINTOG(SdkMgr.Uid, SdkMgr.CheckOutText, SdkMgr.Token, ProtocolVersion));
         SendMessage(new MSG_REQUEST_ACTIVE());
     }

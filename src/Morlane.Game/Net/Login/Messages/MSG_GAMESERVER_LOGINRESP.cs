@@ -36,6 +36,7 @@ public sealed partial class MSG_GAMESERVER_LOGINRESP : IProtoMessageHandler<MSG_
         var login = new LoginData();
         login.SetData(msg.LoginResult, msg.WebKey, msg.Reserve, msg.UserId, msg.Key);
         Managers.Sdk.loginData = login;
+        Managers.Network.OnLoggedIn();
     }
 
     private static int TextOf(eLoginError result) => result switch
