@@ -132,7 +132,9 @@ public sealed class ConnectionJourneys
         Assert.False(game.IsOpen(UIName.MsgBox));
         game.WaitUntil(() => game.Logs.Count("to AutoGameTring") == 1, seconds: 30);
 
-        // The network comes back, and the game with it.
+        // The network comes back, and the game with it. The reconnect goes at once, so it waits for its connection first,
+        // or the connection could be taken on the silent line and swallow the re-login while the line is mended.
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected);
         proxy.Set(Fault.None);
         proxy.ResetAll();
         game.Server.Edit(player => player.Gold = 7, game.UserId);
