@@ -98,7 +98,8 @@ public sealed class AskedAgainJourneys
                 Arm();
                 MailJourneys.Open(
                     game,
-                    Proxies.Get<MailProxy>().GetMailList().FindIndex(mail => mail is { type: MailType.NORMAL_GIFT, isUnRead: true }));
+                    Proxies.Get<MailProxy>().GetMailList()
+                        .FindIndex(mail => mail is { type: MailType.NORMAL_GIFT, isUnRead: true }));
                 game.WaitForPanel(UIName.ItemRewardPanel, seconds: 30);
                 Assert.Equal(game.FromServer(player => player.Gold), game.User.Gold);
                 Assert.True(game.User.Gold > gold);

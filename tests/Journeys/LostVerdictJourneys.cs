@@ -57,7 +57,9 @@ public sealed class LostVerdictJourneys
         Restart,
     }
 
-    /// <summary>While the verdict is on its way, the room is not left by any way out; its settlement follows the verdict.</summary>
+    /// <summary>
+    /// While the verdict is on its way, the room is not left by any way out; its settlement follows the verdict.
+    /// </summary>
     [IsolatedTheory]
     [InlineData(Loss.Swallowed, WayOut.BackKey)]
     [InlineData(Loss.Held, WayOut.BackKey)]

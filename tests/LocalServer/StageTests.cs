@@ -36,15 +36,24 @@ public sealed class StageTests : IDisposable
         Assert.False(server.Read(player => player.Progress.Stage(1).IsPassed));
     }
 
-    [Fact]
-    public void A_design_is_paid_for_once_and_can_be_looked_at_afterwards()
+    /// <summary>
+    /// A second end in the same room pays nothing more: it tells the verdict given, for a client whose connection took that
+    /// answer along, or, from a server that does not repeat its verdicts, is refused as not in a stage.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_design_is_paid_for_once_and_can_be_looked_at_afterwards(bool repeats)
     {
-        using var client = InFurnishedFirstStage(Items.Sofa, isPaid: true, energy: 5);
+        using var own = new TestServer(options => options with { RepeatsVerdicts = repeats });
+        using var client = InFurnishedFirstStage(own, Items.Sofa, isPaid: true, energy: 5);
         Assert.NotEqual(0, client.Ask<MSG_RESP_PVE_SHOTCUT>(new MSG_REQ_PVE_SHOTCUT(User, 1, 1)).RetCode);
 
         var accepted = Assert.IsType<MSG_RESP_ENDSTAGE>(client.Ask(new MSG_REQ_ENDSTAGE(User))[^1]);
-        Assert.Equal((0, 0, accepted.Exp), server.Read(player => (accepted.ErrCode, player.Energy, player.Exp)));
-        Assert.Equal(2, Assert.IsType<MSG_RESP_ENDSTAGE>(Assert.Single(client.Ask(new MSG_REQ_ENDSTAGE(User)))).ErrCode);
+        Assert.Equal((0, 0, accepted.Exp), own.Read(player => (accepted.ErrCode, player.Energy, player.Exp)));
+        var again = Assert.IsType<MSG_RESP_ENDSTAGE>(Assert.Single(client.Ask(new MSG_REQ_ENDSTAGE(User))));
+        Assert.Equal(repeats ? accepted : new MSG_RESP_ENDSTAGE { ErrCode = 2 }, again);
+        Assert.Equal((0, accepted.Exp), own.Read(player => (player.Energy, player.Exp)));
 
         var snapshot = client.Ask<MSG_RESP_PVE_SHOTCUT>(new MSG_REQ_PVE_SHOTCUT(User, 1, 1)).ShotCut;
         Assert.Contains(Items.Sofa, MSG_SCENE_SHOTCUT.Parser.ParseFrom(snapshot).RegularItem.Select(entry => entry.ItemId));
@@ -73,7 +82,10 @@ public sealed class StageTests : IDisposable
         Assert.Equal(1, server.Read(player => player.Stock[21201]));
     }
 
-    private WireClient InFurnishedFirstStage(int sofa, bool isPaid, int energy)
+    private WireClient InFurnishedFirstStage(int sofa, bool isPaid, int energy) =>
+        InFurnishedFirstStage(server, sofa, isPaid, energy);
+
+    private static WireClient InFurnishedFirstStage(TestServer server, int sofa, bool isPaid, int energy)
     {
         var client = server.LogIn(new PlayerSeed { StagesPassed = 0 });
         client.Ask(new MSG_REQ_STARTSTAGE(User, 1, 1));

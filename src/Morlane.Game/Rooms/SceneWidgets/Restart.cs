@@ -6,7 +6,9 @@ public sealed class Restart : View
     /// <summary>Hidden at the tap.</summary>
     [Authored] public SceneObject? objClose { get; set; }
 
-    /// <summary>Not while the verdict on the room's end is on its way: the dialogue would lead out of a room that stays.</summary>
+    /// <summary>
+    /// Not while the verdict on the room's end is on its way: the dialogue would lead out of a room that stays.
+    /// </summary>
     public void onclick()
     {
         if (RoomExit.IsHeld || Proxies.Get<StoryProxy>().CurrentStoryInfo() is not { } stage)
