@@ -32,10 +32,11 @@ public enum LineFault
 /// </summary>
 public sealed class FaultyLine : IPacketWatch
 {
-    // Requests that pass unharmed after a fault before the next may come, and the chances of the rarer events at a request.
+    // Requests that pass unharmed after a fault before the next may strike a kind that has met every fault, the chances of a
+    // fault for such a kind and for one that has not, and of the rarer events at a request.
     private const int LeastCalm = 3;
     private const double FaultChance = 0.04;
-    private const double FirstFaultChance = 0.6;
+    private const double FirstFaultChance = 0.9;
     private const int OutageOneIn = 90;
     private const int ServerRestartOneIn = 200;
 
@@ -94,7 +95,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         lock (gate)
         {
-            return hits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
+            return Met(request, fault);
         }
     }
 
@@ -194,17 +195,20 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             requests++;
+            link.SentInTheFrame++;
             RequestsSent[kind.Request]++;
             var awaited = new Awaited(kind, requests, connection);
             link.Waiting.Add(awaited);
             // What decides is the order of the requests, and what held as the frame began: how soon the proxy's threads saw a
             // reply that came meanwhile is the machine's business.
-            if (!isOn || isBusy || hasStruck || calm++ < LeastCalm)
+            // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
+            var isUnmet = Faults.Any(fault => Met(kind.Request, fault) == 0);
+            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet))
             {
                 return true;
             }
 
-            return Strike(connection, link, awaited);
+            return Strike(connection, link, awaited, isUnmet);
         }
     }
 
@@ -224,7 +228,14 @@ public sealed class FaultyLine : IPacketWatch
                 return new Passage(body);
             }
 
-            link.Waiting.Remove(answered);
+            var place = link.Waiting.IndexOf(answered);
+            link.Waiting.RemoveAt(place);
+            if (answered.Kind.Then is { } then && then.LetsThrough(Read(id, body)))
+            {
+                // The request waits on in its place, as the game's does, for the room that follows.
+                link.Waiting.Insert(place, new Awaited(answered.Kind.Following, answered.Number, connection));
+            }
+
             if (answered.Kind.OneAtATime && link.Lost.Contains(id))
             {
                 Break($"On connection {connection} a reply {id} came after one that was lost: it is taken for the lost "
@@ -233,13 +244,14 @@ public sealed class FaultyLine : IPacketWatch
 
             if (answered.IsLast)
             {
-                // The game is killed, or the server stops, as this reply is on its way: nothing from now on reaches the game.
+                // The server stops as this reply is on its way: nothing from now on reaches the game.
                 link.IsDownCut = true;
                 return new Passage(null);
             }
 
             if (answered.Fault is not { } fault)
             {
+                link.IsAnswered = true;
                 return new Passage(body);
             }
 
@@ -247,6 +259,10 @@ public sealed class FaultyLine : IPacketWatch
             if (fault != LineFault.Hold)
             {
                 link.Lost.Add(id);
+            }
+            else
+            {
+                link.IsHeld = true;
             }
 
             Hit(answered, fault, $"reply {id} on connection {connection}");
@@ -267,15 +283,6 @@ public sealed class FaultyLine : IPacketWatch
 
     public void Delivered(int connection, int id)
     {
-        lock (gate)
-        {
-            // A reply answered a request, and nothing before it was lost: the connection works.
-            if (Of(connection) is { Lost.Count: 0, Waiting.Count: 0 } link
-                && Kinds.Values.Any(kind => kind.IsAnsweredBy((MsgDefine)id)))
-            {
-                link.IsHealthy = true;
-            }
-        }
     }
 
     public void Ended(int connection)
@@ -311,6 +318,11 @@ public sealed class FaultyLine : IPacketWatch
         }
     }
 
+    private static IMessage Read(int id, byte[] body) =>
+        NetworkManager.CreateMessage((MsgDefine)id)!.GetParser().ParseFrom(body);
+
+    private int Met(MsgDefine request, LineFault fault) => hits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
+
     /// <summary>
     /// A cut that goes through a whole body: a field's length or a number that the bytes end in the middle of. However the
     /// server wrote it, no reader can take it for a message.
@@ -318,10 +330,9 @@ public sealed class FaultyLine : IPacketWatch
     private static byte[] Damaged(byte[] body, Random random) => [.. body[..random.Next(body.Length + 1)], 0xFF];
 
     /// <summary>Decides what becomes of a request that may be struck. Returns whether it goes on to the server.</summary>
-    private bool Strike(int connection, Connection link, Awaited awaited)
+    private bool Strike(int connection, Connection link, Awaited awaited, bool isUnmet)
     {
         var request = awaited.Kind.Request;
-        var met = hits.GetValueOrDefault(request) ?? [];
         if (random.Next(OutageOneIn) == 0)
         {
             // Down for so many connections more after this one: from the third the game has failed four times in a row.
@@ -339,16 +350,16 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        var chance = Faults.Any(fault => met.GetValueOrDefault(fault) == 0) ? FirstFaultChance : FaultChance;
-        if (random.NextDouble() >= chance)
+        if (random.NextDouble() >= (isUnmet ? FirstFaultChance : FaultChance))
         {
             return true;
         }
 
-        // The fault that this kind has met least; of those met as little, the seed's turn, so seeds cover one another.
-        var least = Faults.Min(fault => met.GetValueOrDefault(fault));
-        var choices = Faults.Where(fault => met.GetValueOrDefault(fault) == least).ToArray();
-        var chosen = choices[(seed + random.Next(2)) % choices.Length];
+        // The fault that this kind has met least; of those met as little, the seed's turn, so that the seeds of a run, one
+        // after another, begin each kind with a fault of their own and cover one another.
+        var least = Faults.Min(fault => Met(request, fault));
+        var choices = Faults.Where(fault => Met(request, fault) == least).ToArray();
+        var chosen = choices[seed % choices.Length];
         (awaited.Fault, hasStruck, calm) = (chosen, true, 0);
         Note($"will {chosen} request {awaited.Number} ({request}) on connection {connection}");
         if (chosen == LineFault.Reset && random.Next(2) == 0)
@@ -438,6 +449,7 @@ public sealed class FaultyLine : IPacketWatch
         bool restarts;
         lock (gate)
         {
+            Judge();
             if (isResetDue)
             {
                 (isResetDue, proxy.RefuseNext, outage) = (false, outage, 0);
@@ -472,6 +484,27 @@ public sealed class FaultyLine : IPacketWatch
 
             isBusy = underWay is not null || isResetDue || isRestartDue || proxy.RefuseNext > 0;
             IsCalm = !isBusy && !proxy.IsHolding;
+        }
+    }
+
+    /// <summary>
+    /// The game takes a connection to have worked once a reply that it reads answers a request and leaves none waiting. The
+    /// line sees the traffic while the game reads it a frame later, and a reply's handler may ask again before the next
+    /// reply is read, so the line is sure only of a frame whose replies left nothing waiting and in which the game asked
+    /// nothing more: the network is at rest as each frame begins, so what was asked meanwhile has passed by then.
+    /// </summary>
+    private void Judge()
+    {
+        foreach (var link in connections.Values)
+        {
+            link.IsHealthy |= link.HasWorked && link.SentInTheFrame == 0;
+            // A request that the line swallowed as it cut the connection waits in the game all the same.
+            link.HasWorked = link is
+            {
+                IsAnswered: true, Waiting.Count: 0, Lost.Count: 0, IsHeld: false, IsUpCut: false, IsDownCut: false,
+                HasEnded: false,
+            };
+            (link.IsAnswered, link.SentInTheFrame) = (false, 0);
         }
     }
 
@@ -582,8 +615,20 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>The replies that the line swallowed or damaged on it, or that went with a reset.</summary>
         public HashSet<int> Lost { get; } = [];
 
-        /// <summary>Whether a reply answered a request on it, with none lost before.</summary>
+        /// <summary>Whether it has surely worked, as the game counts it: a reply answered a request and left none waiting.</summary>
         public bool IsHealthy { get; set; }
+
+        /// <summary>Whether a reply that passed since the frame began answered a request.</summary>
+        public bool IsAnswered { get; set; }
+
+        /// <summary>Whether the replies that came before the frame began answered a request and left none waiting.</summary>
+        public bool HasWorked { get; set; }
+
+        /// <summary>The requests that have a reply sent on it since the frame began.</summary>
+        public int SentInTheFrame { get; set; }
+
+        /// <summary>Whether a reply on it is held past the patience.</summary>
+        public bool IsHeld { get; set; }
 
         public bool HasEnded { get; set; }
 
