@@ -67,6 +67,7 @@ public sealed class FaultProxy : IDisposable
     private readonly IPEndPoint target;
     private readonly TimeProvider clock;
     private readonly ConcurrentQueue<Link> links = new();
+    private readonly ConcurrentQueue<Refusal> refusals = new();
     private readonly CancellationTokenSource stopping = new();
 
     public FaultProxy(int targetPort, TimeProvider clock)
@@ -113,6 +114,7 @@ public sealed class FaultProxy : IDisposable
 
     private int budget;
     private int refused;
+    private int accepted;
 
     /// <summary>Sets both directions.</summary>
     public void Set(Fault fault)
@@ -142,8 +144,15 @@ public sealed class FaultProxy : IDisposable
     {
         // A port that a reset connection had may come back for the next one, or for a connection that does not pass here,
         // such as the login server's: one that has carried fewer bytes than the proxy saw on that port is another.
-        if (links.LastOrDefault(link => link.ClientPort == clientPort) is not { } found
-            || client.BytesSent < found.Up.Read || client.BytesReceived < found.Down.Written)
+        var refusal = refusals.LastOrDefault(refusal => refusal.ClientPort == clientPort);
+        var link = links.LastOrDefault(link => link.ClientPort == clientPort);
+        if (refusal is not null && (link is null || refusal.Order > link.Order))
+        {
+            // Quiet until the client sends; once it has, it is reset and has yet to hear of that.
+            return client is { BytesSent: 0, BytesReceived: 0 } && !refusal.IsReset;
+        }
+
+        if (link is not { } found || client.BytesSent < found.Up.Read || client.BytesReceived < found.Down.Written)
         {
             return null;
         }
@@ -179,6 +188,10 @@ public sealed class FaultProxy : IDisposable
         stopping.Cancel();
         listener.Stop();
         ResetAll();
+        foreach (var refusal in refusals)
+        {
+            refusal.Close();
+        }
     }
 
     private async Task AcceptAsync()
@@ -188,10 +201,13 @@ public sealed class FaultProxy : IDisposable
             while (!stopping.IsCancellationRequested)
             {
                 var client = await listener.AcceptTcpClientAsync(stopping.Token);
+                var order = Interlocked.Increment(ref accepted);
                 if (TakeRefusal())
                 {
-                    client.Client.Close(timeout: 0);
+                    var refusal = new Refusal(client, order);
+                    refusals.Enqueue(refusal);
                     Watch?.Refused();
+                    _ = refusal.ResetOnFirstWord();
                     continue;
                 }
 
@@ -207,7 +223,7 @@ public sealed class FaultProxy : IDisposable
                     continue;
                 }
 
-                var link = new Link(this, client, server, links.Count + 1);
+                var link = new Link(this, client, server, links.Count + 1) { Order = order };
                 links.Enqueue(link);
                 link.Start();
             }
@@ -234,8 +250,45 @@ public sealed class FaultProxy : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A connection that is taken and reset, as a line that is down does. The reset waits for the client's first word: had it
+    /// come as the connection was taken, whether the client heard of the connection first or of the reset would depend on
+    /// how soon its threads ran.
+    /// </summary>
+    private sealed class Refusal(TcpClient client, int order)
+    {
+        public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
+
+        public int Order => order;
+
+        public bool IsReset { get; private set; }
+
+        public async Task ResetOnFirstWord()
+        {
+            try
+            {
+                _ = await client.GetStream().ReadAsync(new byte[1]);
+            }
+            catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+            {
+                // The client gave up first.
+            }
+
+            Close();
+        }
+
+        public void Close()
+        {
+            IsReset = true;
+            client.Client.Close(timeout: 0);
+        }
+    }
+
     private sealed class Link(FaultProxy proxy, TcpClient client, TcpClient server, int number)
     {
+        /// <summary>Its place among all the connections that the proxy took.</summary>
+        public int Order { get; init; }
+
         public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
 
         public int ServerPort { get; } = ((IPEndPoint)server.Client.LocalEndPoint!).Port;
