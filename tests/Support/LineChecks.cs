@@ -78,7 +78,7 @@ public sealed class LineChecks
         }
 
         Agreements++;
-        foreach (var disagreement in Disagreements().Concat(AskedTwice()).Concat(NotAsShown()))
+        foreach (var disagreement in Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()))
         {
             yield return disagreement;
         }
@@ -134,6 +134,41 @@ public sealed class LineChecks
         foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != one.Held))
         {
             yield return $"The main screen shows {onScreen} for {what}, the server holds {held}.";
+        }
+    }
+
+    /// <summary>
+    /// The settlement, once its figures have rolled up and its buttons show, shows what the server holds: the value of every
+    /// room that the player has furnished, stages and contest works alike, and of the room just settled.
+    /// </summary>
+    private IEnumerable<string> NotAsSettled()
+    {
+        if (!game.IsOpen(UIName.SettleAccountsPanel) || game.TryFind("settleaccountspanel/BackBtn") is not { IsActive: true })
+        {
+            yield break;
+        }
+
+        var server = game.FromServer(player =>
+        {
+            var works = game.Server.Game.Get<ContestWorks>();
+            var lastWork = game.Server.Game.Db.Long($"""
+                SELECT coalesce((SELECT cost FROM contest_work WHERE user_id = {player.Id} ORDER BY rowid DESC LIMIT 1), 0)
+                """);
+            var place = player.Room.Current;
+            return new
+            {
+                Total = player.Progress.Stages.Sum(stage => (long)stage.Cost) + works.SpentBy(player),
+                Room = place.Kind == PlaceKind.Stage ? player.Progress.Stage(place.Id).Cost : lastWork,
+            };
+        });
+        (string Shown, long Held, string What)[] shown =
+        [
+            (game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"), server.Total, "the value of all rooms"),
+            (game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"), server.Room, "the value of the room"),
+        ];
+        foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != $"{one.Held}"))
+        {
+            yield return $"The settlement shows {onScreen} for {what}, the server holds {held}.";
         }
     }
 
