@@ -210,7 +210,11 @@ public sealed class RandomPlayerJourneys
         StagesPassed = 8,
         Draws = 30,
         Also = seed % 2 == 0 ? StartInTheLoft : null,
-        AlsoOnServer = FillTheMailbox,
+        AlsoOnServer = (server, player) =>
+        {
+            FillTheMailbox(server, player);
+            FurnishTheLoft(server, player);
+        },
     };
 
     // What a player who has run short is given on the way back, in gold and diamonds each, and in energy.
@@ -237,6 +241,14 @@ public sealed class RandomPlayerJourneys
                 : letters.Result(player, SamplePlayers.OpeningStage, contest.Int(0), 3.5, contest.Int(1));
             server.Get<Mailboxes>().Deliver(player, letter, server.Now - i);
         }
+    }
+
+    /// <summary>The loft holds two saved pieces, which the player may move, take away and save again.</summary>
+    private static void FurnishTheLoft(GameService server, Player player)
+    {
+        var loft = player.Progress.Regions.Single(region => region.Id == 2).Place;
+        server.Get<FreeRooms>().Put(player, loft, new FreePiece(1, Items.Sofa, new Vector3(1.5f, 0, 0), Vector3.Zero));
+        server.Get<FreeRooms>().Put(player, loft, new FreePiece(2, Items.CoffeeTable, new Vector3(-1.5f, 0, 0), Vector3.Zero));
     }
 
     /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>

@@ -91,7 +91,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     private const int RareTaps = 3;
 
     // One action in so many picks up a piece of a free room when one is there to hold.
-    private const int LongPresses = 8;
+    private const int LongPresses = 4;
 
     // A press held so long picks a piece of a free room up.
     private const double LongPressSeconds = 1.3;
@@ -571,7 +571,8 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Holds a piece until it is picked up, and then moves it or lets it go where it is.</summary>
     private void LongPress(Vector2 grip)
     {
-        var to = random.Next(2) == 0 ? grip : grip + new Vector2(random.Next(-200, 201), random.Next(-120, 121));
+        // Three times in four the piece is moved; otherwise it is let go where it stood.
+        var to = random.Next(4) == 0 ? grip : grip + new Vector2(random.Next(-200, 201), random.Next(-120, 121));
         Note("hold", (grip, to), line =>
         {
             game.HoldAt(line.grip, LongPressSeconds);
