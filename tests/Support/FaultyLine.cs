@@ -615,7 +615,7 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>The replies that the line swallowed or damaged on it, or that went with a reset.</summary>
         public HashSet<int> Lost { get; } = [];
 
-        /// <summary>Whether it has surely worked, as the game counts it: a reply answered a request and left none waiting.</summary>
+        /// <summary>Whether it has surely worked, as the game counts it: a reply answered a request and none waits.</summary>
         public bool IsHealthy { get; set; }
 
         /// <summary>Whether a reply that passed since the frame began answered a request.</summary>
