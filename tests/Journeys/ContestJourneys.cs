@@ -230,6 +230,56 @@ public sealed class ContestJourneys
         Assert.Equal(1 + losses, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
+    /// <summary>
+    /// The game, closed while a hand-in's verdict was on its way, settles the work over the main screen at its next start: the
+    /// list of contests has the contest finished, or, once its round has closed, the player's works hold the work. The new
+    /// login brings the player home, where the hand-in is not asked again, so the figures are the role's and the room's.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_while_a_hand_in_was_on_its_way_settles_it_at_its_next_start(bool roundCloses)
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(
+            before: journey =>
+            {
+                LostVerdictJourneys.KeepSettingsOnDisk(journey);
+                proxy = journey.Intercept(journey.Server.Game.Port);
+            },
+            seed: WithEarlierWork);
+        HandEarlierWorkIn(game);
+        Open(game, NorthernLight);
+        BeginAndFurnish(game, owned: true);
+        var round = Proxies.Get<PVPStageProxy>().CurStageData;
+        var lost = 0;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID && Interlocked.Increment(ref lost) == 1 ? null : body;
+        game.PressEnd();
+        game.WaitUntil(() => Volatile.Read(ref lost) == 1, what: "the verdict");
+        if (roundCloses)
+        {
+            game.Server.Clock.Advance(
+                TimeSpan.FromSeconds(round.endTimeStamp - game.Server.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        }
+
+        LostVerdictJourneys.StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        game.WaitFor("settleaccountspanel/BackBtn");
+        game.Rest();
+        Assert.Equal(
+            roundCloses,
+            !Proxies.Get<PVPStageProxy>().GetPVPStageDataList().Exists(stage => stage.stageId == round.stageId));
+        var cost = OwnWork(game, round.stageId).Int("cost");
+        Assert.Equal(
+            ($"{cost}", $"{EarlierStageCost + cost}"),
+            (
+                game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"),
+                game.TextOf("settleaccountspanel/BGImage/TotalValue/Value")));
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+    }
+
     [IsolatedFact]
     public void A_contest_begun_again_before_its_room_came_is_entered_once_and_its_room_is_played()
     {

@@ -193,11 +193,11 @@ public sealed class LostVerdictJourneys
         }
     }
 
-    private static void KeepSettingsOnDisk(Journey game) =>
+    internal static void KeepSettingsOnDisk(Journey game) =>
         Host.Settings = new StoredSettings(Path.Combine(Host.DataFolder, "settings.json"));
 
     /// <summary>As after the game was killed: all that it knew is gone, but for what it stored on the disk.</summary>
-    private static void StartAgain(Journey game)
+    internal static void StartAgain(Journey game)
     {
         Managers.Network.toLoginScene();
         KeepSettingsOnDisk(game);
