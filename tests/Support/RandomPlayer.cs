@@ -15,8 +15,11 @@ public sealed class RandomPlayer(Journey game, int seed)
     // So many turns of the view without the piece coming into reach, and the player looks for another way out.
     private const int MostViewTurns = 4;
 
-    // One back key in so many is pressed while a stage is open.
+    // One back key in so many is pressed while a stage is open, and one tap in so many may go to a way out of it.
     private const int BackKeysInAStage = 28;
+
+    // The ways out of a stage's dialogue and room, which leave the stage at once as its back key does.
+    private static readonly string[] WaysOut = ["avg/Panel/GoBackButton", "fixdiypanel/InfoPanel/btnQuit"];
     private const string Words = "Ada 小满 12 ☺ idiot 0 -1 999999999 \t x";
 
     // Leaving the game ends the run, and only the quit panel's confirmation does it.
@@ -484,6 +487,11 @@ public sealed class RandomPlayer(Journey game, int seed)
     private void TapSomething(bool inStage)
     {
         var targets = Tappable().ToList();
+        if (inStage && random.Next(BackKeysInAStage) > 0)
+        {
+            targets.RemoveAll(one => Leading([one], WaysOut).Count > 0);
+        }
+
         if (targets.Count == 0)
         {
             Note("wait", 1, frames => game.Step(frames));
