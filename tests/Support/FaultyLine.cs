@@ -36,7 +36,7 @@ public sealed class FaultyLine : IPacketWatch
     // fault for such a kind and for one that has not, and of the rarer events at a request.
     private const int LeastCalm = 3;
     private const double FaultChance = 0.04;
-    private const double FirstFaultChance = 0.9;
+    private const double FirstFaultChance = 0.6;
     private const int OutageOneIn = 90;
     private const int ServerRestartOneIn = 200;
 
