@@ -111,6 +111,8 @@ public sealed class RandomPlayerJourneys
         {
             // What this seed met, gathered with the other seeds of the run, whether it passed or not.
             Console.WriteLine($"Seed {seed} fingerprint: {line.Fingerprint()}");
+            Console.WriteLine($"Faults: {string.Join(", ", line.Injected.Select(count => $"{count.Key} {count.Value}"))}, "
+                + $"gave up {line.Returns} times");
             Console.WriteLine(string.Join('\n', line.Coverage()));
             LineCoverage.Keep(seed, line);
             if (LineCoverage.Summary(SeedNumbers(ShortRunSeedOnAFaultyLine)) is { } summary)
@@ -122,7 +124,6 @@ public sealed class RandomPlayerJourneys
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine(Reach(seed, player));
-        Console.WriteLine($"Faults: {string.Join(", ", line.Injected.Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"Granted: {string.Join(", ", line.Granted.Select(count => $"{count.Key} {count.Value}"))}, "
             + $"bought {line.Bought.Count}, settled {string.Join(" ", checks.Settled)}, at rest {checks.Agreements} times, "
             + $"gave up {line.Returns} times, after {line.MostInARow} failures in a row at most");
