@@ -10,8 +10,10 @@ internal static class IsolatedProcess
     /// <summary>Names the test run to each of its children, so that the children of one run can gather their findings.</summary>
     public const string RunVariable = "MORLANE_TEST_RUN";
 
-    // Only against a hang: the longest test takes a minute or two on a busy machine.
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
+    // Only against a hang: the longest test takes a minute or two on a busy machine, and a long run of the random player that
+    // is started by hand about a tenth of a second an action.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6) + TimeSpan.FromSeconds(
+        int.TryParse(Environment.GetEnvironmentVariable("MORLANE_RANDOM_ACTIONS"), out var actions) ? actions / 10 : 0);
 
     // The runner does not count a test that only waits for a child, so it would start them all at once.
     private static readonly SemaphoreSlim Slots = new(Environment.ProcessorCount);
