@@ -151,14 +151,13 @@ public sealed class LineChecks
         var server = game.FromServer(player =>
         {
             var works = game.Server.Game.Get<ContestWorks>();
-            var lastWork = game.Server.Game.Db.Long($"""
-                SELECT coalesce((SELECT cost FROM contest_work WHERE user_id = {player.Id} ORDER BY rowid DESC LIMIT 1), 0)
-                """);
             var place = player.Room.Current;
+            var work = game.Server.Game.Db.Long(
+                $"SELECT coalesce(max(cost), 0) FROM contest_work WHERE user_id = {player.Id} AND stage_id = {place.ContestId}");
             return new
             {
                 Total = player.Progress.Stages.Sum(stage => (long)stage.Cost) + works.SpentBy(player),
-                Room = place.Kind == PlaceKind.Stage ? player.Progress.Stage(place.Id).Cost : lastWork,
+                Room = place.Kind == PlaceKind.Stage ? player.Progress.Stage(place.Id).Cost : work,
             };
         });
         (string Shown, long Held, string What)[] shown =
