@@ -48,7 +48,8 @@ public sealed record ServerOptions
 
     /// <summary>
     /// Whether an end of a stage or a work that the server has taken already is answered with the verdict it gave, while the
-    /// player is still in that room. Otherwise it is refused as not in a stage, as any end after the first.
+    /// player is still in that room, or at home until the player next leaves it. Otherwise it is refused as not in a stage, as
+    /// any end after the first.
     /// </summary>
     public bool RepeatsVerdicts { get; init; } = true;
 

@@ -233,7 +233,7 @@ public sealed class ContestJourneys
     /// <summary>
     /// The game, closed while a hand-in's verdict was on its way, settles the work over the main screen at its next start: the
     /// list of contests has the contest finished, or, once its round has closed, the player's works hold the work. The new
-    /// login brings the player home, where the hand-in is not asked again, so the figures are the role's and the room's.
+    /// login brings the player home, where the hand-in asked again has the verdict that the server gave, works and all.
     /// </summary>
     [IsolatedTheory]
     [InlineData(false)]
@@ -273,11 +273,11 @@ public sealed class ContestJourneys
             !Proxies.Get<PVPStageProxy>().GetPVPStageDataList().Exists(stage => stage.stageId == round.stageId));
         var cost = OwnWork(game, round.stageId).Int("cost");
         Assert.Equal(
-            ($"{cost}", $"{EarlierStageCost + cost}"),
+            ($"{cost}", $"{EarlierStageCost + EarlierWorkCost + cost}"),
             (
                 game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"),
                 game.TextOf("settleaccountspanel/BGImage/TotalValue/Value")));
-        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
     }
 
     [IsolatedFact]

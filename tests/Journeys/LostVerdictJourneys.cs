@@ -85,19 +85,25 @@ public sealed class LostVerdictJourneys
     }
 
     /// <summary>
-    /// The game, closed while the verdict was on its way, shows the settlement over the main screen at its next start, once;
-    /// a new login brings the player home, where no end can be asked again, so its figures are the role's.
+    /// The game, closed while the verdict was on its way, shows the settlement over the main screen at its next start, once.
+    /// A new login brings the player home, where the end is asked again: a server that keeps its verdicts gives the one it
+    /// gave, the contest works in its total; one that refuses leaves the role's figures.
     /// </summary>
-    [IsolatedFact]
-    public void A_game_closed_while_the_verdict_was_on_its_way_shows_the_settlement_at_its_next_start()
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_game_closed_while_the_verdict_was_on_its_way_shows_the_settlement_at_its_next_start(bool repeats)
     {
-        using var game = InTheStage(out var proxy, before: KeepSettingsOnDisk);
-        LoseTheVerdict(game, proxy, Loss.Swallowed);
+        using var game = InTheStage(out var proxy, repeats, before: KeepSettingsOnDisk);
+        var given = LoseTheVerdict(game, proxy, Loss.Swallowed);
         StartAgain(game);
         game.WaitForPanel(UIName.MainPanel, seconds: 30);
         game.WaitForPanel(UIName.SettleAccountsPanel);
         var (cost, stages) = SettledOnce(game);
-        Assert.Equal(($"{cost}", $"{stages}"), (game.TextOf(RoomValue), game.TextOf(TotalValue)));
+        Assert.Equal(
+            ($"{cost}", $"{(repeats ? given.HistoryCost : stages)}"),
+            (game.TextOf(RoomValue), game.TextOf(TotalValue)));
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
         game.Tap("settleaccountspanel/BackBtn");
         game.WaitUntil(() => !game.IsOpen(UIName.SettleAccountsPanel));
         Assert.True(game.IsOpen(UIName.MainPanel));

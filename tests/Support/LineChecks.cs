@@ -17,6 +17,9 @@ public sealed class LineChecks
     private readonly long handedInBefore;
     private readonly HashSet<int> settled = [];
 
+    // The stage last settled over the main screen, after a new login.
+    private int? settledAtHome;
+
     /// <summary>
     /// The requests that a player asks for with one press each, and that grant, charge or move something: the kinds that go
     /// one at a time, and goods and a mail's offer. More of a kind than presses between two moments at rest is a request sent
@@ -50,10 +53,26 @@ public sealed class LineChecks
     /// <summary>The settlements that the player saw, by stage.</summary>
     public IReadOnlyCollection<int> Settled => settled;
 
-    /// <summary>An end panel has opened: while the server still has the player in a story stage, it settles that stage.</summary>
+    /// <summary>
+    /// An end panel has opened: while the server still has the player in a story stage, it settles that stage. A settlement
+    /// over the main screen settles the end whose verdict a new login left behind: a stage newly passed that showed none, or
+    /// else a contest's work.
+    /// </summary>
     public string? OnEnd(string kind)
     {
         var place = game.FromServer(player => player.Room.Current);
+        if (place.Kind == PlaceKind.Home && kind == "settlement")
+        {
+            var unsettled = game.FromServer(PassedStages).Except(passedBefore).Except(settled).ToList();
+            settledAtHome = unsettled.Count > 0 ? unsettled.Max() : null;
+            if (settledAtHome is { } stage)
+            {
+                settled.Add(stage);
+            }
+
+            return null;
+        }
+
         if (place.Kind != PlaceKind.Stage || kind == "contest end")
         {
             return null;
@@ -157,7 +176,14 @@ public sealed class LineChecks
             return new
             {
                 Total = player.Progress.Stages.Sum(stage => (long)stage.Cost) + works.SpentBy(player),
-                Room = place.Kind == PlaceKind.Stage ? player.Progress.Stage(place.Id).Cost : work,
+                // Over the main screen, after a new login: the stage that it settled, or else the work last handed in.
+                Room = place.Kind == PlaceKind.Stage ? player.Progress.Stage(place.Id).Cost
+                    : place.Kind != PlaceKind.Home ? work
+                    : settledAtHome is { } stage ? player.Progress.Stage(stage).Cost
+                    : game.Server.Game.Db.Long($"""
+                        SELECT coalesce((SELECT cost FROM contest_work WHERE user_id = {player.Id}
+                            ORDER BY rowid DESC LIMIT 1), 0)
+                        """),
             };
         });
         (string Shown, long Held, string What)[] shown =

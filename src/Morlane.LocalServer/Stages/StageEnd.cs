@@ -16,6 +16,9 @@ public sealed class StageEnd(GameService game) : Feature(game)
         NoEnergy = 11,
     }
 
+    // Where a verdict is kept once its room is left.
+    private const string LeftRoom = "";
+
     internal override string Schema => """
         CREATE TABLE IF NOT EXISTS end_verdict (
             user_id INTEGER, place TEXT, reply BLOB NOT NULL, PRIMARY KEY (user_id, place)) WITHOUT ROWID;
@@ -28,18 +31,31 @@ public sealed class StageEnd(GameService game) : Feature(game)
     }
 
     /// <summary>
-    /// The verdict given on the room that the player is in, when the server repeats its verdicts: a client whose connection
-    /// took the first answer along asks again to learn it.
+    /// The verdict given on the room that the player is in or, at home, on the room last left, when the server repeats its
+    /// verdicts: a client whose connection took the first answer along, or that was closed before it came, asks again.
     /// </summary>
-    internal MSG_RESP_ENDSTAGE? Given(Player player) =>
-        Game.Options.RepeatsVerdicts
-        && Db.Row($"SELECT reply FROM end_verdict WHERE user_id = {player.Id} AND place = {player.Room.Current.Key}") is { } row
-            ? MSG_RESP_ENDSTAGE.Parser.ParseFrom(row.Bytes("reply"))
-            : null;
+    internal MSG_RESP_ENDSTAGE? Given(Player player)
+    {
+        var place = player.Room.Current;
+        var key = place.Kind == PlaceKind.Home ? LeftRoom : place.Key;
+        return Game.Options.RepeatsVerdicts
+            && Db.Row($"SELECT reply FROM end_verdict WHERE user_id = {player.Id} AND place = {key}") is { } row
+                ? MSG_RESP_ENDSTAGE.Parser.ParseFrom(row.Bytes("reply"))
+                : null;
+    }
 
-    /// <summary>Nothing is ended twice in a room once it is left, so its verdict goes with it.</summary>
-    internal override void OnLeave(Player player, Place place) =>
-        Db.Execute($"DELETE FROM end_verdict WHERE user_id = {player.Id} AND place = {place.Key}");
+    /// <summary>
+    /// Nothing is ended twice in a room once it is left, so its verdict is kept only for an end asked again at home, such as
+    /// after a new login, until the player leaves home in turn.
+    /// </summary>
+    internal override void OnLeave(Player player, Place place)
+    {
+        Db.Execute($"DELETE FROM end_verdict WHERE user_id = {player.Id} AND place = {LeftRoom}");
+        if (place.Kind != PlaceKind.Home)
+        {
+            Db.Execute($"UPDATE end_verdict SET place = {LeftRoom} WHERE user_id = {player.Id} AND place = {place.Key}");
+        }
+    }
 
     /// <summary>Judges the room that the player is in. If it passes, takes the energy and grants the reward.</summary>
     internal MSG_RESP_ENDSTAGE Settle(Player player, Commission commission)

@@ -64,7 +64,8 @@ public sealed record AwaitedVerdict(
         if (verdict.ErrCode == 0)
         {
             Forget();
-            return new(verdict.Exp, verdict.HistoryCost, verdict.ThisStageCost);
+            RewardProxy.StoryEndData given = new(verdict.Exp, verdict.HistoryCost, verdict.ThisStageCost);
+            return awaited is { AskedAgain: true, IsOfThisRoom: false } ? (awaited with { Told = given }).Settle() : given;
         }
 
         if (awaited is not { AskedAgain: true })
@@ -82,7 +83,7 @@ public sealed record AwaitedVerdict(
 
         Forget();
         Log.Info($"the server does not repeat its verdict on {awaited.What}; the settlement shows what it holds");
-        return awaited.Told;
+        return awaited.Settle();
     }
 
     /// <summary>
@@ -149,8 +150,7 @@ public sealed record AwaitedVerdict(
     /// <summary>A page of works has come: once the work is among the player's, the server took it.</summary>
     public static void OnWorks(GS.MSG_RESP_PVP_WORKS_LIST page)
     {
-        if (Stored is not { LookInWorks: true, Told: not null } awaited || page.DstUserId != User.UserId
-            || (awaited.AskedAgain && !awaited.IsOfThisRoom))
+        if (Stored is not { LookInWorks: true, AskedAgain: true, Told: not null } awaited || page.DstUserId != User.UserId)
         {
             return;
         }
@@ -159,7 +159,10 @@ public sealed record AwaitedVerdict(
         if (page.PvpWorksInfo.Any(work => work.StageId.ToStringUtf8() == awaited.ContestId))
         {
             Forget();
-            awaited.Settle();
+            if (awaited.Settle() is { } figures)
+            {
+                Facade.Instance.Broadcast(NotiConst.StoryEnd, figures);
+            }
         }
         else if (page.PvpWorksInfo.Count >= pageSize)
         {
@@ -217,42 +220,36 @@ public sealed record AwaitedVerdict(
         ]);
 
     /// <summary>
-    /// The server took the end. In its room, the end is asked again, for the verdict itself; where the contest is gone from
-    /// the list, the answer, refused or not, also tells whether the work was taken. Otherwise, for the work, the player's works
-    /// tell; for the rest, the settlement follows.
+    /// The server took the end, or it is to be found out whether it took the work: the end is asked again, in its room or at
+    /// home, for the verdict itself. Where the contest is gone from the list, a refusal sends the game to the player's works.
     /// </summary>
     private void Taken()
     {
-        if (IsOfThisRoom)
+        (this with { AskedAgain = true }).Keep();
+        if (Proxies.Find<RoomProxy>() is { } room)
         {
-            (this with { AskedAgain = true }).Keep();
-            Proxies.Get<RoomProxy>().AskEndAgain();
-        }
-        else if (LookInWorks)
-        {
-            Keep();
-            AskForWorks(1);
+            room.AskEndAgain();
         }
         else
         {
-            Forget();
-            Settle();
+            Managers.Network.SendMessage(new Client.MSG_REQ_ENDSTAGE(User.UserId));
         }
     }
 
     /// <summary>
-    /// Settles as the lost verdict would have: in the room through its end panel, at home over the main screen.
+    /// Settles as the lost verdict would have: in the room, the figures go to its end panel; at home, the settlement opens over
+    /// the main screen, and nothing is returned.
     /// </summary>
-    private void Settle()
+    private RewardProxy.StoryEndData? Settle()
     {
         Log.Info($"the verdict on {What} was lost; the server has it taken");
         if (IsOfThisRoom)
         {
-            Facade.Instance.Broadcast(NotiConst.StoryEnd, Told!.Value);
-            return;
+            return Told;
         }
 
         dueAtHome = new SettleData(RewardId, Told!.Value);
         OpenDueSettlement();
+        return null;
     }
 }
