@@ -34,6 +34,7 @@ public sealed class LineChecks
     private readonly Dictionary<MsgDefine, int> askedAtRest = [];
     private int? loftRoom;
     private SceneObject? mainSeen;
+    private SceneObject? lotterySeen;
     private int? loftSaves;
     private int inputsAtRest;
 
@@ -97,7 +98,9 @@ public sealed class LineChecks
         }
 
         Agreements++;
-        foreach (var disagreement in Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()))
+        var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
+            .Concat(LoftListNotAsShown());
+        foreach (var disagreement in all)
         {
             yield return disagreement;
         }
@@ -153,6 +156,51 @@ public sealed class LineChecks
         foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != one.Held))
         {
             yield return $"The main screen shows {onScreen} for {what}, the server holds {held}.";
+        }
+    }
+
+    /// <summary>The draws left that the lottery shows, while its panel is on top, are those that the server holds.</summary>
+    private IEnumerable<string> DrawsNotAsShown()
+    {
+        const string Draws = "game2048/Bg/Halves/Content/UISlotMachine/Bg/LotteryTimesText";
+
+        // The panel asks for its log as it opens, and the board that follows the answer brings the count.
+        var label = Managers.Panel.GetTopPanel()?.Name == "game2048" ? game.TryFind(Draws) : null;
+        var isSettled = label is { IsActive: true } && label == lotterySeen;
+        lotterySeen = label;
+        if (!isSettled)
+        {
+            yield break;
+        }
+
+        var held = game.FromServer(player => game.Server.Game.Db.Long($"SELECT draws FROM game2048 WHERE user_id = {player.Id}"));
+        if (game.TextOf(Draws) != $"{held}")
+        {
+            yield return $"The lottery shows {game.TextOf(Draws)} draws left, the server holds {held}.";
+        }
+    }
+
+    /// <summary>Each entry of a free room's list shows as many of its piece in stock as the game has.</summary>
+    private IEnumerable<string> LoftListNotAsShown()
+    {
+        if (!game.IsOpen(UIName.FreeDIYPanel) || game.TryFind("freediypanel") is not { } panel)
+        {
+            yield break;
+        }
+
+        foreach (var entry in panel.GetAllBelow<DIYFurniItem>())
+        {
+            if (!int.TryParse(entry.Owner.Name, out var item) || item <= 0)
+            {
+                continue;
+            }
+
+            var owned = game.User.GetItemCount(item);
+            var shown = entry.Owner.Child("ImageCount").IsActive ? entry.Owner.Child<Label>("ImageCount/txtCount").Text : "0";
+            if (shown != $"{owned}")
+            {
+                yield return $"The free room's list shows {shown} of item {item} in stock, the game has {owned}.";
+            }
         }
     }
 
