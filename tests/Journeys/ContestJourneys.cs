@@ -304,23 +304,31 @@ public sealed class ContestJourneys
 
     /// <summary>
     /// The server moves the player into the contest's room as it lets the player in, and only the room's entry tells the game
-    /// so: a re-login would not. An entry that is lost with the connection, or cannot be read, leads to a new login, which
-    /// brings the player home, and the contest is begun again from its card.
+    /// so: a re-login would not. An entry that is lost with the connection, cannot be read, or is read and names a contest
+    /// that is not on the list (a damaged stage id), leads to a new login, which brings the player home, and the contest is
+    /// begun again from its card.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_contest_whose_room_entry_is_lost_or_unreadable_leads_to_a_new_login_and_is_begun_again(bool isDamaged)
+    [InlineData("lost")]
+    [InlineData("unreadable")]
+    [InlineData("unknown")]
+    public void A_contest_whose_room_entry_is_lost_unreadable_or_unknown_leads_to_a_new_login_and_is_begun_again(string entry)
     {
         FaultProxy proxy = null!;
         using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
         game.Logs.TolerateCutConnections();
-        if (isDamaged)
+        if (entry == "unreadable")
         {
             game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID} cannot be read");
         }
 
-        proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID ? body : isDamaged ? [0xFF, 0xFF] : null;
+        var isDamaged = entry != "lost";
+        proxy.Rewrite = (id, body) => id != (int)MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID ? body : entry switch
+        {
+            "unreadable" => [0xFF, 0xFF],
+            "unknown" => Renamed(body),
+            _ => null,
+        };
         Open(game, NorthernLight);
         game.Tap($"{Info}/StageBeginBtn");
         game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID) == 1, what: "the start");
@@ -349,6 +357,14 @@ public sealed class ContestJourneys
         game.Tap($"{Info}/StageBeginBtn");
         game.WaitForPanel(UIName.FixDIYPanel);
         Assert.Equal(RoomProxy.ContestScene, Proxies.Get<RoomProxy>().SceneType);
+    }
+
+    /// <summary>The same entry, naming a contest whose id lost its last letter on the way.</summary>
+    private static byte[] Renamed(byte[] body)
+    {
+        var entry = GS.MSG_ENTER_PVP_ROOM.Parser.ParseFrom(body);
+        entry.StageId = ByteString.CopyFromUtf8(entry.StageId.ToStringUtf8()[..^1]);
+        return entry.ToByteArray();
     }
 
     /// <summary>

@@ -60,6 +60,9 @@ public sealed partial class NetworkManager
 
     private static IProtoMessageHandler? CreateMessageHandler(int id) => CreateMessage((MsgDefine)id);
 
+    /// <summary>The request that the message being handled answers, if one waited for it.</summary>
+    private AwaitedReplies.Awaited? answering;
+
     /// <param name="answered">The request on the game connection that it answers, if one waited for it.</param>
     private void OnMessage(int id, MemoryStream? body, AwaitedReplies.Awaited? answered)
     {
@@ -104,6 +107,31 @@ public sealed partial class NetworkManager
             autoConnectCount = 0;
         }
 
-        handler.PrcessMsg(message);
+        answering = answered;
+        try
+        {
+            handler.PrcessMsg(message);
+        }
+        finally
+        {
+            answering = null;
+        }
+    }
+
+    /// <summary>
+    /// Called by a handler whose message was read but says what the client cannot follow, such as a room that it does not
+    /// know. When the message answers a request, that answer is lost as one that cannot be read is, and the request's loss
+    /// is mended alike: a re-login, or a new login where the request may have moved the player. Returns whether it was.
+    /// </summary>
+    internal bool CannotFollowAnswer()
+    {
+        if (answering is not { } request)
+        {
+            return false;
+        }
+
+        answering = null;
+        OnReplyUnread(request);
+        return true;
     }
 }

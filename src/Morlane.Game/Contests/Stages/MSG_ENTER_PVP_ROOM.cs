@@ -16,7 +16,18 @@ public sealed partial class MSG_ENTER_PVP_ROOM : IProtoMessageHandler<MSG_ENTER_
 
         if (stages.GetPVPStageData(msg.StageId.ToStringUtf8()) is not { } stage)
         {
-            Log.Error("wrong stageId!");
+            // The server has moved the player into a room that the client cannot show. Answering a start, that room stands
+            // in for the one asked for: staying where the player was would leave the two apart, so the session ends, and
+            // the login after it brings the player home on both ends.
+            if (Managers.Network.CannotFollowAnswer())
+            {
+                Log.Warning($"The contest room's entry names stage {msg.StageId.ToStringUtf8()}, which is not on the list");
+            }
+            else
+            {
+                Log.Error("wrong stageId!");
+            }
+
             return;
         }
 
