@@ -203,9 +203,5 @@ public sealed class LostVerdictJourneys
         Host.Settings = new StoredSettings(Path.Combine(Host.DataFolder, "settings.json"));
 
     /// <summary>As after the game was killed: all that it knew is gone, but for what it stored on the disk.</summary>
-    internal static void StartAgain(Journey game)
-    {
-        Managers.Network.toLoginScene();
-        KeepSettingsOnDisk(game);
-    }
+    internal static void StartAgain(Journey game) => game.Kill();
 }

@@ -51,6 +51,8 @@ public sealed class RandomPlayerJourneys
         FaultProxy? proxy = null;
         using var game = Journey.Start(RoleOf(seed), WithTheStore, before: journey =>
         {
+            // The game is killed now and then, and starts again with what it stored.
+            LostVerdictJourneys.KeepSettingsOnDisk(journey);
             Host.Settings.Set(DeviceIdSetting, $"random player {seed}");
             proxy = journey.Intercept(journey.Server.Game.Port);
             line = new FaultyLine(journey, proxy, seed);

@@ -25,8 +25,10 @@ public enum LineFault
 /// A line to the game server that goes bad now and then, as its seed decides. Each request that has a reply is a chance:
 /// the line swallows its reply, damages it, holds it past the patience or resets the connection as it passes, and it favours
 /// the kinds and faults that it has met least. Now and then, at a request, it also goes down for a few connections in a row,
-/// or the server is killed as the reply is on its way and restarts on its database. It decides each fault by the order of
-/// the requests on the line, never by the time, so one seed plays the same faults every time.
+/// or the server is killed as the reply is on its way and restarts on its database, or the game is killed as the reply to
+/// a request that grants, charges, moves or saves something is on its way, and starts again from its data folder. It
+/// decides each fault by the order of the requests on the line, never by the time, so one seed plays the same faults every
+/// time.
 /// It also watches what passes for what no player would see: a reply taken for another request, a grant or a charge made
 /// twice, and the return prompt before four connections in a row have failed.
 /// </summary>
@@ -39,8 +41,19 @@ public sealed class FaultyLine : IPacketWatch
     private const double FirstFaultChance = 0.6;
     private const int OutageOneIn = 90;
     private const int ServerRestartOneIn = 200;
+    private const int GameRestartOneIn = 20;
 
     private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
+
+    /// <summary>
+    /// The kinds whose loss with the game matters most: those that go one at a time, which grant, charge or move the player,
+    /// and a room's save, goods and a mail's offer.
+    /// </summary>
+    private static readonly HashSet<MsgDefine> Weighty =
+    [
+        .. Requests.All.Where(kind => kind.OneAtATime).Select(kind => kind.Request),
+        MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID, MsgDefine.Client_MSG_BUY_GOODS_ID, MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
+    ];
 
     private static readonly FieldInfo FailuresInARow =
         typeof(NetworkManager).GetField("autoConnectCount", BindingFlags.NonPublic | BindingFlags.Instance)!;
@@ -50,9 +63,13 @@ public sealed class FaultyLine : IPacketWatch
     private readonly FaultProxy proxy;
     private readonly int seed;
     private readonly Random random;
+
+    // The kills draw from a stream of their own, so that up to the first a seed strikes as it did without them.
+    private readonly Random killer;
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
+    private readonly Dictionary<MsgDefine, int> kills = [];
     private readonly List<string> broken = [];
     private readonly Queue<string> notes = new();
     private readonly IncrementalHash story = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -67,13 +84,14 @@ public sealed class FaultyLine : IPacketWatch
     private int requests;
     private bool isResetDue;
     private bool isRestartDue;
+    private bool isKillDue;
     private int frame;
     private int mostInARow;
     private byte[] lastVerdict = [];
 
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
-        (this.game, this.proxy, this.seed, random) = (game, proxy, seed, new Random(seed));
+        (this.game, this.proxy, this.seed, random, killer) = (game, proxy, seed, new Random(seed), new Random(~seed));
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
     }
@@ -242,6 +260,15 @@ public sealed class FaultyLine : IPacketWatch
                     + "one's request");
             }
 
+            if (answered.KillsTheGame)
+            {
+                // The game is killed as this reply is on its way: it never reads it, or anything after it.
+                (link.IsDownCut, isKillDue) = (true, true);
+                kills[answered.Kind.Request] = kills.GetValueOrDefault(answered.Kind.Request) + 1;
+                Note($"the game is killed as reply {id} comes on connection {connection}");
+                return new Passage(null);
+            }
+
             if (answered.IsLast)
             {
                 // The server stops as this reply is on its way: nothing from now on reaches the game.
@@ -311,9 +338,10 @@ public sealed class FaultyLine : IPacketWatch
         {
             return
             [
-                $"{"Request",-44} {"sent",6} {string.Join(' ', Faults.Select(fault => $"{fault,8}"))}",
+                $"{"Request",-44} {"sent",6} {string.Join(' ', Faults.Select(fault => $"{fault,8}"))} {"killed",8}",
                 .. RequestsSent.Select(pair =>
-                    $"{pair.Key,-44} {pair.Value,6} {string.Join(' ', Faults.Select(fault => $"{Hits(pair.Key, fault),8}"))}"),
+                    $"{pair.Key,-44} {pair.Value,6} {string.Join(' ', Faults.Select(fault => $"{Hits(pair.Key, fault),8}"))} "
+                    + $"{kills.GetValueOrDefault(pair.Key),8}"),
             ];
         }
     }
@@ -347,6 +375,13 @@ public sealed class FaultyLine : IPacketWatch
             isRestartDue = true;
             Event("server restart", $"at request {awaited.Number} ({request}): the server is killed");
             awaited.IsLast = true;
+            return true;
+        }
+
+        if (Weighty.Contains(request) && killer.Next(GameRestartOneIn) == 0)
+        {
+            Event("game restart", $"at request {awaited.Number} ({request}): the game is killed as its reply comes");
+            awaited.KillsTheGame = true;
             return true;
         }
 
@@ -446,7 +481,7 @@ public sealed class FaultyLine : IPacketWatch
     private void OnFrame()
     {
         frame++;
-        bool restarts;
+        bool restarts, kills;
         lock (gate)
         {
             Judge();
@@ -459,6 +494,15 @@ public sealed class FaultyLine : IPacketWatch
             Fold();
 
             (restarts, isRestartDue) = (isRestartDue, false);
+            (kills, isKillDue) = (isKillDue, false);
+            if (kills)
+            {
+                // The game that starts again counts its failed connections from none.
+                foreach (var link in made)
+                {
+                    link.IsCounted = true;
+                }
+            }
 
             // Whatever the game sent before this frame has reached the proxy, so the requests that were sent while the line
             // was off or on are the same in every run.
@@ -472,6 +516,11 @@ public sealed class FaultyLine : IPacketWatch
             game.Server.Start();
         }
 
+        if (kills)
+        {
+            game.Kill();
+        }
+
         WatchTheReturn();
         lock (gate)
         {
@@ -482,7 +531,7 @@ public sealed class FaultyLine : IPacketWatch
                 Lose(gone);
             }
 
-            isBusy = underWay is not null || isResetDue || isRestartDue || proxy.RefuseNext > 0;
+            isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0;
             IsCalm = !isBusy && !proxy.IsHolding;
         }
     }
@@ -653,8 +702,11 @@ public sealed class FaultyLine : IPacketWatch
 
         public LineFault? Fault { get; set; }
 
-        /// <summary>Whether the game or the server is killed as its reply comes.</summary>
+        /// <summary>Whether the server is killed as its reply comes.</summary>
         public bool IsLast { get; set; }
+
+        /// <summary>Whether the game is killed as its reply comes.</summary>
+        public bool KillsTheGame { get; set; }
 
         public bool IsAnsweredBy(int reply) => kind.IsAnsweredBy((MsgDefine)reply);
     }

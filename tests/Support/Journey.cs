@@ -56,7 +56,7 @@ public sealed partial class Journey : UiDriver, IDisposable
 
     public TestServer Server { get; }
 
-    public World World { get; } = new();
+    public World World { get; private set; } = new();
 
     public long UserId => GuestLogin.UserId ?? throw new InvalidOperationException("The game has no guest id yet.");
 
@@ -105,6 +105,7 @@ public sealed partial class Journey : UiDriver, IDisposable
     {
         var game = new Journey(seed, server);
         before?.Invoke(game);
+        game.KeepTheStateAtLaunch();
         Assert.NotNull(SceneLoader.LoadNow(scene));
         Facade.Instance?.AddListener<string>(NotiConst.UPDATE_MESSAGE, game.toasts.Add);
         return game;
