@@ -134,6 +134,44 @@ public sealed class MailJourneys
         Assert.False(game.Find<Button>($"{Result}/Reward/Buy").Interactable);
     }
 
+    /// <summary>
+    /// The player opens another mail while the offer's answer is on its way, and the answer is lost: once the game is back, the
+    /// offer's row is bought as on the server, and the open mail stays open.
+    /// </summary>
+    [IsolatedFact]
+    public void An_offer_sold_while_its_answer_was_lost_and_another_mail_was_opened_shows_as_bought_once_the_game_is_back()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        game.Logs.TolerateCutConnections();
+        Judge(game);
+        OpenMailbox(game);
+        Open(game, Offer);
+        var offer = Mails.Current!;
+        var toSwallow = 1;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+        game.Tap($"{Result}/Reward/Buy");
+        game.Step(2);
+        Open(game, Welcome);
+        var welcome = Mails.Current!;
+        Assert.NotSame(offer, welcome);
+
+        var session = Managers.Network.Session;
+        game.WaitUntil(
+            () => Managers.Network.Session > session && Managers.Network.statue == ConnectStatue.GameConnected
+                && !game.IsOpen(UIName.MsgBox),
+            seconds: NetworkManager.ReplyPatience + 10,
+            what: "the game back");
+        game.Rest();
+
+        Assert.Equal(MailData.Bought, game.FromServer(_ => MailFlag(game, offer.id)));
+        Assert.Equal(MailData.Bought, offer.readFlag);
+        Assert.Same(welcome, Mails.Current);
+    }
+
+    private static int MailFlag(Journey game, long mailId) =>
+        game.Server.Game.Db.Int($"SELECT flag FROM mail WHERE id = {mailId}");
+
     [IsolatedFact]
     public void An_offer_whose_request_vanished_on_a_live_connection_is_asked_again_from_the_mailbox_opened_anew()
     {

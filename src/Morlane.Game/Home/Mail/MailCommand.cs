@@ -18,6 +18,9 @@ public sealed class MailCommand : ICommand
     private readonly NetworkManager networkMgr = Managers.Network;
     private readonly List<long> mailIdList = [];
 
+    // Mails read again only to learn whether their offers were sold, which leaves the open mail open.
+    private readonly HashSet<long> offersReadAgain = [];
+
     private Action? stopListening;
 
     public MailCommand(UIMail view)
@@ -78,14 +81,23 @@ public sealed class MailCommand : ICommand
     private void DealWithReadMail(IMail row) => SendReadMailMessage(row.GetData());
 
     /// <summary>
-    /// The role comes after every re-login. An offer of the open mail whose answer the lost connection took along may have
-    /// been sold: reading the mail again, which changes nothing on the server once it is open, tells whether it was.
+    /// The role comes after every re-login. An offer whose answer the lost connection took along may have been sold, the open
+    /// mail's or another's that the player opened meanwhile: reading the mail again, which changes nothing on the server once
+    /// it is open, tells whether it was.
     /// </summary>
     private void ReadOpenMailAgain()
     {
         if (model.Current is { readFlag: not MailData.Unread } mail)
         {
             SendReadMailMessage(mail);
+        }
+
+        foreach (var id in model.TakeOffersLost())
+        {
+            if (model.GetMailInfo(id) is { } offer && offer != model.Current && offersReadAgain.Add(id))
+            {
+                SendReadMailMessage(offer);
+            }
         }
     }
 
@@ -100,6 +112,13 @@ public sealed class MailCommand : ICommand
         var body = reply.MailInfo;
         if (model.GetMailInfo(body.Id) is not { } mail)
         {
+            return;
+        }
+
+        if (offersReadAgain.Remove(mail.id) && mail != model.Current)
+        {
+            model.ChangMailReadFlag(mail.id, body.ReadFlag);
+            view.RefreshAllShownItem(isRefreshView: false);
             return;
         }
 

@@ -17,6 +17,10 @@ public sealed class MailProxy : IProxy
     private readonly AskedOnce<long> offersAsked =
         new(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID, mail => $"the offer of mail {mail}");
 
+    // The same offers with the connection that asked them, which the server may have sold even when that connection lost
+    // the answer.
+    private readonly List<(long Mail, int Session)> offersUnanswered = [];
+
     private OrderedDictionary<long, MailData> mailDictionary = [];
 
     public ProxyConst ProxyName => ProxyConst.PROXY_MAIL;
@@ -32,15 +36,37 @@ public sealed class MailProxy : IProxy
         Current = null;
         mailDictionary.Clear();
         offersAsked.Clear();
+        offersUnanswered.Clear();
     }
 
     /// <summary>
     /// Asks for the offer of a mail, unless it is asked already and has not been answered: a second tap on Buy would
     /// otherwise ask again, and its refusal would follow the purchase.
     /// </summary>
-    public void AskForOffer(long mailId, IProtoMessageHandler request) => offersAsked.TryAsk(mailId, request);
+    public void AskForOffer(long mailId, IProtoMessageHandler request)
+    {
+        if (offersAsked.TryAsk(mailId, request))
+        {
+            offersUnanswered.Add((mailId, Managers.Network.Session));
+        }
+    }
 
-    public void OnOfferAnswered(long mailId) => offersAsked.TryAnswer(mailId);
+    public void OnOfferAnswered(long mailId)
+    {
+        offersAsked.TryAnswer(mailId);
+        offersUnanswered.RemoveAll(offer => offer.Mail == mailId);
+    }
+
+    /// <summary>
+    /// The mails whose offers were asked, unanswered, on a connection that has since been replaced; forgets them.
+    /// </summary>
+    public List<long> TakeOffersLost()
+    {
+        var session = Managers.Network.Session;
+        var lost = offersUnanswered.Where(offer => offer.Session != session).Select(offer => offer.Mail).Distinct().ToList();
+        offersUnanswered.RemoveAll(offer => offer.Session != session);
+        return lost;
+    }
 
     /// <summary>The first page replaces all mails; a later one adds those that are new.</summary>
     public void SetMailList(IEnumerable<MAIL_INFO>? mailBodies, int page)
