@@ -48,8 +48,6 @@ public sealed partial class Journey
         WaitUntil(() => GameManager.initialize && User.UserId != 0, StartSeconds);
     }
 
-    internal IEnumerable<string> ChangedSinceLaunch() => atLaunch!.Changed();
-
     /// <summary>Notes the game's static state before its first start, for <see cref="Kill"/>.</summary>
     private void KeepTheStateAtLaunch() => atLaunch = ProcessState.Take();
 
@@ -94,26 +92,6 @@ public sealed partial class Journey
                     .Select(field => field.GetValue(Controller.Instance)!)
                     .Select(table => (table, Items(table)!)));
             return state;
-        }
-
-        public IEnumerable<string> Changed()
-        {
-            foreach (var (field, value) in values)
-            {
-                if (!Equals(field.GetValue(null), value))
-                {
-                    yield return $"{field.DeclaringType!.Name}.{field.Name}: {value} -> {field.GetValue(null)}";
-                }
-            }
-
-            foreach (var (collection, items) in contents)
-            {
-                var now = Items(collection)!;
-                if (now.Length != items.Length)
-                {
-                    yield return $"{collection.GetType().Name} {items.Length} -> {now.Length}: {string.Join(", ", now.Take(4))}";
-                }
-            }
         }
 
         public void Restore()
