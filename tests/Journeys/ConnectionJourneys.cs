@@ -37,6 +37,33 @@ public sealed class ConnectionJourneys
         Assert.Same(room, game.World.Scenes.Find(StartRoom));
     }
 
+    /// <summary>
+    /// A panel opens over the box that tells of the lost connection, as one does that a late answer opens. When the server is
+    /// reached again the box goes from under it without an error, and the panel stays on top, over the main screen, until the
+    /// back key closes it. The mailbox is opened once before, since its panel comes from the update server, which stops too.
+    /// </summary>
+    [IsolatedFact]
+    public void A_panel_that_opened_over_the_no_connection_box_stays_on_top_when_the_box_goes()
+    {
+        using var game = Journey.Start(new PlayerSeed { Gold = 500 });
+        game.WaitForPanel(UIName.MainPanel);
+        MailJourneys.OpenMailbox(game);
+        game.PressBack();
+        game.WaitUntil(() => RandomPlayer.IsAtMainScreen, what: "the main screen");
+        game.Server.Stop();
+        game.WaitForPrompt(NoConnection);
+        Managers.Panel.CreatePanel(UIName.MailPanel);
+        game.WaitForPanel(UIName.MailPanel);
+
+        game.Server.Start();
+        game.WaitUntil(() => !game.IsOpen(UIName.MsgBox), seconds: ReconnectsSeconds, what: "the box to go");
+        Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+        Assert.Equal(["mainpanel", "mailpanel"], Managers.Panel.Parent.Children.Where(panel => panel.IsActive)
+            .Select(panel => panel.Name));
+        game.PressBack();
+        game.WaitUntil(() => RandomPlayer.IsAtMainScreen, what: "the main screen");
+    }
+
     [IsolatedFact]
     public void A_server_that_restarts_within_seconds_is_reached_again()
     {

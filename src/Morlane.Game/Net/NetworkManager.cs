@@ -309,8 +309,9 @@ public sealed partial class NetworkManager : IManager
             SendConnectToGMessage();
         }
 
+        // The box that told of the lost connection goes, even from under a panel that has opened over it meanwhile.
         Notice.Withdraw();
-        Managers.Panel.ClosePanel(UIName.MsgBox);
+        Managers.Panel.Withdraw(UIName.MsgBox);
     }
 
     private void OnConnectionFailed(string? reason)

@@ -60,6 +60,18 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal("settingpanel", Stack);
     }
 
+    [IsolatedFact]
+    public void A_panel_withdrawn_from_under_another_leaves_the_one_below_as_the_panel_above_has_it()
+    {
+        Open(UIName.MainPanel, UIName.LeaderboardPanel, UIName.MsgBox);
+        Panels.Withdraw(UIName.LeaderboardPanel);
+        Assert.Equal("mainpanel msgbox*", Stack);
+
+        Open(UIName.LeaderboardPanel);
+        Panels.Withdraw(UIName.MsgBox);
+        Assert.Equal("(mainpanel) leaderboardpanel", Stack);
+    }
+
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]

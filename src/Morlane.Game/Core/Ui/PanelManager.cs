@@ -63,7 +63,16 @@ public sealed partial class PanelManager : Manager
         }
     }
 
-    public void ClosePanel(UIName.UIData data)
+    /// <summary>Closes a panel that is on top. One under another is closed all the same, and logged as an error.</summary>
+    public void ClosePanel(UIName.UIData data) => Close(data, mayBeCovered: false);
+
+    /// <summary>
+    /// Closes a panel that the game takes away by itself, wherever it stands, such as a box whose news has gone out of date: a
+    /// panel that has opened over it meanwhile stays on top.
+    /// </summary>
+    public void Withdraw(UIName.UIData data) => Close(data, mayBeCovered: true);
+
+    private void Close(UIName.UIData data, bool mayBeCovered)
     {
         if (isLock)
         {
@@ -77,13 +86,26 @@ public sealed partial class PanelManager : Manager
         }
 
         var panels = Panels();
-        if (panel != panels[^1])
+        var at = panels.IndexOf(panel);
+        if (at == panels.Count - 1)
         {
-            Log.Error("panel is not top");
+            if (at > 0)
+            {
+                panels[at - 1].SetActive(true);
+            }
         }
-        else if (panels is [.., var below, _])
+        else
         {
-            below.SetActive(true);
+            if (!mayBeCovered)
+            {
+                Log.Error("panel is not top");
+            }
+
+            // The panel above now stands right over the one below, which shows unless the one above shows instead of it.
+            if (at > 0 && datas.GetValueOrDefault(panels[at + 1].Name).Mode is var above and not UIName.UIData.UIMode.None)
+            {
+                panels[at - 1].SetActive(above != UIName.UIData.UIMode.ShowInstead);
+            }
         }
 
         Discard(panel);
