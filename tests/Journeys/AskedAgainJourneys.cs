@@ -16,6 +16,9 @@ public sealed class AskedAgainJourneys
         /// <summary>A contest's hand-in uploads the room's photo to the picture server that the game server names.</summary>
         HandInPicture,
 
+        /// <summary>The same, with the picture server's answer cut short in its picture id, so that it names no server.</summary>
+        HandInPictureCutShort,
+
         MailList,
         Contests,
 
@@ -27,6 +30,7 @@ public sealed class AskedAgainJourneys
     [IsolatedTheory]
     [InlineData(Wait.Vote, false)]
     [InlineData(Wait.HandInPicture, true)]
+    [InlineData(Wait.HandInPictureCutShort, true)]
     [InlineData(Wait.MailList, true)]
     [InlineData(Wait.Contests, true)]
     [InlineData(Wait.GiftReading, true)]
@@ -36,19 +40,22 @@ public sealed class AskedAgainJourneys
         var reply = wait switch
         {
             Wait.Vote => MsgDefine.Pvp_MSG_SCORE_RESULT_RESP_ID,
-            Wait.HandInPicture => MsgDefine.Img_MSG_RESP_UPLOAD_IMG_SVR_ID,
+            Wait.HandInPicture or Wait.HandInPictureCutShort => MsgDefine.Img_MSG_RESP_UPLOAD_IMG_SVR_ID,
             Wait.MailList => MsgDefine.GS_MSG_PLAYER_MAIL_LIST_ID,
             Wait.Contests => MsgDefine.GS_MSG_RESP_PVP_STAGE_ID,
             Wait.GiftReading => MsgDefine.GS_MSG_RESP_READ_MAIL_ID,
             _ => MsgDefine.GS_MSG_RESP_RENAME_ID,
         };
-        var seed = wait is Wait.Vote or Wait.HandInPicture or Wait.Contests ? ContestJourneys.Entrant : new PlayerSeed();
+        var seed = wait is Wait.Vote or Wait.HandInPicture or Wait.HandInPictureCutShort or Wait.Contests
+            ? ContestJourneys.Entrant
+            : new PlayerSeed();
         using var game = Journey.StartBehindProxy(seed, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         var toDamage = 0;
-        proxy.Rewrite = (id, body) =>
-            id != (int)reply || Interlocked.Decrement(ref toDamage) < 0 ? body : replyComes ? [0xFF, 0xFF, 0xFF] : null;
-        if (replyComes)
+        proxy.Rewrite = (id, body) => id != (int)reply || Interlocked.Decrement(ref toDamage) < 0 ? body
+            : wait == Wait.HandInPictureCutShort ? CutAfterPictureId(body)
+            : replyComes ? [0xFF, 0xFF, 0xFF] : null;
+        if (replyComes && wait != Wait.HandInPictureCutShort)
         {
             game.Logs.ExpectError($"Message {(int)reply} cannot be read");
         }
@@ -68,7 +75,7 @@ public sealed class AskedAgainJourneys
                     game.FromServer(_ => game.Server.Game.Db.Int($"SELECT count(*) FROM contest_ballot WHERE is_cast")));
                 Assert.DoesNotContain(Texts.Get(PvpRatingPanel.CannotRateText), game.Toasts);
                 break;
-            case Wait.HandInPicture:
+            case Wait.HandInPicture or Wait.HandInPictureCutShort:
                 game.Tap("mainpanel//Challenge");
                 game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
                 ContestJourneys.Open(game, ContestJourneys.NorthernLight);
@@ -117,5 +124,16 @@ public sealed class AskedAgainJourneys
 
         Assert.Equal(logins + 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
         Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+    }
+
+    /// <summary>
+    /// The body cut within the last byte of its picture id, which a byte of damage stands in for: it reads as a whole answer
+    /// whose address and the rest are empty.
+    /// </summary>
+    private static byte[] CutAfterPictureId(byte[] body)
+    {
+        var answer = Img.MSG_RESP_UPLOAD_IMG_SVR.Parser.ParseFrom(body);
+        var kept = new Img.MSG_RESP_UPLOAD_IMG_SVR { ReqSeq = answer.ReqSeq, PictureId = answer.PictureId }.CalculateSize();
+        return [.. body[..(kept - 1)], 0xFF];
     }
 }

@@ -28,6 +28,23 @@ public sealed partial class ScreenShotManager
         });
     }
 
+    /// <summary>
+    /// Whether the answer that names a picture server names one that can be reached. One that was cut short on the way may
+    /// still be read, with the fields after the cut empty: no transfer can begin with it, so the answer is lost as one that
+    /// cannot be read, and the request is asked again after the re-login.
+    /// </summary>
+    internal static bool NamesAServer(string ip, int port)
+    {
+        if (ip != "" && port is > 0 and <= ushort.MaxValue)
+        {
+            return true;
+        }
+
+        Log.Warning($"The picture server's address \"{ip}:{port}\" cannot be reached");
+        Managers.Network.CannotFollowAnswer();
+        return false;
+    }
+
     /// <summary>The transfer that waits for the answer with that number.</summary>
     public bool GeTransmitInfo(long sNo, out TransmitInfo info) => transmitReqTempList.TryGetValue(sNo, out info);
 

@@ -7,7 +7,7 @@ public sealed partial class MSG_RESP_UPLOAD_IMG_SVR : IProtoMessageHandler<MSG_R
 
     public void PrcessMsg(MSG_RESP_UPLOAD_IMG_SVR msg)
     {
-        if (!Managers.ScreenShot.GeTransmitInfo(msg.ReqSeq, out var info))
+        if (!ScreenShotManager.NamesAServer(msg.Ip, msg.Port) || !Managers.ScreenShot.GeTransmitInfo(msg.ReqSeq, out var info))
         {
             return;
         }
