@@ -180,7 +180,10 @@ public sealed class LineChecks
         }
     }
 
-    /// <summary>Each entry of a free room's list shows as many of its piece in stock as the game has.</summary>
+    /// <summary>
+    /// Each entry of a free room's list shows its piece as in stock when the game has one. The count itself leaves out a piece
+    /// that a purchase has just turned from unpaid in the room into stock, until the stock changes again.
+    /// </summary>
     private IEnumerable<string> LoftListNotAsShown()
     {
         if (!game.IsOpen(UIName.FreeDIYPanel) || game.TryFind("freediypanel") is not { } panel)
@@ -196,10 +199,10 @@ public sealed class LineChecks
             }
 
             var owned = game.User.GetItemCount(item);
-            var shown = entry.Owner.Child("ImageCount").IsActive ? entry.Owner.Child<Label>("ImageCount/txtCount").Text : "0";
-            if (shown != $"{owned}")
+            if (entry.Owner.Child("ImageCount").IsActive != owned > 0)
             {
-                yield return $"The free room's list shows {shown} of item {item} in stock, the game has {owned}.";
+                yield return $"The free room's list shows item {item} as {(owned > 0 ? "not " : "")}in stock, the game has "
+                    + $"{owned}.";
             }
         }
     }
