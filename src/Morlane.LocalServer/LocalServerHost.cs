@@ -29,6 +29,8 @@ public sealed class LocalServerHost : IDisposable
 
     public int LoginPort => Game.Get<LoginService>().Port;
 
+    public int PicturePort => Game.Get<PictureService>().Port;
+
     public ServerOptions Options { get; }
 
     /// <summary>The root of the HTTP services, ending in "/".</summary>

@@ -37,6 +37,15 @@ public sealed record ServerOptions
     /// <summary>Clients learn this port from the login service, so any free one will do.</summary>
     public int GamePort { get; init; }
 
+    /// <summary>Clients learn this port from the game server, so any free one will do.</summary>
+    public int PicturePort { get; init; }
+
+    /// <summary>
+    /// What the picture server signs the check texts of its transfers with. Without one, it makes a new key at every start,
+    /// and a transfer that the game server allowed before a restart is refused after it.
+    /// </summary>
+    public byte[]? PictureKey { get; init; }
+
     /// <summary>
     /// The port that clients are sent to for a port of the server's own. The same one, unless something that forwards
     /// connections stands between them.

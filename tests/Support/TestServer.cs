@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 
 namespace Morlane.Tests.Support;
 
@@ -22,6 +23,7 @@ public sealed class TestServer : IDisposable
             ContentFolder = BakedContent.Folder,
             LoginPort = 0,
             HttpPort = 0,
+            PictureKey = RandomNumberGenerator.GetBytes(32),
             Clock = Clock,
             RandomSeed = 1,
             Log = Note,
@@ -29,7 +31,13 @@ public sealed class TestServer : IDisposable
         };
         options = configure?.Invoke(options) ?? options;
         Start();
-        options = options with { LoginPort = Host.LoginPort, GamePort = Game.Port, HttpPort = Host.HttpAddress.Port };
+        options = options with
+        {
+            LoginPort = Host.LoginPort,
+            GamePort = Game.Port,
+            HttpPort = Host.HttpAddress.Port,
+            PicturePort = Host.PicturePort,
+        };
     }
 
     /// <summary>Advance it to let hours pass on the server.</summary>
@@ -73,7 +81,9 @@ public sealed class TestServer : IDisposable
         return login.Receive<MSG_LOGINSERVER_VALIDATE>().CheckOutText.ToStringUtf8();
     }
 
-    /// <summary>Starts again after <see cref="Stop"/>, with the same state and ports.</summary>
+    /// <summary>
+    /// Starts again after <see cref="Stop"/>, as a real server comes back: with the same state, ports and picture key.
+    /// </summary>
     public void Start() => host ??= LocalServerHost.Start(options);
 
     public void Stop()

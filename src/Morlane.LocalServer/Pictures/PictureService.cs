@@ -12,15 +12,16 @@ public sealed class PictureService(GameService game) : Feature(game)
 {
     private const string Address = "127.0.0.1";
 
-    private readonly byte[] signingKey = RandomNumberGenerator.GetBytes(32);
-    private int port;
+    private readonly byte[] signingKey = game.Options.PictureKey ?? RandomNumberGenerator.GetBytes(32);
+
+    public int Port { get; private set; }
 
     internal override string Schema => """
         CREATE TABLE IF NOT EXISTS picture (
             id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, kind INTEGER NOT NULL, subject TEXT NOT NULL, jpg BLOB);
         """;
 
-    internal override void OnStart() => port = Game.Listen(0, Receive).Port;
+    internal override void OnStart() => Port = Game.Listen(Game.Options.PicturePort, Receive).Port;
 
     internal override void Register(Routes routes)
     {
@@ -35,7 +36,7 @@ public sealed class PictureService(GameService game) : Feature(game)
         {
             ReqSeq = request.ReqSeq,
             Ip = Address,
-            Port = Game.Options.ForwardedPort(port),
+            Port = Game.Options.ForwardedPort(Port),
             CheckOutText = Sign("download", request.PictureId),
         }));
     }
@@ -51,7 +52,7 @@ public sealed class PictureService(GameService game) : Feature(game)
             ReqSeq = serial,
             PictureId = idBytes,
             Ip = Address,
-            Port = Game.Options.ForwardedPort(port),
+            Port = Game.Options.ForwardedPort(Port),
             CheckOutText = Sign("upload", idBytes),
         });
     }

@@ -115,6 +115,49 @@ public sealed class PictureTests
         Assert.False(game.IsOpen(UIName.MsgBox));
     }
 
+    /// <summary>A server comes back on the same picture port with the same key, so that its check texts still hold.</summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_download_allowed_before_a_restart_comes_after_it_and_gives_up_while_the_server_is_down(bool isBack)
+    {
+        using var game = AtHome();
+        Pictures.SendScreenShotInStudio(game.UserId, 1, 1);
+        game.WaitUntil(() => game.Logs.Count("uploaded") == 1);
+        var id = game.FromServer(player => player.Progress.Regions[0].PictureId);
+        Img.MSG_RESP_DOWNLOAD_IMG_SVR address;
+        using (var other = game.Server.LogIn(new PlayerSeed(), TestServer.DefaultUserId + 1))
+        {
+            address = other.Ask<Img.MSG_RESP_DOWNLOAD_IMG_SVR>(new MSG_REQ_DOWNLOAD_IMG_SVR(1, id, eImgType.EImgStudio));
+        }
+
+        game.Server.Stop();
+        if (isBack)
+        {
+            game.Server.Start();
+        }
+        else
+        {
+            game.Logs.ExpectError("pic fail");
+            game.Logs.TolerateCutConnections();
+        }
+
+        Texture? picture = null;
+        Assert.True(Managers.Network.TryConnectToPicServer(new TransmitInfo
+        {
+            TransmitType = PicTransmitType.Download,
+            BizType = eImgType.EImgStudio,
+            PictrueId = id,
+            Ip = address.Ip,
+            Port = address.Port,
+            CheckOutText = address.CheckOutText.ToStringUtf8(),
+            OnDownload = delivered => picture = delivered,
+        }));
+        game.Step(4);
+        Assert.Equal((isBack, isBack ? 0 : 1), (picture is not null, game.Logs.Count("pic fail")));
+        game.Server.Start();
+    }
+
     [IsolatedFact]
     public void A_trim_keeps_the_pictures_asked_for_most()
     {
