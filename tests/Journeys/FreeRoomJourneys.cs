@@ -431,6 +431,58 @@ public sealed class FreeRoomJourneys
         Assert.True(moved > drags / 2, $"Only {moved} of {drags} drags moved their piece.");
     }
 
+    /// <summary>
+    /// The room shows its pieces as saved from the moment the save is sent. Lost with the connection before the server had
+    /// it, it goes again after the re-login; lost with its reply, it was made, and goes no more: made once either way.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_lost_with_the_connection_is_made_once_whether_or_not_the_server_had_it(bool hadIt)
+    {
+        using var game = InLoft(
+            out var proxy,
+            new FreePiece(1, Items.Sofa, new Vector3(1.5f, 0, 0), Vector3.Zero),
+            new FreePiece(2, Items.CoffeeTable, new Vector3(-1.5f, 0, 0), Vector3.Zero));
+        game.Logs.TolerateCutConnections();
+        var saves = game.FromServer(player => player.DiySaves);
+        Piece(2).OnSelected();
+        game.Step();
+        game.Tap($"{Controls}/Cancel_btn");
+        Add(game, Items.Armchair);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Rest();
+
+        var toSwallow = 1;
+        if (hadIt)
+        {
+            proxy.Rewrite = (id, body) =>
+                id == (int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+        }
+        else
+        {
+            proxy.Upstream = Fault.Silence;
+        }
+
+        game.TapText(Texts.Get(6000011));
+        game.Step(2);
+        var session = Managers.Network.Session;
+        (proxy.Upstream, proxy.Rewrite) = (Fault.None, null);
+        proxy.ResetAll();
+        game.WaitUntil(
+            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
+            what: "the re-login");
+        game.Pass(3);
+        AssertSaved(game);
+        Assert.Equal(
+            (saves - 1, (uint)(saves - 1), 1),
+            (game.FromServer(player => player.DiySaves), game.User.DiySaveLimit,
+                game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID)));
+    }
+
     [IsolatedFact]
     public void Saved_pieces_come_in_linked_and_inert_and_one_whose_model_is_missing_stays_saved()
     {

@@ -14,8 +14,10 @@ public sealed partial class MSG_GAMESEVER_ROLEINFO : IProtoMessageHandler<MSG_GA
         AddGuideIds(msg);
         Facade.Instance.Broadcast(NotiConst.NOTIFY_PLAYERINFO);
 
-        // It also tells whether the server took an end whose verdict a lost connection, or a game closed, left unanswered.
+        // It also tells whether the server took an end whose verdict a lost connection, or a game closed, left unanswered,
+        // and which saves of free pieces whose replies were lost it made.
         AwaitedVerdict.OnRole(msg);
+        Proxies.Find<RoomProxy>()?.OnRole(msg.DiyRoomSaveLimit);
     }
 
     private static void AddGuideIds(MSG_GAMESEVER_ROLEINFO msg) => Proxies.Get<GuideProxy>()

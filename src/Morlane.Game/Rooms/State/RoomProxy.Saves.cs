@@ -5,7 +5,15 @@ namespace Morlane.Game.Rooms;
 public sealed partial class RoomProxy
 {
     private readonly Queue<Save> unansweredSaves = [];
+
+    // The saves of free pieces whose replies a lost connection took along, until the role that the re-login brings tells
+    // which the server made.
+    private readonly List<Save> doubtfulSaves = [];
     private Action? waitingForSlots;
+
+    // The saves left before the oldest save of free pieces that has no reply: the server takes one for each save it makes,
+    // and tells the new count before its reply.
+    private uint savesLeftBefore;
 
     /// <summary>
     /// False while the room has asked for its slots as the server holds them and the reply has not come: until then the
@@ -110,7 +118,11 @@ public sealed partial class RoomProxy
     }
 
     /// <summary>The server answers in order, so a reply answers the oldest save. True when that asked for the slots.</summary>
-    internal bool OnSaveAnswered() => unansweredSaves.TryDequeue(out var save) && save.IsRefresh;
+    internal bool OnSaveAnswered()
+    {
+        savesLeftBefore = Proxies.Get<UserDataProxy>().DiySaveLimit;
+        return unansweredSaves.TryDequeue(out var save) && save.IsRefresh;
+    }
 
     /// <summary>
     /// Sends again what the lost connection left unanswered, and then asks for the slots as the server holds them. A slot
@@ -121,13 +133,39 @@ public sealed partial class RoomProxy
     internal void OnSessionResumed()
     {
         var repeated = unansweredSaves.Where(save => save is { MayRepeat: true, IsRefresh: false }).ToList();
+        doubtfulSaves.AddRange(unansweredSaves.Where(save => !save.MayRepeat));
         unansweredSaves.Clear();
         repeated.ForEach(Send);
         RefreshSlots();
     }
 
+    /// <summary>
+    /// A save of free pieces may not be sent again blindly, since each one that the server makes costs a save, and the
+    /// room shows its pieces as saved from the moment it is sent. The server makes the saves in order, so the saves left in
+    /// the role that follows the re-login tell how many of those whose replies were lost it made: the others never reached
+    /// it, and go now, as the player asked.
+    /// </summary>
+    internal void OnRole(uint savesLeft)
+    {
+        if (doubtfulSaves.Count == 0)
+        {
+            return;
+        }
+
+        var made = (int)Math.Clamp((long)savesLeftBefore - savesLeft, 0, doubtfulSaves.Count);
+        var again = doubtfulSaves.Skip(made).ToList();
+        doubtfulSaves.Clear();
+        Log.Info($"of {made + again.Count} saves of the room whose replies were lost, the server made {made}");
+        again.ForEach(Send);
+    }
+
     private void Send(Save save)
     {
+        if (!save.MayRepeat && !unansweredSaves.Any(sent => !sent.MayRepeat))
+        {
+            savesLeftBefore = Proxies.Get<UserDataProxy>().DiySaveLimit;
+        }
+
         unansweredSaves.Enqueue(save);
         var what = save.IsRefresh ? "the refresh of the room's slots" : "a save of the room";
         Managers.Network.SendMessage(save.Request, what);

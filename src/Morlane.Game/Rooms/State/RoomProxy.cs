@@ -73,6 +73,7 @@ public sealed partial class RoomProxy : IProxy
         qBuyItem.Clear();
         awaitingExchange.Clear();
         unansweredSaves.Clear();
+        doubtfulSaves.Clear();
         waitingForSlots = null;
         lstDiyData.Clear();
         lstRegularItem.Clear();
