@@ -303,6 +303,39 @@ public sealed class StoryJourneys
     }
 
     /// <summary>
+    /// A start's answer is lost and its room comes: the player leaves the room and begins the stage again before the answer is
+    /// overdue. The answer to a second start would be taken for the first one's, so none goes while the first waits, and the
+    /// lost answer leads to a new login as it does anyway.
+    /// </summary>
+    [IsolatedFact]
+    public void A_stage_begun_again_while_the_first_start_waits_for_its_lost_answer_is_not_asked_for_twice()
+    {
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        var isLost = 0;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_STARTSTAGE_ID && Interlocked.Exchange(ref isLost, 1) == 0 ? null : body;
+        game.BeginStage(2);
+        game.PressBack();
+        game.WaitForPanel(UIName.PVEPanel);
+
+        var session = Managers.Network.Session;
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.Tap("avg/Panel/ButtonPanel/SkipButton");
+        game.Step();
+        Assert.Equal((session, ConnectStatue.GameConnected), (Managers.Network.Session, Managers.Network.statue));
+
+        game.WaitForPrompt(80035, seconds: 30);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID));
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+        game.Tap("ui_login//LoginButton");
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        Assert.False(game.IsOpen(UIName.AvgPanel));
+    }
+
+    /// <summary>
     /// The dialogue ends while the lost connection is being made again, and no server hears the start that it asks for: the
     /// start goes once the re-login has, and the stage opens.
     /// </summary>

@@ -60,6 +60,24 @@ internal sealed class AwaitedReplies
         return false;
     }
 
+    /// <summary>
+    /// Whether a request waits that the reply to one of that kind would answer: one of the same kind, or of another that the
+    /// same reply answers. A reply names no request, so the one that waits would take it.
+    /// </summary>
+    public bool IsAnswerAwaited(RequestKind kind)
+    {
+        foreach (var entry in waiting)
+        {
+            if (entry.Kind.Request == kind.Request || entry.Kind.IsAnsweredBy(kind.Reply)
+                || (kind.OrReply is { } orReply && entry.Kind.IsAnsweredBy(orReply)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the loss of a reply that is waited for needs a new login.</summary>
     public bool NeedsNewLogin()
     {

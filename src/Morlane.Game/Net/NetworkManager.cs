@@ -175,17 +175,26 @@ public sealed partial class NetworkManager : IManager
     /// server always answers (see <see cref="Requests"/>) waits for its reply on the game connection. The replies come in the
     /// order of the requests and name none, so one that does not come within <see cref="ReplyPatience"/>, or comes and cannot
     /// be read, leaves the later ones unmatched: the connection ends then, and what its kind's loss needs follows. The
-    /// connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>). While a lost
-    /// connection is made again, one whose loss needs more than the re-login is held back until the re-login has gone.
+    /// connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>). One of a kind
+    /// that goes one at a time is not sent while a request waits whose reply would answer it. While a lost connection is made
+    /// again, one whose loss needs more than the re-login is held back until the re-login has gone.
     /// </summary>
     /// <param name="what">Names the request for the log where its kind's name says too little: "the purchase of item 5".</param>
     public void SendMessage(IProtoMessageHandler message, string? what = null)
     {
         if (statue == ConnectStatue.GameConnected)
         {
+            var kind = Requests.Of(message.GetDefine());
+            if (kind is { OneAtATime: true } && awaited.IsAnswerAwaited(kind))
+            {
+                // Its reply would be taken for the one that waits: the screen that asks waits on, as for the first.
+                Log.Warning($"{what ?? kind.What} is not asked while another waits for the reply that would answer it");
+                return;
+            }
+
             fLastSend = Clock.RealTime;
             waitingSince ??= fLastSend;
-            if (Requests.Of(message.GetDefine()) is { } kind)
+            if (kind is not null)
             {
                 awaited.Expect(kind, what ?? kind.What, kind.OnLoss == ReplyLoss.AskAgain ? Copy(message) : null);
             }
