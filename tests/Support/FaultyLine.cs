@@ -42,6 +42,7 @@ public sealed class FaultyLine : IPacketWatch
     private const int OutageOneIn = 90;
     private const int ServerRestartOneIn = 200;
     private const int GameRestartOneIn = 20;
+    private const int FirstGameRestartOneIn = 3;
 
     private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
 
@@ -378,7 +379,8 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        if (Weighty.Contains(request) && killer.Next(GameRestartOneIn) == 0)
+        if (Weighty.Contains(request)
+            && killer.Next(kills.ContainsKey(request) ? GameRestartOneIn : FirstGameRestartOneIn) == 0)
         {
             Event("game restart", $"at request {awaited.Number} ({request}): the game is killed as its reply comes");
             awaited.KillsTheGame = true;
