@@ -104,9 +104,11 @@ public sealed class FaultJourneys
         }
         else
         {
-            // A piece is tried on the connection that is reset, and another before the game has reconnected.
+            // A piece is tried on the connection that is reset, and another before the game has reconnected: once the new
+            // connection is made and before the game has heard of it, in every run, and not while it is being made.
             var another = game.Find<UIFurnItem>(game.EntryOf(Items.ClassicSofa));
             ResetAround(game, proxy, reset, () => game.Tap(game.EntryOf(Items.GreySofa)));
+            game.FromServer(_ => 0);
             another.onClick();
         }
 
@@ -372,8 +374,12 @@ public sealed class FaultJourneys
         switch (reset)
         {
             case Reset.BeforeTheServerHasTheRequest:
-                proxy.Upstream = Fault.CutAfter;
+                // The request is swallowed, and the connection reset between frames. Cut as it passed, it was reset while the
+                // frame that sent it ran, so that the game heard of it in that frame or in the next as the threads ran, and at
+                // times was connected again before the line was mended, its re-login cut too.
+                proxy.Upstream = Fault.Silence;
                 act();
+                proxy.ResetAll();
                 break;
             case Reset.AfterTheServerHasDoneItBeforeTheReply:
                 proxy.Downstream = Fault.Silence;
