@@ -1,4 +1,3 @@
-using System.Reflection;
 using static Morlane.Tests.Support.Furnishing;
 
 namespace Morlane.Tests.Journeys;
@@ -298,8 +297,7 @@ public sealed class FaultJourneys
     {
         using var game = Journey.Start();
         game.WaitForPanel(UIName.MainPanel);
-        var pictures = typeof(PictureService).GetField("port", BindingFlags.NonPublic | BindingFlags.Instance)!;
-        var proxy = game.Intercept((int)pictures.GetValue(game.Server.Game.Get<PictureService>())!);
+        var proxy = game.Intercept(game.Server.Game.Get<PictureService>().Port);
         proxy.Budget = 1000;
         proxy.Upstream = Fault.CutAfter;
         game.Logs.ExpectError("pic fail");

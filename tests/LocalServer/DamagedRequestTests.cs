@@ -82,6 +82,5 @@ public sealed class DamagedRequestTests : IDisposable
         }
     }
 
-    private int PicturePort() => (int)typeof(PictureService).GetField("port", BindingFlags.NonPublic | BindingFlags.Instance)!
-        .GetValue(server.Game.Get<PictureService>())!;
+    private int PicturePort() => server.Game.Get<PictureService>().Port;
 }
