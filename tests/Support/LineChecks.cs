@@ -419,8 +419,10 @@ public sealed class LineChecks
                 + $"{prices}: {string.Join(", ", line.Bought)}.";
         }
 
-        // A stage that the player has left, and the server has passed, showed its settlement.
-        if (room.SceneType == RoomProxy.HomeScene)
+        // A stage that the player has left, and the server has passed, showed its settlement. One that is on its way now, as
+        // the verdict asked again after a new login came in the frame that found the game at rest, is counted once the
+        // player's action has ended.
+        if (room.SceneType == RoomProxy.HomeScene && !game.IsOpen(UIName.SettleAccountsPanel))
         {
             foreach (var stage in newlyPassed.Where(stage => !settled.Contains(stage)))
             {

@@ -203,6 +203,9 @@ public sealed class RandomPlayer(Journey game, int seed)
         {
             game.Pass(0.5);
             StopAtAnError();
+
+            // The next tap of the way back may close an end panel that opened meanwhile.
+            CountEnds();
             if (IsAtMainScreen)
             {
                 Returning?.Invoke(false);
