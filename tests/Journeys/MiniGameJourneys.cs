@@ -58,6 +58,24 @@ public sealed class MiniGameJourneys
         Assert.Equal("4", game.TextOf("game2048//LotteryTimesText"));
     }
 
+    /// <summary>
+    /// The board, which tells the draws left, follows the log that the panel asks for as it opens: a board lost on the way
+    /// ends the connection as a lost log would, and the panel asks again after the re-login.
+    /// </summary>
+    [IsolatedFact]
+    public void A_board_lost_after_the_lottery_log_is_asked_for_again_after_the_re_login()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Draws = 3 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        var toLose = 1;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_GAME2048_ID && Interlocked.Decrement(ref toLose) == 0 ? null : body;
+        game.Tap("mainpanel//Games");
+        game.WaitForPanel(UIName.Game2048Panel);
+        game.WaitUntil(() => game.TextOf("game2048//LotteryTimesText") == "3", seconds: 30, what: "the 3 draws left");
+        Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_LOTTERY_LOG_ID));
+    }
+
     [IsolatedFact]
     public void A_draw_tapped_twice_before_its_prize_comes_spends_one_draw()
     {

@@ -79,7 +79,8 @@ public static class Requests
 
         new(Client_MSG_REQ_GAME2048_ID, GS_MSG_RESP_GAME2048_ID, "a move of the number game"),
         new(Client_MSG_REQ_LOTTERY_ID, GS_MSG_RESP_LOTTERY_ID, "a draw of the lottery") { OneAtATime = true },
-        new(Client_MSG_REQ_LOTTERY_LOG_ID, GS_MSG_RESP_LOTTERY_LOG_ID, "the lottery's prizes"),
+        // The prizes come first, then the board with the draws left, which the panel shows.
+        new(Client_MSG_REQ_LOTTERY_LOG_ID, GS_MSG_RESP_GAME2048_ID, "the lottery's prizes"),
 
         // The contests page and the rating wait on these. A vote that the server counted is refused as counted when it is
         // asked again.
