@@ -17,18 +17,24 @@ public enum LineFault
     /// <summary>The reply comes after the patience, with everything behind it.</summary>
     Hold,
 
+    /// <summary>
+    /// The reply comes late but within the patience, with everything behind it, when the player may have moved on.
+    /// </summary>
+    Late,
+
     /// <summary>The connection is reset as the request passes, before the server has it or with its reply.</summary>
     Reset,
 }
 
 /// <summary>
 /// A line to the game server that goes bad now and then, as its seed decides. Each request that has a reply is a chance:
-/// the line swallows its reply, damages it, holds it past the patience or resets the connection as it passes, and it favours
-/// the kinds and faults that it has met least. Now and then, at a request, it also goes down for a few connections in a row,
-/// or the server is killed as the reply is on its way and restarts on its database, or the game is killed as the reply to
-/// a request that grants, charges, moves or saves something is on its way, and starts again from its data folder. It
-/// decides each fault by the order of the requests on the line, never by the time, so one seed plays the same faults every
-/// time.
+/// the line swallows its reply, damages it, holds it past the patience or a while within it, or resets the connection as it
+/// passes, and it favours the kinds and faults that it has met least. Where an answer lets the request through to a room that
+/// follows, half the time the fault strikes that room instead. Now and then, at a request, it also goes down for a few
+/// connections in a row, or the server is killed as the reply is on its way and restarts on its database, or the game is
+/// killed as the reply to a request that grants, charges, moves or saves something is on its way, and starts again from its
+/// data folder. It decides each fault by the order of the requests on the line, never by the time, so one seed plays the
+/// same faults every time.
 /// It also watches what passes for what no player would see: a reply taken for another request, a grant or a charge made
 /// twice, and the return prompt before four connections in a row have failed.
 /// </summary>
@@ -251,8 +257,15 @@ public sealed class FaultyLine : IPacketWatch
             link.Waiting.RemoveAt(place);
             if (answered.Kind.Then is { } then && then.LetsThrough(Read(id, body)))
             {
-                // The request waits on in its place, as the game's does, for the room that follows.
-                link.Waiting.Insert(place, new Awaited(answered.Kind.Following, answered.Number, connection));
+                // The request waits on in its place, as the game's does, for the room that follows; half the time the fault
+                // that was to strike the answer strikes that room instead.
+                var following = new Awaited(answered.Kind.Following, answered.Number, connection);
+                link.Waiting.Insert(place, following);
+                if (answered.Fault is { } carried && (answered.Number + seed) % 2 == 0)
+                {
+                    (following.Fault, answered.Fault, underWay) = (carried, null, following);
+                    Note($"carries the {carried} of request {answered.Number} over to the reply that follows {id}");
+                }
             }
 
             if (answered.Kind.OneAtATime && link.Lost.Contains(id))
@@ -284,13 +297,14 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             underWay = null;
-            if (fault != LineFault.Hold)
+            if (fault is LineFault.Hold or LineFault.Late)
             {
-                link.Lost.Add(id);
+                link.IsHeld = true;
+                link.LateReply = fault == LineFault.Late ? id : null;
             }
             else
             {
-                link.IsHeld = true;
+                link.Lost.Add(id);
             }
 
             Hit(answered, fault, $"reply {id} on connection {connection}");
@@ -300,6 +314,8 @@ public sealed class FaultyLine : IPacketWatch
                     return new Passage(Damaged(body, new Random(answered.Number)));
                 case LineFault.Hold:
                     return new Passage(body, TimeSpan.FromSeconds(NetworkManager.ReplyPatience + answered.Number % 8 + 1));
+                case LineFault.Late:
+                    return new Passage(body, TimeSpan.FromSeconds(3 + answered.Number % 13));
                 case LineFault.Reset:
                     link.IsDownCut = isResetDue = true;
                     break;
@@ -311,6 +327,15 @@ public sealed class FaultyLine : IPacketWatch
 
     public void Delivered(int connection, int id)
     {
+        lock (gate)
+        {
+            // A late reply has come after all: the connection works on, as any whose reply came in time.
+            var link = Of(connection);
+            if (link.LateReply == id)
+            {
+                (link.LateReply, link.IsHeld, link.IsAnswered) = (null, false, true);
+            }
+        }
     }
 
     public void Ended(int connection)
@@ -678,8 +703,11 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>The requests that have a reply sent on it since the frame began.</summary>
         public int SentInTheFrame { get; set; }
 
-        /// <summary>Whether a reply on it is held past the patience.</summary>
+        /// <summary>Whether a reply on it is held, past the patience or within it.</summary>
         public bool IsHeld { get; set; }
+
+        /// <summary>The reply that is held within the patience, until it comes.</summary>
+        public int? LateReply { get; set; }
 
         public bool HasEnded { get; set; }
 
