@@ -36,7 +36,8 @@ public enum LineFault
 /// data folder. It decides each fault by the order of the requests on the line, never by the time, so one seed plays the
 /// same faults every time.
 /// It also watches what passes for what no player would see: a reply taken for another request, a grant or a charge made
-/// twice, and the return prompt before four connections in a row have failed.
+/// twice, the return prompt before four connections in a row have failed, and a fifth connection after four that surely
+/// failed in a row.
 /// </summary>
 public sealed class FaultyLine : IPacketWatch
 {
@@ -83,6 +84,7 @@ public sealed class FaultyLine : IPacketWatch
     private readonly List<string> told = [];
     private readonly List<string> done = [];
     private int outage;
+    private int takenDown;
     private bool isOn;
     private bool isBusy;
     private bool hasStruck;
@@ -201,6 +203,12 @@ public sealed class FaultyLine : IPacketWatch
                 return false;
             }
 
+            if (!link.HasSent)
+            {
+                link.HasSent = true;
+                Opened(connection, link, id);
+            }
+
             HasOtherPayments |= id is (int)MsgDefine.Client_MSG_REQ_GAME2048_ID or (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID
                 or (int)MsgDefine.Client_MSG_BUY_GOODS_ID;
             if (id == (int)MsgDefine.CLIENT_MSG_BUYITEM)
@@ -253,6 +261,15 @@ public sealed class FaultyLine : IPacketWatch
                 return new Passage(body);
             }
 
+            if (link.IsTakenDown)
+            {
+                // The connection is up while the line is down: the first reply that answers a request cannot be read.
+                link.IsDownCut = true;
+                link.Lost.Add(id);
+                Note($"damaged reply {id} on connection {connection}, which the outage took");
+                return new Passage(Damaged(body, new Random(answered.Number)));
+            }
+
             var place = link.Waiting.IndexOf(answered);
             link.Waiting.RemoveAt(place);
             if (answered.Kind.Then is { } then && then.LetsThrough(Read(id, body)))
@@ -292,14 +309,15 @@ public sealed class FaultyLine : IPacketWatch
 
             if (answered.Fault is not { } fault)
             {
-                link.IsAnswered = true;
+                link.IsAnswered = link.HasAnswer = true;
                 return new Passage(body);
             }
 
             underWay = null;
             if (fault is LineFault.Hold or LineFault.Late)
             {
-                link.IsHeld = true;
+                // A reply that comes late may still be read on the connection that asked for it.
+                link.IsHeld = link.HasAnswer = true;
                 link.LateReply = fault == LineFault.Late ? id : null;
             }
             else
@@ -390,9 +408,13 @@ public sealed class FaultyLine : IPacketWatch
         if (random.Next(OutageOneIn) == 0)
         {
             // Down for so many connections more after this one: from the third the game has failed four times in a row.
+            // One time in two it takes them and damages the first reply that answers a request on each, so that the game
+            // hears from the server on every one and must still count each as failed.
             var more = random.Next(1, 5);
-            Event("outage", $"at request {awaited.Number} ({request}) is down for {more} more connections");
-            outage = more;
+            var takes = awaited.Number % 2 == 0;
+            Event("outage", $"at request {awaited.Number} ({request}) is down for {more} more connections"
+                + (takes ? ", taken with their first reply damaged" : ""));
+            (outage, takenDown) = takes ? (0, more) : (more, 0);
             return Cut(link);
         }
 
@@ -558,7 +580,8 @@ public sealed class FaultyLine : IPacketWatch
                 Lose(gone);
             }
 
-            isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0;
+            isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
+                || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
             IsCalm = !isBusy && !proxy.IsHolding;
         }
     }
@@ -637,11 +660,62 @@ public sealed class FaultyLine : IPacketWatch
     {
         if (!connections.TryGetValue(connection, out var link))
         {
-            connections[connection] = link = new Connection();
+            connections[connection] = link = new Connection { IsTakenDown = takenDown > 0 };
+            takenDown = Math.Max(takenDown - 1, 0);
             made.Add(link);
         }
 
         return link;
+    }
+
+    /// <summary>
+    /// A login on a connection starts the game's count of failures from none, and ends an outage: the game logs in anew
+    /// only from the login panel, or when a re-login could not say where the player is. Any other first request goes on
+    /// with the count, which must not have reached four.
+    /// </summary>
+    private void Opened(int connection, Connection link, int id)
+    {
+        if (id == (int)MsgDefine.MSG_CLIENT_LOGINTOG_ID)
+        {
+            foreach (var before in made.Where(before => before != link))
+            {
+                before.IsCounted = true;
+            }
+
+            (takenDown, link.IsTakenDown) = (0, false);
+            return;
+        }
+
+        if (SurelyFailedInARow(link) is var failed and >= 4)
+        {
+            Break($"The game opened connection {connection} after {failed} connections in a row had failed, none of which "
+                + "a reply that answered a request reached: it should have offered the return.");
+        }
+    }
+
+    /// <summary>
+    /// The connections that ended since the game last counted from none, back to the last that a reply answering a request
+    /// reached, which failed too: the game may count more of them in a row, never fewer, as none of the others can have
+    /// worked.
+    /// </summary>
+    private int SurelyFailedInARow(Connection opened)
+    {
+        var failed = 0;
+        foreach (var link in Enumerable.Reverse(made).Where(link => link != opened))
+        {
+            if (link.IsCounted || !link.HasEnded)
+            {
+                break;
+            }
+
+            failed++;
+            if (link.HasAnswer)
+            {
+                break;
+            }
+        }
+
+        return failed;
     }
 
     /// <summary>Tells the fingerprint of a fault, once the frame in which it struck is over.</summary>
@@ -693,6 +767,15 @@ public sealed class FaultyLine : IPacketWatch
 
         /// <summary>Whether it has surely worked, as the game counts it: a reply answered a request and none waits.</summary>
         public bool IsHealthy { get; set; }
+
+        /// <summary>Whether the game has sent anything on it.</summary>
+        public bool HasSent { get; set; }
+
+        /// <summary>Whether a reply that answered a request reached the game on it, or may have, late.</summary>
+        public bool HasAnswer { get; set; }
+
+        /// <summary>Whether an outage took it: the first reply on it that answers a request is damaged.</summary>
+        public bool IsTakenDown { get; set; }
 
         /// <summary>Whether a reply that passed since the frame began answered a request.</summary>
         public bool IsAnswered { get; set; }
