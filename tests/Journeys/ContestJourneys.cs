@@ -342,10 +342,7 @@ public sealed class ContestJourneys
         game.Step();
         proxy.Rewrite = null;
         game.WaitForPrompt(80035, seconds: 30);
-        game.Confirm();
-        game.WaitForPanel(UIName.LoginPanel);
-        game.Tap("ui_login//LoginButton");
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.LogInAnewFromThePrompt();
         Assert.Equal(
             (PlaceKind.Home, RoomProxy.HomeScene),
             (game.FromServer(player => player.Room.Current.Kind), Proxies.Get<RoomProxy>().SceneType));

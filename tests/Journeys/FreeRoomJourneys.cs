@@ -775,10 +775,7 @@ public sealed class FreeRoomJourneys
         }
 
         game.WaitForPrompt(80035, seconds: NetworkManager.ReplyPatience + 5);
-        game.Confirm();
-        game.WaitForPanel(UIName.LoginPanel);
-        game.Tap("ui_login//LoginButton");
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.LogInAnewFromThePrompt();
         var shown = (Proxies.Get<OfficeProxy>().RegionID, (int)game.User.DiySaveLimit);
         Assert.Equal((studio, studio, saves), (shown.RegionID, game.FromServer(player => player.Room.Current.Id), shown.Item2));
         Assert.Empty(game.FromServer(player => game.Server.Game.Get<FreeRooms>().Contents(player, Loft(player))));

@@ -292,10 +292,7 @@ public sealed class StoryJourneys
         // A re-login would not bring the room, and the dialogue would wait for it for good: only a new login says where the
         // player is, and it brings the player home.
         game.WaitForPrompt(80035, seconds: 30);
-        game.Confirm();
-        game.WaitForPanel(UIName.LoginPanel);
-        game.Tap("ui_login//LoginButton");
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.LogInAnewFromThePrompt();
         Assert.Equal(
             (PlaceKind.Home, RoomProxy.HomeScene),
             (game.FromServer(player => player.Room.Current.Kind), Proxies.Get<RoomProxy>().SceneType));
@@ -328,10 +325,7 @@ public sealed class StoryJourneys
 
         game.WaitForPrompt(80035, seconds: 30);
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID));
-        game.Confirm();
-        game.WaitForPanel(UIName.LoginPanel);
-        game.Tap("ui_login//LoginButton");
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.LogInAnewFromThePrompt();
         Assert.False(game.IsOpen(UIName.AvgPanel));
     }
 

@@ -35,6 +35,15 @@ public sealed partial class Journey
 
     public void Confirm() => Tap("msgbox/Bg/Buttons/ConfirmBtn");
 
+    /// <summary>Takes the return that a lost connection's prompt offers, and logs in anew up to the main screen.</summary>
+    public void LogInAnewFromThePrompt()
+    {
+        Confirm();
+        WaitForPanel(UIName.LoginPanel);
+        Tap("ui_login//LoginButton");
+        WaitForPanel(UIName.MainPanel, seconds: 30);
+    }
+
     public void Cancel() => Tap("msgbox/Bg/Buttons/CancelBtn");
 
     public void PressBack() => PressKey(Key.Escape);
