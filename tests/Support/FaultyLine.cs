@@ -249,6 +249,17 @@ public sealed class FaultyLine : IPacketWatch
     {
         lock (gate)
         {
+            var passage = Pass(connection, id, body);
+            Of(connection).Late.Passed(id, passage.Body is not null);
+            return passage;
+        }
+    }
+
+    /// <summary>Decides what becomes of a reply on its way to the game.</summary>
+    private Passage Pass(int connection, int id, byte[] body)
+    {
+        lock (gate)
+        {
             var link = Of(connection);
             if (link.IsDownCut)
             {
@@ -317,8 +328,15 @@ public sealed class FaultyLine : IPacketWatch
             if (fault is LineFault.Hold or LineFault.Late)
             {
                 // A reply that comes late may still be read on the connection that asked for it.
-                link.IsHeld = link.HasAnswer = true;
-                link.LateReply = fault == LineFault.Late ? id : null;
+                link.HasAnswer = true;
+                if (fault == LineFault.Hold)
+                {
+                    link.IsHeld = true;
+                }
+                else
+                {
+                    link.Late.Holds(id);
+                }
             }
             else
             {
@@ -349,9 +367,9 @@ public sealed class FaultyLine : IPacketWatch
         {
             // A late reply has come after all: the connection works on, as any whose reply came in time.
             var link = Of(connection);
-            if (link.LateReply == id)
+            if (link.Late.HasCome(id))
             {
-                (link.LateReply, link.IsHeld, link.IsAnswered) = (null, false, true);
+                link.IsAnswered = true;
             }
         }
     }
@@ -600,8 +618,8 @@ public sealed class FaultyLine : IPacketWatch
             // A request that the line swallowed as it cut the connection waits in the game all the same.
             link.HasWorked = link is
             {
-                IsAnswered: true, Waiting.Count: 0, Lost.Count: 0, IsHeld: false, IsUpCut: false, IsDownCut: false,
-                HasEnded: false,
+                IsAnswered: true, Waiting.Count: 0, Lost.Count: 0, IsHeld: false, Late.IsHolding: false, IsUpCut: false,
+                IsDownCut: false, HasEnded: false,
             };
             (link.IsAnswered, link.SentInTheFrame) = (false, 0);
         }
@@ -786,11 +804,11 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>The requests that have a reply sent on it since the frame began.</summary>
         public int SentInTheFrame { get; set; }
 
-        /// <summary>Whether a reply on it is held, past the patience or within it.</summary>
+        /// <summary>Whether a reply on it is held past the patience.</summary>
         public bool IsHeld { get; set; }
 
-        /// <summary>The reply that is held within the patience, until it comes.</summary>
-        public int? LateReply { get; set; }
+        /// <summary>The replies on it that are held within the patience, until they come.</summary>
+        public LateReplies Late { get; } = new();
 
         public bool HasEnded { get; set; }
 
@@ -822,5 +840,39 @@ public sealed class FaultyLine : IPacketWatch
         public bool KillsTheGame { get; set; }
 
         public bool IsAnsweredBy(int reply) => kind.IsAnsweredBy((MsgDefine)reply);
+    }
+}
+
+/// <summary>
+/// The replies on one connection that are held within the patience. Replies come to the game in the order in which they
+/// passed, and another of the same id may pass before a held one and come first: a held reply is told by its place among
+/// those of its id.
+/// </summary>
+internal sealed class LateReplies
+{
+    private readonly Dictionary<int, int> passed = [];
+    private readonly Dictionary<int, int> come = [];
+    private readonly HashSet<(int Id, int Place)> held = [];
+
+    /// <summary>Whether a reply is held that has not come yet.</summary>
+    public bool IsHolding => held.Count > 0;
+
+    /// <summary>The reply that is passing now is held: it comes after those that passed before it.</summary>
+    public void Holds(int id) => held.Add((id, passed.GetValueOrDefault(id) + 1));
+
+    /// <summary>A reply passes on to the game, or is swallowed.</summary>
+    public void Passed(int id, bool goesOn)
+    {
+        if (goesOn)
+        {
+            passed[id] = passed.GetValueOrDefault(id) + 1;
+        }
+    }
+
+    /// <summary>A reply has come to the game. Returns whether it was one that was held.</summary>
+    public bool HasCome(int id)
+    {
+        var place = come[id] = come.GetValueOrDefault(id) + 1;
+        return held.Remove((id, place));
     }
 }
