@@ -387,7 +387,9 @@ public sealed class LineChecks
             }
         }
 
-        foreach (var mail in Proxies.Get<MailProxy>().GetMailList())
+        // The mailbox holds its mails only while it is open, and asks for them anew as it opens: an offer whose answer came
+        // after it closed, or went with a connection that was replaced meanwhile, shows as sold when it opens again.
+        foreach (var mail in game.IsOpen(UIName.MailPanel) ? Proxies.Get<MailProxy>().GetMailList() : [])
         {
             if (server.Mail.TryGetValue(mail.id, out var flag) && IsTaken(mail.readFlag) != IsTaken(flag))
             {
