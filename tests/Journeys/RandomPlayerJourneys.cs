@@ -202,7 +202,8 @@ public sealed class RandomPlayerJourneys
 
     /// <summary>
     /// Gold that runs short, so that purchases ask to make it up from diamonds, and then send the player to the store or the
-    /// game; draws of the lottery to spend; two chapters whose rewards wait; and a mailbox with gifts and offers to take.
+    /// game; draws of the lottery to spend; a chapter whose reward waits and two to pass; a work handed in to an earlier
+    /// contest; and a mailbox with gifts and offers to take.
     /// </summary>
     private static PlayerSeed RoleOf(int seed) => new()
     {
@@ -210,15 +211,25 @@ public sealed class RandomPlayerJourneys
         Diamonds = 1500,
         Energy = 50,
         Level = 20,
-        StagesPassed = 8,
+        StagesPassed = StagesPassed,
         Draws = 30,
         Also = seed % 2 == 0 ? StartInTheLoft : null,
         AlsoOnServer = (server, player) =>
         {
             FillTheMailbox(server, player);
             FurnishTheLoft(server, player);
+            HandInAnEarlierWork(server, player);
         },
     };
+
+    // Two chapters of the story are left to pass, so that a run ends many stages; the first chapter's reward waits.
+    private const int StagesPassed = 4;
+
+    // What a work handed in to an earlier round cost: every settlement's total counts it.
+    private const int EarlierWorkCost = 1234;
+
+    private static void HandInAnEarlierWork(GameService server, Player player) => server.Get<ContestWorks>().Save(new ContestWork(
+        player.Id, "earlier", StageType: 1, ClassId: 1, ContestWorks.Settled, Score: 3, EarlierWorkCost, "", [], SubmittedAt: 0));
 
     // What a player who has run short is given on the way back, in gold and diamonds each, and in energy.
     private const int Short = 1500;

@@ -51,6 +51,10 @@ public sealed class FaultyLine : IPacketWatch
     private const int GameRestartOneIn = 20;
     private const int FirstGameRestartOneIn = 3;
 
+    // An end's verdict is what a lost reply or a kill most often keeps from the player: it is struck and killed at far more.
+    private const double EndFaultChance = 0.3;
+    private const int EndGameRestartOneIn = 4;
+
     private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
 
     /// <summary>
@@ -97,6 +101,8 @@ public sealed class FaultyLine : IPacketWatch
     private int frame;
     private int mostInARow;
     private byte[] lastVerdict = [];
+    private readonly List<GS.MSG_RESP_ENDSTAGE> verdicts = [];
+    private bool isRoundCloseDue;
 
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
@@ -131,6 +137,18 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>Whether the game asked for something else that costs gold or diamonds: goods, a mail's offer, a game.</summary>
     public bool HasOtherPayments { get; private set; }
+
+    /// <summary>The ends that the server took, with the verdict that it gave on each, in order.</summary>
+    public List<GS.MSG_RESP_ENDSTAGE> Verdicts
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. verdicts];
+            }
+        }
+    }
 
     /// <summary>The purchases that the server made, by item, in the order of the requests on each connection.</summary>
     public List<int> Bought { get; } = [];
@@ -302,6 +320,13 @@ public sealed class FaultyLine : IPacketWatch
                     + "one's request");
             }
 
+            if (answered.Kind.Request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID
+                && (answered.Fault is not null || answered.KillsTheGame) && (answered.Number + seed) % 2 == 1 && GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body).ErrCode == 0)
+            {
+                // Half the time a contest's round closes as the verdict on its hand-in is on its way.
+                isRoundCloseDue = true;
+            }
+
             if (answered.KillsTheGame)
             {
                 // The game is killed as this reply is on its way: it never reads it, or anything after it.
@@ -444,15 +469,16 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        if (Weighty.Contains(request)
-            && killer.Next(kills.ContainsKey(request) ? GameRestartOneIn : FirstGameRestartOneIn) == 0)
+        var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
+        var killsOneIn = !kills.ContainsKey(request) ? FirstGameRestartOneIn : isEnd ? EndGameRestartOneIn : GameRestartOneIn;
+        if (Weighty.Contains(request) && killer.Next(killsOneIn) == 0)
         {
             Event("game restart", $"at request {awaited.Number} ({request}): the game is killed as its reply comes");
             awaited.KillsTheGame = true;
             return true;
         }
 
-        if (random.NextDouble() >= (isUnmet ? FirstFaultChance : FaultChance))
+        if (random.NextDouble() >= (isUnmet ? FirstFaultChance : isEnd ? EndFaultChance : FaultChance))
         {
             return true;
         }
@@ -532,6 +558,7 @@ public sealed class FaultyLine : IPacketWatch
             case MsgDefine.GS_MSG_RESP_ENDSTAGE_ID
                 when GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body).ErrCode == 0 && !body.AsSpan().SequenceEqual(lastVerdict):
                 lastVerdict = body;
+                verdicts.Add(GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body));
                 Count(Granted, "stage ends");
                 break;
             case MsgDefine.GS_MSG_RESP_GETREWARD_ID
@@ -548,7 +575,7 @@ public sealed class FaultyLine : IPacketWatch
     private void OnFrame()
     {
         frame++;
-        bool restarts, kills;
+        bool restarts, kills, closes;
         lock (gate)
         {
             Judge();
@@ -562,6 +589,7 @@ public sealed class FaultyLine : IPacketWatch
 
             (restarts, isRestartDue) = (isRestartDue, false);
             (kills, isKillDue) = (isKillDue, false);
+            (closes, isRoundCloseDue) = (isRoundCloseDue, false);
             if (kills)
             {
                 // The game that starts again counts its failed connections from none.
@@ -575,6 +603,11 @@ public sealed class FaultyLine : IPacketWatch
             // was off or on are the same in every run.
             isOn = IsOn;
             hasStruck = false;
+        }
+
+        if (closes)
+        {
+            CloseTheContestRound();
         }
 
         if (restarts)
@@ -602,6 +635,29 @@ public sealed class FaultyLine : IPacketWatch
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
             IsCalm = !isBusy && !proxy.IsHolding;
         }
+    }
+
+    /// <summary>
+    /// The round of the contest that the server has the player in ends now, as its clock would have it: the list of contests
+    /// holds the next round from now on, and the work handed in is among the player's works.
+    /// </summary>
+    private void CloseTheContestRound()
+    {
+        var db = game.Server.Game.Db;
+        game.Server.Edit(
+            player =>
+            {
+                if (player.Room.Current is { Kind: PlaceKind.Contest, ContestId: var contest })
+                {
+                    db.Execute($"UPDATE contest_round SET ends_at = {game.Server.Game.Now} WHERE id = {contest}");
+                    lock (gate)
+                    {
+                        Count(Injected, "round closed");
+                        Note($"the round of {contest} closes");
+                    }
+                }
+            },
+            game.UserId);
     }
 
     /// <summary>

@@ -2,8 +2,9 @@ namespace Morlane.Tests.Support;
 
 /// <summary>
 /// What must hold between the game and the server whatever the line did: once the game is connected and at rest, it shows
-/// what the server holds; nothing is granted or charged twice; and each stage that the server has passed showed its
-/// settlement, unless the player is still in it.
+/// what the server holds; nothing is granted or charged twice; and each end that the server took, of a story stage or a
+/// contest's work, showed its settlement once, with the figures of the verdict that the server gave, by the time the player
+/// is home again.
 /// </summary>
 public sealed class LineChecks
 {
@@ -15,10 +16,10 @@ public sealed class LineChecks
     private readonly int claimedBefore;
     private readonly long spentBefore;
     private readonly long handedInBefore;
-    private readonly HashSet<int> settled = [];
+    private readonly List<string> settled = [];
 
-    // The stage last settled over the main screen, after a new login.
-    private int? settledAtHome;
+    // The verdict that the settlement on the screen settles.
+    private GS.MSG_RESP_ENDSTAGE? settling;
 
     /// <summary>
     /// The requests that a player asks for with one press each, and that grant, charge or move something: the kinds that go
@@ -51,35 +52,30 @@ public sealed class LineChecks
     /// <summary>How often the game was at rest and was held against the server.</summary>
     public int Agreements { get; private set; }
 
-    /// <summary>The settlements that the player saw, by stage.</summary>
-    public IReadOnlyCollection<int> Settled => settled;
+    /// <summary>
+    /// The settlements that the player saw, in order, by where: a story stage's number, a contest, or home, where one opens
+    /// over the main screen for the end whose verdict a new login left behind.
+    /// </summary>
+    public IReadOnlyCollection<string> Settled => settled;
 
     /// <summary>
-    /// An end panel has opened: while the server still has the player in a story stage, it settles that stage. A settlement
-    /// over the main screen settles the end whose verdict a new login left behind: a stage newly passed that showed none, or
-    /// else a contest's work.
+    /// An end panel has opened. Each settlement settles the next end that the server took, in the room or at home: one more
+    /// than the ends taken settles one of them twice.
     /// </summary>
     public string? OnEnd(string kind)
     {
+        if (kind != "settlement")
+        {
+            return null;
+        }
+
         var place = game.FromServer(player => player.Room.Current);
-        if (place.Kind == PlaceKind.Home && kind == "settlement")
-        {
-            var unsettled = game.FromServer(PassedStages).Except(passedBefore).Except(settled).ToList();
-            settledAtHome = unsettled.Count > 0 ? unsettled.Max() : null;
-            if (settledAtHome is { } stage)
-            {
-                settled.Add(stage);
-            }
-
-            return null;
-        }
-
-        if (place.Kind != PlaceKind.Stage || kind == "contest end")
-        {
-            return null;
-        }
-
-        return settled.Add(place.Id) || kind != "story end" ? null : $"The end of stage {place.Id} opened a second time.";
+        settled.Add(place.Kind switch { PlaceKind.Stage => $"{place.Id}", PlaceKind.Contest => "contest", _ => "home" });
+        var verdicts = line.Verdicts;
+        settling = settled.Count <= verdicts.Count ? verdicts[settled.Count - 1] : null;
+        return settling is null
+            ? $"A settlement opened ({string.Join(" ", settled)}), one more than the {verdicts.Count} ends that the server took."
+            : null;
     }
 
     /// <summary>Everything that fails, after an action.</summary>
@@ -208,43 +204,25 @@ public sealed class LineChecks
     }
 
     /// <summary>
-    /// The settlement, once its figures have rolled up and its buttons show, shows what the server holds: the value of every
-    /// room that the player has furnished, stages and contest works alike, and of the room just settled.
+    /// The settlement, once its figures have rolled up and its buttons show, shows the verdict that the server gave on its end:
+    /// the value of every room that the player has furnished, stages and contest works alike, and of the room just settled.
     /// </summary>
     private IEnumerable<string> NotAsSettled()
     {
-        if (!game.IsOpen(UIName.SettleAccountsPanel) || game.TryFind("settleaccountspanel/BackBtn") is not { IsActive: true })
+        if (!game.IsOpen(UIName.SettleAccountsPanel) || game.TryFind("settleaccountspanel/BackBtn") is not { IsActive: true }
+            || settling is not { } verdict)
         {
             yield break;
         }
 
-        var server = game.FromServer(player =>
-        {
-            var works = game.Server.Game.Get<ContestWorks>();
-            var place = player.Room.Current;
-            var work = game.Server.Game.Db.Long(
-                $"SELECT coalesce(max(cost), 0) FROM contest_work WHERE user_id = {player.Id} AND stage_id = {place.ContestId}");
-            return new
-            {
-                Total = player.Progress.Stages.Sum(stage => (long)stage.Cost) + works.SpentBy(player),
-                // Over the main screen, after a new login: the stage that it settled, or else the work last handed in.
-                Room = place.Kind == PlaceKind.Stage ? player.Progress.Stage(place.Id).Cost
-                    : place.Kind != PlaceKind.Home ? work
-                    : settledAtHome is { } stage ? player.Progress.Stage(stage).Cost
-                    : game.Server.Game.Db.Long($"""
-                        SELECT coalesce((SELECT cost FROM contest_work WHERE user_id = {player.Id}
-                            ORDER BY rowid DESC LIMIT 1), 0)
-                        """),
-            };
-        });
-        (string Shown, long Held, string What)[] shown =
+        (string Shown, long Given, string What)[] shown =
         [
-            (game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"), server.Total, "the value of all rooms"),
-            (game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"), server.Room, "the value of the room"),
+            (game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"), verdict.HistoryCost, "the value of all rooms"),
+            (game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"), verdict.ThisStageCost, "the value of the room"),
         ];
-        foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != $"{one.Held}"))
+        foreach (var (onScreen, given, what) in shown.Where(one => one.Shown != $"{one.Given}"))
         {
-            yield return $"The settlement shows {onScreen} for {what}, the server holds {held}.";
+            yield return $"The settlement ({settled.Last()}) shows {onScreen} for {what}, the server's verdict {given}.";
         }
     }
 
@@ -421,15 +399,15 @@ public sealed class LineChecks
                 + $"{prices}: {string.Join(", ", line.Bought)}.";
         }
 
-        // A stage that the player has left, and the server has passed, showed its settlement. One that is on its way now, as
-        // the verdict asked again after a new login came in the frame that found the game at rest, is counted once the
-        // player's action has ended.
-        if (room.SceneType == RoomProxy.HomeScene && !game.IsOpen(UIName.SettleAccountsPanel))
+        // Each end that the server took, of a stage or a work, showed its settlement once the player has left its room and
+        // the game no longer waits for its verdict. One that is on its way now, as the verdict asked again after a new login
+        // came in the frame that found the game at rest, is counted once the player's action has ended.
+        if (room.SceneType == RoomProxy.HomeScene && AwaitedVerdict.Stored is null && !game.IsOpen(UIName.SettleAccountsPanel)
+            && !game.IsOpen(UIName.PVEStageEndPanel) && !game.IsOpen(UIName.PVPStageEndPanel)
+            && line.Verdicts.Count > settled.Count)
         {
-            foreach (var stage in newlyPassed.Where(stage => !settled.Contains(stage)))
-            {
-                yield return $"Stage {stage} is passed on the server, and its settlement never opened.";
-            }
+            yield return $"The server took {line.Verdicts.Count} ends ({newlyPassed.Count} stages newly passed, {handedIn} works "
+                + $"newly handed in), and the player saw {settled.Count} settlements ({string.Join(" ", settled)}).";
         }
 
         static string Describe((int Item, bool IsUnpaid) piece) =>

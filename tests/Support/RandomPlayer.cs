@@ -19,7 +19,14 @@ public sealed class RandomPlayer(Journey game, int seed)
     private const int BackKeysInAStage = 28;
 
     // The ways out of a stage's dialogue and room, which leave the stage at once as its back key does.
-    private static readonly string[] WaysOut = ["avg/Panel/GoBackButton", "fixdiypanel/InfoPanel/btnQuit"];
+    private static readonly string[] WaysOut =
+        ["avg/Panel/GoBackButton", "fixdiypanel/InfoPanel/btnQuit", "fixdiypanel/InfoPanel/Title/Restart"];
+
+    // While the verdict on an end is on its way, one action in so many tries to leave the room: by the back key, the leave
+    // button and its confirmation, or the stage's restart.
+    private const int LeavesWhileJudged = 4;
+    private static readonly string[] WaysOutWhileJudged =
+        ["fixdiypanel/InfoPanel/btnQuit", "fixdiypanel/ConfirmQuit/Bg/btn_buy", "fixdiypanel/InfoPanel/Title/Restart"];
     private const string Words = "Ada 小满 12 ☺ idiot 0 -1 999999999 \t x";
 
     // Leaving the game ends the run, and only the quit panel's confirmation does it.
@@ -40,15 +47,21 @@ public sealed class RandomPlayer(Journey game, int seed)
     ];
 
     /// <summary>
-    /// The ways to the end of a stage or a contest: on through its dialogues, the end button, the tips that name what is
-    /// missing, the purchase that the end asks for and the question that confirms it. The slots to fill and the cards of the
-    /// pieces that a slot could take count as well. A player who taps at random among everything else would walk away first.
+    /// The ways to the end of a stage or a contest: on through its dialogues, the purchase that the end asks for and the
+    /// question that confirms it, and, once no slot that must be filled is empty, the end button and the tips that name what
+    /// is missing. The slots to fill and the cards of the pieces that a slot could take count as well. A player who taps at
+    /// random among everything else would walk away first.
     /// </summary>
     private static readonly string[] WaysOn =
     [
-        "fixdiypanel/btnEnd", "StoryTipsPanel/Bg/ScrollView", "furninfopanel/Bg/Facts/Buy", "msgbox/Bg/Buttons/ConfirmBtn",
-        "msgbox1/Bg/Buttons/ConfirmBtn", "avg/Panel/content", "avg/Panel/BranchItemGrid",
+        "furninfopanel/Bg/Facts/Buy", "msgbox/Bg/Buttons/ConfirmBtn", "msgbox1/Bg/Buttons/ConfirmBtn", "avg/Panel/content",
+        "avg/Panel/BranchItemGrid",
     ];
+
+    private static readonly string[] WaysToTheEnd = ["fixdiypanel/btnEnd", "StoryTipsPanel/Bg/ScrollView"];
+
+    // So many taps in five go to a way on while a stage is open and one is on the screen.
+    private const int TapsOnOfFive = 4;
 
     /// <summary>
     /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, the mail's gifts
@@ -428,6 +441,18 @@ public sealed class RandomPlayer(Journey game, int seed)
     private void Act()
     {
         var inStage = IsInAStage;
+        if (Proxies.Find<RoomProxy>() is { IsVerdictAwaited: true } && random.Next(LeavesWhileJudged) == 0)
+        {
+            var way = random.Next(WaysOutWhileJudged.Length + 1);
+            if (way == WaysOutWhileJudged.Length || !TapIfThere(WaysOutWhileJudged[way]))
+            {
+                Note("back", "", _ => game.PressBack());
+            }
+
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         if (PieceOfAFreeRoom() is { } grip && random.Next(LongPresses) == 0)
         {
             LongPress(grip);
@@ -501,14 +526,13 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
-        List<(SceneObject Target, Vector2 Point)> waysOn = inStage
-            ? [.. Leading(targets, WaysOn), .. targets.Where(one => IsCardToTry(one.Target)), .. SlotsToFill(targets)]
-            : [];
+        var waysOn = inStage ? WaysOnInAStage(targets) : [];
         var waysIn = Leading(targets, WaysIn);
         var rare = inStage ? [] : RareWays.Select(ways => WayByWay(targets, ways)).Where(ways => ways.Count > 0).ToList();
-        if (waysOn.Count > 0 && random.Next(3) > 0)
+        if (waysOn.Count > 0 && random.Next(5) < TapsOnOfFive)
         {
-            targets = waysOn;
+            // Each way on as often as another: the end button is as likely as any of the many cards and slots.
+            targets = waysOn[random.Next(waysOn.Count)];
         }
         else if (rare.Count > 0 && random.Next(RareTaps) == 0)
         {
@@ -523,6 +547,24 @@ public sealed class RandomPlayer(Journey game, int seed)
 
         var (target, point) = targets[random.Next(targets.Count)];
         Note("tap", point, at => game.TapAt(at), target.Path);
+    }
+
+    /// <summary>
+    /// The ways on in a stage, way by way. While a slot that must be filled is empty, End would only name it: the red slots
+    /// come first, and the cards of the list while the slot chosen is one of them.
+    /// </summary>
+    private static List<List<(SceneObject Target, Vector2 Point)>> WaysOnInAStage(
+        List<(SceneObject Target, Vector2 Point)> targets)
+    {
+        var room = Proxies.Find<RoomProxy>();
+        var empty = room?.GetHolders().Values.OfType<PlaceHolder>().Where(slot => slot.IsNeed && slot.GetItemInfo().id <= 0)
+            .ToList() ?? [];
+        var isNeededChosen = room?.CurrentHolder is PlaceHolder chosen && empty.Contains(chosen);
+        List<(SceneObject Target, Vector2 Point)> cards = empty.Count == 0 || isNeededChosen
+            ? [.. targets.Where(one => IsCardToTry(one.Target))]
+            : [];
+        return [.. WayByWay(targets, empty.Count > 0 ? WaysOn : [.. WaysOn, .. WaysToTheEnd]),
+            .. new[] { cards, SlotsToFill(targets) }.Where(ways => ways.Count > 0)];
     }
 
     /// <summary>
