@@ -215,6 +215,35 @@ public sealed class FaultJourneys
         }
     }
 
+    /// <summary>
+    /// The studio's way out waits for the slots after a re-login; a player who goes on meanwhile to a panel over the studio's
+    /// has left it, and the slots that come do not close the studio from under that panel.
+    /// </summary>
+    [IsolatedFact]
+    public void A_way_out_that_waits_for_the_slots_is_dropped_when_the_player_has_opened_another_panel_meanwhile()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000, Level = 2 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FixDIYPanel);
+        game.Logs.TolerateCutConnections();
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(3), Fault.Delay);
+        proxy.ResetAll();
+        game.WaitUntil(() => Managers.Network.statue != ConnectStatue.GameConnected);
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        Assert.False(Room.AreSlotsKnown);
+        game.Tap("fixdiypanel/InfoPanel/btnQuit");
+        game.Tap("fixdiypanel/SearchButton");
+        game.WaitForPanel(UIName.SearchPanel);
+        game.Pass(4);
+        proxy.Downstream = Fault.None;
+
+        game.Rest();
+        Assert.True(Room.AreSlotsKnown);
+        Assert.Equal(UIName.SearchPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+        Assert.True(game.IsOpen(UIName.FixDIYPanel));
+    }
+
     /// <summary>How the server came to hold a slot empty that the room shows filled.</summary>
     public enum Emptied
     {

@@ -103,7 +103,8 @@ public sealed partial class RoomProxy
 
     /// <summary>
     /// While the slots are not known, has <paramref name="retry"/> done in the first frame after they are, if its owner is
-    /// still there, and returns true. Only the last that was put off waits: a button pressed twice does its work once.
+    /// still there and its panel on top, and returns true. Only the last that was put off waits: a button pressed twice does
+    /// its work once, and one whose panel another has covered meanwhile does none, as the player has gone on from it.
     /// </summary>
     public bool PutOffUntilSlotsKnown(Component owner, Action retry)
     {
@@ -113,7 +114,7 @@ public sealed partial class RoomProxy
         }
 
         waitingForSlots = retry;
-        owner.StartTask(AfterSlotsKnown(retry));
+        owner.StartTask(AfterSlotsKnown(owner, retry));
         return true;
     }
 
@@ -171,7 +172,7 @@ public sealed partial class RoomProxy
         Managers.Network.SendMessage(save.Request, what);
     }
 
-    private IEnumerator<Wait> AfterSlotsKnown(Action act)
+    private IEnumerator<Wait> AfterSlotsKnown(Component owner, Action act)
     {
         while (!AreSlotsKnown)
         {
@@ -181,7 +182,10 @@ public sealed partial class RoomProxy
         if (ReferenceEquals(waitingForSlots, act))
         {
             waitingForSlots = null;
-            act();
+            if (Managers.Panel.GetTopPanel() is { } top && owner.Owner.IsWithin(top))
+            {
+                act();
+            }
         }
     }
 
