@@ -115,6 +115,40 @@ public sealed class LostVerdictJourneys
         Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
     }
 
+    /// <summary>
+    /// The verdict came, and the game was closed while the end panel showed the prices, before the settlement: at its next
+    /// start the settlement opens over the main screen, once, with the verdict's figures.
+    /// </summary>
+    [IsolatedFact]
+    public void A_game_closed_after_the_verdict_and_before_the_settlement_shows_the_settlement_at_its_next_start()
+    {
+        using var game = InTheStage(out var proxy, before: KeepSettingsOnDisk);
+        GS.MSG_RESP_ENDSTAGE? given = null;
+        proxy.Rewrite = (id, body) =>
+        {
+            given ??= id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID ? GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body) : null;
+            return body;
+        };
+        game.PressEnd();
+        game.WaitForPanel(UIName.PVEStageEndPanel);
+        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        SettledOnce(game);
+        Assert.Equal(
+            ($"{given!.ThisStageCost}", $"{given.HistoryCost}"),
+            (game.TextOf(RoomValue), game.TextOf(TotalValue)));
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => !game.IsOpen(UIName.SettleAccountsPanel));
+
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.Pass(3);
+        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+    }
+
     /// <summary>Stage 2 furnished, its End about to be pressed, with a contest work handed in before.</summary>
     private static Journey InTheStage(out FaultProxy proxy, bool repeats = true, Action<Journey>? before = null)
     {

@@ -10,7 +10,7 @@ public sealed partial class RoomProxy
     /// Whether the verdict on this room's end is still to come. The room is not left meanwhile: its settlement would never
     /// open, while the server may have passed it.
     /// </summary>
-    public bool IsVerdictAwaited => AwaitedVerdict.Stored is { IsOfThisRoom: true };
+    public bool IsVerdictAwaited => AwaitedVerdict.Stored is { IsOfThisRoom: true, IsGiven: false };
 
     /// <summary>Whether an end asked on the present connection waits for its verdict.</summary>
     internal bool IsEndAskedOnThisConnection => endAsked.IsWaiting;

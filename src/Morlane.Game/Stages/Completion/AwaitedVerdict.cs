@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Morlane.Game.Stages;
 
 /// <summary>
-/// An end of a stage or a contest's hand-in whose verdict has not come. It is kept on the device from the request until the
-/// verdict is known, so that neither a lost connection nor a game closed meanwhile leaves a room that the server took without
-/// its settlement. The server that has taken an end may refuse any later one; the role, the list of contests and the player's
+/// An end of a stage or a contest's hand-in whose settlement has not opened. It is kept on the device from the request until
+/// the settlement opens, so that neither a lost connection nor a game closed meanwhile leaves a room that the server took
+/// without its settlement. The server that has taken an end may refuse any later one; the role, the list of contests and the player's
 /// works then tell whether it took this one, and the figures that they hold stand in for those of the lost verdict.
 /// </summary>
 /// <remarks>
@@ -21,6 +21,10 @@ namespace Morlane.Game.Stages;
 /// <param name="Told">What to settle with once the end is known taken, when the server does not say it again.</param>
 /// <param name="AskedAgain">The end is asked again after a re-login that found it taken.</param>
 /// <param name="LookInWorks">The contest is gone from the list: the player's works tell whether the work is in.</param>
+/// <param name="IsGiven">
+/// The verdict has come, and its settlement has yet to open: the end panels lead there, and a new login on the way, or a game
+/// closed meanwhile, settles it over the main screen.
+/// </param>
 public sealed record AwaitedVerdict(
     long UserId,
     int Scene,
@@ -31,7 +35,8 @@ public sealed record AwaitedVerdict(
     int RoomCost,
     RewardProxy.StoryEndData? Told = null,
     bool AskedAgain = false,
-    bool LookInWorks = false)
+    bool LookInWorks = false,
+    bool IsGiven = false)
 {
     private const string Key = "AwaitedVerdict";
 
@@ -63,9 +68,24 @@ public sealed record AwaitedVerdict(
         var awaited = Stored;
         if (verdict.ErrCode == 0)
         {
-            Forget();
             RewardProxy.StoryEndData given = new(verdict.Exp, verdict.HistoryCost, verdict.ThisStageCost);
-            return awaited is { AskedAgain: true, IsOfThisRoom: false } ? (awaited with { Told = given }).Settle() : given;
+            if (awaited is { AskedAgain: true, IsOfThisRoom: false })
+            {
+                Forget();
+                return (awaited with { Told = given }).Settle();
+            }
+
+            // Kept until the settlement opens, past the end panels that lead there.
+            if (awaited is null)
+            {
+                Forget();
+            }
+            else
+            {
+                (awaited with { Told = given, IsGiven = true }).Keep();
+            }
+
+            return given;
         }
 
         if (awaited is not { AskedAgain: true })
@@ -94,6 +114,14 @@ public sealed record AwaitedVerdict(
     {
         if (Stored is not { } awaited || awaited.UserId != role.UserId)
         {
+            return;
+        }
+
+        if (awaited.IsGiven)
+        {
+            // In its room the end panels go on to the settlement; a new login brings the player home, where it opens instead.
+            dueAtHome = new SettleData(awaited.RewardId, awaited.Told!.Value);
+            OpenDueSettlement();
             return;
         }
 
@@ -126,7 +154,8 @@ public sealed record AwaitedVerdict(
     /// <summary>The list of contests has come: it has the contest finished once the server took the work.</summary>
     public static void OnContests()
     {
-        if (Stored is not { Scene: RoomProxy.ContestScene, Told: not null, AskedAgain: false, LookInWorks: false } awaited)
+        if (Stored is not
+            { Scene: RoomProxy.ContestScene, Told: not null, AskedAgain: false, LookInWorks: false, IsGiven: false } awaited)
         {
             return;
         }
@@ -150,7 +179,8 @@ public sealed record AwaitedVerdict(
     /// <summary>A page of works has come: once the work is among the player's, the server took it.</summary>
     public static void OnWorks(GS.MSG_RESP_PVP_WORKS_LIST page)
     {
-        if (Stored is not { LookInWorks: true, AskedAgain: true, Told: not null } awaited || page.DstUserId != User.UserId)
+        if (Stored is not { LookInWorks: true, AskedAgain: true, Told: not null, IsGiven: false } awaited
+            || page.DstUserId != User.UserId)
         {
             return;
         }
@@ -169,6 +199,16 @@ public sealed record AwaitedVerdict(
             AskForWorks(page.PageIndex + 1);
         }
         else
+        {
+            Forget();
+        }
+    }
+
+    /// <summary>A settlement has opened: the end whose verdict came is settled.</summary>
+    public static void OnSettlement()
+    {
+        dueAtHome = null;
+        if (Stored is { IsGiven: true })
         {
             Forget();
         }
@@ -208,14 +248,15 @@ public sealed record AwaitedVerdict(
             Int(5),
             told,
             (flags & 1) != 0,
-            (flags & 2) != 0);
+            (flags & 2) != 0,
+            (flags & 4) != 0);
     }
 
     private string Write() => string.Join(
         '|',
         [
             $"{UserId}", $"{Scene}", $"{StageId}", $"{RewardId}", $"{Exp}", $"{RoomCost}",
-            $"{(AskedAgain ? 1 : 0) | (LookInWorks ? 2 : 0)}",
+            $"{(AskedAgain ? 1 : 0) | (LookInWorks ? 2 : 0) | (IsGiven ? 4 : 0)}",
             $"{Told?.exp}", $"{Told?.totalCost}", $"{Told?.curStageCost}", ContestId,
         ]);
 

@@ -27,6 +27,7 @@ public sealed class UISettleAccountsPanel : View, IUiParam
     public void Init(object? param)
     {
         settleData = (SettleData)param!;
+        AwaitedVerdict.OnSettlement();
         roomProxy.HideIcon = IconsHiddenForGood;
 
         var user = Proxies.Get<UserDataProxy>();
