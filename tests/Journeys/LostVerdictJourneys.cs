@@ -149,6 +149,31 @@ public sealed class LostVerdictJourneys
         Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
     }
 
+    /// <summary>
+    /// The game, closed while the verdict was on its way, asks for it again at its next start, and is closed once more as that
+    /// verdict comes, before the settlement has opened: the start after that one shows it.
+    /// </summary>
+    [IsolatedFact]
+    public void A_game_closed_again_as_the_verdict_asked_again_comes_shows_the_settlement_at_its_next_start()
+    {
+        using var game = InTheStage(out var proxy, before: KeepSettingsOnDisk);
+        var given = LoseTheVerdict(game, proxy, Loss.Swallowed);
+        var isAnsweredAgain = false;
+        proxy.Rewrite = (id, body) =>
+        {
+            isAnsweredAgain |= id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID;
+            return body;
+        };
+        StartAgain(game);
+        game.WaitUntil(() => isAnsweredAgain, seconds: 30, what: "the verdict asked again");
+        Assert.Null(Managers.Panel.Parent?.Find(UIName.SettleAccountsPanel.Key));
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        SettledOnce(game);
+        Assert.Equal($"{given.HistoryCost}", game.TextOf(TotalValue));
+    }
+
     /// <summary>Stage 2 furnished, its End about to be pressed, with a contest work handed in before.</summary>
     private static Journey InTheStage(out FaultProxy proxy, bool repeats = true, Action<Journey>? before = null)
     {

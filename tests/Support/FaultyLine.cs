@@ -102,6 +102,7 @@ public sealed class FaultyLine : IPacketWatch
     private int mostInARow;
     private byte[] lastVerdict = [];
     private readonly List<GS.MSG_RESP_ENDSTAGE> verdicts = [];
+    private readonly HashSet<int> refused = [];
     private bool isRoundCloseDue;
 
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
@@ -147,6 +148,15 @@ public sealed class FaultyLine : IPacketWatch
             {
                 return [.. verdicts];
             }
+        }
+    }
+
+    /// <summary>Whether the server refused an end after it gave the verdict of that place in <see cref="Verdicts"/>.</summary>
+    public bool IsRefusedAfter(int verdict)
+    {
+        lock (gate)
+        {
+            return refused.Contains(verdict);
         }
     }
 
@@ -321,7 +331,8 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             if (answered.Kind.Request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID
-                && (answered.Fault is not null || answered.KillsTheGame) && (answered.Number + seed) % 2 == 1 && GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body).ErrCode == 0)
+                && (answered.Fault is not null || answered.KillsTheGame) && (answered.Number + seed) % 2 == 1
+                && GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body).ErrCode == 0)
             {
                 // Half the time a contest's round closes as the verdict on its hand-in is on its way.
                 isRoundCloseDue = true;
@@ -560,6 +571,10 @@ public sealed class FaultyLine : IPacketWatch
                 lastVerdict = body;
                 verdicts.Add(GS.MSG_RESP_ENDSTAGE.Parser.ParseFrom(body));
                 Count(Granted, "stage ends");
+                break;
+            // A refusal after a verdict, as of the end asked again from another room, leaves the figures that the login told.
+            case MsgDefine.GS_MSG_RESP_ENDSTAGE_ID when verdicts.Count > 0:
+                refused.Add(verdicts.Count - 1);
                 break;
             case MsgDefine.GS_MSG_RESP_GETREWARD_ID
                 when GS.MSG_RESP_GETREWARD.Parser.ParseFrom(body).ErrCode == (int)ErrorCodeConst.eGetReward.SUCCESS:

@@ -215,9 +215,17 @@ public sealed class LineChecks
             yield break;
         }
 
+        // A server that refused the end asked again after a lost verdict, as the local one does once the player has entered
+        // another room, leaves the figures that the login told: a total of the stages' rooms and this one, without the works.
+        var total = game.TextOf("settleaccountspanel/BGImage/TotalValue/Value");
+        var works = game.FromServer(player => game.Server.Game.Get<ContestWorks>().SpentBy(player));
+        // A contest's work is counted once, as this room; a stage's room is among the stages.
+        var withoutWorks = new[] { verdict.HistoryCost - works, verdict.HistoryCost - works + verdict.ThisStageCost }
+            .FirstOrDefault(figure => total == $"{figure}", -1);
+        var isTold = line.IsRefusedAfter(settled.Count - 1) && withoutWorks >= 0;
         (string Shown, long Given, string What)[] shown =
         [
-            (game.TextOf("settleaccountspanel/BGImage/TotalValue/Value"), verdict.HistoryCost, "the value of all rooms"),
+            (total, isTold ? withoutWorks : verdict.HistoryCost, "the value of all rooms"),
             (game.TextOf("settleaccountspanel/BGImage/RoomValue/Value"), verdict.ThisStageCost, "the value of the room"),
         ];
         foreach (var (onScreen, given, what) in shown.Where(one => one.Shown != $"{one.Given}"))

@@ -5,8 +5,8 @@ namespace Morlane.Game.Stages;
 /// <summary>
 /// An end of a stage or a contest's hand-in whose settlement has not opened. It is kept on the device from the request until
 /// the settlement opens, so that neither a lost connection nor a game closed meanwhile leaves a room that the server took
-/// without its settlement. The server that has taken an end may refuse any later one; the role, the list of contests and the player's
-/// works then tell whether it took this one, and the figures that they hold stand in for those of the lost verdict.
+/// without its settlement. The server that has taken an end may refuse any later one; the role, the list of contests and the
+/// player's works then tell whether it took this one, and the figures that they hold stand in for those of the lost verdict.
 /// </summary>
 /// <remarks>
 /// After a re-login in the same room, an end that was taken is asked again: a server that keeps its verdicts answers with the
@@ -71,7 +71,6 @@ public sealed record AwaitedVerdict(
             RewardProxy.StoryEndData given = new(verdict.Exp, verdict.HistoryCost, verdict.ThisStageCost);
             if (awaited is { AskedAgain: true, IsOfThisRoom: false })
             {
-                Forget();
                 return (awaited with { Told = given }).Settle();
             }
 
@@ -101,7 +100,6 @@ public sealed record AwaitedVerdict(
             return null;
         }
 
-        Forget();
         Log.Info($"the server does not repeat its verdict on {awaited.What}; the settlement shows what it holds");
         return awaited.Settle();
     }
@@ -188,7 +186,6 @@ public sealed record AwaitedVerdict(
         var pageSize = Math.Max(1, (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.GetWorksCountByOnce));
         if (page.PvpWorksInfo.Any(work => work.StageId.ToStringUtf8() == awaited.ContestId))
         {
-            Forget();
             if (awaited.Settle() is { } figures)
             {
                 Facade.Instance.Broadcast(NotiConst.StoryEnd, figures);
@@ -279,10 +276,11 @@ public sealed record AwaitedVerdict(
 
     /// <summary>
     /// Settles as the lost verdict would have: in the room, the figures go to its end panel; at home, the settlement opens over
-    /// the main screen, and nothing is returned.
+    /// the main screen, and nothing is returned. The end is kept until the settlement opens.
     /// </summary>
     private RewardProxy.StoryEndData? Settle()
     {
+        (this with { IsGiven = true }).Keep();
         Log.Info($"the verdict on {What} was lost; the server has it taken");
         if (IsOfThisRoom)
         {
