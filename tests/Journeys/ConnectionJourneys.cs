@@ -38,6 +38,31 @@ public sealed class ConnectionJourneys
     }
 
     /// <summary>
+    /// A reply that comes while the frame that asked for it still runs waits for the next frame, however quick the server:
+    /// were it handled as soon as it came, a fast machine would handle it a frame sooner than a slow one.
+    /// </summary>
+    [IsolatedFact]
+    public void A_reply_that_comes_during_the_frame_that_asked_for_it_is_handled_in_the_next()
+    {
+        using var game = Journey.Start();
+        game.Pass(1);
+        var asked = MsgDefine.CLIENT_MSG_REQACTIVE;
+        var came = false;
+        game.World.Post(() =>
+        {
+            var received = Managers.Network.Traffic!.Value.BytesReceived;
+            Managers.Network.SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
+            came = SpinWait.SpinUntil(() => Managers.Network.Traffic?.BytesReceived > received, TimeSpan.FromSeconds(10));
+        });
+
+        game.Step();
+        Assert.True(came, "The server did not answer within the frame.");
+        Assert.True(Managers.Network.IsAwaited(asked));
+        game.Step();
+        Assert.False(Managers.Network.IsAwaited(asked));
+    }
+
+    /// <summary>
     /// A panel opens over the box that tells of the lost connection, as one does that a late answer opens. When the server is
     /// reached again the box goes from under it without an error, and the panel stays on top, over the main screen, until the
     /// back key closes it. The mailbox is opened once before, since its panel comes from the update server, which stops too.

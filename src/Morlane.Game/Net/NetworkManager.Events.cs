@@ -11,7 +11,9 @@ public sealed partial class NetworkManager
     private static readonly Lock streamLock = new();
     private static readonly Stack<MemoryStream> skStream = [];
 
-    /// <summary>Queues something for the main thread. Any thread may call this.</summary>
+    /// <summary>
+    /// Queues something for the main thread, for the next frame at the earliest. Any thread may call this.
+    /// </summary>
     /// <param name="key">A <see cref="NetEvent"/>, or the id of a received message.</param>
     /// <param name="value">Nothing, a text, or the message's body as a stream.</param>
     /// <param name="source">Whoever may want to take the event back.</param>
@@ -19,7 +21,7 @@ public sealed partial class NetworkManager
     {
         lock (m_lockObject)
         {
-            mEvents.Enqueue(new QueuedEvent(key, value, source));
+            mEvents.Enqueue(new QueuedEvent(key, value, source, Clock.Frame));
         }
     }
 
@@ -70,6 +72,23 @@ public sealed partial class NetworkManager
         }
     }
 
+    /// <summary>
+    /// Takes the oldest event unless it was queued during the frame under way. A reply that comes while a frame runs, to a
+    /// request sent earlier in it, would otherwise be handled in that frame or the next as the threads ran.
+    /// </summary>
+    internal static bool TryTakeEventOfAnEarlierFrame(out QueuedEvent taken)
+    {
+        lock (m_lockObject)
+        {
+            if (mEvents.TryPeek(out taken) && taken.Frame != Clock.Frame)
+            {
+                return mEvents.TryDequeue(out taken);
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The pool is never trimmed, so it takes back only its own streams, and none that has grown.</summary>
     private static void Release(MemoryStream stream)
     {
@@ -83,7 +102,8 @@ public sealed partial class NetworkManager
         }
     }
 
-    internal readonly record struct QueuedEvent(int Key, object? Value, object? Source);
+    /// <param name="Frame">The frame during which, or after which, it was queued.</param>
+    internal readonly record struct QueuedEvent(int Key, object? Value, object? Source, int Frame = 0);
 
     private sealed class PooledStream() : MemoryStream(NetMsgSize);
 }

@@ -87,11 +87,13 @@ public sealed partial class NetworkManager : IManager
 
     public void Init() => SocketClient.OnRegister();
 
-    /// <summary>Once a frame: handles what the socket threads have queued, and keeps the connection alive.</summary>
+    /// <summary>
+    /// Once a frame: handles what the socket threads queued before it began, and keeps the connection alive.
+    /// </summary>
     public void Update()
     {
         processAll = true;
-        while (processAll && TryTakeEvent(out var next))
+        while (processAll && TryTakeEventOfAnEarlierFrame(out var next))
         {
             DealNetEvent(next.Key, next.Value, next.Source);
         }

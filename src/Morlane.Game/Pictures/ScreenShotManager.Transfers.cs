@@ -11,7 +11,7 @@ public sealed partial class ScreenShotManager
     private readonly Stack<TransmitInfo> transmitRequests = [];
 
     // The one thing here that connections touch, from their own threads.
-    private readonly ConcurrentQueue<(int Key, object Value)> mEvents = [];
+    private readonly ConcurrentQueue<(int Key, object Value, int Frame)> mEvents = [];
     private int _serialNumber;
 
     public void RequestTransmitSession(TransmitInfo info)
@@ -73,8 +73,8 @@ public sealed partial class ScreenShotManager
             });
     }
 
-    /// <summary>Queues a connection's answer for the main thread.</summary>
-    public void AddEvent(int _event, object data) => mEvents.Enqueue((_event, data));
+    /// <summary>Queues a connection's answer for the main thread, for the next frame at the earliest.</summary>
+    public void AddEvent(int _event, object data) => mEvents.Enqueue((_event, data, Clock.Frame));
 
     public void OnPicDownloadComplete(ScreenShotInfo info, TransmitInfo tInfo, Texture picture)
     {
@@ -116,7 +116,8 @@ public sealed partial class ScreenShotManager
     // The newest transfer starts first: it is for what the player is looking at now.
     private void StepTransfers()
     {
-        while (mEvents.TryDequeue(out var next))
+        // An answer that came while this frame ran waits for the next, as the game connection's do.
+        while (mEvents.TryPeek(out var next) && next.Frame != Clock.Frame && mEvents.TryDequeue(out next))
         {
             DealNetEvent(next.Key, next.Value);
         }
