@@ -164,10 +164,21 @@ public sealed class FaultProxy : IDisposable
             return false;
         }
 
-        return found.Up.IsSettled && found.Down.IsSettled
-            && client.BytesSent == found.Up.Read && client.BytesReceived == found.Down.Written
-            && (serverTraffic(found.ServerPort) is not { } server
-                || (server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read));
+        // The counts move on while they are read, so each is read after the one that feeds it: what the client sent has been
+        // read, then written on, then handled; the replies that the server counted as it handled it have been read, then
+        // written on or held, and the client, whose counts were taken first, had them all. Read the other way round, a
+        // request could reach the proxy between two looks and its reply be missed, and the frame go on before it came.
+        if (client.BytesSent != found.Up.Read || !found.Up.IsSettled)
+        {
+            return false;
+        }
+
+        // A server that no longer knows the connection, or does not know it yet, has ended it or is still taking it: the
+        // proxy hears of the end soon enough.
+        return (serverTraffic(found.ServerPort) is { } server
+                ? server.BytesHandled == found.Up.Written && server.BytesSent == found.Down.Read
+                : found.Down.HasEnded)
+            && found.Down.IsSettled && client.BytesReceived == found.Down.Written;
     }
 
     /// <summary>The number of the connection from that client port, if it is one of this proxy's.</summary>
@@ -175,7 +186,11 @@ public sealed class FaultProxy : IDisposable
         links.Select((link, index) => (link, index)).LastOrDefault(pair => pair.link.ClientPort == clientPort) is
             ({ } _, var found) ? found + 1 : null;
 
-    /// <summary>Whether bytes that a delay holds are still to pass, on a connection that has not been reset.</summary>
+    /// <summary>
+    /// Whether bytes that a delay holds have yet to come due, on a connection that has not been reset. Bytes that have come
+    /// due count as passed, whether they are written yet or not: on a connection that the client has left, nobody waits for
+    /// them, and how soon the proxy gets to them is the machine's business.
+    /// </summary>
     public bool IsHolding => links.Any(link => !link.IsDead && (link.Up.IsHolding || link.Down.IsHolding));
 
     /// <summary>Each connection's state, to tell where a test that waited for the network stopped.</summary>
@@ -370,7 +385,15 @@ public sealed class FaultProxy : IDisposable
 
         public void Forget() => held.Clear();
 
-        public bool IsHolding => !held.IsEmpty;
+        /// <summary>Whether it holds bytes whose time has not come.</summary>
+        public bool IsHolding
+        {
+            get
+            {
+                var now = proxy.clock.GetUtcNow();
+                return held.Any(chunk => chunk.Due > now);
+            }
+        }
 
         public string Describe() =>
             $"read {Read}, written {Written}, dropped {Interlocked.Read(ref dropped)}, held {held.Count}, unframed "
