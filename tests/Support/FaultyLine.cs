@@ -593,6 +593,7 @@ public sealed class FaultyLine : IPacketWatch
         bool restarts, kills, closes;
         lock (gate)
         {
+            EndTheOthers();
             Judge();
             if (isResetDue)
             {
@@ -673,6 +674,24 @@ public sealed class FaultyLine : IPacketWatch
                 }
             },
             game.UserId);
+    }
+
+    /// <summary>
+    /// The game has one game connection at a time, so every other has ended, whether the proxy has seen that end yet or not:
+    /// the network is at rest as the frame begins, but a connection that the game left is not looked at, and how soon the
+    /// proxy's threads read its end is the machine's business.
+    /// </summary>
+    private void EndTheOthers()
+    {
+        var current = Managers.Network?.Traffic is { } traffic ? proxy.ConnectionFrom(traffic.LocalPort) : null;
+        foreach (var (number, link) in connections)
+        {
+            if (number != current && !link.HasEnded)
+            {
+                link.HasEnded = true;
+                link.Waiting.Clear();
+            }
+        }
     }
 
     /// <summary>
