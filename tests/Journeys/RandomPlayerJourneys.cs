@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Xunit.Sdk;
 
 namespace Morlane.Tests.Journeys;
@@ -129,6 +130,21 @@ public sealed class RandomPlayerJourneys
         Console.WriteLine($"Granted: {string.Join(", ", line.Granted.Select(count => $"{count.Key} {count.Value}"))}, "
             + $"bought {line.Bought.Count}, settled {string.Join(" ", checks.Settled)}, at rest {checks.Agreements} times, "
             + $"gave up {line.Returns} times, after {line.MostInARow} failures in a row at most");
+    }
+
+    /// <summary>
+    /// Whatever the cut, the line's damage leaves no reply that can be read: a name that ends the body and lost only its last
+    /// byte was read as a name, and the game showed it while the server held another.
+    /// </summary>
+    [Fact]
+    public void A_damaged_reply_on_the_random_players_line_cannot_be_read()
+    {
+        var body = new GS.MSG_RESP_RENAME { Name = ByteString.CopyFromUtf8("Ada0") }.ToByteArray();
+        foreach (var seed in Enumerable.Range(0, 100))
+        {
+            var damaged = FaultyLine.Damaged(body, new Random(seed));
+            Assert.ThrowsAny<InvalidProtocolBufferException>(() => GS.MSG_RESP_RENAME.Parser.ParseFrom(damaged));
+        }
     }
 
     [IsolatedFact]

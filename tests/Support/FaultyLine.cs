@@ -451,9 +451,11 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>
     /// A cut that goes through a whole body: a field's length or a number that the bytes end in the middle of. However the
-    /// server wrote it, no reader can take it for a message.
+    /// server wrote it, no reader can take it for a message. A cut before the last byte alone would only change that byte,
+    /// which a text that ends the body takes in as one of its own, so the body is cut after it then.
     /// </summary>
-    private static byte[] Damaged(byte[] body, Random random) => [.. body[..random.Next(body.Length + 1)], 0xFF];
+    internal static byte[] Damaged(byte[] body, Random random) =>
+        [.. body[..(random.Next(body.Length + 1) is var cut && cut == body.Length - 1 ? body.Length : cut)], 0xFF];
 
     /// <summary>Decides what becomes of a request that may be struck. Returns whether it goes on to the server.</summary>
     private bool Strike(int connection, Connection link, Awaited awaited, bool isUnmet)
