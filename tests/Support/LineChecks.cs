@@ -6,7 +6,7 @@ namespace Morlane.Tests.Support;
 /// contest's work, showed its settlement once, with the figures of the verdict that the server gave, by the time the player
 /// is home again.
 /// </summary>
-public sealed class LineChecks
+public sealed partial class LineChecks
 {
     private const int DiySavePrice = 104002;
 
@@ -87,6 +87,7 @@ public sealed class LineChecks
         }
 
         WatchTheLoft();
+        WatchTheDrops();
 
         if (!IsAtRest())
         {
@@ -95,7 +96,7 @@ public sealed class LineChecks
 
         Agreements++;
         var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
-            .Concat(LoftListNotAsShown());
+            .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered());
         foreach (var disagreement in all)
         {
             yield return disagreement;

@@ -10,6 +10,12 @@ public static class LineCoverage
         BakedContent.Folder, "..", "test-results",
         $"faulty-line-{Environment.GetEnvironmentVariable(IsolatedProcess.RunVariable) ?? $"{Environment.ProcessId}"}");
 
+    /// <summary>
+    /// The one kind that no screen asks for: an upload of a kind that is neither a stage's, a contest's nor a room's picture.
+    /// A contest's photo sent again asks as a contest's, and the server's request for it is not taken at all.
+    /// </summary>
+    private const MsgDefine NotSentInPlay = MsgDefine.Client_MSG_REQ_UPLOAD_IMG_SVR_ID;
+
     /// <summary>Keeps what the seed's line sent and hit.</summary>
     public static void Keep(int seed, FaultyLine line)
     {
@@ -43,10 +49,11 @@ public static class LineCoverage
         }
 
         var missing = files.SelectMany(File.ReadAllLines).Select(text => text.Split(' '))
+            .Where(parts => parts[0] != $"{NotSentInPlay}")
             .GroupBy(parts => $"{parts[0]} {parts[1]}", parts => int.Parse(parts[2]))
             .Where(pair => pair.Sum() == 0).Select(pair => pair.Key).ToList();
         return missing.Count == 0
-            ? "Every kind of request met every fault: yes"
+            ? $"Every kind of request met every fault: yes (but {NotSentInPlay}, which no screen sends)"
             : $"Every kind of request met every fault: no ({string.Join(", ", missing)})";
     }
 }

@@ -7,6 +7,9 @@ public sealed class ScreenShotItem : Base
 {
     private int requests;
 
+    /// <summary>The picture last asked for, none when the image was only blanked.</summary>
+    internal string? PictureId { get; private set; }
+
     public void Act(Texture? picture) => Owner.Require<RawImage>().Texture = picture ?? Owner.Require<RawImage>().Texture;
 
     /// <summary>Does nothing: a picture is found by its own id, not by player and contest.</summary>
@@ -17,6 +20,7 @@ public sealed class ScreenShotItem : Base
     internal void Load(string? pictureId, eImgType kind, bool isMini)
     {
         var request = ++requests;
+        PictureId = pictureId;
         Owner.Require<RawImage>().Texture = null;
         if (!string.IsNullOrEmpty(pictureId))
         {
