@@ -103,13 +103,16 @@ public sealed class AskedAgainJourneys
                 MailJourneys.OpenMailbox(game);
                 var gold = game.User.Gold;
                 Arm();
-                MailJourneys.Open(
-                    game,
-                    Proxies.Get<MailProxy>().GetMailList()
-                        .FindIndex(mail => mail is { type: MailType.NORMAL_GIFT, isUnRead: true }));
+                var gift = Proxies.Get<MailProxy>().GetMailList()
+                    .FindIndex(mail => mail is { type: MailType.NORMAL_GIFT, isUnRead: true });
+                var giftId = Proxies.Get<MailProxy>().GetMailList()[gift].id;
+                MailJourneys.Open(game, gift);
                 game.WaitForPanel(UIName.ItemRewardPanel, seconds: 30);
                 Assert.Equal(game.FromServer(player => player.Gold), game.User.Gold);
                 Assert.True(game.User.Gold > gold);
+                // The mail that opened with the mailbox, read again after the re-login, leaves the pane to the gift.
+                game.Rest();
+                Assert.Equal(giftId, Proxies.Get<MailProxy>().Current?.id);
                 break;
             default:
                 game.Tap("mainpanel//HeadIcon");

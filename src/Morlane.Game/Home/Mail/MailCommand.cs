@@ -23,6 +23,9 @@ public sealed class MailCommand : ICommand
 
     private Action? stopListening;
 
+    // The mail that the player chose to read, until its reply comes.
+    private long? readingAsked;
+
     public MailCommand(UIMail view)
     {
         this.view = view;
@@ -78,7 +81,11 @@ public sealed class MailCommand : ICommand
         view.ResetDetails(model.TotalCount);
     }
 
-    private void DealWithReadMail(IMail row) => SendReadMailMessage(row.GetData());
+    private void DealWithReadMail(IMail row)
+    {
+        readingAsked = row.GetData().id;
+        SendReadMailMessage(row.GetData());
+    }
 
     /// <summary>
     /// The role comes after every re-login. An offer whose answer the lost connection took along may have been sold, the open
@@ -87,7 +94,9 @@ public sealed class MailCommand : ICommand
     /// </summary>
     private void ReadOpenMailAgain()
     {
-        if (model.Current is { readFlag: not MailData.Unread } mail)
+        // A reading of another mail that the lost connection took along is asked again by itself, and opens that mail: the
+        // open one read again after it would take the pane back from the mail that the player chose.
+        if (model.Current is { readFlag: not MailData.Unread } mail && (readingAsked is null || readingAsked == mail.id))
         {
             SendReadMailMessage(mail);
         }
@@ -110,6 +119,11 @@ public sealed class MailCommand : ICommand
     private void DealWithReadMail(GS.MSG_RESP_READ_MAIL reply)
     {
         var body = reply.MailInfo;
+        if (body.Id == readingAsked)
+        {
+            readingAsked = null;
+        }
+
         if (model.GetMailInfo(body.Id) is not { } mail)
         {
             return;
