@@ -80,6 +80,7 @@ public sealed class RandomPlayerJourneys
                 return checks.Check();
             },
             OnEnd = checks.OnEnd,
+            Pressing = checks.Pressing,
 
             // The way back shows that the game recovers from what the line did: no new fault starts on it, and one that
             // is under way runs its course.
@@ -117,6 +118,7 @@ public sealed class RandomPlayerJourneys
             Console.WriteLine($"Faults: {string.Join(", ", line.Injected.Select(count => $"{count.Key} {count.Value}"))}, "
                 + $"gave up {line.Returns} times");
             Console.WriteLine(string.Join('\n', line.Coverage()));
+            Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen.Select(panel => $"{panel.Key} {panel.Value}"))}");
             LineCoverage.Keep(seed, line);
             if (LineCoverage.Summary(SeedNumbers(ShortRunSeedOnAFaultyLine)) is { } summary)
             {
@@ -191,6 +193,8 @@ public sealed class RandomPlayerJourneys
     /// <summary>
     /// On each way back to the main screen, a player who has run short is given a little gold, diamonds and energy, as the
     /// store's goods and the stages' rewards would in time: enough to go on, too little to buy without looking at the price.
+    /// A mailbox that has few offers left to buy is sent more, as contests' results would, and the questionnaire opens again,
+    /// as its next round would, which the game learns at its next login.
     /// </summary>
     private static void TopUp(Journey game, bool isReturning)
     {
@@ -201,6 +205,15 @@ public sealed class RandomPlayerJourneys
                 {
                     (player.Gold, player.Diamonds) = (Math.Max(player.Gold, Short), Math.Max(player.Diamonds, Short));
                     player.Energy = Math.Max(player.Energy, EnergyForStages);
+                    var server = game.Server.Game;
+                    if (server.Db.Int($"""
+                            SELECT count(*) FROM mail WHERE user_id = {player.Id} AND kind = {LetterKind.Offer} AND flag <> 2
+                            """) < FewOffers)
+                    {
+                        SendOffers(server, player, FewOffers);
+                    }
+
+                    server.Db.Execute($"DELETE FROM history WHERE user_id = {player.Id} AND kind = {AnsweredQuestionnaire}");
                 },
                 game.UserId);
         }
@@ -247,9 +260,14 @@ public sealed class RandomPlayerJourneys
     private static void HandInAnEarlierWork(GameService server, Player player) => server.Get<ContestWorks>().Save(new ContestWork(
         player.Id, "earlier", StageType: 1, ClassId: 1, ContestWorks.Settled, Score: 3, EarlierWorkCost, "", [], SubmittedAt: 0));
 
-    // What a player who has run short is given on the way back, in gold and diamonds each, and in energy.
+    // What a player who has run short is given on the way back, in gold and diamonds each, and in energy; and the offers to
+    // buy below which the mailbox is sent as many more.
     private const int Short = 1500;
     private const int EnergyForStages = 20;
+    private const int FewOffers = 4;
+
+    // The kind of the server's records that holds the questionnaires answered.
+    private const int AnsweredQuestionnaire = 3;
 
     // Gifts to read and offers to buy, beside the sample mail, newer than it so that they come first.
     private const int Gifts = 12;
@@ -273,6 +291,18 @@ public sealed class RandomPlayerJourneys
         }
     }
 
+    /// <summary>Contests' results with offers, the newest mail.</summary>
+    private static void SendOffers(GameService server, Player player, int count)
+    {
+        var contests = server.Tables.Rows($"SELECT id, level4Reward FROM pvpstage ORDER BY id LIMIT {count}");
+        foreach (var contest in contests)
+        {
+            var letter = server.Get<ContestLetters>()
+                .Result(player, SamplePlayers.OpeningStage, contest.Int(0), 3.5, contest.Int(1));
+            server.Get<Mailboxes>().Deliver(player, letter, server.Now);
+        }
+    }
+
     /// <summary>The loft holds two saved pieces, which the player may move, take away and save again.</summary>
     private static void FurnishTheLoft(GameService server, Player player)
     {
@@ -281,9 +311,13 @@ public sealed class RandomPlayerJourneys
         server.Get<FreeRooms>().Put(player, loft, new FreePiece(2, Items.CoffeeTable, new Vector3(-1.5f, 0, 0), Vector3.Zero));
     }
 
-    /// <summary>Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place.</summary>
+    /// <summary>
+    /// Half of the seeds begin in a room of their own, where pieces are placed freely, with a few to place and no saves left,
+    /// so that leaving with a change asks to buy one.
+    /// </summary>
     private static void StartInTheLoft(Player player)
     {
+        player.DiySaves = 0;
         Array.ForEach([Items.Sofa, Items.Armchair, Items.CoffeeTable, Items.Vase], item => player.Stock[item] = 2);
         player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place);
     }

@@ -55,6 +55,14 @@ public sealed class FaultyLine : IPacketWatch
     private const double EndFaultChance = 0.3;
     private const int EndGameRestartOneIn = 4;
 
+    // One mail's offer in so many finds the player's gold spent elsewhere as it goes, and one purchase of a piece in so many,
+    // made in a free room that has no saves left, is lost or slowed down.
+    private const int GoldSpentOneIn = 2;
+    private const int ShortOfSavesOneIn = 2;
+
+    // What is lost or slowed down at such a purchase: the ways that keep it unanswered for a while.
+    private static readonly LineFault[] Slow = [LineFault.Swallow, LineFault.Hold, LineFault.Late];
+
     private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
 
     /// <summary>
@@ -78,6 +86,11 @@ public sealed class FaultyLine : IPacketWatch
 
     // The kills draw from a stream of their own, so that up to the first a seed strikes as it did without them.
     private readonly Random killer;
+
+    // And the gold spent elsewhere and the purchases made short of saves, from streams of their own too.
+    private readonly Random spender;
+    private readonly Random aimer;
+    private readonly Dictionary<LineFault, int> shortOfSaves = [];
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
@@ -105,9 +118,16 @@ public sealed class FaultyLine : IPacketWatch
     private readonly HashSet<int> refused = [];
     private bool isRoundCloseDue;
 
+    // As the last frame began: the player's id, the price of the open mail's offer, and whether a free room was being
+    // furnished with no saves left.
+    private long userId;
+    private int offerShown;
+    private bool isShortOfSaves;
+
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
         (this.game, this.proxy, this.seed, random, killer) = (game, proxy, seed, new Random(seed), new Random(~seed));
+        (spender, aimer) = (new Random(seed + 1), new Random(seed + 2));
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
     }
@@ -162,6 +182,12 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>The purchases that the server made, by item, in the order of the requests on each connection.</summary>
     public List<int> Bought { get; } = [];
+
+    /// <summary>The purchases of a free room's save that reached the server.</summary>
+    public int SavesAsked { get; private set; }
+
+    /// <summary>The replies to purchases of a free room's save that passed, whether the line let them through or not.</summary>
+    public int SavesAnswered { get; private set; }
 
     /// <summary>What the line has done lately, newest last, to tell where a run broke.</summary>
     public IEnumerable<string> Notes
@@ -223,6 +249,31 @@ public sealed class FaultyLine : IPacketWatch
 
     public bool Sent(int connection, int id, byte[] body)
     {
+        var goesOn = PassRequest(connection, id, body, out var spends);
+        if (goesOn && id == (int)MsgDefine.CLIENT_MSG_BUYITEM
+            && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId == ItemIds.DiySaves)
+        {
+            lock (gate)
+            {
+                SavesAsked++;
+            }
+        }
+
+        if (spends)
+        {
+            // Before the server has the offer, as a purchase made elsewhere at the same time would: the server tells the game
+            // of the gold it has left, just short of the price that the open mail shows, and refuses the offer that the game
+            // thought it could pay.
+            var left = Math.Max(offerShown - 1, 0);
+            game.Server.Edit(player => player.Gold = Math.Min(player.Gold, left), userId);
+        }
+
+        return goesOn;
+    }
+
+    private bool PassRequest(int connection, int id, byte[] body, out bool spends)
+    {
+        spends = false;
         lock (gate)
         {
             var link = Of(connection);
@@ -239,9 +290,18 @@ public sealed class FaultyLine : IPacketWatch
 
             HasOtherPayments |= id is (int)MsgDefine.Client_MSG_REQ_GAME2048_ID or (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID
                 or (int)MsgDefine.Client_MSG_BUY_GOODS_ID;
+            var item = id == (int)MsgDefine.CLIENT_MSG_BUYITEM ? Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId : 0;
             if (id == (int)MsgDefine.CLIENT_MSG_BUYITEM)
             {
-                link.Purchases.Enqueue(Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId);
+                link.Purchases.Enqueue(item);
+            }
+
+            if (isOn && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && spender.Next(GoldSpentOneIn) == 0)
+            {
+                spends = true;
+                Count(Injected, "gold spent elsewhere");
+                Tell($"gold spent elsewhere #{requests + 1}");
+                Note($"the gold is spent elsewhere as request {requests + 1} (a mail's offer) goes");
             }
 
             if (!Kinds.TryGetValue((MsgDefine)id, out var kind))
@@ -264,12 +324,15 @@ public sealed class FaultyLine : IPacketWatch
             // reply that came meanwhile is the machine's business.
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
             var isUnmet = Faults.Any(fault => Met(kind.Request, fault) == 0);
-            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet))
+            var isShortOfSaves = this.isShortOfSaves && item is not (0 or ItemIds.DiySaves);
+            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && !isShortOfSaves))
             {
                 return true;
             }
 
-            return Strike(connection, link, awaited, isUnmet);
+            return isShortOfSaves && aimer.Next(ShortOfSavesOneIn) == 0
+                ? SlowDown(connection, awaited)
+                : Strike(connection, link, awaited, isUnmet);
         }
     }
 
@@ -514,6 +577,19 @@ public sealed class FaultyLine : IPacketWatch
         return true;
     }
 
+    /// <summary>
+    /// Loses or slows down the reply to a piece's purchase in a free room that has no saves left, with the way of doing so
+    /// that it has used least there, so that the player may ask to buy a save and leave while the purchase waits.
+    /// </summary>
+    private bool SlowDown(int connection, Awaited awaited)
+    {
+        var chosen = Slow.MinBy(fault => shortOfSaves.GetValueOrDefault(fault));
+        shortOfSaves[chosen] = shortOfSaves.GetValueOrDefault(chosen) + 1;
+        (awaited.Fault, hasStruck, calm, underWay) = (chosen, true, 0, awaited);
+        Note($"will {chosen} request {awaited.Number} (a purchase with no saves left) on connection {connection}");
+        return true;
+    }
+
     /// <summary>A fault whose reply went with its connection hit nothing.</summary>
     private void Lose(Awaited lost)
     {
@@ -561,6 +637,7 @@ public sealed class FaultyLine : IPacketWatch
         {
             case MsgDefine.GS_MSG_RESP_BUY_ITEM_ID:
                 var item = link.Purchases.TryDequeue(out var asked) ? asked : 0;
+                SavesAnswered += item == ItemIds.DiySaves ? 1 : 0;
                 if (GS.MSG_RESP_BUY_ITEM.Parser.ParseFrom(body).ErrCode == (int)ErrorCodeConst.eBuyItem.SUCCESS)
                 {
                     Bought.Add(item);
@@ -620,6 +697,10 @@ public sealed class FaultyLine : IPacketWatch
             // Whatever the game sent before this frame has reached the proxy, so the requests that were sent while the line
             // was off or on are the same in every run.
             isOn = IsOn;
+            userId = GuestLogin.UserId ?? userId;
+            offerShown = Proxies.Find<MailProxy>()?.Current is { hasReward: true } open ? open.OfferPrice : 0;
+            isShortOfSaves = Managers.Panel?.IsOpen(UIName.FreeDIYPanel) == true
+                && Proxies.Find<UserDataProxy>() is { DiySaveLimit: <= 0 };
             hasStruck = false;
         }
 

@@ -9,6 +9,8 @@ namespace Morlane.Tests.Support;
 public sealed partial class LineChecks
 {
     private const int DiySavePrice = 104002;
+    private const int BuySaveText = 70186;
+    private const string MailBuy = "mailpanel/MailDetails/Result/Reward/Buy";
 
     private readonly Journey game;
     private readonly FaultyLine line;
@@ -38,6 +40,11 @@ public sealed partial class LineChecks
     private SceneObject? lotterySeen;
     private int? loftSaves;
     private int inputsAtRest;
+
+    // The player's yeses to buying a save and leaving that found none on its way, and the one on its way: from the yes until
+    // the furnishing is left, the connection is replaced or the purchase of the save is answered.
+    private int savesWanted;
+    private (int Session, int Answered)? saveOnItsWay;
 
     public LineChecks(Journey game, FaultyLine line)
     {
@@ -78,6 +85,38 @@ public sealed partial class LineChecks
             : null;
     }
 
+    /// <summary>
+    /// Before each input: a press on the confirmation of the question whether to buy a save and leave is a yes, unless a
+    /// yes before it is still on its way. A yes said again meanwhile asks for nothing more: the player leaves once.
+    /// </summary>
+    public void Pressing(Vector2? at)
+    {
+        SettleTheSave();
+        if (saveOnItsWay is null && at is { } point && game.IsOpen(UIName.MsgBox)
+            && UiEvents.HitAt(point)?.GetAbove<Selectable>()?.Owner is { Name: "ConfirmBtn" } button
+            && game.TryFind("msgbox") is { } box && button.IsWithin(box) && AsksToBuyASave(box))
+        {
+            savesWanted++;
+            saveOnItsWay = (Managers.Network.Session, line.SavesAnswered);
+        }
+    }
+
+    private void SettleTheSave()
+    {
+        if (saveOnItsWay is { } wanted && (!game.IsOpen(UIName.FreeDIYPanel) || Managers.Network?.Session != wanted.Session
+            || line.SavesAnswered > wanted.Answered))
+        {
+            saveOnItsWay = null;
+        }
+    }
+
+    private static bool AsksToBuyASave(SceneObject box)
+    {
+        var question = Texts.Get(
+            BuySaveText, (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES));
+        return box.GetAllBelow<Label>().Any(label => label.Text == question);
+    }
+
     /// <summary>Everything that fails, after an action.</summary>
     public IEnumerable<string> Check()
     {
@@ -96,7 +135,7 @@ public sealed partial class LineChecks
 
         Agreements++;
         var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
-            .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered());
+            .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown()).Concat(SavesNotAsWanted());
         foreach (var disagreement in all)
         {
             yield return disagreement;
@@ -121,6 +160,50 @@ public sealed partial class LineChecks
             }
         }
     }
+
+    /// <summary>Each save of a free room that the server was asked to sell followed a yes of the player's.</summary>
+    private IEnumerable<string> SavesNotAsWanted()
+    {
+        if (line.SavesAsked > savesWanted)
+        {
+            yield return $"The server was asked for {line.SavesAsked} saves of a free room, and the player said yes "
+                + $"{savesWanted} times to buying one and leaving, each time with none on its way.";
+        }
+    }
+
+    /// <summary>
+    /// While the mailbox is open, it shows each mail's offer as bought when the server has sold it, and the open mail's Buy
+    /// takes a tap when it has not. The mailbox holds its mails only while it is open, and asks for them anew as it opens: an
+    /// offer whose answer came after it closed, or went with a connection that was replaced meanwhile, shows as sold then.
+    /// </summary>
+    private IEnumerable<string> OffersNotAsShown()
+    {
+        if (!game.IsOpen(UIName.MailPanel))
+        {
+            yield break;
+        }
+
+        var flags = game.FromServer(player => game.Server.Game.Db.Rows($"SELECT id, flag FROM mail WHERE user_id = {player.Id}")
+            .ToDictionary(row => row.Long("id"), row => row.Int("flag")));
+        var mails = Proxies.Get<MailProxy>();
+        foreach (var mail in mails.GetMailList())
+        {
+            if (flags.TryGetValue(mail.id, out var flag) && IsTaken(mail.readFlag) != IsTaken(flag))
+            {
+                yield return $"Mail {mail.id} has the flag {mail.readFlag} in the mailbox, {flag} on the server.";
+            }
+        }
+
+        if (mails.Current is { } open && game.TryFind(MailBuy) is { IsActive: true } buy
+            && flags.TryGetValue(open.id, out var openFlag)
+            && buy.Get<Button>()?.Interactable != !IsTaken(openFlag))
+        {
+            yield return $"The open mail {open.id}'s Buy {(IsTaken(openFlag) ? "takes" : "takes no")} tap, and the server has "
+                + $"its offer {(IsTaken(openFlag) ? "" : "not ")}sold.";
+        }
+    }
+
+    private static bool IsTaken(int flag) => flag == MailData.Bought;
 
     /// <summary>What the main screen shows of the player, while it is on top, is what the server holds.</summary>
     private IEnumerable<string> NotAsShown()
@@ -297,8 +380,6 @@ public sealed partial class LineChecks
             Passed = PassedStages(player),
             Spent = player.TotalSpend,
             HandedIn = HandedIn(player),
-            Mail = game.Server.Game.Db.Rows($"SELECT id, flag FROM mail WHERE user_id = {player.Id}")
-                .ToDictionary(row => row.Long("id"), row => row.Int("flag")),
             Values = (player.Energy, player.Exp, player.Level, player.DiySaves, player.Name, player.Head),
             FreePieces = game.Server.Game.Get<FreeRooms>().Contents(player, player.Room.Current)
                 .Select(piece => (piece.Id, piece.ItemId)).Order().ToList(),
@@ -374,16 +455,6 @@ public sealed partial class LineChecks
             }
         }
 
-        // The mailbox holds its mails only while it is open, and asks for them anew as it opens: an offer whose answer came
-        // after it closed, or went with a connection that was replaced meanwhile, shows as sold when it opens again.
-        foreach (var mail in game.IsOpen(UIName.MailPanel) ? Proxies.Get<MailProxy>().GetMailList() : [])
-        {
-            if (server.Mail.TryGetValue(mail.id, out var flag) && IsTaken(mail.readFlag) != IsTaken(flag))
-            {
-                yield return $"Mail {mail.id} has the flag {mail.readFlag} in the game, {flag} on the server.";
-            }
-        }
-
         // The server grants a stage's reward and a chapter's once: as often as its records say they were granted. A contest's
         // work is handed in once.
         var newlyPassed = server.Passed.Except(passedBefore).ToList();
@@ -421,7 +492,6 @@ public sealed partial class LineChecks
 
         static string Describe((int Item, bool IsUnpaid) piece) =>
             piece.Item == 0 ? "nothing" : $"item {piece.Item}{(piece.IsUnpaid ? ", unpaid" : "")}";
-        static bool IsTaken(int flag) => flag == MailData.Bought;
     }
 
     private int PriceOf(int item) => item == ItemIds.DiySaves

@@ -74,9 +74,12 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["mainpanel/MenuPanel/Games", "UISlotMachine/Bg/DrawButton"],
         [
             "mainpanel/RightPanel/Mail", "LoopScrollView/Content/DiscountMail", "LoopScrollView/Content/NormalMailGift",
-            "MailDetails/Result/Reward/Buy",
+            "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/DeleteButton",
         ],
-        ["mainpanel/RightPanel/Shop", "storepanel/"],
+        [
+            "mainpanel/RightPanel/Shop", "storepanel/MainPanel/Options/", "storepanel/MainPanel/Panels/",
+            "msgbox/Bg/Buttons/ConfirmBtn",
+        ],
         ["mainpanel/MenuPanel/Plot", "pvepanel/Bg/Heading/RewardBtn", "pvepanel/Bg/LeftBtn", "pvepanel/Bg/RightBtn"],
         ["mainpanel/MenuPanel/Plot", $"pvepanel/Bg/PVEStagePanel/{Proxies.Find<UserDataProxy>()?.CurAvailableStoryID}$",
             "StageBeginBtn"],
@@ -93,7 +96,9 @@ public sealed class RandomPlayer(Journey game, int seed)
             // In a free room the main screen's furnishing opens the free furnishing.
             .. RoomDiyLogic.Find() is null ? [] : new[] { "mainpanel/MenuPanel/Switch" },
             "freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "FurnPlaceUi/bg/OK_btn",
-            "freediypanel/OpenPanelButton",
+            "freediypanel/OpenPanelButton", "freediypanel/ScrollView/ToggleGroup/ToggleShop",
+            "freediypanel/ScrollView/FurnitureItems/Viewport/Content/", "LayoutBuy/ButtonBuy", "FurnPlaceUi/bg/Buy_btn",
+            "msgbox/Bg/Buttons/ConfirmBtn",
         ],
     ];
 
@@ -105,6 +110,14 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     // One tap in so many outside a stage goes to a rare way when one is on the screen.
     private const int RareTaps = 3;
+
+    /// <summary>
+    /// The panels of the rare ways where a player stays on an errand: the mailbox, the store, the questionnaire, a free
+    /// room's furnishing, and the question that buying there asks. While one of them is on top, two taps in three go to the
+    /// errand's own ways, or a player tapping at random among all that it shows would leave before buying, deleting,
+    /// answering or saving anything.
+    /// </summary>
+    private static readonly string[] Errands = ["mailpanel", "storepanel", "surveypanel", "freediypanel", "msgbox"];
 
     // One action in so many picks up a piece of a free room when one is there to hold.
     private const int LongPresses = 4;
@@ -141,6 +154,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>Told when the way back to the main screen begins (true) and when it has ended there (false).</summary>
     public Action<bool>? Returning { get; init; }
+
+    /// <summary>Told of each press, tap, key, drag or wait before it is made: the point that it presses first, if any.</summary>
+    public Action<Vector2?>? Pressing { get; init; }
 
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
     public Func<IEnumerable<string>>? Context { get; init; }
@@ -529,10 +545,18 @@ public sealed class RandomPlayer(Journey game, int seed)
         var waysOn = inStage ? WaysOnInAStage(targets) : [];
         var waysIn = Leading(targets, WaysIn);
         var rare = inStage ? [] : RareWays.Select(ways => WayByWay(targets, ways)).Where(ways => ways.Count > 0).ToList();
+        var errand = Managers.Panel?.GetTopPanel() is { } top && Errands.Contains(top.Name)
+            ? rare.Where(ways => ways.Any(way => way.Any(one => one.Target.IsWithin(top)))).ToList()
+            : [];
         if (waysOn.Count > 0 && random.Next(5) < TapsOnOfFive)
         {
             // Each way on as often as another: the end button is as likely as any of the many cards and slots.
             targets = waysOn[random.Next(waysOn.Count)];
+        }
+        else if (errand.Count > 0 && random.Next(3) > 0)
+        {
+            var ways = errand[random.Next(errand.Count)];
+            targets = ways[random.Next(ways.Count)];
         }
         else if (rare.Count > 0 && random.Next(RareTaps) == 0)
         {
@@ -734,6 +758,12 @@ public sealed class RandomPlayer(Journey game, int seed)
     {
         Inputs++;
         Count(kind);
+        Pressing?.Invoke((object?)argument switch
+        {
+            Vector2 point => point,
+            ValueTuple<Vector2, Vector2> line => line.Item1,
+            _ => null,
+        });
         Trail.Enqueue($"{Done}: {kind} {what ?? ""} {argument}".Trim());
         if (Trail.Count > 30)
         {
