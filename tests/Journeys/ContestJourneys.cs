@@ -391,6 +391,45 @@ public sealed class ContestJourneys
     }
 
     /// <summary>
+    /// A slow room entry may come as the player opens the loft's furnishing, while its panel is still loading: that panel
+    /// would open over the contest's room, whose pieces are not free, and fail to fill its list.
+    /// </summary>
+    [IsolatedFact]
+    public void A_contest_whose_room_comes_as_the_loft_s_furnishing_loads_is_played_in_its_room()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port), seed: Entrant with { Level = 5 });
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.OnServer(player => player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place));
+        game.WaitUntil(() => RoomDiyLogic.Find() is not null, what: "the loft");
+        game.Tap("mainpanel//Challenge");
+        game.WaitFor($"{List}/StageItem(Clone)");
+        game.Rest();
+
+        BeginWithRepliesHeld(game, proxy, seconds: 9);
+        var due = game.Server.Clock.GetUtcNow() + proxy.Delay;
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Rest();
+
+        // The tap goes a few frames before the entry comes, which finds the panel still on its way.
+        while (game.Server.Clock.GetUtcNow() + TimeSpan.FromSeconds(4 * Journey.FrameSeconds) < due)
+        {
+            game.Step();
+        }
+
+        game.Tap("mainpanel/MenuPanel/Switch");
+        proxy.Downstream = Fault.None;
+        game.WaitUntil(() => Proxies.Get<RoomProxy>().SceneType == RoomProxy.ContestScene, what: "the contest's entry");
+        game.Pass(5);
+        AssertPlayedOnceInItsRoom(game);
+        Assert.False(game.IsOpen(UIName.FreeDIYPanel));
+        Assert.Equal(UIName.FixDIYPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+    }
+
+    /// <summary>
     /// A slow room entry may find the player gone on from the list to another of the main screen's panels, whose own answer
     /// comes after the room: that panel was left with the main screen, and it is not opened over the contest's room.
     /// </summary>

@@ -41,10 +41,13 @@ public sealed partial class MSG_ENTER_PVP_ROOM : IProtoMessageHandler<MSG_ENTER_
         Managers.Panel.ClosePanel(UIName.PVPStageInfoPanel);
 
         // A late entry may find the player furnishing a room: that room's panel cannot come back over another room, and kept
-        // aside it would refuse the contest room's own, leaving the loading screen up for good.
+        // aside it would refuse the contest room's own, leaving the loading screen up for good. One that is still loading is
+        // given up as well: it would open over the contest's room.
         if (Managers.Panel.IsOpen(UIName.FixDIYPanel) || Managers.Panel.IsOpen(UIName.FreeDIYPanel))
         {
             Managers.Panel.CloseAllPanel();
+            Managers.Panel.Withdraw(UIName.FixDIYPanel);
+            Managers.Panel.Withdraw(UIName.FreeDIYPanel);
         }
 
         Managers.Panel.PushPanel();
