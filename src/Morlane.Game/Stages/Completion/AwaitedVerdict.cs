@@ -118,7 +118,6 @@ public sealed record AwaitedVerdict(
         if (awaited.IsGiven)
         {
             // In its room the end panels go on to the settlement; a new login brings the player home, where it opens instead.
-            dueAtHome = new SettleData(awaited.RewardId, awaited.Told!.Value);
             OpenDueSettlement();
             return;
         }
@@ -214,7 +213,11 @@ public sealed record AwaitedVerdict(
     /// <summary>The settlement of an end that a new login left behind, once the main screen is up.</summary>
     public static void OpenDueSettlement()
     {
-        if (dueAtHome is { } due && Managers.Panel.IsOpen(UIName.MainPanel))
+        // A verdict that came before a new login, or before the game was closed, is kept until its settlement opens.
+        var given = Stored is { IsGiven: true, Told: { } told, IsOfThisRoom: false } kept
+            ? new SettleData(kept.RewardId, told)
+            : (SettleData?)null;
+        if ((dueAtHome ?? given) is { } due && Managers.Panel.IsOpen(UIName.MainPanel))
         {
             dueAtHome = null;
             Managers.Panel.CreatePanel(UIName.SettleAccountsPanel, due);
