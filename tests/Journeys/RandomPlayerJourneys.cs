@@ -81,6 +81,7 @@ public sealed class RandomPlayerJourneys
             },
             OnEnd = checks.OnEnd,
             Pressing = checks.Pressing,
+            IsAnswerLate = () => line.IsReplyLate,
 
             // The way back shows that the game recovers from what the line did: no new fault starts on it, and one that
             // is under way runs its course.

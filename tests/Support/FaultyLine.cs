@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
-using Google.Protobuf;
 
 namespace Morlane.Tests.Support;
 
@@ -75,6 +74,25 @@ public sealed class FaultyLine : IPacketWatch
         MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID, MsgDefine.Client_MSG_BUY_GOODS_ID, MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
     ];
 
+    /// <summary>
+    /// The requests that move the player, with the replies that answer them, as the messages have it: a stage's start and a
+    /// change of region are answered, and when the answer lets the player through, the server sends the room that it has
+    /// moved the player into; a contest's start is answered by the contest's room or refused as a stage's start is; the way
+    /// back from a room is answered by the room it leads to. The line keeps this of its own, so that it aims at those rooms
+    /// whatever the game waits for.
+    /// </summary>
+    private static readonly Dictionary<MsgDefine, Move> Moves = new()
+    {
+        [MsgDefine.Client_MSG_REQ_STARTSTAGE_ID] = new(
+            [MsgDefine.GS_MSG_RESP_STARTSTAGE_ID], body => GS.MSG_RESP_STARTSTAGE.Parser.ParseFrom(body).Errcode == 0),
+        [MsgDefine.CLIENT_INTOSTUDIOREGION] = new(
+            [MsgDefine.GS_MSG_RESP_INTO_STUDIOREGION_ID],
+            body => GS.MSG_RESP_INTO_STUDIOREGION.Parser.ParseFrom(body).ErrCode == 0),
+        [MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID] = new(
+            [MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID, MsgDefine.GS_MSG_RESP_STARTSTAGE_ID], null),
+        [MsgDefine.CLIENT_BACKTOLASTSCENE] = new([MsgDefine.GS_MSG_ENTERROOM], null),
+    };
+
     private static readonly FieldInfo FailuresInARow =
         typeof(NetworkManager).GetField("autoConnectCount", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
@@ -94,6 +112,10 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
+
+    // The faults that hit the rooms that followed an answer, and how many followed, by the request that was answered.
+    private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> roomHits = [];
+    private readonly Dictionary<MsgDefine, int> rooms = [];
     private readonly Dictionary<MsgDefine, int> kills = [];
     private readonly List<string> broken = [];
     private readonly Queue<string> notes = new();
@@ -124,6 +146,12 @@ public sealed class FaultyLine : IPacketWatch
     private int offerShown;
     private bool isShortOfSaves;
 
+    // The screen, and the room, on which the game began to wait for a late answer, the kind of the request last held late,
+    // and how often an answer held late to a request that moves the player came when the player had gone on, by kind.
+    private string lateFrom = "";
+    private MsgDefine? lateKind;
+    private readonly Dictionary<MsgDefine, int> movedOn = [];
+
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
         (this.game, this.proxy, this.seed, random, killer) = (game, proxy, seed, new Random(seed), new Random(~seed));
@@ -152,6 +180,22 @@ public sealed class FaultyLine : IPacketWatch
             return Met(request, fault);
         }
     }
+
+    /// <summary>The faults that hit the rooms that followed the answers to a kind of request that moves the player.</summary>
+    public int RoomHits(MsgDefine request, LineFault fault)
+    {
+        lock (gate)
+        {
+            return MetRoom(request, fault);
+        }
+    }
+
+    /// <summary>The kinds of request whose answer may be followed by a room, which the line aims at apart.</summary>
+    public static IEnumerable<MsgDefine> LeadingIntoRooms => Moves.Where(pair => pair.Value.LetsThrough is not null)
+        .Select(pair => pair.Key);
+
+    /// <summary>Whether a reply is held late within the patience, on a connection that goes on: the game waits for it.</summary>
+    public bool IsReplyLate { get; private set; }
 
     /// <summary>The grants and charges that the server made, by what they were for, as its replies said.</summary>
     public SortedDictionary<string, int> Granted { get; } = [];
@@ -318,12 +362,12 @@ public sealed class FaultyLine : IPacketWatch
             requests++;
             link.SentInTheFrame++;
             RequestsSent[kind.Request]++;
-            var awaited = new Awaited(kind, requests, connection);
+            var awaited = new Awaited(kind, requests, connection, Moves.GetValueOrDefault(kind.Request)?.Replies);
             link.Waiting.Add(awaited);
             // What decides is the order of the requests, and what held as the frame began: how soon the proxy's threads saw a
             // reply that came meanwhile is the machine's business.
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
-            var isUnmet = Faults.Any(fault => Met(kind.Request, fault) == 0);
+            var isUnmet = Faults.Any(fault => Need(kind.Request, fault) == 0);
             var isShortOfSaves = this.isShortOfSaves && item is not (0 or ItemIds.DiySaves);
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && !isShortOfSaves))
             {
@@ -374,20 +418,28 @@ public sealed class FaultyLine : IPacketWatch
 
             var place = link.Waiting.IndexOf(answered);
             link.Waiting.RemoveAt(place);
-            if (answered.Kind.Then is { } then && then.LetsThrough(Read(id, body)))
+            if (!answered.IsRoom && Moves.GetValueOrDefault(answered.Kind.Request)?.LetsThrough is { } letsThrough
+                && letsThrough(body))
             {
-                // The request waits on in its place, as the game's does, for the room that follows; half the time the fault
-                // that was to strike the answer strikes that room instead.
-                var following = new Awaited(answered.Kind.Following, answered.Number, connection);
+                // The request waits on in its place for the room that follows. The fault that was to strike the answer
+                // strikes that room instead when the rooms have met it less, or as often and as the request's place decides.
+                var request = answered.Kind.Request;
+                var following = new Awaited(answered.Kind, answered.Number, connection, [MsgDefine.GS_MSG_ENTERROOM])
+                {
+                    IsRoom = true,
+                };
                 link.Waiting.Insert(place, following);
-                if (answered.Fault is { } carried && (answered.Number + seed) % 2 == 0)
+                rooms[request] = rooms.GetValueOrDefault(request) + 1;
+                if (answered.Fault is { } carried && (MetRoom(request, carried), Met(request, carried)) is var (room, answer)
+                    && (room < answer || (room == answer && (answered.Number + seed) % 2 == 0)))
                 {
                     (following.Fault, answered.Fault, underWay) = (carried, null, following);
                     Note($"carries the {carried} of request {answered.Number} over to the reply that follows {id}");
                 }
             }
 
-            if (answered.Kind.OneAtATime && link.Lost.Contains(id))
+            // A damaged reply that the game waits for ends the connection as it is read, before the game reads the next.
+            if (answered.Kind.OneAtATime && link.Swallowed.Contains(id))
             {
                 Break($"On connection {connection} a reply {id} came after one that was lost: it is taken for the lost "
                     + "one's request");
@@ -435,11 +487,16 @@ public sealed class FaultyLine : IPacketWatch
                 else
                 {
                     link.Late.Holds(id);
+                    lateKind = answered.Kind.Request;
                 }
             }
             else
             {
                 link.Lost.Add(id);
+                if (fault == LineFault.Swallow)
+                {
+                    link.Swallowed.Add(id);
+                }
             }
 
             Hit(answered, fault, $"reply {id} on connection {connection}");
@@ -500,17 +557,34 @@ public sealed class FaultyLine : IPacketWatch
             return
             [
                 $"{"Request",-44} {"sent",6} {string.Join(' ', Faults.Select(fault => $"{fault,8}"))} {"killed",8}",
-                .. RequestsSent.Select(pair =>
-                    $"{pair.Key,-44} {pair.Value,6} {string.Join(' ', Faults.Select(fault => $"{Hits(pair.Key, fault),8}"))} "
-                    + $"{kills.GetValueOrDefault(pair.Key),8}"),
+                .. RequestsSent.SelectMany(pair => (IEnumerable<string>)[
+                    $"{pair.Key,-44} {pair.Value,6} {string.Join(' ', Faults.Select(fault => $"{Met(pair.Key, fault),8}"))} "
+                        + $"{kills.GetValueOrDefault(pair.Key),8}",
+                    .. LeadingIntoRooms.Contains(pair.Key)
+                        ? [$"{"  then its room",-44} {rooms.GetValueOrDefault(pair.Key),6} "
+                            + string.Join(' ', Faults.Select(fault => $"{MetRoom(pair.Key, fault),8}"))]
+                        : Array.Empty<string>(),
+                ]),
             ];
         }
     }
 
-    private static IMessage Read(int id, byte[] body) =>
-        NetworkManager.CreateMessage((MsgDefine)id)!.GetParser().ParseFrom(body);
-
     private int Met(MsgDefine request, LineFault fault) => hits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
+
+    private int MetRoom(MsgDefine request, LineFault fault) =>
+        roomHits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
+
+    /// <summary>
+    /// How often a fault met the kind: its answer, or the room that follows, whichever met it less. An answer held late to a
+    /// request that moves the player counts only once it came when the player had gone on meanwhile, which is what it tries.
+    /// </summary>
+    private int Need(MsgDefine request, LineFault fault)
+    {
+        var met = LeadingIntoRooms.Contains(request)
+            ? Math.Min(Met(request, fault), MetRoom(request, fault))
+            : Met(request, fault);
+        return fault == LineFault.Late && Moves.ContainsKey(request) ? Math.Min(met, movedOn.GetValueOrDefault(request)) : met;
+    }
 
     /// <summary>
     /// A cut that goes through a whole body: a field's length or a number that the bytes end in the middle of. However the
@@ -561,8 +635,8 @@ public sealed class FaultyLine : IPacketWatch
 
         // The fault that this kind has met least; of those met as little, the seed's turn, so that the seeds of a run, one
         // after another, begin each kind with a fault of their own and cover one another.
-        var least = Faults.Min(fault => Met(request, fault));
-        var choices = Faults.Where(fault => Met(request, fault) == least).ToArray();
+        var least = Faults.Min(fault => Need(request, fault));
+        var choices = Faults.Where(fault => Need(request, fault) == least).ToArray();
         var chosen = choices[seed % choices.Length];
         (awaited.Fault, hasStruck, calm) = (chosen, true, 0);
         Note($"will {chosen} request {awaited.Number} ({request}) on connection {connection}");
@@ -611,15 +685,17 @@ public sealed class FaultyLine : IPacketWatch
     private void Hit(Awaited awaited, LineFault fault, string what)
     {
         var request = awaited.Kind.Request;
-        if (!hits.TryGetValue(request, out var met))
+        var targets = awaited.IsRoom ? roomHits : hits;
+        if (!targets.TryGetValue(request, out var met))
         {
-            hits[request] = met = [];
+            targets[request] = met = [];
         }
 
         met[fault] = met.GetValueOrDefault(fault) + 1;
         Count(Injected, fault.ToString());
-        Tell($"{fault} {request} #{awaited.Number}");
-        Note($"{fault} {what} ({request})");
+        var room = awaited.IsRoom ? " room" : "";
+        Tell($"{fault} {request}{room} #{awaited.Number}");
+        Note($"{fault} {what} ({request}{room})");
     }
 
     private void Event(string kind, string what)
@@ -733,6 +809,22 @@ public sealed class FaultyLine : IPacketWatch
             isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
             IsCalm = !isBusy && !proxy.IsHolding;
+            var wasLate = IsReplyLate;
+            IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
+            var screen = $"{Managers.Panel?.GetTopPanel()?.Name} {Proxies.Find<RoomProxy>()?.RoomID}";
+            if (!wasLate && IsReplyLate)
+            {
+                lateFrom = screen;
+            }
+            else if (wasLate && !IsReplyLate && screen != lateFrom)
+            {
+                // The answer came to another screen, or another room, than the one that asked.
+                Count(Injected, "late, moved on");
+                if (lateKind is { } kind)
+                {
+                    movedOn[kind] = movedOn.GetValueOrDefault(kind) + 1;
+                }
+            }
         }
     }
 
@@ -956,6 +1048,9 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>The replies that the line swallowed or damaged on it, or that went with a reset.</summary>
         public HashSet<int> Lost { get; } = [];
 
+        /// <summary>The replies that the line swallowed on it: the game reads what comes after them.</summary>
+        public HashSet<int> Swallowed { get; } = [];
+
         /// <summary>Whether it has surely worked, as the game counts it: a reply answered a request and none waits.</summary>
         public bool IsHealthy { get; set; }
 
@@ -995,8 +1090,14 @@ public sealed class FaultyLine : IPacketWatch
         public bool IsCounted { get; set; }
     }
 
+    /// <summary>A request that moves the player, and what answers it.</summary>
+    /// <param name="Replies">The replies that answer it.</param>
+    /// <param name="LetsThrough">Whether an answer lets the player through to a room that follows it; null if none does.</param>
+    private sealed record Move(MsgDefine[] Replies, Func<byte[], bool>? LetsThrough);
+
     /// <param name="number">The request's place among all that the line has seen.</param>
-    private sealed class Awaited(RequestKind kind, int number, int connection)
+    /// <param name="replies">What answers it, where the line knows of its own; otherwise what the kind declares.</param>
+    private sealed class Awaited(RequestKind kind, int number, int connection, MsgDefine[]? replies)
     {
         public int Connection => connection;
 
@@ -1012,7 +1113,10 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>Whether the game is killed as its reply comes.</summary>
         public bool KillsTheGame { get; set; }
 
-        public bool IsAnsweredBy(int reply) => kind.IsAnsweredBy((MsgDefine)reply);
+        /// <summary>Whether it waits for the room that followed its answer.</summary>
+        public bool IsRoom { get; init; }
+
+        public bool IsAnsweredBy(int reply) => replies?.Contains((MsgDefine)reply) ?? kind.IsAnsweredBy((MsgDefine)reply);
     }
 }
 

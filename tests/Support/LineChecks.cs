@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Morlane.Tests.Support;
 
 /// <summary>
@@ -32,6 +34,13 @@ public sealed partial class LineChecks
     [
         .. Requests.All.Where(kind => kind.OneAtATime).Select(kind => kind.Request),
         MsgDefine.Client_MSG_BUY_GOODS_ID, MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
+    ];
+
+    // What the dialogue does when it is read to its end and when it is gone back from: neither, once it has been left.
+    private static readonly FieldInfo[] DialogueWays =
+    [
+        .. new[] { "onEndPlay", "onGoBack" }.Select(name =>
+            typeof(AvgPanel).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!),
     ];
 
     private readonly Dictionary<MsgDefine, int> askedAtRest = [];
@@ -135,7 +144,8 @@ public sealed partial class LineChecks
 
         Agreements++;
         var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
-            .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown()).Concat(SavesNotAsWanted());
+            .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown()).Concat(SavesNotAsWanted())
+            .Concat(HomePanelsOverARoom()).Concat(DialogueLeftOnTop());
         foreach (var disagreement in all)
         {
             yield return disagreement;
@@ -236,6 +246,36 @@ public sealed partial class LineChecks
         foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != one.Held))
         {
             yield return $"The main screen shows {onScreen} for {what}, the server holds {held}.";
+        }
+    }
+
+    /// <summary>
+    /// The main screen's own panels, the leaderboards and the works to rate, are not left over a stage's or a contest's room:
+    /// an answer that comes after the player went on into the room belongs to a screen that was left.
+    /// </summary>
+    private IEnumerable<string> HomePanelsOverARoom()
+    {
+        if (Proxies.Find<RoomProxy>() is not { SceneType: RoomProxy.StageScene or RoomProxy.ContestScene } room)
+        {
+            yield break;
+        }
+
+        foreach (var panel in new[] { UIName.LeaderboardPanel, UIName.PvpRatingPanel }.Where(game.IsOpen))
+        {
+            yield return $"The panel {panel.Key} is open over room {room.RoomID} of kind {room.SceneType}.";
+        }
+    }
+
+    /// <summary>
+    /// A dialogue that has been read to its end or gone back from has no way on or back left, and what comes after it takes
+    /// it away: left on top while the game waits for nothing, it leaves the player nothing to do but leave the game.
+    /// </summary>
+    private static IEnumerable<string> DialogueLeftOnTop()
+    {
+        if (Managers.Panel.GetTopPanel() is { } top && top.Name == UIName.AvgPanel.Key && top.Get<AvgPanel>() is { } dialogue
+            && DialogueWays.All(way => way.GetValue(dialogue) is null))
+        {
+            yield return "The dialogue has been left and stays on top, with no way on or back, while the game waits for nothing.";
         }
     }
 

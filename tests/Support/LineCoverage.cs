@@ -21,7 +21,9 @@ public static class LineCoverage
     {
         Directory.CreateDirectory(Folder);
         var lines = line.RequestsSent.SelectMany(pair => Enum.GetValues<LineFault>()
-            .Select(fault => $"{pair.Key} {fault} {line.Hits(pair.Key, fault)}"));
+            .Select(fault => $"{pair.Key} {fault} {line.Hits(pair.Key, fault)}"))
+            .Concat(FaultyLine.LeadingIntoRooms.SelectMany(kind => Enum.GetValues<LineFault>()
+                .Select(fault => $"{kind}:room {fault} {line.RoomHits(kind, fault)}")));
         var file = Path.Combine(Folder, $"seed-{seed}.txt");
         File.WriteAllLines($"{file}.part", lines);
         File.Move($"{file}.part", file, overwrite: true);

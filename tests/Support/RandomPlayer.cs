@@ -102,6 +102,32 @@ public sealed class RandomPlayer(Journey game, int seed)
         ],
     ];
 
+    /// <summary>
+    /// Where a player goes who does not wait for a slow answer: back to the main screen, and from there into another room or
+    /// another of its panels, where the answer finds the game.
+    /// </summary>
+    private static readonly string[] WaysOnward =
+    [
+        .. WaysIn, "mainpanel/RightPanel/Ranking", "mainpanel/RightPanel/Mail", "mainpanel/MenuPanel/Games",
+    ];
+
+    /// <summary>
+    /// The ways into another room from the screens that offer one: an office's region tiles and the question that confirms the
+    /// move, and the contests' cards and the Begin of the one chosen. Few of the tiles take the player anywhere, and the
+    /// contests' page offers much else, so a player who taps at random would seldom change rooms or enter a contest.
+    /// </summary>
+    private static readonly string[] WaysToAnotherRoom =
+    [
+        "RegionBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "StagesPanel/Viewport/Content/StageItem",
+        "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
+    ];
+
+    // Two taps in three, while a way to another room is on the screen, go to it.
+    private const int RoomTapsOfThree = 2;
+
+    // One action in so many, while an answer is late, goes on to another screen.
+    private const int MovesOnward = 2;
+
     // The board of the number game, which takes swipes.
     private const string NumberBoard = "game2048/Bg/Halves/Content/Game2048/Board/Square/ChessBoard";
 
@@ -157,6 +183,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>Told of each press, tap, key, drag or wait before it is made: the point that it presses first, if any.</summary>
     public Action<Vector2?>? Pressing { get; init; }
+
+    /// <summary>Whether an answer that the game waits for is late: the player goes on meanwhile, outside a stage.</summary>
+    public Func<bool>? IsAnswerLate { get; init; }
 
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
     public Func<IEnumerable<string>>? Context { get; init; }
@@ -476,6 +505,13 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        if (!inStage && IsAnswerLate?.Invoke() == true && random.Next(MovesOnward) == 0)
+        {
+            GoOnward();
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         if (game.TryFind(NumberBoard) is { } board && UiDriver.ReachablePoint(board) is { } onBoard
             && random.Next(Swipes) == 0)
         {
@@ -548,6 +584,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         var errand = Managers.Panel?.GetTopPanel() is { } top && Errands.Contains(top.Name)
             ? rare.Where(ways => ways.Any(way => way.Any(one => one.Target.IsWithin(top)))).ToList()
             : [];
+        var toAnotherRoom = inStage ? [] : Leading(targets, WaysToAnotherRoom);
         if (waysOn.Count > 0 && random.Next(5) < TapsOnOfFive)
         {
             // Each way on as often as another: the end button is as likely as any of the many cards and slots.
@@ -557,6 +594,10 @@ public sealed class RandomPlayer(Journey game, int seed)
         {
             var ways = errand[random.Next(errand.Count)];
             targets = ways[random.Next(ways.Count)];
+        }
+        else if (toAnotherRoom.Count > 0 && random.Next(3) < RoomTapsOfThree)
+        {
+            targets = toAnotherRoom;
         }
         else if (rare.Count > 0 && random.Next(RareTaps) == 0)
         {
@@ -589,6 +630,23 @@ public sealed class RandomPlayer(Journey game, int seed)
             : [];
         return [.. WayByWay(targets, empty.Count > 0 ? WaysOn : [.. WaysOn, .. WaysToTheEnd]),
             .. new[] { cards, SlotsToFill(targets) }.Where(ways => ways.Count > 0)];
+    }
+
+    /// <summary>
+    /// Goes back towards the main screen, or from wherever it is into another room or panel, without waiting for what was
+    /// asked.
+    /// </summary>
+    private void GoOnward()
+    {
+        var onward = Leading(Tappable(), WaysOnward);
+        if (onward.Count == 0 || (TopName() != UIName.MainPanel.Key && random.Next(2) == 0))
+        {
+            Note("back", "", _ => game.PressBack());
+            return;
+        }
+
+        var (target, point) = onward[random.Next(onward.Count)];
+        Note("tap", point, at => game.TapAt(at), target.Path);
     }
 
     /// <summary>
