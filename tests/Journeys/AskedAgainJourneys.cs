@@ -13,6 +13,9 @@ public sealed class AskedAgainJourneys
         /// <summary>The rating panel waits for the answer to a vote before it shows the next pair.</summary>
         Vote,
 
+        /// <summary>The rating panel stands still from a tap on a work's details until they have been shown.</summary>
+        WorkDetails,
+
         /// <summary>A contest's hand-in uploads the room's photo to the picture server that the game server names.</summary>
         HandInPicture,
 
@@ -29,6 +32,7 @@ public sealed class AskedAgainJourneys
 
     [IsolatedTheory]
     [InlineData(Wait.Vote, false)]
+    [InlineData(Wait.WorkDetails, true)]
     [InlineData(Wait.HandInPicture, true)]
     [InlineData(Wait.HandInPictureCutShort, true)]
     [InlineData(Wait.MailList, true)]
@@ -40,13 +44,14 @@ public sealed class AskedAgainJourneys
         var reply = wait switch
         {
             Wait.Vote => MsgDefine.Pvp_MSG_SCORE_RESULT_RESP_ID,
+            Wait.WorkDetails => MsgDefine.Pvp_MSG_RESP_PVPSCORE_SHOTCUT_ID,
             Wait.HandInPicture or Wait.HandInPictureCutShort => MsgDefine.Img_MSG_RESP_UPLOAD_IMG_SVR_ID,
             Wait.MailList => MsgDefine.GS_MSG_PLAYER_MAIL_LIST_ID,
             Wait.Contests => MsgDefine.GS_MSG_RESP_PVP_STAGE_ID,
             Wait.GiftReading => MsgDefine.GS_MSG_RESP_READ_MAIL_ID,
             _ => MsgDefine.GS_MSG_RESP_RENAME_ID,
         };
-        var seed = wait is Wait.Vote or Wait.HandInPicture or Wait.HandInPictureCutShort or Wait.Contests
+        var seed = wait is Wait.Vote or Wait.WorkDetails or Wait.HandInPicture or Wait.HandInPictureCutShort or Wait.Contests
             ? ContestJourneys.Entrant
             : new PlayerSeed();
         using var game = Journey.StartBehindProxy(seed, out var proxy);
@@ -74,6 +79,16 @@ public sealed class AskedAgainJourneys
                     2,
                     game.FromServer(_ => game.Server.Game.Db.Int($"SELECT count(*) FROM contest_ballot WHERE is_cast")));
                 Assert.DoesNotContain(Texts.Get(PvpRatingPanel.CannotRateText), game.Toasts);
+                break;
+            case Wait.WorkDetails:
+                // Asked for in the pause after a vote, which they hold until the player leaves them.
+                ContestJourneys.OpenRating(game);
+                game.Tap($"{ContestJourneys.Left}/Button like");
+                Arm();
+                game.Tap($"{ContestJourneys.Left}/Button details");
+                game.WaitForPanel(UIName.StageDetailPanel, seconds: 30);
+                game.PressBack();
+                game.WaitUntil(() => game.IsShown($"{ContestJourneys.Left}/Button like"), seconds: 10);
                 break;
             case Wait.HandInPicture or Wait.HandInPictureCutShort:
                 game.Tap("mainpanel//Challenge");

@@ -91,7 +91,12 @@ public static class Requests
         new(Client_MSG_GET_SCORE_REQ_ID, Pvp_MSG_SCORE_WORKS_RESP_ID, "works to rate") { RepliesName = true, OnLoss = AskAgain },
         new(Client_MSG_SCORE_RESULT_REQ_ID, Pvp_MSG_SCORE_RESULT_RESP_ID, "a vote") { OnLoss = AskAgain },
         new(Client_MSG_REQ_PVP_WORKS_ID, GS_MSG_RESP_PVP_WORKS_LIST_ID, "a page of works") { RepliesName = true },
-        new(Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, Pvp_MSG_RESP_PVPSCORE_SHOTCUT_ID, "a work's room") { RepliesName = true },
+        // The rating stands still from a card's tap on a work's details until they have been shown.
+        new(Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, Pvp_MSG_RESP_PVPSCORE_SHOTCUT_ID, "a work's room")
+        {
+            RepliesName = true,
+            OnLoss = AskAgain,
+        },
         new(Client_MSG_REQ_RANKING_TYPE_ID, GS_MSG_RESP_RANKING_TYPE, "the leaderboards"),
         new(Client_MSG_REQ_RANKING_LIST_ID, Pvp_MSG_RESP_RANKING_LIST_ID, "a leaderboard"),
         new(Client_MSG_REQ_USER_RANKING_INFO_ID, GS_MSG_RESP_USER_RANKING_INFO_ID, "the player's place") { RepliesName = true },
