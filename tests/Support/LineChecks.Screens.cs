@@ -8,12 +8,13 @@ public sealed partial class LineChecks
 {
     // Seconds of the server's clock that the game may be at rest before a screen shows what its answer told. The rating
     // pauses two seconds after a vote; a picture's transfer, once its server is known, takes a few frames.
-    private const long RatingPause = 5;
+    private const double RatingPause = 3;
     private const long TransferTime = 10;
 
     private (string, string)? ratedPair;
-    private long ratedSince;
+    private DateTimeOffset ratedSince;
     private int deletionsBefore;
+    private bool hasShownMail;
     private SceneObject? mailboxSeen;
     private SceneObject? contestsSeen;
 
@@ -81,14 +82,15 @@ public sealed partial class LineChecks
             yield break;
         }
 
+        var now = game.Server.Game.Options.Clock.GetUtcNow();
         if (ratedPair != (left, right))
         {
-            (ratedPair, ratedSince) = ((left, right), Now);
+            (ratedPair, ratedSince) = ((left, right), now);
         }
-        else if (Now - ratedSince >= RatingPause)
+        else if ((now - ratedSince).TotalSeconds >= RatingPause)
         {
-            yield return $"The rating has shown the works {left} and {right} for {Now - ratedSince} s since the server counted "
-                + "their vote, and the server has more to rate.";
+            yield return $"The rating has shown the works {left} and {right} for {(now - ratedSince).TotalSeconds:0.0} s since "
+                + "the server counted their vote, and the server has more to rate.";
         }
     }
 
@@ -101,7 +103,7 @@ public sealed partial class LineChecks
         var deletions = game.Server.Received(MsgDefine.Client_MSG_DELETE_MAIL_ID);
         if (!game.IsOpen(UIName.MailPanel))
         {
-            deletionsBefore = deletions;
+            (deletionsBefore, hasShownMail) = (deletions, false);
         }
 
         if (!IsSettledOnTop(UIName.MailPanel, ref mailboxSeen))
@@ -115,8 +117,10 @@ public sealed partial class LineChecks
             .ToDictionary(
                 row => row.Long("id"),
                 row => (Kind: row.Int("kind"), Reward: row.Int("reward_id"), Flag: row.Int("flag"))));
-        // Mails deleted leave the list at once, and those of the pages after it come when the list is scrolled.
-        if (mails.Count == 0 && server.Count > 0 && deletions == deletionsBefore)
+        // Mails deleted leave the list at once, whether the server has the deletion or not, and those of the pages after it
+        // come when the list is scrolled: only a mailbox that has shown none since it opened never had its list.
+        hasShownMail |= mails.Count > 0;
+        if (!hasShownMail && server.Count > 0 && deletions == deletionsBefore)
         {
             yield return $"The mailbox shows no mail, the server holds {server.Count}.";
         }
