@@ -438,8 +438,9 @@ public sealed class FaultyLine : IPacketWatch
                 }
             }
 
-            // A damaged reply that the game waits for ends the connection as it is read, before the game reads the next.
-            if (answered.Kind.OneAtATime && link.Swallowed.Contains(id))
+            // A damaged reply that the game waits for ends the connection as it is read, before the game reads the next, and
+            // nothing behind a reply held past the patience is read: the game gives the connection up first.
+            if (answered.Kind.OneAtATime && link.Swallowed.Contains(id) && !link.IsHeld)
             {
                 Break($"On connection {connection} a reply {id} came after one that was lost: it is taken for the lost "
                     + "one's request");
@@ -629,6 +630,13 @@ public sealed class FaultyLine : IPacketWatch
         }
 
         if (random.NextDouble() >= (isUnmet ? FirstFaultChance : isEnd ? EndFaultChance : FaultChance))
+        {
+            return true;
+        }
+
+        // Behind a reply held past the patience nothing reaches the game, which gives the connection up first: a fault there
+        // would hit nothing that the game reads.
+        if (link.IsHeld)
         {
             return true;
         }
