@@ -45,4 +45,20 @@ public sealed class KillJourneys
         Assert.Equal($"{gold}", game.TextOf("mainpanel/InfoPanel/CoinInfo/GoldPanel/Value"));
         Assert.Equal(1, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
     }
+
+    /// <summary>The patches that the update delivered are made again at the next start, as at the first.</summary>
+    [IsolatedFact]
+    public void A_game_killed_and_started_again_keeps_the_patches_of_its_update()
+    {
+        using var game = Journey.Start(
+            PlayerSeed.Settled,
+            options => options with { PatchFile = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua") },
+            before: LostVerdictJourneys.KeepSettingsOnDisk);
+        game.WaitForPanel(UIName.MainPanel);
+
+        game.KillAndStart();
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.Tap("mainpanel/RightPanel/Shop");
+        game.WaitForPanel(UIName.StorePanel);
+    }
 }

@@ -132,7 +132,8 @@ public sealed class RandomPlayerJourneys
         Console.WriteLine(Reach(seed, player));
         Console.WriteLine($"Granted: {string.Join(", ", line.Granted.Select(count => $"{count.Key} {count.Value}"))}, "
             + $"bought {line.Bought.Count}, settled {string.Join(" ", checks.Settled)}, at rest {checks.Agreements} times, "
-            + $"gave up {line.Returns} times, after {line.MostInARow} failures in a row at most");
+            + $"gave up {line.Returns} times, after {line.MostInARow} failures in a row at most, {line.SavesAsked} saves of a "
+            + $"free room asked for at {checks.SavesWanted} yeses");
     }
 
     /// <summary>

@@ -667,6 +667,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         var chosen = Slow.MinBy(fault => shortOfSaves.GetValueOrDefault(fault));
         shortOfSaves[chosen] = shortOfSaves.GetValueOrDefault(chosen) + 1;
+        Count(Injected, "purchase short of saves");
         (awaited.Fault, hasStruck, calm, underWay) = (chosen, true, 0, awaited);
         Note($"will {chosen} request {awaited.Number} (a purchase with no saves left) on connection {connection}");
         return true;

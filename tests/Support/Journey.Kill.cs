@@ -35,10 +35,35 @@ public sealed partial class Journey
         }
 
         atLaunch!.Restore();
+        ForgetRequiredScripts();
         Host.Settings = SettingsFile.GetValue(Host.Settings) is string path ? new StoredSettings(path) : new StoredSettings();
         World = new World();
         Assert.NotNull(SceneLoader.LoadNow("main"));
         Facade.Instance?.AddListener<string>(NotiConst.UPDATE_MESSAGE, toasts.Add);
+    }
+
+    /// <summary>
+    /// The script environment outlives the kill, as a static of the game that is made once, and so does its record of the
+    /// scripts that it has run; the patches that they made were undone with the game's static state. A new process runs them
+    /// again as they are required, so a new record is kept from here on.
+    /// </summary>
+    private static void ForgetRequiredScripts()
+    {
+        var lua = (KeraLua.Lua)typeof(ScriptEnvironment).GetField("lua", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(LuaManager.Env())!;
+        lua.GetGlobal("require");
+        for (var i = 1; lua.GetUpValue(-1, i) is { } name; i++)
+        {
+            lua.Pop(1);
+            if (name == "loaded")
+            {
+                lua.NewTable();
+                lua.SetUpValue(-2, i);
+                break;
+            }
+        }
+
+        lua.Pop(1);
     }
 
     /// <summary>Kills the game and runs it again until the player is logged in.</summary>

@@ -65,6 +65,9 @@ public sealed partial class LineChecks
     /// <summary>How many presses, taps, keys and drags the player has made; each asks for one thing at most.</summary>
     public Func<int>? Inputs { get; set; }
 
+    /// <summary>The player's yeses to buying a save and leaving, each with none on its way.</summary>
+    public int SavesWanted => savesWanted;
+
     /// <summary>How often the game was at rest and was held against the server.</summary>
     public int Agreements { get; private set; }
 
