@@ -621,7 +621,10 @@ public sealed class FaultyLine : IPacketWatch
         }
 
         var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
-        var killsOneIn = !kills.ContainsKey(request) ? FirstGameRestartOneIn : isEnd ? EndGameRestartOneIn : GameRestartOneIn;
+        // A kind that has met more kills meets them more seldom: the saves of a room, sent at every change, would otherwise
+        // take the player out of nearly every stage before its end.
+        var killed = kills.GetValueOrDefault(request);
+        var killsOneIn = killed == 0 ? FirstGameRestartOneIn : isEnd ? EndGameRestartOneIn : GameRestartOneIn * killed;
         if (Weighty.Contains(request) && killer.Next(killsOneIn) == 0)
         {
             Event("game restart", $"at request {awaited.Number} ({request}): the game is killed as its reply comes");
