@@ -187,11 +187,14 @@ public sealed class FaultProxy : IDisposable
             ({ } _, var found) ? found + 1 : null;
 
     /// <summary>
-    /// Whether bytes that a delay holds have yet to come due, on a connection that has not been reset. Bytes that have come
-    /// due count as passed, whether they are written yet or not: on a connection that the client has left, nobody waits for
-    /// them, and how soon the proxy gets to them is the machine's business.
+    /// Whether bytes that a delay holds have yet to come due on the connection from that client port, unless it was reset.
+    /// Bytes that have come due count as passed, whether they are written yet or not. The other connections are left out:
+    /// nobody waits for what they hold, and whether one that the client has left was reset yet, or its bytes written, is
+    /// a matter of how soon the proxy's threads ran.
     /// </summary>
-    public bool IsHolding => links.Any(link => !link.IsDead && (link.Up.IsHolding || link.Down.IsHolding));
+    public bool IsHolding(int clientPort) =>
+        links.LastOrDefault(link => link.ClientPort == clientPort) is { IsDead: false } link
+        && (link.Up.IsHolding || link.Down.IsHolding);
 
     /// <summary>Each connection's state, to tell where a test that waited for the network stopped.</summary>
     public string Describe() => string.Join('\n', links.Select((link, index) =>

@@ -820,7 +820,7 @@ public sealed class FaultyLine : IPacketWatch
 
             isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
-            IsCalm = !isBusy && !proxy.IsHolding;
+            IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
             var screen = $"{Managers.Panel?.GetTopPanel()?.Name} {Proxies.Find<RoomProxy>()?.RoomID}";
