@@ -21,12 +21,19 @@ public sealed class RandomPlayerJourneys
     // from the guest id: with a fixed one a seed plays the same actions every time.
     private const string DeviceIdSetting = "orvane.device.id";
 
+    // Days, quarters, rounds of contests and the store's windows turn by the server's clock, so a run that began at another
+    // time of the day or the year would meet them at other actions: every run begins at the same time.
+    private static readonly DateTimeOffset StartsAt = new(2027, 2, 10, 9, 0, 0, TimeSpan.Zero);
+
     [IsolatedTheory]
     [MemberData(nameof(Seeds))]
     public void A_random_player_breaks_nothing_and_always_finds_the_main_screen_again(int seed)
     {
         using var game = Journey.Start(
-            RoleOf(seed), WithTheStore, before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"));
+            RoleOf(seed),
+            WithTheStore,
+            before: _ => Host.Settings.Set(DeviceIdSetting, $"random player {seed}"),
+            startsAt: StartsAt);
         game.WaitForPanel(UIName.MainPanel);
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
@@ -50,14 +57,18 @@ public sealed class RandomPlayerJourneys
     {
         FaultyLine? line = null;
         FaultProxy? proxy = null;
-        using var game = Journey.Start(RoleOf(seed), WithTheStore, before: journey =>
-        {
-            // The game is killed now and then, and starts again with what it stored.
-            LostVerdictJourneys.KeepSettingsOnDisk(journey);
-            Host.Settings.Set(DeviceIdSetting, $"random player {seed}");
-            proxy = journey.Intercept(journey.Server.Game.Port);
-            line = new FaultyLine(journey, proxy, seed);
-        });
+        using var game = Journey.Start(
+            RoleOf(seed),
+            WithTheStore,
+            before: journey =>
+            {
+                // The game is killed now and then, and starts again with what it stored.
+                LostVerdictJourneys.KeepSettingsOnDisk(journey);
+                Host.Settings.Set(DeviceIdSetting, $"random player {seed}");
+                proxy = journey.Intercept(journey.Server.Game.Port);
+                line = new FaultyLine(journey, proxy, seed);
+            },
+            startsAt: StartsAt);
         game.WaitForPanel(UIName.MainPanel);
         game.Logs.Tolerate("Error! Panel is Null!");
         game.Logs.TolerateCutConnections();

@@ -29,16 +29,18 @@ public sealed partial class Journey : UiDriver, IDisposable
     // Set by hand, MORLANE_SLOW_LOADS=1 plays every journey so.
     private bool loadsSlowly = Environment.GetEnvironmentVariable("MORLANE_SLOW_LOADS") == "1";
 
-    private Journey(PlayerSeed? seed, Func<ServerOptions, ServerOptions>? server)
+    private Journey(PlayerSeed? seed, Func<ServerOptions, ServerOptions>? server, DateTimeOffset? startsAt)
     {
         this.seed = seed;
         // As the launcher does: the server plays the layouts that the editor saves into the client's tables.
         var edited = Path.Combine(folder.FullName, AppConst.CustomDataPath, AppConst.DatabaseName);
-        Server = new TestServer(options => (server?.Invoke(options) ?? options) with
-        {
-            EditedTables = edited,
-            ForwardedPort = port => proxies.GetValueOrDefault(port)?.Port ?? port,
-        });
+        Server = new TestServer(
+            options => (server?.Invoke(options) ?? options) with
+            {
+                EditedTables = edited,
+                ForwardedPort = port => proxies.GetValueOrDefault(port)?.Port ?? port,
+            },
+            startsAt);
         Host.DataFolder = folder.FullName;
         Host.PackageFolder = Path.Combine(BakedContent.Folder, "package");
         Host.Time = Server.Clock;
@@ -78,10 +80,14 @@ public sealed partial class Journey : UiDriver, IDisposable
     /// <param name="seed">The role that the server holds.</param>
     /// <param name="server">Changes the server's options.</param>
     /// <param name="before">Runs before the first scene, to set up the device or the server.</param>
+    /// <param name="startsAt">The time on the clocks of the server and the game as it starts; now, unless given.</param>
     public static Journey Start(
-        PlayerSeed? seed = null, Func<ServerOptions, ServerOptions>? server = null, Action<Journey>? before = null)
+        PlayerSeed? seed = null,
+        Func<ServerOptions, ServerOptions>? server = null,
+        Action<Journey>? before = null,
+        DateTimeOffset? startsAt = null)
     {
-        var game = Launch(seed ?? PlayerSeed.Settled, server, before);
+        var game = Launch(seed ?? PlayerSeed.Settled, server, before, startsAt: startsAt);
         game.WaitUntil(() => GameManager.initialize && game.User.UserId != 0, StartSeconds);
         return game;
     }
@@ -101,9 +107,10 @@ public sealed partial class Journey : UiDriver, IDisposable
         PlayerSeed? seed = null,
         Func<ServerOptions, ServerOptions>? server = null,
         Action<Journey>? before = null,
-        string scene = "main")
+        string scene = "main",
+        DateTimeOffset? startsAt = null)
     {
-        var game = new Journey(seed, server);
+        var game = new Journey(seed, server, startsAt);
         before?.Invoke(game);
         game.KeepTheStateAtLaunch();
         Assert.NotNull(SceneLoader.LoadNow(scene));

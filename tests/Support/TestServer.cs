@@ -15,8 +15,11 @@ public sealed class TestServer : IDisposable
     private ServerOptions options;
     private LocalServerHost? host;
 
-    public TestServer(Func<ServerOptions, ServerOptions>? configure = null)
+    /// <param name="configure">Changes the options.</param>
+    /// <param name="startsAt">The time on its clock as it starts; now, unless given.</param>
+    public TestServer(Func<ServerOptions, ServerOptions>? configure = null, DateTimeOffset? startsAt = null)
     {
+        Clock = new SteppedClock(startsAt ?? DateTimeOffset.UtcNow);
         options = new ServerOptions
         {
             DataFolder = folder.FullName,
@@ -41,7 +44,7 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Advance it to let hours pass on the server.</summary>
-    public SteppedClock Clock { get; } = new(DateTimeOffset.UtcNow);
+    public SteppedClock Clock { get; }
 
     public LocalServerHost Host => host ?? throw new InvalidOperationException("The server is stopped.");
 
