@@ -181,6 +181,23 @@ public sealed class FaultProxy : IDisposable
             && found.Down.IsSettled && client.BytesReceived == found.Down.Written;
     }
 
+    /// <summary>
+    /// Whether every connection but the client's own from that port has nothing on its way to the server or from it: the
+    /// client has closed it and the proxy has read all it sent, the server has handled what the proxy passed on, and the
+    /// proxy has read what the server sent on it, to its end once the server has let it go. One that was reset carries
+    /// nothing more.
+    /// </summary>
+    /// <param name="clientPort">The port of the client's connection, if it has one.</param>
+    /// <param name="serverTraffic">What the server has handled and sent on its end, when it still has that end.</param>
+    public bool HaveTheOthersSettled(int? clientPort, Func<int, Traffic?> serverTraffic)
+    {
+        var own = clientPort is { } port ? links.LastOrDefault(link => link.ClientPort == port) : null;
+        return links.All(link => link == own || link.IsDead
+            || (link.Up.HasEnded && link.Up.IsSettled && (serverTraffic(link.ServerPort) is { } server
+                ? server.BytesHandled == link.Up.Written && server.BytesSent == link.Down.Read
+                : link.Down.HasEnded)));
+    }
+
     /// <summary>The number of the connection from that client port, if it is one of this proxy's.</summary>
     public int? ConnectionFrom(int clientPort) =>
         links.Select((link, index) => (link, index)).LastOrDefault(pair => pair.link.ClientPort == clientPort) is

@@ -261,11 +261,21 @@ public sealed partial class Journey : UiDriver, IDisposable
     }
 
     /// <summary>
-    /// Quiet means that each end has dealt with every byte of the other. A connection that only one end knows is not.
+    /// Quiet means that each end has dealt with every byte of the other. A connection that only one end knows is not. What
+    /// a game connection that the game has left still carries through a proxy reaches the server, and the server's answer
+    /// the proxy, first: the server answers on the player's connection, which is the old one or the new as it takes a
+    /// request of the old one before or after the new one's login.
     /// </summary>
     private bool IsConnectionQuiet()
     {
-        if (Managers.Network?.Traffic is not { } client)
+        var traffic = Managers.Network?.Traffic;
+        if (Server.IsRunning && proxies.GetValueOrDefault(Server.Game.Port) is { } line
+            && !line.HaveTheOthersSettled(traffic?.LocalPort, TrafficOnServer))
+        {
+            return false;
+        }
+
+        if (traffic is not { } client)
         {
             return true;
         }
