@@ -253,19 +253,23 @@ public sealed partial class LineChecks
     }
 
     /// <summary>
-    /// The main screen's own panels, the leaderboards and the works to rate, are not left over a stage's or a contest's room:
-    /// an answer that comes after the player went on into the room belongs to a screen that was left.
+    /// The main screen's own panels, the leaderboards and the works to rate, are not left over a stage's or a contest's room,
+    /// and the leaderboards, which nothing else opens, not over whatever the main screen was put aside for, a stage's dialogue
+    /// say: an answer that comes after the player went on belongs to a screen that was left.
     /// </summary>
-    private IEnumerable<string> HomePanelsOverARoom()
+    private static IEnumerable<string> HomePanelsOverARoom()
     {
-        if (Proxies.Find<RoomProxy>() is not { SceneType: RoomProxy.StageScene or RoomProxy.ContestScene } room)
+        var panels = Managers.Panel;
+        var room = Proxies.Find<RoomProxy>();
+        var isInARoom = room is { SceneType: RoomProxy.StageScene or RoomProxy.ContestScene };
+        foreach (var panel in new[] { UIName.LeaderboardPanel, UIName.PvpRatingPanel })
         {
-            yield break;
-        }
-
-        foreach (var panel in new[] { UIName.LeaderboardPanel, UIName.PvpRatingPanel }.Where(game.IsOpen))
-        {
-            yield return $"The panel {panel.Key} is open over room {room.RoomID} of kind {room.SceneType}.";
+            if (panels.Parent?.Find(panel.Key) is not null
+                && (isInARoom || (panel == UIName.LeaderboardPanel && panels.IsPutAside(UIName.MainPanel))))
+            {
+                yield return $"The panel {panel.Key} is open over room {room?.RoomID} of kind {room?.SceneType}, with the main "
+                    + $"screen put aside: {panels.IsPutAside(UIName.MainPanel)}.";
+            }
         }
     }
 

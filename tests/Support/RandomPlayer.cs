@@ -125,8 +125,8 @@ public sealed class RandomPlayer(Journey game, int seed)
     // Two taps in three, while a way to another room is on the screen, go to it.
     private const int RoomTapsOfThree = 2;
 
-    // One action in so many, while an answer is late, goes on to another screen.
-    private const int MovesOnward = 2;
+    // Two actions in three, while an answer is late, go on to another screen.
+    private const int MovesOnwardOfThree = 2;
 
     // The board of the number game, which takes swipes.
     private const string NumberBoard = "game2048/Bg/Halves/Content/Game2048/Board/Square/ChessBoard";
@@ -505,7 +505,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
-        if (!inStage && IsAnswerLate?.Invoke() == true && random.Next(MovesOnward) == 0)
+        if (!inStage && IsAnswerLate?.Invoke() == true && random.Next(3) < MovesOnwardOfThree)
         {
             GoOnward();
             game.Step(random.Next(1, 4));
