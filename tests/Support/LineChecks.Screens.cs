@@ -7,9 +7,11 @@ namespace Morlane.Tests.Support;
 public sealed partial class LineChecks
 {
     // Seconds of the server's clock that the game may be at rest before a screen shows what its answer told. The rating
-    // pauses two seconds after a vote; a picture's transfer, once its server is known, takes a few frames.
+    // pauses two seconds after a vote; a picture's transfer, once its server is known, takes a few frames, and a player
+    // seldom looks at one image for long.
     private const double RatingPause = 3;
-    private const long TransferTime = 10;
+    private const long UploadTime = 10;
+    private const long DownloadTime = 3;
 
     private (string, string)? ratedPair;
     private DateTimeOffset ratedSince;
@@ -174,7 +176,7 @@ public sealed partial class LineChecks
             {
                 invitations[row] = Now;
             }
-            else if (Now - since >= TransferTime)
+            else if (Now - since >= UploadTime)
             {
                 yield return $"The server invited the game {Now - since} s ago to upload the picture of {kind} {subject}, "
                     + "and it never came.";
@@ -197,7 +199,7 @@ public sealed partial class LineChecks
             {
                 blanks[item] = (id, Now);
             }
-            else if (Now - seen.Since >= TransferTime && game.FromServer(_ => Holds(id)))
+            else if (Now - seen.Since >= DownloadTime && game.FromServer(_ => Holds(id)))
             {
                 yield return $"{item.Owner.Path} has shown no picture for {Now - seen.Since} s, and the server holds {id}.";
             }
