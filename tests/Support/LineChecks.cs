@@ -527,9 +527,10 @@ public sealed partial class LineChecks
         }
 
         // Each end that the server took, of a stage or a work, showed its settlement once the player has left its room and
-        // the game no longer waits for its verdict. One that is on its way now, as the verdict asked again after a new login
-        // came in the frame that found the game at rest, is counted once the player's action has ended.
-        if (room.SceneType == RoomProxy.HomeScene && AwaitedVerdict.Stored is null && !game.IsOpen(UIName.SettleAccountsPanel)
+        // the game no longer waits for its verdict or looks for it. One that is on its way now, as the verdict asked again
+        // after a new login came in the frame that found the game at rest, is counted once the player's action has ended.
+        if (room.SceneType == RoomProxy.HomeScene && AwaitedVerdict.Stored is not { IsGiven: false }
+            && !game.IsOpen(UIName.SettleAccountsPanel)
             && !game.IsOpen(UIName.PVEStageEndPanel) && !game.IsOpen(UIName.PVPStageEndPanel)
             && line.Verdicts.Count > settled.Count)
         {
