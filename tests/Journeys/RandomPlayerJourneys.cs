@@ -12,7 +12,8 @@ public sealed class RandomPlayerJourneys
 {
     private const int ShortRunActions = 2000;
     private const int ShortRunOnAFaultyLine = 1500;
-    private const int ShortRunSeedOnAFaultyLine = 7;
+    // The short run plays its seed twice over, in two processes side by side, and the two must play the same run.
+    private const string ShortRunSeedsOnAFaultyLine = "7,7";
 
     // On a faulty line the way back may wait out a reply that never comes, three reconnects, and a new login after them.
     private const int StepsToReturnOnAFaultyLine = 400;
@@ -57,6 +58,7 @@ public sealed class RandomPlayerJourneys
     {
         FaultyLine? line = null;
         FaultProxy? proxy = null;
+        string[] sameRuns = [];
         using var game = Journey.Start(
             RoleOf(seed),
             WithTheStore,
@@ -132,11 +134,16 @@ public sealed class RandomPlayerJourneys
             Console.WriteLine(string.Join('\n', line.Coverage()));
             Console.WriteLine($"Panels: {string.Join(", ", player.PanelsSeen.Select(panel => $"{panel.Key} {panel.Value}"))}");
             LineCoverage.Keep(seed, line);
-            if (LineCoverage.Summary(SeedNumbers(ShortRunSeedOnAFaultyLine)) is { } summary)
+            if (LineCoverage.Summary(SeedNumbers(ShortRunSeedsOnAFaultyLine)) is { } summary)
             {
                 Console.WriteLine(summary);
             }
+
+            sameRuns = [.. LineCoverage.SameRuns(seed, line.Fingerprint(), SeedNumbers(ShortRunSeedsOnAFaultyLine))];
+            Array.ForEach(sameRuns, Console.WriteLine);
         }
+
+        Assert.DoesNotContain(sameRuns, same => same.Contains(": no (", StringComparison.Ordinal));
 
         Assert.True(RandomPlayer.IsAtMainScreen);
         Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Counts.Select(count => $"{count.Key} {count.Value}"))}");
@@ -335,17 +342,17 @@ public sealed class RandomPlayerJourneys
         player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place);
     }
 
-    /// <summary>"1-8" or "3,5"; one seed when nothing is set.</summary>
-    public static TheoryData<int> Seeds() => SeedsOr(1);
+    /// <summary>"1-8" or "3,5", or "7,7" to play a seed twice; one seed when nothing is set.</summary>
+    public static TheoryData<int> Seeds() => SeedsOr("1");
 
-    /// <inheritdoc cref="Seeds"/>
-    public static TheoryData<int> LineSeeds() => SeedsOr(ShortRunSeedOnAFaultyLine);
+    /// <summary>As <see cref="Seeds"/>; seed 7 twice when nothing is set.</summary>
+    public static TheoryData<int> LineSeeds() => SeedsOr(ShortRunSeedsOnAFaultyLine);
 
-    private static TheoryData<int> SeedsOr(int seed) => [.. SeedNumbers(seed)];
+    private static TheoryData<int> SeedsOr(string seeds) => [.. SeedNumbers(seeds)];
 
-    private static IEnumerable<int> SeedNumbers(int seed)
+    private static IEnumerable<int> SeedNumbers(string seeds)
     {
-        var text = Environment.GetEnvironmentVariable("MORLANE_RANDOM_SEEDS") ?? $"{seed}";
+        var text = Environment.GetEnvironmentVariable("MORLANE_RANDOM_SEEDS") ?? seeds;
         return text.Split(',').SelectMany(part => part.Split('-') is [var from, var to]
             ? Enumerable.Range(int.Parse(from), int.Parse(to) - int.Parse(from) + 1)
             : [int.Parse(part)]);

@@ -30,6 +30,29 @@ public static class LineCoverage
     }
 
     /// <summary>
+    /// Keeps the fingerprint of a run of the seed, and once every run of it that the seeds name has ended, tells whether they
+    /// all played the same, as <c>Seed S played the same run N times: yes</c>, or <c>no (</c> with their fingerprints and
+    /// <c>)</c>. Nothing for a seed named once, until its last run has ended, and in every process but the first to ask then.
+    /// </summary>
+    public static IEnumerable<string> SameRuns(int seed, string fingerprint, IEnumerable<int> seeds)
+    {
+        Directory.CreateDirectory(Folder);
+        var file = Path.Combine(Folder, $"fingerprint-{seed}-{Environment.ProcessId}.txt");
+        File.WriteAllText($"{file}.part", fingerprint);
+        File.Move($"{file}.part", file, overwrite: true);
+        var runs = seeds.Count(named => named == seed);
+        var prints = Directory.GetFiles(Folder, $"fingerprint-{seed}-*.txt").Select(File.ReadAllText).Order().ToList();
+        if (runs < 2 || prints.Count < runs || !IsFirstToTell($"same-{seed}"))
+        {
+            yield break;
+        }
+
+        yield return prints.Distinct().Count() == 1
+            ? $"Seed {seed} played the same run {runs} times: yes"
+            : $"Seed {seed} played the same run {runs} times: no ({string.Join(", ", prints)})";
+    }
+
+    /// <summary>
     /// Over all the seeds, once every one of them has been kept: which kinds and faults never met. Null until then, and in
     /// every process but the first to ask once all are there.
     /// </summary>
@@ -41,11 +64,7 @@ public static class LineCoverage
             return null;
         }
 
-        try
-        {
-            using var told = new FileStream(Path.Combine(Folder, "told"), FileMode.CreateNew);
-        }
-        catch (IOException)
+        if (!IsFirstToTell("told"))
         {
             return null;
         }
@@ -57,5 +76,18 @@ public static class LineCoverage
         return missing.Count == 0
             ? $"Every kind of request met every fault: yes (but {NotSentInPlay}, which no screen sends)"
             : $"Every kind of request met every fault: no ({string.Join(", ", missing)})";
+    }
+
+    private static bool IsFirstToTell(string what)
+    {
+        try
+        {
+            using var told = new FileStream(Path.Combine(Folder, what), FileMode.CreateNew);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 }
