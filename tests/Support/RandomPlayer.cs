@@ -135,7 +135,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     private const int Swipes = 3;
 
     // One tap in so many outside a stage goes to a rare way when one is on the screen.
-    private const int RareTaps = 3;
+    private const int RareTaps = 2;
 
     /// <summary>
     /// The panels of the rare ways where a player stays on an errand: the mailbox, the store, the questionnaire, a free
