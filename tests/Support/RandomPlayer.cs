@@ -64,14 +64,18 @@ public sealed class RandomPlayer(Journey game, int seed)
     private const int TapsOnOfFive = 4;
 
     /// <summary>
-    /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, the mail's gifts
-    /// and offers, the store's goods, the chapters' rewards, the next story stage, the questionnaire, a new name or head,
+    /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, a contest, the
+    /// mail's gifts and offers, the store's goods, the chapters' rewards, the next story stage, the questionnaire, a new name or head,
     /// another room, and a free room's furnishing and save. Outside a stage a part of the taps goes to one of these, each way
     /// as often as another, when any is on the screen. A way that ends in $ ends the path.
     /// </summary>
     private static string[][] RareWays =>
     [
         ["mainpanel/MenuPanel/Games", "UISlotMachine/Bg/DrawButton"],
+        [
+            "mainpanel/MenuPanel/Challenge", "StagesPanel/Viewport/Content/StageItem",
+            "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
+        ],
         [
             "mainpanel/RightPanel/Mail", "LoopScrollView/Content/DiscountMail", "LoopScrollView/Content/NormalMailGift",
             "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/DeleteButton",
