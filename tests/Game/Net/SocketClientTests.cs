@@ -90,6 +90,22 @@ public sealed class SocketClientTests : WorldTest
         Assert.True(Next() is { Key: (int)MsgDefine.GS_MSG_RESP_ACTIVE_ID, Value: MemoryStream { Length: 0 } });
     }
 
+    /// <summary>
+    /// A connection that is left ends in order, whatever still comes on it: the peer has every request sent before, and then
+    /// the end. Closed at once, the connection was reset by what came after, which took along what the peer had not read.
+    /// </summary>
+    [Fact]
+    public void A_connection_that_is_left_delivers_what_was_sent_before_and_then_its_end()
+    {
+        using var peer = Connect();
+        client.SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
+        client.Close();
+
+        peer.Write(new byte[1 << 20]);
+        Assert.Equal(MsgDefine.CLIENT_MSG_REQACTIVE, peer.ReceiveBytes().Id);
+        peer.ExpectClosed();
+    }
+
     [Fact]
     public void An_attempt_that_was_given_up_raises_nothing()
     {

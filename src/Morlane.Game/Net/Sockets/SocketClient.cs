@@ -15,6 +15,9 @@ public sealed class SocketClient
     private const int GameConnectFailedText = 80012;
     private const string WriteError = "write error";
 
+    // A connection that was left is closed once its peer has ended it too, or after so long at the most.
+    private static readonly TimeSpan LeftOpenAtMost = TimeSpan.FromSeconds(5);
+
     private readonly Lock gate = new();
     private readonly byte[] byteBuffer = new byte[MAX_READ];
     private PacketReader reader = null!;
@@ -214,10 +217,15 @@ public sealed class SocketClient
     {
         lock (gate)
         {
+            // A connection that was left is read to its end, and nothing that comes on it counts.
             if (connection != client)
             {
-                Log.Info("client change");
-                return false;
+                if (count < 1)
+                {
+                    connection.Close();
+                }
+
+                return count > 0;
             }
 
             if (count < 1)
@@ -271,11 +279,44 @@ public sealed class SocketClient
     private void Drop()
     {
         resolving = null;
-        var dropped = client;
+        var (dropped, writes) = (client, lastWrite);
         client = null;
         outStream = null;
         lastWrite = Task.CompletedTask;
-        dropped?.Close();
+        if (dropped is not null)
+        {
+            _ = CloseInOrderAsync(dropped, writes);
+        }
+    }
+
+    /// <summary>
+    /// Lets what was written leave first and then ends the sending side, so that the peer has every request that went out
+    /// before it hears of the end. The socket itself closes once the peer has ended its side, which the read that goes on
+    /// sees, or after a while: closed with replies unread, it would be reset, and the reset would take along whatever the
+    /// peer had not read yet.
+    /// </summary>
+    private static async Task CloseInOrderAsync(TcpClient dropped, Task writes)
+    {
+        await writes.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        try
+        {
+            if (dropped.Client is not { Connected: true } socket)
+            {
+                // It never connected: there is nothing to end in order.
+                dropped.Close();
+                return;
+            }
+
+            socket.Shutdown(SocketShutdown.Send);
+        }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        {
+            dropped.Close();
+            return;
+        }
+
+        await Task.Delay(LeftOpenAtMost).ConfigureAwait(false);
+        dropped.Close();
     }
 
     private void Raise(int key, object? value) => NetworkManager.AddEvent(key, value, this);
