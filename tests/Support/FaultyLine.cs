@@ -535,9 +535,9 @@ public sealed class FaultyLine : IPacketWatch
     {
         lock (gate)
         {
-            var link = Of(connection);
-            link.HasEnded = true;
-            link.Waiting.Clear();
+            // The requests that it carried before its end still have their replies matched as they come: whether the proxy
+            // reads the end or those replies first is the machine's business. A frame begins only once they have come.
+            Of(connection).HasEnded = true;
         }
     }
 
