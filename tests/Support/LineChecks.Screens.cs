@@ -84,6 +84,14 @@ public sealed partial class LineChecks
             yield break;
         }
 
+        // A card whose vote the lost answer took along comes again after the pause that a work's details hold.
+        if (((string[])["Left", "Right"]).Any(
+            card => game.TryFind($"pvpratingpanel/Cards/Panel/{card}/Button like") is { IsActive: true }))
+        {
+            yield return $"The rating offers a vote on the works {left} and {right}, whose vote the server counted.";
+            yield break;
+        }
+
         var now = game.Server.Game.Options.Clock.GetUtcNow();
         if (ratedPair != (left, right))
         {
