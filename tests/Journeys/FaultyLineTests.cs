@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Morlane.Tests.Support;
 
 namespace Morlane.Tests.Journeys;
@@ -24,5 +26,28 @@ public sealed class FaultyLineTests
         Assert.True(late.HasCome(574));
         Assert.False(late.IsHolding);
         Assert.False(late.HasCome(1042));
+    }
+
+    /// <summary>
+    /// The system numbers the ports of each address apart, so the game's connection to the login server may have the port
+    /// of a connection that the proxy refused and reset. That connection is none of the proxy's: taken for the refused one,
+    /// it would never come to rest, and no frame would let the game send its login.
+    /// </summary>
+    [Fact]
+    public void A_connection_elsewhere_from_the_port_of_one_that_the_proxy_reset_is_none_of_its_own()
+    {
+        var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        using var proxy = new FaultProxy(((IPEndPoint)server.LocalEndpoint).Port, new SteppedClock(DateTimeOffset.UnixEpoch));
+        proxy.RefuseNext = 1;
+        using var refused = new TcpClient();
+        refused.Connect(IPAddress.Loopback, proxy.Port);
+        refused.GetStream().WriteByte(1);
+        Assert.Throws<IOException>(() => refused.GetStream().Read(new byte[1]));
+        var port = ((IPEndPoint)refused.Client.LocalEndPoint!).Port;
+
+        Assert.False(proxy.IsQuiet(port, new SocketTraffic(port, RemotePort: proxy.Port), _ => null));
+        Assert.Null(proxy.IsQuiet(port, new SocketTraffic(port, RemotePort: proxy.Port + 1), _ => null));
+        server.Stop();
     }
 }

@@ -142,6 +142,13 @@ public sealed class FaultProxy : IDisposable
     /// <param name="serverTraffic">What the server has handled and sent on its end, when it still has that end.</param>
     public bool? IsQuiet(int clientPort, SocketTraffic client, Func<int, Traffic?> serverTraffic)
     {
+        // The system numbers the ports of each address apart, so a connection to another, such as the login server's, may
+        // have the port that one of these had: it is none of this proxy's.
+        if (client.RemotePort != Port)
+        {
+            return null;
+        }
+
         // A port that a reset connection had may come back for the next one, or for a connection that does not pass here,
         // such as the login server's: one that has carried fewer bytes than the proxy saw on that port is another.
         var refusal = refusals.LastOrDefault(refusal => refusal.ClientPort == clientPort);

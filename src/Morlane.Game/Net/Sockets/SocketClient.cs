@@ -187,7 +187,9 @@ public sealed class SocketClient
             }
 
             outStream = connection.GetStream();
-            traffic = new SocketTraffic(((IPEndPoint)connection.Client.LocalEndPoint!).Port);
+            traffic = new SocketTraffic(
+                ((IPEndPoint)connection.Client.LocalEndPoint!).Port,
+                RemotePort: ((IPEndPoint)connection.Client.RemoteEndPoint!).Port);
             Raise(successEvent, null);
             _ = ReadAsync(connection, outStream);
         }
