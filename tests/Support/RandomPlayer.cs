@@ -65,9 +65,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>
     /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, a contest, the
-    /// mail's gifts and offers, the store's goods, the chapters' rewards, the next story stage, the questionnaire, a new name or head,
-    /// another room, and a free room's furnishing and save. Outside a stage a part of the taps goes to one of these, each way
-    /// as often as another, when any is on the screen. A way that ends in $ ends the path.
+    /// mail's gifts and offers, the store's goods, the chapters' rewards, the next story stage, the questionnaire, a new name
+    /// or head, another room, and a free room's furnishing and save. Outside a stage a part of the taps goes to one of these,
+    /// each way as often as another, when any is on the screen. A way that ends in $ ends the path.
     /// </summary>
     private static string[][] RareWays =>
     [
