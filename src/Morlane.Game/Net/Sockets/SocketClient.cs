@@ -19,7 +19,6 @@ public sealed class SocketClient
     private static readonly TimeSpan LeftOpenAtMost = TimeSpan.FromSeconds(5);
 
     private readonly Lock gate = new();
-    private readonly byte[] byteBuffer = new byte[MAX_READ];
     private PacketReader reader = null!;
     private TcpClient? client;
     private NetworkStream? outStream;
@@ -195,17 +194,19 @@ public sealed class SocketClient
         }
     }
 
+    /// <summary>Each connection reads into a buffer of its own: one that was left goes on reading to its end.</summary>
     private async Task ReadAsync(TcpClient connection, NetworkStream stream)
     {
         await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        var buffer = new byte[MAX_READ];
         try
         {
             int count;
             do
             {
-                count = await stream.ReadAsync(byteBuffer).ConfigureAwait(false);
+                count = await stream.ReadAsync(buffer).ConfigureAwait(false);
             }
-            while (OnRead(connection, count));
+            while (OnRead(connection, buffer, count));
         }
         catch (Exception failure)
         {
@@ -215,7 +216,7 @@ public sealed class SocketClient
     }
 
     /// <summary>Returns whether to read on.</summary>
-    private bool OnRead(TcpClient connection, int count)
+    private bool OnRead(TcpClient connection, byte[] buffer, int count)
     {
         lock (gate)
         {
@@ -236,8 +237,8 @@ public sealed class SocketClient
                 return false;
             }
 
-            reader.OnReceive(byteBuffer, count);
-            Array.Clear(byteBuffer);
+            reader.OnReceive(buffer, count);
+            Array.Clear(buffer);
             traffic = traffic with { BytesReceived = traffic.BytesReceived + count };
             return true;
         }
