@@ -529,8 +529,7 @@ public sealed partial class LineChecks
         // Each end that the server took, of a stage or a work, showed its settlement once the player has left its room and
         // the game no longer waits for its verdict or looks for it. One that is on its way now, as the verdict asked again
         // after a new login came in the frame that found the game at rest, is counted once the player's action has ended.
-        if (room.SceneType == RoomProxy.HomeScene && AwaitedVerdict.Stored is not { IsGiven: false }
-            && !game.IsOpen(UIName.SettleAccountsPanel)
+        if (room.SceneType == RoomProxy.HomeScene && IsNoVerdictAwaited() && !game.IsOpen(UIName.SettleAccountsPanel)
             && !game.IsOpen(UIName.PVEStageEndPanel) && !game.IsOpen(UIName.PVPStageEndPanel)
             && line.Verdicts.Count > settled.Count)
         {
@@ -541,6 +540,17 @@ public sealed partial class LineChecks
         static string Describe((int Item, bool IsUnpaid) piece) =>
             piece.Item == 0 ? "nothing" : $"item {piece.Item}{(piece.IsUnpaid ? ", unpaid" : "")}";
     }
+
+    /// <summary>
+    /// The game neither waits for a verdict nor looks for one, and a verdict that came is settled once the main screen is up
+    /// and on top: until then the settlement that it opens over it may still be due.
+    /// </summary>
+    private bool IsNoVerdictAwaited() => AwaitedVerdict.Stored switch
+    {
+        null => true,
+        { IsGiven: true } => RandomPlayer.IsAtMainScreen,
+        _ => false,
+    };
 
     private int PriceOf(int item) => item == ItemIds.DiySaves
         ? (int)game.Server.Game.Config.Number(DiySavePrice)
