@@ -66,6 +66,29 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void Late_answers_to_the_main_screens_boards_and_rating_open_nothing_over_the_room_while_a_piece_is_held()
+    {
+        using var game = InLoft(editing: false, new FreePiece(1, Items.Armchair, new Vector3(1.5f, 0, 0), Vector3.Zero));
+        BeginEditing(game);
+        var chair = Piece(1);
+        game.Press(OnScreen(chair.Owner.Require<Collider>().Bounds.Center));
+        game.Step(3);
+
+        // Asked for from the main screen before the room was opened, the answers come while the finger rests on the chair.
+        var boards = new GS.MSG_RESP_RANKING_TYPE { RankType = { 1, 3 } };
+        boards.PrcessMsg(boards);
+        var works = new Pvp.MSG_SCORE_WORKS_RESP { ScoreWorksInfo = new() };
+        works.ScoreWorksInfo.ScoreWorksInfo.Add([new Pvp.SCORE_WORKS_INFO { UserId = 7 }, new Pvp.SCORE_WORKS_INFO { UserId = 8 }]);
+        works.PrcessMsg(works);
+        game.Step((int)(1.5 / Journey.FrameSeconds));
+        game.Release();
+
+        Assert.Same(chair, Logic.CurrentFurniture);
+        Assert.False(Managers.Panel.IsOpen(UIName.LeaderboardPanel) || Managers.Panel.IsOpen(UIName.PvpRatingPanel));
+        Assert.True(game.IsShown($"{Panel}/ScrollView"));
+    }
+
+    [IsolatedFact]
     public void A_piece_is_dragged_out_of_another_and_stops_in_the_corner()
     {
         using var game = InLoft();

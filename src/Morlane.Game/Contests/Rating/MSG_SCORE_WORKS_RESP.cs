@@ -10,10 +10,10 @@ public sealed partial class MSG_SCORE_WORKS_RESP : IProtoMessageHandler<MSG_SCOR
 
     public void PrcessMsg(MSG_SCORE_WORKS_RESP msg)
     {
-        // The rating is asked for from the main screen. A late answer may find that put aside for a stage or a contest, and the
-        // works are not opened over its room.
+        // The rating is asked for from the main screen. A late answer may find that put aside for a stage or a contest, or hidden
+        // under a room being furnished, and the works are not opened over the room.
         var panels = Managers.Panel;
-        if (!panels.IsOpen(UIName.PvpRatingPanel) && panels.IsPutAside(UIName.MainPanel))
+        if (!panels.IsOpen(UIName.PvpRatingPanel) && !panels.IsShowing(UIName.MainPanel))
         {
             return;
         }

@@ -33,6 +33,12 @@ public sealed partial class PanelManager
     /// </summary>
     public bool IsPutAside(UIName.UIData data) => cacheParent?.Find(data.Key) is not null;
 
+    /// <summary>
+    /// Whether the panel is open and on show: neither put aside nor hidden under one that shows instead of it, as the main
+    /// screen is under a room's furnishing panel or the leaderboards.
+    /// </summary>
+    public bool IsShowing(UIName.UIData data) => Parent?.Find(data.Key) is { IsActive: true };
+
     /// <summary>Refuses opening and closing until <see cref="PopPanel"/>, so that a scene change leaves the stack be.</summary>
     public void PreparePop() => isLock = true;
 

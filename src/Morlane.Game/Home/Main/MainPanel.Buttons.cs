@@ -116,8 +116,9 @@ public sealed partial class MainPanel
 
     private void ShowLeaderboard(List<int> types)
     {
-        // A late answer may find the main screen put aside for a stage or a contest: the boards are not opened over its room.
-        if (PanelMgr.IsPutAside(UIName.MainPanel))
+        // A late answer may find the main screen put aside for a stage or a contest, or hidden under a room being furnished: the
+        // boards are not opened over the room.
+        if (!PanelMgr.IsShowing(UIName.MainPanel))
         {
             return;
         }
