@@ -130,6 +130,37 @@ public sealed class LeaderboardJourneys
         static GS.USER_SCORES_INFO Stranger(int place) => new() { RankPosition = place, UserId = place, Scores = 7 - place };
     }
 
+    /// <summary>
+    /// A board's answer may come only once a stage has begun and put the panels aside: the board is not drawn there, where
+    /// its new list would never come to life, but once the panels are back.
+    /// </summary>
+    [IsolatedFact]
+    public void A_board_answered_while_a_stage_has_put_the_panels_aside_is_drawn_when_they_come_back()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheBoards(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(9), Fault.Delay);
+        var due = game.Server.Clock.GetUtcNow() + proxy.Delay;
+        game.Tap("leaderboardpanel//Content/PVEStage");
+        game.Rest();
+
+        Managers.Panel.CreatePanel(UIName.PVEPanel);
+        game.WaitForPanel(UIName.PVEPanel);
+        game.OpenStage((int)game.User.CurAvailableStoryID);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.WaitForPanel(UIName.AvgPanel);
+        Assert.True(Managers.Panel.IsPutAside(UIName.LeaderboardPanel) && game.Server.Clock.GetUtcNow() < due);
+        proxy.Downstream = Fault.None;
+        game.Pass(2 * proxy.Delay.TotalSeconds);
+
+        // Back out of the dialogue, and out of the chapter page, to the board.
+        game.PressBack();
+        game.WaitForPanel(UIName.PVEPanel);
+        game.PressBack();
+        game.WaitForPanel(UIName.LeaderboardPanel);
+        game.WaitFor($"{Board}/PVEStage//HeadImage/1");
+    }
+
     [IsolatedFact]
     public void A_long_list_of_works_arrives_page_by_page()
     {

@@ -19,6 +19,10 @@ public sealed class UILeaderboardPanel : View, IUiParam
 
     private LeaderboardType showType;
 
+    // A board that arrives while a stage or a contest has put the panels aside waits for them to come back: a list made
+    // aside would not come to life to be filled.
+    private bool drawWhenBack;
+
     private static LeaderboardProxy leaderboardProxy => Proxies.Get<LeaderboardProxy>();
 
     private static UserDataProxy userDataProxy => Proxies.Get<UserDataProxy>();
@@ -33,6 +37,13 @@ public sealed class UILeaderboardPanel : View, IUiParam
     protected override void RegisterMessage()
     {
         Listen(NotiConst.UPDATE_LEADERBOARD, UpdateLeaderboaedUI);
+        Listen(NotiConst.UIOK, () =>
+        {
+            if (drawWhenBack)
+            {
+                UpdateLeaderboaedUI();
+            }
+        });
         Listen<LeaderboardBaseInfo>(NotiConst.NOTIFY_USER_RANKING_INFO, ShowSelfInfoPanel);
     }
 
@@ -72,7 +83,8 @@ public sealed class UILeaderboardPanel : View, IUiParam
 
     private void UpdateLeaderboaedUI()
     {
-        if (leaderboardProxy.TabOf(showType) is not { } tab)
+        drawWhenBack = PanelMgr.IsPutAside(UIName.LeaderboardPanel);
+        if (drawWhenBack || leaderboardProxy.TabOf(showType) is not { } tab)
         {
             return;
         }
