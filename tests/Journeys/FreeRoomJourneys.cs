@@ -506,6 +506,53 @@ public sealed class FreeRoomJourneys
                 game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID)));
     }
 
+    /// <summary>
+    /// Two saves in a row lose their replies, the second with the connection, and the server made both; a save bought on
+    /// the way out between them adds to the saves left, and must not be taken for a save that was not made. The room shows
+    /// what the server holds after the re-login, and a piece moved then is saved under the ids the server knows.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_saves_whose_replies_were_lost_both_made_leave_the_room_as_the_server_holds_it(bool buysOne)
+    {
+        using var game = InLoft(
+            out var proxy,
+            new FreePiece(1, Items.Sofa, new Vector3(1.5f, 0, 0), Vector3.Zero),
+            new FreePiece(2, Items.CoffeeTable, new Vector3(-1.5f, 0, 0), Vector3.Zero));
+        game.Logs.TolerateCutConnections();
+        game.OnServer(player => player.DiySaves = buysOne ? 1 : 2);
+        game.Rest();
+        var toSwallow = 2;
+        proxy.Rewrite = (id, body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_SAVEROOMSHOTCUT && Interlocked.Decrement(ref toSwallow) >= 0 ? null : body;
+        foreach (var (posId, save) in new[] { (2, 1), (1, 2) })
+        {
+            if (save == 2)
+            {
+                EditAgain(game);
+            }
+
+            MoveAndLeave(game, posId, save);
+        }
+
+        var session = Managers.Network.Session;
+        proxy.ResetAll();
+        proxy.Rewrite = null;
+        game.WaitUntil(
+            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
+            what: "the re-login");
+        game.Pass(3);
+        AssertSaved(game);
+
+        EditAgain(game);
+        MoveAndLeave(game, Logic.Pieces.Select(piece => piece.PosId).Min(), 3);
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        game.Rest();
+        AssertSaved(game);
+        Assert.Equal(new[] { Items.Sofa, Items.CoffeeTable }.Order(), Saved(game).Select(piece => piece.ItemId).Order());
+    }
+
     [IsolatedFact]
     public void Saved_pieces_come_in_linked_and_inert_and_one_whose_model_is_missing_stays_saved()
     {
@@ -888,6 +935,41 @@ public sealed class FreeRoomJourneys
         game.SlideTo(to);
         game.Pass(2);
         game.Release();
+    }
+
+    /// <summary>Opens the furnishing again, decorating anyway when no saves are left.</summary>
+    private static void EditAgain(Journey game)
+    {
+        game.WaitForPanel(UIName.MainPanel);
+        game.Rest();
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitUntil(() => game.IsOpen(UIName.FreeDIYPanel) || game.IsOpen(UIName.MsgBox), what: "the furnishing");
+        if (game.IsOpen(UIName.MsgBox))
+        {
+            game.Rest();
+            game.Confirm();
+            game.WaitForPanel(UIName.FreeDIYPanel);
+        }
+
+        game.Pass(3);
+    }
+
+    /// <summary>Moves a piece a little, and leaves with a save, bought when none is left.</summary>
+    private static void MoveAndLeave(Journey game, int posId, int saves)
+    {
+        var piece = Piece(posId);
+        piece.OnSelected();
+        game.Step();
+        piece.Owner.Position += new Vector3(0, 0, 0.5f);
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitUntil(() => game.IsOpen(UIName.MsgBox) || game.IsOpen(UIName.MsgBox1), what: "the question");
+        game.Rest();
+        game.TapText(game.IsOpen(UIName.MsgBox) ? Texts.Get(Prompt.ConfirmText) : Texts.Get(6000011));
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID) == saves, what: "the save");
+        game.Step();
     }
 
     private static void Save(Journey game)

@@ -45,6 +45,11 @@ public sealed partial class MSG_VALUE_CHANGE : IProtoMessageHandler<MSG_VALUE_CH
                 user.NewMail = amount;
                 break;
             case UserDataType.DiySaveLimit:
+                if (amount > user.DiySaveLimit)
+                {
+                    Proxies.Find<RoomProxy>()?.OnSavesAdded(amount - user.DiySaveLimit);
+                }
+
                 user.DiySaveLimit = amount;
                 break;
             case UserDataType.Head:

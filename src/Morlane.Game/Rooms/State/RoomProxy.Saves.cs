@@ -11,8 +11,8 @@ public sealed partial class RoomProxy
     private readonly List<Save> doubtfulSaves = [];
     private Action? waitingForSlots;
 
-    // The saves left before the oldest save of free pieces that has no reply: the server takes one for each save it makes,
-    // and tells the new count before its reply.
+    // The saves left before the oldest save of free pieces that has no reply, with those bought or granted since: the server
+    // takes one for each save it makes, and tells the new count before its reply.
     private uint savesLeftBefore;
 
     /// <summary>
@@ -138,6 +138,18 @@ public sealed partial class RoomProxy
         unansweredSaves.Clear();
         repeated.ForEach(Send);
         RefreshSlots();
+    }
+
+    /// <summary>
+    /// Saves bought or granted while saves of free pieces have no reply raise the count that those saves are told by: were
+    /// they left out, the role's count would say that fewer were made, and one made would go again and be refused.
+    /// </summary>
+    internal void OnSavesAdded(uint added)
+    {
+        if (doubtfulSaves.Count > 0 || unansweredSaves.Any(save => !save.MayRepeat))
+        {
+            savesLeftBefore += added;
+        }
     }
 
     /// <summary>
