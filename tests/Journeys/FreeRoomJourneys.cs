@@ -700,6 +700,40 @@ public sealed class FreeRoomJourneys
         Assert.NotNull(SceneObject.FindActive("FreeLook"));
     }
 
+    /// <summary>
+    /// A purchase whose news the lost connection took along, the new stock and the answer alike, is told by the role that the
+    /// re-login brings: the piece in hand is paid for, and its entry in the list shows it in stock.
+    /// </summary>
+    [IsolatedFact]
+    public void A_piece_bought_as_the_connection_is_lost_is_in_stock_after_the_re_login()
+    {
+        using var game = InLoft(out var proxy);
+        var losing = 1;
+        proxy.Rewrite = (id, body) =>
+        {
+            if (Volatile.Read(ref losing) == 0 || id is not ((int)MsgDefine.GS_MSG_ROLEVALUECHANGE
+                or (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID))
+            {
+                return body;
+            }
+
+            Volatile.Write(ref losing, id == (int)MsgDefine.GS_MSG_RESP_BUY_ITEM_ID ? 0 : 1);
+            return null;
+        };
+        var sofa = Add(game, Items.ClassicSofa);
+        game.Tap($"{Controls}/Buy_btn");
+        game.WaitUntil(
+            () => game.User.GetItemCount(Items.ClassicSofa) > 0,
+            seconds: NetworkManager.ReplyPatience + 10,
+            what: "the re-login to tell of the sofa");
+        game.Rest();
+
+        Assert.Equal(1, game.FromServer(player => player.Stock[Items.ClassicSofa]));
+        Assert.False(Logic.IsTempFurniture(sofa), "The sofa is paid for.");
+        var entry = game.Find($"{Panel}/ScrollView/FurnitureItems/Viewport/Content/{Items.ClassicSofa}");
+        Assert.True(entry.Child("ImageCount").IsActive, "The list shows the sofa in stock.");
+    }
+
     [IsolatedFact]
     public void A_preview_bought_where_it_does_not_fit_is_recorded_only_once_it_is_put_down()
     {

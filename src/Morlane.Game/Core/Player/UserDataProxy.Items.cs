@@ -28,6 +28,23 @@ public sealed partial class UserDataProxy
 
     public int GetItemCount(int itemid) => (int)dictItem.GetValueOrDefault((uint)itemid);
 
+    /// <summary>The counts as they stand, to be told apart from those that a new role brings.</summary>
+    public Dictionary<uint, uint> TakeStock() => new(dictItem);
+
+    /// <summary>
+    /// Tells of each item whose count differs from what <paramref name="before"/> held, as a change pushed alone is told: a
+    /// purchase whose pushed count a lost connection took along is known only from the role that the re-login brings.
+    /// </summary>
+    public void TellStockChangedSince(Dictionary<uint, uint> before)
+    {
+        var changed = before.Keys.Union(dictItem.Keys)
+            .Where(item => before.GetValueOrDefault(item) != dictItem.GetValueOrDefault(item)).ToList();
+        foreach (var item in changed)
+        {
+            Facade.Instance.Broadcast(NotiConst.ItemCountChange, (int)item);
+        }
+    }
+
     public List<uint> GetItemDicKeyList() => [.. dictItem.Keys];
 
     /// <summary>Counts one more purchase of limited goods.</summary>

@@ -9,10 +9,12 @@ public sealed partial class MSG_GAMESEVER_ROLEINFO : IProtoMessageHandler<MSG_GA
     public void PrcessMsg(MSG_GAMESEVER_ROLEINFO msg)
     {
         var user = Proxies.Get<UserDataProxy>();
+        var stock = user.TakeStock();
         user.Clear();
         user.SetUserData(msg);
         AddGuideIds(msg);
         Facade.Instance.Broadcast(NotiConst.NOTIFY_PLAYERINFO);
+        user.TellStockChangedSince(stock);
 
         // It also tells whether the server took an end whose verdict a lost connection, or a game closed, left unanswered,
         // and which saves of free pieces whose replies were lost it made.
