@@ -78,7 +78,7 @@ public sealed class FreeRoomJourneys
         var boards = new GS.MSG_RESP_RANKING_TYPE { RankType = { 1, 3 } };
         boards.PrcessMsg(boards);
         var works = new Pvp.MSG_SCORE_WORKS_RESP { ScoreWorksInfo = new() };
-        works.ScoreWorksInfo.ScoreWorksInfo.Add([new Pvp.SCORE_WORKS_INFO { UserId = 7 }, new Pvp.SCORE_WORKS_INFO { UserId = 8 }]);
+        works.ScoreWorksInfo.ScoreWorksInfo.Add([new Pvp.SCORE_WORKS_INFO { UserId = 7 }, new() { UserId = 8 }]);
         works.PrcessMsg(works);
         game.Step((int)(1.5 / Journey.FrameSeconds));
         game.Release();
