@@ -46,7 +46,8 @@ public sealed partial class LineChecks
 
     /// <summary>
     /// The rating shows the next pair a moment after a vote is answered. A pair whose vote the server counted, shown on while
-    /// the server has more works for the player to rate, is one whose answer never came.
+    /// the server has more works for the player to rate, is one whose answer never came. A picture may stand in the works of
+    /// more than one contest, so the pair is the one of the contest that the rating shows.
     /// </summary>
     private IEnumerable<string> RatingNotMovedOn()
     {
@@ -59,6 +60,7 @@ public sealed partial class LineChecks
             yield break;
         }
 
+        var stageId = Proxies.Get<PVPStageProxy>().CurPvpRatingStageData.stageId;
         var (isCounted, isMoreToRate) = game.FromServer(player =>
         {
             var db = game.Server.Game.Db;
@@ -66,7 +68,8 @@ public sealed partial class LineChecks
             var counted = db.Int($"""
                 SELECT count(*) FROM contest_work work JOIN contest_ballot ballot
                     ON ballot.stage_id = work.stage_id AND ballot.owner_id = work.user_id
-                WHERE work.picture_id IN ({left}, {right}) AND ballot.voter_id = {player.Id} AND ballot.day = {today}
+                WHERE work.stage_id = {stageId} AND work.picture_id IN ({left}, {right}) AND ballot.voter_id = {player.Id}
+                    AND ballot.day = {today}
                     AND ballot.is_cast
                 """);
             var more = game.Server.Game.Get<ContestSchedule>().OpenRounds().Any(round => db.Int($"""
