@@ -97,6 +97,7 @@ public sealed class SocketClientTests : WorldTest
     [Fact]
     public void A_connection_that_is_left_delivers_what_was_sent_before_and_then_its_end()
     {
+        using var log = new LogWatch();
         using var peer = Connect();
         client.SendMessage(new MSG_REQUEST_ACTIVE(MSG_REQUEST_ACTIVE.KeepAlive));
         client.Close();
@@ -104,6 +105,7 @@ public sealed class SocketClientTests : WorldTest
         peer.Write(new byte[1 << 20]);
         Assert.Equal(MsgDefine.CLIENT_MSG_REQACTIVE, peer.ReceiveBytes().Id);
         peer.ExpectClosed();
+        Assert.Equal(1, log.Count("client change"));
     }
 
     [Fact]

@@ -20,6 +20,10 @@ public sealed class SocketClient
 
     private readonly Lock gate = new();
     private PacketReader reader = null!;
+
+    /// <summary>The last connection that was left and then heard from, told once in the log.</summary>
+    private TcpClient? toldLeft;
+
     private TcpClient? client;
     private NetworkStream? outStream;
     private Task lastWrite = Task.CompletedTask;
@@ -223,6 +227,12 @@ public sealed class SocketClient
             // A connection that was left is read to its end, and nothing that comes on it counts.
             if (connection != client)
             {
+                if (connection != toldLeft)
+                {
+                    Log.Info("client change");
+                    toldLeft = connection;
+                }
+
                 if (count < 1)
                 {
                     connection.Close();
