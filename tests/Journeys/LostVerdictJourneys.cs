@@ -96,23 +96,12 @@ public sealed class LostVerdictJourneys
     {
         using var game = InTheStage(out var proxy, repeats, before: KeepSettingsOnDisk);
         var given = LoseTheVerdict(game, proxy, Loss.Swallowed);
-        StartAgain(game);
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
-        game.WaitForPanel(UIName.SettleAccountsPanel);
-        var (cost, stages) = SettledOnce(game);
+        var (cost, stages) = SettledAtTheNextStart(game);
         Assert.Equal(
             ($"{cost}", $"{(repeats ? given.HistoryCost : stages)}"),
             (game.TextOf(RoomValue), game.TextOf(TotalValue)));
         Assert.Equal(2, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
-        game.Tap("settleaccountspanel/BackBtn");
-        game.WaitUntil(() => !game.IsOpen(UIName.SettleAccountsPanel));
-        Assert.True(game.IsOpen(UIName.MainPanel));
-
-        // Only once: the start after this one has nothing to settle.
-        StartAgain(game);
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
-        game.Pass(3);
-        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+        NothingToSettleAtTheNextStart(game);
     }
 
     /// <summary>
@@ -132,21 +121,12 @@ public sealed class LostVerdictJourneys
         game.PressEnd();
         game.WaitForPanel(UIName.PVEStageEndPanel);
         Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
-        StartAgain(game);
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
-        game.WaitForPanel(UIName.SettleAccountsPanel);
-        SettledOnce(game);
+        SettledAtTheNextStart(game);
         Assert.Equal(
             ($"{given!.ThisStageCost}", $"{given.HistoryCost}"),
             (game.TextOf(RoomValue), game.TextOf(TotalValue)));
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
-        game.Tap("settleaccountspanel/BackBtn");
-        game.WaitUntil(() => !game.IsOpen(UIName.SettleAccountsPanel));
-
-        StartAgain(game);
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
-        game.Pass(3);
-        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+        NothingToSettleAtTheNextStart(game);
     }
 
     /// <summary>
@@ -167,10 +147,7 @@ public sealed class LostVerdictJourneys
         StartAgain(game);
         game.WaitUntil(() => isAnsweredAgain, seconds: 30, what: "the verdict asked again");
         Assert.Null(Managers.Panel.Parent?.Find(UIName.SettleAccountsPanel.Key));
-        StartAgain(game);
-        game.WaitForPanel(UIName.MainPanel, seconds: 30);
-        game.WaitForPanel(UIName.SettleAccountsPanel);
-        SettledOnce(game);
+        SettledAtTheNextStart(game);
         Assert.Equal($"{given.HistoryCost}", game.TextOf(TotalValue));
     }
 
@@ -223,6 +200,27 @@ public sealed class LostVerdictJourneys
     }
 
     /// <summary>The settlement is up and the reward was paid once: returns the room's cost and the stages' total.</summary>
+    /// <summary>Starts the game again and waits for the settlement that it opens over the main screen.</summary>
+    private static (int Cost, int Stages) SettledAtTheNextStart(Journey game)
+    {
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        return SettledOnce(game);
+    }
+
+    /// <summary>Closes the settlement back to the main screen: the start after this one has nothing to settle.</summary>
+    private static void NothingToSettleAtTheNextStart(Journey game)
+    {
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitUntil(() => !game.IsOpen(UIName.SettleAccountsPanel));
+        Assert.True(game.IsOpen(UIName.MainPanel));
+        StartAgain(game);
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.Pass(3);
+        Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
+    }
+
     private static (int Cost, int Stages) SettledOnce(Journey game)
     {
         game.WaitFor("settleaccountspanel/BackBtn");
