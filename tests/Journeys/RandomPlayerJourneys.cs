@@ -95,6 +95,7 @@ public sealed class RandomPlayerJourneys
             OnEnd = checks.OnEnd,
             Pressing = checks.Pressing,
             IsAnswerLate = () => line.IsReplyLate,
+            AimedPresses = () => line.AimedPresses,
 
             // The way back shows that the game recovers from what the line did: no new fault starts on it, and one that
             // is under way runs its course.

@@ -54,13 +54,8 @@ public sealed class FaultyLine : IPacketWatch
     private const double EndFaultChance = 0.3;
     private const int EndGameRestartOneIn = 4;
 
-    // One mail's offer in so many finds the player's gold spent elsewhere as it goes, and one purchase of a piece in so many,
-    // made in a free room that has no saves left, is lost or slowed down.
+    // One mail's offer in so many finds the player's gold spent elsewhere as it goes.
     private const int GoldSpentOneIn = 2;
-    private const int ShortOfSavesOneIn = 2;
-
-    // What is lost or slowed down at such a purchase: the ways that keep it unanswered for a while.
-    private static readonly LineFault[] Slow = [LineFault.Swallow, LineFault.Hold, LineFault.Late];
 
     private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
 
@@ -105,10 +100,10 @@ public sealed class FaultyLine : IPacketWatch
     // The kills draw from a stream of their own, so that up to the first a seed strikes as it did without them.
     private readonly Random killer;
 
-    // And the gold spent elsewhere and the purchases made short of saves, from streams of their own too.
+    // And the gold spent elsewhere and the faults aimed at moments, from streams of their own too.
     private readonly Random spender;
     private readonly Random aimer;
-    private readonly Dictionary<LineFault, int> shortOfSaves = [];
+    private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
@@ -140,11 +135,13 @@ public sealed class FaultyLine : IPacketWatch
     private readonly HashSet<int> refused = [];
     private bool isRoundCloseDue;
 
-    // As the last frame began: the player's id, the price of the open mail's offer, and whether a free room was being
-    // furnished with no saves left.
+    // As the last frame began: the player's id, the price of the open mail's offer, and the moments aimed at that held.
     private long userId;
     private int offerShown;
-    private bool isShortOfSaves;
+    private List<LineAim> holding = [];
+
+    // The last fault aimed at a moment, with the number of the request that it strikes and its connection.
+    private (LineAim Aim, int Number, int Connection)? lastAimed;
 
     // The screen, and the room, on which the game began to wait for a late answer, the kind of the request last held late,
     // and how often an answer held late to a request that moves the player came when the player had gone on, by kind.
@@ -196,6 +193,9 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>Whether a reply is held late within the patience, on a connection that goes on: the game waits for it.</summary>
     public bool IsReplyLate { get; private set; }
+
+    /// <summary>The ways that the player taps while the answer to a request struck in a moment aimed at is on its way.</summary>
+    public IReadOnlyList<string> AimedPresses { get; private set; } = [];
 
     /// <summary>The grants and charges that the server made, by what they were for, as its replies said.</summary>
     public SortedDictionary<string, int> Granted { get; } = [];
@@ -368,14 +368,14 @@ public sealed class FaultyLine : IPacketWatch
             // reply that came meanwhile is the machine's business.
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
             var isUnmet = Faults.Any(fault => Need(kind.Request, fault) == 0);
-            var isShortOfSaves = this.isShortOfSaves && item is not (0 or ItemIds.DiySaves);
-            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && !isShortOfSaves))
+            var aim = holding.FirstOrDefault(aim => aim.Strikes(kind.Request, body));
+            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null))
             {
                 return true;
             }
 
-            return isShortOfSaves && aimer.Next(ShortOfSavesOneIn) == 0
-                ? SlowDown(connection, awaited)
+            return aim is not null && aimer.Next(aim.OneIn) == 0
+                ? Aim(connection, link, awaited, aim)
                 : Strike(connection, link, awaited, isUnmet);
         }
     }
@@ -431,7 +431,7 @@ public sealed class FaultyLine : IPacketWatch
                 link.Waiting.Insert(place, following);
                 rooms[request] = rooms.GetValueOrDefault(request) + 1;
                 if (answered.Fault is { } carried && (MetRoom(request, carried), Met(request, carried)) is var (room, answer)
-                    && (room < answer || (room == answer && (answered.Number + seed) % 2 == 0)))
+                    && (answered.IsAimedAtTheRoom || room < answer || (room == answer && (answered.Number + seed) % 2 == 0)))
                 {
                     (following.Fault, answered.Fault, underWay) = (carried, null, following);
                     Note($"carries the {carried} of request {answered.Number} over to the reply that follows {id}");
@@ -566,6 +566,8 @@ public sealed class FaultyLine : IPacketWatch
                             + string.Join(' ', Faults.Select(fault => $"{MetRoom(pair.Key, fault),8}"))]
                         : Array.Empty<string>(),
                 ]),
+                .. LineAims.All.Select(aim => $"Aimed at {aim.Name}: "
+                    + string.Join(", ", aim.Faults.Select(fault => $"{fault} {aimed.GetValueOrDefault((aim.Name, fault))}"))),
             ];
         }
     }
@@ -663,16 +665,24 @@ public sealed class FaultyLine : IPacketWatch
     }
 
     /// <summary>
-    /// Loses or slows down the reply to a piece's purchase in a free room that has no saves left, with the way of doing so
-    /// that it has used least there, so that the player may ask to buy a save and leave while the purchase waits.
+    /// Strikes a request sent in a moment aimed at with the fault that the moment has met least, so that the player may make
+    /// the presses that follow while its answer is on its way.
     /// </summary>
-    private bool SlowDown(int connection, Awaited awaited)
+    private bool Aim(int connection, Connection link, Awaited awaited, LineAim aim)
     {
-        var chosen = Slow.MinBy(fault => shortOfSaves.GetValueOrDefault(fault));
-        shortOfSaves[chosen] = shortOfSaves.GetValueOrDefault(chosen) + 1;
-        Count(Injected, "purchase short of saves");
-        (awaited.Fault, hasStruck, calm, underWay) = (chosen, true, 0, awaited);
-        Note($"will {chosen} request {awaited.Number} (a purchase with no saves left) on connection {connection}");
+        var chosen = aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
+        aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
+        Count(Injected, aim.Name);
+        (awaited.Fault, awaited.IsAimedAtTheRoom, hasStruck, calm, lastAimed) = (chosen, aim.AtTheRoom, true, 0, (aim, awaited.Number, connection));
+        Note($"will {chosen} request {awaited.Number} ({aim.Name}) on connection {connection}");
+        if (chosen == LineFault.Reset && awaited.Number % 2 == 0)
+        {
+            link.Waiting.Remove(awaited);
+            Hit(awaited, chosen, $"request {awaited.Number} before the server had it");
+            return Cut(link);
+        }
+
+        underWay = awaited;
         return true;
     }
 
@@ -787,8 +797,7 @@ public sealed class FaultyLine : IPacketWatch
             isOn = IsOn;
             userId = GuestLogin.UserId ?? userId;
             offerShown = Proxies.Find<MailProxy>()?.Current is { hasReward: true } open ? open.OfferPrice : 0;
-            isShortOfSaves = Managers.Panel?.IsOpen(UIName.FreeDIYPanel) == true
-                && Proxies.Find<UserDataProxy>() is { DiySaveLimit: <= 0 };
+            holding = [.. LineAims.All.Where(aim => aim.Holds())];
             hasStruck = false;
         }
 
@@ -821,6 +830,10 @@ public sealed class FaultyLine : IPacketWatch
             isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
+            AimedPresses = lastAimed is var (aim, number, on) && connections.GetValueOrDefault(on) is { HasEnded: false } link
+                && (link.Waiting.Any(waiting => waiting.Number == number) || link.IsHeld || link.Late.IsHolding)
+                ? aim.Presses
+                : [];
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
             var screen = $"{Managers.Panel?.GetTopPanel()?.Name} {Proxies.Find<RoomProxy>()?.RoomID}";
@@ -1127,6 +1140,9 @@ public sealed class FaultyLine : IPacketWatch
 
         /// <summary>Whether it waits for the room that followed its answer.</summary>
         public bool IsRoom { get; init; }
+
+        /// <summary>Whether its fault strikes the room that follows its answer, where the answer lets the player through.</summary>
+        public bool IsAimedAtTheRoom { get; set; }
 
         public bool IsAnsweredBy(int reply) => replies?.Contains((MsgDefine)reply) ?? kind.IsAnsweredBy((MsgDefine)reply);
     }

@@ -191,6 +191,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Whether an answer that the game waits for is late: the player goes on meanwhile, outside a stage.</summary>
     public Func<bool>? IsAnswerLate { get; init; }
 
+    /// <summary>The ways to tap while an answer that a fault was aimed at is on its way: one action in two goes to them.</summary>
+    public Func<IReadOnlyList<string>>? AimedPresses { get; init; }
+
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
     public Func<IEnumerable<string>>? Context { get; init; }
 
@@ -502,6 +505,12 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        if (AimedPresses?.Invoke() is { Count: > 0 } presses && random.Next(2) == 0 && PressAimed(presses))
+        {
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         if (PieceOfAFreeRoom() is { } grip && random.Next(LongPresses) == 0)
         {
             LongPress(grip);
@@ -558,6 +567,26 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
 
         game.Step(random.Next(1, 4));
+    }
+
+    /// <summary>One of the ways that follow a fault aimed at a moment, if one is there: the back key is always there.</summary>
+    private bool PressAimed(IReadOnlyList<string> presses)
+    {
+        var way = presses[random.Next(presses.Count)];
+        if (way == "back")
+        {
+            Note("back", "", _ => game.PressBack());
+            return true;
+        }
+
+        if (Leading(Tappable(), [way]) is not { Count: > 0 } found)
+        {
+            return false;
+        }
+
+        var (target, point) = found[random.Next(found.Count)];
+        Note("tap", point, at => game.TapAt(at), target.Path);
+        return true;
     }
 
     /// <summary>
