@@ -199,7 +199,6 @@ public sealed class LostVerdictJourneys
         return given;
     }
 
-    /// <summary>The settlement is up and the reward was paid once: returns the room's cost and the stages' total.</summary>
     /// <summary>Starts the game again and waits for the settlement that it opens over the main screen.</summary>
     private static (int Cost, int Stages) SettledAtTheNextStart(Journey game)
     {
@@ -221,6 +220,7 @@ public sealed class LostVerdictJourneys
         Assert.False(game.IsOpen(UIName.SettleAccountsPanel));
     }
 
+    /// <summary>The settlement is up and the reward was paid once: returns the room's cost and the stages' total.</summary>
     private static (int Cost, int Stages) SettledOnce(Journey game)
     {
         game.WaitFor("settleaccountspanel/BackBtn");

@@ -92,6 +92,30 @@ public sealed class NewcomerJourneys
         }
     }
 
+    /// <summary>
+    /// The game, closed as the first stage's verdict came, opens its settlement over the main screen at the next start, and
+    /// the studio's notebook only once it is closed, as it would have come after the settlement in the room.
+    /// </summary>
+    [IsolatedFact]
+    public void A_first_stage_settled_at_the_next_start_is_followed_by_the_notebook()
+    {
+        using var game = Journey.Start(PlayerSeed.Newcomer, before: LostVerdictJourneys.KeepSettingsOnDisk);
+        game.Tap("guidemask/SkipButton");
+        game.Rest();
+        game.User.ShowPreOrderLimit = false;
+        game.FurnishNeededSlots();
+        game.PressEnd();
+        game.WaitForPanel(UIName.PVEStageEndPanel);
+
+        LostVerdictJourneys.StartAgain(game);
+        game.WaitForPanel(UIName.SettleAccountsPanel, seconds: 30);
+        game.Pass(3);
+        Assert.False(game.IsOpen(UIName.BookGuidePanel), "The notebook opened under the settlement.");
+        game.Tap("settleaccountspanel/BackBtn");
+        game.WaitForPanel(UIName.BookGuidePanel);
+        Assert.True(game.IsOpen(UIName.MainPanel) && !game.IsOpen(UIName.SettleAccountsPanel));
+    }
+
     [IsolatedFact]
     public void A_refused_first_stage_leads_to_the_studio()
     {

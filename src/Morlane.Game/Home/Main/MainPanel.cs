@@ -46,9 +46,16 @@ public sealed partial class MainPanel : View
             Owner.TweenScale(1, EntranceSeconds).Eased(Ease.InOutBack);
         }
 
-        facade.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, GuideProxy.GuideType.GUIDE_MAIN_PANEL);
-        AwaitedVerdict.OpenDueSettlement();
+        // A settlement left from before comes first, as it would have in its room; the guides follow once it is closed.
+        if (!AwaitedVerdict.OpenDueSettlement())
+        {
+            StartGuide();
+        }
     }
+
+    /// <summary>The main screen's guide, unless the player has seen it.</summary>
+    public static void StartGuide() =>
+        facade.Broadcast(NotiConst.UI_GUIDE_START_GUIDE, GuideProxy.GuideType.GUIDE_MAIN_PANEL);
 
     private static bool HasReached(ConfigType openingLevel) => User.Level >= (int)GetConfig(openingLevel);
 

@@ -210,8 +210,8 @@ public sealed record AwaitedVerdict(
         }
     }
 
-    /// <summary>The settlement of an end that a new login left behind, once the main screen is up.</summary>
-    public static void OpenDueSettlement()
+    /// <summary>The settlement of an end that a new login left behind, once the main screen is up. True when it opens.</summary>
+    public static bool OpenDueSettlement()
     {
         // A verdict that came before a new login, or before the game was closed, is kept until its settlement opens.
         var given = Stored is { IsGiven: true, Told: { } told, IsOfThisRoom: false } kept
@@ -221,7 +221,10 @@ public sealed record AwaitedVerdict(
         {
             dueAtHome = null;
             Managers.Panel.CreatePanel(UIName.SettleAccountsPanel, due);
+            return true;
         }
+
+        return false;
     }
 
     private static void AskForWorks(int page) =>

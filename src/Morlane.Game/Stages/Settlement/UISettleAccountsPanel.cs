@@ -76,6 +76,11 @@ public sealed class UISettleAccountsPanel : View, IUiParam
         {
             BackToMainScene();
         }
+        else
+        {
+            // Over the main screen, whose guide waited for it.
+            MainPanel.StartGuide();
+        }
     }
 
     private static void PlayClosingDialogue()
