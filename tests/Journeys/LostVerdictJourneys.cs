@@ -85,6 +85,25 @@ public sealed class LostVerdictJourneys
     }
 
     /// <summary>
+    /// A verdict that comes while the room's controls, the end button among them, are hidden still has the room photographed
+    /// and opens its settlement.
+    /// </summary>
+    [IsolatedFact]
+    public void A_verdict_that_comes_while_the_controls_are_hidden_opens_the_settlement()
+    {
+        using var game = InTheStage(out var proxy);
+        // The view turned away from the viewpoint of the picture, which it moves back to first.
+        var middle = Screen.Size / 2;
+        game.Drag(middle, middle - new Vector2(Screen.Width / 3f, 0), fling: true);
+        game.Rest();
+        var given = LoseTheVerdict(game, proxy, Loss.Held);
+        game.Tap("fixdiypanel/ShowIcon");
+        game.WaitForPanel(UIName.SettleAccountsPanel, seconds: 30);
+        SettledOnce(game);
+        Assert.Equal($"{given.HistoryCost}", game.TextOf(TotalValue));
+    }
+
+    /// <summary>
     /// The game, closed while the verdict was on its way, shows the settlement over the main screen at its next start, once.
     /// A new login brings the player home, where the end is asked again: a server that keeps its verdicts gives the one it
     /// gave, the contest works in its total; one that refuses leaves the role's figures.

@@ -27,8 +27,9 @@ public sealed class UIComplete : CompleteButton
         if (SceneObject.FindActive(SwitchCamera.ObjectName) is { Children: [.., var viewpoint] }
             && Camera.Main?.Get<CameraBrain>() is { } brain && brain.Live != viewpoint.Get<VirtualCamera>())
         {
+            // The picture manager waits for the view, as the hidden controls may have taken this button away meanwhile.
             viewpoint.SetActive(true);
-            After(brain.BlendTime, ShowResult);
+            Managers.ScreenShot.After(brain.BlendTime, ShowResult);
         }
         else
         {
