@@ -827,13 +827,16 @@ public sealed class FaultyLine : IPacketWatch
                 Lose(gone);
             }
 
-            isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
-                || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
-            IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             AimedPresses = lastAimed is var (aim, number, on) && connections.GetValueOrDefault(on) is { HasEnded: false } link
                 && (link.Waiting.Any(waiting => waiting.Number == number) || link.IsHeld || link.Late.IsHolding)
                 ? aim.Presses
                 : [];
+
+            // Nothing else strikes while the answer aimed at is on its way, or the presses that follow would meet another
+            // fault than the moment's: a way back whose room is lost leads to a new login, which asks for everything anew.
+            isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
+                || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false }) || AimedPresses.Count > 0;
+            IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
             var screen = $"{Managers.Panel?.GetTopPanel()?.Name} {Proxies.Find<RoomProxy>()?.RoomID}";

@@ -33,5 +33,16 @@ public static class LineAims
             (kind, body) => kind == MsgDefine.CLIENT_MSG_BUYITEM
                 && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves,
             Slow),
+
+        // The end of a stage or a contest, its verdict slow while the player tries to leave the room: the server may pass it
+        // meanwhile. A lost verdict is asked again after the re-login, wherever the player is; a late one is not.
+        new(
+            "verdict on the way out",
+            () => Proxies.Find<RoomProxy>() is { SceneType: > RoomProxy.HomeScene },
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+            [LineFault.Late])
+        {
+            Presses = ["back", .. RandomPlayer.WaysOutWhileJudged],
+        },
     ];
 }

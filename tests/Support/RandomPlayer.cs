@@ -25,7 +25,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     // While the verdict on an end is on its way, one action in so many tries to leave the room: by the back key, the leave
     // button and its confirmation, or the stage's restart.
     private const int LeavesWhileJudged = 4;
-    private static readonly string[] WaysOutWhileJudged =
+    internal static readonly string[] WaysOutWhileJudged =
         ["fixdiypanel/InfoPanel/btnQuit", "fixdiypanel/ConfirmQuit/Bg/btn_buy", "fixdiypanel/InfoPanel/Title/Restart"];
     private const string Words = "Ada 小满 12 ☺ idiot 0 -1 999999999 \t x";
 
