@@ -368,7 +368,8 @@ public sealed class FaultyLine : IPacketWatch
             // reply that came meanwhile is the machine's business.
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
             var isUnmet = Faults.Any(fault => Need(kind.Request, fault) == 0);
-            var aim = holding.FirstOrDefault(aim => aim.Strikes(kind.Request, body));
+            var aim = holding.Where(aim => aim.Strikes(kind.Request, body))
+                .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null))
             {
                 return true;
@@ -508,7 +509,7 @@ public sealed class FaultyLine : IPacketWatch
                 case LineFault.Hold:
                     return new Passage(body, TimeSpan.FromSeconds(NetworkManager.ReplyPatience + answered.Number % 8 + 1));
                 case LineFault.Late:
-                    return new Passage(body, TimeSpan.FromSeconds(3 + answered.Number % 13));
+                    return new Passage(body, TimeSpan.FromSeconds(answered.LateSeconds ?? 3 + answered.Number % 13));
                 case LineFault.Reset:
                     link.IsDownCut = isResetDue = true;
                     break;
@@ -673,7 +674,9 @@ public sealed class FaultyLine : IPacketWatch
         var chosen = aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
         aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
         Count(Injected, aim.Name);
-        (awaited.Fault, awaited.IsAimedAtTheRoom, hasStruck, calm, lastAimed) = (chosen, aim.AtTheRoom, true, 0, (aim, awaited.Number, connection));
+        (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
+        awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
+        (hasStruck, calm, lastAimed) = (true, 0, (aim, awaited.Number, connection));
         Note($"will {chosen} request {awaited.Number} ({aim.Name}) on connection {connection}");
         if (chosen == LineFault.Reset && awaited.Number % 2 == 0)
         {
@@ -1144,8 +1147,13 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>Whether it waits for the room that followed its answer.</summary>
         public bool IsRoom { get; init; }
 
-        /// <summary>Whether its fault strikes the room that follows its answer, where the answer lets the player through.</summary>
+        /// <summary>
+        /// Whether its fault strikes the room that follows its answer, where the answer lets the player through.
+        /// </summary>
         public bool IsAimedAtTheRoom { get; set; }
+
+        /// <summary>How long a late reply to it is held, where a moment aimed at says; otherwise by its place.</summary>
+        public int? LateSeconds { get; set; }
 
         public bool IsAnsweredBy(int reply) => replies?.Contains((MsgDefine)reply) ?? kind.IsAnsweredBy((MsgDefine)reply);
     }

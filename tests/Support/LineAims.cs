@@ -5,7 +5,8 @@ namespace Morlane.Tests.Support;
 /// state that the game is in as a frame begins, the requests that the line strikes while that state holds (one in
 /// <see cref="OneIn"/>), the faults it strikes them with, the one it has struck there least first, and the ways that the
 /// player taps, one action in two, while the answer struck is on its way. A way that ends in $ ends the path; "back" is the
-/// back key.
+/// back key; "wait" lets a moment pass, and with it the player stays on the moment's ways: every action goes to one of
+/// those on the screen or to the wait, as a player who waits for what was asked.
 /// </summary>
 public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte[], bool> Strikes, LineFault[] Faults)
 {
@@ -15,13 +16,27 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public bool AtTheRoom { get; init; }
 
     public string[] Presses { get; init; } = [];
+
+    /// <summary>
+    /// How long a late answer is held at this moment, by the request's number, where the presses take longer than the
+    /// shortest hold; otherwise as anywhere else.
+    /// </summary>
+    public Func<int, int>? LateSeconds { get; init; }
 }
 
-/// <summary>The moments that the faulty line aims at, the first that holds and takes the request deciding.</summary>
+/// <summary>
+/// The moments that the faulty line aims at: of those that hold and take the request, the one aimed at least so far decides,
+/// the first of them when they are even, so that moments of one state take turns.
+/// </summary>
 public static class LineAims
 {
     // The ways that keep an answer away for a while.
     private static readonly LineFault[] Slow = [LineFault.Swallow, LineFault.Hold, LineFault.Late];
+
+    // An answer that comes within the patience, when the player has gone on meanwhile.
+    private static readonly LineFault[] Late = [LineFault.Late];
+
+    private static bool IsOpen(UIName.UIData panel) => Managers.Panel?.IsOpen(panel) == true;
 
     public static IReadOnlyList<LineAim> All { get; } =
     [
@@ -43,6 +58,51 @@ public static class LineAims
             [LineFault.Late])
         {
             Presses = ["back", .. RandomPlayer.WaysOutWhileJudged],
+        },
+
+        // A contest begun whose room comes late: meanwhile the player opens a contest's card and presses Begin again, or
+        // leaves the contests for the main screen and furnishes the room there (in a free room with no saves left, anyway).
+        new(
+            "contest room on its way",
+            () => IsOpen(UIName.PVPStageInfoPanel),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID,
+            Late)
+        {
+            OneIn = 1,
+            Presses =
+            [
+                "pvppanel/StagesPanel/Viewport/Content/StageItem", "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
+                "pvpstageinfopanel/Frame/Box/Bg/CloseBtn", "pvppanel/CloseBtn", "mainpanel/MenuPanel/Switch",
+                "msgbox/Bg/Buttons/ConfirmBtn", "wait",
+            ],
+
+            // Long enough for the furnishing to open, within the patience.
+            LateSeconds = number => 9 + number % 8,
+        },
+
+        // An office's regions, asked by the home tab, that come after the player chose another tab.
+        new(
+            "home tab left",
+            () => IsOpen(UIName.InfoSystemPanel),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_GETUNLOCKREGIONINFO_ID,
+            Late)
+        {
+            Presses =
+            [
+                "infosystempanel/Bg/Option/Own", "infosystempanel/Bg/Option/Works", "infosystempanel/Bg/Option/Achievement",
+                "infosystempanel/Bg/Option/Stock", "wait",
+            ],
+        },
+
+        // A passed stage's photo, asked from the stage's page, that comes after the player opened its reward over the page.
+        new(
+            "stage photo under a panel",
+            () => IsOpen(UIName.PVEStageInfoPanel),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
+            Late)
+        {
+            OneIn = 1,
+            Presses = ["pvestageinfopanel/Bg/Rewards/RewardFurn", "wait"],
         },
     ];
 }

@@ -49,7 +49,6 @@ public sealed partial class LineChecks
     private SceneObject? lotterySeen;
     private int? loftSaves;
     private int inputsAtRest;
-    private int loginsAtRest;
 
     // The player's yeses to buying a save and leaving that found none on its way, and the one on its way: from the yes until
     // the furnishing is left, the connection is replaced or the purchase of the save is answered.
@@ -156,29 +155,21 @@ public sealed partial class LineChecks
         }
     }
 
-    /// <summary>
-    /// Each request that grants or charges went out once for each press that asked for it, at most. An end whose verdict a
-    /// lost connection or a closed game took along is asked again once after each login that finds it taken, unpressed.
-    /// </summary>
+    /// <summary>Each request that grants or charges went out once for each press that asked for it, at most.</summary>
     private IEnumerable<string> AskedTwice()
     {
         var inputs = Inputs?.Invoke() ?? 0;
         var presses = inputs - inputsAtRest;
         inputsAtRest = inputs;
-        var logins = game.Server.Received(MsgDefine.MSG_CLIENT_LOGINTOG_ID)
-            + game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
-        var loggedIn = logins - loginsAtRest;
-        loginsAtRest = logins;
         foreach (var kind in Asked)
         {
             var received = game.Server.Received(kind);
             var sent = received - askedAtRest.GetValueOrDefault(kind);
             askedAtRest[kind] = received;
-            var askedAgain = kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID ? loggedIn : 0;
-            if (Inputs is not null && sent > presses + askedAgain)
+            if (Inputs is not null && sent > presses)
             {
                 yield return $"The server received {sent} requests {kind} since the game was last at rest, and the player "
-                    + $"pressed {presses} times" + (askedAgain > 0 ? $", with {askedAgain} logins between." : ".");
+                    + $"pressed {presses} times.";
             }
         }
     }

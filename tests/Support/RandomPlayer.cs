@@ -34,6 +34,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static readonly string[] CloseNames = ["Close", "Back", "Quit"];
 
+    // Among the ways that follow a fault aimed at a moment, a moment's pause: the player stays on those ways.
+    private const string Wait = "wait";
+
     /// <summary>
     /// The ways into the deeper parts of the game: story stages, contests, rating, furnishing, other rooms. Among so many
     /// other things on the screen a player who taps at random would seldom find them, so a part of the taps goes to them when
@@ -191,7 +194,10 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Whether an answer that the game waits for is late: the player goes on meanwhile, outside a stage.</summary>
     public Func<bool>? IsAnswerLate { get; init; }
 
-    /// <summary>The ways to tap while an answer that a fault was aimed at is on its way: one action in two goes to them.</summary>
+    /// <summary>
+    /// The ways to tap while an answer that a fault was aimed at is on its way: one action in two goes to them, or every
+    /// action where they have a wait.
+    /// </summary>
     public Func<IReadOnlyList<string>>? AimedPresses { get; init; }
 
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
@@ -505,7 +511,8 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
-        if (AimedPresses?.Invoke() is { Count: > 0 } presses && random.Next(2) == 0 && PressAimed(presses))
+        if (AimedPresses?.Invoke() is { Count: > 0 } presses && (presses.Contains(Wait) || random.Next(2) == 0)
+            && PressAimed(presses))
         {
             game.Step(random.Next(1, 4));
             return;
@@ -569,17 +576,29 @@ public sealed class RandomPlayer(Journey game, int seed)
         game.Step(random.Next(1, 4));
     }
 
-    /// <summary>One of the ways that follow a fault aimed at a moment, if one is there: the back key is always there.</summary>
+    /// <summary>
+    /// One of the ways that follow a fault aimed at a moment, if one is there: the back key is always there. Where the ways
+    /// have a wait, the player stays on them: it draws among those on the screen and the wait.
+    /// </summary>
     private bool PressAimed(IReadOnlyList<string> presses)
     {
-        var way = presses[random.Next(presses.Count)];
+        var targets = Tappable().ToList();
+        var stays = presses.Contains(Wait);
+        var ways = stays ? [.. presses.Where(way => way is Wait or "back" || Leading(targets, [way]).Count > 0)] : presses;
+        var way = ways[random.Next(ways.Count)];
         if (way == "back")
         {
             Note("back", "", _ => game.PressBack());
             return true;
         }
 
-        if (Leading(Tappable(), [way]) is not { Count: > 0 } found)
+        if (way == Wait)
+        {
+            Note("wait", random.Next(1, 10), frames => game.Step(frames));
+            return true;
+        }
+
+        if (Leading(targets, [way]) is not { Count: > 0 } found)
         {
             return false;
         }
