@@ -96,6 +96,8 @@ public sealed class RandomPlayerJourneys
             Pressing = checks.Pressing,
             IsAnswerLate = () => line.IsReplyLate,
             AimedPresses = () => line.AimedPresses,
+            Unmet = line.Unmet,
+            IsLineFree = () => line.IsFree,
 
             // The way back shows that the game recovers from what the line did: no new fault starts on it, and one that
             // is under way runs its course.
@@ -224,7 +226,7 @@ public sealed class RandomPlayerJourneys
             game.Server.Edit(
                 player =>
                 {
-                    (player.Gold, player.Diamonds) = (Math.Max(player.Gold, Short), Math.Max(player.Diamonds, Short));
+                    (player.Gold, player.Diamonds) = (Math.Max(player.Gold, ShortOfGold), Math.Max(player.Diamonds, Short));
                     player.Energy = Math.Max(player.Energy, EnergyForStages);
                     var server = game.Server.Game;
                     if (server.Db.Int($"""
@@ -252,12 +254,12 @@ public sealed class RandomPlayerJourneys
 
     /// <summary>
     /// Gold that runs short, so that purchases ask to make it up from diamonds, and then send the player to the store or the
-    /// game; draws of the lottery to spend; a chapter whose reward waits and two to pass; a work handed in to an earlier
+    /// game; draws of the lottery to spend; two chapters whose rewards wait and one to pass; a work handed in to an earlier
     /// contest; and a mailbox with gifts and offers to take.
     /// </summary>
     private static PlayerSeed RoleOf(int seed) => new()
     {
-        Gold = 1500,
+        Gold = ShortOfGold,
         Diamonds = 1500,
         Energy = 50,
         Level = 20,
@@ -272,8 +274,8 @@ public sealed class RandomPlayerJourneys
         },
     };
 
-    // Two chapters of the story are left to pass, so that a run ends many stages; the first chapter's reward waits.
-    private const int StagesPassed = 4;
+    // The last chapter of the story is left to pass, so that a run ends many stages; the rewards of the first two wait.
+    private const int StagesPassed = 8;
 
     // What a work handed in to an earlier round cost: every settlement's total counts it.
     private const int EarlierWorkCost = 1234;
@@ -281,8 +283,10 @@ public sealed class RandomPlayerJourneys
     private static void HandInAnEarlierWork(GameService server, Player player) => server.Get<ContestWorks>().Save(new ContestWork(
         player.Id, "earlier", StageType: 1, ClassId: 1, ContestWorks.Settled, Score: 3, EarlierWorkCost, "", [], SubmittedAt: 0));
 
-    // What a player who has run short is given on the way back, in gold and diamonds each, and in energy; and the offers to
-    // buy below which the mailbox is sent as many more.
+    // What a player who has run short is given on the way back, in gold and in diamonds, and in energy; and the offers to buy
+    // below which the mailbox is sent as many more. The gold pays for a mail's offer or a cheap piece, and most pieces ask
+    // to make it up from diamonds.
+    private const int ShortOfGold = 400;
     private const int Short = 1500;
     private const int EnergyForStages = 20;
     private const int FewOffers = 4;

@@ -40,15 +40,16 @@ public enum LineFault
 /// </summary>
 public sealed class FaultyLine : IPacketWatch
 {
-    // Requests that pass unharmed after a fault before the next may strike a kind that has met every fault, the chances of a
-    // fault for such a kind and for one that has not, and of the rarer events at a request.
+    // Requests that pass unharmed after a fault before the next may strike a kind that has met every fault, the chance of a
+    // fault for such a kind, and of the rarer events at a request. A kind that has yet to meet a fault is struck whenever the
+    // line is free to: the rarest are sent a few times in a run.
     private const int LeastCalm = 3;
     private const double FaultChance = 0.04;
-    private const double FirstFaultChance = 0.6;
     private const int OutageOneIn = 90;
     private const int ServerRestartOneIn = 200;
     private const int GameRestartOneIn = 20;
     private const int FirstGameRestartOneIn = 3;
+    private const int UnmetBeforeAKill = 2;
 
     // An end's verdict is what a lost reply or a kill most often keeps from the player: it is struck and killed at far more.
     private const double EndFaultChance = 0.3;
@@ -86,6 +87,16 @@ public sealed class FaultyLine : IPacketWatch
         [MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID] = new(
             [MsgDefine.GS_MSG_ENTER_PVP_ROOM_ID, MsgDefine.GS_MSG_RESP_STARTSTAGE_ID], null),
         [MsgDefine.CLIENT_BACKTOLASTSCENE] = new([MsgDefine.GS_MSG_ENTERROOM], null),
+    };
+
+    /// <summary>
+    /// The picture that an end's accepted verdict has taken of the room and uploaded, by the room that it ends: a lost
+    /// verdict takes its picture along.
+    /// </summary>
+    private static readonly Dictionary<int, MsgDefine> PictureOfTheEnd = new()
+    {
+        [RoomProxy.StageScene] = MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID,
+        [RoomProxy.ContestScene] = MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID,
     };
 
     private static readonly FieldInfo FailuresInARow =
@@ -140,6 +151,9 @@ public sealed class FaultyLine : IPacketWatch
     private int offerShown;
     private List<LineAim> holding = [];
 
+    // The picture that an end sent in the room on show as the last frame began would lead to.
+    private MsgDefine? endsInPicture;
+
     // The last fault aimed at a moment, with the number of the request that it strikes and its connection.
     private (LineAim Aim, int Number, int Connection)? lastAimed;
 
@@ -177,6 +191,23 @@ public sealed class FaultyLine : IPacketWatch
             return Met(request, fault);
         }
     }
+
+    /// <summary>
+    /// How many faults the kind has yet to meet, at its answer or at the room that follows it: what the player may seek out.
+    /// </summary>
+    public int Unmet(MsgDefine request)
+    {
+        lock (gate)
+        {
+            return UnmetOf(request);
+        }
+    }
+
+    /// <summary>
+    /// Whether a request sent now could meet a fault, as the last frame began: none is under way, and no reply is held past
+    /// the patience on the game's connection, behind which the game reads nothing. Off, the line is free of faults too.
+    /// </summary>
+    public bool IsFree { get; private set; }
 
     /// <summary>The faults that hit the rooms that followed the answers to a kind of request that moves the player.</summary>
     public int RoomHits(MsgDefine request, LineFault fault)
@@ -573,6 +604,20 @@ public sealed class FaultyLine : IPacketWatch
         }
     }
 
+    /// <summary>
+    /// The kind that only an answer let through leads to: a stage's or a contest's start to its end, and an end to the picture
+    /// of the room that it ends, which its accepted verdict has taken and uploaded.
+    /// </summary>
+    private MsgDefine? LeadsTo(MsgDefine request) => request switch
+    {
+        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID or MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID =>
+            MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID => endsInPicture,
+        _ => null,
+    };
+
+    private int UnmetOf(MsgDefine request) => Faults.Count(fault => Need(request, fault) == 0);
+
     private int Met(MsgDefine request, LineFault fault) => hits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
 
     private int MetRoom(MsgDefine request, LineFault fault) =>
@@ -602,6 +647,13 @@ public sealed class FaultyLine : IPacketWatch
     private bool Strike(int connection, Connection link, Awaited awaited, bool isUnmet)
     {
         var request = awaited.Kind.Request;
+        if (LeadsTo(request) is { } next && UnmetOf(next) > UnmetOf(request))
+        {
+            // The answer goes through while what it leads to has yet to meet more faults: a start lost takes its stage's end
+            // along, and a verdict lost or killed its picture, and starts and ends are few.
+            return true;
+        }
+
         if (random.Next(OutageOneIn) == 0)
         {
             // Down for so many connections more after this one: from the third the game has failed four times in a row.
@@ -626,16 +678,19 @@ public sealed class FaultyLine : IPacketWatch
         var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
         // A kind that has met more kills meets them more seldom: the saves of a room, sent at every change, would otherwise
         // take the player out of nearly every stage before its end.
+        // A kind that has yet to meet every fault meets most of them before its first kill, and the rest before another: the
+        // rarest kinds are sent a few times in a run.
         var killed = kills.GetValueOrDefault(request);
         var killsOneIn = killed == 0 ? FirstGameRestartOneIn : isEnd ? EndGameRestartOneIn : GameRestartOneIn * killed;
-        if (Weighty.Contains(request) && killer.Next(killsOneIn) == 0)
+        var mayKill = !isUnmet || (killed == 0 && UnmetOf(request) <= UnmetBeforeAKill);
+        if (Weighty.Contains(request) && mayKill && killer.Next(killsOneIn) == 0)
         {
             Event("game restart", $"at request {awaited.Number} ({request}): the game is killed as its reply comes");
             awaited.KillsTheGame = true;
             return true;
         }
 
-        if (random.NextDouble() >= (isUnmet ? FirstFaultChance : isEnd ? EndFaultChance : FaultChance))
+        if (!isUnmet && random.NextDouble() >= (isEnd ? EndFaultChance : FaultChance))
         {
             return true;
         }
@@ -801,6 +856,9 @@ public sealed class FaultyLine : IPacketWatch
             userId = GuestLogin.UserId ?? userId;
             offerShown = Proxies.Find<MailProxy>()?.Current is { hasReward: true } open ? open.OfferPrice : 0;
             holding = [.. LineAims.All.Where(aim => aim.Holds())];
+            endsInPicture = Proxies.Find<RoomProxy>() is { } room && PictureOfTheEnd.TryGetValue(room.SceneType, out var picture)
+                ? picture
+                : null;
             hasStruck = false;
         }
 
@@ -840,6 +898,7 @@ public sealed class FaultyLine : IPacketWatch
             isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false }) || AimedPresses.Count > 0;
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
+            IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
             var screen = $"{Managers.Panel?.GetTopPanel()?.Name} {Proxies.Find<RoomProxy>()?.RoomID}";

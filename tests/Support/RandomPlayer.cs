@@ -99,6 +99,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/",
         ],
         ["MenuPanel/DressUp", "RegionBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom"],
+        ["mainpanel/RightPanel/Ranking", "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/"],
         [
             // In a free room the main screen's furnishing opens the free furnishing.
             .. RoomDiyLogic.Find() is null ? [] : new[] { "mainpanel/MenuPanel/Switch" },
@@ -108,6 +109,55 @@ public sealed class RandomPlayer(Journey game, int seed)
             "msgbox/Bg/Buttons/ConfirmBtn",
         ],
     ];
+
+    /// <summary>
+    /// The requests that a step of the rare ways sends, or that the path it opens leads to: a way whose requests the line has
+    /// yet to meet with every fault is taken the more often, and so is such a step on it.
+    /// </summary>
+    private static readonly Dictionary<string, MsgDefine[]> Sends = new()
+    {
+        ["UISlotMachine/Bg/DrawButton"] = [MsgDefine.Client_MSG_REQ_LOTTERY_ID],
+        ["StagesPanel/Viewport/Content/StageItem"] = ContestSends,
+        ["pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn"] = ContestSends,
+        ["LoopScrollView/Content/DiscountMail"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
+        ["MailDetails/Result/Reward/Buy"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
+        ["BgMails/Bg/Bg2/DeleteButton"] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
+        ["storepanel/MainPanel/Panels/"] = [MsgDefine.Client_MSG_BUY_GOODS_ID],
+        ["pvepanel/Bg/Heading/RewardBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
+        ["pvepanel/Bg/LeftBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
+        ["pvepanel/Bg/RightBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
+        ["pvepanel/Bg/PVEStagePanel/"] = StageSends,
+        ["StageBeginBtn"] = StageSends,
+        ["surveypanel/bg/Content/SendBtn"] = [MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID],
+        ["UserInfoPanel/Designer/RenameBtn"] = [MsgDefine.Client_MSG_REQ_RENAME_ID],
+        ["changenamepanel/Bg/"] = [MsgDefine.Client_MSG_REQ_RENAME_ID],
+        ["RegionBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
+        ["PopWindon/Bg/Buttons/ConfirmBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
+        ["freediypanel/GoBackButton"] = [MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID],
+        ["LayoutBuy/ButtonBuy"] = [MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID],
+        ["FurnPlaceUi/bg/Buy_btn"] = [MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID],
+        ["mainpanel/RightPanel/Ranking"] = [MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID],
+        ["leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/"] =
+            [MsgDefine.Client_MSG_REQ_RANKING_LIST_ID, MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID],
+    };
+
+    // A contest's start leads to its hand-in and the picture of the work; a story stage's to its end, its picture, the room
+    // of the passed stage, the way back from its room and the chapter's reward.
+    private static MsgDefine[] ContestSends =>
+    [
+        MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+        MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID,
+    ];
+
+    private static MsgDefine[] StageSends =>
+    [
+        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+        MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
+        MsgDefine.CLIENT_BACKTOLASTSCENE, MsgDefine.Client_MSG_GET_REWARD_ID,
+    ];
+
+    // Each fault that a way's requests have yet to meet makes it so many times likelier than a way whose requests met them all.
+    private const int WeightOfAFault = 4;
 
     /// <summary>
     /// Where a player goes who does not wait for a slow answer: back to the main screen, and from there into another room or
@@ -190,6 +240,17 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>Told of each press, tap, key, drag or wait before it is made: the point that it presses first, if any.</summary>
     public Action<Vector2?>? Pressing { get; init; }
+
+    /// <summary>
+    /// How many faults the line has yet to meet at a kind of request: the rare ways that lead to it are taken the more often.
+    /// </summary>
+    public Func<MsgDefine, int>? Unmet { get; init; }
+
+    /// <summary>
+    /// Whether the line could strike a request sent now: a step of the rare ways that leads to what it has yet to meet waits
+    /// until it could.
+    /// </summary>
+    public Func<bool>? IsLineFree { get; init; }
 
     /// <summary>Whether an answer that the game waits for is late: the player goes on meanwhile, outside a stage.</summary>
     public Func<bool>? IsAnswerLate { get; init; }
@@ -632,11 +693,12 @@ public sealed class RandomPlayer(Journey game, int seed)
 
         var waysOn = inStage ? WaysOnInAStage(targets) : [];
         var waysIn = Leading(targets, WaysIn);
-        var rare = inStage ? [] : RareWays.Select(ways => WayByWay(targets, ways)).Where(ways => ways.Count > 0).ToList();
+        var rare = inStage ? [] : RareWays.Select(ways => StepByStep(targets, ways)).Where(path => path.Steps.Count > 0).ToList();
         var errand = Managers.Panel?.GetTopPanel() is { } top && Errands.Contains(top.Name)
-            ? rare.Where(ways => ways.Any(way => way.Any(one => one.Target.IsWithin(top)))).ToList()
+            ? rare.Where(path => path.Steps.Any(way => way.Found.Any(one => one.Target.IsWithin(top)))).ToList()
             : [];
         var toAnotherRoom = inStage ? [] : Leading(targets, WaysToAnotherRoom);
+        var sought = false;
         if (waysOn.Count > 0 && random.Next(5) < TapsOnOfFive)
         {
             // Each way on as often as another: the end button is as likely as any of the many cards and slots.
@@ -644,8 +706,8 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
         else if (errand.Count > 0 && random.Next(3) > 0)
         {
-            var ways = errand[random.Next(errand.Count)];
-            targets = ways[random.Next(ways.Count)];
+            var step = Pick(Pick(errand, path => Weight(path.All)).Steps, way => Weight(way.Sends));
+            (targets, sought) = (step.Found, Weight(step.Sends) > 1);
         }
         else if (toAnotherRoom.Count > 0 && random.Next(3) < RoomTapsOfThree)
         {
@@ -653,13 +715,21 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
         else if (rare.Count > 0 && random.Next(RareTaps) == 0)
         {
-            // Each way of the kind as often as another: the one button that buys is as likely as any of many rows.
-            var ways = rare[random.Next(rare.Count)];
-            targets = ways[random.Next(ways.Count)];
+            // Each way of the kind as often as another, but for the faults that its requests have yet to meet: the one button
+            // that buys is as likely as any of many rows.
+            var step = Pick(Pick(rare, path => Weight(path.All)).Steps, way => Weight(way.Sends));
+            (targets, sought) = (step.Found, Weight(step.Sends) > 1);
         }
         else if (waysIn.Count > 0 && random.Next(3) == 0)
         {
             targets = waysIn;
+        }
+
+        if (sought && IsLineFree?.Invoke() == false)
+        {
+            // What it leads to would meet no fault now: the player waits for the line, as for a slow screen.
+            Note("wait", random.Next(1, 60), frames => game.Step(frames));
+            return;
         }
 
         var (target, point) = targets[random.Next(targets.Count)];
@@ -723,6 +793,46 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static bool IsRedFrame(SceneObject target) =>
         target.Get<HolderSprite>() is { spMainNeed: { } frame } && target.Get<Image>()?.Sprite == frame;
+
+    /// <summary>
+    /// The steps of a rare path that are on the screen, each with what it finds and the requests it leads to: the way in, the
+    /// first, leads to all that the path sends.
+    /// </summary>
+    private static (MsgDefine[] All, List<(List<(SceneObject Target, Vector2 Point)> Found, MsgDefine[] Sends)> Steps)
+        StepByStep(List<(SceneObject Target, Vector2 Point)> targets, string[] ways)
+    {
+        var all = ways.SelectMany(SendsOf).ToArray();
+        return (all,
+        [
+            .. ways.Select((way, step) => (Found: Leading(targets, [way]), Sends: step == 0 ? all : SendsOf(way)))
+                .Where(step => step.Found.Count > 0),
+        ]);
+    }
+
+    private static MsgDefine[] SendsOf(string way) =>
+        Sends.Where(pair => way.StartsWith(pair.Key, StringComparison.Ordinal)).SelectMany(pair => pair.Value).ToArray();
+
+    /// <summary>
+    /// One more than the most faults that the line has yet to meet at any of those requests, each counting so many times: a
+    /// path that leads to many kinds is not taken for all of them.
+    /// </summary>
+    private int Weight(IEnumerable<MsgDefine> requests) =>
+        1 + WeightOfAFault * requests.Select(request => Unmet?.Invoke(request) ?? 0).DefaultIfEmpty().Max();
+
+    /// <summary>One of the choices, each as likely as its weight.</summary>
+    private T Pick<T>(List<T> choices, Func<T, int> weight)
+    {
+        var weights = choices.Select(weight).ToList();
+        var left = random.Next(weights.Sum());
+        for (var i = 0; ; i++)
+        {
+            left -= weights[i];
+            if (left < 0)
+            {
+                return choices[i];
+            }
+        }
+    }
 
     private static List<List<(SceneObject Target, Vector2 Point)>> WayByWay(
         List<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
