@@ -225,7 +225,10 @@ public sealed class FaultyLine : IPacketWatch
     /// <summary>Whether a reply is held late within the patience, on a connection that goes on: the game waits for it.</summary>
     public bool IsReplyLate { get; private set; }
 
-    /// <summary>The ways that the player taps while the answer to a request struck in a moment aimed at is on its way.</summary>
+    /// <summary>
+    /// The ways that the player taps while the answer to a request struck in a moment aimed at is on its way, or while a
+    /// moment holds that the player lingers in.
+    /// </summary>
     public IReadOnlyList<string> AimedPresses { get; private set; } = [];
 
     /// <summary>The grants and charges that the server made, by what they were for, as its replies said.</summary>
@@ -899,6 +902,11 @@ public sealed class FaultyLine : IPacketWatch
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false }) || AimedPresses.Count > 0;
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
+            if (AimedPresses.Count == 0)
+            {
+                AimedPresses = holding.FirstOrDefault(moment => moment.Lingers)?.Presses ?? [];
+            }
+
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
             var screen = $"{Managers.Panel?.GetTopPanel()?.Name} {Proxies.Find<RoomProxy>()?.RoomID}";

@@ -22,6 +22,12 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// shortest hold; otherwise as anywhere else.
     /// </summary>
     public Func<int, int>? LateSeconds { get; init; }
+
+    /// <summary>
+    /// Whether the player makes the presses whenever the moment holds, not only while a struck answer is on its way: a
+    /// moment that a player pressing at random would leave before anything in it was asked for.
+    /// </summary>
+    public bool Lingers { get; init; }
 }
 
 /// <summary>
@@ -103,6 +109,27 @@ public static class LineAims
         {
             OneIn = 1,
             Presses = ["pvestageinfopanel/Bg/Rewards/RewardFurn", "wait"],
+        },
+
+    /// <summary>
+        // A piece bought or gold made up from diamonds in a free room, its answer held late one time in two: meanwhile the
+        // player takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, and at once
+        // the other times, the list shows the new stock. In a free room the player opens its furnishing from the main screen
+        // and buys there, which a player pressing at random seldom does.
+        new(
+            "purchase in a free room",
+            () => RoomDiyLogic.Find() is not null,
+            (kind, body) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID || (kind == MsgDefine.CLIENT_MSG_BUYITEM
+                && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves),
+            [LineFault.Late])
+        {
+            Lingers = true,
+            Presses =
+            [
+                "mainpanel/MenuPanel/Switch", "freediypanel/OpenPanelButton",
+                "freediypanel/ScrollView/FurnitureItems/Viewport/Content/", "LayoutBuy/ButtonBuy", "FurnPlaceUi/bg/Buy_btn",
+                "msgbox/Bg/Buttons/ConfirmBtn",
+            ],
         },
     ];
 }

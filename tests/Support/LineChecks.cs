@@ -148,7 +148,7 @@ public sealed partial class LineChecks
         Agreements++;
         var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
             .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown()).Concat(SavesNotAsWanted())
-            .Concat(HomePanelsOverARoom()).Concat(DialogueLeftOnTop());
+            .Concat(PurchaseLeftWaiting()).Concat(HomePanelsOverARoom()).Concat(DialogueLeftOnTop());
         foreach (var disagreement in all)
         {
             yield return disagreement;
@@ -171,6 +171,19 @@ public sealed partial class LineChecks
                 yield return $"The server received {sent} requests {kind} since the game was last at rest, and the player "
                     + $"pressed {presses} times.";
             }
+        }
+    }
+
+    /// <summary>
+    /// At rest the game waits for no purchase or exchange, which greys every Buy: the server has answered all that it
+    /// received. One that the game holds as on its way then was asked for and never sent, and the piece can be bought again
+    /// only after a new connection.
+    /// </summary>
+    private static IEnumerable<string> PurchaseLeftWaiting()
+    {
+        if (Proxies.Find<RoomProxy>() is { IsPurchaseUnderWay: true })
+        {
+            yield return "The game holds a purchase or an exchange as on its way, and the server has answered all it received.";
         }
     }
 
