@@ -256,8 +256,8 @@ public sealed class RandomPlayer(Journey game, int seed)
     public Func<bool>? IsAnswerLate { get; init; }
 
     /// <summary>
-    /// The ways to tap while an answer that a fault was aimed at is on its way: one action in two goes to them, or every
-    /// action where they have a wait.
+    /// The ways to tap while an answer that a fault was aimed at is on its way, or while the player lingers in a moment aimed
+    /// at: one action in two goes to them, or every action where they have a wait.
     /// </summary>
     public Func<IReadOnlyList<string>>? AimedPresses { get; init; }
 
