@@ -169,6 +169,46 @@ public sealed class MailJourneys
         Assert.Same(welcome, Mails.Current);
     }
 
+    /// <summary>
+    /// The player chooses another mail and buys the offer of the one still open before the other's reading comes; the reading
+    /// is lost, and the offer is sold and its answer lost with the connection. Once the game is back, the mail chosen is open,
+    /// and the offer's row is bought as on the server.
+    /// </summary>
+    [IsolatedFact]
+    public void An_offer_sold_while_its_answer_and_the_reading_of_the_mail_chosen_were_lost_shows_as_bought()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 5000 }, out var proxy);
+        game.Logs.ExpectError($"Message {(int)MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID} cannot be read");
+        Judge(game);
+        OpenMailbox(game);
+        Open(game, Offer);
+        var offer = Mails.Current!;
+        var chosen = Mails.GetMailList()[Welcome].id;
+        proxy.Rewrite = (id, body) => (MsgDefine)id switch
+        {
+            MsgDefine.GS_MSG_RESP_READ_MAIL_ID => null,
+            MsgDefine.GS_MSG_RESP_MAIL_DISCOUNT_ID => [0xFF],
+            _ => body,
+        };
+        var session = Managers.Network.Session;
+        game.Tap(Row(game, Welcome).Find("Button")!);
+        game.Step(2);
+        Assert.Same(offer, Mails.Current);
+        game.Tap($"{Result}/Reward/Buy");
+        game.Step();
+        proxy.Rewrite = null;
+        game.WaitUntil(
+            () => Managers.Network.Session > session && Managers.Network.statue == ConnectStatue.GameConnected
+                && !game.IsOpen(UIName.MsgBox),
+            seconds: 20,
+            what: "the game back");
+        game.Rest();
+
+        Assert.Equal(MailData.Bought, game.FromServer(_ => MailFlag(game, offer.id)));
+        Assert.Equal(MailData.Bought, offer.readFlag);
+        Assert.Equal(chosen, Mails.Current?.id);
+    }
+
     private static int MailFlag(Journey game, long mailId) =>
         game.Server.Game.Db.Int($"SELECT flag FROM mail WHERE id = {mailId}");
 

@@ -95,15 +95,19 @@ public sealed class MailCommand : ICommand
     private void ReadOpenMailAgain()
     {
         // A reading of another mail that the lost connection took along is asked again by itself, and opens that mail: the
-        // open one read again after it would take the pane back from the mail that the player chose.
-        if (model.Current is { readFlag: not MailData.Unread } mail && (readingAsked is null || readingAsked == mail.id))
+        // open one read again after it would take the pane back from the mail that the player chose. Its offer, if that was
+        // lost too, is then read again as another mail's is, which tells the row whether it was sold and leaves the pane.
+        var open = model.Current is { readFlag: not MailData.Unread } mail && (readingAsked is null || readingAsked == mail.id)
+            ? mail
+            : null;
+        if (open is not null)
         {
-            SendReadMailMessage(mail);
+            SendReadMailMessage(open);
         }
 
         foreach (var id in model.TakeOffersLost())
         {
-            if (model.GetMailInfo(id) is { } offer && offer != model.Current && offersReadAgain.Add(id))
+            if (model.GetMailInfo(id) is { } offer && offer != open && offersReadAgain.Add(id))
             {
                 SendReadMailMessage(offer);
             }
