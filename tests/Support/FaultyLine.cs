@@ -114,6 +114,7 @@ public sealed class FaultyLine : IPacketWatch
     // And the gold spent elsewhere and the faults aimed at moments, from streams of their own too.
     private readonly Random spender;
     private readonly Random aimer;
+    private readonly Random readier;
     private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
@@ -150,6 +151,8 @@ public sealed class FaultyLine : IPacketWatch
     private long userId;
     private int offerShown;
     private List<LineAim> holding = [];
+    private List<LineAim> readied = [];
+    private readonly SortedDictionary<string, int> readiedFor = [];
 
     // The picture that an end sent in the room on show as the last frame began would lead to.
     private MsgDefine? endsInPicture;
@@ -166,7 +169,7 @@ public sealed class FaultyLine : IPacketWatch
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
         (this.game, this.proxy, this.seed, random, killer) = (game, proxy, seed, new Random(seed), new Random(~seed));
-        (spender, aimer) = (new Random(seed + 1), new Random(seed + 2));
+        (spender, aimer, readier) = (new Random(seed + 1), new Random(seed + 2), new Random(seed + 3));
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
     }
@@ -601,8 +604,10 @@ public sealed class FaultyLine : IPacketWatch
                             + string.Join(' ', Faults.Select(fault => $"{MetRoom(pair.Key, fault),8}"))]
                         : Array.Empty<string>(),
                 ]),
-                .. LineAims.All.Select(aim => $"Aimed at {aim.Name}: "
-                    + string.Join(", ", aim.Faults.Select(fault => $"{fault} {aimed.GetValueOrDefault((aim.Name, fault))}"))),
+                .. LineAims.All.Select(aim => $"Aimed at {aim.Name}: " + string.Join(", ", [
+                    .. aim.Faults.Select(fault => $"{fault} {aimed.GetValueOrDefault((aim.Name, fault))}"),
+                    .. aim.Readies is null ? Array.Empty<string>() : [$"readied {readiedFor.GetValueOrDefault(aim.Name)}"],
+                ])),
             ];
         }
     }
@@ -858,11 +863,27 @@ public sealed class FaultyLine : IPacketWatch
             isOn = IsOn;
             userId = GuestLogin.UserId ?? userId;
             offerShown = Proxies.Find<MailProxy>()?.Current is { hasReward: true } open ? open.OfferPrice : 0;
+            var held = holding;
             holding = [.. LineAims.All.Where(aim => aim.Holds())];
             endsInPicture = Proxies.Find<RoomProxy>() is { } room && PictureOfTheEnd.TryGetValue(room.SceneType, out var picture)
                 ? picture
                 : null;
+            readied = isOn
+                ? [.. holding.Where(aim => aim.Readies is not null && !held.Contains(aim) && readier.Next(aim.OneIn) == 0)]
+                : [];
+            foreach (var aim in readied)
+            {
+                Count(Injected, aim.Name);
+                Count(readiedFor, aim.Name);
+                Note($"readies the server for the {aim.Name}");
+            }
+
             hasStruck = false;
+        }
+
+        foreach (var aim in readied)
+        {
+            game.Server.Edit(aim.Readies!, userId);
         }
 
         if (closes)
@@ -904,7 +925,7 @@ public sealed class FaultyLine : IPacketWatch
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             if (AimedPresses.Count == 0)
             {
-                AimedPresses = holding.FirstOrDefault(moment => moment.Lingers)?.Presses ?? [];
+                AimedPresses = holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
             }
 
             var wasLate = IsReplyLate;

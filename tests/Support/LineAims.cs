@@ -24,10 +24,16 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public Func<int, int>? LateSeconds { get; init; }
 
     /// <summary>
-    /// Whether the player makes the presses whenever the moment holds, not only while a struck answer is on its way: a
+    /// The ways that the player taps, one action in two, whenever the moment holds and no answer struck is on its way: a
     /// moment that a player pressing at random would leave before anything in it was asked for.
     /// </summary>
-    public bool Lingers { get; init; }
+    public string[] Lingers { get; init; } = [];
+
+    /// <summary>
+    /// What the line changes on the server as the moment begins to hold, one time in <see cref="OneIn"/>: gold spent
+    /// elsewhere, say, so that what the player does next takes another way.
+    /// </summary>
+    public Action<Player>? Readies { get; init; }
 }
 
 /// <summary>
@@ -36,6 +42,13 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
 /// </summary>
 public static class LineAims
 {
+    // The ways to buy in a free room: its list, a piece's entry, Buy on the entry or the piece, and the question after it.
+    private static readonly string[] FreeRoomPurchase =
+    [
+        "freediypanel/OpenPanelButton", "freediypanel/ScrollView/FurnitureItems/Viewport/Content/", "LayoutBuy/ButtonBuy",
+        "FurnPlaceUi/bg/Buy_btn", "msgbox/Bg/Buttons/ConfirmBtn",
+    ];
+
     // The ways that keep an answer away for a while.
     private static readonly LineFault[] Slow = [LineFault.Swallow, LineFault.Hold, LineFault.Late];
 
@@ -112,10 +125,10 @@ public static class LineAims
         },
 
     /// <summary>
-        // A piece bought or gold made up from diamonds in a free room, its answer held late one time in two: meanwhile the
-        // player takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, and at once
-        // the other times, the list shows the new stock. In a free room the player opens its furnishing from the main screen
-        // and buys there, which a player pressing at random seldom does.
+        // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
+        // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
+        // new stock. In a free room the player opens its furnishing from the main screen and buys there, which a player
+        // pressing at random seldom does.
         new(
             "purchase in a free room",
             () => RoomDiyLogic.Find() is not null,
@@ -123,13 +136,25 @@ public static class LineAims
                 && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves),
             [LineFault.Late])
         {
-            Lingers = true,
-            Presses =
-            [
-                "mainpanel/MenuPanel/Switch", "freediypanel/OpenPanelButton",
-                "freediypanel/ScrollView/FurnitureItems/Viewport/Content/", "LayoutBuy/ButtonBuy", "FurnPlaceUi/bg/Buy_btn",
-                "msgbox/Bg/Buttons/ConfirmBtn",
-            ],
+            OneIn = 1,
+            Presses = [.. FreeRoomPurchase, "wait"],
+            Lingers = ["mainpanel/MenuPanel/Switch", .. FreeRoomPurchase],
+        },
+
+        // A piece taken up in a free room that the gold would pay for: one time in two the gold is spent elsewhere as it is
+        // taken up, down to half the price, with diamonds enough for the rest, so that its Buy first exchanges them for gold.
+        new("exchange before a purchase in a free room", () => PieceInHand() is not null, (_, _) => false, [])
+        {
+            Readies = player => (player.Gold, player.Diamonds) = PieceInHand() is { } piece
+                ? (Math.Min(player.Gold, piece.price / 2), Math.Max(player.Diamonds, piece.price))
+                : (player.Gold, player.Diamonds),
         },
     ];
+
+    /// <summary>The piece in hand in a free room, priced in gold, which the player does not have and the gold pays for.</summary>
+    private static FurnitureItem? PieceInHand() =>
+        RoomDiyLogic.Find()?.CurrentFurniture?.DiyFurniInfo is { ctype: FurnitureItem.PaidInGold, price: > 1 } piece
+        && Proxies.Find<UserDataProxy>() is { } user && user.GetItemCount(piece.id) <= 0 && user.Gold >= piece.price
+            ? piece
+            : null;
 }
