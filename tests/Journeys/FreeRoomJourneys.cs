@@ -760,6 +760,23 @@ public sealed class FreeRoomJourneys
         AssertSaved(game);
     }
 
+    /// <summary>The controls that follow a piece keep clear of the list, which would hide the way to put it down.</summary>
+    [IsolatedFact]
+    public void The_controls_of_a_piece_near_the_list_stay_clear_of_it()
+    {
+        using var game = InLoft();
+        var sofa = Add(game, Items.Sofa);
+        Facade.Instance.Broadcast(NotiConst.CollapseDiyPanel, false);
+        game.Rest();
+        var list = game.Find($"{Panel}/ScrollView").UiRect.ScreenRect;
+        var grip = OnScreen(sofa.Owner.Require<Collider>().Bounds.Center);
+        DragSlowly(game, grip, new Vector2(list.Min.X - 60, grip.Y));
+        game.Step(2);
+        var controls = game.Find(Controls).UiRect.ScreenRect;
+        Assert.True(controls.Max.X <= list.Min.X, $"The controls reach {controls.Max.X}, the list begins at {list.Min.X}.");
+        Assert.True(game.IsShown($"{Controls}/OK_btn"));
+    }
+
     [IsolatedFact]
     public void The_list_the_details_and_the_camera_settings_give_way_to_each_other()
     {

@@ -7,15 +7,20 @@ public sealed class FurniPlacingUI : View
     private const float TurnSpeed = 45;
     private const float LongestTapSeconds = 0.19f;
 
+    // Between the bar and the list that is out.
+    private const float ListGap = 12;
+
     // Keeps the whole bar on the screen.
     private static readonly Vector2 Margin = new(200, 120);
 
+    [BindView("bg")] private readonly UiRect _bar = null!;
     [BindView("bg/Buy_btn/Text")] private readonly Label _textPrice = null!;
     [BindView("bg/Detail_btn/Text")] private readonly Label _textCount = null!;
     [BindView("bg/Buy_btn")] private readonly SceneObject _btnBuy = null!;
     [BindView("bg/Detail_btn")] private readonly SceneObject _btnDetail = null!;
 
     private RoomDiyLogic _diyLogic = null!;
+    private UiRect? _list;
     private RotateButton _rotateClockwiseBtn = null!;
     private RotateButton _rotateAnticlockwiseBtn = null!;
 
@@ -54,6 +59,7 @@ public sealed class FurniPlacingUI : View
     protected override void AwakeOther()
     {
         _diyLogic = RoomDiyLogic.Require();
+        _list = Owner.Parent?.Find("ScrollView")?.UiRect;
         _rotateClockwiseBtn = Owner.Child("bg/RotateClockwise_btn").Add<RotateButton>();
         _rotateClockwiseBtn.Init(RotateButton.Clockwise, TurnSpeed);
         _rotateAnticlockwiseBtn = Owner.Child("bg/RotateAnticlockwise_btn").Add<RotateButton>();
@@ -78,6 +84,15 @@ public sealed class FurniPlacingUI : View
         var reach = Screen.Size / 2 - Margin;
         Owner.UiRect.MoveOver(piece.Owner);
         Owner.UiRect.At = Vector2.Clamp(Owner.UiRect.At, -reach, reach);
+
+        // Nor under the list, which comes in from the right and would hide the way to put the piece down.
+        var overlap = _list is null
+            ? 0
+            : ((_bar.ScreenRect.Max.X - _list.ScreenRect.Min.X) * _bar.Rect.Width / _bar.ScreenRect.Width) + ListGap;
+        if (overlap > 0)
+        {
+            Owner.UiRect.At -= new Vector2(overlap, 0);
+        }
     }
 
     private void Refresh()
