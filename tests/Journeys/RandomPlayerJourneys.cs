@@ -38,7 +38,7 @@ public sealed class RandomPlayerJourneys
         game.WaitForPanel(UIName.MainPanel);
         // The back key during a change of room, when every panel has closed and the loading screen shows.
         game.Logs.Tolerate("Error! Panel is Null!");
-        var player = new RandomPlayer(game, seed) { Returning = isReturning => TopUp(game, isReturning) };
+        var player = new RandomPlayer(game, seed) { Returning = isReturning => TopUp(game, seed, isReturning) };
         player.Play(Actions(ShortRunActions));
 
         Assert.True(RandomPlayer.IsAtMainScreen);
@@ -103,7 +103,7 @@ public sealed class RandomPlayerJourneys
             // is under way runs its course.
             Returning = isReturning =>
             {
-                TopUp(game, isReturning);
+                TopUp(game, seed, isReturning);
                 line.IsOn = isFaulty && !isReturning;
             },
             Context = () =>
@@ -219,14 +219,14 @@ public sealed class RandomPlayerJourneys
     /// A mailbox that has few offers left to buy is sent more, as contests' results would, and the questionnaire opens again,
     /// as its next round would, which the game learns at its next login.
     /// </summary>
-    private static void TopUp(Journey game, bool isReturning)
+    private static void TopUp(Journey game, int seed, bool isReturning)
     {
         if (isReturning)
         {
             game.Server.Edit(
                 player =>
                 {
-                    (player.Gold, player.Diamonds) = (Math.Max(player.Gold, ShortOfGold), Math.Max(player.Diamonds, Short));
+                    (player.Gold, player.Diamonds) = (Math.Max(player.Gold, GoldOf(seed)), Math.Max(player.Diamonds, Short));
                     player.Energy = Math.Max(player.Energy, EnergyForStages);
                     var server = game.Server.Game;
                     if (server.Db.Int($"""
@@ -254,13 +254,13 @@ public sealed class RandomPlayerJourneys
 
     /// <summary>
     /// Gold that runs short, so that purchases ask to make it up from diamonds, and then send the player to the store or the
-    /// game; draws of the lottery to spend; two chapters whose rewards wait and one to pass; a work handed in to an earlier
-    /// contest; and a mailbox with gifts and offers to take.
+    /// game, in odd seeds sooner than in even ones; draws of the lottery to spend; two chapters whose rewards wait and one to
+    /// pass; a work handed in to an earlier contest; and a mailbox with gifts and offers to take.
     /// </summary>
     private static PlayerSeed RoleOf(int seed) => new()
     {
-        Gold = ShortOfGold,
-        Diamonds = 1500,
+        Gold = GoldOf(seed),
+        Diamonds = Short,
         Energy = 50,
         Level = 20,
         StagesPassed = StagesPassed,
@@ -284,10 +284,13 @@ public sealed class RandomPlayerJourneys
         player.Id, "earlier", StageType: 1, ClassId: 1, ContestWorks.Settled, Score: 3, EarlierWorkCost, "", [], SubmittedAt: 0));
 
     // What a player who has run short is given on the way back, in gold and in diamonds, and in energy; and the offers to buy
-    // below which the mailbox is sent as many more. The gold pays for a mail's offer or a cheap piece, and most pieces ask
-    // to make it up from diamonds.
+    // below which the mailbox is sent as many more. In odd seeds the gold pays for a mail's offer or a cheap piece, and most
+    // pieces ask to make it up from diamonds, which takes a stage two requests for each piece; even seeds have the gold of a
+    // few pieces, and end more stages.
     private const int ShortOfGold = 400;
     private const int Short = 1500;
+
+    private static int GoldOf(int seed) => seed % 2 == 1 ? ShortOfGold : Short;
     private const int EnergyForStages = 20;
     private const int FewOffers = 4;
 

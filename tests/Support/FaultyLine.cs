@@ -412,6 +412,9 @@ public sealed class FaultyLine : IPacketWatch
                 return true;
             }
 
+            // A kind that has yet to meet a fault that the moment does not strike meets it as anywhere else first.
+            var faultsLeft = Faults.Where(fault => Need(kind.Request, fault) == 0);
+            aim = aim is not null && faultsLeft.All(aim.Faults.Contains) ? aim : null;
             return aim is not null && aimer.Next(aim.OneIn) == 0
                 ? Aim(connection, link, awaited, aim)
                 : Strike(connection, link, awaited, isUnmet);
@@ -624,6 +627,14 @@ public sealed class FaultyLine : IPacketWatch
         _ => null,
     };
 
+    /// <summary>Where a fault stands in the seed's order: the seed's own first, the swallow next, the others after.</summary>
+    private int TurnOf(LineFault fault)
+    {
+        var others = Faults.Length - 1;
+        var after = (((int)fault - 1 - (seed % others)) % others + others) % others;
+        return fault == LineFault.Swallow ? 1 : after == 0 ? 0 : after + 1;
+    }
+
     private int UnmetOf(MsgDefine request) => Faults.Count(fault => Need(request, fault) == 0);
 
     private int Met(MsgDefine request, LineFault fault) => hits.GetValueOrDefault(request)?.GetValueOrDefault(fault) ?? 0;
@@ -655,6 +666,7 @@ public sealed class FaultyLine : IPacketWatch
     private bool Strike(int connection, Connection link, Awaited awaited, bool isUnmet)
     {
         var request = awaited.Kind.Request;
+        var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
         if (LeadsTo(request) is { } next && UnmetOf(next) > UnmetOf(request))
         {
             // The answer goes through while what it leads to has yet to meet more faults: a start lost takes its stage's end
@@ -683,7 +695,6 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
         // A kind that has met more kills meets them more seldom: the saves of a room, sent at every change, would otherwise
         // take the player out of nearly every stage before its end.
         // A kind that has yet to meet every fault meets most of them before its first kill, and the rest before another: the
@@ -710,11 +721,11 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        // The fault that this kind has met least; of those met as little, the seed's turn, so that the seeds of a run, one
-        // after another, begin each kind with a fault of their own and cover one another.
+        // The fault that this kind has met least; of those met as little, the seed's turn: four seeds of a run, one after
+        // another, begin each kind with each of the faults but the swallow, and every seed goes on with the swallow, so
+        // that a kind struck once in each of four seeds and twice in one has met every fault over them.
         var least = Faults.Min(fault => Need(request, fault));
-        var choices = Faults.Where(fault => Need(request, fault) == least).ToArray();
-        var chosen = choices[seed % choices.Length];
+        var chosen = Faults.Where(fault => Need(request, fault) == least).MinBy(TurnOf);
         (awaited.Fault, hasStruck, calm) = (chosen, true, 0);
         Note($"will {chosen} request {awaited.Number} ({request}) on connection {connection}");
         if (chosen == LineFault.Reset && random.Next(2) == 0)

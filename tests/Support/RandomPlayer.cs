@@ -81,7 +81,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         ],
         [
             "mainpanel/RightPanel/Mail", "LoopScrollView/Content/DiscountMail", "LoopScrollView/Content/NormalMailGift",
-            "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/DeleteButton",
+            "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/AllDeleteToggle", "BgMails/Bg/Bg2/DeleteButton",
         ],
         [
             "mainpanel/RightPanel/Shop", "storepanel/MainPanel/Options/", "storepanel/MainPanel/Panels/",
@@ -121,6 +121,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn"] = ContestSends,
         ["LoopScrollView/Content/DiscountMail"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
         ["MailDetails/Result/Reward/Buy"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
+        ["BgMails/Bg/Bg2/AllDeleteToggle"] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
         ["BgMails/Bg/Bg2/DeleteButton"] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
         ["storepanel/MainPanel/Panels/"] = [MsgDefine.Client_MSG_BUY_GOODS_ID],
         ["pvepanel/Bg/Heading/RewardBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
@@ -196,11 +197,11 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>
     /// The panels of the rare ways where a player stays on an errand: the mailbox, the store, the questionnaire, a free
-    /// room's furnishing, and the question that buying there asks. While one of them is on top, two taps in three go to the
-    /// errand's own ways, or a player tapping at random among all that it shows would leave before buying, deleting,
-    /// answering or saving anything.
+    /// room's furnishing, the question that buying there asks, and the story's chapters. While one of them is on top, two
+    /// taps in three go to the errand's own ways, or a player tapping at random among all that it shows would leave before
+    /// buying, deleting, answering, saving, claiming a chapter's reward or beginning its next stage.
     /// </summary>
-    private static readonly string[] Errands = ["mailpanel", "storepanel", "surveypanel", "freediypanel", "msgbox"];
+    private static readonly string[] Errands = ["mailpanel", "storepanel", "surveypanel", "freediypanel", "msgbox", "pvepanel"];
 
     // One action in so many picks up a piece of a free room when one is there to hold.
     private const int LongPresses = 4;
