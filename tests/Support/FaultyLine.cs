@@ -154,8 +154,10 @@ public sealed class FaultyLine : IPacketWatch
     private List<LineAim> readied = [];
     private readonly SortedDictionary<string, int> readiedFor = [];
 
-    // The picture that an end sent in the room on show as the last frame began would lead to.
+    // The picture that an end sent in the room on show as the last frame began would lead to, and the faults that each kind
+    // had yet to meet then.
     private MsgDefine? endsInPicture;
+    private Dictionary<MsgDefine, int> unmetAsTheFrameBegan = [];
 
     // The last fault aimed at a moment, with the number of the request that it strikes and its connection.
     private (LineAim Aim, int Number, int Connection)? lastAimed;
@@ -196,13 +198,14 @@ public sealed class FaultyLine : IPacketWatch
     }
 
     /// <summary>
-    /// How many faults the kind has yet to meet, at its answer or at the room that follows it: what the player may seek out.
+    /// How many faults the kind had yet to meet as the last frame began, at its answer or at the room that follows it: what
+    /// the player may seek out. How soon the proxy's threads saw a reply that came since is the machine's business.
     /// </summary>
     public int Unmet(MsgDefine request)
     {
         lock (gate)
         {
-            return UnmetOf(request);
+            return unmetAsTheFrameBegan.GetValueOrDefault(request);
         }
     }
 
@@ -934,6 +937,7 @@ public sealed class FaultyLine : IPacketWatch
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false }) || AimedPresses.Count > 0;
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
+            unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
             if (AimedPresses.Count == 0)
             {
                 AimedPresses = holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
