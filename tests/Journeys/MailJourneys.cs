@@ -299,6 +299,38 @@ public sealed class MailJourneys
         Assert.True(gifts >= 1 && results >= 2, $"The mailbox showed {gifts} gifts and {results} contest results.");
     }
 
+    /// <summary>
+    /// Mails deleted as a lost connection took the request along, or its reply, are deleted on the server too once the game is
+    /// back, and do not come back when the mailbox opens again.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Fault.CutAfter, Fault.None)]
+    [InlineData(Fault.None, Fault.CutAfter)]
+    public void Mails_deleted_as_a_lost_connection_took_the_deletion_along_stay_deleted(Fault upstream, Fault downstream)
+    {
+        using var game = Journey.StartBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        OpenMailbox(game);
+        game.Tap($"{Footer}/AllDeleteToggle");
+        var deleted = Mails.GetMailList().Select(mail => mail.id).ToList();
+        (proxy.Budget, proxy.Upstream, proxy.Downstream) = (3, upstream, downstream);
+        game.Tap($"{Footer}/DeleteButton");
+        game.Step();
+        proxy.Set(Fault.None);
+        game.Step();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox), seconds: 20);
+        game.Rest();
+
+        var left = game.FromServer(player => game.Server.Game.Db.Rows($"SELECT id FROM mail WHERE user_id = {player.Id}"))
+            .Select(row => row.Long("id")).ToList();
+        Assert.NotEmpty(deleted);
+        Assert.Empty(deleted.Intersect(left));
+        game.PressBack();
+        game.WaitForClosed(UIName.MailPanel);
+        OpenMailbox(game);
+        Assert.Empty(deleted.Intersect(Mails.GetMailList().Select(mail => mail.id)));
+    }
+
     [IsolatedFact]
     public void The_whole_mailbox_is_pulled_in_and_deleted()
     {

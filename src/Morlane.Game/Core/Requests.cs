@@ -71,10 +71,11 @@ public static class Requests
         new(Client_MSG_REQ_QUESTIONNAIRE_ID, GS_MSG_RESP_QUESTIONNAIRE_ID, "a questionnaire's answers"),
 
         // The mailbox waits on its list and on the mail that it opens; a gift granted by a reading whose answer was lost is
-        // told by the reading asked again, which finds it opened.
+        // told by the reading asked again, which finds it opened. Mails deleted leave the list at once, so a deletion that
+        // may not have reached the server is asked again, or they would come back at the next opening.
         new(Client_MSG_GET_PLAYER_MAILLIST_ID, GS_MSG_PLAYER_MAIL_LIST_ID, "the list of mails") { OnLoss = AskAgain },
         new(Client_MSG_READ_MAIL_ID, GS_MSG_RESP_READ_MAIL_ID, "the reading of a mail") { OnLoss = AskAgain },
-        new(Client_MSG_DELETE_MAIL_ID, GS_MSG_RESP_DEL_MAIL_ID, "the deletion of mails"),
+        new(Client_MSG_DELETE_MAIL_ID, GS_MSG_RESP_DEL_MAIL_ID, "the deletion of mails") { OnLoss = AskAgain },
         new(Client_MSG_BUY_MAIL_ITEM_ID, GS_MSG_RESP_MAIL_DISCOUNT_ID, "a mail's offer") { RepliesName = true },
 
         new(Client_MSG_REQ_GAME2048_ID, GS_MSG_RESP_GAME2048_ID, "a move of the number game"),
