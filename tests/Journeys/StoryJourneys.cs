@@ -329,6 +329,58 @@ public sealed class StoryJourneys
         Assert.False(game.IsOpen(UIName.AvgPanel));
     }
 
+    public enum RegionRoom
+    {
+        /// <summary>The room that follows the change's answer never comes.</summary>
+        Lost,
+
+        /// <summary>It comes late, but within the patience.</summary>
+        Slow,
+    }
+
+    /// <summary>
+    /// A change of region is answered and its room is lost or slow; the player begins a stage and reads its dialogue to the
+    /// end meanwhile. The room that follows the start's answer would be taken for the region's, so the start waits for the
+    /// region's room: once that comes, the start goes and the stage opens; when it is lost, the new login that its loss needs
+    /// takes the dialogue away and brings the player home.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(RegionRoom.Lost)]
+    [InlineData(RegionRoom.Slow)]
+    public void A_stage_begun_while_a_change_of_region_waits_for_its_room_is_asked_for_once_that_room_has_come(RegionRoom room)
+    {
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        var watch = new RegionRoomHeld(room == RegionRoom.Lost ? null : TimeSpan.FromSeconds(15));
+        proxy.Watch = watch;
+        Managers.Network.SendMessage(new Client.MSG_INTO_STUDIOREGION(game.UserId, 1, 1));
+        game.WaitUntil(() => watch.IsRoomHeld, what: "the region's room");
+
+        game.OpenStage(2);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.ReadDialogueUntil(() => Managers.Network.IsAwaited(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID), "the start");
+        game.Step();
+        Assert.Equal((0, false), (game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID), watch.IsRoomDelivered));
+        if (room == RegionRoom.Lost)
+        {
+            game.WaitForPrompt(80035, seconds: 30);
+            Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID));
+            game.LogInAnewFromThePrompt();
+            Assert.Equal(
+                (PlaceKind.Home, RoomProxy.HomeScene, false),
+                (game.FromServer(player => player.Room.Current.Kind), Proxies.Get<RoomProxy>().SceneType,
+                    game.IsOpen(UIName.AvgPanel)));
+            return;
+        }
+
+        game.WaitForPanel(UIName.FixDIYPanel, seconds: 30);
+        Assert.Equal(
+            (1, false, PlaceKind.Stage, 2, false),
+            (game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID), watch.WasStartSentBeforeTheRoom,
+                game.FromServer(player => player.Room.Current.Kind), Proxies.Get<StoryProxy>().CurrentStory,
+                game.IsOpen(UIName.AvgPanel)));
+    }
+
     /// <summary>
     /// The dialogue ends while the lost connection is being made again, and no server hears the start that it asks for: the
     /// start goes once the re-login has, and the stage opens.
@@ -543,6 +595,61 @@ public sealed class StoryJourneys
 
             Assert.Equal(!isPrinted, phone.IsUp && !phone.objActive.IsSwitchedOn);
             return new WeakReference(phone.img.Texture ?? throw new InvalidOperationException("No picture was taken."));
+        }
+    }
+
+    /// <summary>Loses or holds the room that follows the first change of region that is granted.</summary>
+    private sealed class RegionRoomHeld(TimeSpan? hold) : IPacketWatch
+    {
+        private int state;
+        private int startBeforeRoom;
+
+        // 0: nothing granted yet; 1: granted, its room to come; 2: that room is held or lost; 3: a room has reached the game since.
+        public bool IsRoomHeld => Volatile.Read(ref state) >= 2;
+
+        public bool IsRoomDelivered => Volatile.Read(ref state) == 3;
+
+        public bool WasStartSentBeforeTheRoom => Volatile.Read(ref startBeforeRoom) == 1;
+
+        public bool Sent(int connection, int id, byte[] body)
+        {
+            if (id == (int)MsgDefine.Client_MSG_REQ_STARTSTAGE_ID && Volatile.Read(ref state) is 1 or 2)
+            {
+                Volatile.Write(ref startBeforeRoom, 1);
+            }
+
+            return true;
+        }
+
+        public Passage Replying(int connection, int id, byte[] body)
+        {
+            if (id == (int)MsgDefine.GS_MSG_RESP_INTO_STUDIOREGION_ID
+                && GS.MSG_RESP_INTO_STUDIOREGION.Parser.ParseFrom(body).ErrCode == 0)
+            {
+                Interlocked.CompareExchange(ref state, 1, 0);
+            }
+            else if (id == (int)MsgDefine.GS_MSG_ENTERROOM && Interlocked.CompareExchange(ref state, 2, 1) == 1)
+            {
+                return hold is { } time ? new Passage(body, time) : new Passage(null);
+            }
+
+            return new Passage(body);
+        }
+
+        public void Delivered(int connection, int id)
+        {
+            if (id == (int)MsgDefine.GS_MSG_ENTERROOM)
+            {
+                Interlocked.CompareExchange(ref state, 3, 2);
+            }
+        }
+
+        public void Ended(int connection)
+        {
+        }
+
+        public void Refused()
+        {
         }
     }
 }

@@ -78,6 +78,24 @@ internal sealed class AwaitedReplies
         return false;
     }
 
+    /// <summary>
+    /// Whether a request waits that a message of that id would answer, now or once its reply has let it through: as a change
+    /// of region waits for the room that a stage's start brings too. A reply names no request, so the one that waits would
+    /// take it for its own.
+    /// </summary>
+    public bool IsFollowingAwaited(MsgDefine following)
+    {
+        foreach (var entry in waiting)
+        {
+            if (entry.Kind.IsAnsweredBy(following) || entry.Kind.Then?.Reply == following)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the loss of a reply that is waited for needs a new login.</summary>
     public bool NeedsNewLogin()
     {

@@ -33,6 +33,10 @@ public sealed partial class NetworkManager : IManager
     // The requests whose replies lost connections took along, to be asked again after the re-login.
     private readonly List<IProtoMessageHandler> askAgain = [];
 
+    // The requests whose answer a room follows, held while another request waits for its room: the room that follows their
+    // answer would be taken for the one that waits. They go once that room has come.
+    private readonly List<(IProtoMessageHandler Message, string? What)> heldForRoom = [];
+
     private SocketClient? socket;
     private ConnectStatue _statue;
     private double fLastSend = NeverSent;
@@ -144,6 +148,7 @@ public sealed partial class NetworkManager : IManager
         processAll = true;
         (waitingSince, nextAttemptAt) = (null, null);
         askAgain.Clear();
+        heldForRoom.Clear();
         Notice.Withdraw();
     }
 
@@ -178,8 +183,10 @@ public sealed partial class NetworkManager : IManager
     /// order of the requests and name none, so one that does not come within <see cref="ReplyPatience"/>, or comes and cannot
     /// be read, leaves the later ones unmatched: the connection ends then, and what its kind's loss needs follows. The
     /// connection has worked once a reply has answered one and none waits (see <see cref="autoConnectCount"/>). One of a kind
-    /// that goes one at a time is not sent while a request waits whose reply would answer it. While a lost connection is made
-    /// again, one whose loss needs more than the re-login is held back until the re-login has gone.
+    /// that goes one at a time is not sent while a request waits whose reply would answer it. One whose answer a room follows
+    /// is held back while another request waits for its room, until that room has come. While a lost connection is made
+    /// again, one whose loss needs more than the re-login is held back until the re-login has gone; a connection lost while
+    /// one is held for a room leaves it to be asked after the re-login alike.
     /// </summary>
     /// <param name="what">Names the request for the log where its kind's name says too little: "the purchase of item 5".</param>
     public void SendMessage(IProtoMessageHandler message, string? what = null)
@@ -191,6 +198,19 @@ public sealed partial class NetworkManager : IManager
             {
                 // Its reply would be taken for the one that waits: the screen that asks waits on, as for the first.
                 Log.Warning($"{what ?? kind.What} is not asked while another waits for the reply that would answer it");
+                return;
+            }
+
+            if (kind is { Then: { } then } && awaited.IsFollowingAwaited(then.Reply))
+            {
+                // The room that follows its answer would be taken for the one that waits: it goes once that one has come, and
+                // the screen that asks waits on meanwhile, as it does for the answer.
+                Log.Info($"{what ?? kind.What} waits for the room that another request brings");
+                if (!kind.OneAtATime || !IsAwaited(kind.Request))
+                {
+                    heldForRoom.Add((Copy(message), what));
+                }
+
                 return;
             }
 
@@ -223,12 +243,23 @@ public sealed partial class NetworkManager : IManager
     }
 
     /// <summary>Whether a request of that id waits for its reply on the game connection.</summary>
-    /// <remarks>One that waits to be asked again once the lost connection is made again counts too.</remarks>
+    /// <remarks>
+    /// One that waits to be asked again once the lost connection is made again counts too, and so does one that is held for
+    /// the room that another request waits for.
+    /// </remarks>
     public bool IsAwaited(MsgDefine request)
     {
         foreach (var again in askAgain)
         {
             if (again.GetDefine() == request)
+            {
+                return true;
+            }
+        }
+
+        foreach (var (held, _) in heldForRoom)
+        {
+            if (held.GetDefine() == request)
             {
                 return true;
             }
@@ -274,6 +305,11 @@ public sealed partial class NetworkManager : IManager
                 }
 
                 OnMessage(key, value as MemoryStream, isFromGameServer ? awaited.TryAnswer((MsgDefine)key) : null);
+                if (isFromGameServer)
+                {
+                    SendHeldForRoom();
+                }
+
                 break;
         }
     }
@@ -330,6 +366,8 @@ public sealed partial class NetworkManager : IManager
         // A request may have moved the player on the server, and the re-login would not say so.
         var needsNewLogin = awaited.NeedsNewLogin();
         awaited.ClearInto(askAgain);
+        askAgain.AddRange(heldForRoom.Select(held => held.Message));
+        heldForRoom.Clear();
         if (Managers.Panel.IsLocked || needsNewLogin)
         {
             // The panels wait for a room that was asked for on the lost connection, and no reconnect would bring it.
@@ -465,8 +503,22 @@ public sealed partial class NetworkManager : IManager
     {
         nextAttemptAt = null;
         awaited.Clear();
+        heldForRoom.Clear();
         CloseConnect();
         DiscardEvents(SocketClient, _ => true);
+    }
+
+    /// <summary>Sends what was held for a room, once a message has come: each goes unless a request still waits for its room.</summary>
+    private void SendHeldForRoom()
+    {
+        if (heldForRoom.Count == 0 || statue != ConnectStatue.GameConnected)
+        {
+            return;
+        }
+
+        var held = heldForRoom.ToList();
+        heldForRoom.Clear();
+        held.ForEach(request => SendMessage(request.Message, request.What));
     }
 
     // A copy, since some senders fill one message anew for each request.
