@@ -49,8 +49,12 @@ public sealed class LocalServerHost : IDisposable
         }
     }
 
-    /// <summary>The traffic of the open TCP connection whose other end has that port, if there is one.</summary>
-    public Traffic? TrafficOf(int peerPort) => Game.Connections.FirstOrDefault(open => open.PeerPort == peerPort)?.Traffic;
+    /// <summary>
+    /// The traffic of the open TCP connection to that port of the server whose other end has the peer's port, if there is
+    /// one. The system numbers the ports of each address apart, so one peer port may have a connection to each service.
+    /// </summary>
+    public Traffic? TrafficOf(int peerPort, int port) =>
+        Game.Connections.FirstOrDefault(open => open.PeerPort == peerPort && open.Port == port)?.Traffic;
 
     public void Dispose()
     {

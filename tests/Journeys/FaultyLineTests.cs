@@ -50,4 +50,34 @@ public sealed class FaultyLineTests
         Assert.Null(proxy.IsQuiet(port, new SocketTraffic(port, RemotePort: proxy.Port + 1), _ => null));
         server.Stop();
     }
+
+    /// <summary>
+    /// For the same reason, the game's connection to the login server may come from the port of a connection to the game
+    /// server, one that a proxy has made or made before. Each is the server's own: taken for the other, the login's would
+    /// never come to rest.
+    /// </summary>
+    [Fact]
+    public void The_server_tells_apart_the_connections_to_two_of_its_ports_from_one_port()
+    {
+        using var server = new TestServer();
+        using var toGame = new WireClient(FromTheSamePort(out var port, server.Game.Port, 0));
+        using var toLogin = new WireClient(FromTheSamePort(out _, server.Host.LoginPort, port));
+
+        toGame.Drain();
+        Assert.True(SpinWait.SpinUntil(
+            () => server.Host.TrafficOf(port, server.Game.Port) is { BytesHandled: > 0 },
+            TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => server.Host.TrafficOf(port, server.Host.LoginPort) is not null, 30_000));
+        Assert.Equal(new Traffic(0, 0), server.Host.TrafficOf(port, server.Host.LoginPort));
+
+        static TcpClient FromTheSamePort(out int port, int to, int from)
+        {
+            var client = new TcpClient(AddressFamily.InterNetwork);
+            client.Client.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            client.Client.Bind(new IPEndPoint(IPAddress.Loopback, from));
+            client.Connect(IPAddress.Loopback, to);
+            port = ((IPEndPoint)client.Client.LocalEndPoint!).Port;
+            return client;
+        }
+    }
 }

@@ -270,7 +270,7 @@ public sealed partial class Journey : UiDriver, IDisposable
     {
         var traffic = Managers.Network?.Traffic;
         if (Server.IsRunning && proxies.GetValueOrDefault(Server.Game.Port) is { } line
-            && !line.HaveTheOthersSettled(traffic?.LocalPort, TrafficOnServer))
+            && !line.HaveTheOthersSettled(traffic?.LocalPort, peer => TrafficOnServer(peer, Server.Game.Port)))
         {
             return false;
         }
@@ -280,12 +280,18 @@ public sealed partial class Journey : UiDriver, IDisposable
             return true;
         }
 
-        var throughProxy = proxies.Values.Select(proxy => proxy.IsQuiet(client.LocalPort, client, TrafficOnServer))
+        var throughProxy = proxies
+            .Select(pair => pair.Value.IsQuiet(client.LocalPort, client, peer => TrafficOnServer(peer, pair.Key)))
             .FirstOrDefault(quiet => quiet is not null);
         return throughProxy
-            ?? (Server.IsRunning
-                && Server.Host.TrafficOf(client.LocalPort) == new Traffic(client.BytesSent, client.BytesReceived));
+            ?? TrafficOnServer(client.LocalPort, client.RemotePort) == new Traffic(client.BytesSent, client.BytesReceived);
     }
 
-    private Traffic? TrafficOnServer(int peerPort) => Server.IsRunning ? Server.Host.TrafficOf(peerPort) : null;
+    /// <summary>
+    /// A connection on the server is known by the ports at both its ends: the system numbers the ports of each address
+    /// apart, so the game's connection to the login server may have the port that a proxy's connection to the game server
+    /// had, or has. Taken for the other, neither would come to rest, and no frame would let the game send its login.
+    /// </summary>
+    private Traffic? TrafficOnServer(int peerPort, int serverPort) =>
+        Server.IsRunning ? Server.Host.TrafficOf(peerPort, serverPort) : null;
 }

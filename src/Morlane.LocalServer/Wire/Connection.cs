@@ -17,6 +17,9 @@ internal sealed class Connection(Socket socket, ServerOptions options)
 
     public int PeerPort { get; } = socket.RemoteEndPoint is IPEndPoint peer ? peer.Port : 0;
 
+    /// <summary>The server's own port that the connection came to.</summary>
+    public int Port { get; } = socket.LocalEndPoint is IPEndPoint own ? own.Port : 0;
+
     /// <summary>The account that has logged in on this connection, if any.</summary>
     public long? UserId { get; set; }
 
