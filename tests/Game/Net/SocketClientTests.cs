@@ -21,7 +21,9 @@ public sealed class SocketClientTests : WorldTest
 
     public override void Dispose()
     {
+        // What still comes on a connection that was left is logged: it is read to its end here, not in the next test.
         client.OnRemove();
+        SpinWait.SpinUntil(() => !client.IsReading, Patience);
         listener.Dispose();
         NetworkManager.DiscardEvents(client, _ => true);
         base.Dispose();

@@ -23,6 +23,7 @@ public sealed class SocketClient
 
     /// <summary>The last connection that was left and then heard from, told once in the log.</summary>
     private TcpClient? toldLeft;
+    private int reading;
 
     private TcpClient? client;
     private NetworkStream? outStream;
@@ -43,6 +44,9 @@ public sealed class SocketClient
             }
         }
     }
+
+    /// <summary>Whether a connection, current or left, is still being read.</summary>
+    internal bool IsReading => Volatile.Read(ref reading) > 0;
 
     /// <summary>Looks a host name up.</summary>
     internal Func<string, Task<IPAddress[]>> Resolve { get; init; } = Dns.GetHostAddressesAsync;
@@ -201,6 +205,7 @@ public sealed class SocketClient
     /// <summary>Each connection reads into a buffer of its own: one that was left goes on reading to its end.</summary>
     private async Task ReadAsync(TcpClient connection, NetworkStream stream)
     {
+        Interlocked.Increment(ref reading);
         await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
         var buffer = new byte[MAX_READ];
         try
@@ -216,6 +221,10 @@ public sealed class SocketClient
         {
             var isLoss = failure is IOException or InvalidOperationException;
             Fail(connection, isLoss ? NetEvent.Disconnect : NetEvent.Exception, failure.Message);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref reading);
         }
     }
 
