@@ -81,7 +81,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         ],
         [
             "mainpanel/RightPanel/Mail", "LoopScrollView/Content/DiscountMail", "LoopScrollView/Content/NormalMailGift",
-            "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/AllDeleteToggle", "BgMails/Bg/Bg2/DeleteButton",
+            "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/DeleteButton",
         ],
         [
             "mainpanel/RightPanel/Shop", "storepanel/MainPanel/Options/", "storepanel/MainPanel/Panels/",
@@ -121,7 +121,6 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn"] = ContestSends,
         ["LoopScrollView/Content/DiscountMail"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
         ["MailDetails/Result/Reward/Buy"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
-        ["BgMails/Bg/Bg2/AllDeleteToggle"] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
         ["BgMails/Bg/Bg2/DeleteButton"] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
         ["storepanel/MainPanel/Panels/"] = [MsgDefine.Client_MSG_BUY_GOODS_ID],
         ["pvepanel/Bg/Heading/RewardBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
