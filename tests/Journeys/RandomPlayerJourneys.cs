@@ -96,6 +96,7 @@ public sealed class RandomPlayerJourneys
             Pressing = checks.Pressing,
             IsAnswerLate = () => line.IsReplyLate,
             AimedPresses = () => line.AimedPresses,
+            AimedLeads = () => line.AimedLeads,
             Unmet = line.Unmet,
             IsLineFree = () => line.IsFree,
 

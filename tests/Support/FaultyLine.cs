@@ -116,6 +116,7 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Random aimer;
     private readonly Random readier;
     private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
+    private readonly Dictionary<string, int> framesHeld = [];
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
@@ -159,8 +160,10 @@ public sealed class FaultyLine : IPacketWatch
     private MsgDefine? endsInPicture;
     private Dictionary<MsgDefine, int> unmetAsTheFrameBegan = [];
 
-    // The last fault aimed at a moment, with the number of the request that it strikes and its connection.
+    // The last fault aimed at a moment, with the number of the request that it strikes and its connection; and a moment made
+    // of several faults, with those struck so far, until the last has struck.
     private (LineAim Aim, int Number, int Connection)? lastAimed;
+    private (LineAim Aim, int Struck)? spanning;
 
     // The screen, and the room, on which the game began to wait for a late answer, the kind of the request last held late,
     // and how often an answer held late to a request that moves the player came when the player had gone on, by kind.
@@ -232,10 +235,15 @@ public sealed class FaultyLine : IPacketWatch
     public bool IsReplyLate { get; private set; }
 
     /// <summary>
-    /// The ways that the player taps while the answer to a request struck in a moment aimed at is on its way, or while a
-    /// moment holds that the player lingers in.
+    /// The ways that the player taps while the answer to a request struck in a moment aimed at is on its way, or while the
+    /// moment made of several faults goes on, or while a moment holds that the player lingers in.
     /// </summary>
     public IReadOnlyList<string> AimedPresses { get; private set; } = [];
+
+    /// <summary>
+    /// The ways that lead into a moment that holds while none of its faults is on its way, each with how seldom.
+    /// </summary>
+    public IReadOnlyList<(string Way, int OneIn)> AimedLeads { get; private set; } = [];
 
     /// <summary>The grants and charges that the server made, by what they were for, as its replies said.</summary>
     public SortedDictionary<string, int> Granted { get; } = [];
@@ -408,7 +416,8 @@ public sealed class FaultyLine : IPacketWatch
             // reply that came meanwhile is the machine's business.
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
             var isUnmet = Faults.Any(fault => Need(kind.Request, fault) == 0);
-            var aim = holding.Where(aim => aim.Strikes(kind.Request, body))
+            var aim = holding.Where(aim => aim.Strikes(kind.Request, body)
+                    && link.Answered.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null))
             {
@@ -418,7 +427,7 @@ public sealed class FaultyLine : IPacketWatch
             // A kind that has yet to meet a fault that the moment does not strike meets it as anywhere else first.
             var faultsLeft = Faults.Where(fault => Need(kind.Request, fault) == 0);
             aim = aim is not null && faultsLeft.All(aim.Faults.Contains) ? aim : null;
-            return aim is not null && aimer.Next(aim.OneIn) == 0
+            return aim is not null && (spanning?.Aim == aim || aimer.Next(aim.OneIn) == 0)
                 ? Aim(connection, link, awaited, aim)
                 : Strike(connection, link, awaited, isUnmet);
         }
@@ -517,6 +526,7 @@ public sealed class FaultyLine : IPacketWatch
             if (answered.Fault is not { } fault)
             {
                 link.IsAnswered = link.HasAnswer = true;
+                link.Answered[answered.Kind.Request] = link.Answered.GetValueOrDefault(answered.Kind.Request) + 1;
                 return new Passage(body);
             }
 
@@ -613,7 +623,7 @@ public sealed class FaultyLine : IPacketWatch
                 .. LineAims.All.Select(aim => $"Aimed at {aim.Name}: " + string.Join(", ", [
                     .. aim.Faults.Select(fault => $"{fault} {aimed.GetValueOrDefault((aim.Name, fault))}"),
                     .. aim.Readies is null ? Array.Empty<string>() : [$"readied {readiedFor.GetValueOrDefault(aim.Name)}"],
-                ])),
+                ]) + $" (held at {framesHeld.GetValueOrDefault(aim.Name)} frames)"),
             ];
         }
     }
@@ -754,6 +764,8 @@ public sealed class FaultyLine : IPacketWatch
         (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
         awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
         (hasStruck, calm, lastAimed) = (true, 0, (aim, awaited.Number, connection));
+        var struck = spanning?.Aim == aim ? spanning.Value.Struck + 1 : 1;
+        spanning = struck < aim.Spans ? (aim, struck) : null;
         Note($"will {chosen} request {awaited.Number} ({aim.Name}) on connection {connection}");
         if (chosen == LineFault.Reset && awaited.Number % 2 == 0)
         {
@@ -882,6 +894,11 @@ public sealed class FaultyLine : IPacketWatch
             endsInPicture = Proxies.Find<RoomProxy>() is { } room && PictureOfTheEnd.TryGetValue(room.SceneType, out var picture)
                 ? picture
                 : null;
+            foreach (var aim in holding)
+            {
+                framesHeld[aim.Name] = framesHeld.GetValueOrDefault(aim.Name) + 1;
+            }
+
             readied = isOn
                 ? [.. holding.Where(aim => aim.Readies is not null && !held.Contains(aim) && readier.Next(aim.OneIn) == 0)]
                 : [];
@@ -893,6 +910,11 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             hasStruck = false;
+            if (spanning is { } span && (!holding.Contains(span.Aim) || !isOn))
+            {
+                Note($"the moment {span.Aim.Name} is over after {span.Struck} of its {span.Aim.Spans} faults");
+                spanning = null;
+            }
         }
 
         foreach (var aim in readied)
@@ -926,13 +948,14 @@ public sealed class FaultyLine : IPacketWatch
                 Lose(gone);
             }
 
-            AimedPresses = lastAimed is var (aim, number, on) && connections.GetValueOrDefault(on) is { HasEnded: false } link
-                && (link.Waiting.Any(waiting => waiting.Number == number) || link.IsHeld || link.Late.IsHolding)
-                ? aim.Presses
-                : [];
+            var isAimedUnderWay = lastAimed is var (_, number, on)
+                && connections.GetValueOrDefault(on) is { HasEnded: false } link
+                && (link.Waiting.Any(waiting => waiting.Number == number) || link.IsHeld || link.Late.IsHolding);
+            AimedPresses = isAimedUnderWay ? lastAimed!.Value.Aim.Presses : [];
 
             // Nothing else strikes while the answer aimed at is on its way, or the presses that follow would meet another
             // fault than the moment's: a way back whose room is lost leads to a new login, which asks for everything anew.
+            // Between the faults of a moment made of several, the line is calm.
             isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false }) || AimedPresses.Count > 0;
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
@@ -940,8 +963,13 @@ public sealed class FaultyLine : IPacketWatch
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
             if (AimedPresses.Count == 0)
             {
-                AimedPresses = holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
+                AimedPresses = spanning?.Aim.Presses
+                    ?? holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
             }
+
+            AimedLeads = AimedPresses.Count == 0 && holding.FirstOrDefault(aim => aim.Leads.Length > 0) is { } led
+                ? led.Leads
+                : [];
 
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });
@@ -1181,6 +1209,9 @@ public sealed class FaultyLine : IPacketWatch
 
         /// <summary>The replies that the line swallowed or damaged on it, or that went with a reset.</summary>
         public HashSet<int> Lost { get; } = [];
+
+        /// <summary>The requests on it whose replies came unharmed, by kind.</summary>
+        public Dictionary<MsgDefine, int> Answered { get; } = [];
 
         /// <summary>The replies that the line swallowed on it: the game reads what comes after them.</summary>
         public HashSet<int> Swallowed { get; } = [];

@@ -6,7 +6,7 @@ namespace Morlane.Tests.Support;
 /// <see cref="OneIn"/>), the faults it strikes them with, the one it has struck there least first, and the ways that the
 /// player taps, one action in two, while the answer struck is on its way. A way that ends in $ ends the path; "back" is the
 /// back key; "wait" lets a moment pass, and with it the player stays on the moment's ways: every action goes to one of
-/// those on the screen or to the wait, as a player who waits for what was asked.
+/// those on the screen or to the wait, as a player who waits for what was asked; "wait S" lets S seconds pass so.
 /// </summary>
 public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte[], bool> Strikes, LineFault[] Faults)
 {
@@ -34,6 +34,21 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// elsewhere, say, so that what the player does next takes another way.
     /// </summary>
     public Action<Player>? Readies { get; init; }
+
+    /// <summary>
+    /// The faults that make the moment, one after another: once the first has struck, each later request that the moment
+    /// strikes while it holds is struck too, until so many have, and the presses go on from the first to the last.
+    /// </summary>
+    public int Spans { get; init; } = 1;
+
+    /// <summary>How many requests of its kind must have been answered on a connection before one there is struck.</summary>
+    public int AfterAnswered { get; init; }
+
+    /// <summary>
+    /// The ways that lead into the moment, each with the one action in so many that taps it while it is there, the moment
+    /// holds and none of its faults is on its way.
+    /// </summary>
+    public (string Way, int OneIn)[] Leads { get; init; } = [];
 }
 
 /// <summary>
@@ -124,7 +139,6 @@ public static class LineAims
             Presses = ["pvestageinfopanel/Bg/Rewards/RewardFurn", "wait"],
         },
 
-    /// <summary>
         // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
         // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
         // new stock. In a free room the player opens its furnishing from the main screen and buys there, which a player
@@ -148,6 +162,33 @@ public static class LineAims
             Readies = player => (player.Gold, player.Diamonds) = PieceInHand() is { } piece
                 ? (Math.Min(player.Gold, piece.price / 2), Math.Max(player.Diamonds, piece.price))
                 : (player.Gold, player.Diamonds),
+        },
+
+        // Standing in a free room, where the only traffic is the keep-alive: four connections in a row, each lost after a
+        // keep-alive was answered on it, which breaks the row of failures every time, so that the return prompt never comes.
+        new(
+            "keep-alives apart in a free room",
+            () => RoomDiyLogic.Find() is not null,
+            (kind, _) => kind == MsgDefine.CLIENT_MSG_REQACTIVE,
+            [LineFault.Damage, LineFault.Hold, LineFault.Reset])
+        {
+            OneIn = 4, Spans = 4, AfterAnswered = 1, Presses = ["wait 10"],
+        },
+
+        // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
+        // the re-login says whether the server sold it, as does any other mail that the player opened meanwhile. The player
+        // is led there from the main screen, while the mailbox last listed an offer not bought, to an offer and its Buy.
+        new(
+            "offer with the mailbox open",
+            () => (Managers.Panel?.IsOpen(UIName.MailPanel) == true || RandomPlayer.IsAtMainScreen)
+                && Proxies.Find<MailProxy>()?.GetMailList().Any(mail => mail is
+                    { type: MailType.DISCOUNT, readFlag: not MailData.Bought }) == true,
+            (kind, _) => kind == MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
+        {
+            OneIn = 1,
+            Leads = [("mainpanel/RightPanel/Mail", 4), ("Content/DiscountMail(Clone)/Button", 2), ("Reward/Buy", 2)],
+            Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
     ];
 

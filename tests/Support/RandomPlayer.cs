@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Morlane.Tests.Support;
@@ -260,6 +261,12 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// at: one action in two goes to them, or every action where they have a wait.
     /// </summary>
     public Func<IReadOnlyList<string>>? AimedPresses { get; init; }
+
+    /// <summary>
+    /// The ways that lead into a moment that faults are aimed at, each with the one action in so many that goes to it while
+    /// it is there.
+    /// </summary>
+    public Func<IReadOnlyList<(string Way, int OneIn)>>? AimedLeads { get; init; }
 
     /// <summary>More to tell when the run stops: what the line did lately.</summary>
     public Func<IEnumerable<string>>? Context { get; init; }
@@ -572,8 +579,14 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
-        if (AimedPresses?.Invoke() is { Count: > 0 } presses && (presses.Contains(Wait) || random.Next(2) == 0)
+        if (AimedPresses?.Invoke() is { Count: > 0 } presses && (presses.Any(IsWait) || random.Next(2) == 0)
             && PressAimed(presses))
+        {
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
+        if (AimedLeads?.Invoke() is { Count: > 0 } leads && PressALead(leads))
         {
             game.Step(random.Next(1, 4));
             return;
@@ -639,13 +652,14 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>
     /// One of the ways that follow a fault aimed at a moment, if one is there: the back key is always there. Where the ways
-    /// have a wait, the player stays on them: it draws among those on the screen and the wait.
+    /// have a wait, the player stays on them: it draws among those on the screen and the wait, which lets a few frames pass,
+    /// or as many seconds as it names ("wait 10").
     /// </summary>
     private bool PressAimed(IReadOnlyList<string> presses)
     {
         var targets = Tappable().ToList();
-        var stays = presses.Contains(Wait);
-        var ways = stays ? [.. presses.Where(way => way is Wait or "back" || Leading(targets, [way]).Count > 0)] : presses;
+        var stays = presses.Any(IsWait);
+        var ways = stays ? [.. presses.Where(way => IsWait(way) || way == "back" || Leading(targets, [way]).Count > 0)] : presses;
         var way = ways[random.Next(ways.Count)];
         if (way == "back")
         {
@@ -653,9 +667,12 @@ public sealed class RandomPlayer(Journey game, int seed)
             return true;
         }
 
-        if (way == Wait)
+        if (IsWait(way))
         {
-            Note("wait", random.Next(1, 10), frames => game.Step(frames));
+            var frames = way == Wait
+                ? random.Next(1, 10)
+                : (int)Math.Round(double.Parse(way[Wait.Length..], CultureInfo.InvariantCulture) / Journey.FrameSeconds);
+            Note("wait", frames, frames => game.Step(frames));
             return true;
         }
 
@@ -667,6 +684,25 @@ public sealed class RandomPlayer(Journey game, int seed)
         var (target, point) = found[random.Next(found.Count)];
         Note("tap", point, at => game.TapAt(at), target.Path);
         return true;
+    }
+
+    private static bool IsWait(string way) => way == Wait || way.StartsWith($"{Wait} ", StringComparison.Ordinal);
+
+    /// <summary>Taps a way that leads into a moment, of those that are there, each as seldom as it says.</summary>
+    private bool PressALead(IReadOnlyList<(string Way, int OneIn)> leads)
+    {
+        var targets = Tappable().ToList();
+        foreach (var (way, oneIn) in leads)
+        {
+            if (Leading(targets, [way]) is { Count: > 0 } found && random.Next(oneIn) == 0)
+            {
+                var (target, point) = found[random.Next(found.Count)];
+                Note("tap", point, at => game.TapAt(at), target.Path);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
