@@ -604,7 +604,8 @@ public sealed class StoryJourneys
         private int state;
         private int startBeforeRoom;
 
-        // 0: nothing granted yet; 1: granted, its room to come; 2: that room is held or lost; 3: a room has reached the game since.
+        // 0: nothing granted yet; 1: granted, its room to come; 2: that room is held or lost; 3: a room has reached the game
+        // since.
         public bool IsRoomHeld => Volatile.Read(ref state) >= 2;
 
         public bool IsRoomDelivered => Volatile.Read(ref state) == 3;

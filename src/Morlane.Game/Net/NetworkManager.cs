@@ -508,7 +508,9 @@ public sealed partial class NetworkManager : IManager
         DiscardEvents(SocketClient, _ => true);
     }
 
-    /// <summary>Sends what was held for a room, once a message has come: each goes unless a request still waits for its room.</summary>
+    /// <summary>
+    /// Sends what was held for a room, once a message has come: each goes unless a request still waits for its room.
+    /// </summary>
     private void SendHeldForRoom()
     {
         if (heldForRoom.Count == 0 || statue != ConnectStatue.GameConnected)
