@@ -35,7 +35,7 @@ public sealed partial class NetworkManager : IManager
 
     // The requests whose answer a room follows, held while another request waits for its room: the room that follows their
     // answer would be taken for the one that waits. They go once that room has come.
-    private readonly List<(IProtoMessageHandler Message, string? What)> heldForRoom = [];
+    private readonly List<(IProtoMessageHandler Message, MsgDefine Room, string? What)> heldForRoom = [];
 
     private SocketClient? socket;
     private ConnectStatue _statue;
@@ -208,7 +208,7 @@ public sealed partial class NetworkManager : IManager
                 Log.Info($"{what ?? kind.What} waits for the room that another request brings");
                 if (!kind.OneAtATime || !IsAwaited(kind.Request))
                 {
-                    heldForRoom.Add((Copy(message), what));
+                    heldForRoom.Add((Copy(message), then.Reply, what));
                 }
 
                 return;
@@ -257,7 +257,7 @@ public sealed partial class NetworkManager : IManager
             }
         }
 
-        foreach (var (held, _) in heldForRoom)
+        foreach (var (held, _, _) in heldForRoom)
         {
             if (held.GetDefine() == request)
             {
@@ -509,18 +509,17 @@ public sealed partial class NetworkManager : IManager
     }
 
     /// <summary>
-    /// Sends what was held for a room, once a message has come: each goes unless a request still waits for its room.
+    /// Sends what was held for a room, in order, once a message has come and no request waits for that room any more. What
+    /// goes may bring a room of its own, which holds the next.
     /// </summary>
     private void SendHeldForRoom()
     {
-        if (heldForRoom.Count == 0 || statue != ConnectStatue.GameConnected)
+        while (statue == ConnectStatue.GameConnected && heldForRoom is [var (message, room, what), ..]
+            && !awaited.IsFollowingAwaited(room))
         {
-            return;
+            heldForRoom.RemoveAt(0);
+            SendMessage(message, what);
         }
-
-        var held = heldForRoom.ToList();
-        heldForRoom.Clear();
-        held.ForEach(request => SendMessage(request.Message, request.What));
     }
 
     // A copy, since some senders fill one message anew for each request.
