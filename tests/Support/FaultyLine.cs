@@ -424,9 +424,11 @@ public sealed class FaultyLine : IPacketWatch
                 return true;
             }
 
-            // A kind that has yet to meet a fault that the moment does not strike meets it as anywhere else first.
+            // A kind that has yet to meet a fault that the moment does not strike meets it as anywhere else first, at every
+            // other request: at the others the moment takes it all the same, or a kind seldom sent outside the moment, as a
+            // purchase in the loft, would meet the moment only once it had met every fault.
             var faultsLeft = Faults.Where(fault => Need(kind.Request, fault) == 0);
-            aim = aim is not null && faultsLeft.All(aim.Faults.Contains) ? aim : null;
+            aim = aim is not null && (faultsLeft.All(aim.Faults.Contains) || awaited.Number % 2 == 0) ? aim : null;
             return aim is not null && (spanning?.Aim == aim || aimer.Next(aim.OneIn) == 0)
                 ? Aim(connection, link, awaited, aim)
                 : Strike(connection, link, awaited, isUnmet);
