@@ -506,6 +506,32 @@ public sealed class StoryJourneys
         Assert.Empty(game.Toasts);
     }
 
+    /// <summary>
+    /// A claim answered while a stage's dialogue has put the chapters' page aside: the reward is shown unveiled once the page is
+    /// back. Shown aside, its list had never come to life, and filling it failed with nothing bound.
+    /// </summary>
+    [IsolatedFact]
+    public void A_chapter_reward_granted_while_a_stage_has_put_the_page_aside_is_shown_when_the_page_is_back()
+    {
+        using var game = OnChapterPageBehindProxy(new PlayerSeed { StagesPassed = 8 }, out var proxy);
+        game.Tap($"{Page}/LeftBtn");
+
+        proxy.Downstream = Fault.Delay;
+        game.Tap(RewardButton);
+        game.Tap($"{Page}/RightBtn");
+        game.OpenStage(9);
+        game.Tap("pvestageinfopanel//BeginBtn");
+        game.WaitForPanel(UIName.AvgPanel);
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+        game.WaitForToast(80026);
+        Assert.True(game.User.ChapterRewardRcceived(2));
+
+        game.Tap("avg/Panel/GoBackButton");
+        game.WaitForPanel(UIName.PVEPanel);
+        game.WaitUntil(() => game.IsShown("pvepanel/PanelChapterReward/Bg/Title"), what: "the reward won, unveiled");
+    }
+
     [IsolatedFact]
     public void Odd_table_values_and_the_edges_of_the_story_are_met_calmly()
     {

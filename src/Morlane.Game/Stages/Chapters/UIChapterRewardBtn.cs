@@ -13,6 +13,10 @@ public sealed class UIChapterRewardBtn : View
     private int curChapterId;
     private Button? button;
 
+    // A reward won while a stage has put the page aside is shown once the page is back: a list shown aside would not come to
+    // life to be filled.
+    private bool showWonWhenBack;
+
     [Authored] public SceneObject chapterRewardPanel { get; set; } = null!;
 
     private static UserDataProxy dataProxy => Proxies.Get<UserDataProxy>();
@@ -48,6 +52,13 @@ public sealed class UIChapterRewardBtn : View
     protected override void RegisterMessage()
     {
         Listen<int>(NotiConst.RECEIVE_CHAPTER_REWARD, ReceivedRewaed);
+        Listen(NotiConst.UIOK, () =>
+        {
+            if (showWonWhenBack)
+            {
+                ShowWon();
+            }
+        });
 
         // The role that a re-login brings may say that a claim whose answer was lost has been granted.
         Listen(NotiConst.NOTIFY_PLAYERINFO, () => UpdateUI(curChapterId));
@@ -63,9 +74,17 @@ public sealed class UIChapterRewardBtn : View
         }
 
         UpdateUI(curChapterId);
+        ShowWon();
+    }
 
-        // What has just been won is shown unveiled.
-        ShowList(dataProxy.AnsweredChapterReward, isReceived: false);
+    /// <summary>What has just been won is shown unveiled.</summary>
+    private void ShowWon()
+    {
+        showWonWhenBack = PanelMgr.IsPutAside(UIName.PVEPanel);
+        if (!showWonWhenBack)
+        {
+            ShowList(dataProxy.AnsweredChapterReward, isReceived: false);
+        }
     }
 
     private void ShowList(int chapterId, bool isReceived)
