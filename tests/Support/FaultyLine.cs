@@ -963,15 +963,16 @@ public sealed class FaultyLine : IPacketWatch
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
+            // A moment's leads go on beside another's lingering, which leaves every other action to them.
+            AimedLeads = AimedPresses.Count == 0 && spanning is null
+                && holding.FirstOrDefault(aim => aim.Leads.Length > 0) is { } led
+                ? led.Leads
+                : [];
             if (AimedPresses.Count == 0)
             {
                 AimedPresses = spanning?.Aim.Presses
                     ?? holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
             }
-
-            AimedLeads = AimedPresses.Count == 0 && holding.FirstOrDefault(aim => aim.Leads.Length > 0) is { } led
-                ? led.Leads
-                : [];
 
             var wasLate = IsReplyLate;
             IsReplyLate = connections.Values.Any(link => link is { Late.IsHolding: true, HasEnded: false, IsDownCut: false });

@@ -164,11 +164,12 @@ public static class LineAims
                 : (player.Gold, player.Diamonds),
         },
 
-        // Standing in a free room, where the only traffic is the keep-alive: four connections in a row, each lost after a
-        // keep-alive was answered on it, which breaks the row of failures every time, so that the return prompt never comes.
+        // Standing in a free room or furnishing it, where the only traffic is the keep-alive: four connections in a row, each
+        // lost after a keep-alive was answered on it, which breaks the row of failures every time, so that the return prompt
+        // never comes.
         new(
             "keep-alives apart in a free room",
-            () => RoomDiyLogic.Find() is not null,
+            () => RoomDiyLogic.Find() is not null && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.FreeDIYPanel)),
             (kind, _) => kind == MsgDefine.CLIENT_MSG_REQACTIVE,
             [LineFault.Damage, LineFault.Hold, LineFault.Reset])
         {
@@ -177,12 +178,13 @@ public static class LineAims
 
         // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
         // the re-login says whether the server sold it, as does any other mail that the player opened meanwhile. The player
-        // is led there from the main screen, while the mailbox last listed an offer not bought, to an offer and its Buy.
+        // is led there from the main screen, while the mailbox has not listed its mails yet or last listed an offer not
+        // bought, to an offer and its Buy.
         new(
             "offer with the mailbox open",
             () => (Managers.Panel?.IsOpen(UIName.MailPanel) == true || RandomPlayer.IsAtMainScreen)
-                && Proxies.Find<MailProxy>()?.GetMailList().Any(mail => mail is
-                    { type: MailType.DISCOUNT, readFlag: not MailData.Bought }) == true,
+                && Proxies.Find<MailProxy>()?.GetMailList() is { } mails && (mails.Count == 0 || mails.Any(mail => mail is
+                    { type: MailType.DISCOUNT, readFlag: not MailData.Bought })),
             (kind, _) => kind == MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
