@@ -862,6 +862,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         frame++;
         bool restarts, kills, closes;
+        SocketTraffic? reset = null;
         lock (gate)
         {
             EndTheOthers();
@@ -870,6 +871,9 @@ public sealed class FaultyLine : IPacketWatch
             {
                 (isResetDue, proxy.RefuseNext, outage) = (false, outage, 0);
                 proxy.ResetAll();
+                reset = Managers.Network?.Traffic is { } traffic && proxy.ConnectionFrom(traffic.LocalPort) is not null
+                    ? traffic
+                    : null;
             }
 
             Fold();
@@ -922,6 +926,14 @@ public sealed class FaultyLine : IPacketWatch
         foreach (var aim in readied)
         {
             game.Server.Edit(aim.Readies!, userId);
+        }
+
+        if (reset is { } was)
+        {
+            // The game hears of the reset before the frame that follows, however busy the machine: its read fails as the reset
+            // comes, and the end of the connection waits for that frame, not for one that the threads' timing decides.
+            SpinWait.SpinUntil(
+                () => Managers.Network?.Traffic is not { } now || now.LocalPort != was.LocalPort, TimeSpan.FromSeconds(10));
         }
 
         if (closes)
