@@ -425,6 +425,47 @@ public sealed class StoryJourneys
                 game.IsOpen(UIName.AvgPanel)));
     }
 
+    /// <summary>
+    /// The game gives up on the fourth connection in a row that failed in the frame in which the player begins a stage: the
+    /// return prompt stays on top of the stage's dialogue and answers, and the new login brings the player home.
+    /// </summary>
+    [IsolatedFact]
+    public void A_stage_begun_as_the_game_gives_up_leaves_the_return_prompt_on_top_and_answering()
+    {
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        game.OpenStage(2);
+
+        // Only the logins are answered, so no connection works, and three end one after another.
+        proxy.Rewrite = (id, body) =>
+            (MsgDefine)id is MsgDefine.MSG_GAMESERVER_LOGINRESP_ID or MsgDefine.GS_MSG_GAMESEVER_ROLEINFO_ID ? body : null;
+        var relogins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+        for (var failure = 1; failure <= 3; failure++)
+        {
+            proxy.ResetAll();
+            game.WaitUntil(
+                () => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == relogins + failure
+                    && Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox),
+                seconds: 15,
+                what: $"reconnect {failure}");
+        }
+
+        var begin = game.Find("pvestageinfopanel//BeginBtn").UiRect.ScreenRect.Center;
+        game.Press(begin);
+        proxy.ResetAll();
+        game.Release();
+        game.WaitForPrompt(80035);
+        game.Pass(NetworkManager.ReplyPatience);
+        Assert.Equal(
+            ("msgbox", relogins + 3),
+            (Managers.Panel.GetTopPanel()?.Name, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID)));
+
+        proxy.Rewrite = null;
+        game.LogInAnewFromThePrompt();
+        Assert.False(game.IsOpen(UIName.AvgPanel));
+        Assert.Equal(PlaceKind.Home, game.FromServer(player => player.Room.Current.Kind));
+    }
+
     [IsolatedFact]
     public void A_stage_photo_that_comes_after_the_player_opened_the_reward_leaves_the_reward_and_the_stage_open()
     {

@@ -1,8 +1,9 @@
 namespace Morlane.Game.Net;
 
 /// <summary>
-/// A message box whose button is the only way on, and which therefore must not get lost:
-/// it waits while another box is open, and comes back when a scene change sweeps it away.
+/// A message box whose button is the only way on, and which therefore must not get lost: it waits while another box is open
+/// or a panel asked for before it is still on its way, which would appear over it, and comes back when a scene change sweeps
+/// it away.
 /// </summary>
 internal sealed class ConnectionNotice
 {
@@ -40,7 +41,8 @@ internal sealed class ConnectionNotice
 
     public void Update()
     {
-        if (pending is not null && Clock.RealTime >= nextAttempt && !Managers.Panel.IsOpen(UIName.MsgBox))
+        if (pending is not null && Clock.RealTime >= nextAttempt && !Managers.Panel.IsOpen(UIName.MsgBox)
+            && !Managers.Panel.IsAnyLoading)
         {
             nextAttempt = Clock.RealTime + RetrySeconds;
             Prompt.Show(pending);

@@ -23,7 +23,8 @@ public sealed partial class PanelManager : Manager
     /// <summary>The eye on the panels. Nothing is drawn or hit while its object is off.</summary>
     public UiCamera? UICamera { get; private set; }
 
-    private bool IsAnyLoading => datas.Values.Any(data => data.IsLoading);
+    /// <summary>Whether a panel has been asked for and has not appeared yet. It will appear over those open now.</summary>
+    public bool IsAnyLoading => datas.Values.Any(data => data.IsLoading);
 
     public void Init()
     {
