@@ -425,16 +425,41 @@ public sealed class StoryJourneys
                 game.IsOpen(UIName.AvgPanel)));
     }
 
-    /// <summary>
-    /// The game gives up on the fourth connection in a row that failed in the frame in which the player begins a stage: the
-    /// return prompt stays on top of the stage's dialogue and answers, and the new login brings the player home.
-    /// </summary>
-    [IsolatedFact]
-    public void A_stage_begun_as_the_game_gives_up_leaves_the_return_prompt_on_top_and_answering()
+    public enum Beginning
     {
-        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        /// <summary>A story stage's Begin, which opens its dialogue.</summary>
+        Stage,
+
+        /// <summary>A contest's Begin, which asks for its room.</summary>
+        Contest,
+    }
+
+    /// <summary>
+    /// The game gives up on the fourth connection in a row that failed in the frame in which the player begins a stage or a
+    /// contest: the return prompt comes on top, over the stage's dialogue, and answers; the new login brings the player home.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Beginning.Stage)]
+    [InlineData(Beginning.Contest)]
+    public void A_beginning_as_the_game_gives_up_leaves_the_return_prompt_on_top_and_answering(Beginning beginning)
+    {
+        using var game = Journey.StartBehindProxy(
+            beginning == Beginning.Stage ? PlayerSeed.Settled : ContestJourneys.Entrant, out var proxy);
         game.Logs.TolerateCutConnections();
-        game.OpenStage(2);
+        string begin;
+        if (beginning == Beginning.Stage)
+        {
+            game.OpenChapterPage().OpenStage(2);
+            begin = "pvestageinfopanel//BeginBtn";
+        }
+        else
+        {
+            game.Tap("mainpanel//Challenge");
+            game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
+            game.Rest();
+            ContestJourneys.Open(game, ContestJourneys.NorthernLight);
+            begin = "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn";
+        }
 
         // Only the logins are answered, so no connection works, and three end one after another.
         proxy.Rewrite = (id, body) =>
@@ -450,8 +475,7 @@ public sealed class StoryJourneys
                 what: $"reconnect {failure}");
         }
 
-        var begin = game.Find("pvestageinfopanel//BeginBtn").UiRect.ScreenRect.Center;
-        game.Press(begin);
+        game.Press(game.Find(begin).UiRect.ScreenRect.Center);
         proxy.ResetAll();
         game.Release();
         game.WaitForPrompt(80035);
@@ -462,8 +486,10 @@ public sealed class StoryJourneys
 
         proxy.Rewrite = null;
         game.LogInAnewFromThePrompt();
-        Assert.False(game.IsOpen(UIName.AvgPanel));
-        Assert.Equal(PlaceKind.Home, game.FromServer(player => player.Room.Current.Kind));
+        Assert.Equal(
+            (false, PlaceKind.Home, RoomProxy.HomeScene),
+            (game.IsOpen(UIName.AvgPanel), game.FromServer(player => player.Room.Current.Kind),
+                Proxies.Get<RoomProxy>().SceneType));
     }
 
     [IsolatedFact]
