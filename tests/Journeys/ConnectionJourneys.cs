@@ -172,6 +172,28 @@ public sealed class ConnectionJourneys
         Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
     }
 
+    /// <summary>
+    /// A message sent while a lost connection is being made again, as the store's offer asks for the server's time, goes
+    /// nowhere and leaves the attempt alone. Before, whether the new socket had connected yet was for the worker threads to
+    /// say: the message went out ahead of the re-login, or ended the attempt as one more failure in a row.
+    /// </summary>
+    [IsolatedFact]
+    public void A_message_sent_while_the_connection_is_being_made_again_leaves_the_attempt_alone()
+    {
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Gold = 500 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.TolerateCutConnections();
+        var asked = game.Server.Received(MsgDefine.CLIENT_MSG_REQACTIVE);
+        proxy.ResetAll();
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.AutoGameTring);
+
+        Managers.Network.SendMessage(new Client.MSG_REQUEST_ACTIVE(1));
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected, seconds: 1);
+        Assert.Equal(1, game.Logs.Count("was lost or not reached"));
+        Assert.Equal(asked, game.Server.Received(MsgDefine.CLIENT_MSG_REQACTIVE));
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+    }
+
     [IsolatedFact]
     public void A_server_that_falls_silent_is_noticed_resumed_when_it_speaks_and_given_up_on_when_it_never_does()
     {

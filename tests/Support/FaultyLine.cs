@@ -130,6 +130,8 @@ public sealed class FaultyLine : IPacketWatch
     private readonly IncrementalHash story = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     private readonly List<string> told = [];
     private readonly List<string> done = [];
+    private readonly LineTrace? trace;
+    private SocketTraffic? frameTraffic;
     private int outage;
     private int takenDown;
     private bool isOn;
@@ -177,6 +179,7 @@ public sealed class FaultyLine : IPacketWatch
         (spender, aimer, readier) = (new Random(seed + 1), new Random(seed + 2), new Random(seed + 3));
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
+        trace = LineTrace.Of(seed);
     }
 
     /// <summary>Tells the player's action, for the notes.</summary>
@@ -398,6 +401,7 @@ public sealed class FaultyLine : IPacketWatch
 
             if (!Kinds.TryGetValue((MsgDefine)id, out var kind))
             {
+                trace?.Saw($"sent {id} on {connection}");
                 return true;
             }
 
@@ -409,6 +413,7 @@ public sealed class FaultyLine : IPacketWatch
 
             requests++;
             link.SentInTheFrame++;
+            trace?.Saw($"request {requests} {id} on {connection}");
             RequestsSent[kind.Request]++;
             var awaited = new Awaited(kind, requests, connection, Moves.GetValueOrDefault(kind.Request)?.Replies);
             link.Waiting.Add(awaited);
@@ -451,6 +456,7 @@ public sealed class FaultyLine : IPacketWatch
         lock (gate)
         {
             var link = Of(connection);
+            trace?.Saw($"reply {id} on {connection}");
             if (link.IsDownCut)
             {
                 return new Passage(null);
@@ -861,6 +867,7 @@ public sealed class FaultyLine : IPacketWatch
     private void OnFrame()
     {
         frame++;
+        frameTraffic = trace is null ? null : Managers.Network?.Traffic;
         bool restarts, kills, closes;
         SocketTraffic? reset = null;
         lock (gate)
@@ -1192,6 +1199,7 @@ public sealed class FaultyLine : IPacketWatch
             story.AppendData(Encoding.UTF8.GetBytes($"{what}\n"));
         }
 
+        trace?.Frame(frame, frameTraffic, told.Order(StringComparer.Ordinal), done);
         told.Clear();
         done.Clear();
     }

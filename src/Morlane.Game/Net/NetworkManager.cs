@@ -178,7 +178,8 @@ public sealed partial class NetworkManager : IManager
     }
 
     /// <summary>
-    /// Sends in any state. Without a connection, the attempt comes back as a lost connection. A request of a kind that the
+    /// Sends in any state. Without a connection, the attempt comes back as a lost connection; while a connection to the game
+    /// server is being made, nothing goes and the attempt goes on. A request of a kind that the
     /// server always answers (see <see cref="Requests"/>) waits for its reply on the game connection. The replies come in the
     /// order of the requests and name none, so one that does not come within <see cref="ReplyPatience"/>, or comes and cannot
     /// be read, leaves the later ones unmatched: the connection ends then, and what its kind's loss needs follows. The
@@ -232,6 +233,14 @@ public sealed partial class NetworkManager : IManager
                 askAgain.Add(Copy(message));
             }
 
+            return;
+        }
+        else if (statue is ConnectStatue.GameTring or ConnectStatue.AutoGameTring && nextAttemptAt is null)
+        {
+            // An attempt is under way, and whether its socket has connected yet is for the worker threads to say: sent now,
+            // the message would go out ahead of the login, or fail the attempt as a lost connection, one more in a row. It
+            // finds no connection, as one sent while the next attempt waits does, and the attempt goes on.
+            Log.Info($"{what ?? message.GetDefine().ToString()} is not sent while the connection is being made");
             return;
         }
         else if (statue == ConnectStatue.AccountConnected)
