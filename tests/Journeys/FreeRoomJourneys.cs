@@ -734,6 +734,26 @@ public sealed class FreeRoomJourneys
         Assert.True(entry.Child("ImageCount").IsActive, "The list shows the sofa in stock.");
     }
 
+    /// <summary>
+    /// A piece given elsewhere while the list is open, as the faulty line's moment gives one, shows in stock in its entry at
+    /// once: the server tells the new count, and the entry shows it anew.
+    /// </summary>
+    [IsolatedFact]
+    public void A_piece_given_while_the_list_is_open_shows_in_stock_in_its_entry()
+    {
+        using var game = InLoft();
+        var given = LineAims.All.Single(aim => aim.Name == "piece given with the list open");
+        Assert.True(given.Holds(), "The list shows a piece that the player has none of.");
+
+        game.OnServer(given.Readies!);
+        game.Rest();
+        var item = game.FromServer(player => game.Server.Game.Db
+            .Rows($"SELECT item_id FROM stock WHERE user_id = {player.Id} AND count > 0").Select(row => row.Int("item_id"))
+            .Except([.. Owned, ItemIds.DiySaves]).Single());
+        var entry = game.Find($"{Panel}/ScrollView/FurnitureItems/Viewport/Content/{item}");
+        Assert.True(entry.Child("ImageCount").IsActive, $"The list shows item {item} in stock.");
+    }
+
     [IsolatedFact]
     public void A_preview_bought_where_it_does_not_fit_is_recorded_only_once_it_is_put_down()
     {

@@ -276,7 +276,7 @@ public sealed class RandomPlayerJourneys
     };
 
     // The last chapter of the story is left to pass, so that a run ends many stages; the rewards of the first two wait.
-    private const int StagesPassed = 8;
+    internal const int StagesPassed = 8;
 
     // What a work handed in to an earlier round cost: every settlement's total counts it.
     private const int EarlierWorkCost = 1234;

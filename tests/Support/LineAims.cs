@@ -128,15 +128,23 @@ public static class LineAims
             ],
         },
 
-        // A passed stage's photo, asked from the stage's page, that comes after the player opened its reward over the page.
+        // A passed stage's photo, asked from the stage's page, that comes after the player opened its reward over the page. The
+        // player is led from the chapters to an earlier one, whose stages are passed, to a passed stage's page and its View,
+        // which a player pressing at random seldom finds: the chapters open on the one whose stages are still to pass.
         new(
             "stage photo under a panel",
-            () => IsOpen(UIName.PVEStageInfoPanel),
+            () => IsOpen(UIName.PVEStageInfoPanel) || IsOpen(UIName.PVEPanel),
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
             Late)
         {
             OneIn = 1,
             Presses = ["pvestageinfopanel/Bg/Rewards/RewardFurn", "wait"],
+            Leads =
+            [
+                ("pvestageinfopanel/Bg/Brief/ViewBtn", 2), ("pvepanel/Bg/LeftBtn", 4),
+                .. Enumerable.Range(1, Journeys.RandomPlayerJourneys.StagesPassed)
+                    .Select(stage => ($"pvepanel/Bg/PVEStagePanel/{stage}$", 4)),
+            ],
         },
 
         // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
@@ -192,7 +200,62 @@ public static class LineAims
             Leads = [("mainpanel/RightPanel/Mail", 4), ("Content/DiscountMail(Clone)/Button", 2), ("Reward/Buy", 2)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
+
+        // A free room's list open on an entry of a piece that the player has none of and that stands nowhere in the room: one
+        // time in two that piece is given elsewhere as the list opens, as by a gift opened on another device, and the server
+        // tells the game so. Its entry shows it in stock from then on, as every entry shows its count anew when it changes.
+        new("piece given with the list open", () => PieceListedNotOwned() is not null, (_, _) => false, [])
+        {
+            Readies = player =>
+            {
+                if (PieceListedNotOwned() is { } item)
+                {
+                    player.Stock[item] = 1;
+                }
+            },
+        },
+
+        // The connection lost and not yet made again, outside a free room, while the game holds a piece in stock: one time in
+        // two that piece is used elsewhere meanwhile, as on another device, and the server tells no one. Only the role that
+        // the next login brings can say so.
+        new("stock used while away", () => IsAway() && PieceInStock() is not null, (_, _) => false, [])
+        {
+            Readies = player =>
+            {
+                if (PieceInStock() is { } item)
+                {
+                    player.Stock[item] = 0;
+                }
+            },
+        },
     ];
+
+    // Between the loss of a connection and the login on the next: the game has told the server nothing since.
+    private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;
+
+    /// <summary>The first piece that the game holds in stock (the saves of a free room are none), outside a free room.</summary>
+    private static int? PieceInStock() => RoomDiyLogic.Find() is null && Proxies.Find<UserDataProxy>() is { } user
+        ? user.GetItemDicKeyList().Select(item => (int)item)
+            .Where(item => item != ItemIds.DiySaves && user.GetItemCount(item) > 0).Order().Cast<int?>().FirstOrDefault()
+        : null;
+
+    /// <summary>
+    /// The first piece that the open list of a free room shows, that the player has none of, and that stands nowhere in the
+    /// room nor is in hand.
+    /// </summary>
+    private static int? PieceListedNotOwned()
+    {
+        if (Managers.Panel?.GetTopPanel() is not { Name: "freediypanel" } panel || RoomDiyLogic.Find() is not { } loft
+            || Proxies.Find<UserDataProxy>() is not { } user)
+        {
+            return null;
+        }
+
+        var inRoom = loft.Pieces.Select(piece => piece.DiyFurniInfo.id).Append(loft.CurrentFurniture?.DiyFurniInfo.id ?? 0);
+        return panel.GetAllBelow<DIYFurniItem>()
+            .Select(entry => int.TryParse(entry.Owner.Name, out var item) ? item : 0)
+            .Where(item => item > 0 && user.GetItemCount(item) == 0).Except(inRoom).Order().Cast<int?>().FirstOrDefault();
+    }
 
     /// <summary>The piece in hand in a free room, priced in gold, which the player does not have and the gold pays for.</summary>
     private static FurnitureItem? PieceInHand() =>

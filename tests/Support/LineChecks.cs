@@ -321,8 +321,8 @@ public sealed partial class LineChecks
     }
 
     /// <summary>
-    /// Each entry of a free room's list shows its piece as in stock when the game has one. The count itself leaves out a piece
-    /// that a purchase has just turned from unpaid in the room into stock, until the stock changes again.
+    /// Each entry of a free room's list shows its piece as in stock when the server holds one. The count itself leaves out a
+    /// piece that a purchase has just turned from unpaid in the room into stock, until the stock changes again.
     /// </summary>
     private IEnumerable<string> LoftListNotAsShown()
     {
@@ -331,18 +331,22 @@ public sealed partial class LineChecks
             yield break;
         }
 
-        foreach (var entry in panel.GetAllBelow<DIYFurniItem>())
+        var entries = panel.GetAllBelow<DIYFurniItem>();
+        var held = entries.Count == 0 ? [] : game.FromServer(player => game.Server.Game.Db
+            .Rows($"SELECT item_id, count FROM stock WHERE user_id = {player.Id} AND count > 0")
+            .ToDictionary(row => row.Int("item_id"), row => row.Int("count")));
+        foreach (var entry in entries)
         {
             if (!int.TryParse(entry.Owner.Name, out var item) || item <= 0)
             {
                 continue;
             }
 
-            var owned = game.User.GetItemCount(item);
+            var owned = held.GetValueOrDefault(item);
             if (entry.Owner.Child("ImageCount").IsActive != owned > 0)
             {
-                yield return $"The free room's list shows item {item} as {(owned > 0 ? "not " : "")}in stock, the game has "
-                    + $"{owned}.";
+                yield return $"The free room's list shows item {item} as {(owned > 0 ? "not " : "")}in stock, the server "
+                    + $"holds {owned}.";
             }
         }
     }

@@ -1,0 +1,56 @@
+namespace Morlane.Tests.Journeys;
+
+/// <summary>The moments that the faulty line aims at reach what they are for, against the game as it is.</summary>
+public sealed class LineAimJourneys
+{
+    private static LineAim Aim(string name) => LineAims.All.Single(aim => aim.Name == name);
+
+    /// <summary>
+    /// A piece used elsewhere while the connection is away is told by nothing but the role of the next login: the game that
+    /// kept its count over the re-login would offer a piece that the player no longer has.
+    /// </summary>
+    [IsolatedFact]
+    public void A_piece_used_while_the_connection_is_away_is_gone_from_the_stock_once_the_game_is_back()
+    {
+        const int Piece = 11101;
+        using var game = Journey.StartBehindProxy(new PlayerSeed { Also = player => player.Stock[Piece] = 2 }, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.TolerateCutConnections();
+        var away = Aim("stock used while away");
+        Assert.False(away.Holds());
+
+        proxy.ResetAll();
+        game.WaitUntil(away.Holds);
+        game.Server.Edit(away.Readies!, game.UserId);
+        Assert.Equal(2, game.User.GetItemCount(Piece));
+
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == 1);
+        game.Rest();
+        Assert.Equal(ConnectStatue.GameConnected, Managers.Network.statue);
+        Assert.Equal(0, game.FromServer(player => player.Stock[Piece]));
+        Assert.Equal(0, game.User.GetItemCount(Piece));
+    }
+
+    /// <summary>
+    /// The chapters open on the one whose stages are still to pass; the line leads the player to an earlier one, to a passed
+    /// stage's page and to its View, whose photo it holds late.
+    /// </summary>
+    [IsolatedFact]
+    public void The_line_leads_from_the_chapters_to_a_passed_stages_photo()
+    {
+        using var game = Story.OnChapterPage(new PlayerSeed { StagesPassed = RandomPlayerJourneys.StagesPassed });
+        var photo = Aim("stage photo under a panel");
+        var (view, earlier, stage) = (photo.Leads[0].Way, photo.Leads[1].Way, photo.Leads[^1].Way.TrimEnd('$'));
+        Assert.True(photo.Holds());
+        Assert.False(game.IsShown(stage));
+
+        game.Tap(earlier);
+        game.Rest();
+        game.Tap(stage);
+        game.WaitForPanel(UIName.PVEStageInfoPanel);
+        Assert.True(photo.Holds());
+        game.Tap(view);
+        game.Rest();
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID));
+    }
+}
