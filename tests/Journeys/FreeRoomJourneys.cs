@@ -167,6 +167,32 @@ public sealed class FreeRoomJourneys
         Assert.Equal(Items.Armchair, Assert.Single(Saved(game)).ItemId);
     }
 
+    /// <summary>
+    /// A box that opens as the player leaves, as the notice of a lost connection does, may come to stand between the room and
+    /// the question whether to save: answering the question closes the room under the box, which stays.
+    /// </summary>
+    [IsolatedFact]
+    public void The_question_on_the_way_out_answered_over_a_notice_that_came_meanwhile_closes_the_room_under_it()
+    {
+        using var game = InLoft();
+        Add(game, Items.Armchair);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+
+        // The back key reached the room in the frame in which the notice was asked for, before it was on the screen.
+        Prompt.Tell(ConnectionNotice.NoConnectionText);
+        game.WaitForPanel(UIName.MsgBox);
+        game.Find(Panel).Require<FreeDIYPanel>().OnReturn();
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Rest();
+        Assert.Equal(
+            ["freediypanel", "msgbox", "msgbox1"], Managers.Panel.Parent!.Children.Select(panel => panel.Name).TakeLast(3));
+        game.Tap("msgbox1/Bg/Buttons/ConfirmBtn");
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        game.Rest();
+        Assert.Equal("msgbox", Managers.Panel.GetTopPanel()?.Name);
+    }
+
     [IsolatedFact]
     public void With_no_saves_left_one_is_bought_on_the_way_out()
     {

@@ -167,7 +167,9 @@ public sealed partial class FreeDIYPanel
 
     private void QuitDiy()
     {
-        PanelMgr.ClosePanel(UIName.FreeDIYPanel);
+        // A box that opened as the player left, as the notice of a lost connection, may stand between the room and the
+        // question answered: the room closes under it, and the box stays.
+        PanelMgr.Withdraw(UIName.FreeDIYPanel);
         _diyLogic.SetCurrentFuniture(null);
         facade.Broadcast(NotiConst.EnableDiy, false);
         facade.Broadcast(NotiConst.ExitDiy);
