@@ -117,6 +117,7 @@ public sealed class RandomPlayerJourneys
             ],
         };
         line.Action = () => player.Done;
+        line.Killing = () => OpenTheQuestionnaire(game);
         checks.Inputs = () => player.Inputs;
         try
         {
@@ -217,8 +218,7 @@ public sealed class RandomPlayerJourneys
     /// <summary>
     /// On each way back to the main screen, a player who has run short is given a little gold, diamonds and energy, as the
     /// store's goods and the stages' rewards would in time: enough to go on, too little to buy without looking at the price.
-    /// A mailbox that has few offers left to buy is sent more, as contests' results would, and the questionnaire opens again,
-    /// as its next round would, which the game learns at its next login.
+    /// A mailbox that has few offers left to buy is sent more, as contests' results would, and the questionnaire opens again.
     /// </summary>
     private static void TopUp(Journey game, int seed, bool isReturning)
     {
@@ -237,11 +237,20 @@ public sealed class RandomPlayerJourneys
                         SendOffers(server, player, FewOffers);
                     }
 
-                    server.Db.Execute($"DELETE FROM history WHERE user_id = {player.Id} AND kind = {AnsweredQuestionnaire}");
                 },
                 game.UserId);
+            OpenTheQuestionnaire(game);
         }
     }
+
+    /// <summary>
+    /// The questionnaire opens again, as its next round would. The game keeps the answers that it has seen over a new login,
+    /// so it offers the questionnaire again once it starts anew: the line opens it too as it kills the game.
+    /// </summary>
+    private static void OpenTheQuestionnaire(Journey game) => game.Server.Edit(
+        player => game.Server.Game.Db.Execute(
+            $"DELETE FROM history WHERE user_id = {player.Id} AND kind = {AnsweredQuestionnaire}"),
+        game.UserId);
 
     private static string Reach(int seed, RandomPlayer player) =>
         $"Seed {seed} reached: {string.Join(", ", player.Reached.Select(kind => $"{kind.Key} {kind.Value}"))}";

@@ -185,6 +185,9 @@ public sealed class FaultyLine : IPacketWatch
     /// <summary>Tells the player's action, for the notes.</summary>
     public Func<int>? Action { get; set; }
 
+    /// <summary>Told as the line kills the game, before it starts again: what a new process would find on the server.</summary>
+    public Action? Killing { get; set; }
+
     /// <summary>Off, the line is perfect: while the game starts, say. It applies to the requests of the next frame on.</summary>
     public bool IsOn { get; set; }
 
@@ -637,15 +640,23 @@ public sealed class FaultyLine : IPacketWatch
     }
 
     /// <summary>
-    /// The kind that only an answer let through leads to: a stage's or a contest's start to its end, and an end to the picture
-    /// of the room that it ends, which its accepted verdict has taken and uploaded.
+    /// The kinds that only an answer let through leads to: a stage's or a contest's start to its end, and an end to the picture
+    /// of the room that it ends, which its accepted verdict has taken and uploaded; the leaderboards on offer to a board, and
+    /// a board to the player's own place, which is asked only once a board that does not list the player is drawn; an
+    /// office's regions to a change of region, which only their tiles offer; and the lottery's log, which brings the draws
+    /// left, to a draw.
     /// </summary>
-    private MsgDefine? LeadsTo(MsgDefine request) => request switch
+    private MsgDefine[] LeadsTo(MsgDefine request) => request switch
     {
         MsgDefine.Client_MSG_REQ_STARTSTAGE_ID or MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID =>
-            MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
-        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID => endsInPicture,
-        _ => null,
+            [MsgDefine.Client_MSG_REQ_ENDSTAGE_ID],
+        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID when endsInPicture is { } picture => [picture],
+        MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID =>
+            [MsgDefine.Client_MSG_REQ_RANKING_LIST_ID, MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID],
+        MsgDefine.Client_MSG_REQ_RANKING_LIST_ID => [MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID],
+        MsgDefine.Client_MSG_REQ_GETUNLOCKREGIONINFO_ID => [MsgDefine.CLIENT_INTOSTUDIOREGION],
+        MsgDefine.Client_MSG_REQ_LOTTERY_LOG_ID => [MsgDefine.Client_MSG_REQ_LOTTERY_ID],
+        _ => [],
     };
 
     /// <summary>Where a fault stands in the seed's order: the seed's own first, the swallow next, the others after.</summary>
@@ -688,10 +699,11 @@ public sealed class FaultyLine : IPacketWatch
     {
         var request = awaited.Kind.Request;
         var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
-        if (LeadsTo(request) is { } next && UnmetOf(next) > UnmetOf(request))
+        if (LeadsTo(request).Any(next => UnmetOf(next) > UnmetOf(request)))
         {
             // The answer goes through while what it leads to has yet to meet more faults: a start lost takes its stage's end
-            // along, and a verdict lost or killed its picture, and starts and ends are few.
+            // along, and a verdict lost or killed its picture, and starts and ends are few; so do the leaderboards their
+            // boards and the player's place, an office's regions the change of region, and the lottery's log its draws.
             return true;
         }
 
@@ -956,6 +968,7 @@ public sealed class FaultyLine : IPacketWatch
 
         if (kills)
         {
+            Killing?.Invoke();
             game.Kill();
         }
 

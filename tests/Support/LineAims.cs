@@ -197,7 +197,7 @@ public static class LineAims
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
             OneIn = 1,
-            Leads = [("mainpanel/RightPanel/Mail", 4), ("Content/DiscountMail(Clone)/Button", 2), ("Reward/Buy", 2)],
+            Leads = [("mainpanel/RightPanel/Mail", 10), ("Content/DiscountMail(Clone)/Button", 2), ("Reward/Buy", 2)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 

@@ -93,13 +93,20 @@ public sealed class RandomPlayer(Journey game, int seed)
             "StageBeginBtn"],
         [
             "mainpanel/RightPanel/Survey", "surveypanel/bg/IntroContent/Begin", "surveypanel/bg/Content/Viewport/Panel/",
-            "surveypanel/bg/Content/RightBtn", "surveypanel/bg/Content/SendBtn",
+
+            // A question is answered before the player goes on; an answered one takes no other answer.
+            .. IsAQuestionOpen ? [] : new[] { "surveypanel/bg/Content/RightBtn", "surveypanel/bg/Content/LeftBtn" },
+            "surveypanel/bg/Content/SendBtn",
         ],
         [
-            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "UserInfoPanel/Designer/RenameBtn",
-            "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/",
+            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "infosystempanel/Bg/Option/Own", "UserInfoPanel/Designer/RenameBtn",
+            "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/YesButton",
+            "changenamepanel/Bg/NoButton",
         ],
-        ["MenuPanel/DressUp", "RegionBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom"],
+        [
+            "MenuPanel/DressUp", "infosystempanel/Bg/Option/Home", "RegionBtn",
+            "HomePanel/LeftBtn", "HomePanel/RightBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom",
+        ],
         ["mainpanel/RightPanel/Ranking", "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/"],
         [
             // In a free room the main screen's furnishing opens the free furnishing.
@@ -110,6 +117,12 @@ public sealed class RandomPlayer(Journey game, int seed)
             "msgbox/Bg/Buttons/ConfirmBtn",
         ],
     ];
+
+    /// <summary>Whether the questionnaire on top shows a question that has no answer chosen yet.</summary>
+    private static bool IsAQuestionOpen => Managers.Panel?.GetTopPanel() is { Name: "surveypanel" } top
+        && top.Find("bg/Content/Viewport/Panel") is { IsActive: true } options
+        && options.Children.Where(row => row.IsActive).ToList() is { Count: > 0 } rows
+        && rows.All(row => row.Get<Toggle>() is not { IsOn: true });
 
     /// <summary>
     /// The requests that a step of the rare ways sends, or that the path it opens leads to: a way whose requests the line has
@@ -130,9 +143,13 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["pvepanel/Bg/PVEStagePanel/"] = StageSends,
         ["StageBeginBtn"] = StageSends,
         ["surveypanel/bg/Content/SendBtn"] = [MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID],
+        ["infosystempanel/Bg/Option/Own"] = [MsgDefine.Client_MSG_REQ_RENAME_ID],
         ["UserInfoPanel/Designer/RenameBtn"] = [MsgDefine.Client_MSG_REQ_RENAME_ID],
-        ["changenamepanel/Bg/"] = [MsgDefine.Client_MSG_REQ_RENAME_ID],
+        ["changenamepanel/Bg/YesButton"] = [MsgDefine.Client_MSG_REQ_RENAME_ID],
+        ["infosystempanel/Bg/Option/Home"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
         ["RegionBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
+        ["HomePanel/LeftBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
+        ["HomePanel/RightBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
         ["PopWindon/Bg/Buttons/ConfirmBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
         ["freediypanel/GoBackButton"] = [MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID],
         ["LayoutBuy/ButtonBuy"] = [MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID],
@@ -197,11 +214,21 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     /// <summary>
     /// The panels of the rare ways where a player stays on an errand: the mailbox, the store, the questionnaire, a free
-    /// room's furnishing, the question that buying there asks, and the story's chapters. While one of them is on top, two
-    /// taps in three go to the errand's own ways, or a player tapping at random among all that it shows would leave before
-    /// buying, deleting, answering, saving, claiming a chapter's reward or beginning its next stage.
+    /// room's furnishing, the question that buying there asks, the story's chapters and the box that takes a new name. While
+    /// one of them is on top, two taps in three go to the errand's own ways, or a player tapping at random among all that it
+    /// shows would leave before buying, deleting, answering, saving, claiming a chapter's reward, beginning its next stage or
+    /// giving the name.
     /// </summary>
-    private static readonly string[] Errands = ["mailpanel", "storepanel", "surveypanel", "freediypanel", "msgbox", "pvepanel"];
+    private static readonly string[] Errands =
+        ["mailpanel", "storepanel", "surveypanel", "freediypanel", "msgbox", "pvepanel", "changenamepanel"];
+
+    /// <summary>
+    /// The panels where a player stays on an errand only while it leads to what the line has yet to meet: the profile's tabs
+    /// (a new name, another room), the leaderboards' tabs (the player's own place) and the games (the lottery's draw). Among
+    /// all else that they show a player would seldom get there, but staying for good would spend the draws, or the actions,
+    /// that the rest of the run needs.
+    /// </summary>
+    private static readonly string[] ErrandsWhileUnmet = ["infosystempanel", "leaderboardpanel", "game2048"];
 
     // One action in so many picks up a piece of a free room when one is there to hold.
     private const int LongPresses = 4;
@@ -616,8 +643,8 @@ public sealed class RandomPlayer(Journey game, int seed)
 
         switch (random.Next(100))
         {
-            // A player who faces a box that takes text, as a new name, types into it.
-            case var _ when UiEvents.IsTyping && random.Next(2) == 0:
+            // A player who faces a box that takes text, as a new name, types into it, and into an empty one first.
+            case var _ when UiEvents.IsTyping && (random.Next(2) == 0 || UiEvents.Selected is InputField { Text: "" }):
                 TypeSomething();
                 break;
             case < 55:
@@ -730,8 +757,10 @@ public sealed class RandomPlayer(Journey game, int seed)
         var waysOn = inStage ? WaysOnInAStage(targets) : [];
         var waysIn = Leading(targets, WaysIn);
         var rare = inStage ? [] : RareWays.Select(ways => StepByStep(targets, ways)).Where(path => path.Steps.Count > 0).ToList();
-        var errand = Managers.Panel?.GetTopPanel() is { } top && Errands.Contains(top.Name)
-            ? rare.Where(path => path.Steps.Any(way => way.Found.Any(one => one.Target.IsWithin(top)))).ToList()
+        var errand = Managers.Panel?.GetTopPanel() is { } top
+            && (Errands.Contains(top.Name) || ErrandsWhileUnmet.Contains(top.Name))
+            ? rare.Where(path => path.Steps.Any(way => way.Found.Any(one => one.Target.IsWithin(top)))
+                && (Errands.Contains(top.Name) || Weight(path.All) > 1)).ToList()
             : [];
         var toAnotherRoom = inStage ? [] : Leading(targets, WaysToAnotherRoom);
         var sought = false;
