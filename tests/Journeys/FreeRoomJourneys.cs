@@ -348,6 +348,33 @@ public sealed class FreeRoomJourneys
     }
 
     [IsolatedFact]
+    public void A_pieces_details_opened_while_a_bought_save_is_on_its_way_close_as_the_furnishing_is_left()
+    {
+        using var game = InLoft(out var proxy);
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        game.OnServer(player => player.DiySaves = 0);
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Step(2);
+        Facade.Instance.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, FurnitureProxy.GetFurnitureItem(Items.Armchair));
+        game.WaitForPanel(UIName.FurnInfoPanel);
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+
+        Assert.False(game.IsOpen(UIName.FreeDIYPanel));
+        Assert.False(game.IsOpen(UIName.FurnInfoPanel));
+        Assert.Empty(game.Logs.UnexpectedErrors);
+        Assert.Equal(Items.Sofa, Assert.Single(Saved(game)).ItemId);
+    }
+
+    [IsolatedFact]
     public void A_saved_piece_held_where_it_does_not_fit_as_a_bought_save_arrives_goes_back_and_stays_saved()
     {
         using var game = InLoft(

@@ -167,8 +167,10 @@ public sealed partial class FreeDIYPanel
 
     private void QuitDiy()
     {
-        // A box that opened as the player left, as the notice of a lost connection, may stand between the room and the
-        // question answered: the room closes under it, and the box stays.
+        // A piece's details opened while a bought save was on its way go with the furnishing that they stand over. A box that
+        // opened as the player left, as the notice of a lost connection, may stand between the room and the question
+        // answered: the room closes under it, and the box stays.
+        PanelMgr.Withdraw(UIName.FurnInfoPanel);
         PanelMgr.Withdraw(UIName.FreeDIYPanel);
         _diyLogic.SetCurrentFuniture(null);
         facade.Broadcast(NotiConst.EnableDiy, false);
