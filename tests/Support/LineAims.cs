@@ -197,7 +197,7 @@ public static class LineAims
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
             OneIn = 1,
-            Leads = [("mainpanel/RightPanel/Mail", 10), ("Content/DiscountMail(Clone)/Button", 2), ("Reward/Buy", 2)],
+            Leads = [("Reward/Buy", 2), ("Content/DiscountMail(Clone)/Button", 2), ("mainpanel/RightPanel/Mail", 5)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 
