@@ -85,6 +85,29 @@ public sealed class LostVerdictJourneys
     }
 
     /// <summary>
+    /// End pressed again while the verdict is on its way waits for the room's unpaid pieces; when the last of them is paid
+    /// after the verdict has come, as when the answer to a save that pays it came behind the verdict, the room has ended and
+    /// no second end is asked. Before, the server answered the second end with the same verdict, and once that answer was
+    /// lost with the connection, the settlement opened a second time over the main screen.
+    /// </summary>
+    [IsolatedFact]
+    public void An_end_pressed_again_while_the_verdict_is_on_its_way_is_not_asked_once_it_has_come()
+    {
+        using var game = InTheStage(out var proxy);
+        var held = new HeldVerdict();
+        proxy.Watch = held;
+        game.PressEnd();
+        game.WaitUntil(() => held.IsHeld, what: "the verdict");
+        game.Tap(EndButton);
+        game.WaitUntil(() => AwaitedVerdict.Stored is { IsGiven: true }, seconds: 20);
+        Facade.Instance.Broadcast(NotiConst.NONEPREORDER_FURN);
+
+        game.WaitForPanel(UIName.SettleAccountsPanel, seconds: 30);
+        SettledOnce(game);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+    }
+
+    /// <summary>
     /// A verdict that comes while the room's controls, the end button among them, are hidden still has the room photographed
     /// and opens its settlement.
     /// </summary>
@@ -280,4 +303,31 @@ public sealed class LostVerdictJourneys
 
     /// <summary>As after the game was killed: all that it knew is gone, but for what it stored on the disk.</summary>
     internal static void StartAgain(Journey game) => game.Kill();
+
+    /// <summary>Holds the first verdict 8 s, and what comes after it behind it.</summary>
+    private sealed class HeldVerdict : IPacketWatch
+    {
+        private int held;
+
+        public bool IsHeld => Volatile.Read(ref held) == 1;
+
+        public bool Sent(int connection, int id, byte[] body) => true;
+
+        public Passage Replying(int connection, int id, byte[] body) =>
+            id == (int)MsgDefine.GS_MSG_RESP_ENDSTAGE_ID && Interlocked.Exchange(ref held, 1) == 0
+                ? new(body, TimeSpan.FromSeconds(8))
+                : new(body);
+
+        public void Delivered(int connection, int id)
+        {
+        }
+
+        public void Ended(int connection)
+        {
+        }
+
+        public void Refused()
+        {
+        }
+    }
 }

@@ -15,9 +15,19 @@ public sealed partial class RoomProxy
     /// <summary>Whether an end asked on the present connection waits for its verdict.</summary>
     internal bool IsEndAskedOnThisConnection => endAsked.IsWaiting;
 
-    /// <summary>Asks the server to end the stage, unless that is asked already and not yet answered.</summary>
+    /// <summary>
+    /// Asks the server to end the stage, unless that is asked already and not yet answered, or the server has ended it.
+    /// </summary>
     public void AskToEnd()
     {
+        // A press of End while the first end waited may still wait for its last unpaid piece as the verdict comes: the room
+        // has ended then, and a second end would be settled once more.
+        if (AwaitedVerdict.Stored is { IsOfThisRoom: true, IsGiven: true })
+        {
+            tryEndStory = false;
+            return;
+        }
+
         var user = Proxies.Get<UserDataProxy>();
         if (!endAsked.TryAsk(true, new Client.MSG_REQ_ENDSTAGE(user.UserId)))
         {
