@@ -1,6 +1,9 @@
 namespace Morlane.Tests.Journeys;
 
-/// <summary>The moments that the faulty line aims at reach what they are for, against the game as it is.</summary>
+/// <summary>
+/// The moments that the faulty line aims at reach what they are for, against the game as it is, and its checks see what a
+/// careless game would leave.
+/// </summary>
 public sealed class LineAimJourneys
 {
     private static LineAim Aim(string name) => LineAims.All.Single(aim => aim.Name == name);
@@ -52,5 +55,30 @@ public sealed class LineAimJourneys
         game.Tap(view);
         game.Rest();
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID));
+    }
+
+    /// <summary>
+    /// A purchase that the server refuses, as one for which the gold was spent elsewhere as it went, is told as bought by no
+    /// toast; the line holds such toasts against the purchases that the server made.
+    /// </summary>
+    [IsolatedFact]
+    public void A_purchase_told_as_bought_that_the_server_refused_fails_the_line()
+    {
+        FaultyLine line = null!;
+        using var game = Journey.Start(
+            new PlayerSeed { Gold = 0 },
+            before: journey => line = new FaultyLine(journey, journey.Intercept(journey.Server.Game.Port), seed: 1));
+        game.WaitForPanel(UIName.MainPanel);
+        var checks = new LineChecks(game, line);
+        Managers.Network.SendMessage(new Client.MSG_BUY_ITEM(Items.ClassicSofa, game.UserId));
+        game.Rest();
+        Assert.Equal(1, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
+        Assert.Equal(0, game.FromServer(player => player.Stock[Items.ClassicSofa]));
+        Assert.Empty(checks.Check());
+
+        // What a game would show that told every answer as a purchase made.
+        Toast.Show(80001);
+        game.Rest();
+        Assert.Equal(["The game told of 1 purchases made, the server made 0."], checks.Check());
     }
 }

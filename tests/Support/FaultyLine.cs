@@ -55,8 +55,9 @@ public sealed class FaultyLine : IPacketWatch
     private const double EndFaultChance = 0.3;
     private const int EndGameRestartOneIn = 4;
 
-    // One mail's offer in so many finds the player's gold spent elsewhere as it goes.
+    // One mail's offer in so many finds the player's gold spent elsewhere as it goes, and one purchase of a piece in gold.
     private const int GoldSpentOneIn = 2;
+    private const int GoldSpentOnAPieceOneIn = 6;
 
     private static readonly LineFault[] Faults = Enum.GetValues<LineFault>();
 
@@ -113,6 +114,7 @@ public sealed class FaultyLine : IPacketWatch
 
     // And the gold spent elsewhere and the faults aimed at moments, from streams of their own too.
     private readonly Random spender;
+    private readonly Random pieceSpender;
     private readonly Random aimer;
     private readonly Random readier;
     private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
@@ -177,6 +179,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         (this.game, this.proxy, this.seed, random, killer) = (game, proxy, seed, new Random(seed), new Random(~seed));
         (spender, aimer, readier) = (new Random(seed + 1), new Random(seed + 2), new Random(seed + 3));
+        pieceSpender = new Random(seed + 4);
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
         trace = LineTrace.Of(seed);
@@ -347,7 +350,7 @@ public sealed class FaultyLine : IPacketWatch
 
     public bool Sent(int connection, int id, byte[] body)
     {
-        var goesOn = PassRequest(connection, id, body, out var spends);
+        var goesOn = PassRequest(connection, id, body, out var spends, out var pieceShort);
         if (goesOn && id == (int)MsgDefine.CLIENT_MSG_BUYITEM
             && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId == ItemIds.DiySaves)
         {
@@ -366,12 +369,18 @@ public sealed class FaultyLine : IPacketWatch
             game.Server.Edit(player => player.Gold = Math.Min(player.Gold, left), userId);
         }
 
+        if (pieceShort > 0)
+        {
+            // So for a piece's purchase: the server refuses it, and the game must not tell the player that it was bought.
+            game.Server.Edit(player => player.Gold = Math.Min(player.Gold, pieceShort - 1), userId);
+        }
+
         return goesOn;
     }
 
-    private bool PassRequest(int connection, int id, byte[] body, out bool spends)
+    private bool PassRequest(int connection, int id, byte[] body, out bool spends, out int pieceShort)
     {
-        spends = false;
+        (spends, pieceShort) = (false, 0);
         lock (gate)
         {
             var link = Of(connection);
@@ -400,6 +409,15 @@ public sealed class FaultyLine : IPacketWatch
                 Count(Injected, "gold spent elsewhere");
                 Tell($"gold spent elsewhere #{requests + 1}");
                 Note($"the gold is spent elsewhere as request {requests + 1} (a mail's offer) goes");
+            }
+
+            if (isOn && item is > 0 and not ItemIds.DiySaves && FurnitureProxy.GetFurnitureItem(item) is
+                { ctype: FurnitureItem.PaidInGold, price: > 0 } piece && pieceSpender.Next(GoldSpentOnAPieceOneIn) == 0)
+            {
+                pieceShort = piece.price;
+                Count(Injected, "gold spent elsewhere");
+                Tell($"gold spent elsewhere #{requests + 1}");
+                Note($"the gold is spent elsewhere as request {requests + 1} (a purchase of item {item}) goes");
             }
 
             if (!Kinds.TryGetValue((MsgDefine)id, out var kind))

@@ -70,6 +70,12 @@ public static class LineAims
     // An answer that comes within the patience, when the player has gone on meanwhile.
     private static readonly LineFault[] Late = [LineFault.Late];
 
+    // A contest's card on the contests page, and its Begin.
+    private static readonly (string Way, int OneIn)[] ContestBegun =
+        [("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn", 2), ("pvppanel/StagesPanel/Viewport/Content/StageItem", 3)];
+
+    private static bool OnTheContests() => IsOpen(UIName.PVPStageInfoPanel) || IsOpen(UIName.PVPPanel);
+
     private static bool IsOpen(UIName.UIData panel) => Managers.Panel?.IsOpen(panel) == true;
 
     public static IReadOnlyList<LineAim> All { get; } =
@@ -96,13 +102,15 @@ public static class LineAims
 
         // A contest begun whose room comes late: meanwhile the player opens a contest's card and presses Begin again, or
         // leaves the contests for the main screen and furnishes the room there (in a free room with no saves left, anyway).
+        // On the contests page the player is led to a card and its Begin, which a player pressing at random seldom reaches.
         new(
             "contest room on its way",
-            () => IsOpen(UIName.PVPStageInfoPanel),
+            OnTheContests,
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID,
             Late)
         {
             OneIn = 1,
+            Leads = ContestBegun,
             Presses =
             [
                 "pvppanel/StagesPanel/Viewport/Content/StageItem", "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
@@ -112,6 +120,18 @@ public static class LineAims
 
             // Long enough for the furnishing to open, within the patience.
             LateSeconds = number => 9 + number % 8,
+        },
+
+        // A contest begun whose room is lost, with the connection or alone, or cannot be read, while the player waits: the
+        // server has moved the player into the contest's room, which a re-login would not say, so the new login must bring the
+        // player home on both ends.
+        new(
+            "contest room lost",
+            OnTheContests,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset])
+        {
+            OneIn = 1, Leads = ContestBegun, Presses = ["wait"],
         },
 
         // An office's regions, asked by the home tab, that come after the player chose another tab.

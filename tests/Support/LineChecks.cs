@@ -12,6 +12,7 @@ public sealed partial class LineChecks
 {
     private const int DiySavePrice = 104002;
     private const int BuySaveText = 70186;
+    private const int BoughtText = 80001;
     private const string MailBuy = "mailpanel/MailDetails/Result/Reward/Buy";
 
     private readonly Journey game;
@@ -54,6 +55,10 @@ public sealed partial class LineChecks
     // the furnishing is left, the connection is replaced or the purchase of the save is answered.
     private int savesWanted;
     private (int Session, int Answered)? saveOnItsWay;
+
+    // The toasts read so far, and of them those that told of a purchase made.
+    private int toastsSeen;
+    private int purchasesTold;
 
     public LineChecks(Journey game, FaultyLine line)
     {
@@ -148,7 +153,8 @@ public sealed partial class LineChecks
         Agreements++;
         var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
             .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown()).Concat(SavesNotAsWanted())
-            .Concat(PurchaseLeftWaiting()).Concat(HomePanelsOverARoom()).Concat(DialogueLeftOnTop());
+            .Concat(PurchaseLeftWaiting()).Concat(PurchasesToldNotMade()).Concat(HomePanelsOverARoom())
+            .Concat(DialogueLeftOnTop());
         foreach (var disagreement in all)
         {
             yield return disagreement;
@@ -184,6 +190,24 @@ public sealed partial class LineChecks
         if (Proxies.Find<RoomProxy>() is { IsPurchaseUnderWay: true })
         {
             yield return "The game holds a purchase or an exchange as on its way, and the server has answered all it received.";
+        }
+    }
+
+    /// <summary>
+    /// The game tells of a purchase as bought only for one that the server made: no more of those toasts than purchases that
+    /// the server answered as made, some of whose answers a fault may have kept from the game.
+    /// </summary>
+    private IEnumerable<string> PurchasesToldNotMade()
+    {
+        var toasts = game.Toasts;
+        for (var bought = Texts.Get(BoughtText); toastsSeen < toasts.Count; toastsSeen++)
+        {
+            purchasesTold += toasts[toastsSeen] == bought ? 1 : 0;
+        }
+
+        if (purchasesTold > line.Bought.Count)
+        {
+            yield return $"The game told of {purchasesTold} purchases made, the server made {line.Bought.Count}.";
         }
     }
 
