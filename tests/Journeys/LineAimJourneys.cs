@@ -79,6 +79,6 @@ public sealed class LineAimJourneys
         // What a game would show that told every answer as a purchase made.
         Toast.Show(80001);
         game.Rest();
-        Assert.Equal(["The game told of 1 purchases made, the server made 0."], checks.Check());
+        Assert.Equal(["The game told of 1 purchases made since it was last at rest, the server made 0."], checks.Check());
     }
 }

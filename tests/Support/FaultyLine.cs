@@ -1013,11 +1013,9 @@ public sealed class FaultyLine : IPacketWatch
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
-            // A moment's leads go on beside another's lingering, which leaves every other action to them.
-            AimedLeads = AimedPresses.Count == 0 && spanning is null
-                && holding.FirstOrDefault(aim => aim.Leads.Length > 0) is { } led
-                ? led.Leads
-                : [];
+            // The leads of every moment that holds, in turn, go on beside another's lingering, which leaves every other action
+            // to them.
+            AimedLeads = AimedPresses.Count == 0 && spanning is null ? [.. holding.SelectMany(aim => aim.Leads)] : [];
             if (AimedPresses.Count == 0)
             {
                 AimedPresses = spanning?.Aim.Presses

@@ -70,10 +70,6 @@ public static class LineAims
     // An answer that comes within the patience, when the player has gone on meanwhile.
     private static readonly LineFault[] Late = [LineFault.Late];
 
-    // A contest's card on the contests page, and its Begin.
-    private static readonly (string Way, int OneIn)[] ContestBegun =
-        [("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn", 2), ("pvppanel/StagesPanel/Viewport/Content/StageItem", 3)];
-
     private static bool OnTheContests() => IsOpen(UIName.PVPStageInfoPanel) || IsOpen(UIName.PVPPanel);
 
     private static bool IsOpen(UIName.UIData panel) => Managers.Panel?.IsOpen(panel) == true;
@@ -102,7 +98,6 @@ public static class LineAims
 
         // A contest begun whose room comes late: meanwhile the player opens a contest's card and presses Begin again, or
         // leaves the contests for the main screen and furnishes the room there (in a free room with no saves left, anyway).
-        // On the contests page the player is led to a card and its Begin, which a player pressing at random seldom reaches.
         new(
             "contest room on its way",
             OnTheContests,
@@ -110,7 +105,6 @@ public static class LineAims
             Late)
         {
             OneIn = 1,
-            Leads = ContestBegun,
             Presses =
             [
                 "pvppanel/StagesPanel/Viewport/Content/StageItem", "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
@@ -131,7 +125,18 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset])
         {
-            OneIn = 1, Leads = ContestBegun, Presses = ["wait"],
+            OneIn = 1, Presses = ["wait"],
+        },
+
+        // The way to a contest's start, which a player pressing at random seldom takes: the contests from the main screen, a
+        // contest's card and its Begin.
+        new("contests begun", () => RandomPlayer.IsAtMainScreen || OnTheContests(), (_, _) => false, [])
+        {
+            Leads =
+            [
+                ("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn", 2), ("pvppanel/StagesPanel/Viewport/Content/StageItem", 3),
+                ("mainpanel/MenuPanel/Challenge", 10),
+            ],
         },
 
         // An office's regions, asked by the home tab, that come after the player chose another tab.

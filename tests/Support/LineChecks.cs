@@ -56,9 +56,9 @@ public sealed partial class LineChecks
     private int savesWanted;
     private (int Session, int Answered)? saveOnItsWay;
 
-    // The toasts read so far, and of them those that told of a purchase made.
+    // The toasts read so far, and the purchases that the server had made by then.
     private int toastsSeen;
-    private int purchasesTold;
+    private int purchasesMade;
 
     public LineChecks(Journey game, FaultyLine line)
     {
@@ -194,20 +194,23 @@ public sealed partial class LineChecks
     }
 
     /// <summary>
-    /// The game tells of a purchase as bought only for one that the server made: no more of those toasts than purchases that
-    /// the server answered as made, some of whose answers a fault may have kept from the game.
+    /// The game tells of a purchase as bought only for one that the server made: since the game was last at rest, no more of
+    /// those toasts than purchases that the server answered as made, some of whose answers a fault may have kept from the
+    /// game. An answer on its way keeps the game from rest, so it is told in the same stretch as it is made.
     /// </summary>
     private IEnumerable<string> PurchasesToldNotMade()
     {
-        var toasts = game.Toasts;
+        var (toasts, told) = (game.Toasts, 0);
         for (var bought = Texts.Get(BoughtText); toastsSeen < toasts.Count; toastsSeen++)
         {
-            purchasesTold += toasts[toastsSeen] == bought ? 1 : 0;
+            told += toasts[toastsSeen] == bought ? 1 : 0;
         }
 
-        if (purchasesTold > line.Bought.Count)
+        var made = line.Bought.Count - purchasesMade;
+        purchasesMade = line.Bought.Count;
+        if (told > made)
         {
-            yield return $"The game told of {purchasesTold} purchases made, the server made {line.Bought.Count}.";
+            yield return $"The game told of {told} purchases made since it was last at rest, the server made {made}.";
         }
     }
 
