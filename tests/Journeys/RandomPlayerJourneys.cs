@@ -237,6 +237,11 @@ public sealed class RandomPlayerJourneys
                         SendOffers(server, player, FewOffers);
                     }
 
+                    // Each contest that the player has handed a work in to closes its round, so that the next one opens.
+                    server.Db.Execute($"""
+                        UPDATE contest_round SET ends_at = {server.Now} WHERE ends_at > {server.Now} AND id IN (
+                            SELECT stage_id FROM contest_entry WHERE user_id = {player.Id} AND state = {ContestHandedIn})
+                        """);
                 },
                 game.UserId);
             OpenTheQuestionnaire(game);
@@ -301,8 +306,11 @@ public sealed class RandomPlayerJourneys
     private const int Short = 1500;
 
     private static int GoldOf(int seed) => seed % 2 == 1 ? ShortOfGold : Short;
-    private const int EnergyForStages = 20;
+    private const int EnergyForStages = 50;
     private const int FewOffers = 4;
+
+    // The state of a player's entry to a contest's round once the work is handed in.
+    private const int ContestHandedIn = 2;
 
     // The kind of the server's records that holds the questionnaires answered.
     private const int AnsweredQuestionnaire = 3;

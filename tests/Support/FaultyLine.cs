@@ -71,6 +71,12 @@ public sealed class FaultyLine : IPacketWatch
         MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID, MsgDefine.Client_MSG_BUY_GOODS_ID, MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
     ];
 
+    /// <summary>The requests that furnishing a stage's or a contest's room sends, many to a stage.</summary>
+    private static readonly HashSet<MsgDefine> Furnishes =
+    [
+        MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID, MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
+    ];
+
     /// <summary>
     /// The requests that move the player, with the replies that answer them, as the messages have it: a stage's start and a
     /// change of region are answered, and when the answer lets the player through, the server sends the room that it has
@@ -722,6 +728,13 @@ public sealed class FaultyLine : IPacketWatch
             // The answer goes through while what it leads to has yet to meet more faults: a start lost takes its stage's end
             // along, and a verdict lost or killed its picture, and starts and ends are few; so do the leaderboards their
             // boards and the player's place, an office's regions the change of region, and the lottery's log its draws.
+            return true;
+        }
+
+        if (endsInPicture is not null && !isUnmet && Furnishes.Contains(request))
+        {
+            // A stage's room sends a save at every change and a purchase for every piece: a fault or a kill at any of them
+            // would take the player out of nearly every stage before its end, whose verdict and picture are what they lead to.
             return true;
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 
 namespace Morlane.Tests.Support;
@@ -59,13 +60,16 @@ public sealed class RandomPlayer(Journey game, int seed)
     private static readonly string[] WaysOn =
     [
         "furninfopanel/Bg/Facts/Buy", "msgbox/Bg/Buttons/ConfirmBtn", "msgbox1/Bg/Buttons/ConfirmBtn", "avg/Panel/content",
-        "avg/Panel/BranchItemGrid",
+        "avg/Panel/BranchItemGrid", "avg/Panel/ButtonPanel/SkipButton",
     ];
 
     private static readonly string[] WaysToTheEnd = ["fixdiypanel/btnEnd", "StoryTipsPanel/Bg/ScrollView"];
 
     // So many taps in five go to a way on while a stage is open and one is on the screen.
     private const int TapsOnOfFive = 4;
+
+    // So many actions in four, while a stage is open, are taps before any other kind of action is drawn.
+    private const int StageTapsOfFour = 3;
 
     /// <summary>
     /// The ways to what a player does seldom but must be able to do under any line: draws of the lottery, a contest, the
@@ -199,6 +203,21 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     // Two taps in three, while a way to another room is on the screen, go to it.
     private const int RoomTapsOfThree = 2;
+
+    /// <summary>
+    /// The ways into the next story stage or a contest: the story's and the contests' buttons of the main screen, the next
+    /// stage's tile, the contests' cards and the Begin of the one chosen. A player who taps at random among all else that
+    /// the main screen offers would end a stage or hand a work in a few times a run.
+    /// </summary>
+    private static string[] WaysToAStage =>
+    [
+        "mainpanel/MenuPanel/Plot", "mainpanel/MenuPanel/Challenge",
+        $"pvepanel/Bg/PVEStagePanel/{Proxies.Find<UserDataProxy>()?.CurAvailableStoryID}$", "pvestageinfopanel/Bg/Brief/BeginBtn",
+        "StagesPanel/Viewport/Content/StageItem", "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
+    ];
+
+    // One tap in so many, while a way into a stage is on the screen, goes to it.
+    private const int StageTaps = 4;
 
     // Two actions in three, while an answer is late, go on to another screen.
     private const int MovesOnwardOfThree = 2;
@@ -647,6 +666,10 @@ public sealed class RandomPlayer(Journey game, int seed)
             case var _ when UiEvents.IsTyping && (random.Next(2) == 0 || UiEvents.Selected is InputField { Text: "" }):
                 TypeSomething();
                 break;
+            // In a stage a player is on an errand: most actions are taps, on what leads to its end.
+            case var _ when inStage && random.Next(StageTapsOfFour + 1) < StageTapsOfFour:
+                TapSomething(inStage);
+                break;
             case < 55:
                 TapSomething(inStage);
                 break;
@@ -763,11 +786,16 @@ public sealed class RandomPlayer(Journey game, int seed)
                 && (Errands.Contains(top.Name) || Weight(path.All) > 1)).ToList()
             : [];
         var toAnotherRoom = inStage ? [] : Leading(targets, WaysToAnotherRoom);
+        var toAStage = inStage ? [] : Leading(targets, WaysToAStage);
         var sought = false;
         if (waysOn.Count > 0 && random.Next(5) < TapsOnOfFive)
         {
             // Each way on as often as another: the end button is as likely as any of the many cards and slots.
             targets = waysOn[random.Next(waysOn.Count)];
+        }
+        else if (toAStage.Count > 0 && random.Next(StageTaps) == 0)
+        {
+            targets = toAStage;
         }
         else if (errand.Count > 0 && random.Next(3) > 0)
         {
@@ -815,9 +843,51 @@ public sealed class RandomPlayer(Journey game, int seed)
         List<(SceneObject Target, Vector2 Point)> cards = empty.Count == 0 || isNeededChosen
             ? [.. targets.Where(one => IsCardToTry(one.Target))]
             : [];
+        if (cards.Where(one => IsPayable(one.Target)).ToList() is { Count: > 0 } payable)
+        {
+            // A player who has read the brief tries the pieces that it asks for, of those that the gold pays for: a piece
+            // that is only won elsewhere would stay unpaid, and the end would offer it for good.
+            cards = Brief() is { } brief && payable.Where(one => FitsTheBrief(one.Target, brief)).ToList() is
+            { Count: > 0 } fitting ? fitting : payable;
+        }
+
         return [.. WayByWay(targets, empty.Count > 0 ? WaysOn : [.. WaysOn, .. WaysToTheEnd]),
             .. new[] { cards, SlotsToFill(targets) }.Where(ways => ways.Count > 0)];
     }
+
+    /// <summary>
+    /// What the brief of the stage or contest on show asks for that the room does not have yet: the requirements not met, and
+    /// the style whose pieces raise a story stage's score.
+    /// </summary>
+    private static (List<ConditionProxy.ConditionInfo> Unmet, string Style)? Brief()
+    {
+        var (condition, style) = Proxies.Find<RoomProxy>()?.SceneType switch
+        {
+            RoomProxy.StageScene when Proxies.Get<StoryProxy>().CurrentStoryInfo() is { } stage =>
+                (stage.Condition, stage.AddtionStyle),
+            RoomProxy.ContestScene when Proxies.Get<PVPStageProxy>() is { } contests =>
+                (contests.GetPVPStageInfo(contests.CurStageData.stageClassId).need, ""),
+            _ => (0, ""),
+        };
+        return condition == 0 && style == ""
+            ? null
+            : ([.. ConditionProxy.GetConditionInfos(condition).Where(row => !row.IsMet())], style);
+    }
+
+    /// <summary>Whether the list's card offers a piece that meets a requirement not met yet, or of the style asked for.</summary>
+    private static bool FitsTheBrief(SceneObject card, (List<ConditionProxy.ConditionInfo> Unmet, string Style) brief) =>
+        card.Get<UIFurnItem>() is { } entry && CardItem.GetValue(entry) is FurnitureItem item && item.id > 0
+        && (brief.Unmet.Any(row => (row.furniture == 0 || (int)item.fType == row.furniture)
+                && RoomProxy.Conditional(item.LabelIds(), row.styles))
+            || (brief.Style != "" && item.style.Contains(brief.Style)));
+
+    /// <summary>Whether the card offers a piece that the player has or that gold pays for, or buys the piece chosen.</summary>
+    private static bool IsPayable(SceneObject card) =>
+        card.Get<UIFurnItem>() is not { } entry || CardItem.GetValue(entry) is not FurnitureItem item
+        || item.ctype == FurnitureItem.PaidInGold || Proxies.Get<UserDataProxy>().GetItemCount(item.id) > 0;
+
+    private static readonly FieldInfo CardItem =
+        typeof(UIFurnItem).GetField("itemInfo", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
     /// <summary>
     /// Goes back towards the main screen, or from wherever it is into another room or panel, without waiting for what was
