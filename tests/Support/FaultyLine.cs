@@ -1027,8 +1027,10 @@ public sealed class FaultyLine : IPacketWatch
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
             // The leads of every moment that holds, in turn, go on beside another's lingering, which leaves every other action
-            // to them.
-            AimedLeads = AimedPresses.Count == 0 && spanning is null ? [.. holding.SelectMany(aim => aim.Leads)] : [];
+            // to them; a moment's leads end once it has been aimed at so many times in the seed.
+            AimedLeads = AimedPresses.Count == 0 && spanning is null
+                ? [.. holding.Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil).SelectMany(aim => aim.Leads)]
+                : [];
             if (AimedPresses.Count == 0)
             {
                 AimedPresses = spanning?.Aim.Presses

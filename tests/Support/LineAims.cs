@@ -49,6 +49,12 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// holds and none of its faults is on its way.
     /// </summary>
     public (string Way, int OneIn)[] Leads { get; init; } = [];
+
+    /// <summary>
+    /// How many faults aimed at the moment in a seed end its leads: one that holds on a page that leads elsewhere too, as the
+    /// chapters' to the next stage, would otherwise keep the player from there.
+    /// </summary>
+    public int LeadsUntil { get; init; } = int.MaxValue;
 }
 
 /// <summary>
@@ -164,6 +170,7 @@ public static class LineAims
         {
             OneIn = 1,
             Presses = ["pvestageinfopanel/Bg/Rewards/RewardFurn", "wait"],
+            LeadsUntil = 4,
             Leads =
             [
                 ("pvestageinfopanel/Bg/Brief/ViewBtn", 2), ("pvepanel/Bg/LeftBtn", 4),
