@@ -107,6 +107,9 @@ public sealed class SocketClientTests : WorldTest
         peer.Write(new byte[1 << 20]);
         Assert.Equal(MsgDefine.CLIENT_MSG_REQACTIVE, peer.ReceiveBytes().Id);
         peer.ExpectClosed();
+
+        // The end leaves as soon as what was written has; the read that hears from the left connection may come after it.
+        Assert.True(SpinWait.SpinUntil(() => log.Count("client change") > 0, Patience));
         Assert.Equal(1, log.Count("client change"));
     }
 
