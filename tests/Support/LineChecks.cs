@@ -147,14 +147,20 @@ public sealed partial class LineChecks
 
         if (!IsAtRest())
         {
+            // An entry of a free room's list shows its count anew in the frame in which it changes, at rest or not.
+            foreach (var disagreement in LoftListNotAsShown(atRest: false))
+            {
+                yield return disagreement;
+            }
+
             yield break;
         }
 
         Agreements++;
         var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
-            .Concat(LoftListNotAsShown()).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown()).Concat(SavesNotAsWanted())
-            .Concat(PurchaseLeftWaiting()).Concat(PurchasesToldNotMade()).Concat(HomePanelsOverARoom())
-            .Concat(DialogueLeftOnTop());
+            .Concat(LoftListNotAsShown(atRest: true)).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown())
+            .Concat(SavesNotAsWanted()).Concat(PurchaseLeftWaiting()).Concat(PurchasesToldNotMade())
+            .Concat(HomePanelsOverARoom()).Concat(DialogueLeftOnTop());
         foreach (var disagreement in all)
         {
             yield return disagreement;
@@ -348,10 +354,11 @@ public sealed partial class LineChecks
     }
 
     /// <summary>
-    /// Each entry of a free room's list shows its piece as in stock when the server holds one. The count itself leaves out a
-    /// piece that a purchase has just turned from unpaid in the room into stock, until the stock changes again.
+    /// Each entry of a free room's list shows its piece as in stock when the server holds one, and between two moments at
+    /// rest when the game has one. The count itself leaves out a piece that a purchase has just turned from unpaid in the
+    /// room into stock, until the stock changes again.
     /// </summary>
-    private IEnumerable<string> LoftListNotAsShown()
+    private IEnumerable<string> LoftListNotAsShown(bool atRest)
     {
         if (!game.IsOpen(UIName.FreeDIYPanel) || game.TryFind("freediypanel") is not { } panel)
         {
@@ -359,7 +366,7 @@ public sealed partial class LineChecks
         }
 
         var entries = panel.GetAllBelow<DIYFurniItem>();
-        var held = entries.Count == 0 ? [] : game.FromServer(player => game.Server.Game.Db
+        var held = entries.Count == 0 || !atRest ? [] : game.FromServer(player => game.Server.Game.Db
             .Rows($"SELECT item_id, count FROM stock WHERE user_id = {player.Id} AND count > 0")
             .ToDictionary(row => row.Int("item_id"), row => row.Int("count")));
         foreach (var entry in entries)
@@ -369,11 +376,11 @@ public sealed partial class LineChecks
                 continue;
             }
 
-            var owned = held.GetValueOrDefault(item);
+            var owned = atRest ? held.GetValueOrDefault(item) : game.User.GetItemCount(item);
             if (entry.Owner.Child("ImageCount").IsActive != owned > 0)
             {
-                yield return $"The free room's list shows item {item} as {(owned > 0 ? "not " : "")}in stock, the server "
-                    + $"holds {owned}.";
+                yield return $"The free room's list shows item {item} as {(owned > 0 ? "not " : "")}in stock, the "
+                    + $"{(atRest ? "server holds" : "game has")} {owned}.";
             }
         }
     }
