@@ -188,7 +188,11 @@ public sealed class ConnectionJourneys
         game.WaitUntil(() => Managers.Network.statue == ConnectStatue.AutoGameTring);
 
         Managers.Network.SendMessage(new Client.MSG_REQUEST_ACTIVE(1));
-        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.GameConnected, seconds: 1);
+        // The server tells of the re-login on its own thread, after the frame that sent it.
+        game.WaitUntil(
+            () => Managers.Network.statue == ConnectStatue.GameConnected
+                && game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) > 0,
+            seconds: 1);
         Assert.Equal(1, game.Logs.Count("was lost or not reached"));
         Assert.Equal(asked, game.Server.Received(MsgDefine.CLIENT_MSG_REQACTIVE));
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
