@@ -324,17 +324,7 @@ public sealed class FreeRoomJourneys
     public void The_back_key_while_a_bought_save_is_on_its_way_leaves_no_question_behind()
     {
         using var game = InLoft(out var proxy);
-        Add(game, Items.Sofa);
-        game.Tap($"{Controls}/OK_btn");
-        game.OnServer(player => player.DiySaves = 0);
-        game.Rest();
-        game.Tap($"{Panel}/GoBackButton");
-        game.WaitForPanel(UIName.MsgBox);
-        game.Rest();
-
-        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
-        game.TapText(Texts.Get(Prompt.ConfirmText));
-        game.Step(2);
+        BuySaveOnTheWayOut(game, proxy);
         Assert.False(game.Find<Button>($"{Panel}/GoBackButton").Interactable);
         game.PressBack();
         game.Pass(proxy.Delay.TotalSeconds + 1);
@@ -351,17 +341,7 @@ public sealed class FreeRoomJourneys
     public void A_pieces_details_opened_while_a_bought_save_is_on_its_way_close_as_the_furnishing_is_left()
     {
         using var game = InLoft(out var proxy);
-        Add(game, Items.Sofa);
-        game.Tap($"{Controls}/OK_btn");
-        game.OnServer(player => player.DiySaves = 0);
-        game.Rest();
-        game.Tap($"{Panel}/GoBackButton");
-        game.WaitForPanel(UIName.MsgBox);
-        game.Rest();
-
-        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
-        game.TapText(Texts.Get(Prompt.ConfirmText));
-        game.Step(2);
+        BuySaveOnTheWayOut(game, proxy);
         Facade.Instance.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, FurnitureProxy.GetFurnitureItem(Items.Armchair));
         game.WaitForPanel(UIName.FurnInfoPanel);
         game.Pass(proxy.Delay.TotalSeconds + 1);
@@ -976,6 +956,25 @@ public sealed class FreeRoomJourneys
     }
 
     /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
+    /// <summary>
+    /// A sofa placed in a loft with no saves left, the way out taken and its question confirmed, which buys a save: its
+    /// answer is 5 s on its way from here.
+    /// </summary>
+    private static void BuySaveOnTheWayOut(Journey game, FaultProxy proxy)
+    {
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        game.OnServer(player => player.DiySaves = 0);
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Step(2);
+    }
+
     private static Journey InLoft(bool editing = true, params FreePiece[] saved) =>
         InLoft(Journey.Start(LoftPlayer()), editing, saved);
 
