@@ -324,7 +324,10 @@ public sealed class FreeRoomJourneys
     public void The_back_key_while_a_bought_save_is_on_its_way_leaves_no_question_behind()
     {
         using var game = InLoft(out var proxy);
-        BuySaveOnTheWayOut(game, proxy);
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        LeaveBuyingASave(game, proxy);
+        game.Step(2);
         Assert.False(game.Find<Button>($"{Panel}/GoBackButton").Interactable);
         game.PressBack();
         game.Pass(proxy.Delay.TotalSeconds + 1);
@@ -341,7 +344,10 @@ public sealed class FreeRoomJourneys
     public void A_pieces_details_opened_while_a_bought_save_is_on_its_way_close_as_the_furnishing_is_left()
     {
         using var game = InLoft(out var proxy);
-        BuySaveOnTheWayOut(game, proxy);
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        LeaveBuyingASave(game, proxy);
+        game.Step(2);
         Facade.Instance.Broadcast(NotiConst.LEVEL_FURN_INFO_OPEN, FurnitureProxy.GetFurnitureItem(Items.Armchair));
         game.WaitForPanel(UIName.FurnInfoPanel);
         game.Pass(proxy.Delay.TotalSeconds + 1);
@@ -363,15 +369,8 @@ public sealed class FreeRoomJourneys
             new FreePiece(2, Items.Sofa, new Vector3(1.5f, 0, 0), new Vector3(0, 90, 0)));
         var (table, sofa) = (Piece(1), Piece(2));
         var (position, rotation) = (sofa.Owner.Position, sofa.Owner.Rotation);
-        game.OnServer(player => player.DiySaves = 0);
-        game.Rest();
-        game.Tap($"{Panel}/GoBackButton");
-        game.WaitForPanel(UIName.MsgBox);
-        game.Rest();
-
         // The purchase of a save goes out, and its reply is held while the player takes the sofa onto the table.
-        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
-        game.TapText(Texts.Get(Prompt.ConfirmText));
+        LeaveBuyingASave(game, proxy);
         var grip = OnScreen(sofa.Owner.Require<Collider>().Bounds.Center);
         game.HoldAt(grip, 1.3);
         Assert.Same(sofa, Logic.CurrentFurniture);
@@ -955,15 +954,12 @@ public sealed class FreeRoomJourneys
         Assert.Empty(game.FromServer(player => game.Server.Game.Get<FreeRooms>().Contents(player, Loft(player))));
     }
 
-    /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
     /// <summary>
-    /// A sofa placed in a loft with no saves left, the way out taken and its question confirmed, which buys a save: its
-    /// answer is 5 s on its way from here.
+    /// With no saves left, the way out taken and its question confirmed, which buys a save: its answer is 5 s on its way from
+    /// here.
     /// </summary>
-    private static void BuySaveOnTheWayOut(Journey game, FaultProxy proxy)
+    private static void LeaveBuyingASave(Journey game, FaultProxy proxy)
     {
-        Add(game, Items.Sofa);
-        game.Tap($"{Controls}/OK_btn");
         game.OnServer(player => player.DiySaves = 0);
         game.Rest();
         game.Tap($"{Panel}/GoBackButton");
@@ -972,9 +968,9 @@ public sealed class FreeRoomJourneys
 
         (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(5), Fault.Delay);
         game.TapText(Texts.Get(Prompt.ConfirmText));
-        game.Step(2);
     }
 
+    /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
     private static Journey InLoft(bool editing = true, params FreePiece[] saved) =>
         InLoft(Journey.Start(LoftPlayer()), editing, saved);
 
