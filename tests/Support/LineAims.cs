@@ -233,6 +233,21 @@ public static class LineAims
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 
+        // A draw of the lottery, its answer lost with the connection or late, while the player waits at the lottery: after the
+        // re-login the lottery shows the draws left and the prizes that the server holds. The player is led there from the
+        // main screen, which a player pressing at random seldom does, and to its Draw.
+        new(
+            "draw with the lottery open",
+            () => IsOpen(UIName.Game2048Panel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_LOTTERY_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
+        {
+            OneIn = 1,
+            LeadsUntil = 6,
+            Leads = [("UISlotMachine/Bg/DrawButton", 2), ("mainpanel/MenuPanel/Games", 8)],
+            Presses = ["wait 4"],
+        },
+
         // A free room's list open on an entry of a piece that the player has none of and that stands nowhere in the room: one
         // time in two that piece is given elsewhere as the list opens, as by a gift opened on another device, and the server
         // tells the game so. Its entry shows it in stock from then on, as every entry shows its count anew when it changes.
