@@ -125,6 +125,16 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Random readier;
     private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
     private readonly Dictionary<string, int> framesHeld = [];
+
+    // The moments that lead the player in take turns, in their order: only the one whose turn it is leads. A turn passes on
+    // once a fault has been aimed at any moment while the leading one held, or after so many frames, so that every leading
+    // moment has several turns a seed whatever the others lead to, and the way into one does not hang on where another led.
+    private static readonly LineAim[] Leading = [.. LineAims.All.Where(aim => aim.Leads.Length > 0)];
+    private const int TurnFrames = 1800;
+    private readonly SortedDictionary<string, int> turnsTaken = [];
+    private int turn = -1;
+    private int turnFrom;
+    private bool isTurnMet;
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
@@ -658,7 +668,8 @@ public sealed class FaultyLine : IPacketWatch
                 .. LineAims.All.Select(aim => $"Aimed at {aim.Name}: " + string.Join(", ", [
                     .. aim.Faults.Select(fault => $"{fault} {aimed.GetValueOrDefault((aim.Name, fault))}"),
                     .. aim.Readies is null ? Array.Empty<string>() : [$"readied {readiedFor.GetValueOrDefault(aim.Name)}"],
-                ]) + $" (held at {framesHeld.GetValueOrDefault(aim.Name)} frames)"),
+                ]) + $" (held at {framesHeld.GetValueOrDefault(aim.Name)} frames"
+                    + (aim.Leads.Length > 0 ? $", {turnsTaken.GetValueOrDefault(aim.Name)} turns)" : ")")),
             ];
         }
     }
@@ -804,6 +815,32 @@ public sealed class FaultyLine : IPacketWatch
     }
 
     /// <summary>
+    /// The leading moment whose turn it is as this frame begins, passing the turn on first if it is over: to the next in
+    /// order whose leads have not ended, a moment's leads ending once it has been aimed at so many times in the seed.
+    /// </summary>
+    private LineAim? TakeTurns()
+    {
+        if (turn >= 0 && !isTurnMet && frame - turnFrom < TurnFrames
+            && Injected.GetValueOrDefault(Leading[turn].Name) < Leading[turn].LeadsUntil)
+        {
+            return Leading[turn];
+        }
+
+        var next = Enumerable.Range(1, Leading.Length).Select(step => (turn + step) % Leading.Length)
+            .Where(index => Injected.GetValueOrDefault(Leading[index].Name) < Leading[index].LeadsUntil)
+            .Cast<int?>().FirstOrDefault();
+        (turn, turnFrom, isTurnMet) = (next ?? turn, frame, false);
+        if (next is null)
+        {
+            return null;
+        }
+
+        Count(turnsTaken, Leading[turn].Name);
+        Note($"the turn of the {Leading[turn].Name}");
+        return Leading[turn];
+    }
+
+    /// <summary>
     /// Strikes a request sent in a moment aimed at with the fault that the moment has met least, so that the player may make
     /// the presses that follow while its answer is on its way.
     /// </summary>
@@ -812,6 +849,7 @@ public sealed class FaultyLine : IPacketWatch
         var chosen = aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
         aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
         Count(Injected, aim.Name);
+        isTurnMet |= turn >= 0 && holding.Contains(Leading[turn]);
         (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
         awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
         (hasStruck, calm, lastAimed) = (true, 0, (aim, awaited.Number, connection));
@@ -1026,10 +1064,10 @@ public sealed class FaultyLine : IPacketWatch
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
-            // The leads of every moment that holds, in turn, go on beside another's lingering, which leaves every other action
-            // to them; a moment's leads end once it has been aimed at so many times in the seed.
-            AimedLeads = AimedPresses.Count == 0 && spanning is null
-                ? [.. holding.Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil).SelectMany(aim => aim.Leads)]
+            // The leads of the moment whose turn it is, if it holds, go on beside another's lingering, which leaves every other
+            // action to them.
+            AimedLeads = AimedPresses.Count == 0 && spanning is null && TakeTurns() is { } leading && holding.Contains(leading)
+                ? leading.Leads
                 : [];
             if (AimedPresses.Count == 0)
             {

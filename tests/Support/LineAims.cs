@@ -46,7 +46,7 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
 
     /// <summary>
     /// The ways that lead into the moment, each with the one action in so many that taps it while it is there, the moment
-    /// holds and none of its faults is on its way.
+    /// holds and none of its faults is on its way, in the moment's turn: the moments that lead take turns.
     /// </summary>
     public (string Way, int OneIn)[] Leads { get; init; } = [];
 
