@@ -492,6 +492,41 @@ public sealed class StoryJourneys
                 Proxies.Get<RoomProxy>().SceneType));
     }
 
+    /// <summary>
+    /// The connection is lost in the frame in which the player begins a stage, and the game server stays out of reach: the box
+    /// that tells of the lost connection comes over the stage's dialogue, not under it, so that once every attempt has failed
+    /// the player can answer it and reach the return prompt, which leads to the login.
+    /// </summary>
+    [IsolatedFact]
+    public void A_stage_begun_as_the_connection_is_lost_leaves_the_box_of_the_lost_connection_on_top()
+    {
+        using var game = OnChapterPageBehindProxy(PlayerSeed.Settled, out var proxy);
+        game.Logs.TolerateCutConnections();
+        game.OpenStage(2);
+
+        // A connection lost before has shown the box once, and on a slow machine it comes up quicker than the dialogue.
+        proxy.ResetAll();
+        game.WaitUntil(
+            () => Managers.Network.statue == ConnectStatue.GameConnected && !game.IsOpen(UIName.MsgBox),
+            seconds: 15,
+            what: "the first reconnect");
+        game.Rest();
+        game.LoadSlowly();
+
+        // Nothing listens where the game server was from now on, so every attempt to reach it again fails at once.
+        game.Press(game.Find("pvestageinfopanel//BeginBtn").UiRect.ScreenRect.Center);
+        game.Release();
+        proxy.Dispose();
+        game.WaitForPrompt(80035);
+        game.Pass(NetworkManager.ReplyPatience);
+        Assert.Equal(("msgbox", true), (Managers.Panel.GetTopPanel()?.Name, game.IsOpen(UIName.AvgPanel)));
+
+        game.Confirm();
+        game.WaitForPrompt(80035);
+        game.Confirm();
+        game.WaitForPanel(UIName.LoginPanel);
+    }
+
     [IsolatedFact]
     public void A_stage_photo_that_comes_after_the_player_opened_the_reward_leaves_the_reward_and_the_stage_open()
     {

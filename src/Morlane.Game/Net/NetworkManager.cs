@@ -494,7 +494,7 @@ public sealed partial class NetworkManager : IManager
 
         // The new attempt can end within this frame. Its events wait for the next one, or failures would spin here.
         processAll = false;
-        Prompt.Tell(ConnectionNotice.NoConnectionText, ToLoginScene);
+        Notice.Tell(ConnectionNotice.NoConnectionText, ToLoginScene);
         var failedAttempts = statue == ConnectStatue.GameTring ? ++failedFirstAttempts : autoConnectCount - 1;
         if (statue != ConnectStatue.GameTring)
         {
