@@ -52,6 +52,45 @@ public sealed class FaultyLineTests
     }
 
     /// <summary>
+    /// A client that leaves a connection ends its side first and reads on until the server ends its own: what the server
+    /// still answers passes, however late. Before, the proxy's read of the server's side stopped at the first word after the
+    /// client's end had been passed on, and the rest was lost, or not, as the proxy's threads ran.
+    /// </summary>
+    [Fact]
+    public void What_the_server_answers_after_the_client_ended_its_side_still_passes()
+    {
+        var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        using var proxy = new FaultProxy(((IPEndPoint)server.LocalEndpoint).Port, new SteppedClock(DateTimeOffset.UnixEpoch));
+        using var client = new TcpClient { ReceiveTimeout = 30_000 };
+        client.Connect(IPAddress.Loopback, proxy.Port);
+        using var peer = server.AcceptTcpClient();
+        peer.ReceiveTimeout = 30_000;
+
+        // A socket that has ended its side counts as no longer connected, and gives out no stream any more.
+        var (toServer, toClient) = (client.GetStream(), peer.GetStream());
+        toServer.Write([1, 2]);
+        client.Client.Shutdown(SocketShutdown.Send);
+
+        // The client's end reaches the server only after the proxy has passed it on.
+        Assert.Equal([1, 2], ReadToTheEnd(toClient));
+        toClient.WriteByte(3);
+        Assert.Equal(3, toServer.ReadByte());
+        toClient.WriteByte(4);
+        peer.Client.Shutdown(SocketShutdown.Send);
+
+        Assert.Equal([4], ReadToTheEnd(toServer));
+        server.Stop();
+
+        static byte[] ReadToTheEnd(NetworkStream stream)
+        {
+            using var read = new MemoryStream();
+            stream.CopyTo(read);
+            return read.ToArray();
+        }
+    }
+
+    /// <summary>
     /// For the same reason, the game's connection to the login server may come from the port of a connection to the game
     /// server, one that a proxy has made or made before. Each is the server's own: taken for the other, the login's would
     /// never come to rest.

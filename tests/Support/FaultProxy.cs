@@ -379,6 +379,11 @@ public sealed class FaultProxy : IDisposable
         // Whole packets, each with its id, while they are watched or rewritten; otherwise the bytes as they came.
         private readonly ConcurrentQueue<(byte[] Bytes, DateTimeOffset Due, int Id)> held = new();
 
+        // Taken once: a socket that has ended its side counts as no longer connected and gives out no stream, though what
+        // comes the other way must still be read from it and written on.
+        private readonly NetworkStream input = from.GetStream();
+        private readonly NetworkStream output = to.GetStream();
+
         // The start of a packet that is being rewritten, until the rest of it has come.
         private byte[] unframed = [];
         private DateTimeOffset lastDue = DateTimeOffset.MinValue;
@@ -438,7 +443,7 @@ public sealed class FaultProxy : IDisposable
             try
             {
                 int count;
-                while ((count = await from.GetStream().ReadAsync(buffer)) > 0)
+                while ((count = await input.ReadAsync(buffer)) > 0)
                 {
                     var due = fault() == Fault.Delay ? proxy.clock.GetUtcNow() + proxy.Delay : DateTimeOffset.MinValue;
                     if (fault() == Fault.Silence)
@@ -568,7 +573,7 @@ public sealed class FaultProxy : IDisposable
                     var left = Math.Max(0, Interlocked.Add(ref proxy.budget, -piece.Length) + piece.Length);
                     if (left < piece.Length)
                     {
-                        await to.GetStream().WriteAsync(piece[..left]);
+                        await output.WriteAsync(piece[..left]);
                         Interlocked.Add(ref written, left);
                         if (fault() == Fault.CutAfter)
                         {
@@ -582,7 +587,7 @@ public sealed class FaultProxy : IDisposable
                     }
                 }
 
-                await to.GetStream().WriteAsync(piece);
+                await output.WriteAsync(piece);
                 Interlocked.Add(ref written, piece.Length);
             }
 
