@@ -459,7 +459,7 @@ public sealed class FaultyLine : IPacketWatch
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
             var isUnmet = Faults.Any(fault => Need(kind.Request, fault) == 0);
             var aim = holding.Where(aim => aim.Strikes(kind.Request, body)
-                    && link.Answered.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
+                    && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null))
             {
@@ -1153,6 +1153,12 @@ public sealed class FaultyLine : IPacketWatch
                 IsDownCut: false, HasEnded: false,
             };
             (link.IsAnswered, link.SentInTheFrame) = (false, 0);
+
+            // A request sent in the frame may go out before or after the answer to one sent just before it has passed.
+            if (!link.HasEnded)
+            {
+                link.AnsweredAsTheFrameBegan = new(link.Answered);
+            }
         }
     }
 
@@ -1317,6 +1323,12 @@ public sealed class FaultyLine : IPacketWatch
 
         /// <summary>The requests on it whose replies came unharmed, by kind.</summary>
         public Dictionary<MsgDefine, int> Answered { get; } = [];
+
+        /// <summary>
+        /// <see cref="Answered"/> as the frame began: what a request sent in the frame may go by, however soon the answer to
+        /// another sent in the same frame passed.
+        /// </summary>
+        public Dictionary<MsgDefine, int> AnsweredAsTheFrameBegan { get; set; } = [];
 
         /// <summary>The replies that the line swallowed on it: the game reads what comes after them.</summary>
         public HashSet<int> Swallowed { get; } = [];
