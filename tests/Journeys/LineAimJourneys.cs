@@ -58,6 +58,43 @@ public sealed class LineAimJourneys
     }
 
     /// <summary>
+    /// The leads of the rating's vote and of the boards that do not list the player take the player from the main screen to
+    /// the vote and to the own place, and the player waits at a pair voted on until the next pair comes.
+    /// </summary>
+    [IsolatedFact]
+    public void The_line_leads_from_the_main_screen_to_a_vote_and_to_the_own_place_on_a_board()
+    {
+        using var game = Journey.Start(ContestJourneys.Entrant with { Level = 20 });
+        game.WaitForPanel(UIName.MainPanel);
+        var (vote, place, voted) = (Aim("vote with the rating open"), Aim("own place on a board"), Aim("voted pair on show"));
+        foreach (var (aim, kind, tab) in new[]
+        {
+            (vote, MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID, "pvpratingpanel/Cards/Panel/Left/Button like"),
+            (place, MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID, "leaderboardpanel//Content/AllTotalScore"),
+        })
+        {
+            Assert.True(aim.Holds());
+            game.Tap(aim.Leads[^1].Way);
+            game.Rest();
+            Assert.Contains(aim.Leads[0].Way, game.Find(tab).Path, StringComparison.Ordinal);
+            var before = game.Server.Received(kind);
+            game.Tap(tab);
+            game.Rest();
+            Assert.Equal((aim.Name, before + 1), (aim.Name, game.Server.Received(kind)));
+            Assert.True(aim.Holds() && aim.Strikes(kind, []));
+            if (aim == vote)
+            {
+                Assert.True(voted.Holds());
+                game.Pass(2.5);
+                Assert.False(voted.Holds());
+            }
+
+            game.PressBack();
+            game.WaitForPanel(UIName.MainPanel);
+        }
+    }
+
+    /// <summary>
     /// A purchase that the server refuses, as one for which the gold was spent elsewhere as it went, is told as bought by no
     /// toast; the line holds such toasts against the purchases that the server made.
     /// </summary>

@@ -159,6 +159,115 @@ public static class LineAims
             ],
         },
 
+        // A change of region from the home tab's tiles, its answer or the room that follows it lost, held or late while the
+        // player waits: the server has moved the player, which a re-login would not say, so the new login must bring the
+        // player to where the server has it. The player is led from the main screen to the home tab, a tile and its question.
+        new(
+            "change of region",
+            () => IsOpen(UIName.InfoSystemPanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.CLIENT_INTOSTUDIOREGION,
+            [LineFault.Hold, LineFault.Swallow, LineFault.Damage, LineFault.Late, LineFault.Reset])
+        {
+            OneIn = 1,
+            LeadsUntil = 8,
+            Leads =
+            [
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("infosystempanel//RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
+                ("mainpanel/MenuPanel/DressUp", 8),
+            ],
+            Presses = ["wait 4", "infosystempanel/Bg/Option/Own"],
+        },
+
+        // So for the room that follows the answer, which the moment above takes turns with.
+        new(
+            "room of a change of region",
+            () => IsOpen(UIName.InfoSystemPanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.CLIENT_INTOSTUDIOREGION,
+            [LineFault.Hold, LineFault.Late, LineFault.Reset, LineFault.Swallow, LineFault.Damage])
+        {
+            OneIn = 1, AtTheRoom = true, Presses = ["wait 4"],
+        },
+
+        // A page of the player's works, asked by the profile's tab, lost or slow while the player waits or chooses another tab.
+        new(
+            "page of works",
+            () => IsOpen(UIName.InfoSystemPanel),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVP_WORKS_ID,
+            [LineFault.Swallow, LineFault.Hold, LineFault.Late, LineFault.Damage, LineFault.Reset])
+        {
+            LeadsUntil = 6,
+            Leads = [("infosystempanel/Bg/Option/Works", 3)],
+            Presses = ["wait 3", "infosystempanel/Bg/Option/Own"],
+        },
+
+        // A vote on the rating, its answer lost with the connection, damaged, held or late while the player waits there: the
+        // vote is asked again after the re-login, and the rating goes on to the next pair. The player is led from the main
+        // screen to the rating and to a card's vote, which a player pressing at random seldom casts.
+        new(
+            "vote with the rating open",
+            () => IsOpen(UIName.PvpRatingPanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
+        {
+            OneIn = 1,
+            LeadsUntil = 8,
+            Leads =
+            [
+                ("pvpratingpanel/Cards/Panel/Left/Button like", 2), ("pvpratingpanel/Cards/Panel/Right/Button like", 2),
+                ("mainpanel/MenuPanel/Review", 8),
+            ],
+            Presses = ["wait 4"],
+        },
+
+        // A pair voted on, shown with its scores until the next comes a moment after the vote's answer: the player stays
+        // and waits, for a while, so that a pair left on show after its vote was counted is seen.
+        new("voted pair on show", IsAVotedPairOnShow, (_, _) => false, [])
+        {
+            Lingers = ["wait 1"],
+        },
+
+        // A board that does not list the player, whose own place is asked then, lost or slow while the player waits or
+        // chooses another board; and the board itself, and the boards on offer. The player is led from the main screen to
+        // the leaderboards and to the boards that do not list the player.
+        new(
+            "own place on a board",
+            () => IsOpen(UIName.LeaderboardPanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
+        {
+            OneIn = 1,
+            LeadsUntil = 8,
+            Leads = [(Boards + "All", 2), (Boards + "Quarter", 2), ("mainpanel/RightPanel/Ranking", 8)],
+            Presses = ["wait 3", Boards],
+        },
+        new(
+            "board chosen",
+            () => IsOpen(UIName.LeaderboardPanel),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_LIST_ID,
+            [LineFault.Swallow, LineFault.Hold, LineFault.Reset, LineFault.Damage, LineFault.Late])
+        {
+            Presses = ["wait 3", Boards],
+        },
+        new(
+            "boards on offer",
+            () => RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
+        {
+            OneIn = 3, Presses = ["wait 3"],
+        },
+
+        // The way back from a stage's or a contest's room, as from its settlement, lost or slow: the server has moved the
+        // player home, which a re-login would not say, so the new login must bring the player there.
+        new(
+            "way back from a room",
+            () => Proxies.Find<RoomProxy>() is { SceneType: > RoomProxy.HomeScene },
+            (kind, _) => kind == MsgDefine.CLIENT_BACKTOLASTSCENE,
+            [LineFault.Swallow, LineFault.Reset, LineFault.Late, LineFault.Damage, LineFault.Hold])
+        {
+            OneIn = 1, Presses = ["wait 4"],
+        },
+
         // A passed stage's photo, asked from the stage's page, that comes after the player opened its reward over the page. The
         // player is led from the chapters to an earlier one, whose stages are passed, to a passed stage's page and its View,
         // which a player pressing at random seldom finds: the chapters open on the one whose stages are still to pass.
@@ -276,6 +385,26 @@ public static class LineAims
             },
         },
     ];
+
+    // The tabs of the leaderboards.
+    private const string Boards = "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/";
+
+    // A player waits so long at most for the next pair after a vote, beyond the patience and a re-login.
+    private const int LongestWaitForTheNextPair = 40 * 30;
+    private static int votedPairFrames;
+
+    /// <summary>
+    /// Whether the rating on top shows a pair voted on, as it does from the vote until the next pair, and has shown it for less
+    /// than a while: a rating that has nothing more to show keeps the last pair for good. Asked once a frame.
+    /// </summary>
+    private static bool IsAVotedPairOnShow()
+    {
+        var isVoted = Managers.Panel?.GetTopPanel() is { } top && top.Name == UIName.PvpRatingPanel.Key
+            && top.Find("Cards/Panel/Left/Button like") is { IsActive: false }
+            && top.Find("Cards/Panel/Left") is { IsActive: true };
+        votedPairFrames = isVoted ? votedPairFrames + 1 : 0;
+        return isVoted && votedPairFrames < LongestWaitForTheNextPair;
+    }
 
     // Between the loss of a connection and the login on the next: the game has told the server nothing since.
     private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;
