@@ -145,6 +145,73 @@ public sealed class AskedAgainJourneys
     }
 
     /// <summary>
+    /// A list of works to rate and a vote after it, both lost with the connection before the server counted the vote: asked
+    /// again in that order, the list still holds the pair voted on, and the rating must neither show that pair anew nor offer
+    /// a vote on it, but go on to the next pair once the vote is answered.
+    /// </summary>
+    [IsolatedFact]
+    public void A_list_of_works_asked_again_ahead_of_a_vote_does_not_offer_the_pair_voted_on()
+    {
+        using var game = Journey.StartBehindProxy(ContestJourneys.Entrant, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.TolerateCutConnections();
+        ContestJourneys.OpenRating(game);
+        var voted = PairOnShow(game);
+        var watch = new VoteAndListLost();
+        proxy.Watch = watch;
+        var stage = Proxies.Get<PVPStageProxy>().CurPvpRatingStageData.stageId;
+        Managers.Network.SendMessage(new Client.MSG_GET_SCORE_REQ(game.UserId, stage));
+        game.Tap($"{ContestJourneys.Left}/Button like");
+        Assert.True(watch.HasDropped);
+        proxy.ResetAll();
+        watch.IsOn = false;
+
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID) == 1, seconds: 10);
+        for (var frame = 0; frame < 150 && !game.IsShown($"{ContestJourneys.Left}/Button like"); frame++)
+        {
+            game.Step();
+        }
+
+        Assert.NotEqual(voted, PairOnShow(game));
+        Assert.Equal(2, game.FromServer(_ => game.Server.Game.Db.Int($"SELECT count(*) FROM contest_ballot WHERE is_cast")));
+    }
+
+    private static List<string> PairOnShow(Journey game) =>
+        [.. game.Find("pvpratingpanel").GetAllBelow<ScreenShotItem>().Select(card => card.PictureId).OfType<string>().Order()];
+
+    /// <summary>Swallows the answer to the list of works, and the vote before the server has it.</summary>
+    private sealed class VoteAndListLost : IPacketWatch
+    {
+        public volatile bool IsOn = true;
+
+        public bool HasDropped { get; private set; }
+
+        public bool Sent(int connection, int id, byte[] body)
+        {
+            var drops = IsOn && id == (int)MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID;
+            HasDropped |= drops;
+            return !drops;
+        }
+
+        public Passage Replying(int connection, int id, byte[] body) =>
+            new(IsOn && id is (int)MsgDefine.Pvp_MSG_SCORE_WORKS_RESP_ID or (int)MsgDefine.Pvp_MSG_SCORE_USER_NAME_RESP_ID
+                ? null
+                : body);
+
+        public void Delivered(int connection, int id)
+        {
+        }
+
+        public void Ended(int connection)
+        {
+        }
+
+        public void Refused()
+        {
+        }
+    }
+
+    /// <summary>
     /// The body cut within the last byte of its picture id, which a byte of damage stands in for: it reads as a whole answer
     /// whose address and the rest are empty.
     /// </summary>

@@ -21,11 +21,18 @@ public sealed class PvpRatingPanel : View, IUiParam
     private int worksRated;
     private int maxEnergy;
 
+    // The pictures voted on since the panel opened, and whether the last vote waits for its answer. A list that comes
+    // meanwhile, as one asked again after a re-login ahead of the vote asked again, may still hold the pair voted on: it is
+    // left out, the pair stays on show, and the answer goes on to the new list's first pair.
+    private readonly HashSet<string> votedPictures = [];
+    private bool isVoteAwaited;
+    private bool isListNew;
+
     private static UserDataProxy _userDataProxy => Proxies.Get<UserDataProxy>();
 
     public void Init(object? param)
     {
-        diyWorkInfos = param as List<DiyWorkInfo> ?? [];
+        diyWorkInfos = [.. (param as List<DiyWorkInfo> ?? []).Where(work => !votedPictures.Contains(work.PicId))];
         (worksRated, _clockTicking) = (0, false);
         maxEnergy = (int)GetConfig(ConfigType.MAX_ENERGY_VALUE);
         UpdateEnergy(UserDataProxy.UserDataType.HP);
@@ -33,7 +40,18 @@ public sealed class PvpRatingPanel : View, IUiParam
 
         var stages = Proxies.Get<PVPStageProxy>();
         stageName.Text = Texts.Get(stages.GetPVPStageInfo(stages.CurPvpRatingStageData.stageClassId).stageName);
-        RefreshPvpWorks();
+        isListNew = isVoteAwaited;
+        if (!isVoteAwaited)
+        {
+            RefreshPvpWorks();
+        }
+    }
+
+    /// <summary>A card's vote on the pair on show has gone out.</summary>
+    public void Voted(DiyWorkInfo work, DiyWorkInfo partner)
+    {
+        votedPictures.UnionWith([work.PicId, partner.PicId]);
+        isVoteAwaited = true;
     }
 
     [OnClick("GoBackButton")]
@@ -83,7 +101,8 @@ public sealed class PvpRatingPanel : View, IUiParam
 
     private void OnCompleteRating()
     {
-        worksRated += 2;
+        worksRated += isListNew ? 0 : 2;
+        (isVoteAwaited, isListNew) = (false, false);
         Refreshing(true);
         facade.Broadcast(NotiConst.CLEAR_MEMORY);
     }

@@ -47,6 +47,7 @@ public sealed class PvpWorkItem : View
                 Proxies.Get<UserDataProxy>().UserId,
                 stageId,
                 [_workInfo, _pairWorkInfo with { Liked = 0 }]));
+        Owner.GetAbove<PvpRatingPanel>()?.Voted(_workInfo, _pairWorkInfo);
         ReportLike(_workInfo);
     }
 
