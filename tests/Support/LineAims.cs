@@ -189,14 +189,15 @@ public static class LineAims
         },
 
         // A page of the player's works, asked by the profile's tab, lost or slow while the player waits or chooses another tab.
+        // The player is led there from the main screen.
         new(
             "page of works",
-            () => IsOpen(UIName.InfoSystemPanel),
+            () => IsOpen(UIName.InfoSystemPanel) || RandomPlayer.IsAtMainScreen,
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVP_WORKS_ID,
             [LineFault.Swallow, LineFault.Hold, LineFault.Late, LineFault.Damage, LineFault.Reset])
         {
             LeadsUntil = 6,
-            Leads = [("infosystempanel/Bg/Option/Works", 3)],
+            Leads = [("infosystempanel/Bg/Option/Works", 3), ("mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", 8)],
             Presses = ["wait 3", "infosystempanel/Bg/Option/Own"],
         },
 
