@@ -846,7 +846,10 @@ public sealed class FaultyLine : IPacketWatch
     /// </summary>
     private bool Aim(int connection, Connection link, Awaited awaited, LineAim aim)
     {
-        var chosen = aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
+        var request = awaited.Kind.Request;
+        var chosen = aim.MeetsTheKindsLeast
+            ? aim.Faults.MinBy(fault => (aim.AtTheRoom ? MetRoom(request, fault) : Met(request, fault), TurnOf(fault)))
+            : aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
         aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
         Count(Injected, aim.Name);
         isTurnMet |= turn >= 0 && holding.Contains(Leading[turn]);

@@ -41,6 +41,13 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// </summary>
     public int Spans { get; init; } = 1;
 
+    /// <summary>
+    /// Whether the fault that strikes is the one that the request's kind (or the room that follows, where the moment strikes
+    /// that) has met least in the seed, in the seed's order among those met as little, rather than the one that the moment
+    /// has met least: a kind sent a few times a seed then begins with another fault in each seed.
+    /// </summary>
+    public bool MeetsTheKindsLeast { get; init; }
+
     /// <summary>How many requests of its kind must have been answered on a connection before one there is struck.</summary>
     public int AfterAnswered { get; init; }
 
@@ -168,11 +175,12 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.CLIENT_INTOSTUDIOREGION,
             [LineFault.Hold, LineFault.Swallow, LineFault.Damage, LineFault.Late, LineFault.Reset])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 8,
             Leads =
             [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("infosystempanel//RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
                 ("mainpanel/MenuPanel/DressUp", 8),
             ],
             Presses = ["wait 4", "infosystempanel/Bg/Option/Own"],
@@ -185,6 +193,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.CLIENT_INTOSTUDIOREGION,
             [LineFault.Hold, LineFault.Late, LineFault.Reset, LineFault.Swallow, LineFault.Damage])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1, AtTheRoom = true, Presses = ["wait 4"],
         },
 
@@ -196,6 +205,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVP_WORKS_ID,
             [LineFault.Swallow, LineFault.Hold, LineFault.Late, LineFault.Damage, LineFault.Reset])
         {
+            MeetsTheKindsLeast = true,
             LeadsUntil = 6,
             Leads = [("infosystempanel/Bg/Option/Works", 3), ("mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", 8)],
             Presses = ["wait 3", "infosystempanel/Bg/Option/Own"],
@@ -210,6 +220,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 8,
             Leads =
@@ -236,6 +247,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 8,
             Leads = [(Boards + "All", 2), (Boards + "Quarter", 2), ("mainpanel/RightPanel/Ranking", 8)],
@@ -247,6 +259,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_LIST_ID,
             [LineFault.Swallow, LineFault.Hold, LineFault.Reset, LineFault.Damage, LineFault.Late])
         {
+            MeetsTheKindsLeast = true,
             Presses = ["wait 3", Boards],
         },
         new(
@@ -255,6 +268,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 3, Presses = ["wait 3"],
         },
 
@@ -266,6 +280,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.CLIENT_BACKTOLASTSCENE,
             [LineFault.Swallow, LineFault.Reset, LineFault.Late, LineFault.Damage, LineFault.Hold])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1, Presses = ["wait 4"],
         },
 
