@@ -134,7 +134,7 @@ public sealed class FaultyLine : IPacketWatch
     private readonly SortedDictionary<string, int> turnsTaken = [];
     private int turn = -1;
     private int turnFrom;
-    private bool isTurnMet;
+    private int metInTheTurn;
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
@@ -529,6 +529,7 @@ public sealed class FaultyLine : IPacketWatch
                 link.Waiting.Insert(place, following);
                 rooms[request] = rooms.GetValueOrDefault(request) + 1;
                 if (answered.Fault is { } carried && (MetRoom(request, carried), Met(request, carried)) is var (room, answer)
+                    && !answered.IsAimedAtTheAnswer
                     && (answered.IsAimedAtTheRoom || room < answer || (room == answer && (answered.Number + seed) % 2 == 0)))
                 {
                     (following.Fault, answered.Fault, underWay) = (carried, null, following);
@@ -820,7 +821,7 @@ public sealed class FaultyLine : IPacketWatch
     /// </summary>
     private LineAim? TakeTurns()
     {
-        if (turn >= 0 && !isTurnMet && frame - turnFrom < TurnFrames
+        if (turn >= 0 && metInTheTurn < Leading[turn].FaultsATurn && frame - turnFrom < TurnFrames
             && Injected.GetValueOrDefault(Leading[turn].Name) < Leading[turn].LeadsUntil)
         {
             return Leading[turn];
@@ -829,7 +830,7 @@ public sealed class FaultyLine : IPacketWatch
         var next = Enumerable.Range(1, Leading.Length).Select(step => (turn + step) % Leading.Length)
             .Where(index => Injected.GetValueOrDefault(Leading[index].Name) < Leading[index].LeadsUntil)
             .Cast<int?>().FirstOrDefault();
-        (turn, turnFrom, isTurnMet) = (next ?? turn, frame, false);
+        (turn, turnFrom, metInTheTurn) = (next ?? turn, frame, 0);
         if (next is null)
         {
             return null;
@@ -852,8 +853,9 @@ public sealed class FaultyLine : IPacketWatch
             : aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
         aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
         Count(Injected, aim.Name);
-        isTurnMet |= turn >= 0 && holding.Contains(Leading[turn]);
+        metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
         (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
+        awaited.IsAimedAtTheAnswer = aim.MeetsTheKindsLeast && !aim.AtTheRoom;
         awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
         (hasStruck, calm, lastAimed) = (true, 0, (aim, awaited.Number, connection));
         var struck = spanning?.Aim == aim ? spanning.Value.Struck + 1 : 1;
@@ -1405,6 +1407,9 @@ public sealed class FaultyLine : IPacketWatch
         /// Whether its fault strikes the room that follows its answer, where the answer lets the player through.
         /// </summary>
         public bool IsAimedAtTheRoom { get; set; }
+
+        /// <summary>Whether its fault strikes the answer, chosen for what the answer has met, and not the room after it.</summary>
+        public bool IsAimedAtTheAnswer { get; set; }
 
         /// <summary>How long a late reply to it is held, where a moment aimed at says; otherwise by its place.</summary>
         public int? LateSeconds { get; set; }

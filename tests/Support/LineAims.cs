@@ -58,6 +58,12 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public (string Way, int OneIn)[] Leads { get; init; } = [];
 
     /// <summary>
+    /// How many faults aimed at moments while this one held end its turn to lead: a moment made of two, such as an answer
+    /// and the room that follows it, meets both in a turn.
+    /// </summary>
+    public int FaultsATurn { get; init; } = 1;
+
+    /// <summary>
     /// How many faults aimed at the moment in a seed end its leads: one that holds on a page that leads elsewhere too, as the
     /// chapters' to the next stage, would otherwise keep the player from there.
     /// </summary>
@@ -177,7 +183,8 @@ public static class LineAims
         {
             MeetsTheKindsLeast = true,
             OneIn = 1,
-            LeadsUntil = 8,
+            FaultsATurn = 2,
+            LeadsUntil = 10,
             Leads =
             [
                 ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
