@@ -1408,7 +1408,7 @@ public sealed class FaultyLine : IPacketWatch
         /// </summary>
         public bool IsAimedAtTheRoom { get; set; }
 
-        /// <summary>Whether its fault strikes the answer, chosen for what the answer has met, and not the room after it.</summary>
+        /// <summary>Whether its fault strikes the answer, chosen for what the answer met, and not the room after it.</summary>
         public bool IsAimedAtTheAnswer { get; set; }
 
         /// <summary>How long a late reply to it is held, where a moment aimed at says; otherwise by its place.</summary>
