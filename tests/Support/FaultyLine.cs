@@ -126,15 +126,18 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
     private readonly Dictionary<string, int> framesHeld = [];
 
-    // The moments that lead the player in take turns, in their order: only the one whose turn it is leads. A turn passes on
-    // once a fault has been aimed at any moment while the leading one held, or after so many frames, so that every leading
-    // moment has several turns a seed whatever the others lead to, and the way into one does not hang on where another led.
+    // The moments that lead the player in take turns, in their order: the one whose turn it is leads first. A turn passes on
+    // once a fault has been aimed at any moment while the leading one held, once it has held so many frames in its turn, or
+    // after many more, so that every leading moment has several turns a seed whatever the others lead to, and the way into
+    // one does not hang on where another led.
     private static readonly LineAim[] Leading = [.. LineAims.All.Where(aim => aim.Leads.Length > 0)];
-    private const int TurnFrames = 1800;
+    private const int TurnFramesHeld = 600;
+    private const int TurnFrames = 3000;
     private readonly SortedDictionary<string, int> turnsTaken = [];
     private int turn = -1;
     private int turnFrom;
     private int metInTheTurn;
+    private int turnHeld;
     private readonly Dictionary<int, Connection> connections = [];
     private readonly List<Connection> made = [];
     private readonly Dictionary<MsgDefine, Dictionary<LineFault, int>> hits = [];
@@ -821,7 +824,12 @@ public sealed class FaultyLine : IPacketWatch
     /// </summary>
     private LineAim? TakeTurns()
     {
-        if (turn >= 0 && metInTheTurn < Leading[turn].FaultsATurn && frame - turnFrom < TurnFrames
+        if (turn >= 0 && holding.Contains(Leading[turn]))
+        {
+            turnHeld++;
+        }
+
+        if (turn >= 0 && metInTheTurn < Leading[turn].FaultsATurn && turnHeld < TurnFramesHeld && frame - turnFrom < TurnFrames
             && Injected.GetValueOrDefault(Leading[turn].Name) < Leading[turn].LeadsUntil)
         {
             return Leading[turn];
@@ -830,7 +838,7 @@ public sealed class FaultyLine : IPacketWatch
         var next = Enumerable.Range(1, Leading.Length).Select(step => (turn + step) % Leading.Length)
             .Where(index => Injected.GetValueOrDefault(Leading[index].Name) < Leading[index].LeadsUntil)
             .Cast<int?>().FirstOrDefault();
-        (turn, turnFrom, metInTheTurn) = (next ?? turn, frame, 0);
+        (turn, turnFrom, turnHeld, metInTheTurn) = (next ?? turn, frame, 0, 0);
         if (next is null)
         {
             return null;
@@ -1069,10 +1077,14 @@ public sealed class FaultyLine : IPacketWatch
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
-            // The leads of the moment whose turn it is, if it holds, go on beside another's lingering, which leaves every other
-            // action to them.
-            AimedLeads = AimedPresses.Count == 0 && spanning is null && TakeTurns() is { } leading && holding.Contains(leading)
-                ? leading.Leads
+            // The leads of every moment that holds go on beside another's lingering, which leaves every other action to them:
+            // those of the moment whose turn it is first, then the others' in their order. A moment's leads end once it has
+            // been aimed at so many times in the seed.
+            var isLeading = AimedPresses.Count == 0 && spanning is null;
+            var leading = isLeading ? TakeTurns() : null;
+            AimedLeads = isLeading
+                ? [.. holding.OrderBy(aim => aim != leading)
+                    .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil).SelectMany(aim => aim.Leads)]
                 : [];
             if (AimedPresses.Count == 0)
             {
