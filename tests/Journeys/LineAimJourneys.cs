@@ -95,6 +95,44 @@ public sealed class LineAimJourneys
     }
 
     /// <summary>
+    /// The chapters open on the one whose stages are still to pass; the line leads the player to the next stage's tile and its
+    /// Begin, and on through its dialogue, where the moment of a story verdict holds, into its room, whose saves it spares.
+    /// </summary>
+    [IsolatedFact]
+    public void The_line_leads_from_the_chapters_into_the_next_stage_and_spares_its_room()
+    {
+        using var game = Story.OnChapterPage(new PlayerSeed { StagesPassed = RandomPlayerJourneys.StagesPassed });
+        var (begun, lost, room) = (Aim("stages begun"), Aim("story verdict lost"), Aim("room on its way to its end"));
+        var next = $"pvepanel/Bg/PVEStagePanel/{RandomPlayerJourneys.StagesPassed + 1}";
+        Assert.True(begun.Holds());
+        Assert.Contains(begun.Leads, lead => lead.Way == next + "$");
+        Assert.False(lost.Holds());
+
+        game.Tap(next);
+        game.WaitForPanel(UIName.PVEStageInfoPanel);
+        Assert.True(begun.Holds());
+        game.Tap(begun.Leads.Single(lead => lead.Way.EndsWith("BeginBtn", StringComparison.Ordinal)).Way);
+        game.WaitForPanel(UIName.AvgPanel);
+        Assert.True(lost.Holds());
+        for (var line = 0; line < 300 && Proxies.Find<RoomProxy>()?.SceneType != RoomProxy.StageScene; line++)
+        {
+            // On through the dialogue: Skip where it offers one, the text otherwise.
+            if (new[] { begun.Leads[0].Way, "avg/Panel/content" }.Select(game.TryFind).FirstOrDefault(way => way is not null)
+                is { } way && UiDriver.ReachablePoint(way) is { } point)
+            {
+                game.TapAt(point);
+            }
+
+            game.Step(3);
+        }
+
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID));
+        Assert.True(lost.Holds() && begun.Holds());
+        Assert.True(room.Spares!(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID));
+        Assert.False(room.Spares!(MsgDefine.Client_MSG_REQ_ENDSTAGE_ID));
+    }
+
+    /// <summary>
     /// A purchase that the server refuses, as one for which the gold was spent elsewhere as it went, is told as bought by no
     /// toast; the line holds such toasts against the purchases that the server made.
     /// </summary>

@@ -124,6 +124,7 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Random aimer;
     private readonly Random readier;
     private readonly Dictionary<(string Aim, LineFault Fault), int> aimed = [];
+    private readonly Dictionary<string, int> aimedKills = [];
     private readonly Dictionary<string, int> framesHeld = [];
 
     // The moments that lead the player in take turns, in their order: the one whose turn it is leads first. A turn passes on
@@ -176,6 +177,7 @@ public sealed class FaultyLine : IPacketWatch
     private int offerShown;
     private List<LineAim> holding = [];
     private List<LineAim> readied = [];
+    private List<Func<MsgDefine, bool>> spared = [];
     private readonly SortedDictionary<string, int> readiedFor = [];
 
     // The picture that an end sent in the room on show as the last frame began would lead to, and the faults that each kind
@@ -464,7 +466,8 @@ public sealed class FaultyLine : IPacketWatch
             var aim = holding.Where(aim => aim.Strikes(kind.Request, body)
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
-            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null))
+            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null)
+                || (aim is null && spared.Any(spares => spares(kind.Request))))
             {
                 return true;
             }
@@ -672,6 +675,7 @@ public sealed class FaultyLine : IPacketWatch
                 .. LineAims.All.Select(aim => $"Aimed at {aim.Name}: " + string.Join(", ", [
                     .. aim.Faults.Select(fault => $"{fault} {aimed.GetValueOrDefault((aim.Name, fault))}"),
                     .. aim.Readies is null ? Array.Empty<string>() : [$"readied {readiedFor.GetValueOrDefault(aim.Name)}"],
+                    .. aim.Kills ? [$"killed {aimedKills.GetValueOrDefault(aim.Name)}"] : Array.Empty<string>(),
                 ]) + $" (held at {framesHeld.GetValueOrDefault(aim.Name)} frames"
                     + (aim.Leads.Length > 0 ? $", {turnsTaken.GetValueOrDefault(aim.Name)} turns)" : ")")),
             ];
@@ -856,12 +860,23 @@ public sealed class FaultyLine : IPacketWatch
     private bool Aim(int connection, Connection link, Awaited awaited, LineAim aim)
     {
         var request = awaited.Kind.Request;
+        Count(Injected, aim.Name);
+        metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
+        if (aim.Kills
+            && aimedKills.GetValueOrDefault(aim.Name) <= aim.Faults.Sum(fault => aimed.GetValueOrDefault((aim.Name, fault))))
+        {
+            // The kill takes every other turn, the first too.
+            aimedKills[aim.Name] = aimedKills.GetValueOrDefault(aim.Name) + 1;
+            lastAimed = (aim, awaited.Number, connection);
+            Event("game restart", $"at request {awaited.Number} ({aim.Name}): the game is killed as its reply comes");
+            awaited.KillsTheGame = true;
+            return true;
+        }
+
         var chosen = aim.MeetsTheKindsLeast
             ? aim.Faults.MinBy(fault => (aim.AtTheRoom ? MetRoom(request, fault) : Met(request, fault), TurnOf(fault)))
             : aim.Faults.MinBy(fault => aimed.GetValueOrDefault((aim.Name, fault)));
         aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
-        Count(Injected, aim.Name);
-        metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
         (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
         awaited.IsAimedAtTheAnswer = aim.MeetsTheKindsLeast && !aim.AtTheRoom;
         awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
@@ -998,6 +1013,7 @@ public sealed class FaultyLine : IPacketWatch
             offerShown = Proxies.Find<MailProxy>()?.Current is { hasReward: true } open ? open.OfferPrice : 0;
             var held = holding;
             holding = [.. LineAims.All.Where(aim => aim.Holds())];
+            spared = [.. holding.Select(aim => aim.Spares).OfType<Func<MsgDefine, bool>>()];
             endsInPicture = Proxies.Find<RoomProxy>() is { } room && PictureOfTheEnd.TryGetValue(room.SceneType, out var picture)
                 ? picture
                 : null;

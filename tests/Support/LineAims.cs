@@ -68,6 +68,18 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// chapters' to the next stage, would otherwise keep the player from there.
     /// </summary>
     public int LeadsUntil { get; init; } = int.MaxValue;
+
+    /// <summary>
+    /// The requests that the line lets through unharmed while the moment holds, unless a moment aims at them: a fault at any
+    /// of them would end the way to what the moments there are for before it is asked.
+    /// </summary>
+    public Func<MsgDefine, bool>? Spares { get; init; }
+
+    /// <summary>
+    /// Whether the game is also killed as the reply to a request struck comes, at every other request struck, the first too:
+    /// its next start brings the player home by a new login, where no room is left to ask again in.
+    /// </summary>
+    public bool Kills { get; init; }
 }
 
 /// <summary>
@@ -82,6 +94,14 @@ public static class LineAims
         "freediypanel/OpenPanelButton", "freediypanel/ScrollView/FurnitureItems/Viewport/Content/", "LayoutBuy/ButtonBuy",
         "FurnPlaceUi/bg/Buy_btn", "msgbox/Bg/Buttons/ConfirmBtn",
     ];
+
+    // In a stage or a contest, the ways to its end that a player who taps among all its pieces and slots seldom takes: on
+    // through the dialogue, and End, which names what is missing while a slot that must be filled is empty.
+    private static readonly (string Way, int OneIn)[] ToTheEnd =
+        [("avg/Panel/ButtonPanel/SkipButton", 2), ("fixdiypanel/btnEnd", 8)];
+
+    // The story stages that the random player's role has still to pass: those of the last chapter.
+    private const int StagesToPass = 4;
 
     // The ways that keep an answer away for a while.
     private static readonly LineFault[] Slow = [LineFault.Swallow, LineFault.Hold, LineFault.Late];
@@ -104,6 +124,43 @@ public static class LineAims
                 && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves,
             Slow),
 
+        // The end of a story stage, its verdict lost with the connection once the server has it, or the game killed as it
+        // comes: the role that the next login brings has the stage passed, and the settlement opens with the figures that the
+        // role holds or the end asked again brings.
+        VerdictLost("story verdict lost", RoomProxy.StageScene),
+
+        // The end of a contest, its verdict lost so: after the re-login the list of contests has the contest finished, or,
+        // when its round closed meanwhile, the player's works hold the work.
+        VerdictLost("contest verdict lost", RoomProxy.ContestScene),
+
+        // The way to the next story stage and through it to its end, which a player pressing at random seldom takes: the
+        // chapters from the main screen, the next stage's tile and its Begin, and in the stage its dialogue's Skip and End.
+        new(
+            "stages begun",
+            () => IsInRoom(RoomProxy.StageScene)
+                || (Proxies.Find<UserDataProxy>() is { CurAvailableStoryID: var next } && next <= StoryProxy.DicStoryInfo.Count
+                    && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.PVEPanel) || IsOpen(UIName.PVEStageInfoPanel))),
+            (_, _) => false,
+            [])
+        {
+            Leads =
+            [
+                .. ToTheEnd,
+                ("pvestageinfopanel/Bg/Brief/BeginBtn", 2),
+                .. Enumerable.Range(Journeys.RandomPlayerJourneys.StagesPassed + 1, StagesToPass)
+                    .Select(stage => ($"pvepanel/Bg/PVEStagePanel/{stage}$", 3)),
+                ("mainpanel/MenuPanel/Plot", 8),
+            ],
+        },
+
+        // A stage or a contest on its way to its end: a fault at any of its saves, purchases or keep-alives would take the
+        // player out of nearly every one before its end, whose verdict and picture are what the moments above are for.
+        new("room on its way to its end", () => IsInRoom(RoomProxy.StageScene) || IsInRoom(RoomProxy.ContestScene),
+            (_, _) => false, [])
+        {
+            Spares = kind => !NotSpared.Contains(kind),
+        },
+
         // The end of a stage or a contest, its verdict slow while the player tries to leave the room: the server may pass it
         // meanwhile. A lost verdict is asked again after the re-login, wherever the player is; a late one is not.
         new(
@@ -112,6 +169,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
             [LineFault.Late])
         {
+            OneIn = 1,
             Presses = ["back", .. RandomPlayer.WaysOutWhileJudged],
         },
 
@@ -147,12 +205,17 @@ public static class LineAims
             OneIn = 1, Presses = ["wait"],
         },
 
-        // The way to a contest's start, which a player pressing at random seldom takes: the contests from the main screen, a
-        // contest's card and its Begin.
-        new("contests begun", () => RandomPlayer.IsAtMainScreen || OnTheContests(), (_, _) => false, [])
+        // The way to a contest's start and through it to its end, which a player pressing at random seldom takes: the
+        // contests from the main screen, a contest's card and its Begin, and in the contest's room End.
+        new(
+            "contests begun",
+            () => RandomPlayer.IsAtMainScreen || OnTheContests() || IsInRoom(RoomProxy.ContestScene),
+            (_, _) => false,
+            [])
         {
             Leads =
             [
+                .. ToTheEnd,
                 ("pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn", 2), ("pvppanel/StagesPanel/Viewport/Content/StageItem", 3),
                 ("mainpanel/MenuPanel/Challenge", 10),
             ],
@@ -428,6 +491,37 @@ public static class LineAims
         votedPairFrames = isVoted ? votedPairFrames + 1 : 0;
         return isVoted && votedPairFrames < LongestWaitForTheNextPair;
     }
+
+    // What a stage's or a contest's room does not spare: its start, which goes as its dialogue opens, the way back out of it,
+    // its end and what the verdict leads to, the picture that an accepted verdict takes of the room and the chapter's reward.
+    private static readonly MsgDefine[] NotSpared =
+    [
+        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID, MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.CLIENT_BACKTOLASTSCENE,
+        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+        MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID,
+        MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
+        MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, MsgDefine.Client_MSG_GET_REWARD_ID,
+    ];
+
+    /// <summary>
+    /// The end of a stage or a contest, its verdict swallowed, damaged, held past the patience or reset, or the game killed as
+    /// it comes, while the player tries to leave the room or waits. It holds in the room of that scene, and in its dialogue.
+    /// </summary>
+    private static LineAim VerdictLost(string name, int scene) =>
+        new(
+            name,
+            () => IsInRoom(scene),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset])
+        {
+            OneIn = 1,
+            Kills = true,
+            Presses = ["back", .. RandomPlayer.WaysOutWhileJudged, "wait 4"],
+        };
+
+    // In a room of the scene, or in a dialogue of one: the stage's opens before its room comes.
+    private static bool IsInRoom(int scene) => Proxies.Find<RoomProxy>()?.SceneType == scene
+        || (scene == RoomProxy.StageScene && Managers.Panel?.GetTopPanel()?.Name == UIName.AvgPanel.Key);
 
     // Between the loss of a connection and the login on the next: the game has told the server nothing since.
     private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;

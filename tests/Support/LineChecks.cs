@@ -594,12 +594,14 @@ public sealed partial class LineChecks
 
     /// <summary>
     /// The game neither waits for a verdict nor looks for one, and a verdict that came is settled once the main screen is up
-    /// and on top: until then the settlement that it opens over it may still be due.
+    /// and on top and has begun: until then the settlement that it opens over it may still be due, as the main screen opens it
+    /// in its first frame, which may follow the frame in which it came on top.
     /// </summary>
     private bool IsNoVerdictAwaited() => AwaitedVerdict.Stored switch
     {
         null => true,
-        { IsGiven: true } => RandomPlayer.IsAtMainScreen,
+        { IsGiven: true } => RandomPlayer.IsAtMainScreen
+            && Managers.Panel.GetTopPanel()?.Get<Morlane.Game.Home.MainPanel>() is { HasBegun: true },
         _ => false,
     };
 
