@@ -7,6 +7,7 @@ namespace Morlane.Tests.Journeys;
 public sealed class AskedAgainJourneys
 {
     private const string NewName = "Grace";
+    private const string Boards = "leaderboardpanel/Bg/Panel";
 
     public enum Wait
     {
@@ -25,6 +26,10 @@ public sealed class AskedAgainJourneys
         MailList,
         Contests,
 
+        /// <summary>A leaderboard chosen, and the player's own place beneath a board that does not list the player.</summary>
+        Board,
+        OwnPlace,
+
         /// <summary>The reading of an unread gift, which grants it.</summary>
         GiftReading,
         Rename,
@@ -37,6 +42,8 @@ public sealed class AskedAgainJourneys
     [InlineData(Wait.HandInPictureCutShort, true)]
     [InlineData(Wait.MailList, true)]
     [InlineData(Wait.Contests, true)]
+    [InlineData(Wait.Board, false)]
+    [InlineData(Wait.OwnPlace, false)]
     [InlineData(Wait.GiftReading, true)]
     [InlineData(Wait.Rename, true)]
     public void A_screen_whose_reply_is_lost_or_unreadable_gets_it_after_the_re_login(Wait wait, bool replyComes)
@@ -48,12 +55,14 @@ public sealed class AskedAgainJourneys
             Wait.HandInPicture or Wait.HandInPictureCutShort => MsgDefine.Img_MSG_RESP_UPLOAD_IMG_SVR_ID,
             Wait.MailList => MsgDefine.GS_MSG_PLAYER_MAIL_LIST_ID,
             Wait.Contests => MsgDefine.GS_MSG_RESP_PVP_STAGE_ID,
+            Wait.Board => MsgDefine.Pvp_MSG_RESP_RANKING_LIST_ID,
+            Wait.OwnPlace => MsgDefine.GS_MSG_RESP_USER_RANKING_INFO_ID,
             Wait.GiftReading => MsgDefine.GS_MSG_RESP_READ_MAIL_ID,
             _ => MsgDefine.GS_MSG_RESP_RENAME_ID,
         };
         var seed = wait is Wait.Vote or Wait.WorkDetails or Wait.HandInPicture or Wait.HandInPictureCutShort or Wait.Contests
             ? ContestJourneys.Entrant
-            : new PlayerSeed();
+            : wait is Wait.Board or Wait.OwnPlace ? PlayerSeed.Settled : new PlayerSeed();
         using var game = Journey.StartBehindProxy(seed, out var proxy);
         game.WaitForPanel(UIName.MainPanel);
         var toDamage = 0;
@@ -113,6 +122,16 @@ public sealed class AskedAgainJourneys
                 Arm();
                 game.Tap("mainpanel//Challenge");
                 game.WaitUntil(() => game.IsShown("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)"), seconds: 30);
+                break;
+            case Wait.Board or Wait.OwnPlace:
+                game.Tap("mainpanel//Ranking");
+                game.WaitFor($"{Boards}/PVPStage//RankValue");
+                game.Rest();
+                Arm();
+                game.Tap("leaderboardpanel//Content/AllAverageScore");
+                game.WaitUntil(
+                    () => game.IsShown($"{Boards}/AllAverageScore//HeadImage/1") && game.IsShown($"{Boards}/SelfInfo"),
+                    seconds: 30);
                 break;
             case Wait.GiftReading:
                 MailJourneys.OpenMailbox(game);

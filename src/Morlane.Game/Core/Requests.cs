@@ -99,8 +99,13 @@ public static class Requests
             OnLoss = AskAgain,
         },
         new(Client_MSG_REQ_RANKING_TYPE_ID, GS_MSG_RESP_RANKING_TYPE, "the leaderboards"),
-        new(Client_MSG_REQ_RANKING_LIST_ID, Pvp_MSG_RESP_RANKING_LIST_ID, "a leaderboard"),
-        new(Client_MSG_REQ_USER_RANKING_INFO_ID, GS_MSG_RESP_USER_RANKING_INFO_ID, "the player's place") { RepliesName = true },
+        // The board on show waits on its list and on the player's own place beneath it.
+        new(Client_MSG_REQ_RANKING_LIST_ID, Pvp_MSG_RESP_RANKING_LIST_ID, "a leaderboard") { OnLoss = AskAgain },
+        new(Client_MSG_REQ_USER_RANKING_INFO_ID, GS_MSG_RESP_USER_RANKING_INFO_ID, "the player's place")
+        {
+            RepliesName = true,
+            OnLoss = AskAgain,
+        },
 
         // The picture server's address, for a transfer that waits for it under the number that the reply names. Asked again,
         // it opens another picture on the server, and the transfer goes there.
