@@ -424,7 +424,8 @@ public sealed class FaultyLine : IPacketWatch
                 link.Purchases.Enqueue(item);
             }
 
-            if (isOn && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && spender.Next(GoldSpentOneIn) == 0)
+            // Only while nothing else is under way, which could take its refusal along.
+            if (isOn && !isBusy && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && spender.Next(GoldSpentOneIn) == 0)
             {
                 spends = true;
                 Count(Injected, "gold spent elsewhere");
@@ -444,7 +445,7 @@ public sealed class FaultyLine : IPacketWatch
             if (!Kinds.TryGetValue((MsgDefine)id, out var kind))
             {
                 trace?.Saw($"sent {id} on {connection}");
-                return true;
+                return LoseUnanswered(link, (MsgDefine)id, body);
             }
 
             // The game never has two game connections: a fault that waits on an earlier one went with it.
@@ -463,6 +464,14 @@ public sealed class FaultyLine : IPacketWatch
             // reply that came meanwhile is the machine's business.
             // A kind that is seldom sent may be struck whenever it comes, until it has met every fault.
             var isUnmet = Faults.Any(fault => Need(kind.Request, fault) == 0);
+
+            // An offer whose gold was spent elsewhere as it went passes unharmed: its refusal must reach the open mailbox,
+            // which a lost reply would have read again after the re-login.
+            if (spends)
+            {
+                return true;
+            }
+
             var aim = holding.Where(aim => aim.Strikes(kind.Request, body)
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
@@ -851,6 +860,26 @@ public sealed class FaultyLine : IPacketWatch
         Count(turnsTaken, Leading[turn].Name);
         Note($"the turn of the {Leading[turn].Name}");
         return Leading[turn];
+    }
+
+    /// <summary>
+    /// A request that no reply answers, as a new head, is lost in a moment aimed at it only with its connection, before the
+    /// server has it: the game learns of it from the role that the re-login brings. Returns whether it goes on.
+    /// </summary>
+    private bool LoseUnanswered(Connection link, MsgDefine request, byte[] body)
+    {
+        if (!isOn || isBusy || hasStruck || holding.FirstOrDefault(aim => aim.Strikes(request, body)) is not { } aim)
+        {
+            return true;
+        }
+
+        aimed[(aim.Name, LineFault.Reset)] = aimed.GetValueOrDefault((aim.Name, LineFault.Reset)) + 1;
+        Count(Injected, aim.Name);
+        Count(Injected, LineFault.Reset.ToString());
+        isTurnMet |= turn >= 0 && holding.Contains(Leading[turn]);
+        Tell($"Reset {request}");
+        Note($"Reset {request} before the server had it ({aim.Name})");
+        return Cut(link);
     }
 
     /// <summary>

@@ -109,6 +109,12 @@ public static class LineAims
     // An answer that comes within the patience, when the player has gone on meanwhile.
     private static readonly LineFault[] Late = [LineFault.Late];
 
+    // Every fault, for a request that the player waits on where it was asked.
+    private static readonly LineFault[] Every = Enum.GetValues<LineFault>();
+
+    // The main screen's way to the player's own profile, with the new name and head.
+    private const string OwnProfile = "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon";
+
     private static bool OnTheContests() => IsOpen(UIName.PVPStageInfoPanel) || IsOpen(UIName.PVPPanel);
 
     private static bool IsOpen(UIName.UIData panel) => Managers.Panel?.IsOpen(panel) == true;
@@ -426,6 +432,76 @@ public static class LineAims
             OneIn = 1,
             Leads = [("Reward/Buy", 2), ("Content/DiscountMail(Clone)/Button", 2), ("mainpanel/RightPanel/Mail", 5)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
+        },
+
+        // A new name, its answer lost with the connection or late, while the player waits on the profile: after the re-login
+        // the game shows the name that the server holds. The player is led there from the main screen, which a player
+        // pressing at random seldom does, to the name's box and its yes.
+        new(
+            "new name with the profile open",
+            () => IsOpen(UIName.InfoSystemPanel) || IsOpen(UIName.ChangeNamePanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_RENAME_ID,
+            Every)
+        {
+            OneIn = 1,
+            LeadsUntil = 6,
+            Leads = [("changenamepanel/Bg/YesButton", 2), ("UserInfoPanel/Designer/RenameBtn", 2), (OwnProfile, 8)],
+            Presses = ["wait 4"],
+        },
+
+        // A new head, which no reply answers, lost with the connection before the server had it: once the game is back, the
+        // profile shows the head that the server holds. The player is led there as to a new name, to the heads and their
+        // Submit.
+        new(
+            "new head with the profile open",
+            () => IsOpen(UIName.InfoSystemPanel) || IsOpen(UIName.ProfilePicturePanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_SET_HEAD_ID,
+            [LineFault.Reset])
+        {
+            OneIn = 1,
+            LeadsUntil = 4,
+            Leads =
+            [
+                ("profilepicturepanel/Bg/Bg2/SubmitButton", 2), ("profilepicturepanel/Bg/Bg2/LoopScrollView/", 2),
+                ("UserInfoPanel/HeadBg/ChangeBtn", 2), (OwnProfile, 8),
+            ],
+        },
+
+        // The questionnaire's answers, lost with the connection or late, while the player waits at its last page. The player
+        // is led there from the main screen while it is offered, answers each question before going on, and sends them.
+        new(
+            "answers with the questionnaire open",
+            () => IsOpen(UIName.SurveyPanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID,
+            Every)
+        {
+            OneIn = 1,
+            Leads =
+            [
+                ("surveypanel/bg/Content/SendBtn", 1), ("surveypanel/bg/Content/Viewport/Panel/", 1),
+                ("surveypanel/bg/Content/RightBtn", 2), ("surveypanel/bg/IntroContent/Begin", 1),
+                ("mainpanel/RightPanel/Survey", 8),
+            ],
+            Presses = ["wait 4", "surveypanel/bg/EndContent/QuitButton"],
+        },
+
+        // Goods bought with the store open, their answer lost with the connection or late, while the player stays in the
+        // store: once the game is back, it shows the gold, diamonds and stock that the server holds. The player is led there
+        // from the main screen, to the goods and the question that confirms a purchase.
+        new(
+            "goods with the store open",
+            () => IsOpen(UIName.StorePanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_BUY_GOODS_ID,
+            Every)
+        {
+            OneIn = 1,
+            LeadsUntil = 6,
+            Leads =
+            [
+                ("msgbox/Bg/Buttons/ConfirmBtn", 1), ("storepanel/MainPanel/Panels/", 2), ("storepanel/MainPanel/Options/", 4),
+                ("mainpanel/RightPanel/Shop", 8),
+            ],
+            Presses = ["wait 4", "storepanel/MainPanel/Options/"],
         },
 
         // A draw of the lottery, its answer lost with the connection or late, while the player waits at the lottery: after the

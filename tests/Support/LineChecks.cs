@@ -14,6 +14,7 @@ public sealed partial class LineChecks
     private const int BuySaveText = 70186;
     private const int BoughtText = 80001;
     private const string MailBuy = "mailpanel/MailDetails/Result/Reward/Buy";
+    private const string Profile = "infosystempanel/Bg/Panels/UserInfoPanel";
 
     private readonly Journey game;
     private readonly FaultyLine line;
@@ -47,6 +48,7 @@ public sealed partial class LineChecks
     private readonly Dictionary<MsgDefine, int> askedAtRest = [];
     private int? loftRoom;
     private SceneObject? mainSeen;
+    private SceneObject? profileSeen;
     private SceneObject? lotterySeen;
     private int? loftSaves;
     private int inputsAtRest;
@@ -157,7 +159,8 @@ public sealed partial class LineChecks
         }
 
         Agreements++;
-        var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(NotAsSettled()).Concat(DrawsNotAsShown())
+        var all = Disagreements().Concat(AskedTwice()).Concat(NotAsShown()).Concat(ProfileNotAsShown())
+            .Concat(NotAsSettled()).Concat(DrawsNotAsShown())
             .Concat(LoftListNotAsShown(atRest: true)).Concat(ScreensNotAsAnswered()).Concat(OffersNotAsShown())
             .Concat(SavesNotAsWanted()).Concat(PurchaseLeftWaiting()).Concat(PurchasesToldNotMade())
             .Concat(HomePanelsOverARoom()).Concat(DialogueLeftOnTop());
@@ -295,6 +298,38 @@ public sealed partial class LineChecks
         foreach (var (onScreen, held, what) in shown.Where(one => one.Shown != one.Held))
         {
             yield return $"The main screen shows {onScreen} for {what}, the server holds {held}.";
+        }
+    }
+
+    /// <summary>
+    /// What the player's own profile shows, while it is on top, of the name and the head is what the server holds: a new
+    /// name or head whose answer or request went with the connection is told by the role of the re-login.
+    /// </summary>
+    private IEnumerable<string> ProfileNotAsShown()
+    {
+        var profile = Managers.Panel.GetTopPanel() is { Name: "infosystempanel" } && game.TryFind(Profile) is { IsActive: true } own
+            && game.TryFind($"{Profile}/Designer/RenameBtn") is { IsActive: true }
+            ? own
+            : null;
+        var isSettled = profile is not null && profile == profileSeen;
+        profileSeen = profile;
+        if (!isSettled)
+        {
+            yield break;
+        }
+
+        var (name, head) = game.FromServer(player => (player.Name, player.Head));
+        var headShown = game.TryFind($"{Profile}/HeadBg/HeadIcon")?.Get<Image>()?.Sprite?.Name;
+        var headHeld = HeadsProxy.GetHeadInfo(head, out var info) ? Path.GetFileNameWithoutExtension(info.texture) : null;
+        if (headShown != headHeld)
+        {
+            yield return $"The profile shows the head {headShown}, the server holds {headHeld} (head {head}).";
+        }
+
+        // The name comes with the profile's figures, which are asked for as it opens and are not waited for.
+        if (game.TextOf($"{Profile}/Designer/Value") is { Length: > 0 } nameShown && nameShown != name)
+        {
+            yield return $"The profile shows {nameShown} for the name, the server holds {name}.";
         }
     }
 

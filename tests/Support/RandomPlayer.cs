@@ -632,6 +632,14 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        // A box that takes text and is empty, as a new name's, is typed into before anything leads on from it.
+        if (UiEvents.IsTyping && UiEvents.Selected is InputField { Text: "" } && AimedLeads?.Invoke() is { Count: > 0 })
+        {
+            TypeSomething();
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         if (AimedLeads?.Invoke() is { Count: > 0 } leads && PressALead(leads))
         {
             game.Step(random.Next(1, 4));
