@@ -868,7 +868,8 @@ public sealed class FaultyLine : IPacketWatch
     /// </summary>
     private bool LoseUnanswered(Connection link, MsgDefine request, byte[] body)
     {
-        if (!isOn || isBusy || hasStruck || holding.FirstOrDefault(aim => aim.Strikes(request, body)) is not { } aim)
+        if (!isOn || isBusy || hasStruck || holding.FirstOrDefault(aim => aim.Strikes(request, body)) is not { } aim
+            || aimer.Next(aim.OneIn) != 0)
         {
             return true;
         }

@@ -4,9 +4,10 @@ namespace Morlane.Tests.Support;
 /// A moment in which a lost or slow answer matters most, and which a player who presses at random would seldom meet: the
 /// state that the game is in as a frame begins, the requests that the line strikes while that state holds (one in
 /// <see cref="OneIn"/>), the faults it strikes them with, the one it has struck there least first, and the ways that the
-/// player taps, one action in two, while the answer struck is on its way. A way that ends in $ ends the path; "back" is the
-/// back key; "wait" lets a moment pass, and with it the player stays on the moment's ways: every action goes to one of
-/// those on the screen or to the wait, as a player who waits for what was asked; "wait S" lets S seconds pass so.
+/// player taps, one action in two, while the answer struck is on its way. A way that ends in $ ends the path; one that ends
+/// in ? is a choice among several, taken only while none of them is on; "back" is the back key; "wait" lets a moment pass,
+/// and with it the player stays on the moment's ways: every action goes to one of those on the screen or to the wait, as a
+/// player who waits for what was asked; "wait S" lets S seconds pass so.
 /// </summary>
 public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte[], bool> Strikes, LineFault[] Faults)
 {
@@ -458,7 +459,6 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_SET_HEAD_ID,
             [LineFault.Reset])
         {
-            OneIn = 1,
             LeadsUntil = 4,
             Leads =
             [
@@ -478,7 +478,7 @@ public static class LineAims
             OneIn = 1,
             Leads =
             [
-                ("surveypanel/bg/Content/SendBtn", 1), ("surveypanel/bg/Content/Viewport/Panel/", 1),
+                ("surveypanel/bg/Content/SendBtn", 1), ("surveypanel/bg/Content/Viewport/Panel/?", 1),
                 ("surveypanel/bg/Content/RightBtn", 2), ("surveypanel/bg/IntroContent/Begin", 1),
                 ("mainpanel/RightPanel/Survey", 8),
             ],

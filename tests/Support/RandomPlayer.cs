@@ -752,7 +752,10 @@ public sealed class RandomPlayer(Journey game, int seed)
         var targets = Tappable().ToList();
         foreach (var (way, oneIn) in leads)
         {
-            if (Leading(targets, [way]) is { Count: > 0 } found && random.Next(oneIn) == 0)
+            // A choice already made, as a question's answer, leads nowhere new.
+            var isChoice = way.EndsWith('?');
+            if (Leading(targets, [isChoice ? way[..^1] : way]) is { Count: > 0 } found
+                && !(isChoice && found.Any(one => one.Target.Get<Toggle>() is { IsOn: true })) && random.Next(oneIn) == 0)
             {
                 var (target, point) = found[random.Next(found.Count)];
                 Note("tap", point, at => game.TapAt(at), target.Path);
