@@ -156,4 +156,32 @@ public sealed class LineAimJourneys
         game.Rest();
         Assert.Equal(["The game told of 1 purchases made since it was last at rest, the server made 0."], checks.Check());
     }
+
+    /// <summary>
+    /// The player's own profile shows the head that the server holds: one that showed a head whose request went with the
+    /// connection, which the server never took, fails the line.
+    /// </summary>
+    [IsolatedFact]
+    public void A_profile_that_shows_a_head_the_server_does_not_hold_fails_the_line()
+    {
+        FaultyLine line = null!;
+        using var game = Journey.Start(
+            PlayerSeed.Settled,
+            before: journey => line = new FaultyLine(journey, journey.Intercept(journey.Server.Game.Port), seed: 1));
+        game.WaitForPanel(UIName.MainPanel);
+        var checks = new LineChecks(game, line);
+        game.Tap("mainpanel//HeadIcon");
+        game.WaitForPanel(UIName.InfoSystemPanel);
+        game.Rest();
+        Assert.Empty(checks.Check());
+        Assert.Empty(checks.Check());
+
+        // What a profile would show that kept the head chosen after its request was lost.
+        var head = game.User.Head;
+        Facade.Instance.Broadcast(NotiConst.UI_PROFILE_PICTURE_CHANGED, head % 3 + 1);
+        game.Rest();
+        Assert.Equal(
+            [$"The profile shows the head head{head % 3 + 1}, the server holds head{head} (head {head})."],
+            checks.Check());
+    }
 }
