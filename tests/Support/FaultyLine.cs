@@ -119,7 +119,7 @@ public sealed class FaultyLine : IPacketWatch
     private readonly Random killer;
 
     // And the gold spent elsewhere and the faults aimed at moments, from streams of their own too.
-    private readonly Random spender;
+    private int offersMade;
     private readonly Random pieceSpender;
     private readonly Random aimer;
     private readonly Random readier;
@@ -199,7 +199,7 @@ public sealed class FaultyLine : IPacketWatch
     public FaultyLine(Journey game, FaultProxy proxy, int seed)
     {
         (this.game, this.proxy, this.seed, random, killer) = (game, proxy, seed, new Random(seed), new Random(~seed));
-        (spender, aimer, readier) = (new Random(seed + 1), new Random(seed + 2), new Random(seed + 3));
+        (aimer, readier) = (new Random(seed + 2), new Random(seed + 3));
         pieceSpender = new Random(seed + 4);
         proxy.Watch = this;
         game.BetweenFrames = OnFrame;
@@ -424,10 +424,12 @@ public sealed class FaultyLine : IPacketWatch
                 link.Purchases.Enqueue(item);
             }
 
-            // Only while nothing else is under way, which could take its refusal along.
-            if (isOn && !isBusy && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && spender.Next(GoldSpentOneIn) == 0)
+            // Only while nothing else is under way, which could take its refusal along; the first such offer of a seed, and
+            // every other after it. The refusal is what the moment of an offer in the mailbox aims at, so it ends that turn.
+            if (isOn && !isBusy && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && offersMade++ % GoldSpentOneIn == 0)
             {
                 spends = true;
+                metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
                 Count(Injected, "gold spent elsewhere");
                 Tell($"gold spent elsewhere #{requests + 1}");
                 Note($"the gold is spent elsewhere as request {requests + 1} (a mail's offer) goes");
@@ -843,13 +845,13 @@ public sealed class FaultyLine : IPacketWatch
         }
 
         if (turn >= 0 && metInTheTurn < Leading[turn].FaultsATurn && turnHeld < TurnFramesHeld && frame - turnFrom < TurnFrames
-            && Injected.GetValueOrDefault(Leading[turn].Name) < Leading[turn].LeadsUntil)
+            && CanLead(Leading[turn]))
         {
             return Leading[turn];
         }
 
         var next = Enumerable.Range(1, Leading.Length).Select(step => (turn + step) % Leading.Length)
-            .Where(index => Injected.GetValueOrDefault(Leading[index].Name) < Leading[index].LeadsUntil)
+            .Where(index => CanLead(Leading[index]))
             .Cast<int?>().FirstOrDefault();
         (turn, turnFrom, turnHeld, metInTheTurn) = (next ?? turn, frame, 0, 0);
         if (next is null)
@@ -861,6 +863,8 @@ public sealed class FaultyLine : IPacketWatch
         Note($"the turn of the {Leading[turn].Name}");
         return Leading[turn];
     }
+
+    private bool CanLead(LineAim aim) => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil && aim.LeadsWhile();
 
     /// <summary>
     /// A request that no reply answers, as a new head, is lost in a moment aimed at it only with its connection, before the
@@ -877,7 +881,7 @@ public sealed class FaultyLine : IPacketWatch
         aimed[(aim.Name, LineFault.Reset)] = aimed.GetValueOrDefault((aim.Name, LineFault.Reset)) + 1;
         Count(Injected, aim.Name);
         Count(Injected, LineFault.Reset.ToString());
-        isTurnMet |= turn >= 0 && holding.Contains(Leading[turn]);
+        metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
         Tell($"Reset {request}");
         Note($"Reset {request} before the server had it ({aim.Name})");
         return Cut(link);

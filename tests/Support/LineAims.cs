@@ -81,6 +81,9 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// its next start brings the player home by a new login, where no room is left to ask again in.
     /// </summary>
     public bool Kills { get; init; }
+
+    /// <summary>Whether the moment has anywhere to lead the player now: its turn passes over it while it has not.</summary>
+    public Func<bool> LeadsWhile { get; init; } = () => true;
 }
 
 /// <summary>
@@ -431,7 +434,7 @@ public static class LineAims
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
             OneIn = 1,
-            Leads = [("Reward/Buy", 2), ("Content/DiscountMail(Clone)/Button", 2), ("mainpanel/RightPanel/Mail", 5)],
+            Leads = [("Reward/Buy", 2), ("Content/DiscountMail(Clone)/Button", 2), ("mainpanel/RightPanel/Mail", 3)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 
@@ -444,9 +447,10 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_RENAME_ID,
             Every)
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 6,
-            Leads = [("changenamepanel/Bg/YesButton", 2), ("UserInfoPanel/Designer/RenameBtn", 2), (OwnProfile, 8)],
+            Leads = [("changenamepanel/Bg/YesButton", 2), ("UserInfoPanel/Designer/RenameBtn", 2), (OwnProfile, 3)],
             Presses = ["wait 4"],
         },
 
@@ -463,7 +467,7 @@ public static class LineAims
             Leads =
             [
                 ("profilepicturepanel/Bg/Bg2/SubmitButton", 2), ("profilepicturepanel/Bg/Bg2/LoopScrollView/", 2),
-                ("UserInfoPanel/HeadBg/ChangeBtn", 2), (OwnProfile, 8),
+                ("UserInfoPanel/HeadBg/ChangeBtn", 2), (OwnProfile, 3),
             ],
         },
 
@@ -475,12 +479,16 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID,
             Every)
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
+            // The questionnaire is offered again only in a later round, which a new start of the game finds.
+            LeadsWhile = () => IsOpen(UIName.SurveyPanel) || (Proxies.Find<UserDataProxy>() is { } user
+                && Proxies.Find<EventProxy>()?.GetAvailableSurvey(user.DicSurveys).Id is > 0),
             Leads =
             [
                 ("surveypanel/bg/Content/SendBtn", 1), ("surveypanel/bg/Content/Viewport/Panel/?", 1),
                 ("surveypanel/bg/Content/RightBtn", 2), ("surveypanel/bg/IntroContent/Begin", 1),
-                ("mainpanel/RightPanel/Survey", 8),
+                ("mainpanel/RightPanel/Survey", 3),
             ],
             Presses = ["wait 4", "surveypanel/bg/EndContent/QuitButton"],
         },
@@ -494,12 +502,13 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_BUY_GOODS_ID,
             Every)
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 6,
             Leads =
             [
                 ("msgbox/Bg/Buttons/ConfirmBtn", 1), ("storepanel/MainPanel/Panels/", 2), ("storepanel/MainPanel/Options/", 4),
-                ("mainpanel/RightPanel/Shop", 8),
+                ("mainpanel/RightPanel/Shop", 3),
             ],
             Presses = ["wait 4", "storepanel/MainPanel/Options/"],
         },
