@@ -861,6 +861,7 @@ public sealed class FaultyLine : IPacketWatch
 
         Count(turnsTaken, Leading[turn].Name);
         Note($"the turn of the {Leading[turn].Name}");
+        trace?.Saw($"the turn of the {Leading[turn].Name}");
         return Leading[turn];
     }
 
