@@ -438,6 +438,15 @@ public static class LineAims
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 
+        // The mailbox open on an offer not bought that the gold does not pay for, as when purchases elsewhere spent it: the gold
+        // is made up to the offer's price, as a contest's prize paid meanwhile would, so that the offer's moment meets an offer
+        // bought whenever its turn leads the player there.
+        new("offer paid for with the mailbox open", () => OfferShortOfGold() is not null, (_, _) => false, [])
+        {
+            OneIn = 1,
+            Readies = player => player.Gold = Math.Max(player.Gold, OfferShortOfGold() ?? 0),
+        },
+
         // A new name, its answer lost with the connection or late, while the player waits on the profile: after the re-login
         // the game shows the name that the server holds. The player is led there from the main screen, which a player
         // pressing at random seldom does, to the name's box and its yes.
@@ -634,6 +643,16 @@ public static class LineAims
             .Select(entry => int.TryParse(entry.Owner.Name, out var item) ? item : 0)
             .Where(item => item > 0 && user.GetItemCount(item) == 0).Except(inRoom).Order().Cast<int?>().FirstOrDefault();
     }
+
+    /// <summary>
+    /// The dearest offer not bought that the open mailbox lists, while the gold does not pay for it: the price.
+    /// </summary>
+    private static int? OfferShortOfGold() => IsOpen(UIName.MailPanel) && Proxies.Find<UserDataProxy>() is { } user
+        && Proxies.Find<MailProxy>()?.GetMailList()
+            .Where(mail => mail is { type: MailType.DISCOUNT, hasDiscount: true, readFlag: not MailData.Bought })
+            .Select(mail => mail.OfferPrice).DefaultIfEmpty().Max() is > 0 and var price && user.Gold < price
+            ? price
+            : null;
 
     /// <summary>The piece in hand in a free room, priced in gold, which the player does not have and the gold pays for.</summary>
     private static FurnitureItem? PieceInHand() =>
