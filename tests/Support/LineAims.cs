@@ -434,7 +434,7 @@ public static class LineAims
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
             OneIn = 1,
-            Leads = [("Reward/Buy", 2), ("Content/DiscountMail(Clone)/Button", 2), ("mainpanel/RightPanel/Mail", 3)],
+            Leads = [("Reward/Buy", 1), ("Content/DiscountMail(Clone)/Button", 1), ("mainpanel/RightPanel/Mail", 2)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 
