@@ -307,7 +307,8 @@ public sealed partial class LineChecks
     /// </summary>
     private IEnumerable<string> ProfileNotAsShown()
     {
-        var profile = Managers.Panel.GetTopPanel() is { Name: "infosystempanel" } && game.TryFind(Profile) is { IsActive: true } own
+        var profile = Managers.Panel.GetTopPanel() is { Name: "infosystempanel" }
+            && game.TryFind(Profile) is { IsActive: true } own
             && game.TryFind($"{Profile}/Designer/RenameBtn") is { IsActive: true }
             ? own
             : null;
