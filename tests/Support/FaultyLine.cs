@@ -478,7 +478,7 @@ public sealed class FaultyLine : IPacketWatch
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null)
-                || (aim is null && spared.Any(spares => spares(kind.Request))))
+                || (aim is null && !isUnmet && spared.Any(spares => spares(kind.Request))))
             {
                 return true;
             }

@@ -71,8 +71,8 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public int LeadsUntil { get; init; } = int.MaxValue;
 
     /// <summary>
-    /// The requests that the line lets through unharmed while the moment holds, unless a moment aims at them: a fault at any
-    /// of them would end the way to what the moments there are for before it is asked.
+    /// The requests that the line lets through unharmed while the moment holds, once their kind has met every fault, unless a
+    /// moment aims at them: a fault at any of them would end the way to what the moments there are for before it is asked.
     /// </summary>
     public Func<MsgDefine, bool>? Spares { get; init; }
 
@@ -163,8 +163,9 @@ public static class LineAims
             ],
         },
 
-        // A stage or a contest on its way to its end: a fault at any of its saves, purchases or keep-alives would take the
-        // player out of nearly every one before its end, whose verdict and picture are what the moments above are for.
+        // A stage or a contest on its way to its end, from its dialogue on: a fault at its start, once that has met every
+        // fault, or at any of its saves, purchases or keep-alives that have, would take the player out of nearly every one
+        // before its end, whose verdict and picture are what the moments above are for.
         new("room on its way to its end", () => IsInRoom(RoomProxy.StageScene) || IsInRoom(RoomProxy.ContestScene),
             (_, _) => false, [])
         {
@@ -586,12 +587,11 @@ public static class LineAims
         return isVoted && votedPairFrames < LongestWaitForTheNextPair;
     }
 
-    // What a stage's or a contest's room does not spare: its start, which goes as its dialogue opens, the way back out of it,
-    // its end and what the verdict leads to, the picture that an accepted verdict takes of the room and the chapter's reward.
+    // What a stage's or a contest's room does not spare: the way back out of it, its end and what the verdict leads to, the
+    // picture that an accepted verdict takes of the room and the chapter's reward.
     private static readonly MsgDefine[] NotSpared =
     [
-        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID, MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.CLIENT_BACKTOLASTSCENE,
-        MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+        MsgDefine.CLIENT_BACKTOLASTSCENE, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
         MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID,
         MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
         MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, MsgDefine.Client_MSG_GET_REWARD_ID,
