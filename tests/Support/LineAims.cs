@@ -134,6 +134,11 @@ public static class LineAims
                 && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves,
             Slow),
 
+        // The end of a stage, its verdict slow while the player tries to leave the room: the server may pass it meanwhile. A
+        // lost verdict is asked again after the re-login, wherever the player is; a late one is not. Where it and the loss of
+        // the verdict below hold, each end goes to the one aimed at least, this one first; in a contest the loss comes first.
+        VerdictLate("verdict on the way out", RoomProxy.StageScene),
+
         // The end of a story stage, its verdict lost with the connection once the server has it, or the game killed as it
         // comes: the role that the next login brings has the stage passed, and the settlement opens with the figures that the
         // role holds or the end asked again brings.
@@ -142,6 +147,9 @@ public static class LineAims
         // The end of a contest, its verdict lost so: after the re-login the list of contests has the contest finished, or,
         // when its round closed meanwhile, the player's works hold the work.
         VerdictLost("contest verdict lost", RoomProxy.ContestScene),
+
+        // The end of a contest, its verdict slow so.
+        VerdictLate("contest verdict on the way out", RoomProxy.ContestScene),
 
         // The way to the next story stage and through it to its end, which a player pressing at random seldom takes: the
         // chapters from the main screen, the next stage's tile and its Begin, and in the stage its dialogue's Skip and End.
@@ -170,18 +178,6 @@ public static class LineAims
             (_, _) => false, [])
         {
             Spares = kind => !NotSpared.Contains(kind),
-        },
-
-        // The end of a stage or a contest, its verdict slow while the player tries to leave the room: the server may pass it
-        // meanwhile. A lost verdict is asked again after the re-login, wherever the player is; a late one is not.
-        new(
-            "verdict on the way out",
-            () => Proxies.Find<RoomProxy>() is { SceneType: > RoomProxy.HomeScene },
-            (kind, _) => kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
-            [LineFault.Late])
-        {
-            OneIn = 1,
-            Presses = ["back", .. RandomPlayer.WaysOutWhileJudged],
         },
 
         // A contest begun whose room comes late: meanwhile the player opens a contest's card and presses Begin again, or
@@ -611,6 +607,18 @@ public static class LineAims
             OneIn = 1,
             Kills = true,
             Presses = ["back", .. RandomPlayer.WaysOutWhileJudged, "wait 4"],
+        };
+
+    /// <summary>The end of a stage or a contest, its verdict held late while the player tries to leave the room.</summary>
+    private static LineAim VerdictLate(string name, int scene) =>
+        new(
+            name,
+            () => Proxies.Find<RoomProxy>()?.SceneType == scene,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+            Late)
+        {
+            OneIn = 1,
+            Presses = ["back", .. RandomPlayer.WaysOutWhileJudged],
         };
 
     // In a room of the scene, or in a dialogue of one: the stage's opens before its room comes.
