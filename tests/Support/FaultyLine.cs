@@ -45,7 +45,9 @@ public sealed class FaultyLine : IPacketWatch
     // line is free to: the rarest are sent a few times in a run.
     private const int LeastCalm = 3;
     private const double FaultChance = 0.04;
-    private const int OutageOneIn = 90;
+    // The line goes down at the first request that it may strike once so many have gone since it last did, for three or four
+    // connections more, so that the game fails four times in a row several times a run, whatever the seed's chances.
+    private const int OutageEvery = 80;
     private const int ServerRestartOneIn = 200;
     private const int GameRestartOneIn = 20;
     private const int FirstGameRestartOneIn = 3;
@@ -155,6 +157,13 @@ public sealed class FaultyLine : IPacketWatch
     private readonly LineTrace? trace;
     private SocketTraffic? frameTraffic;
     private int outage;
+    private int outages;
+    private int nextOutageAt = OutageEvery;
+
+    // From an outage until the game gives up or logs in anew: the player waits for the connection to come back, as one who
+    // does not answer the box of the lost connection, which would lead to the login before the fourth failure.
+    private bool isDown;
+    private static readonly string[] WaitingForTheLine = ["wait 2"];
     private int takenDown;
     private bool isOn;
     private bool isBusy;
@@ -176,6 +185,9 @@ public sealed class FaultyLine : IPacketWatch
     private long userId;
     private int offerShown;
     private List<LineAim> holding = [];
+
+    // Of those, the ones in the part of them where their faults strike.
+    private List<LineAim> striking = [];
     private List<LineAim> readied = [];
     private List<Func<MsgDefine, bool>> spared = [];
     private readonly SortedDictionary<string, int> readiedFor = [];
@@ -429,7 +441,7 @@ public sealed class FaultyLine : IPacketWatch
             if (isOn && !isBusy && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && offersMade++ % GoldSpentOneIn == 0)
             {
                 spends = true;
-                metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
+                CountInTheTurn(null);
                 Count(Injected, "gold spent elsewhere");
                 Tell($"gold spent elsewhere #{requests + 1}");
                 Note($"the gold is spent elsewhere as request {requests + 1} (a mail's offer) goes");
@@ -474,7 +486,7 @@ public sealed class FaultyLine : IPacketWatch
                 return true;
             }
 
-            var aim = holding.Where(aim => aim.Strikes(kind.Request, body)
+            var aim = striking.Where(aim => aim.Strikes(kind.Request, body)
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null)
@@ -768,16 +780,16 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        if (random.Next(OutageOneIn) == 0)
+        if (awaited.Number >= nextOutageAt)
         {
-            // Down for so many connections more after this one: from the third the game has failed four times in a row.
-            // One time in two it takes them and damages the first reply that answers a request on each, so that the game
-            // hears from the server on every one and must still count each as failed.
-            var more = random.Next(1, 5);
-            var takes = awaited.Number % 2 == 0;
+            // Down for three or four connections more after this one, so that the game fails four times in a row. Every
+            // other outage takes them and damages the first reply that answers a request on each, so that the game hears from
+            // the server on every one and must still count each as failed; the others reset them as they come.
+            var (more, takes) = (3 + outages / 2 % 2, outages % 2 == 1);
+            (outages, nextOutageAt) = (outages + 1, awaited.Number + OutageEvery);
             Event("outage", $"at request {awaited.Number} ({request}) is down for {more} more connections"
                 + (takes ? ", taken with their first reply damaged" : ""));
-            (outage, takenDown) = takes ? (0, more) : (more, 0);
+            (outage, takenDown, isDown) = takes ? (0, more, true) : (more, 0, true);
             return Cut(link);
         }
 
@@ -839,7 +851,9 @@ public sealed class FaultyLine : IPacketWatch
     /// </summary>
     private LineAim? TakeTurns()
     {
-        if (turn >= 0 && holding.Contains(Leading[turn]))
+        // The frames that a moment's player stays there, waiting for what its faults take, do not count.
+        if (turn >= 0 && holding.Contains(Leading[turn])
+            && !(Leading[turn].Stays is not null && striking.Contains(Leading[turn])))
         {
             turnHeld++;
         }
@@ -865,6 +879,13 @@ public sealed class FaultyLine : IPacketWatch
         return Leading[turn];
     }
 
+    /// <summary>
+    /// Counts a fault aimed at a moment, or at none, toward the turn of the moment whose turn it is, while that one holds. A
+    /// moment that the player stays in keeps its turn until its own fault, as the way into it may meet another's.
+    /// </summary>
+    private void CountInTheTurn(LineAim? aim) => metInTheTurn +=
+        turn >= 0 && holding.Contains(Leading[turn]) && (Leading[turn].Stays is null || Leading[turn] == aim) ? 1 : 0;
+
     private bool CanLead(LineAim aim) => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil && aim.LeadsWhile();
 
     /// <summary>
@@ -882,7 +903,7 @@ public sealed class FaultyLine : IPacketWatch
         aimed[(aim.Name, LineFault.Reset)] = aimed.GetValueOrDefault((aim.Name, LineFault.Reset)) + 1;
         Count(Injected, aim.Name);
         Count(Injected, LineFault.Reset.ToString());
-        metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
+        CountInTheTurn(aim);
         Tell($"Reset {request}");
         Note($"Reset {request} before the server had it ({aim.Name})");
         return Cut(link);
@@ -896,7 +917,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         var request = awaited.Kind.Request;
         Count(Injected, aim.Name);
-        metInTheTurn += turn >= 0 && holding.Contains(Leading[turn]) ? 1 : 0;
+        CountInTheTurn(aim);
         if (aim.Kills
             && aimedKills.GetValueOrDefault(aim.Name) <= aim.Faults.Sum(fault => aimed.GetValueOrDefault((aim.Name, fault))))
         {
@@ -1049,6 +1070,7 @@ public sealed class FaultyLine : IPacketWatch
             var held = holding;
             holding = [.. LineAims.All.Where(aim => aim.Holds())];
             spared = [.. holding.Select(aim => aim.Spares).OfType<Func<MsgDefine, bool>>()];
+            striking = [.. holding.Where(aim => aim.Stays?.Invoke() != false)];
             endsInPicture = Proxies.Find<RoomProxy>() is { } room && PictureOfTheEnd.TryGetValue(room.SceneType, out var picture)
                 ? picture
                 : null;
@@ -1068,7 +1090,7 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             hasStruck = false;
-            if (spanning is { } span && (!holding.Contains(span.Aim) || !isOn))
+            if (spanning is { } span && (!striking.Contains(span.Aim) || !isOn))
             {
                 Note($"the moment {span.Aim.Name} is over after {span.Struck} of its {span.Aim.Spans} faults");
                 spanning = null;
@@ -1129,18 +1151,27 @@ public sealed class FaultyLine : IPacketWatch
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
             // The leads of every moment that holds go on beside another's lingering, which leaves every other action to them:
-            // those of the moment whose turn it is first, then the others' in their order. A moment's leads end once it has
-            // been aimed at so many times in the seed.
+            // those of the moment whose turn it is first, then the others' in their order, but for a moment that the player
+            // stays in where its faults strike. A moment's leads end once it has been aimed at so many times in the seed. In
+            // its turn, a moment that the player stays in has the player stay there on its presses.
             var isLeading = AimedPresses.Count == 0 && spanning is null;
             var leading = isLeading ? TakeTurns() : null;
-            AimedLeads = isLeading
+            var stays = leading is { Stays: not null } && striking.Contains(leading);
+            AimedLeads = isLeading && !stays
                 ? [.. holding.OrderBy(aim => aim != leading)
-                    .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil).SelectMany(aim => aim.Leads)]
+                    .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil
+                        && !(aim.Stays is not null && striking.Contains(aim)))
+                    .SelectMany(aim => aim.Leads)]
                 : [];
             if (AimedPresses.Count == 0)
             {
-                AimedPresses = spanning?.Aim.Presses
+                AimedPresses = spanning?.Aim.Presses ?? (stays ? leading!.Presses : null)
                     ?? holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
+            }
+
+            if (isDown)
+            {
+                (AimedPresses, AimedLeads) = (WaitingForTheLine, []);
             }
 
             var wasLate = IsReplyLate;
@@ -1265,7 +1296,7 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             mostInARow = Math.Max(mostInARow, inARow);
-            Returns++;
+            (Returns, isDown) = (Returns + 1, false);
             foreach (var link in made)
             {
                 link.IsCounted = true;
@@ -1305,7 +1336,7 @@ public sealed class FaultyLine : IPacketWatch
                 before.IsCounted = true;
             }
 
-            (takenDown, link.IsTakenDown) = (0, false);
+            (takenDown, link.IsTakenDown, isDown) = (0, false, false);
             return;
         }
 

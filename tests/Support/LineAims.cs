@@ -84,6 +84,11 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
 
     /// <summary>Whether the moment has anywhere to lead the player now: its turn passes over it while it has not.</summary>
     public Func<bool> LeadsWhile { get; init; } = () => true;
+
+    /// The part of the moment where its faults strike, whose other states only lead there; and once its leads have led the
+    /// player there, in its turn, every action is one of its presses, as a player who waits there for what it takes.
+    /// </summary>
+    public Func<bool>? Stays { get; init; }
 }
 
 /// <summary>
@@ -408,14 +413,22 @@ public static class LineAims
 
         // Standing in a free room or furnishing it, where the only traffic is the keep-alive: four connections in a row, each
         // lost after a keep-alive was answered on it, which breaks the row of failures every time, so that the return prompt
-        // never comes.
+        // never comes. The player is led there from the main screen, through the home tab's rooms (the second of each office
+        // is furnished freely) and the question that confirms the move, and waits there while the keep-alives are struck.
         new(
             "keep-alives apart in a free room",
-            () => RoomDiyLogic.Find() is not null && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.FreeDIYPanel)),
+            () => IsAtRestInAFreeRoom() || (Proxies.Find<RoomProxy>() is { SceneType: RoomProxy.HomeScene }
+                && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.InfoSystemPanel))),
             (kind, _) => kind == MsgDefine.CLIENT_MSG_REQACTIVE,
             [LineFault.Damage, LineFault.Hold, LineFault.Reset])
         {
-            OneIn = 4, Spans = 4, AfterAnswered = 1, Presses = ["wait 10"],
+            OneIn = 1, Spans = 4, AfterAnswered = 1, Presses = ["wait 10"], Stays = IsAtRestInAFreeRoom,
+            LeadsUntil = 3 * 4,
+            Leads =
+            [
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 2),
+                ("mainpanel/MenuPanel/DressUp", 2),
+            ],
         },
 
         // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
@@ -624,6 +637,14 @@ public static class LineAims
     // In a room of the scene, or in a dialogue of one: the stage's opens before its room comes.
     private static bool IsInRoom(int scene) => Proxies.Find<RoomProxy>()?.SceneType == scene
         || (scene == RoomProxy.StageScene && Managers.Panel?.GetTopPanel()?.Name == UIName.AvgPanel.Key);
+
+    /// <summary>
+    /// In a free room with the main screen or the furnishing on top, or over them only the box of a lost connection or a
+    /// panel on its way, as while the connection is made again.
+    /// </summary>
+    private static bool IsAtRestInAFreeRoom() => RoomDiyLogic.Find() is not null
+        && (IsOpen(UIName.MainPanel) || IsOpen(UIName.FreeDIYPanel))
+        && Managers.Panel?.GetTopPanel()?.Name is "mainpanel" or "freediypanel" or "msgbox" or "MaskPanel(Clone)";
 
     // Between the loss of a connection and the login on the next: the game has told the server nothing since.
     private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;
