@@ -105,6 +105,29 @@ public sealed class ContestJourneys
     }
 
     /// <summary>
+    /// The connection goes while the end panel shows the room's prices, and the server stays away: the box that tells of it
+    /// comes over the end panel, which goes from under it when its prices have been shown, without an error, and the
+    /// settlement follows with the verdict that had come; the box stays.
+    /// </summary>
+    [IsolatedFact]
+    public void An_end_panel_under_the_box_of_a_lost_connection_goes_from_under_it_to_the_settlement()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        game.Logs.TolerateCutConnections();
+        Open(game, NorthernLight);
+        BeginAndFurnish(game, owned: true);
+        game.PressEnd();
+        game.WaitForPanel(UIName.PVPStageEndPanel);
+        proxy.Dispose();
+        game.WaitForPrompt(80035);
+        Assert.True(game.IsOpen(UIName.PVPStageEndPanel));
+
+        game.WaitForPanel(UIName.SettleAccountsPanel);
+        Assert.Equal((false, true), (game.IsOpen(UIName.PVPStageEndPanel), game.IsOpen(UIName.MsgBox)));
+    }
+
+    /// <summary>
     /// A verdict that is lost, never coming or coming unreadable, is told by the re-login and the list of contests: the entry
     /// is handed in again for the verdict that the server gave, and leads through its end panel and settlement with its
     /// figures, the works handed in before among them; its picture goes with the work, and the card reads as finished. A

@@ -43,7 +43,9 @@ public abstract class StageEndPanel : View, IUiParam
 
         yield return Wait.Seconds(stayTime);
         slots.ForEach(slot => slot.FadeGold());
-        PanelMgr.ClosePanel(Panel);
+
+        // It goes by itself, from under a box that has opened over it meanwhile too, as one that tells of a lost connection.
+        PanelMgr.Withdraw(Panel);
         PanelMgr.CreatePanel(UIName.SettleAccountsPanel, settleData);
         ReportEnd(slots.Sum(slot => slot.GetItemInfo().price));
     }
