@@ -1153,10 +1153,15 @@ public sealed class FaultyLine : IPacketWatch
             // The leads of every moment that holds go on beside another's lingering, which leaves every other action to them:
             // those of the moment whose turn it is first, then the others' in their order, but for a moment that the player
             // stays in where its faults strike. A moment's leads end once it has been aimed at so many times in the seed. In
-            // its turn, a moment that the player stays in has the player stay there on its presses.
+            // its turn, and out of it once the player is there, until its leads have ended, a moment that the player stays in
+            // has the player stay there on its presses: the faults that it is made of take a while to come, and the way in
+            // would be taken again at another turn.
             var isLeading = AimedPresses.Count == 0 && spanning is null;
             var leading = isLeading ? TakeTurns() : null;
-            var stays = leading is { Stays: not null } && striking.Contains(leading);
+            var staying = isLeading
+                ? striking.FirstOrDefault(aim => aim.Stays is not null && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil)
+                : null;
+            var stays = staying is not null;
             AimedLeads = isLeading && !stays
                 ? [.. holding.OrderBy(aim => aim != leading)
                     .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil
@@ -1165,7 +1170,7 @@ public sealed class FaultyLine : IPacketWatch
                 : [];
             if (AimedPresses.Count == 0)
             {
-                AimedPresses = spanning?.Aim.Presses ?? (stays ? leading!.Presses : null)
+                AimedPresses = spanning?.Aim.Presses ?? staying?.Presses
                     ?? holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
             }
 

@@ -426,8 +426,8 @@ public static class LineAims
             LeadsUntil = 3 * 4,
             Leads =
             [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 2),
-                ("mainpanel/MenuPanel/DressUp", 2),
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
+                ("mainpanel/MenuPanel/DressUp", 8),
             ],
         },
 
