@@ -195,25 +195,55 @@ public sealed class AskedAgainJourneys
         Assert.Equal(2, game.FromServer(_ => game.Server.Game.Db.Int($"SELECT count(*) FROM contest_ballot WHERE is_cast")));
     }
 
+    /// <summary>
+    /// A vote cast just after a work's details closed, while the rating waits to show its pair again, and its answer slow: the
+    /// pair voted on is not offered again while the answer is on its way.
+    /// </summary>
+    [IsolatedFact]
+    public void A_vote_cast_as_the_rating_comes_back_from_a_work_is_not_offered_again_while_its_answer_waits()
+    {
+        using var game = Journey.StartBehindProxy(ContestJourneys.Entrant, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        ContestJourneys.OpenRating(game);
+        game.Tap($"{ContestJourneys.Left}/Button details");
+        game.WaitForPanel(UIName.StageDetailPanel);
+        game.PressBack();
+        var watch = new VoteAndListLost { IsVoteKept = true };
+        proxy.Watch = watch;
+        game.Tap($"{ContestJourneys.Left}/Button like");
+        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID) == 1, seconds: 5);
+        game.Pass(3);
+
+        Assert.False(game.IsShown($"{ContestJourneys.Left}/Button like"));
+        Assert.False(game.IsShown($"{ContestJourneys.Right}/Button like"));
+    }
+
     private static List<string> PairOnShow(Journey game) =>
         [.. game.Find("pvpratingpanel").GetAllBelow<ScreenShotItem>().Select(card => card.PictureId).OfType<string>().Order()];
 
-    /// <summary>Swallows the answer to the list of works, and the vote before the server has it.</summary>
+    /// <summary>
+    /// Swallows the answer to the list of works, and the vote before the server has it, or, where the vote is kept, the vote's
+    /// answer instead.
+    /// </summary>
     private sealed class VoteAndListLost : IPacketWatch
     {
         public volatile bool IsOn = true;
+
+        public bool IsVoteKept { get; init; }
 
         public bool HasDropped { get; private set; }
 
         public bool Sent(int connection, int id, byte[] body)
         {
-            var drops = IsOn && id == (int)MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID;
+            var drops = IsOn && !IsVoteKept && id == (int)MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID;
             HasDropped |= drops;
             return !drops;
         }
 
         public Passage Replying(int connection, int id, byte[] body) =>
-            new(IsOn && id is (int)MsgDefine.Pvp_MSG_SCORE_WORKS_RESP_ID or (int)MsgDefine.Pvp_MSG_SCORE_USER_NAME_RESP_ID
+            new(IsOn && (IsVoteKept
+                ? id == (int)MsgDefine.Pvp_MSG_SCORE_RESULT_RESP_ID
+                : id is (int)MsgDefine.Pvp_MSG_SCORE_WORKS_RESP_ID or (int)MsgDefine.Pvp_MSG_SCORE_USER_NAME_RESP_ID)
                 ? null
                 : body);
 

@@ -5,7 +5,7 @@ public sealed class ContestJourneys
     private const string List = "pvppanel/StagesPanel/Viewport/Content";
     private const string Info = "pvpstageinfopanel/Frame/Box/Bg";
     internal const string Left = "pvpratingpanel/Cards/Panel/Left";
-    private const string Right = "pvpratingpanel/Cards/Panel/Right";
+    internal const string Right = "pvpratingpanel/Cards/Panel/Right";
     internal const string NorthernLight = "Northern Light";
     private const int Nordic = 3001;
     private const int FurnitureOnlyReward = 13014;

@@ -47,11 +47,14 @@ public sealed class PvpRatingPanel : View, IUiParam
         }
     }
 
-    /// <summary>A card's vote on the pair on show has gone out.</summary>
+    /// <summary>
+    /// A card's vote on the pair on show has gone out. Its answer moves the rating on: a refresh still to come, as after a
+    /// work's details, would show the pair voted on anew and offer a vote on it while the answer is on its way.
+    /// </summary>
     public void Voted(DiyWorkInfo work, DiyWorkInfo partner)
     {
         votedPictures.UnionWith([work.PicId, partner.PicId]);
-        isVoteAwaited = true;
+        (isVoteAwaited, _clockTicking) = (true, false);
     }
 
     [OnClick("GoBackButton")]
