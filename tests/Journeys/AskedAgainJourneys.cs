@@ -181,7 +181,8 @@ public sealed class AskedAgainJourneys
         var stage = Proxies.Get<PVPStageProxy>().CurPvpRatingStageData.stageId;
         Managers.Network.SendMessage(new Client.MSG_GET_SCORE_REQ(game.UserId, stage));
         game.Tap($"{ContestJourneys.Left}/Button like");
-        Assert.True(watch.HasDropped);
+        // The proxy's thread sees the vote as it reaches the proxy, which the machine's load decides.
+        Assert.True(SpinWait.SpinUntil(() => watch.HasDropped, TimeSpan.FromSeconds(10)));
         proxy.ResetAll();
         watch.IsOn = false;
 
@@ -231,12 +232,14 @@ public sealed class AskedAgainJourneys
 
         public bool IsVoteKept { get; init; }
 
-        public bool HasDropped { get; private set; }
+        private volatile bool hasDropped;
+
+        public bool HasDropped => hasDropped;
 
         public bool Sent(int connection, int id, byte[] body)
         {
             var drops = IsOn && !IsVoteKept && id == (int)MsgDefine.Client_MSG_SCORE_RESULT_REQ_ID;
-            HasDropped |= drops;
+            hasDropped |= drops;
             return !drops;
         }
 
