@@ -136,9 +136,13 @@ public sealed class FaultyLine : IPacketWatch
     private static readonly LineAim[] Leading = [.. LineAims.All.Where(aim => aim.Leads.Length > 0)];
     private const int TurnFramesHeld = 600;
     private const int TurnFrames = 3000;
+    private const int OftenEvery = 3;
     private readonly SortedDictionary<string, int> turnsTaken = [];
     private int turn = -1;
-    private int turnFrom;
+    private int turnFrames;
+    private int turnsGiven;
+    private int lastOften = -1;
+    private int lastOther = -1;
     private int metInTheTurn;
     private int turnHeld;
     private readonly Dictionary<int, Connection> connections = [];
@@ -490,7 +494,7 @@ public sealed class FaultyLine : IPacketWatch
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null)
-                || (aim is null && !isUnmet && spared.Any(spares => spares(kind.Request))))
+                || (aim is null && spared.Any(spares => spares(kind.Request))))
             {
                 return true;
             }
@@ -707,7 +711,8 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>
     /// The kinds that only an answer let through leads to: a stage's or a contest's start to its end, and an end to the picture
-    /// of the room that it ends, which its accepted verdict has taken and uploaded; the leaderboards on offer to a board, and
+    /// of the room that it ends, which its accepted verdict has taken and uploaded; the list of contests to a contest's start
+    /// and its end, as the contests page offers nothing to start while its list is lost; the leaderboards on offer to a board, and
     /// a board to the player's own place, which is asked only once a board that does not list the player is drawn; an
     /// office's regions to a change of region, which only their tiles offer; and the lottery's log, which brings the draws
     /// left, to a draw.
@@ -717,6 +722,8 @@ public sealed class FaultyLine : IPacketWatch
         MsgDefine.Client_MSG_REQ_STARTSTAGE_ID or MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID =>
             [MsgDefine.Client_MSG_REQ_ENDSTAGE_ID],
         MsgDefine.Client_MSG_REQ_ENDSTAGE_ID when endsInPicture is { } picture => [picture],
+        MsgDefine.Client_MSG_REQ_PVP_STAGE_ID =>
+            [MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID],
         MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID =>
             [MsgDefine.Client_MSG_REQ_RANKING_LIST_ID, MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID],
         MsgDefine.Client_MSG_REQ_RANKING_LIST_ID => [MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID],
@@ -847,44 +854,72 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>
     /// The leading moment whose turn it is as this frame begins, passing the turn on first if it is over: to the next in
-    /// order whose leads have not ended, a moment's leads ending once it has been aimed at so many times in the seed.
+    /// order whose leads have not ended, a moment's leads ending once it has been aimed at so many times in the seed. Every
+    /// third turn goes to the next of the moments that take turns often, the others to the rest in order. A frame in which a
+    /// stage or a contest is on its way to its end counts towards no turn, and one in which another moment keeps the player on
+    /// its presses (<paramref name="isKept"/>) does not count as held: the moment whose turn it is could lead nowhere meanwhile.
     /// </summary>
-    private LineAim? TakeTurns()
+    private LineAim? TakeTurns(bool isKept)
     {
-        // The frames that a moment's player stays there, waiting for what its faults take, do not count.
-        if (turn >= 0 && holding.Contains(Leading[turn])
-            && !(Leading[turn].Stays is not null && striking.Contains(Leading[turn])))
+        if (turn >= 0 && !holding.Any(aim => aim.PausesTheTurns))
         {
-            turnHeld++;
+            turnFrames++;
+
+            // The frames that a moment's player stays there, waiting for what its faults take, do not count as held.
+            if (!isKept && holding.Contains(Leading[turn])
+                && !(Leading[turn].Stays is not null && striking.Contains(Leading[turn])))
+            {
+                turnHeld++;
+            }
         }
 
-        if (turn >= 0 && metInTheTurn < Leading[turn].FaultsATurn && turnHeld < TurnFramesHeld && frame - turnFrom < TurnFrames
+        if (turn >= 0 && metInTheTurn < Leading[turn].FaultsATurn && turnHeld < TurnFramesHeld && turnFrames < TurnFrames
             && CanLead(Leading[turn]))
         {
             return Leading[turn];
         }
 
-        var next = Enumerable.Range(1, Leading.Length).Select(step => (turn + step) % Leading.Length)
-            .Where(index => CanLead(Leading[index]))
-            .Cast<int?>().FirstOrDefault();
-        (turn, turnFrom, turnHeld, metInTheTurn) = (next ?? turn, frame, 0, 0);
-        if (next is null)
+        var isOften = turnsGiven % OftenEvery == 0;
+        var next = NextTurn(isOften) ?? NextTurn(!isOften);
+        (turn, turnFrames, turnHeld, metInTheTurn) = (next ?? turn, 0, 0, 0);
+        if (next is not { } index)
         {
             return null;
         }
 
+        turnsGiven++;
+        (lastOften, lastOther) = Leading[index].TakesTurnsOften ? (index, lastOther) : (lastOften, index);
         Count(turnsTaken, Leading[turn].Name);
         Note($"the turn of the {Leading[turn].Name}");
         trace?.Saw($"the turn of the {Leading[turn].Name}");
         return Leading[turn];
     }
 
+    /// <summary>The next in order, after the last turn of its group, of the moments that take turns often or of the others.</summary>
+    private int? NextTurn(bool often)
+    {
+        var last = often ? lastOften : lastOther;
+        return Enumerable.Range(1, Leading.Length).Select(step => (last + step + Leading.Length) % Leading.Length)
+            .Where(index => Leading[index].TakesTurnsOften == often && CanLead(Leading[index]))
+            .Cast<int?>().FirstOrDefault();
+    }
+
     /// <summary>
     /// Counts a fault aimed at a moment, or at none, toward the turn of the moment whose turn it is, while that one holds. A
-    /// moment that the player stays in keeps its turn until its own fault, as the way into it may meet another's.
+    /// moment that the player stays in keeps its turn until its own fault, as the way into it may meet another's; and one
+    /// that names the moments whose faults end its turn, until one of theirs.
     /// </summary>
     private void CountInTheTurn(LineAim? aim) => metInTheTurn +=
-        turn >= 0 && holding.Contains(Leading[turn]) && (Leading[turn].Stays is null || Leading[turn] == aim) ? 1 : 0;
+        turn >= 0 && holding.Contains(Leading[turn]) && (Leading[turn].Stays is null || Leading[turn] == aim)
+        && (Leading[turn].TurnEndsWith is not { } ends || ends.Contains(aim?.Name)) ? 1 : 0;
+
+    /// <summary>
+    /// Whether the player is on a panel that the back key closes on the way to the main screen: not in a room of a stage or a
+    /// contest, at the login, in a box or while the connection is away.
+    /// </summary>
+    private bool IsAwayFromTheMainScreen() => !holding.Any(aim => aim.PausesTheTurns)
+        && Managers.Network?.statue == ConnectStatue.GameConnected && Managers.Panel?.GetTopPanel() is { } top
+        && top.Name is not ("mainpanel" or "ui_login" or "msgbox" or "msgbox1" or "MaskPanel(Clone)" or "quitgamepanel");
 
     private bool CanLead(LineAim aim) => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil && aim.LeadsWhile();
 
@@ -919,9 +954,9 @@ public sealed class FaultyLine : IPacketWatch
         Count(Injected, aim.Name);
         CountInTheTurn(aim);
         if (aim.Kills
-            && aimedKills.GetValueOrDefault(aim.Name) <= aim.Faults.Sum(fault => aimed.GetValueOrDefault((aim.Name, fault))))
+            && aimedKills.GetValueOrDefault(aim.Name) < aim.Faults.Sum(fault => aimed.GetValueOrDefault((aim.Name, fault))))
         {
-            // The kill takes every other turn, the first too.
+            // The kill takes every other turn, the second first: the loss that a re-login finds out comes first.
             aimedKills[aim.Name] = aimedKills.GetValueOrDefault(aim.Name) + 1;
             lastAimed = (aim, awaited.Number, connection);
             Event("game restart", $"at request {awaited.Number} ({aim.Name}): the game is killed as its reply comes");
@@ -1157,16 +1192,20 @@ public sealed class FaultyLine : IPacketWatch
             // has the player stay there on its presses: the faults that it is made of take a while to come, and the way in
             // would be taken again at another turn.
             var isLeading = AimedPresses.Count == 0 && spanning is null;
-            var leading = isLeading ? TakeTurns() : null;
             var staying = isLeading
                 ? striking.FirstOrDefault(aim => aim.Stays is not null && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil)
                 : null;
+            var leading = TakeTurns(isKept: !isLeading || (staying is not null && (turn < 0 || staying != Leading[turn])));
+            leading = isLeading ? leading : null;
             var stays = staying is not null;
             AimedLeads = isLeading && !stays
-                ? [.. holding.OrderBy(aim => aim != leading)
+                ? [.. leading is { ReturnsInItsTurn: > 0 } && !holding.Contains(leading) && IsAwayFromTheMainScreen()
+                        ? [(RandomPlayer.Back, leading.ReturnsInItsTurn)]
+                        : Array.Empty<(string, int)>(),
+                    .. holding.OrderBy(aim => aim != leading)
                     .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil
                         && !(aim.Stays is not null && striking.Contains(aim)))
-                    .SelectMany(aim => aim.Leads)]
+                    .SelectMany(aim => aim == leading ? aim.LeadsInItsTurn : aim.Leads)]
                 : [];
             if (AimedPresses.Count == 0)
             {

@@ -77,10 +77,45 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public Func<MsgDefine, bool>? Spares { get; init; }
 
     /// <summary>
-    /// Whether the game is also killed as the reply to a request struck comes, at every other request struck, the first too:
+    /// Whether the game is also killed as the reply to a request struck comes, at every other request struck from the second:
     /// its next start brings the player home by a new login, where no room is left to ask again in.
     /// </summary>
     public bool Kills { get; init; }
+
+    /// <summary>
+    /// The ways that lead into the moment in its turn, where they differ from <see cref="Leads"/>: the same ways, some taken
+    /// more often.
+    /// </summary>
+    public (string Way, int OneIn)[] InItsTurn { get; init; } = [];
+
+    /// <summary>Its leads in its turn: those of <see cref="InItsTurn"/> in place of the same ways.</summary>
+    public IEnumerable<(string Way, int OneIn)> LeadsInItsTurn =>
+        Leads.Select(lead => InItsTurn.FirstOrDefault(way => way.Way == lead.Way) is { Way: not null } often ? often : lead);
+
+    /// <summary>
+    /// One action in so many, in its turn, presses the back key while the moment does not hold and the player is on a panel
+    /// that the back key closes: a moment that holds only on the main screen and the screens it leads to would otherwise wait
+    /// for the player's own way back there. None while zero.
+    /// </summary>
+    public int ReturnsInItsTurn { get; init; }
+
+    /// <summary>
+    /// Whether the moment takes every third turn, with the others that do in their order: the way to a stage's or a contest's
+    /// end takes a large part of a player's time.
+    /// </summary>
+    public bool TakesTurnsOften { get; init; }
+
+    /// <summary>
+    /// The moments whose faults end its turn, where not every fault aimed while it holds does: one that leads into a room and
+    /// on to its end, whose verdict the moments named strike.
+    /// </summary>
+    public string[]? TurnEndsWith { get; init; }
+
+    /// <summary>
+    /// Whether the turns stand still while it holds, as a stage or a contest on its way to its end: the moment whose turn it
+    /// is could lead nowhere meanwhile, and the one that led there keeps its turn until the end.
+    /// </summary>
+    public bool PausesTheTurns { get; init; }
 
     /// <summary>Whether the moment has anywhere to lead the player now: its turn passes over it while it has not.</summary>
     public Func<bool> LeadsWhile { get; init; } = () => true;
@@ -124,6 +159,14 @@ public static class LineAims
     // The main screen's way to the player's own profile, with the new name and head.
     private const string OwnProfile = "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon";
 
+    // Whether the story has a stage left to pass, the next one.
+    private static bool IsAStageToPass() =>
+        Proxies.Find<UserDataProxy>() is not { CurAvailableStoryID: var next } || next <= StoryProxy.DicStoryInfo.Count;
+
+    // Whether a contest may be open to a work, as far as the game knows: one not finished, or none listed yet.
+    private static bool IsAContestToEnter() => Proxies.Find<PVPStageProxy>()?.GetPVPStageDataList() is not { Count: > 0 } list
+        || list.Any(contest => contest.stageStatus != PVPStageProxy.PVPStageData.Finished);
+
     private static bool OnTheContests() => IsOpen(UIName.PVPStageInfoPanel) || IsOpen(UIName.PVPPanel);
 
     private static bool IsOpen(UIName.UIData panel) => Managers.Panel?.IsOpen(panel) == true;
@@ -160,12 +203,16 @@ public static class LineAims
         // chapters from the main screen, the next stage's tile and its Begin, and in the stage its dialogue's Skip and End.
         new(
             "stages begun",
-            () => IsInRoom(RoomProxy.StageScene)
-                || (Proxies.Find<UserDataProxy>() is { CurAvailableStoryID: var next } && next <= StoryProxy.DicStoryInfo.Count
-                    && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.PVEPanel) || IsOpen(UIName.PVEStageInfoPanel))),
+            () => IsInRoom(RoomProxy.StageScene) || (IsAStageToPass()
+                && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.PVEPanel) || IsOpen(UIName.PVEStageInfoPanel))),
             (_, _) => false,
             [])
         {
+            TakesTurnsOften = true,
+            TurnEndsWith = ["verdict on the way out", "story verdict lost"],
+            LeadsWhile = () => IsInRoom(RoomProxy.StageScene) || IsAStageToPass(),
+            InItsTurn = [("mainpanel/MenuPanel/Plot", 2)],
+            ReturnsInItsTurn = 3,
             Leads =
             [
                 .. ToTheEnd,
@@ -183,6 +230,7 @@ public static class LineAims
             (_, _) => false, [])
         {
             Spares = kind => !NotSpared.Contains(kind),
+            PausesTheTurns = true,
         },
 
         // A contest begun whose room comes late: meanwhile the player opens a contest's card and presses Begin again, or
@@ -225,6 +273,11 @@ public static class LineAims
             (_, _) => false,
             [])
         {
+            TakesTurnsOften = true,
+            TurnEndsWith = ["contest verdict lost", "contest verdict on the way out"],
+            LeadsWhile = () => IsInRoom(RoomProxy.ContestScene) || IsAContestToEnter(),
+            InItsTurn = [("mainpanel/MenuPanel/Challenge", 2)],
+            ReturnsInItsTurn = 3,
             Leads =
             [
                 .. ToTheEnd,

@@ -39,6 +39,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     // Among the ways that follow a fault aimed at a moment, a moment's pause: the player stays on those ways.
     private const string Wait = "wait";
 
+    /// <summary>Among the ways that follow a fault aimed at a moment, or lead into one, the back key.</summary>
+    public const string Back = "back";
+
     /// <summary>
     /// The ways into the deeper parts of the game: story stages, contests, rating, furnishing, other rooms. Among so many
     /// other things on the screen a player who taps at random would seldom find them, so a part of the taps goes to them when
@@ -752,6 +755,17 @@ public sealed class RandomPlayer(Journey game, int seed)
         var targets = Tappable().ToList();
         foreach (var (way, oneIn) in leads)
         {
+            if (way == Back)
+            {
+                if (random.Next(oneIn) == 0)
+                {
+                    Note("back", "", _ => game.PressBack());
+                    return true;
+                }
+
+                continue;
+            }
+
             // A choice already made, as a question's answer, leads nowhere new.
             var isChoice = way.EndsWith('?');
             if (Leading(targets, [isChoice ? way[..^1] : way]) is { Count: > 0 } found
