@@ -5,7 +5,8 @@ namespace Morlane.Tests.Support;
 /// state that the game is in as a frame begins, the requests that the line strikes while that state holds (one in
 /// <see cref="OneIn"/>), the faults it strikes them with, the one it has struck there least first, and the ways that the
 /// player taps, one action in two, while the answer struck is on its way. A way that ends in $ ends the path; one that ends
-/// in ? is a choice among several, taken only while none of them is on; "back" is the back key; "wait" lets a moment pass,
+/// in ? is a choice among several, taken only while none of them is on; "back" is the back key; "swipe" swipes the number
+/// game's board and "hold" picks up a piece of a free room and moves it, where they are; "wait" lets a moment pass,
 /// and with it the player stays on the moment's ways: every action goes to one of those on the screen or to the wait, as a
 /// player who waits for what was asked; "wait S" lets S seconds pass so.
 /// </summary>
@@ -180,7 +181,15 @@ public static class LineAims
                 && Proxies.Find<UserDataProxy>() is { DiySaveLimit: <= 0 },
             (kind, body) => kind == MsgDefine.CLIENT_MSG_BUYITEM
                 && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves,
-            Slow),
+            Slow)
+        {
+            // Meanwhile the player asks to leave, says yes to buying a save, and presses the Buy of other pieces.
+            Presses =
+            [
+                "freediypanel/GoBackButton", "msgbox/Bg/Buttons/ConfirmBtn", "LayoutBuy/ButtonBuy", "FurnPlaceUi/bg/Buy_btn",
+                "freediypanel/OpenPanelButton", "wait",
+            ],
+        },
 
         // The end of a stage, its verdict slow while the player tries to leave the room: the server may pass it meanwhile. A
         // lost verdict is asked again after the re-login, wherever the player is; a late one is not. Where it and the loss of
@@ -484,6 +493,34 @@ public static class LineAims
             ],
         },
 
+        // A free room furnished and left with a save: its pieces taken up and moved, bought from its list, and the way out,
+        // whose question saves, or buys a save first where none is left, as a player who furnishes a room of their own does
+        // again and again. The picture of the room that each save takes asks for its picture server, which meets every
+        // fault. The player is led there as to the keep-alives above, and stays, in and out of the furnishing, until the
+        // moment has been aimed at so many times in the seed.
+        new(
+            "free room saved",
+            () => IsInAFreeRoomsWays() || (Proxies.Find<RoomProxy>() is { SceneType: RoomProxy.HomeScene }
+                && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.InfoSystemPanel))),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID,
+            Every)
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            LeadsUntil = 6,
+            Stays = IsInAFreeRoomsWays,
+            Leads =
+            [
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
+                ("mainpanel/MenuPanel/DressUp", 8),
+            ],
+            Presses =
+            [
+                "mainpanel/MenuPanel/Switch", "hold", "hold", .. FreeRoomPurchase, "FurnPlaceUi/bg/OK_btn",
+                "freediypanel/GoBackButton", "msgbox1/Bg/Buttons/CancelBtn", "wait",
+            ],
+        },
+
         // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
         // the re-login says whether the server sold it, as does any other mail that the player opened meanwhile. The player
         // is led there from the main screen, while the mailbox has not listed its mails yet or last listed an offer not
@@ -585,19 +622,21 @@ public static class LineAims
             Presses = ["wait 4", "storepanel/MainPanel/Options/"],
         },
 
-        // A draw of the lottery, its answer lost with the connection or late, while the player waits at the lottery: after the
-        // re-login the lottery shows the draws left and the prizes that the server holds. The player is led there from the
-        // main screen, which a player pressing at random seldom does, and to its Draw.
+        // A draw of the lottery, one in two lost with the connection or late, while the player stays at the lottery, draws
+        // again and plays the number game beside it: after the re-login the lottery shows the draws left and the prizes that
+        // the server holds, and the main screen, once the player is back there, the diamonds that a prize brought. The player
+        // is led there from the main screen, which a player pressing at random seldom does, and stays until the moment has
+        // been aimed at so many times in the seed, as a player who has draws to spend.
         new(
             "draw with the lottery open",
             () => IsOpen(UIName.Game2048Panel) || RandomPlayer.IsAtMainScreen,
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_LOTTERY_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
-            OneIn = 1,
             LeadsUntil = 6,
-            Leads = [("UISlotMachine/Bg/DrawButton", 2), ("mainpanel/MenuPanel/Games", 8)],
-            Presses = ["wait 4"],
+            Leads = [("mainpanel/MenuPanel/Games", 2)],
+            Presses = ["UISlotMachine/Bg/DrawButton", "swipe", "wait 2"],
+            Stays = () => Managers.Panel?.GetTopPanel()?.Name == UIName.Game2048Panel.Key,
         },
 
         // A free room's list open on an entry of a piece that the player has none of and that stands nowhere in the room: one
@@ -698,6 +737,14 @@ public static class LineAims
     private static bool IsAtRestInAFreeRoom() => RoomDiyLogic.Find() is not null
         && (IsOpen(UIName.MainPanel) || IsOpen(UIName.FreeDIYPanel))
         && Managers.Panel?.GetTopPanel()?.Name is "mainpanel" or "freediypanel" or "msgbox" or "MaskPanel(Clone)";
+
+    /// <summary>
+    /// In a free room with the main screen, the furnishing or the question of its way out on top, or over them only the box of
+    /// a lost connection or a panel on its way.
+    /// </summary>
+    private static bool IsInAFreeRoomsWays() => RoomDiyLogic.Find() is not null
+        && (IsOpen(UIName.MainPanel) || IsOpen(UIName.FreeDIYPanel))
+        && Managers.Panel?.GetTopPanel()?.Name is "mainpanel" or "freediypanel" or "msgbox" or "msgbox1" or "MaskPanel(Clone)";
 
     // Between the loss of a connection and the login on the next: the game has told the server nothing since.
     private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;

@@ -42,6 +42,10 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Among the ways that follow a fault aimed at a moment, or lead into one, the back key.</summary>
     public const string Back = "back";
 
+    // Among those ways, a swipe of the number game's board, and a long press that picks up a piece of a free room and moves it.
+    private const string SwipeTheBoard = "swipe";
+    private const string Hold = "hold";
+
     /// <summary>
     /// The ways into the deeper parts of the game: story stages, contests, rating, furnishing, other rooms. Among so many
     /// other things on the screen a player who taps at random would seldom find them, so a part of the taps goes to them when
@@ -118,7 +122,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         [
             // In a free room the main screen's furnishing opens the free furnishing.
             .. RoomDiyLogic.Find() is null ? [] : new[] { "mainpanel/MenuPanel/Switch" },
-            "freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "FurnPlaceUi/bg/OK_btn",
+            "freediypanel/GoBackButton", "msgbox1/Bg/Buttons/ConfirmBtn", "msgbox1/Bg/Buttons/CancelBtn", "FurnPlaceUi/bg/OK_btn",
             "freediypanel/OpenPanelButton", "freediypanel/ScrollView/ToggleGroup/ToggleShop",
             "freediypanel/ScrollView/FurnitureItems/Viewport/Content/", "LayoutBuy/ButtonBuy", "FurnPlaceUi/bg/Buy_btn",
             "msgbox/Bg/Buttons/ConfirmBtn",
@@ -159,6 +163,9 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["HomePanel/RightBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
         ["PopWindon/Bg/Buttons/ConfirmBtn"] = [MsgDefine.CLIENT_INTOSTUDIOREGION],
         ["freediypanel/GoBackButton"] = [MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID],
+
+        // The question on a free room's way out saves by its second button.
+        ["msgbox1/Bg/Buttons/CancelBtn"] = [MsgDefine.Client_MSG_REQ_UPLOAD_STUDIO_IMG_SVR_ID],
         ["LayoutBuy/ButtonBuy"] = [MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID],
         ["FurnPlaceUi/bg/Buy_btn"] = [MsgDefine.CLIENT_MSG_BUYITEM, MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID],
         ["mainpanel/RightPanel/Ranking"] = [MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID],
@@ -712,20 +719,46 @@ public sealed class RandomPlayer(Journey game, int seed)
     }
 
     /// <summary>
-    /// One of the ways that follow a fault aimed at a moment, if one is there: the back key is always there. Where the ways
-    /// have a wait, the player stays on them: it draws among those on the screen and the wait, which lets a few frames pass,
-    /// or as many seconds as it names ("wait 10").
+    /// One of the ways that follow a fault aimed at a moment, if one is there: the back key is always there, "swipe" swipes
+    /// the number game's board and "hold" picks up a piece of a free room and moves it, where they are. Where the ways have
+    /// a wait, the player stays on them: it draws among those on the screen and the wait, which lets a few frames pass, or as
+    /// many seconds as it names ("wait 10").
     /// </summary>
     private bool PressAimed(IReadOnlyList<string> presses)
     {
         var targets = Tappable().ToList();
         var stays = presses.Any(IsWait);
-        var ways = stays ? [.. presses.Where(way => IsWait(way) || way == "back" || Leading(targets, [way]).Count > 0)] : presses;
+        var board = game.TryFind(NumberBoard) is { } shown ? UiDriver.ReachablePoint(shown) : null;
+        var piece = presses.Contains(Hold) ? PieceOfAFreeRoom() : null;
+        var ways = stays
+            ? [.. presses.Where(way => IsWait(way) || way == "back" || (way == SwipeTheBoard && board is not null)
+                || (way == Hold && piece is not null) || Leading(targets, [way]).Count > 0)]
+            : presses;
         var way = ways[random.Next(ways.Count)];
         if (way == "back")
         {
             Note("back", "", _ => game.PressBack());
             return true;
+        }
+
+        if (way == SwipeTheBoard)
+        {
+            if (board is { } onBoard)
+            {
+                Swipe(onBoard);
+            }
+
+            return board is not null;
+        }
+
+        if (way == Hold)
+        {
+            if (piece is { } grip)
+            {
+                LongPress(grip);
+            }
+
+            return piece is not null;
         }
 
         if (IsWait(way))
