@@ -255,6 +255,47 @@ public sealed class FreeRoomJourneys
     }
 
     /// <summary>
+    /// A save on its way spends one of the saves left before the server says so: with one left and a save unanswered, the
+    /// next way out asks to buy a save, and the room is saved as the game shows it. Asked to save with the one on its way,
+    /// the server refused the second save for want of one, and the changes that it had sent stood in the room unsaved while
+    /// the pieces of the first stayed there on the server, two of the same.
+    /// </summary>
+    [IsolatedFact]
+    public void The_way_out_counts_a_save_on_its_way_against_the_saves_left()
+    {
+        using var game = InLoft(out var proxy);
+        game.OnServer(player => player.DiySaves = 1);
+        game.Rest();
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+
+        (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(8), Fault.Delay);
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Step(2);
+        game.TapText(Texts.Get(6000011));
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FreeDIYPanel);
+        Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Step(2);
+        game.Tap($"{Panel}/GoBackButton");
+        game.Step(5);
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID));
+        Assert.Equal(("msgbox", false), (Managers.Panel.GetTopPanel()?.Name, game.IsOpen(UIName.MsgBox1)));
+
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.WaitUntil(() => !Managers.Panel.IsOpen(UIName.FreeDIYPanel), seconds: 30, what: "the room to be saved and left");
+        game.Pass(10);
+        AssertSaved(game);
+        Assert.Equal([Items.Sofa, Items.Armchair], Saved(game).Select(piece => piece.ItemId).Order());
+        Assert.Equal((0u, 0), (game.User.DiySaveLimit, game.FromServer(player => player.DiySaves)));
+    }
+
+    /// <summary>
     /// A yes to buying a save and leaving is one purchase of a save, however often the player asks to leave before it is
     /// made: while a piece's purchase has no answer, lost or slow, the save waits for it, and the next way out, the button or
     /// the back key, asks nothing.

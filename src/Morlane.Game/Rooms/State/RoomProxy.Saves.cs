@@ -118,6 +118,12 @@ public sealed partial class RoomProxy
         return true;
     }
 
+    /// <summary>
+    /// The saves of free pieces that have no reply yet, or whose reply a lost connection took along: each that the server
+    /// makes costs one of the saves left, which it tells only as it makes the save.
+    /// </summary>
+    public int FreeSavesUnanswered => unansweredSaves.Count(save => !save.MayRepeat) + doubtfulSaves.Count;
+
     /// <summary>The server answers in order, so a reply answers the oldest save. True when that asked for the slots.</summary>
     internal bool OnSaveAnswered()
     {

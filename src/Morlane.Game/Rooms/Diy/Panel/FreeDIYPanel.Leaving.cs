@@ -23,6 +23,10 @@ public sealed partial class FreeDIYPanel
 
     private static OfficeProxy officeProxy => Proxies.Get<OfficeProxy>();
 
+    // The saves left once those on their way are made: a save that the player made a moment ago has not been charged yet,
+    // and a second one on top of it would be refused for want of a save.
+    private long SavesLeft => userDataProxy.DiySaveLimit - roomProxy.FreeSavesUnanswered;
+
     public override void OnReturn()
     {
         if (playerControlPrefs.IsSwitchedOn)
@@ -71,7 +75,7 @@ public sealed partial class FreeDIYPanel
         {
             QuitDiy();
         }
-        else if (userDataProxy.DiySaveLimit > 0)
+        else if (SavesLeft > 0)
         {
             CheckIfSave();
         }
@@ -95,7 +99,7 @@ public sealed partial class FreeDIYPanel
     {
         var box = Prompt.Question(Texts.Get(SaveQuestionText), QuitDiy, SaveAndQuit);
         (box.m_strConfirm, box.m_strCancel) = (Texts.Get(DoNotSaveText), Texts.Get(SaveText));
-        box.Content1 = Texts.Get(SavesLeftText, userDataProxy.DiySaveLimit);
+        box.Content1 = Texts.Get(SavesLeftText, SavesLeft);
         box.Content2 = Texts.Get(_diyLogic.HasTempFurnitures ? UnpaidNotSavedText : LossWarningText);
         box.Content3 = Texts.Get(SaveCostText, 1);
         PanelMgr.CreatePanel(UIName.MsgBox1, box);
@@ -144,7 +148,7 @@ public sealed partial class FreeDIYPanel
             return;
         }
 
-        if (userDataProxy.DiySaveLimit > 0)
+        if (SavesLeft > 0)
         {
             SaveAndQuit();
         }
