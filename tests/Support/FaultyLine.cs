@@ -321,6 +321,21 @@ public sealed class FaultyLine : IPacketWatch
     /// <summary>The purchases that the server made, by item, in the order of the requests on each connection.</summary>
     public List<int> Bought { get; } = [];
 
+    /// <summary>
+    /// The purchases, by item, whose answers never passed the line: reset with their connection, before the server had them
+    /// or after, or sent on a connection that ended first. The server may have made each of them or not.
+    /// </summary>
+    public List<int> Unanswered
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. connections.Values.SelectMany(link => link.Purchases)];
+            }
+        }
+    }
+
     /// <summary>The purchases of a free room's save that reached the server.</summary>
     public int SavesAsked { get; private set; }
 

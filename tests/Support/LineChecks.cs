@@ -605,12 +605,15 @@ public sealed partial class LineChecks
                 + $"{server.Chapters.Count - claimedBefore} more claimed.";
         }
 
-        // What was paid is the price of what was bought, each purchase once.
-        var prices = game.FromServer(_ => line.Bought.Sum(item => (long)PriceOf(item)));
-        if (line.HasOtherPayments ? server.Spent - spentBefore < prices : server.Spent - spentBefore != prices)
+        // What was paid is the price of what was bought, each purchase once, and of those whose answers went with their
+        // connection, which the server may or may not have made.
+        var (prices, doubtful) = game.FromServer(_ =>
+            (line.Bought.Sum(item => (long)PriceOf(item)), line.Unanswered.Sum(item => (long)PriceOf(item))));
+        var spent = server.Spent - spentBefore;
+        if (spent < prices || (!line.HasOtherPayments && spent > prices + doubtful))
         {
-            yield return $"The server took {server.Spent - spentBefore} gold and diamonds for purchases whose prices add up to "
-                + $"{prices}: {string.Join(", ", line.Bought)}.";
+            yield return $"The server took {spent} gold and diamonds for purchases whose prices add up to {prices}: "
+                + $"{string.Join(", ", line.Bought)}, and {doubtful} for those whose answers went with their connection.";
         }
 
         // Each end that the server took, of a stage or a work, showed its settlement once the player has left its room and
