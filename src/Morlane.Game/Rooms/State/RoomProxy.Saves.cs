@@ -119,10 +119,23 @@ public sealed partial class RoomProxy
     }
 
     /// <summary>
-    /// The saves of free pieces that have no reply yet, or whose reply a lost connection took along: each that the server
-    /// makes costs one of the saves left, which it tells only as it makes the save.
+    /// The saves left once the saves of free pieces on their way are made. The server tells the count as it makes each,
+    /// before its reply, so a save sent a moment ago may not have been told yet, and one whose reply is missing may have:
+    /// the count before the oldest of them, with those bought or granted since, tells.
     /// </summary>
-    public int FreeSavesUnanswered => unansweredSaves.Count(save => !save.MayRepeat) + doubtfulSaves.Count;
+    public long SavesLeftOnceMade
+    {
+        get
+        {
+            var (left, onTheirWay) = ((long)Proxies.Get<UserDataProxy>().DiySaveLimit, doubtfulSaves.Count);
+            foreach (var save in unansweredSaves)
+            {
+                onTheirWay += save.MayRepeat ? 0 : 1;
+            }
+
+            return onTheirWay == 0 ? left : Math.Min(left, savesLeftBefore - onTheirWay);
+        }
+    }
 
     /// <summary>The server answers in order, so a reply answers the oldest save. True when that asked for the slots.</summary>
     internal bool OnSaveAnswered()

@@ -25,7 +25,7 @@ public sealed partial class FreeDIYPanel
 
     // The saves left once those on their way are made: a save that the player made a moment ago has not been charged yet,
     // and a second one on top of it would be refused for want of a save.
-    private long SavesLeft => userDataProxy.DiySaveLimit - roomProxy.FreeSavesUnanswered;
+    private long SavesLeft => roomProxy.SavesLeftOnceMade;
 
     public override void OnReturn()
     {
