@@ -519,6 +519,13 @@ public sealed class FaultyLine : IPacketWatch
             // purchase in the loft, would meet the moment only once it had met every fault.
             var faultsLeft = Faults.Where(fault => Need(kind.Request, fault) == 0);
             aim = aim is not null && (faultsLeft.All(aim.Faults.Contains) || awaited.Number % 2 == 0) ? aim : null;
+            if (aim is not null && link.IsHeld)
+            {
+                // Behind a reply held past the patience the game reads nothing more on this connection, and gives it up: a
+                // fault aimed there would meet nothing, while the player pressed the moment's ways until the connection went.
+                return true;
+            }
+
             return aim is not null && (spanning?.Aim == aim || aimer.Next(aim.OneIn) == 0)
                 ? Aim(connection, link, awaited, aim)
                 : Strike(connection, link, awaited, isUnmet);
@@ -854,7 +861,10 @@ public sealed class FaultyLine : IPacketWatch
         // that a kind struck once in each of four seeds and twice in one has met every fault over them.
         var least = Faults.Min(fault => Need(request, fault));
         var chosen = Faults.Where(fault => Need(request, fault) == least).MinBy(TurnOf);
-        (awaited.Fault, hasStruck, calm) = (chosen, true, 0);
+
+        // The moment aimed at last is over, or this could not strike: a reply that this holds on the same connection is not
+        // its answer, and must not bring its presses back.
+        (awaited.Fault, hasStruck, calm, lastAimed) = (chosen, true, 0, null);
         Note($"will {chosen} request {awaited.Number} ({request}) on connection {connection}");
         if (chosen == LineFault.Reset && random.Next(2) == 0)
         {

@@ -305,8 +305,13 @@ public static class LineAims
             Presses =
             [
                 "infosystempanel/Bg/Option/Own", "infosystempanel/Bg/Option/Works", "infosystempanel/Bg/Option/Achievement",
-                "infosystempanel/Bg/Option/Stock", "wait",
+                "infosystempanel/Bg/Option/Stock",
             ],
+
+            // Long enough for another tab to be chosen. The player does not stay for the answer: held behind the late answer,
+            // the tabs' own answers may keep the line waiting much longer, while the player tapped the tabs a hundred times.
+            OneIn = 3,
+            LateSeconds = number => 3 + number % 3,
         },
 
         // A change of region from the home tab's tiles, its answer or the room that follows it lost, held or late while the
@@ -324,8 +329,8 @@ public static class LineAims
             LeadsUntil = 10,
             Leads =
             [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
-                ("mainpanel/MenuPanel/DressUp", 8),
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home?", 3),
+                ("mainpanel/MenuPanel/DressUp", 12),
             ],
             Presses = ["wait 4", "infosystempanel/Bg/Option/Own"],
         },
@@ -351,7 +356,7 @@ public static class LineAims
         {
             MeetsTheKindsLeast = true,
             LeadsUntil = 6,
-            Leads = [("infosystempanel/Bg/Option/Works", 3), ("mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", 8)],
+            Leads = [("infosystempanel/Bg/Option/Works?", 3), ("mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", 8)],
             Presses = ["wait 3", "infosystempanel/Bg/Option/Own"],
         },
 
@@ -488,7 +493,7 @@ public static class LineAims
             LeadsUntil = 3 * 4,
             Leads =
             [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home?", 3),
                 ("mainpanel/MenuPanel/DressUp", 8),
             ],
         },
@@ -533,8 +538,13 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
+            // The offers are few, and every other one is refused: each seed begins with another fault.
+            MeetsTheKindsLeast = true,
             OneIn = 1,
-            Leads = [("Reward/Buy", 1), ("Content/DiscountMail(Clone)/Button", 1), ("mainpanel/RightPanel/Mail", 2)],
+
+            // The mailbox always lists an offer not bought: the moment would lead there all the seed long.
+            LeadsUntil = 8,
+            Leads = [(RandomPlayer.OfferBuy, 1), (RandomPlayer.OfferToOpen, 1), ("mainpanel/RightPanel/Mail", 2)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
         },
 
@@ -559,7 +569,7 @@ public static class LineAims
             MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 6,
-            Leads = [("changenamepanel/Bg/YesButton", 2), ("UserInfoPanel/Designer/RenameBtn", 2), (OwnProfile, 3)],
+            Leads = [("changenamepanel/Bg/YesButton", 2), ("UserInfoPanel/Designer/RenameBtn", 2), (OwnProfile, 6)],
             Presses = ["wait 4"],
         },
 
@@ -576,7 +586,7 @@ public static class LineAims
             Leads =
             [
                 ("profilepicturepanel/Bg/Bg2/SubmitButton", 2), ("profilepicturepanel/Bg/Bg2/LoopScrollView/", 2),
-                ("UserInfoPanel/HeadBg/ChangeBtn", 2), (OwnProfile, 3),
+                ("UserInfoPanel/HeadBg/ChangeBtn", 2), (OwnProfile, 6),
             ],
         },
 

@@ -92,8 +92,10 @@ public sealed class RandomPlayer(Journey game, int seed)
             "pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn",
         ],
         [
-            "mainpanel/RightPanel/Mail", "LoopScrollView/Content/DiscountMail", "LoopScrollView/Content/NormalMailGift",
-            "MailDetails/Result/Reward/Buy", "BgMails/Bg/Bg2/DeleteButton",
+            "mainpanel/RightPanel/Mail", OfferToOpen, GiftToOpen, OfferBuy,
+
+            // Delete goes only with a mail ticked; otherwise it deletes nothing and says so.
+            IsAMailTicked ? DeleteMails : MailToTick,
         ],
         [
             "mainpanel/RightPanel/Shop", "storepanel/MainPanel/Options/", "storepanel/MainPanel/Panels/",
@@ -110,12 +112,12 @@ public sealed class RandomPlayer(Journey game, int seed)
             "surveypanel/bg/Content/SendBtn",
         ],
         [
-            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "infosystempanel/Bg/Option/Own", "UserInfoPanel/Designer/RenameBtn",
-            "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/", "changenamepanel/Bg/YesButton",
-            "changenamepanel/Bg/NoButton",
+            "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon", "infosystempanel/Bg/Option/Own?",
+            "UserInfoPanel/Designer/RenameBtn", "UserInfoPanel/HeadBg/ChangeBtn", "profilepicturepanel/Bg/Bg2/",
+            "changenamepanel/Bg/YesButton", "changenamepanel/Bg/NoButton",
         ],
         [
-            "MenuPanel/DressUp", "infosystempanel/Bg/Option/Home", "RegionBtn",
+            "MenuPanel/DressUp", "infosystempanel/Bg/Option/Home?", "RegionBtn",
             "HomePanel/LeftBtn", "HomePanel/RightBtn", "PopWindon/Bg/Buttons/ConfirmBtn", "uiconfirmenterroom",
         ],
         ["mainpanel/RightPanel/Ranking", "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/"],
@@ -128,6 +130,56 @@ public sealed class RandomPlayer(Journey game, int seed)
             "msgbox/Bg/Buttons/ConfirmBtn",
         ],
     ];
+
+    /// <summary>
+    /// The row of an offer not bought, unless it is the one open; none while a mail's reading is on its way, which the row
+    /// would not hurry.
+    /// </summary>
+    internal const string OfferToOpen = "an offer to open";
+
+    /// <summary>The row of a gift not opened yet; none while a mail's reading is on its way.</summary>
+    internal const string GiftToOpen = "a gift to open";
+
+    /// <summary>
+    /// The tick of a mail that costs the run nothing to delete: a gift opened, whose reward was granted, an offer bought, a
+    /// text read. The offers not bought and the gifts not opened stay for the errands that need them.
+    /// </summary>
+    internal const string MailToTick = "a spent mail's tick";
+
+    /// <summary>The open offer's Buy, while no offer's answer is on its way: meanwhile a tap asks for nothing.</summary>
+    internal const string OfferBuy = "the open offer's Buy";
+
+    private const string DeleteMails = "BgMails/Bg/Bg2/DeleteButton";
+
+    /// <summary>
+    /// The ways in the mailbox that take only some of what their path finds: each with the path and the targets that it takes,
+    /// by the mail of their row.
+    /// </summary>
+    private static readonly Dictionary<string, (string Path, Func<SceneObject, bool> Takes)> MailWays = new()
+    {
+        [OfferToOpen] = ("LoopScrollView/Content/DiscountMail(Clone)/Button",
+            row => MailOf(row) is { readFlag: not MailData.Bought } mail && !IsAMailBeingRead
+                && Proxies.Find<MailProxy>()?.Current != mail),
+        [GiftToOpen] = ("LoopScrollView/Content/NormalMailGift(Clone)/Button",
+            row => MailOf(row) is { isUnRead: true } && !IsAMailBeingRead),
+        [MailToTick] = ("LoopScrollView/Content/",
+            tick => tick.Name == "Toggle" && MailOf(tick) is { selected: false } mail && IsSpent(mail)),
+        [OfferBuy] = ("MailDetails/Result/Reward/Buy",
+            _ => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == false),
+    };
+
+    private static MailData? MailOf(SceneObject part) => part.GetAbove<BaseMail>()?.GetData();
+
+    private static bool IsSpent(MailData mail) => mail.type switch
+    {
+        MailType.DISCOUNT => mail.readFlag == MailData.Bought,
+        MailType.NORMAL or MailType.NORMAL_GIFT => !mail.isUnRead,
+        _ => false,
+    };
+
+    private static bool IsAMailBeingRead => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_READ_MAIL_ID) == true;
+
+    private static bool IsAMailTicked => Proxies.Find<MailProxy>()?.GetMailList().Any(mail => mail.selected) == true;
 
     /// <summary>Whether the questionnaire on top shows a question that has no answer chosen yet.</summary>
     private static bool IsAQuestionOpen => Managers.Panel?.GetTopPanel() is { Name: "surveypanel" } top
@@ -144,9 +196,10 @@ public sealed class RandomPlayer(Journey game, int seed)
         ["UISlotMachine/Bg/DrawButton"] = [MsgDefine.Client_MSG_REQ_LOTTERY_ID],
         ["StagesPanel/Viewport/Content/StageItem"] = ContestSends,
         ["pvpstageinfopanel/Frame/Box/Bg/StageBeginBtn"] = ContestSends,
-        ["LoopScrollView/Content/DiscountMail"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
-        ["MailDetails/Result/Reward/Buy"] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
-        ["BgMails/Bg/Bg2/DeleteButton"] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
+        [OfferToOpen] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
+        [OfferBuy] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
+        [MailToTick] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
+        [DeleteMails] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
         ["storepanel/MainPanel/Panels/"] = [MsgDefine.Client_MSG_BUY_GOODS_ID],
         ["pvepanel/Bg/Heading/RewardBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
         ["pvepanel/Bg/LeftBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
@@ -190,6 +243,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     // Each fault that a way's requests have yet to meet makes it so many times likelier than a way whose requests met them all.
     private const int WeightOfAFault = 4;
+
+    // A way taken so many times for a request that never went out meanwhile weighs no more for it, until it goes.
+    private const int MostTriesInVain = 20;
 
     /// <summary>
     /// Where a player goes who does not wait for a slow answer: back to the main screen, and from there into another room or
@@ -259,6 +315,19 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// </summary>
     private static readonly string[] ErrandsWhileUnmet = ["infosystempanel", "leaderboardpanel", "game2048"];
 
+    /// <summary>
+    /// The panels that a player leaves after so many actions in a row on top, once nothing aimed at keeps the player there:
+    /// their errands and the ways that lead on from them give way, and one action in two goes back out. A player who stays
+    /// for good on what does not answer spends the actions that the rest of the run needs.
+    /// </summary>
+    private static readonly string[] LeftInTime =
+    [
+        "mailpanel", "infosystempanel", "changenamepanel", "profilepicturepanel", "storepanel", "surveypanel",
+        "leaderboardpanel", "game2048",
+    ];
+
+    private const int MostActionsOnAnErrand = 20;
+
     // One action in so many picks up a piece of a free room when one is there to hold.
     private const int LongPresses = 4;
 
@@ -279,6 +348,11 @@ public sealed class RandomPlayer(Journey game, int seed)
     private readonly Dictionary<string, int> counts = [];
     private int errorsTold;
     private int viewTurns;
+    private readonly Dictionary<(string Way, MsgDefine Request), int> triesInVain = [];
+    private readonly Dictionary<MsgDefine, int> sentWhenSought = [];
+    private (string Way, MsgDefine[] Sends)? seeking;
+    private string onTop = "";
+    private int actionsOnTop;
 
     /// <summary>
     /// Half-seconds that the way back to the main screen may take. On a faulty line it waits out a reply that does not come
@@ -656,6 +730,17 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        if (HasOverstayed && random.Next(2) == 0)
+        {
+            if (!TapClose())
+            {
+                Note("back", "", _ => game.PressBack());
+            }
+
+            game.Step(random.Next(1, 4));
+            return;
+        }
+
         if (PieceOfAFreeRoom() is { } grip && random.Next(LongPresses) == 0)
         {
             LongPress(grip);
@@ -785,7 +870,10 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// <summary>Taps a way that leads into a moment, of those that are there, each as seldom as it says.</summary>
     private bool PressALead(IReadOnlyList<(string Way, int OneIn)> leads)
     {
-        var targets = Tappable().ToList();
+        // Once the player has stayed too long on a panel, the ways within it lead nowhere new.
+        var targets = HasOverstayed && Managers.Panel.GetTopPanel() is { } top
+            ? Tappable().Where(one => !one.Target.IsWithin(top)).ToList()
+            : Tappable().ToList();
         foreach (var (way, oneIn) in leads)
         {
             if (way == Back)
@@ -813,6 +901,9 @@ public sealed class RandomPlayer(Journey game, int seed)
         return false;
     }
 
+    /// <summary>Whether the panel on top is one that the player has stayed on too long, to be left.</summary>
+    private bool HasOverstayed => actionsOnTop >= MostActionsOnAnErrand && LeftInTime.Contains(onTop) && TopName() == onTop;
+
     /// <summary>
     /// Whether a stage or a contest is open, from the dialogue before its room to the end panels and the dialogue that follow
     /// it.
@@ -823,6 +914,7 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private void TapSomething(bool inStage)
     {
+        ForgetTheTriesOfWhatWent();
         var targets = Tappable().ToList();
         if (inStage && random.Next(BackKeysInAStage) > 0)
         {
@@ -840,8 +932,9 @@ public sealed class RandomPlayer(Journey game, int seed)
         var rare = inStage ? [] : RareWays.Select(ways => StepByStep(targets, ways)).Where(path => path.Steps.Count > 0).ToList();
         var errand = Managers.Panel?.GetTopPanel() is { } top
             && (Errands.Contains(top.Name) || ErrandsWhileUnmet.Contains(top.Name))
+            && !HasOverstayed
             ? rare.Where(path => path.Steps.Any(way => way.Found.Any(one => one.Target.IsWithin(top)))
-                && (Errands.Contains(top.Name) || Weight(path.All) > 1)).ToList()
+                && (Errands.Contains(top.Name) || Weight(path.In, path.All) > 1)).ToList()
             : [];
         var toAnotherRoom = inStage ? [] : Leading(targets, WaysToAnotherRoom);
         var toAStage = inStage ? [] : Leading(targets, WaysToAStage);
@@ -857,8 +950,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         }
         else if (errand.Count > 0 && random.Next(3) > 0)
         {
-            var step = Pick(Pick(errand, path => Weight(path.All)).Steps, way => Weight(way.Sends));
-            (targets, sought) = (step.Found, Weight(step.Sends) > 1);
+            (targets, sought) = Seek(errand);
         }
         else if (toAnotherRoom.Count > 0 && random.Next(3) < RoomTapsOfThree)
         {
@@ -868,8 +960,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         {
             // Each way of the kind as often as another, but for the faults that its requests have yet to meet: the one button
             // that buys is as likely as any of many rows.
-            var step = Pick(Pick(rare, path => Weight(path.All)).Steps, way => Weight(way.Sends));
-            (targets, sought) = (step.Found, Weight(step.Sends) > 1);
+            (targets, sought) = Seek(rare);
         }
         else if (waysIn.Count > 0 && random.Next(3) == 0)
         {
@@ -883,8 +974,55 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        if (sought)
+        {
+            CountTheTry();
+        }
+
         var (target, point) = targets[random.Next(targets.Count)];
         Note("tap", point, at => game.TapAt(at), target.Path);
+    }
+
+    /// <summary>
+    /// A step of one of the rare paths, each path and step as likely as its weight, and whether it was taken for the faults
+    /// that its requests have yet to meet.
+    /// </summary>
+    private (List<(SceneObject Target, Vector2 Point)> Found, bool Sought) Seek(List<RarePath> paths)
+    {
+        var step = Pick(Pick(paths, path => Weight(path.In, path.All)).Steps, way => Weight(way.Way, way.Sends));
+        var isSought = Weight(step.Way, step.Sends) > 1;
+        seeking = isSought ? (step.Way, step.Sends) : null;
+        return (step.Found, isSought);
+    }
+
+    /// <summary>
+    /// Counts a way taken for the faults that its requests have yet to meet, for each of those requests that has not gone out
+    /// since the way was last taken for it: one that the way does not lead to, as things stand, stops weighing it.
+    /// </summary>
+    private void CountTheTry()
+    {
+        foreach (var request in seeking?.Sends.Where(request => Unmet?.Invoke(request) > 0) ?? [])
+        {
+            var key = (seeking!.Value.Way, request);
+            triesInVain[key] = triesInVain.GetValueOrDefault(key) + 1;
+            sentWhenSought.TryAdd(request, game.Server.Received(request));
+        }
+    }
+
+    /// <summary>Forgets the tries in vain for a request that has gone out since: its ways lead to it after all.</summary>
+    private void ForgetTheTriesOfWhatWent()
+    {
+        foreach (var (request, sent) in sentWhenSought.ToList())
+        {
+            if (game.Server.Received(request) != sent)
+            {
+                sentWhenSought.Remove(request);
+                foreach (var key in triesInVain.Keys.Where(key => key.Request == request).ToList())
+                {
+                    triesInVain.Remove(key);
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -991,16 +1129,19 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// The steps of a rare path that are on the screen, each with what it finds and the requests it leads to: the way in, the
     /// first, leads to all that the path sends.
     /// </summary>
-    private static (MsgDefine[] All, List<(List<(SceneObject Target, Vector2 Point)> Found, MsgDefine[] Sends)> Steps)
-        StepByStep(List<(SceneObject Target, Vector2 Point)> targets, string[] ways)
+    private static RarePath StepByStep(List<(SceneObject Target, Vector2 Point)> targets, string[] ways)
     {
         var all = ways.SelectMany(SendsOf).ToArray();
-        return (all,
+        return new(ways[0], all,
         [
-            .. ways.Select((way, step) => (Found: Leading(targets, [way]), Sends: step == 0 ? all : SendsOf(way)))
-                .Where(step => step.Found.Count > 0),
+            .. ways.Select((way, step) => (way, Leading(targets, [way]), step == 0 ? all : SendsOf(way)))
+                .Where(step => step.Item2.Count > 0),
         ]);
     }
+
+    /// <summary>A rare path: its way in, all that it sends, and the steps of it that are on the screen.</summary>
+    private sealed record RarePath(
+        string In, MsgDefine[] All, List<(string Way, List<(SceneObject Target, Vector2 Point)> Found, MsgDefine[] Sends)> Steps);
 
     private static MsgDefine[] SendsOf(string way) =>
         Sends.Where(pair => way.StartsWith(pair.Key, StringComparison.Ordinal)).SelectMany(pair => pair.Value).ToArray();
@@ -1009,8 +1150,9 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// One more than the most faults that the line has yet to meet at any of those requests, each counting so many times: a
     /// path that leads to many kinds is not taken for all of them.
     /// </summary>
-    private int Weight(IEnumerable<MsgDefine> requests) =>
-        1 + WeightOfAFault * requests.Select(request => Unmet?.Invoke(request) ?? 0).DefaultIfEmpty().Max();
+    private int Weight(string way, IEnumerable<MsgDefine> requests) => 1 + WeightOfAFault * requests
+        .Where(request => triesInVain.GetValueOrDefault((way, request)) < MostTriesInVain)
+        .Select(request => Unmet?.Invoke(request) ?? 0).DefaultIfEmpty().Max();
 
     /// <summary>One of the choices, each as likely as its weight.</summary>
     private T Pick<T>(List<T> choices, Func<T, int> weight)
@@ -1033,7 +1175,16 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static List<(SceneObject Target, Vector2 Point)> Leading(
         IEnumerable<(SceneObject Target, Vector2 Point)> targets, string[] ways) =>
-        [.. targets.Where(one => ways.Any(way => IsOnTheWay(one.Target.Path, way)))];
+        [.. targets.Where(one => ways.Any(way => IsOnTheWay(one.Target, way)))];
+
+    /// <summary>
+    /// Whether the target is on the way: a way that ends in ? is a choice, as a tab, which leads nowhere new once it is on.
+    /// </summary>
+    private static bool IsOnTheWay(SceneObject target, string way) => MailWays.TryGetValue(way, out var sorted)
+        ? IsOnTheWay(target.Path, sorted.Path) && sorted.Takes(target)
+        : way.EndsWith('?')
+            ? IsOnTheWay(target.Path, way[..^1]) && target.Get<Toggle>() is not { IsOn: true }
+            : IsOnTheWay(target.Path, way);
 
     private static bool IsOnTheWay(string path, string way) => way.EndsWith('$')
         ? path.EndsWith(way[..^1], StringComparison.OrdinalIgnoreCase)
@@ -1186,6 +1337,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         act(argument);
         var top = TopName() ?? "";
         PanelsSeen[top] = PanelsSeen.GetValueOrDefault(top) + 1;
+        (onTop, actionsOnTop) = (top, top == onTop ? actionsOnTop + 1 : 1);
         CountEnds();
         StopAtAnError();
     }
