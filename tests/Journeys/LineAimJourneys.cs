@@ -58,6 +58,27 @@ public sealed class LineAimJourneys
     }
 
     /// <summary>
+    /// The chapters open on the one whose stages are still to pass, whose reward has nothing to claim; an earlier one, finished
+    /// and not claimed, offers its reward, and the line leads the player to its button.
+    /// </summary>
+    [IsolatedFact]
+    public void The_line_leads_from_the_chapters_to_a_reward_to_claim()
+    {
+        using var game = Story.OnChapterPage(new PlayerSeed { StagesPassed = RandomPlayerJourneys.StagesPassed });
+        var reward = Aim("chapter reward with the chapters open");
+        game.Rest();
+        Assert.False(reward.Holds());
+
+        game.Tap("pvepanel/Bg/LeftBtn");
+        game.Rest();
+        Assert.True(reward.Holds() && reward.LeadsWhile());
+        game.Tap(reward.Leads.Single().Way);
+        game.Rest();
+        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_GET_REWARD_ID));
+        Assert.False(reward.Holds());
+    }
+
+    /// <summary>
     /// The leads of the rating's vote and of the boards that do not list the player take the player from the main screen to
     /// the vote and to the own place, and the player waits at a pair voted on until the next pair comes.
     /// </summary>

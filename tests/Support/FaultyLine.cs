@@ -809,7 +809,8 @@ public sealed class FaultyLine : IPacketWatch
             return true;
         }
 
-        if (awaited.Number >= nextOutageAt)
+        // Not in a stage's or a contest's room, whose end and picture the moments there are for: it comes once the player is out.
+        if (awaited.Number >= nextOutageAt && spared.Count == 0)
         {
             // Down for three or four connections more after this one, so that the game fails four times in a row. Every
             // other outage takes them and damages the first reply that answers a request on each, so that the game hears from

@@ -160,6 +160,10 @@ public static class LineAims
     // The main screen's way to the player's own profile, with the new name and head.
     private const string OwnProfile = "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon";
 
+    // Whether the chapters on top show a chapter whose reward waits to be claimed.
+    private static bool IsAChapterRewardShown() => Managers.Panel?.GetTopPanel() is { Name: "pvepanel" } top
+        && top.Find("Bg/Heading/RewardBtn/RedPoint") is { IsActive: true };
+
     // Whether the story has a stage left to pass, the next one.
     private static bool IsAStageToPass() =>
         Proxies.Find<UserDataProxy>() is not { CurAvailableStoryID: var next } || next <= StoryProxy.DicStoryInfo.Count;
@@ -453,6 +457,23 @@ public static class LineAims
             ],
         },
 
+        // A chapter's reward claimed from the chapters, its answer lost with the connection or late while the player waits
+        // there: the answer is recorded wherever the player is, and the role of the re-login says whether it was granted. The
+        // player is led to the reward's button whenever the chapter on show has one to claim, which a player pressing at
+        // random among the stages' tiles seldom presses.
+        new(
+            "chapter reward with the chapters open",
+            IsAChapterRewardShown,
+            (kind, _) => kind == MsgDefine.Client_MSG_GET_REWARD_ID,
+            Every)
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            LeadsWhile = IsAChapterRewardShown,
+            Leads = [("pvepanel/Bg/Heading/RewardBtn", 1)],
+            Presses = ["wait 4"],
+        },
+
         // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
         // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
         // new stock. In a free room the player opens its furnishing from the main screen and buys there, which a player
@@ -698,11 +719,12 @@ public static class LineAims
         return isVoted && votedPairFrames < LongestWaitForTheNextPair;
     }
 
-    // What a stage's or a contest's room does not spare: the way back out of it, its end and what the verdict leads to, the
-    // picture that an accepted verdict takes of the room and the chapter's reward.
+    // What a stage's or a contest's room does not spare: a stage's start, which its dialogue sends, the way back out of the
+    // room, its end and what the verdict leads to, the picture that an accepted verdict takes of the room and the chapter's
+    // reward.
     private static readonly MsgDefine[] NotSpared =
     [
-        MsgDefine.CLIENT_BACKTOLASTSCENE, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
+        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID, MsgDefine.CLIENT_BACKTOLASTSCENE, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
         MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID, MsgDefine.Client_MSG_REQ_UPLOAD_PVP_STAGE_IMG_SVR_ID,
         MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
         MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, MsgDefine.Client_MSG_GET_REWARD_ID,
@@ -719,6 +741,7 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset])
         {
+            MeetsTheKindsLeast = true,
             OneIn = 1,
             Kills = true,
             Presses = ["back", .. RandomPlayer.WaysOutWhileJudged, "wait 4"],
