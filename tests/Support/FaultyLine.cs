@@ -204,6 +204,9 @@ public sealed class FaultyLine : IPacketWatch
     // The last fault aimed at a moment, with the number of the request that it strikes and its connection; and a moment made
     // of several faults, with those struck so far, until the last has struck.
     private (LineAim Aim, int Number, int Connection)? lastAimed;
+
+    // Whether the presses of the moment last aimed at go on after its answer, while the moment says so.
+    private bool isPressing;
     private (LineAim Aim, int Struck)? spanning;
 
     // The screen, and the room, on which the game began to wait for a late answer, the kind of the request last held late,
@@ -984,7 +987,7 @@ public sealed class FaultyLine : IPacketWatch
         {
             // The kill takes every other turn, the second first: the loss that a re-login finds out comes first.
             aimedKills[aim.Name] = aimedKills.GetValueOrDefault(aim.Name) + 1;
-            lastAimed = (aim, awaited.Number, connection);
+            (lastAimed, isPressing) = ((aim, awaited.Number, connection), aim.PressesWhile is not null);
             Event("game restart", $"at request {awaited.Number} ({aim.Name}): the game is killed as its reply comes");
             awaited.KillsTheGame = true;
             return true;
@@ -997,7 +1000,7 @@ public sealed class FaultyLine : IPacketWatch
         (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
         awaited.IsAimedAtTheAnswer = aim.MeetsTheKindsLeast && !aim.AtTheRoom;
         awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
-        (hasStruck, calm, lastAimed) = (true, 0, (aim, awaited.Number, connection));
+        (hasStruck, calm, lastAimed, isPressing) = (true, 0, (aim, awaited.Number, connection), aim.PressesWhile is not null);
         var struck = spanning?.Aim == aim ? spanning.Value.Struck + 1 : 1;
         spanning = struck < aim.Spans ? (aim, struck) : null;
         Note($"will {chosen} request {awaited.Number} ({aim.Name}) on connection {connection}");
@@ -1201,6 +1204,8 @@ public sealed class FaultyLine : IPacketWatch
             var isAimedUnderWay = lastAimed is var (_, number, on)
                 && connections.GetValueOrDefault(on) is { HasEnded: false } link
                 && (link.Waiting.Any(waiting => waiting.Number == number) || link.IsHeld || link.Late.IsHolding);
+            isPressing &= lastAimed?.Aim.PressesWhile?.Invoke() == true;
+            isAimedUnderWay |= isPressing;
             AimedPresses = isAimedUnderWay ? lastAimed!.Value.Aim.Presses : [];
 
             // Nothing else strikes while the answer aimed at is on its way, or the presses that follow would meet another

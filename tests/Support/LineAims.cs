@@ -94,6 +94,12 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
         Leads.Select(lead => InItsTurn.FirstOrDefault(way => way.Way == lead.Way) is { Way: not null } often ? often : lead);
 
     /// <summary>
+    /// Whether its presses go on, once a fault has been aimed at it, after the answer struck has gone with its connection, until
+    /// this first says no: a lost verdict is found out after the re-login, and meanwhile the player tries to leave the room.
+    /// </summary>
+    public Func<bool>? PressesWhile { get; init; }
+
+    /// <summary>
     /// One action in so many, in its turn, presses the back key while the moment does not hold and the player is on a panel
     /// that the back key closes: a moment that holds only on the main screen and the screens it leads to would otherwise wait
     /// for the player's own way back there. None while zero.
@@ -745,6 +751,11 @@ public static class LineAims
             OneIn = 1,
             Kills = true,
             Presses = ["back", .. RandomPlayer.WaysOutWhileJudged, "wait 4"],
+
+            // Until the room is left or its end panel opens, after the re-login too: a game that forgot the end whose verdict
+            // was lost lets the player leave, and its settlement never opens.
+            PressesWhile = () => Proxies.Find<RoomProxy>()?.SceneType == scene && !IsOpen(UIName.PVEStageEndPanel)
+                && !IsOpen(UIName.PVPStageEndPanel) && !IsOpen(UIName.SettleAccountsPanel),
         };
 
     /// <summary>The end of a stage or a contest, its verdict held late while the player tries to leave the room.</summary>
