@@ -737,9 +737,9 @@ public sealed class FaultyLine : IPacketWatch
     /// <summary>
     /// The kinds that only an answer let through leads to: a stage's or a contest's start to its end, and an end to the picture
     /// of the room that it ends, which its accepted verdict has taken and uploaded; the list of contests to a contest's start
-    /// and its end, as the contests page offers nothing to start while its list is lost; the leaderboards on offer to a board, and
-    /// a board to the player's own place, which is asked only once a board that does not list the player is drawn; an
-    /// office's regions to a change of region, which only their tiles offer; and the lottery's log, which brings the draws
+    /// and its end, as the contests page offers nothing to start while its list is lost; the leaderboards on offer to a
+    /// board, and a board to the player's own place, which is asked only once a board that does not list the player is drawn;
+    /// an office's regions to a change of region, which only their tiles offer; and the lottery's log, which brings the draws
     /// left, to a draw.
     /// </summary>
     private MsgDefine[] LeadsTo(MsgDefine request) => request switch
@@ -924,7 +924,9 @@ public sealed class FaultyLine : IPacketWatch
         return Leading[turn];
     }
 
-    /// <summary>The next in order, after the last turn of its group, of the moments that take turns often or of the others.</summary>
+    /// <summary>
+    /// The next in order, after the last turn of its group, of the moments that take turns often or of the others.
+    /// </summary>
     private int? NextTurn(bool often)
     {
         var last = often ? lastOften : lastOther;
