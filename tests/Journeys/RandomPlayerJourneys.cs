@@ -195,6 +195,28 @@ public sealed class RandomPlayerJourneys
         Assert.DoesNotContain(room.GetHolders().Keys, room.IsPreview);
     }
 
+    /// <summary>
+    /// Delete deletes only the mails ticked: a player sent there for a deletion that the line has yet to meet ticks a mail that
+    /// costs the run nothing first, and leaves the gifts not opened for the errands that need them.
+    /// </summary>
+    [IsolatedFact]
+    public void In_the_mailbox_the_random_player_ticks_a_spent_mail_and_deletes_it()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled);
+        MailJourneys.OpenMailbox(game);
+        var player = new RandomPlayer(game, seed: 1)
+        {
+            Unmet = request => request == MsgDefine.Client_MSG_DELETE_MAIL_ID ? 5 : 0,
+            AimedLeads = () => [("mainpanel/RightPanel/Mail", 1)],
+        };
+        player.Play(30);
+
+        var unread = game.FromServer(player => game.Server.Game.Db.Int(
+            $"SELECT count(*) FROM mail WHERE user_id = {player.Id} AND flag = 0 AND kind = {LetterKind.Gift}"));
+        Assert.True(game.Server.Received(MsgDefine.Client_MSG_DELETE_MAIL_ID) > 0);
+        Assert.True(unread > 0);
+    }
+
     /// <summary>Notes when what the player sees changes: the panel on top, the connection, the lock of the panels.</summary>
     private static void Remember(Queue<string> moments, int action)
     {

@@ -328,6 +328,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private const int MostActionsOnAnErrand = 20;
 
+    // Once the player has left a panel so, the ways that opened it lead there no more for so many actions.
+    private const int RestAfterAnErrand = 60;
+
     // One action in so many picks up a piece of a free room when one is there to hold.
     private const int LongPresses = 4;
 
@@ -353,6 +356,10 @@ public sealed class RandomPlayer(Journey game, int seed)
     private (string Way, MsgDefine[] Sends)? seeking;
     private string onTop = "";
     private int actionsOnTop;
+    private string shownLast = "";
+    private (string Path, string From)? lastTap;
+    private readonly Dictionary<string, HashSet<string>> entries = [];
+    private readonly Dictionary<string, int> restUntil = [];
 
     /// <summary>
     /// Half-seconds that the way back to the main screen may take. On a faulty line it waits out a reply that does not come
@@ -732,6 +739,7 @@ public sealed class RandomPlayer(Journey game, int seed)
 
         if (HasOverstayed && random.Next(2) == 0)
         {
+            restUntil[onTop] = Done + RestAfterAnErrand;
             if (!TapClose())
             {
                 Note("back", "", _ => game.PressBack());
@@ -872,8 +880,8 @@ public sealed class RandomPlayer(Journey game, int seed)
     {
         // Once the player has stayed too long on a panel, the ways within it lead nowhere new.
         var targets = HasOverstayed && Managers.Panel.GetTopPanel() is { } top
-            ? Tappable().Where(one => !one.Target.IsWithin(top)).ToList()
-            : Tappable().ToList();
+            ? Tappable().Where(one => !one.Target.IsWithin(top) && !IsBarred(one.Target)).ToList()
+            : Tappable().Where(one => !IsBarred(one.Target)).ToList();
         foreach (var (way, oneIn) in leads)
         {
             if (way == Back)
@@ -901,6 +909,33 @@ public sealed class RandomPlayer(Journey game, int seed)
         return false;
     }
 
+    /// <summary>
+    /// Remembers which taps opened each panel: the last tap made elsewhere before the panel came on top, past the panels that
+    /// show while another loads.
+    /// </summary>
+    private void NoteTheEntries(string? tapped, string before, string top)
+    {
+        if (tapped is not null)
+        {
+            lastTap = (tapped, before);
+        }
+
+        if (top is "" or "MaskPanel(Clone)" || top == shownLast)
+        {
+            return;
+        }
+
+        shownLast = top;
+        if (lastTap is var (path, from) && from != top && LeftInTime.Contains(top))
+        {
+            (entries.TryGetValue(top, out var ways) ? ways : entries[top] = []).Add(path);
+        }
+    }
+
+    /// <summary>Whether the target is a way into a panel that the player left a while ago after staying on it too long.</summary>
+    private bool IsBarred(SceneObject target) => restUntil.Any(rest => rest.Value > Done
+        && entries.GetValueOrDefault(rest.Key)?.Contains(target.Path) == true);
+
     /// <summary>Whether the panel on top is one that the player has stayed on too long, to be left.</summary>
     private bool HasOverstayed => actionsOnTop >= MostActionsOnAnErrand && LeftInTime.Contains(onTop) && TopName() == onTop;
 
@@ -915,6 +950,7 @@ public sealed class RandomPlayer(Journey game, int seed)
     private void TapSomething(bool inStage)
     {
         ForgetTheTriesOfWhatWent();
+
         var targets = Tappable().ToList();
         if (inStage && random.Next(BackKeysInAStage) > 0)
         {
@@ -927,17 +963,21 @@ public sealed class RandomPlayer(Journey game, int seed)
             return;
         }
 
+        // A panel left after a long stay is not sought again at once: its ways in are tapped no more than anything else.
+        var notBarred = targets.Where(one => !IsBarred(one.Target)).ToList();
         var waysOn = inStage ? WaysOnInAStage(targets) : [];
-        var waysIn = Leading(targets, WaysIn);
-        var rare = inStage ? [] : RareWays.Select(ways => StepByStep(targets, ways)).Where(path => path.Steps.Count > 0).ToList();
+        var waysIn = Leading(notBarred, WaysIn);
+        var rare = inStage
+            ? []
+            : RareWays.Select(ways => StepByStep(notBarred, ways)).Where(path => path.Steps.Count > 0).ToList();
         var errand = Managers.Panel?.GetTopPanel() is { } top
             && (Errands.Contains(top.Name) || ErrandsWhileUnmet.Contains(top.Name))
             && !HasOverstayed
             ? rare.Where(path => path.Steps.Any(way => way.Found.Any(one => one.Target.IsWithin(top)))
                 && (Errands.Contains(top.Name) || Weight(path.In, path.All) > 1)).ToList()
             : [];
-        var toAnotherRoom = inStage ? [] : Leading(targets, WaysToAnotherRoom);
-        var toAStage = inStage ? [] : Leading(targets, WaysToAStage);
+        var toAnotherRoom = inStage ? [] : Leading(notBarred, WaysToAnotherRoom);
+        var toAStage = inStage ? [] : Leading(notBarred, WaysToAStage);
         var sought = false;
         if (waysOn.Count > 0 && random.Next(5) < TapsOnOfFive)
         {
@@ -1334,10 +1374,12 @@ public sealed class RandomPlayer(Journey game, int seed)
             Trail.Dequeue();
         }
 
+        var before = TopName() ?? "";
         act(argument);
         var top = TopName() ?? "";
         PanelsSeen[top] = PanelsSeen.GetValueOrDefault(top) + 1;
         (onTop, actionsOnTop) = (top, top == onTop ? actionsOnTop + 1 : 1);
+        NoteTheEntries(kind == "tap" ? what : null, before, top);
         CountEnds();
         StopAtAnError();
     }
