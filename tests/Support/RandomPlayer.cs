@@ -179,7 +179,12 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private static bool IsAMailBeingRead => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_READ_MAIL_ID) == true;
 
-    private static bool IsAMailTicked => Proxies.Find<MailProxy>()?.GetMailList().Any(mail => mail.selected) == true;
+    /// <summary>
+    /// Whether a row that the open mailbox shows is ticked. The mails ticked before it was last closed stay so until its list
+    /// comes, which may be held or lost, and no row shows them meanwhile.
+    /// </summary>
+    private static bool IsAMailTicked => Managers.Panel?.GetTopPanel() is { Name: "mailpanel" } mailbox
+        && mailbox.GetAllBelow<BaseMail>().Any(row => row.Owner.IsActive && row.GetData().selected);
 
     /// <summary>Whether the questionnaire on top shows a question that has no answer chosen yet.</summary>
     private static bool IsAQuestionOpen => Managers.Panel?.GetTopPanel() is { Name: "surveypanel" } top
