@@ -676,6 +676,14 @@ public static class LineAims
             Stays = () => Managers.Panel?.GetTopPanel()?.Name == UIName.Game2048Panel.Key,
         },
 
+        // The games open over the main screen while diamonds come from elsewhere, as a contest's prize paid meanwhile: one
+        // time in two that the games' panel opens, the server grants a few diamonds and tells the game, and the main screen
+        // beneath, once the player is back there, shows them, as it shows what a prize of the lottery brings.
+        new("diamonds granted with the games open", () => IsOpen(UIName.Game2048Panel), (_, _) => false, [])
+        {
+            Readies = player => player.Diamonds += DiamondsGranted,
+        },
+
         // A free room's list open on an entry of a piece that the player has none of and that stands nowhere in the room: one
         // time in two that piece is given elsewhere as the list opens, as by a gift opened on another device, and the server
         // tells the game so. Its entry shows it in stock from then on, as every entry shows its count anew when it changes.
@@ -704,6 +712,9 @@ public static class LineAims
             },
         },
     ];
+
+    // The diamonds that come from elsewhere while the games are open.
+    private const int DiamondsGranted = 10;
 
     // The tabs of the leaderboards.
     private const string Boards = "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/";
