@@ -676,11 +676,13 @@ public static class LineAims
             Stays = () => Managers.Panel?.GetTopPanel()?.Name == UIName.Game2048Panel.Key,
         },
 
-        // The games open over the main screen while diamonds come from elsewhere, as a contest's prize paid meanwhile: one
-        // time in two that the games' panel opens, the server grants a few diamonds and tells the game, and the main screen
-        // beneath, once the player is back there, shows them, as it shows what a prize of the lottery brings.
-        new("diamonds granted with the games open", () => IsOpen(UIName.Game2048Panel), (_, _) => false, [])
+        // Diamonds that come from elsewhere while the main screen is on top, as a contest's prize paid meanwhile: one time in
+        // four that the main screen comes to the top, the server grants a few and tells the game, and the main screen shows
+        // them, as it shows what a prize of the lottery or an exchange brings. A prize of diamonds comes in one draw in six,
+        // and what the player did before may have led to a new login, which shows the main screen anew.
+        new("diamonds granted on the main screen", () => RandomPlayer.IsAtMainScreen, (_, _) => false, [])
         {
+            OneIn = 4,
             Readies = player => player.Diamonds += DiamondsGranted,
         },
 
@@ -713,7 +715,7 @@ public static class LineAims
         },
     ];
 
-    // The diamonds that come from elsewhere while the games are open.
+    // The diamonds that come from elsewhere while the main screen is on top.
     private const int DiamondsGranted = 10;
 
     // The tabs of the leaderboards.
