@@ -1225,6 +1225,11 @@ public sealed class FaultyLine : IPacketWatch
             // has the player stay there on its presses: the faults that it is made of take a while to come, and the way in
             // would be taken again at another turn.
             var isLeading = AimedPresses.Count == 0 && spanning is null;
+
+            // Behind an answer held past the patience, or struck and on its way, a stage or a contest begun now would lose its
+            // start with it: the player is led into one only once the line is clear, and on to its end in its room whatever comes.
+            var isHeldUp = !holding.Any(aim => aim.PausesTheTurns) && (underWay is not null
+                || connections.Values.Any(link => link is { HasEnded: false, IsHeld: true }));
             var staying = isLeading
                 ? striking.FirstOrDefault(aim => aim.Stays is not null && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil)
                 : null;
@@ -1236,7 +1241,7 @@ public sealed class FaultyLine : IPacketWatch
                         ? [(RandomPlayer.Back, leading.ReturnsInItsTurn)]
                         : Array.Empty<(string, int)>(),
                     .. holding.OrderBy(aim => aim != leading)
-                    .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil
+                    .Where(aim => Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil && !(aim.TakesTurnsOften && isHeldUp)
                         && !(aim.Stays is not null && striking.Contains(aim)))
                     .SelectMany(aim => aim == leading ? aim.LeadsInItsTurn : aim.Leads)]
                 : [];

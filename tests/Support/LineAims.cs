@@ -201,15 +201,15 @@ public static class LineAims
             ],
         },
 
-        // The end of a stage, its verdict slow while the player tries to leave the room: the server may pass it meanwhile. A
-        // lost verdict is asked again after the re-login, wherever the player is; a late one is not. Where it and the loss of
-        // the verdict below hold, each end goes to the one aimed at least, this one first; in a contest the loss comes first.
-        VerdictLate("verdict on the way out", RoomProxy.StageScene),
-
         // The end of a story stage, its verdict lost with the connection once the server has it, or the game killed as it
         // comes: the role that the next login brings has the stage passed, and the settlement opens with the figures that the
-        // role holds or the end asked again brings.
+        // role holds or the end asked again brings. Where it and the slow verdict below hold, each end goes to the one aimed
+        // at least, this one first, as in a contest: a seed ends only a few stages, and the loss is what a re-login must find.
         VerdictLost("story verdict lost", RoomProxy.StageScene),
+
+        // The end of a stage, its verdict slow while the player tries to leave the room: the server may pass it meanwhile. A
+        // lost verdict is asked again after the re-login, wherever the player is; a late one is not.
+        VerdictLate("verdict on the way out", RoomProxy.StageScene),
 
         // The end of a contest, its verdict lost so: after the re-login the list of contests has the contest finished, or,
         // when its round closed meanwhile, the player's works hold the work.
