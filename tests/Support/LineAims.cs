@@ -553,6 +553,24 @@ public static class LineAims
             ],
         },
 
+        // Mails deleted with the mailbox open, the answer lost with the connection, damaged, held or late while the player
+        // waits there: once the game is back, the mailbox lists what the server holds. The player is led from the main screen
+        // to the mailbox, to the tick of a mail that costs the run nothing and to Delete, which a player pressing at random
+        // seldom reaches: the offers' rows take the mailbox's taps first.
+        new(
+            "mails deleted with the mailbox open",
+            () => IsOpen(UIName.MailPanel) || RandomPlayer.IsAtMainScreen,
+            (kind, _) => kind == MsgDefine.Client_MSG_DELETE_MAIL_ID,
+            [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            LeadsUntil = 4,
+            LeadsWhile = () => !IsOpen(UIName.MailPanel) || RandomPlayer.IsASpentMailShown,
+            Leads = [(RandomPlayer.DeleteTicked, 1), (RandomPlayer.MailToTick, 1), ("mainpanel/RightPanel/Mail", 3)],
+            Presses = ["wait 4"],
+        },
+
         // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
         // the re-login says whether the server sold it, as does any other mail that the player opened meanwhile. The player
         // is led there from the main screen, while the mailbox has not listed its mails yet or last listed an offer not

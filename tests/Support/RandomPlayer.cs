@@ -95,7 +95,7 @@ public sealed class RandomPlayer(Journey game, int seed)
             "mainpanel/RightPanel/Mail", OfferToOpen, GiftToOpen, OfferBuy,
 
             // Delete goes only with a mail ticked; otherwise it deletes nothing and says so.
-            IsAMailTicked ? DeleteMails : MailToTick,
+            IsAMailTicked ? DeleteTicked : MailToTick,
         ],
         [
             "mainpanel/RightPanel/Shop", "storepanel/MainPanel/Options/", "storepanel/MainPanel/Panels/",
@@ -151,6 +151,9 @@ public sealed class RandomPlayer(Journey game, int seed)
 
     private const string DeleteMails = "BgMails/Bg/Bg2/DeleteButton";
 
+    /// <summary>Delete, while the open mailbox shows a row ticked.</summary>
+    internal const string DeleteTicked = "Delete with a mail ticked";
+
     /// <summary>
     /// The ways in the mailbox that take only some of what their path finds: each with the path and the targets that it takes,
     /// by the mail of their row.
@@ -166,7 +169,12 @@ public sealed class RandomPlayer(Journey game, int seed)
             tick => tick.Name == "Toggle" && MailOf(tick) is { selected: false } mail && IsSpent(mail)),
         [OfferBuy] = ("MailDetails/Result/Reward/Buy",
             _ => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == false),
+        [DeleteTicked] = (DeleteMails, _ => IsAMailTicked),
     };
+
+    /// <summary>Whether the open mailbox shows a mail that costs the run nothing to delete.</summary>
+    internal static bool IsASpentMailShown => Managers.Panel?.GetTopPanel() is { Name: "mailpanel" } mailbox
+        && mailbox.GetAllBelow<BaseMail>().Any(row => row.Owner.IsActive && IsSpent(row.GetData()));
 
     private static MailData? MailOf(SceneObject part) => part.GetAbove<BaseMail>()?.GetData();
 
@@ -204,7 +212,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         [OfferToOpen] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
         [OfferBuy] = [MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID],
         [MailToTick] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
-        [DeleteMails] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
+        [DeleteTicked] = [MsgDefine.Client_MSG_DELETE_MAIL_ID],
         ["storepanel/MainPanel/Panels/"] = [MsgDefine.Client_MSG_BUY_GOODS_ID],
         ["pvepanel/Bg/Heading/RewardBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
         ["pvepanel/Bg/LeftBtn"] = [MsgDefine.Client_MSG_GET_REWARD_ID],
