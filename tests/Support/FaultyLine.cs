@@ -1227,7 +1227,8 @@ public sealed class FaultyLine : IPacketWatch
             var isLeading = AimedPresses.Count == 0 && spanning is null;
 
             // Behind an answer held past the patience, or struck and on its way, a stage or a contest begun now would lose its
-            // start with it: the player is led into one only once the line is clear, and on to its end in its room whatever comes.
+            // start with it: the player is led into one only once the line is clear, and on to its end in its room whatever
+            // comes.
             var isHeldUp = !holding.Any(aim => aim.PausesTheTurns) && (underWay is not null
                 || connections.Values.Any(link => link is { HasEnded: false, IsHeld: true }));
             var staying = isLeading
