@@ -163,6 +163,16 @@ public static class LineAims
     // Every fault, for a request that the player waits on where it was asked.
     private static readonly LineFault[] Every = Enum.GetValues<LineFault>();
 
+    // The profile's tab of the offices and their rooms.
+    private const string HomeTab = "infosystempanel/Bg/Option/Home";
+
+    /// <summary>
+    /// The way from the main screen into another room, deepest first: the question that confirms the move, a room's tile, the
+    /// profile's tab of the rooms (which, marked "?", leads nowhere new once chosen) and the main screen's button to them.
+    /// </summary>
+    private static (string Way, int OneIn)[] ToAnotherRoom(string homeTab, int dressUpOneIn) =>
+        [("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), (homeTab, 3), ("mainpanel/MenuPanel/DressUp", dressUpOneIn)];
+
     // The main screen's way to the player's own profile, with the new name and head.
     private const string OwnProfile = "mainpanel/InfoPanel/PlayerInfo/HeadBg/HeadIcon";
 
@@ -337,11 +347,7 @@ public static class LineAims
             OneIn = 1,
             FaultsATurn = 2,
             LeadsUntil = 10,
-            Leads =
-            [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home?", 3),
-                ("mainpanel/MenuPanel/DressUp", 12),
-            ],
+            Leads = ToAnotherRoom($"{HomeTab}?", dressUpOneIn: 12),
             Presses = ["wait 4", "infosystempanel/Bg/Option/Own"],
         },
 
@@ -518,11 +524,7 @@ public static class LineAims
         {
             OneIn = 1, Spans = 4, AfterAnswered = 1, Presses = ["wait 10"], Stays = IsAtRestInAFreeRoom,
             LeadsUntil = 3 * 4,
-            Leads =
-            [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home?", 3),
-                ("mainpanel/MenuPanel/DressUp", 8),
-            ],
+            Leads = ToAnotherRoom($"{HomeTab}?", dressUpOneIn: 8),
         },
 
         // A free room furnished and left with a save: its pieces taken up and moved, bought from its list, and the way out,
@@ -541,11 +543,7 @@ public static class LineAims
             OneIn = 1,
             LeadsUntil = 6,
             Stays = IsInAFreeRoomsWays,
-            Leads =
-            [
-                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), ("RegionBtn", 2), ("infosystempanel/Bg/Option/Home", 3),
-                ("mainpanel/MenuPanel/DressUp", 8),
-            ],
+            Leads = ToAnotherRoom(HomeTab, dressUpOneIn: 8),
             Presses =
             [
                 "mainpanel/MenuPanel/Switch", "hold", "hold", .. FreeRoomPurchase, "FurnPlaceUi/bg/OK_btn",
