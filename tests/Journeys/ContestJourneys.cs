@@ -490,6 +490,42 @@ public sealed class ContestJourneys
         game.WaitForPanel(panel);
     }
 
+    /// <summary>
+    /// A slow room entry may find the player in the store, which asks for the server's time as it opens and hears it after the
+    /// room: the store is put aside with the main screen, and its offers are shown once it is back.
+    /// </summary>
+    [IsolatedFact]
+    public void A_contest_whose_room_comes_while_the_store_waits_for_the_time_leaves_the_store_to_show_its_offers_when_back()
+    {
+        var patch = Path.Join(BakedContent.Folder, "update", "lua", "OpenStore.lua");
+        FaultProxy proxy = null!;
+        using var game = OnTheList(
+            before: journey => proxy = journey.Intercept(journey.Server.Game.Port),
+            server: options => options with { PatchFile = patch });
+        BeginWithRepliesHeld(game, proxy, seconds: 9);
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Pass(5);
+        game.Tap("mainpanel//Shop");
+        game.WaitForPanel(UIName.StorePanel);
+        game.Pass(2 * proxy.Delay.TotalSeconds);
+        proxy.Downstream = Fault.None;
+
+        game.WaitUntil(() => Proxies.Get<RoomProxy>().SceneType == RoomProxy.ContestScene, what: "the contest's entry");
+        game.Pass(5);
+        AssertPlayedOnceInItsRoom(game);
+        Assert.True(Managers.Panel.IsPutAside(UIName.StorePanel));
+
+        game.PressBack();
+        game.WaitForPanel(UIName.StorePanel, seconds: 30);
+        game.WaitFor("storepanel//RightItem/Time");
+        foreach (var side in (string[])["LeftItem", "RightItem"])
+        {
+            game.WaitUntil(() => game.Find<Image>($"storepanel//{side}/Icon").Sprite is not null, what: $"{side}'s picture");
+            Assert.NotEqual("", game.TextOf($"storepanel//{side}/Name"));
+        }
+    }
+
     [IsolatedFact]
     public void An_entry_that_is_finished_too_late_leads_back_to_the_list()
     {

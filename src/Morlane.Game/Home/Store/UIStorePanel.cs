@@ -31,6 +31,11 @@ public sealed class UIStorePanel : View, IUiParam
 
     private bool updateData;
 
+    // The time may come while the store is not on show, put aside with the main screen for a stage or a contest: a page
+    // filled then would make its cards active where they cannot come to life, and fill them unbound. It waits for the
+    // store to come back, and shows the offers of the server's last known time.
+    private bool fillWhenBack;
+
     public void Init(object? param)
     {
         ShowBalances();
@@ -51,6 +56,14 @@ public sealed class UIStorePanel : View, IUiParam
     {
         Listen<UserDataType>(NotiConst.RoleValueChange, UpdateUserInfo);
         Listen<long>(NotiConst.SYNC_SERVER_TIME, GetSeverTime);
+        Listen(NotiConst.UIOK, () =>
+        {
+            if (fillWhenBack && Owner.IsActive)
+            {
+                fillWhenBack = false;
+                FillPage();
+            }
+        });
     }
 
     private void UpdateUserInfo(UserDataType changed) => ShowBalances();
@@ -87,6 +100,15 @@ public sealed class UIStorePanel : View, IUiParam
         }
 
         updateData = false;
+        fillWhenBack = !Owner.IsActive;
+        if (!fillWhenBack)
+        {
+            FillPage();
+        }
+    }
+
+    private void FillPage()
+    {
         if (newArrivalsToggle.IsOn)
         {
             newGoodsPanel.Show();
