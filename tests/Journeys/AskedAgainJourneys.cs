@@ -267,7 +267,7 @@ public sealed class AskedAgainJourneys
     /// The body cut within the last byte of its picture id, which a byte of damage stands in for: it reads as a whole answer
     /// whose address and the rest are empty.
     /// </summary>
-    private static byte[] CutAfterPictureId(byte[] body)
+    internal static byte[] CutAfterPictureId(byte[] body)
     {
         var answer = Img.MSG_RESP_UPLOAD_IMG_SVR.Parser.ParseFrom(body);
         var kept = new Img.MSG_RESP_UPLOAD_IMG_SVR { ReqSeq = answer.ReqSeq, PictureId = answer.PictureId }.CalculateSize();

@@ -337,6 +337,32 @@ public sealed class ConnectionJourneys
         Assert.Equal(logins + Losses - 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
     }
 
+    /// <summary>
+    /// An answer that is read but cannot be followed, as a picture server's address cut short within its picture id, is lost
+    /// as one that cannot be read: the connection has not worked, and four such in a row lead to the return prompt.
+    /// </summary>
+    [IsolatedFact]
+    public void Answers_read_but_not_followed_on_four_connections_in_a_row_lead_to_the_prompt()
+    {
+        const int Losses = 4;
+        using var game = Journey.StartBehindProxy(ContestJourneys.Entrant, out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel//Challenge");
+        game.WaitFor("pvppanel/StagesPanel/Viewport/Content/StageItem(Clone)");
+        ContestJourneys.Open(game, ContestJourneys.NorthernLight);
+        ContestJourneys.BeginAndFurnish(game);
+        var logins = game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID);
+        proxy.Rewrite = (id, body) => id == (int)MsgDefine.Img_MSG_RESP_UPLOAD_IMG_SVR_ID
+            ? AskedAgainJourneys.CutAfterPictureId(body)
+            : body;
+        game.PressEnd();
+
+        game.WaitUntil(
+            () => Managers.Network.statue == ConnectStatue.DisConnect, seconds: Losses * 2 * NetworkManager.ReplyPatience);
+        game.WaitForPrompt(NoConnection);
+        Assert.Equal(logins + Losses - 1, game.Server.Received(MsgDefine.Client_MSG_CLIENT_WEAKNET_LOGINTOG_ID));
+    }
+
     [IsolatedFact]
     public void A_login_server_that_takes_the_login_and_never_answers_ends_at_the_login_panel()
     {

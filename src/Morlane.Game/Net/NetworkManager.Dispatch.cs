@@ -101,12 +101,9 @@ public sealed partial class NetworkManager
             awaited.AwaitFollowing(answered.Value);
         }
 
-        // Judged before the handler runs, which may ask the next thing: the connection has worked.
-        if (answered is not null && awaited.IsEmpty)
-        {
-            autoConnectCount = 0;
-        }
-
+        // Judged before the handler runs, which may ask the next thing, and taken once it has followed the answer: the
+        // connection has worked. An answer that it cannot follow is lost as one that cannot be read, and breaks no row.
+        var hasWorked = answered is not null && awaited.IsEmpty;
         answering = answered;
         try
         {
@@ -114,6 +111,11 @@ public sealed partial class NetworkManager
         }
         finally
         {
+            if (hasWorked && answering is not null)
+            {
+                autoConnectCount = 0;
+            }
+
             answering = null;
         }
     }

@@ -44,12 +44,12 @@ public sealed partial class NetworkManager : IManager
     /// <summary>
     /// The game connections that have failed in a row: lost, refused, silent, or ended for a reply that did not come or could
     /// not be read. The fourth leads to the return prompt instead of a reconnect. Only a connection that has worked breaks
-    /// the row, in every room alike: one on which a reply that could be read answered a request (the keep-alive's answer
-    /// included) and left none waiting. Taking the connection, answering the re-login or saying any word is not enough: a
-    /// server that takes each reconnect and then loses the same request each time (the refresh of the room's slots that
-    /// follows the re-login), swallows the traffic, or breaks the connection as soon as it speaks, would otherwise bring the
-    /// game back without end. Nor is a reply while another request still waits, since that one may have lost its own, as
-    /// the refresh does each time on such a server while the keep-alive is answered.
+    /// the row, in every room alike: one on which a reply that could be read and followed answered a request (the
+    /// keep-alive's answer included) and left none waiting. Taking the connection, answering the re-login or saying any word
+    /// is not enough: a server that takes each reconnect and then loses the same request each time (the refresh of the
+    /// room's slots that follows the re-login), swallows the traffic, or breaks the connection as soon as it speaks, would
+    /// otherwise bring the game back without end. Nor is a reply while another request still waits, since that one may have
+    /// lost its own, as the refresh does each time on such a server while the keep-alive is answered.
     /// </summary>
     private int autoConnectCount;
     private bool processAll = true;
