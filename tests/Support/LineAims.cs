@@ -315,7 +315,9 @@ public static class LineAims
             ],
         },
 
-        // An office's regions, asked by the home tab, that come after the player chose another tab.
+        // An office's regions, asked by the home tab, that come after the player chose another tab: meanwhile the player
+        // chooses the other tabs or waits, and neither goes back to the home tab, which would ask for its rooms anew, nor
+        // leaves the profile, which would take the tab along, so that the answer finds the home tab hidden.
         new(
             "home tab left",
             () => IsOpen(UIName.InfoSystemPanel),
@@ -325,12 +327,12 @@ public static class LineAims
             Presses =
             [
                 "infosystempanel/Bg/Option/Own", "infosystempanel/Bg/Option/Works", "infosystempanel/Bg/Option/Achievement",
-                "infosystempanel/Bg/Option/Stock",
+                "infosystempanel/Bg/Option/Stock", "wait",
             ],
 
-            // Long enough for another tab to be chosen. The player does not stay for the answer: held behind the late answer,
-            // the tabs' own answers may keep the line waiting much longer, while the player tapped the tabs a hundred times.
-            OneIn = 3,
+            // Long enough for another tab to be chosen, and short: the tab's first rooms, as the profile opens on it, go
+            // out before the moment holds, so only a tab chosen again or paged is struck.
+            OneIn = 1,
             LateSeconds = number => 3 + number % 3,
         },
 
@@ -378,7 +380,9 @@ public static class LineAims
 
         // A vote on the rating, its answer lost with the connection, damaged, held or late while the player waits there: the
         // vote is asked again after the re-login, and the rating goes on to the next pair. The player is led from the main
-        // screen to the rating and to a card's vote, which a player pressing at random seldom casts.
+        // screen to the rating and to a card's vote, which a player pressing at random seldom casts. Its turn lasts for two
+        // votes struck, and ends with no other moment's fault: the keep-alives struck in a free room, where a seed may begin,
+        // took its turns before a vote was cast.
         new(
             "vote with the rating open",
             () => IsOpen(UIName.PvpRatingPanel) || RandomPlayer.IsAtMainScreen,
@@ -388,6 +392,10 @@ public static class LineAims
             MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 8,
+            FaultsATurn = 2,
+            TurnEndsWith = ["vote with the rating open"],
+            InItsTurn = [("mainpanel/MenuPanel/Review", 2)],
+            ReturnsInItsTurn = 3,
             Leads =
             [
                 ("pvpratingpanel/Cards/Panel/Left/Button like", 2), ("pvpratingpanel/Cards/Panel/Right/Button like", 2),
@@ -572,7 +580,9 @@ public static class LineAims
         // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
         // the re-login says whether the server sold it, as does any other mail that the player opened meanwhile. The player
         // is led there from the main screen, while the mailbox has not listed its mails yet or last listed an offer not
-        // bought, to an offer and its Buy.
+        // bought, to an offer and its Buy, and waits in the mailbox past the re-login: a mailbox left and opened again lists
+        // the mails anew. Its turn lasts for two offers struck, and ends with no other moment's fault, nor with the refusal
+        // of an offer whose gold was spent elsewhere.
         new(
             "offer with the mailbox open",
             () => (Managers.Panel?.IsOpen(UIName.MailPanel) == true || RandomPlayer.IsAtMainScreen)
@@ -587,8 +597,12 @@ public static class LineAims
 
             // The mailbox always lists an offer not bought: the moment would lead there all the seed long.
             LeadsUntil = 8,
+            FaultsATurn = 2,
+            TurnEndsWith = ["offer with the mailbox open"],
+            ReturnsInItsTurn = 3,
             Leads = [(RandomPlayer.OfferBuy, 1), (RandomPlayer.OfferToOpen, 1), ("mainpanel/RightPanel/Mail", 2)],
             Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
+            PressesWhile = IsAnOfferLostInTheMailbox,
         },
 
         // The mailbox open on an offer not bought that the gold does not pay for, as when purchases elsewhere spent it: the gold
@@ -740,6 +754,30 @@ public static class LineAims
     // A player waits so long at most for the next pair after a vote, beyond the patience and a re-login.
     private const int LongestWaitForTheNextPair = 40 * 30;
     private static int votedPairFrames;
+
+    // A player waits so long at most in the mailbox after an offer was struck, and so long once the game is connected again.
+    private const int LongestWaitForAnOffer = 60 * 30;
+    private const int WaitForAnOfferAfterTheLogin = 5 * 30;
+    private static (int Frame, int Since, bool IsAway, int Back) offerWatch;
+
+    /// <summary>
+    /// Whether the mailbox is open while an offer struck is on its way, or, once its answer went with the connection, until a
+    /// few seconds after the game is connected again: the mails read again after the re-login say whether the server sold
+    /// it. Asked once a frame from the frame after the offer was struck; a frame missed, or a no, begins the watch anew.
+    /// </summary>
+    private static bool IsAnOfferLostInTheMailbox()
+    {
+        var (last, since, isAway, back) = offerWatch;
+        (since, isAway, back) = Clock.Frame == last + 1 ? (since + 1, isAway, back) : (0, false, 0);
+        var isConnected = Managers.Network?.statue == ConnectStatue.GameConnected;
+        isAway |= !isConnected;
+        back += isAway && isConnected ? 1 : 0;
+        var waits = IsOpen(UIName.MailPanel) && since < LongestWaitForAnOffer && (isAway
+            ? back < WaitForAnOfferAfterTheLogin
+            : Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == true);
+        offerWatch = (waits ? Clock.Frame : int.MinValue, since, isAway, back);
+        return waits;
+    }
 
     /// <summary>
     /// Whether the rating on top shows a pair voted on, as it does from the vote until the next pair, and has shown it for less
