@@ -146,6 +146,14 @@ public static class LineAims
         "FurnPlaceUi/bg/Buy_btn", "msgbox/Bg/Buttons/ConfirmBtn",
     ];
 
+    // The ways to buy a piece in a free room's furnishing: its list, an entry of a piece not owned, which takes one up, the
+    // Buy of the piece in hand, on its entry or beside it, and the question after it.
+    private static readonly string[] PieceBought =
+    [
+        "freediypanel/OpenPanelButton", RandomPlayer.PieceNotOwned, "/btnbuy:", "FurnPlaceUi/bg/Buy_btn",
+        "msgbox/Bg/Buttons/ConfirmBtn",
+    ];
+
     // In a stage or a contest, the ways to its end that a player who taps among all its pieces and slots seldom takes: on
     // through the dialogue, and End, which names what is missing while a slot that must be filled is empty.
     private static readonly (string Way, int OneIn)[] ToTheEnd =
@@ -194,21 +202,45 @@ public static class LineAims
 
     public static IReadOnlyList<LineAim> All { get; } =
     [
-        // A piece bought in a free room that has no saves left: the save that leaving buys waits for the piece's answer.
+        // A piece bought in a free room that has no saves left, or gold made up from diamonds for it: the save that leaving
+        // buys waits for the piece's answer.
         new(
             "purchase short of saves",
             () => Managers.Panel?.IsOpen(UIName.FreeDIYPanel) == true
                 && Proxies.Find<UserDataProxy>() is { DiySaveLimit: <= 0 },
-            (kind, body) => kind == MsgDefine.CLIENT_MSG_BUYITEM
-                && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves,
+            IsAPiecesPurchase,
             Slow)
         {
-            // Meanwhile the player asks to leave, says yes to buying a save, and presses the Buy of other pieces.
+            // Meanwhile the player asks to leave and says yes to buying a save, again and again, and takes up other pieces
+            // and presses their Buy. Before, the player stays in the furnishing on the same ways, the piece in hand's Buy
+            // most of all, until the moment has been aimed at so many times in the seed: a player pressing at random would
+            // seldom buy a piece there before leaving.
             Presses =
             [
-                "freediypanel/GoBackButton", "msgbox/Bg/Buttons/ConfirmBtn", "LayoutBuy/ButtonBuy", "FurnPlaceUi/bg/Buy_btn",
-                "freediypanel/OpenPanelButton", "wait",
+                "freediypanel/GoBackButton", .. PieceBought, "freediypanel/OpenPanelButton", RandomPlayer.PieceNotOwned,
+                "FurnPlaceUi/bg/Buy_btn", "FurnPlaceUi/bg/Buy_btn", "msgbox/Bg/Buttons/ConfirmBtn", "wait",
             ],
+            Stays = IsFurnishingAFreeRoomWithNoSaves,
+            LeadsUntil = 3,
+        },
+
+        // A piece bought in a stage's or a contest's room, or gold made up from diamonds for it, its answer held late:
+        // meanwhile the player chooses other pieces, of the slot or another, and presses their Buy, as one does who sees no
+        // answer come. A second purchase waits for the first, whose answer names nothing. Its rooms buy a piece for nearly
+        // every slot, so one in three is struck, and held only a few seconds: the way to the end is what the rooms are for.
+        new(
+            "purchase late in a stage's room",
+            () => IsOpen(UIName.FixDIYPanel),
+            IsAPiecesPurchase,
+            Late)
+        {
+            OneIn = 3,
+            Presses =
+            [
+                RandomPlayer.PieceOfTheSlot, "/btnbuy:", "/btnbuy:",
+                "PlaceOccupyIniter(Clone)/Canvas/UIParent/", "msgbox/Bg/Buttons/ConfirmBtn", "wait",
+            ],
+            LateSeconds = number => 3 + number % 4,
         },
 
         // The end of a story stage, its verdict lost with the connection once the server has it, or the game killed as it
@@ -517,6 +549,14 @@ public static class LineAims
             Readies = player => (player.Gold, player.Diamonds) = PieceInHand() is { } piece
                 ? (Math.Min(player.Gold, piece.price / 2), Math.Max(player.Diamonds, piece.price))
                 : (player.Gold, player.Diamonds),
+        },
+
+        // A piece not owned taken up in a free room's furnishing while saves are left: one time in two the saves are used
+        // elsewhere as it is taken up, as on another device, and the server tells the game so, so that the way out asks to
+        // buy one while the piece's purchase may be on its way.
+        new("saves used elsewhere with a piece in hand", IsAPieceToBuyInHand, (_, _) => false, [])
+        {
+            Readies = player => player.DiySaves = IsAPieceToBuyInHand() ? 0 : player.DiySaves,
         },
 
         // Standing in a free room or furnishing it, where the only traffic is the keep-alive: four connections in a row, each
@@ -893,6 +933,22 @@ public static class LineAims
             .Select(mail => mail.OfferPrice).DefaultIfEmpty().Max() is > 0 and var price && user.Gold < price
             ? price
             : null;
+
+    // A purchase of a piece, not of a save, or an exchange for its gold.
+    private static bool IsAPiecesPurchase(MsgDefine kind, byte[] body) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID
+        || (kind == MsgDefine.CLIENT_MSG_BUYITEM && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves);
+
+    /// <summary>
+    /// In a free room's furnishing, or a box over it, with no saves left: the way out asks to buy one.
+    /// </summary>
+    private static bool IsFurnishingAFreeRoomWithNoSaves() => RoomDiyLogic.Find() is not null && IsOpen(UIName.FreeDIYPanel)
+        && Proxies.Find<UserDataProxy>() is { DiySaveLimit: <= 0 }
+        && Managers.Panel?.GetTopPanel()?.Name is "freediypanel" or "msgbox" or "MaskPanel(Clone)";
+
+    /// <summary>In a free room's furnishing with saves left, a piece in hand that the player has none of.</summary>
+    private static bool IsAPieceToBuyInHand() => IsOpen(UIName.FreeDIYPanel)
+        && RoomDiyLogic.Find()?.CurrentFurniture?.DiyFurniInfo is { id: > 0 } piece
+        && Proxies.Find<UserDataProxy>() is { DiySaveLimit: > 0 } user && user.GetItemCount(piece.id) <= 0;
 
     /// <summary>The piece in hand in a free room, priced in gold, which the player does not have and the gold pays for.</summary>
     private static FurnitureItem? PieceInHand() =>

@@ -155,8 +155,16 @@ public sealed class RandomPlayer(Journey game, int seed)
     internal const string DeleteTicked = "Delete with a mail ticked";
 
     /// <summary>
-    /// The ways in the mailbox that take only some of what their path finds: each with the path and the targets that it takes,
-    /// by the mail of their row.
+    /// An entry of a free room's list whose piece the player has none of and does not hold: a tap takes one up, to be bought.
+    /// </summary>
+    internal const string PieceNotOwned = "a piece not owned in a free room's list";
+
+    /// <summary>An entry of a stage's or a contest's list, not its details: a tap puts its piece into the slot.</summary>
+    internal const string PieceOfTheSlot = "a piece of a slot's list";
+
+    /// <summary>
+    /// The ways that take only some of what their path finds: each with the path and the targets that it takes, in the
+    /// mailbox by the mail of their row.
     /// </summary>
     private static readonly Dictionary<string, (string Path, Func<SceneObject, bool> Takes)> MailWays = new()
     {
@@ -170,7 +178,14 @@ public sealed class RandomPlayer(Journey game, int seed)
         [OfferBuy] = ("MailDetails/Result/Reward/Buy",
             _ => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == false),
         [DeleteTicked] = (DeleteMails, _ => IsAMailTicked),
+        [PieceNotOwned] = ("freediypanel/ScrollView/FurnitureItems/Viewport/Content/", IsAPieceNotOwned),
+        [PieceOfTheSlot] =
+            ("fixdiypanel/Scroll View/FurnitureItems/Viewport/Content/", entry => entry.Get<UIFurnItem>() is not null),
     };
+
+    private static bool IsAPieceNotOwned(SceneObject entry) => entry.Get<DIYFurniItem>() is not null
+        && int.TryParse(entry.Name, out var item) && Proxies.Find<UserDataProxy>()?.GetItemCount(item) <= 0
+        && RoomDiyLogic.Find()?.CurrentFurniture?.DiyFurniInfo.id != item;
 
     /// <summary>Whether the open mailbox shows a mail that costs the run nothing to delete.</summary>
     internal static bool IsASpentMailShown => Managers.Panel?.GetTopPanel() is { Name: "mailpanel" } mailbox
