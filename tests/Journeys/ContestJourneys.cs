@@ -414,6 +414,41 @@ public sealed class ContestJourneys
     }
 
     /// <summary>
+    /// A slow room entry may find the player gone on from the list to a story stage, in the dialogue that opens it: that
+    /// dialogue cannot come back over another room, and kept aside it would come back after the contest with its stage
+    /// never started and no way on.
+    /// </summary>
+    [IsolatedFact]
+    public void A_contest_whose_room_comes_while_a_story_stage_s_dialogue_plays_is_played_in_its_room()
+    {
+        FaultProxy proxy = null!;
+        using var game = OnTheList(before: journey => proxy = journey.Intercept(journey.Server.Game.Port));
+        BeginWithRepliesHeld(game, proxy, seconds: 9);
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel);
+        game.Tap("mainpanel/MenuPanel/Plot");
+        game.WaitForPanel(UIName.PVEPanel);
+        game.Tap("pvepanel/Bg/PVEStagePanel/2");
+        game.WaitForPanel(UIName.PVEStageInfoPanel);
+        game.Tap("pvestageinfopanel/Bg/Brief/BeginBtn");
+        game.WaitForPanel(UIName.AvgPanel);
+        game.Pass(proxy.Delay.TotalSeconds + 1);
+        proxy.Downstream = Fault.None;
+
+        game.WaitUntil(() => Proxies.Get<RoomProxy>().SceneType == RoomProxy.ContestScene, what: "the contest's entry");
+        game.Pass(5);
+        AssertPlayedOnceInItsRoom(game);
+        Assert.False(game.IsOpen(UIName.AvgPanel));
+
+        // With the dialogue gone, the way out of the contest leads back to the chapters that it was begun from.
+        game.PressBack();
+        game.WaitForPanel(UIName.MainPanel, seconds: 30);
+        game.Rest();
+        Assert.Equal(UIName.PVEPanel.Key, Managers.Panel.GetTopPanel()?.Name);
+        Assert.Equal(0, game.Server.Received(MsgDefine.Client_MSG_REQ_STARTSTAGE_ID));
+    }
+
+    /// <summary>
     /// A slow room entry may come as the player opens the loft's furnishing, while its panel is still loading: that panel
     /// would open over the contest's room, whose pieces are not free, and fail to fill its list.
     /// </summary>

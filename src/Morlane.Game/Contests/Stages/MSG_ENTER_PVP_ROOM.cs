@@ -42,12 +42,15 @@ public sealed partial class MSG_ENTER_PVP_ROOM : IProtoMessageHandler<MSG_ENTER_
 
         // A late entry may find the player furnishing a room: that room's panel cannot come back over another room, and kept
         // aside it would refuse the contest room's own, leaving the loading screen up for good. One that is still loading is
-        // given up as well: it would open over the contest's room.
-        if (Managers.Panel.IsOpen(UIName.FixDIYPanel) || Managers.Panel.IsOpen(UIName.FreeDIYPanel))
+        // given up as well: it would open over the contest's room. So for a story stage's dialogue, whose stage has not
+        // started: kept aside, it would come back after the contest with no way on.
+        if (Managers.Panel.IsOpen(UIName.FixDIYPanel) || Managers.Panel.IsOpen(UIName.FreeDIYPanel)
+            || Managers.Panel.IsOpen(UIName.AvgPanel))
         {
             Managers.Panel.CloseAllPanel();
             Managers.Panel.Withdraw(UIName.FixDIYPanel);
             Managers.Panel.Withdraw(UIName.FreeDIYPanel);
+            Managers.Panel.Withdraw(UIName.AvgPanel);
         }
 
         Managers.Panel.PushPanel();
