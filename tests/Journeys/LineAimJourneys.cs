@@ -58,24 +58,62 @@ public sealed class LineAimJourneys
     }
 
     /// <summary>
-    /// The chapters open on the one whose stages are still to pass, whose reward has nothing to claim; an earlier one, finished
-    /// and not claimed, offers its reward, and the line leads the player to its button.
+    /// The chapters open on the one whose stages are still to pass, whose reward has nothing to claim; the player turns back
+    /// through them to each earlier one, finished and not claimed, until its reward is claimed, and the chapters lead back no
+    /// more once none is left.
     /// </summary>
     [IsolatedFact]
-    public void The_line_leads_from_the_chapters_to_a_reward_to_claim()
+    public void The_line_leads_from_the_chapters_to_each_reward_to_claim()
     {
         using var game = Story.OnChapterPage(new PlayerSeed { StagesPassed = RandomPlayerJourneys.StagesPassed });
-        var reward = Aim("chapter reward with the chapters open");
+        var (reward, back) = (Aim("chapter reward with the chapters open"), Aim("chapters with a reward to claim"));
         game.Rest();
-        Assert.False(reward.Holds());
+        for (var claimed = 1; claimed <= 2; claimed++)
+        {
+            Assert.False(reward.Holds());
+            Assert.True(back.Holds());
+            game.Tap(back.Lingers.Single());
+            game.Rest();
+            Assert.True(reward.Holds() && !back.Holds());
+            game.Tap(reward.Lingers[0]);
+            game.Rest();
+            Assert.Equal(claimed, game.Server.Received(MsgDefine.Client_MSG_GET_REWARD_ID));
+            Assert.False(back.Holds());
 
-        game.Tap("pvepanel/Bg/LeftBtn");
+            // The reward won shows over the chapters until it is put away.
+            game.PressBack();
+            game.Rest();
+        }
+
+        Assert.False(reward.Holds() || back.Holds());
+    }
+
+    /// <summary>
+    /// On the leaderboards the line leads to a winner's picture and to a row's View, each of which asks for the work's room,
+    /// and holds no more once the room's panel is over the boards.
+    /// </summary>
+    [IsolatedFact]
+    public void On_the_leaderboards_the_line_leads_to_a_works_room()
+    {
+        using var game = Journey.Start(PlayerSeed.Settled);
+        game.WaitForPanel(UIName.MainPanel);
+        var room = Aim("work's room from a board");
+        Assert.False(room.Holds());
+        game.Tap("mainpanel/RightPanel/Ranking");
+        game.WaitForPanel(UIName.LeaderboardPanel);
         game.Rest();
-        Assert.True(reward.Holds() && reward.LeadsWhile());
-        game.Tap(reward.Leads.Single().Way);
-        game.Rest();
-        Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_GET_REWARD_ID));
-        Assert.False(reward.Holds());
+        foreach (var (way, asked) in new[] { ("PVPStageTop3/Top1Item/Picture", 1), ("PVPStage//ViewButton", 2) })
+        {
+            Assert.True(room.Holds() && room.Strikes(MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID, []));
+            var target = game.Find($"leaderboardpanel/Bg/Panel/{way}");
+            Assert.Contains(room.Lingers, linger => target.Path.Contains(linger, StringComparison.Ordinal));
+            game.Tap(target.Path);
+            game.WaitForPanel(UIName.StageDetailPanel);
+            Assert.Equal(asked, game.Server.Received(MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID));
+            Assert.False(room.Holds());
+            game.PressBack();
+            game.WaitForClosed(UIName.StageDetailPanel);
+        }
     }
 
     /// <summary>

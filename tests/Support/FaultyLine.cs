@@ -205,8 +205,10 @@ public sealed class FaultyLine : IPacketWatch
     // of several faults, with those struck so far, until the last has struck.
     private (LineAim Aim, int Number, int Connection)? lastAimed;
 
-    // Whether the presses of the moment last aimed at go on after its answer, while the moment says so.
+    // Whether the presses of the moment last aimed at go on after its answer, while the moment says so; and whether nothing
+    // but those presses keeps the line busy.
     private bool isPressing;
+    private bool isPressingOnly;
     private (LineAim Aim, int Struck)? spanning;
 
     // The screen, and the room, on which the game began to wait for a late answer, the kind of the request last held late,
@@ -509,9 +511,13 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             var aim = striking.Where(aim => aim.Strikes(kind.Request, body)
-                    && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered)
+                    && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered
+                    && Injected.GetValueOrDefault(aim.Name) < aim.StrikesUntil)
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
-            if (!isOn || isBusy || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null)
+            // The picture that a verdict found out after a re-login takes goes while the player still tries to leave the room,
+            // once nothing else is under way: only so does it meet the faults that the picture of a verdict given at once meets.
+            var isBusyFor = isBusy && !(isPressingOnly && PictureOfTheEnd.ContainsValue(kind.Request));
+            if (!isOn || isBusyFor || hasStruck || (calm++ < LeastCalm && !isUnmet && aim is null)
                 || (aim is null && spared.Any(spares => spares(kind.Request))))
             {
                 return true;
@@ -1006,7 +1012,7 @@ public sealed class FaultyLine : IPacketWatch
         var struck = spanning?.Aim == aim ? spanning.Value.Struck + 1 : 1;
         spanning = struck < aim.Spans ? (aim, struck) : null;
         Note($"will {chosen} request {awaited.Number} ({aim.Name}) on connection {connection}");
-        if (chosen == LineFault.Reset && awaited.Number % 2 == 0)
+        if (chosen == LineFault.Reset && awaited.Number % 2 == 0 && !aim.ResetsWithTheReply)
         {
             link.Waiting.Remove(awaited);
             Hit(awaited, chosen, $"request {awaited.Number} before the server had it");
@@ -1207,6 +1213,7 @@ public sealed class FaultyLine : IPacketWatch
                 && connections.GetValueOrDefault(on) is { HasEnded: false } link
                 && (link.Waiting.Any(waiting => waiting.Number == number) || link.IsHeld || link.Late.IsHolding);
             isPressing &= lastAimed?.Aim.PressesWhile?.Invoke() == true;
+            var isPressingAfter = isPressing && !isAimedUnderWay;
             isAimedUnderWay |= isPressing;
             AimedPresses = isAimedUnderWay ? lastAimed!.Value.Aim.Presses : [];
 
@@ -1215,6 +1222,9 @@ public sealed class FaultyLine : IPacketWatch
             // Between the faults of a moment made of several, the line is calm.
             isBusy = underWay is not null || isResetDue || isRestartDue || isKillDue || proxy.RefuseNext > 0 || takenDown > 0
                 || connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false }) || AimedPresses.Count > 0;
+            isPressingOnly = isPressingAfter && underWay is null && !isResetDue && !isRestartDue && !isKillDue
+                && proxy.RefuseNext == 0 && takenDown == 0
+                && !connections.Values.Any(link => link is { IsTakenDown: true, HasEnded: false });
             IsCalm = !isBusy && (Managers.Network?.Traffic is not { } current || !proxy.IsHolding(current.LocalPort));
             IsFree = !isOn || (!isBusy && !connections.Values.Any(link => link is { IsHeld: true, HasEnded: false }));
             unmetAsTheFrameBegan = RequestKinds.ToDictionary(kind => kind, UnmetOf);
@@ -1249,7 +1259,15 @@ public sealed class FaultyLine : IPacketWatch
             if (AimedPresses.Count == 0)
             {
                 AimedPresses = spanning?.Aim.Presses ?? staying?.Presses
-                    ?? holding.FirstOrDefault(moment => moment.Lingers.Length > 0)?.Lingers ?? [];
+                    ?? holding.FirstOrDefault(moment => moment.Lingers.Length > 0
+                        && Injected.GetValueOrDefault(moment.Name) < moment.LeadsUntil)?.Lingers ?? [];
+            }
+
+            // A moment whose request is sent a few times a seed has the player wait for the line, which could strike nothing.
+            if (isOn && isLeading && !IsFree && holding.Any(aim => aim.WaitsForTheLine
+                && (aim == leading || aim.Leads.Length == 0) && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil))
+            {
+                (AimedPresses, AimedLeads) = (WaitingForTheLine, []);
             }
 
             if (isDown)

@@ -26,8 +26,9 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public Func<int, int>? LateSeconds { get; init; }
 
     /// <summary>
-    /// The ways that the player taps, one action in two, whenever the moment holds and no answer struck is on its way: a
-    /// moment that a player pressing at random would leave before anything in it was asked for.
+    /// The ways that the player taps, one action in two, whenever the moment holds and no answer struck is on its way, until
+    /// its leads have ended: a moment that a player pressing at random would leave before anything in it was asked for. With
+    /// a wait among them, the player stays on them, as on a moment's presses.
     /// </summary>
     public string[] Lingers { get; init; } = [];
 
@@ -127,6 +128,25 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     /// <summary>Whether the moment has anywhere to lead the player now: its turn passes over it while it has not.</summary>
     public Func<bool> LeadsWhile { get; init; } = () => true;
 
+    /// <summary>
+    /// Whether the player waits while the moment holds, in its turn or, for one that takes no turns, whenever it holds, and the
+    /// line could strike nothing (a fault under way, or a reply held past the patience): what the moment is there for is sent
+    /// a few times a seed, and would go unharmed.
+    /// </summary>
+    public bool WaitsForTheLine { get; init; }
+
+    /// <summary>
+    /// Whether a reset aimed at it passes the request and takes its reply along, never the request before the server has it:
+    /// a verdict lost is one that the server gave.
+    /// </summary>
+    public bool ResetsWithTheReply { get; init; }
+
+    /// <summary>
+    /// How many faults aimed at the moment in a seed end its strikes: one in a room that spares everything else.
+    /// </summary>
+    public int StrikesUntil { get; init; } = int.MaxValue;
+
+    /// <summary>
     /// The part of the moment where its faults strike, whose other states only lead there; and once its leads have led the
     /// player there, in its turn, every action is one of its presses, as a player who waits there for what it takes.
     /// </summary>
@@ -187,6 +207,12 @@ public static class LineAims
     // Whether the chapters on top show a chapter whose reward waits to be claimed.
     private static bool IsAChapterRewardShown() => Managers.Panel?.GetTopPanel() is { Name: "pvepanel" } top
         && top.Find("Bg/Heading/RewardBtn/RedPoint") is { IsActive: true };
+
+    // Whether a chapter's stages are all passed and its reward not claimed, as far as the game knows.
+    private static bool IsAChapterRewardToClaim() => Proxies.Find<UserDataProxy>() is { } user
+        && StoryProxy.DicStoryInfo.Values.Select(stage => stage.ChapterID).Distinct().Any(chapter =>
+            !user.ChapterRewardRcceived((uint)chapter) && StoryProxy.GetChapterStorys(chapter) is [.., var last]
+            && user.GetStoryScore((uint)last.id) > 0);
 
     // Whether the story has a stage left to pass, the next one.
     private static bool IsAStageToPass() =>
@@ -255,7 +281,7 @@ public static class LineAims
 
         // The end of a contest, its verdict lost so: after the re-login the list of contests has the contest finished, or,
         // when its round closed meanwhile, the player's works hold the work.
-        VerdictLost("contest verdict lost", RoomProxy.ContestScene),
+        VerdictLost("contest verdict lost", RoomProxy.ContestScene) with { ResetsWithTheReply = true },
 
         // The end of a contest, its verdict slow so.
         VerdictLate("contest verdict on the way out", RoomProxy.ContestScene),
@@ -410,6 +436,23 @@ public static class LineAims
             Presses = ["wait 3", "infosystempanel/Bg/Option/Own"],
         },
 
+        // A work's room, asked by a board's View, lost or slow while the player waits on the leaderboards: once the game is back,
+        // the board is there to ask again. On the leaderboards, which the moments below lead to, the player presses a View one
+        // action in two, once the line is clear, as a player pressing at random among the boards' tabs and rows seldom does.
+        new(
+            "work's room from a board",
+            () => Managers.Panel?.GetTopPanel()?.Name == UIName.LeaderboardPanel.Key,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVPSCORE_SHOTCUT_ID,
+            Every)
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            WaitsForTheLine = true,
+            LeadsUntil = 5,
+            Lingers = ["PVPStageTop3/Top", "/ViewButton"],
+            Presses = ["wait 4"],
+        },
+
         // A vote on the rating, its answer lost with the connection, damaged, held or late while the player waits there: the
         // vote is asked again after the re-login, and the rating goes on to the next pair. The player is led from the main
         // screen to the rating and to a card's vote, which a player pressing at random seldom casts. Its turn lasts for two
@@ -473,8 +516,10 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
+            // The first five asked on a line that could strike them, each with the fault that they have met least: a seed opens
+            // the leaderboards a few times, often behind a reply held past the patience, which the player outlasts elsewhere.
             MeetsTheKindsLeast = true,
-            OneIn = 3, Presses = ["wait 3"],
+            OneIn = 1, StrikesUntil = 5, Presses = ["wait 3"],
         },
 
         // The way back from a stage's or a contest's room, as from its settlement, lost or slow: the server has moved the
@@ -521,9 +566,24 @@ public static class LineAims
         {
             MeetsTheKindsLeast = true,
             OneIn = 1,
-            LeadsWhile = IsAChapterRewardShown,
-            Leads = [("pvepanel/Bg/Heading/RewardBtn", 1)],
+            WaitsForTheLine = true,
+            LeadsUntil = 5,
+            Lingers = ["pvepanel/Bg/Heading/RewardBtn", "wait 1"],
             Presses = ["wait 4"],
+        },
+
+        // The chapters on show without a reward to claim while another chapter's waits, as they open on the one still to pass:
+        // the player turns back through them, one action in two, until the reward above is shown. A seed has two or three to
+        // claim, and the stages' way leads to the chapters.
+        new(
+            "chapters with a reward to claim",
+            () => Managers.Panel?.GetTopPanel() is { Name: "pvepanel" } top
+                && top.Find("PanelChapterReward") is not { IsActive: true } && !IsAChapterRewardShown()
+                && IsAChapterRewardToClaim(),
+            (_, _) => false,
+            [])
+        {
+            Lingers = ["pvepanel/Bg/LeftBtn"],
         },
 
         // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
@@ -542,10 +602,11 @@ public static class LineAims
             Lingers = ["mainpanel/MenuPanel/Switch", .. FreeRoomPurchase],
         },
 
-        // A piece taken up in a free room that the gold would pay for: one time in two the gold is spent elsewhere as it is
+        // A piece taken up in a free room that the gold would pay for: every time the gold is spent elsewhere as it is
         // taken up, down to half the price, with diamonds enough for the rest, so that its Buy first exchanges them for gold.
         new("exchange before a purchase in a free room", () => PieceInHand() is not null, (_, _) => false, [])
         {
+            OneIn = 1,
             Readies = player => (player.Gold, player.Diamonds) = PieceInHand() is { } piece
                 ? (Math.Min(player.Gold, piece.price / 2), Math.Max(player.Diamonds, piece.price))
                 : (player.Gold, player.Diamonds),
@@ -557,6 +618,22 @@ public static class LineAims
         new("saves used elsewhere with a piece in hand", IsAPieceToBuyInHand, (_, _) => false, [])
         {
             Readies = player => player.DiySaves = IsAPieceToBuyInHand() ? 0 : player.DiySaves,
+        },
+
+        // The exchange that a purchase asks first, in a free room or on the way to a stage's or a contest's end, its answer lost
+        // with the connection, damaged, held or late while the player waits in the room: once the game is back, it shows the
+        // gold and diamonds that the server holds. Most exchanges go in a stage's or a contest's room, which spares everything
+        // else on the way to the end: five in a seed meet a fault, each that the exchanges have met least.
+        new(
+            "exchange in a room",
+            () => RoomDiyLogic.Find() is not null || IsInRoom(RoomProxy.StageScene) || IsInRoom(RoomProxy.ContestScene),
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
+            Every)
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            StrikesUntil = 5,
+            Presses = ["wait 4"],
         },
 
         // Standing in a free room or furnishing it, where the only traffic is the keep-alive: four connections in a row, each
