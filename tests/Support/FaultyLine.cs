@@ -461,7 +461,7 @@ public sealed class FaultyLine : IPacketWatch
             }
 
             // Only while nothing else is under way, which could take its refusal along; the first such offer of a seed, and
-            // every other after it. The refusal is what the moment of an offer in the mailbox aims at, so it ends that turn.
+            // every other after it. It counts towards the turn of a moment that every fault ends, as one aimed there would.
             if (isOn && !isBusy && id == (int)MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID && offersMade++ % GoldSpentOneIn == 0)
             {
                 spends = true;

@@ -697,9 +697,10 @@ public static class LineAims
         // A mail's offer bought with the mailbox open, its answer lost with the connection: the open mail read again after
         // the re-login says whether the server sold it, as does any other mail that the player opened meanwhile. The player
         // is led there from the main screen, while the mailbox has not listed its mails yet or last listed an offer not
-        // bought, to an offer and its Buy, and waits in the mailbox past the re-login: a mailbox left and opened again lists
-        // the mails anew. Its turn lasts for two offers struck, and ends with no other moment's fault, nor with the refusal
-        // of an offer whose gold was spent elsewhere.
+        // bought, to an offer and its Buy, and stays in the mailbox while it lists an offer not bought, until six offers have
+        // been struck in the seed, and past the re-login after each: a mailbox left and opened again lists the mails anew.
+        // Its turn lasts for two offers struck, and ends with no other moment's fault, nor with the refusal of an offer whose
+        // gold was spent elsewhere.
         new(
             "offer with the mailbox open",
             () => (Managers.Panel?.IsOpen(UIName.MailPanel) == true || RandomPlayer.IsAtMainScreen)
@@ -713,19 +714,33 @@ public static class LineAims
             OneIn = 1,
 
             // The mailbox always lists an offer not bought: the moment would lead there all the seed long.
-            LeadsUntil = 8,
+            LeadsUntil = 6,
             FaultsATurn = 2,
             TurnEndsWith = ["offer with the mailbox open"],
             ReturnsInItsTurn = 3,
             Leads = [(RandomPlayer.OfferBuy, 1), (RandomPlayer.OfferToOpen, 1), ("mainpanel/RightPanel/Mail", 2)],
-            Presses = ["wait 4", "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button"],
+            Stays = IsAnOfferToBuyOnTop,
+
+            // There the player buys, opens other mails, and ticks and deletes those spent, which the mailbox's other moment
+            // leads to but for the stay.
+            Presses =
+            [
+                "wait 2", RandomPlayer.OfferBuy, "Content/DiscountMail(Clone)/Button", "Content/NormalMailGift(Clone)/Button",
+                RandomPlayer.MailToTick, RandomPlayer.DeleteTicked,
+            ],
             PressesWhile = IsAnOfferLostInTheMailbox,
         },
 
         // The mailbox open on an offer not bought that the gold does not pay for, as when purchases elsewhere spent it: the gold
         // is made up to the offer's price, as a contest's prize paid meanwhile would, so that the offer's moment meets an offer
-        // bought whenever its turn leads the player there.
-        new("offer paid for with the mailbox open", () => OfferShortOfGold() is not null, (_, _) => false, [])
+        // bought whenever its turn leads the player there. An offer on its way ends the moment, so that a player who stays in
+        // the mailbox has the gold made up again after a refusal.
+        new(
+            "offer paid for with the mailbox open",
+            () => OfferShortOfGold() is not null
+                && Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == false,
+            (_, _) => false,
+            [])
         {
             OneIn = 1,
             Readies = player => player.Gold = Math.Max(player.Gold, OfferShortOfGold() ?? 0),
@@ -872,10 +887,21 @@ public static class LineAims
     private const int LongestWaitForTheNextPair = 40 * 30;
     private static int votedPairFrames;
 
+    // Whether the mailbox on top lists an offer not bought.
+    private static bool IsAnOfferToBuyOnTop() => Managers.Panel?.GetTopPanel() is { Name: "mailpanel" }
+        && Proxies.Find<MailProxy>()?.GetMailList()
+            .Any(mail => mail is { type: MailType.DISCOUNT, readFlag: not MailData.Bought }) == true;
+
     // A player waits so long at most in the mailbox after an offer was struck, and so long once the game is connected again.
     private const int LongestWaitForAnOffer = 60 * 30;
     private const int WaitForAnOfferAfterTheLogin = 5 * 30;
     private static (int Frame, int Since, bool IsAway, int Back) offerWatch;
+
+    /// <summary>
+    /// Whether the player waits in the mailbox after an offer struck, as the frame began: the offer is not bought again
+    /// meanwhile, which would tell the mailbox what the mails read again after the re-login are to tell.
+    /// </summary>
+    internal static bool IsAnOfferWatched => offerWatch.Frame == Clock.Frame || offerWatch.Frame == Clock.Frame - 1;
 
     /// <summary>
     /// Whether the mailbox is open while an offer struck is on its way, or, once its answer went with the connection, until a

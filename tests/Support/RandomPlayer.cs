@@ -146,7 +146,10 @@ public sealed class RandomPlayer(Journey game, int seed)
     /// </summary>
     internal const string MailToTick = "a spent mail's tick";
 
-    /// <summary>The open offer's Buy, while no offer's answer is on its way: meanwhile a tap asks for nothing.</summary>
+    /// <summary>
+    /// The open offer's Buy, while no offer's answer is on its way, nor lost a moment ago: meanwhile a tap asks for nothing, and
+    /// after the loss it would buy again what the server may have sold.
+    /// </summary>
     internal const string OfferBuy = "the open offer's Buy";
 
     private const string DeleteMails = "BgMails/Bg/Bg2/DeleteButton";
@@ -176,7 +179,7 @@ public sealed class RandomPlayer(Journey game, int seed)
         [MailToTick] = ("LoopScrollView/Content/",
             tick => tick.Name == "Toggle" && MailOf(tick) is { selected: false } mail && IsSpent(mail)),
         [OfferBuy] = ("MailDetails/Result/Reward/Buy",
-            _ => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == false),
+            _ => Managers.Network?.IsAwaited(MsgDefine.Client_MSG_BUY_MAIL_ITEM_ID) == false && !LineAims.IsAnOfferWatched),
         [DeleteTicked] = (DeleteMails, _ => IsAMailTicked),
         [PieceNotOwned] = ("freediypanel/ScrollView/FurnitureItems/Viewport/Content/", IsAPieceNotOwned),
         [PieceOfTheSlot] =
