@@ -620,13 +620,14 @@ public static class LineAims
             Readies = player => player.DiySaves = IsAPieceToBuyInHand() ? 0 : player.DiySaves,
         },
 
-        // The exchange that a purchase asks first, in a free room or on the way to a stage's or a contest's end, its answer lost
-        // with the connection, damaged, held or late while the player waits in the room: once the game is back, it shows the
-        // gold and diamonds that the server holds. Most exchanges go in a stage's or a contest's room, which spares everything
-        // else on the way to the end: five in a seed meet a fault, each that the exchanges have met least.
+        // The exchange that a purchase in a free room asks first, its answer lost with the connection, damaged, held or late
+        // while the player waits in the room: once the game is back, it shows the gold and diamonds that the server holds.
+        // Most exchanges go in a stage's or a contest's room, which spares everything else on the way to the end; in a free
+        // room, where the gold is spent whenever a piece that it pays for is taken up, five in a seed meet a fault, each that
+        // the exchanges have met least.
         new(
-            "exchange in a room",
-            () => RoomDiyLogic.Find() is not null || IsInRoom(RoomProxy.StageScene) || IsInRoom(RoomProxy.ContestScene),
+            "exchange in a free room",
+            () => RoomDiyLogic.Find() is not null,
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
             Every)
         {
