@@ -390,8 +390,10 @@ public static class LineAims
             ],
 
             // Long enough for another tab to be chosen, and short: the tab's first rooms, as the profile opens on it, go
-            // out before the moment holds, so only a tab chosen again or paged is struck.
+            // out before the moment holds, so only a tab chosen again or paged is struck. Four in a seed: the regions, and the
+            // change of region that only their tiles offer, meet their other faults at the requests after them.
             OneIn = 1,
+            StrikesUntil = 4,
             LateSeconds = number => 3 + number % 3,
         },
 
