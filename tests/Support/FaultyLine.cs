@@ -523,11 +523,13 @@ public sealed class FaultyLine : IPacketWatch
                 return true;
             }
 
-            // A kind that has yet to meet a fault that the moment does not strike meets it as anywhere else first, at every
-            // other request: at the others the moment takes it all the same, or a kind seldom sent outside the moment, as a
-            // purchase in the loft, would meet the moment only once it had met every fault.
+            // A kind that has yet to meet a fault that no moment that takes it here strikes meets it as anywhere else first, at
+            // every other request: at the others the moment takes it all the same, or a kind seldom sent outside the moment, as
+            // a purchase in the loft, would meet the moment only once it had met every fault. Where the moments there strike
+            // every fault between them, as the lost and the slow verdict on an end, the one aimed at least takes it.
             var faultsLeft = Faults.Where(fault => Need(kind.Request, fault) == 0);
-            aim = aim is not null && (faultsLeft.All(aim.Faults.Contains) || awaited.Number % 2 == 0) ? aim : null;
+            var struckHere = striking.Where(moment => moment.Strikes(kind.Request, body)).SelectMany(moment => moment.Faults);
+            aim = aim is not null && (faultsLeft.All(struckHere.Contains) || awaited.Number % 2 == 0) ? aim : null;
             if (aim is not null && link.IsHeld)
             {
                 // Behind a reply held past the patience the game reads nothing more on this connection, and gives it up: a
