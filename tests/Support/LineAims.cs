@@ -253,11 +253,12 @@ public static class LineAims
         // A piece bought in a story stage's room, or gold made up from diamonds for it, its answer held late: meanwhile the
         // player chooses other pieces, of the slot or another, and presses their Buy, as one does who sees no answer come.
         // A second purchase waits for the first, whose answer names nothing. Its rooms buy a piece for nearly every slot, so
-        // one in three is struck, and held only a few seconds: the way to the end is what the rooms are for. A contest's
-        // room, whose hand-ins are few, is spared.
+        // one in three is struck, and held only a few seconds, in a passed stage's room only: the way to a new stage's end,
+        // whose verdict other moments strike, and a contest's room, whose hand-ins are few, are spared.
         new(
             "purchase late in a stage's room",
-            () => IsOpen(UIName.FixDIYPanel) && Proxies.Find<RoomProxy>()?.SceneType == RoomProxy.StageScene,
+            () => IsOpen(UIName.FixDIYPanel) && Proxies.Find<RoomProxy>()?.SceneType == RoomProxy.StageScene
+                && Proxies.Find<StoryProxy>()?.CurrentStory < Proxies.Find<UserDataProxy>()?.CurAvailableStoryID,
             IsAPiecesPurchase,
             Late)
         {
