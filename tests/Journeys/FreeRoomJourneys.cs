@@ -296,6 +296,57 @@ public sealed class FreeRoomJourneys
     }
 
     /// <summary>
+    /// With one save left, a save whose reply does not come, and then a save bought on the next way out: the role that
+    /// follows the re-login tells how many saves the server made by the saves left. Bought while the save had no reply, and
+    /// its answer lost with it, the save bought hid the one made; the first save went again and was refused, and the next,
+    /// which carried it along, too: the piece placed since was never saved.
+    /// </summary>
+    [IsolatedFact]
+    public void A_save_bought_while_a_save_has_no_reply_waits_for_it_and_both_saves_are_made_once()
+    {
+        using var game = InLoft(out var proxy);
+        game.Logs.TolerateCutConnections();
+        game.OnServer(player => player.DiySaves = 1);
+        game.Rest();
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        game.Rest();
+
+        proxy.Downstream = Fault.Silence;
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Step(2);
+        game.TapText(Texts.Get(6000011));
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FreeDIYPanel);
+        Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Step(2);
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Step(2);
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Step(5);
+
+        var session = Managers.Network.Session;
+        proxy.Downstream = Fault.None;
+        proxy.ResetAll();
+        game.WaitUntil(
+            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
+            what: "the re-login");
+        game.WaitUntil(() => !Managers.Panel.IsOpen(UIName.FreeDIYPanel), seconds: 30, what: "the room to be saved and left");
+        game.Pass(10);
+        AssertSaved(game);
+        Assert.Equal([Items.Sofa, Items.Armchair], Saved(game).Select(piece => piece.ItemId).Order());
+        Assert.Equal(
+            (0u, 0, 2),
+            (game.User.DiySaveLimit, game.FromServer(player => player.DiySaves),
+                game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID)));
+    }
+
+    /// <summary>
     /// A yes to buying a save and leaving is one purchase of a save, however often the player asks to leave before it is
     /// made: while a piece's purchase has no answer, lost or slow, the save waits for it, and the next way out, the button or
     /// the back key, asks nothing.
@@ -581,8 +632,9 @@ public sealed class FreeRoomJourneys
 
     /// <summary>
     /// Two saves in a row lose their replies, the second with the connection, and the server made both; a save bought on
-    /// the way out between them adds to the saves left, and must not be taken for a save that was not made. The room shows
-    /// what the server holds after the re-login, and a piece moved then is saved under the ids the server knows.
+    /// the way out between them, which waits until the first is found made, adds to the saves left, and must not be taken
+    /// for a save that was not made. The room shows what the server holds after the re-login, and a piece moved then is
+    /// saved under the ids the server knows.
     /// </summary>
     [IsolatedTheory]
     [InlineData(false)]
@@ -1128,7 +1180,12 @@ public sealed class FreeRoomJourneys
         game.WaitUntil(() => game.IsOpen(UIName.MsgBox) || game.IsOpen(UIName.MsgBox1), what: "the question");
         game.Rest();
         game.TapText(game.IsOpen(UIName.MsgBox) ? Texts.Get(Prompt.ConfirmText) : Texts.Get(6000011));
-        game.WaitUntil(() => game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID) == saves, what: "the save");
+
+        // A save bought waits until a save before it has been answered, or found made after the re-login.
+        game.WaitUntil(
+            () => game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID) == saves,
+            seconds: NetworkManager.ReplyPatience + 10,
+            what: "the save");
         game.Step();
     }
 

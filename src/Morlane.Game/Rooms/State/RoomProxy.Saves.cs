@@ -137,6 +137,27 @@ public sealed partial class RoomProxy
         }
     }
 
+    /// <summary>
+    /// Whether a save of free pieces has no reply, or lost it with the connection and waits for the role that tells whether
+    /// the server made it. Meanwhile a save bought would blur that count: were its answer lost too, the role would count it
+    /// among the saves left, and a save made would be taken for one never made. It allocates nothing.
+    /// </summary>
+    public bool IsFreeSaveInDoubt
+    {
+        get
+        {
+            foreach (var save in unansweredSaves)
+            {
+                if (!save.MayRepeat)
+                {
+                    return true;
+                }
+            }
+
+            return doubtfulSaves.Count > 0;
+        }
+    }
+
     /// <summary>The server answers in order, so a reply answers the oldest save. True when that asked for the slots.</summary>
     internal bool OnSaveAnswered()
     {

@@ -113,7 +113,8 @@ public sealed partial class FreeDIYPanel
 
     /// <summary>
     /// Buys one more save, once a purchase that is under way has been answered, or the connection that it was asked on has
-    /// gone. The saving and leaving follow when the count arrives; a purchase that is refused or lost leaves the player in
+    /// gone, and once a save on its way has been answered, or found made or not after the re-login. The saving and leaving
+    /// follow when the count arrives; a purchase that is refused or lost leaves the player in
     /// the room, free to leave again.
     /// </summary>
     private void BuySaveAndQuit()
@@ -127,7 +128,7 @@ public sealed partial class FreeDIYPanel
 
     private IEnumerator<Wait> BuySaveOnTheWayOut()
     {
-        while (roomProxy.IsPurchaseUnderWay)
+        while (roomProxy.IsPurchaseUnderWay || roomProxy.IsFreeSaveInDoubt)
         {
             yield return Wait.Frame;
         }
