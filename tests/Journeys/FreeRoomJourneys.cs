@@ -271,18 +271,7 @@ public sealed class FreeRoomJourneys
         game.Rest();
 
         (proxy.Delay, proxy.Downstream) = (TimeSpan.FromSeconds(8), Fault.Delay);
-        game.Tap($"{Panel}/GoBackButton");
-        game.WaitForPanel(UIName.MsgBox1);
-        game.Step(2);
-        game.TapText(Texts.Get(6000011));
-        game.WaitForClosed(UIName.FreeDIYPanel);
-        game.Tap("mainpanel/MenuPanel/Switch");
-        game.WaitForPanel(UIName.FreeDIYPanel);
-        Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
-        game.Step(2);
-        game.Tap($"{Controls}/OK_btn");
-        game.Step(2);
-        game.Tap($"{Panel}/GoBackButton");
+        SaveOnTheWayOutAndLeaveAgainWithAnArmchair(game);
         game.Step(5);
         Assert.Equal(1, game.Server.Received(MsgDefine.Client_MSG_STAGE_SAVEPOINT_ID));
         Assert.Equal(("msgbox", false), (Managers.Panel.GetTopPanel()?.Name, game.IsOpen(UIName.MsgBox1)));
@@ -313,18 +302,7 @@ public sealed class FreeRoomJourneys
         game.Rest();
 
         proxy.Downstream = Fault.Silence;
-        game.Tap($"{Panel}/GoBackButton");
-        game.WaitForPanel(UIName.MsgBox1);
-        game.Step(2);
-        game.TapText(Texts.Get(6000011));
-        game.WaitForClosed(UIName.FreeDIYPanel);
-        game.Tap("mainpanel/MenuPanel/Switch");
-        game.WaitForPanel(UIName.FreeDIYPanel);
-        Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
-        game.Step(2);
-        game.Tap($"{Controls}/OK_btn");
-        game.Step(2);
-        game.Tap($"{Panel}/GoBackButton");
+        SaveOnTheWayOutAndLeaveAgainWithAnArmchair(game);
         game.WaitForPanel(UIName.MsgBox);
         game.Step(2);
         game.TapText(Texts.Get(Prompt.ConfirmText));
@@ -1120,6 +1098,26 @@ public sealed class FreeRoomJourneys
         game.Find($"{Panel}/ScrollView/FurnitureItems/Viewport/Content/{itemId}").Require<DIYFurniItem>().onClick();
         game.WaitUntil(() => !Logic.IsSpawning, what: "the piece has loaded");
         game.Step(2);
+    }
+
+    /// <summary>
+    /// Saves the room on the way out, with the save's reply under whatever the line does to it, comes back, places an
+    /// armchair and asks to leave again.
+    /// </summary>
+    private static void SaveOnTheWayOutAndLeaveAgainWithAnArmchair(Journey game)
+    {
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox1);
+        game.Step(2);
+        game.TapText(Texts.Get(6000011));
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        game.Tap("mainpanel/MenuPanel/Switch");
+        game.WaitForPanel(UIName.FreeDIYPanel);
+        Add(game, Items.Armchair).Owner.Position = new Vector3(1.5f, 0, 0);
+        game.Step(2);
+        game.Tap($"{Controls}/OK_btn");
+        game.Step(2);
+        game.Tap($"{Panel}/GoBackButton");
     }
 
     private static DIYFurniture Add(Journey game, int itemId)
