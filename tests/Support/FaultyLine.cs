@@ -512,7 +512,8 @@ public sealed class FaultyLine : IPacketWatch
 
             var aim = striking.Where(aim => aim.Strikes(kind.Request, body)
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered
-                    && Injected.GetValueOrDefault(aim.Name) < aim.StrikesUntil)
+                    && Injected.GetValueOrDefault(aim.Name) < aim.StrikesUntil
+                    && !(aim.SparesWhatLeadsOn && LeadsTo(kind.Request).Any(next => UnmetOf(next) > UnmetOf(kind.Request))))
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             // The picture that a verdict found out after a re-login takes goes while the player still tries to leave the room,
             // once nothing else is under way: only so does it meet the faults that the picture of a verdict given at once meets.

@@ -147,6 +147,12 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public int StrikesUntil { get; init; } = int.MaxValue;
 
     /// <summary>
+    /// Whether the moment lets a request through unharmed while what its answer leads to has yet to meet more faults, as the
+    /// line does with any other: the leaderboards on offer lead to a board, and a board to the player's own place.
+    /// </summary>
+    public bool SparesWhatLeadsOn { get; init; }
+
+    /// <summary>
     /// The part of the moment where its faults strike, whose other states only lead there; and once its leads have led the
     /// player there, in its turn, every action is one of its presses, as a player who waits there for what it takes.
     /// </summary>
@@ -492,18 +498,26 @@ public static class LineAims
 
         // A board that does not list the player, whose own place is asked then, lost or slow while the player waits or
         // chooses another board; and the board itself, and the boards on offer. The player is led from the main screen to
-        // the leaderboards and to the boards that do not list the player.
+        // the leaderboards, and once they are asked for or shown, stays there for a while, choosing the boards that do not
+        // list the player most: a player pressing at random leaves them before a board has come, or taps on the main screen
+        // while they are on their way. At first only the contest's board, drawn as they open, lists the player's role, by
+        // its earlier work, and the story's asks for no own place; the boards of all time and of the quarter rank it below
+        // the hundred that they list, or not at all, until its works and purchases lift it.
         new(
             "own place on a board",
-            () => IsOpen(UIName.LeaderboardPanel) || RandomPlayer.IsAtMainScreen,
+            () => AreTheBoardsShownOrOnTheirWay() || RandomPlayer.IsAtMainScreen,
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_USER_RANKING_INFO_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
             MeetsTheKindsLeast = true,
             OneIn = 1,
             LeadsUntil = 8,
+            WaitsForTheLine = true,
+            ReturnsInItsTurn = 3,
             Leads = [(Boards + "All", 2), (Boards + "Quarter", 2), ("mainpanel/RightPanel/Ranking", 8)],
-            Presses = ["wait 3", Boards],
+            InItsTurn = [("mainpanel/RightPanel/Ranking", 2)],
+            Presses = ["wait 3", Boards + "All", Boards + "Quarter", Boards],
+            Stays = IsStayingOnTheBoards,
         },
         new(
             "board chosen",
@@ -512,6 +526,7 @@ public static class LineAims
             [LineFault.Swallow, LineFault.Hold, LineFault.Reset, LineFault.Damage, LineFault.Late])
         {
             MeetsTheKindsLeast = true,
+            SparesWhatLeadsOn = true,
             Presses = ["wait 3", Boards],
         },
         new(
@@ -520,9 +535,11 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset, LineFault.Late])
         {
-            // The first five asked on a line that could strike them, each with the fault that they have met least: a seed opens
-            // the leaderboards a few times, often behind a reply held past the patience, which the player outlasts elsewhere.
+            // The first five asked on a line that could strike them, each with the fault that they have met least, while the
+            // boards and the own place have met as many: a seed opens the leaderboards a few times, often behind a reply held
+            // past the patience, which the player outlasts elsewhere, and each struck leads to no board.
             MeetsTheKindsLeast = true,
+            SparesWhatLeadsOn = true,
             OneIn = 1, StrikesUntil = 5, Presses = ["wait 3"],
         },
 
@@ -887,6 +904,27 @@ public static class LineAims
 
     // The tabs of the leaderboards.
     private const string Boards = "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/";
+
+    // A player stays so long at most on the leaderboards at a visit, from the press that asks for them.
+    private const int LongestStayOnTheBoards = 45 * 30;
+    private static int boardsFrames;
+
+    /// <summary>
+    /// Whether the leaderboards are on top, or loading over the main screen, or asked for from it: counts the frames of the
+    /// visit. Asked once a frame.
+    /// </summary>
+    private static bool AreTheBoardsShownOrOnTheirWay()
+    {
+        var top = Managers.Panel?.GetTopPanel()?.Name;
+        var isThere = top == UIName.LeaderboardPanel.Key
+            || (top == "MaskPanel(Clone)" && IsOpen(UIName.LeaderboardPanel))
+            || (top == UIName.MainPanel.Key && Managers.Network?.IsAwaited(MsgDefine.Client_MSG_REQ_RANKING_TYPE_ID) == true);
+        boardsFrames = isThere ? boardsFrames + 1 : 0;
+        return isThere;
+    }
+
+    // On a visit to the leaderboards that has not lasted long: the player stays there.
+    private static bool IsStayingOnTheBoards() => boardsFrames is > 0 and < LongestStayOnTheBoards;
 
     // A player waits so long at most for the next pair after a vote, beyond the patience and a re-login.
     private const int LongestWaitForTheNextPair = 40 * 30;
