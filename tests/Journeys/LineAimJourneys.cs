@@ -243,4 +243,35 @@ public sealed class LineAimJourneys
             [$"The profile shows the head head{head % 3 + 1}, the server holds head{head} (head {head})."],
             checks.Check());
     }
+
+    /// <summary>
+    /// In a free room the keep-alives' moment has the player wait at rest, over the box of a lost connection too; once the game
+    /// has given the connection up, the box waits for the player's tap, and a player kept waiting there would wait for good.
+    /// </summary>
+    [IsolatedFact]
+    public void In_a_free_room_the_keep_alives_keep_the_player_waiting_only_while_the_game_tries_to_connect()
+    {
+        using var game = Journey.StartBehindProxy(
+            PlayerSeed.Settled with
+            {
+                Also = player => player.Room.Enter(player.Progress.Regions.Single(region => region.Id == 2).Place),
+            },
+            out var proxy);
+        game.WaitForPanel(UIName.MainPanel);
+        game.Logs.TolerateCutConnections();
+        var (alive, saved) = (Aim("keep-alives apart in a free room"), Aim("free room saved"));
+        Assert.NotNull(RoomDiyLogic.Find());
+        Assert.True(alive.Holds() && alive.Stays!() && saved.Stays!());
+
+        // Four silent connections in a row: a box tells of each reconnect, and the prompt of the last waits for a tap.
+        proxy.Set(Fault.Silence);
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.AutoGameTring, seconds: 30);
+        Assert.True(alive.Holds());
+        game.WaitUntil(() => Managers.Network.statue == ConnectStatue.DisConnect, seconds: 5 * 30);
+        game.WaitForPrompt(NoConnection);
+        Assert.False(alive.Holds() || alive.Stays!() || saved.Stays!());
+    }
+
+    // "There is no connection to the server."
+    private const int NoConnection = 80035;
 }

@@ -745,16 +745,18 @@ public sealed class FaultyLine : IPacketWatch
 
     /// <summary>
     /// The kinds that only an answer let through leads to: a stage's or a contest's start to its end, and an end to the picture
-    /// of the room that it ends, which its accepted verdict has taken and uploaded; the list of contests to a contest's start
-    /// and its end, as the contests page offers nothing to start while its list is lost; the leaderboards on offer to a
-    /// board, and a board to the player's own place, which is asked only once a board that does not list the player is drawn;
-    /// an office's regions to a change of region, which only their tiles offer; and the lottery's log, which brings the draws
-    /// left, to a draw.
+    /// of the room that it ends, which its accepted verdict has taken and uploaded; a story stage's start to that picture too, as
+    /// only a stage newly passed takes one, and the ends that the contests' verdicts meet would leave it few; the list of
+    /// contests to a contest's start and its end, as the contests page offers nothing to start while its list is lost; the
+    /// leaderboards on offer to a board, and a board to the player's own place, which is asked only once a board that does not
+    /// list the player is drawn; an office's regions to a change of region, which only their tiles offer; and the lottery's
+    /// log, which brings the draws left, to a draw.
     /// </summary>
     private MsgDefine[] LeadsTo(MsgDefine request) => request switch
     {
-        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID or MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID =>
-            [MsgDefine.Client_MSG_REQ_ENDSTAGE_ID],
+        MsgDefine.Client_MSG_REQ_STARTSTAGE_ID =>
+            [MsgDefine.Client_MSG_REQ_ENDSTAGE_ID, MsgDefine.Client_MSG_REQ_UPLOAD_PVE_STAGE_IMG_SVR_ID],
+        MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID => [MsgDefine.Client_MSG_REQ_ENDSTAGE_ID],
         MsgDefine.Client_MSG_REQ_ENDSTAGE_ID when endsInPicture is { } picture => [picture],
         MsgDefine.Client_MSG_REQ_PVP_STAGE_ID =>
             [MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID, MsgDefine.Client_MSG_REQ_ENDSTAGE_ID],
@@ -765,6 +767,13 @@ public sealed class FaultyLine : IPacketWatch
         MsgDefine.Client_MSG_REQ_LOTTERY_LOG_ID => [MsgDefine.Client_MSG_REQ_LOTTERY_ID],
         _ => [],
     };
+
+    /// <summary>
+    /// How many faults more than what it leads to a kind may meet before it goes through unharmed: an office's regions one,
+    /// as the home tab's moment holds them late before any other fault reaches them, and the change of region, which meets
+    /// its faults at its answer and at its room, would otherwise leave them the late answer alone.
+    /// </summary>
+    private static int SlackOf(MsgDefine request) => request == MsgDefine.Client_MSG_REQ_GETUNLOCKREGIONINFO_ID ? 1 : 0;
 
     /// <summary>Where a fault stands in the seed's order: the seed's own first, the swallow next, the others after.</summary>
     private int TurnOf(LineFault fault)
@@ -806,7 +815,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         var request = awaited.Kind.Request;
         var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
-        if (LeadsTo(request).Any(next => UnmetOf(next) > UnmetOf(request)))
+        if (LeadsTo(request).Any(next => UnmetOf(next) > UnmetOf(request) + SlackOf(request)))
         {
             // The answer goes through while what it leads to has yet to meet more faults: a start lost takes its stage's end
             // along, and a verdict lost or killed its picture, and starts and ends are few; so do the leaderboards their
@@ -879,7 +888,10 @@ public sealed class FaultyLine : IPacketWatch
         // its answer, and must not bring its presses back.
         (awaited.Fault, hasStruck, calm, lastAimed) = (chosen, true, 0, null);
         Note($"will {chosen} request {awaited.Number} ({request}) on connection {connection}");
-        if (chosen == LineFault.Reset && random.Next(2) == 0)
+        // A reset before the server had the request meets its answer: where the room that follows has met it less, the
+        // reset goes with the reply, which the room follows.
+        if (chosen == LineFault.Reset && random.Next(2) == 0
+            && !(LeadingIntoRooms.Contains(request) && MetRoom(request, chosen) < Met(request, chosen)))
         {
             link.Waiting.Remove(awaited);
             Hit(awaited, chosen, $"request {awaited.Number} before the server had it");
@@ -894,12 +906,14 @@ public sealed class FaultyLine : IPacketWatch
     /// The leading moment whose turn it is as this frame begins, passing the turn on first if it is over: to the next in
     /// order whose leads have not ended, a moment's leads ending once it has been aimed at so many times in the seed. Every
     /// third turn goes to the next of the moments that take turns often, the others to the rest in order. A frame in which a
-    /// stage or a contest is on its way to its end counts towards no turn, and one in which another moment keeps the player on
-    /// its presses (<paramref name="isKept"/>) does not count as held: the moment whose turn it is could lead nowhere meanwhile.
+    /// stage or a contest is on its way to its end counts towards no turn, nor one in which another moment has the player stay
+    /// in it (<paramref name="isStayed"/>), which may last for many actions, as the keep-alives in the free room where even
+    /// seeds begin; and one in which another moment keeps the player on its presses (<paramref name="isKept"/>) does not count
+    /// as held: the moment whose turn it is could lead nowhere meanwhile.
     /// </summary>
-    private LineAim? TakeTurns(bool isKept)
+    private LineAim? TakeTurns(bool isKept, bool isStayed)
     {
-        if (turn >= 0 && !holding.Any(aim => aim.PausesTheTurns))
+        if (turn >= 0 && !holding.Any(aim => aim.PausesTheTurns) && !isStayed)
         {
             turnFrames++;
 
@@ -1015,7 +1029,8 @@ public sealed class FaultyLine : IPacketWatch
         var struck = spanning?.Aim == aim ? spanning.Value.Struck + 1 : 1;
         spanning = struck < aim.Spans ? (aim, struck) : null;
         Note($"will {chosen} request {awaited.Number} ({aim.Name}) on connection {connection}");
-        if (chosen == LineFault.Reset && awaited.Number % 2 == 0 && !aim.ResetsWithTheReply)
+        // A reset before the server had the request meets its answer, never the room that follows it.
+        if (chosen == LineFault.Reset && awaited.Number % 2 == 0 && !aim.ResetsWithTheReply && !aim.AtTheRoom)
         {
             link.Waiting.Remove(awaited);
             Hit(awaited, chosen, $"request {awaited.Number} before the server had it");
@@ -1247,7 +1262,8 @@ public sealed class FaultyLine : IPacketWatch
             var staying = isLeading
                 ? striking.FirstOrDefault(aim => aim.Stays is not null && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil)
                 : null;
-            var leading = TakeTurns(isKept: !isLeading || (staying is not null && (turn < 0 || staying != Leading[turn])));
+            var isStayed = staying is not null && turn >= 0 && staying != Leading[turn];
+            var leading = TakeTurns(isKept: !isLeading || isStayed || (staying is not null && turn < 0), isStayed);
             leading = isLeading ? leading : null;
             var stays = staying is not null;
             AimedLeads = isLeading && !stays
@@ -1268,7 +1284,8 @@ public sealed class FaultyLine : IPacketWatch
 
             // A moment whose request is sent a few times a seed has the player wait for the line, which could strike nothing.
             if (isOn && isLeading && !IsFree && holding.Any(aim => aim.WaitsForTheLine
-                && (aim == leading || aim.Leads.Length == 0) && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil))
+                && (aim == leading || aim.Leads.Length == 0 || aim.WaitsThere?.Invoke() == true)
+                && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil))
             {
                 (AimedPresses, AimedLeads) = (WaitingForTheLine, []);
             }

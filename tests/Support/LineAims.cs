@@ -136,6 +136,12 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public bool WaitsForTheLine { get; init; }
 
     /// <summary>
+    /// Where the player waits so out of the moment's turn too: on the screen that sends what the moment is there for, which
+    /// a player pressing at random reaches now and then.
+    /// </summary>
+    public Func<bool>? WaitsThere { get; init; }
+
+    /// <summary>
     /// Whether a reset aimed at it passes the request and takes its reply along, never the request before the server has it:
     /// a verdict lost is one that the server gave.
     /// </summary>
@@ -357,6 +363,10 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_START_PVP_STAGE_ID,
             [LineFault.Swallow, LineFault.Damage, LineFault.Hold, LineFault.Reset])
         {
+            // A seed begins a few contests: each begins with another fault, and a reset takes the room along, which the server
+            // has sent as it moved the player.
+            MeetsTheKindsLeast = true,
+            ResetsWithTheReply = true,
             OneIn = 1, Presses = ["wait"],
         },
 
@@ -413,10 +423,15 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.CLIENT_INTOSTUDIOREGION,
             [LineFault.Hold, LineFault.Swallow, LineFault.Damage, LineFault.Late, LineFault.Reset])
         {
+            // Its turn lasts for two changes, each struck at its answer and then at its room: a seed changes region a few
+            // times, and each of the two begins with the seed's own fault and meets the swallow next.
             MeetsTheKindsLeast = true,
             OneIn = 1,
-            FaultsATurn = 2,
+            FaultsATurn = 4,
+            TurnEndsWith = ["change of region", "room of a change of region"],
             LeadsUntil = 10,
+            InItsTurn = [("mainpanel/MenuPanel/DressUp", 2)],
+            ReturnsInItsTurn = 3,
             Leads = ToAnotherRoom($"{HomeTab}?", dressUpOneIn: 12),
             Presses = ["wait 4", "infosystempanel/Bg/Option/Own"],
         },
@@ -555,6 +570,19 @@ public static class LineAims
             OneIn = 1, Presses = ["wait 4"],
         },
 
+        // A stage's or a contest's settlement, or its end panel, in its room: behind a reply held past the patience, as the
+        // picture that the verdict takes may be, the player waits there, as for a slow screen, so that the way back that the
+        // settlement leads to goes on a line that can strike it.
+        new(
+            "settlement before the way back",
+            () => Proxies.Find<RoomProxy>() is { SceneType: > RoomProxy.HomeScene }
+                && Managers.Panel?.GetTopPanel()?.Name is "settleaccountspanel" or "pvestageendpanel" or "pvpstageendpanel",
+            (_, _) => false,
+            [])
+        {
+            WaitsForTheLine = true,
+        },
+
         // A passed stage's photo, asked from the stage's page, that comes after the player opened its reward over the page. The
         // player is led from the chapters to an earlier one, whose stages are passed, to a passed stage's page and its View,
         // which a player pressing at random seldom finds: the chapters open on the one whose stages are still to pass.
@@ -564,7 +592,11 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_PVE_SHOTCUT_ID,
             Late)
         {
+            // Behind a reply held past the patience, in its turn or on a stage's page, the player waits: a photo asked there
+            // would go unharmed, and those between its late ones are what meet the kind's other faults.
             OneIn = 1,
+            WaitsForTheLine = true,
+            WaitsThere = () => IsOpen(UIName.PVEStageInfoPanel),
             Presses = ["pvestageinfopanel/Bg/Rewards/RewardFurn", "wait"],
             LeadsUntil = 4,
             Leads =
@@ -607,6 +639,24 @@ public static class LineAims
             Lingers = ["pvepanel/Bg/LeftBtn"],
         },
 
+        // The exchange that a purchase in a free room asks first, its answer lost with the connection, damaged, held or late
+        // while the player waits in the room: once the game is back, it shows the gold and diamonds that the server holds.
+        // Most exchanges go in a stage's or a contest's room, which spares everything else on the way to the end; in a free
+        // room, where the gold is spent whenever a piece that it pays for is taken up, five in a seed meet a fault, each that
+        // the exchanges have met least. It comes before the late purchase below, which takes the exchanges too, so that
+        // where neither has been aimed at yet, this one takes the exchange.
+        new(
+            "exchange in a free room",
+            () => RoomDiyLogic.Find() is not null,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
+            Every)
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            StrikesUntil = 5,
+            Presses = ["wait 4"],
+        },
+
         // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
         // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
         // new stock. In a free room the player opens its furnishing from the main screen and buys there, which a player
@@ -639,23 +689,6 @@ public static class LineAims
         new("saves used elsewhere with a piece in hand", IsAPieceToBuyInHand, (_, _) => false, [])
         {
             Readies = player => player.DiySaves = IsAPieceToBuyInHand() ? 0 : player.DiySaves,
-        },
-
-        // The exchange that a purchase in a free room asks first, its answer lost with the connection, damaged, held or late
-        // while the player waits in the room: once the game is back, it shows the gold and diamonds that the server holds.
-        // Most exchanges go in a stage's or a contest's room, which spares everything else on the way to the end; in a free
-        // room, where the gold is spent whenever a piece that it pays for is taken up, five in a seed meet a fault, each that
-        // the exchanges have met least.
-        new(
-            "exchange in a free room",
-            () => RoomDiyLogic.Find() is not null,
-            (kind, _) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
-            Every)
-        {
-            MeetsTheKindsLeast = true,
-            OneIn = 1,
-            StrikesUntil = 5,
-            Presses = ["wait 4"],
         },
 
         // Standing in a free room or furnishing it, where the only traffic is the keep-alive: four connections in a row, each
@@ -777,8 +810,12 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_RENAME_ID,
             Every)
         {
+            // A seed renames a few times: in its turn, or with the name's box open, the player waits while the line could
+            // strike nothing.
             MeetsTheKindsLeast = true,
             OneIn = 1,
+            WaitsForTheLine = true,
+            WaitsThere = () => IsOpen(UIName.ChangeNamePanel),
             LeadsUntil = 6,
             Leads = [("changenamepanel/Bg/YesButton", 2), ("UserInfoPanel/Designer/RenameBtn", 2), (OwnProfile, 6)],
             Presses = ["wait 4"],
@@ -809,8 +846,12 @@ public static class LineAims
             (kind, _) => kind == MsgDefine.Client_MSG_REQ_QUESTIONNAIRE_ID,
             Every)
         {
+            // A seed sends a few: in its turn, or with the questionnaire open, the player waits while the line could strike
+            // nothing.
             MeetsTheKindsLeast = true,
             OneIn = 1,
+            WaitsForTheLine = true,
+            WaitsThere = () => IsOpen(UIName.SurveyPanel),
             // The questionnaire is offered again only in a later round, which a new start of the game finds.
             LeadsWhile = () => IsOpen(UIName.SurveyPanel) || (Proxies.Find<UserDataProxy>() is { } user
                 && Proxies.Find<EventProxy>()?.GetAvailableSurvey(user.DicSurveys).Id is > 0),
@@ -1029,19 +1070,23 @@ public static class LineAims
 
     /// <summary>
     /// In a free room with the main screen or the furnishing on top, or over them only the box of a lost connection or a
-    /// panel on its way, as while the connection is made again.
+    /// panel on its way, as while the connection is made again; not once the game has given the connection up.
     /// </summary>
-    private static bool IsAtRestInAFreeRoom() => RoomDiyLogic.Find() is not null
+    private static bool IsAtRestInAFreeRoom() => RoomDiyLogic.Find() is not null && !IsLeftForTheLogin()
         && (IsOpen(UIName.MainPanel) || IsOpen(UIName.FreeDIYPanel))
         && Managers.Panel?.GetTopPanel()?.Name is "mainpanel" or "freediypanel" or "msgbox" or "MaskPanel(Clone)";
 
     /// <summary>
     /// In a free room with the main screen, the furnishing or the question of its way out on top, or over them only the box of
-    /// a lost connection or a panel on its way.
+    /// a lost connection or a panel on its way; not once the game has given the connection up.
     /// </summary>
-    private static bool IsInAFreeRoomsWays() => RoomDiyLogic.Find() is not null
+    private static bool IsInAFreeRoomsWays() => RoomDiyLogic.Find() is not null && !IsLeftForTheLogin()
         && (IsOpen(UIName.MainPanel) || IsOpen(UIName.FreeDIYPanel))
         && Managers.Panel?.GetTopPanel()?.Name is "mainpanel" or "freediypanel" or "msgbox" or "msgbox1" or "MaskPanel(Clone)";
+
+    // The connection given up, with no attempt under way: the box on top, the return prompt or the one that leads to a new
+    // login, waits for the player's tap, and a player who waited there would wait for good.
+    private static bool IsLeftForTheLogin() => Managers.Network?.statue == ConnectStatue.DisConnect;
 
     // Between the loss of a connection and the login on the next: the game has told the server nothing since.
     private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;
