@@ -387,6 +387,53 @@ public sealed class FreeRoomJourneys
     }
 
     /// <summary>
+    /// So when the answer to the save bought goes with its connection, and with it the count that the server pushes before
+    /// it: the next way out asks nothing while the save is on its way, the player stays in the room, and the role of the
+    /// re-login tells that the server made it, so that the way out saves with it. Asked twice, the second yes bought a save
+    /// as soon as the connection was replaced, ahead of that role.
+    /// </summary>
+    [IsolatedFact]
+    public void Asking_twice_to_buy_a_save_whose_answer_goes_with_the_connection_buys_one_save()
+    {
+        using var game = InLoft(out var proxy);
+        game.Logs.TolerateCutConnections();
+        var diamonds = game.FromServer(player => player.Diamonds);
+        Add(game, Items.Sofa);
+        game.Tap($"{Controls}/OK_btn");
+        game.OnServer(player => player.DiySaves = 0);
+        game.Rest();
+        game.Tap($"{Panel}/GoBackButton");
+        game.WaitForPanel(UIName.MsgBox);
+        game.Rest();
+
+        proxy.Downstream = Fault.Silence;
+        game.TapText(Texts.Get(Prompt.ConfirmText));
+        game.Step(2);
+        game.Tap($"{Panel}/GoBackButton");
+        game.Step(2);
+        if (game.IsOpen(UIName.MsgBox))
+        {
+            game.TapText(Texts.Get(Prompt.ConfirmText));
+        }
+
+        game.Step(5);
+        var session = Managers.Network.Session;
+        proxy.Downstream = Fault.None;
+        proxy.ResetAll();
+        game.WaitUntil(
+            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
+            what: "the re-login");
+        game.Pass(10);
+        Assert.Equal((1, 1u), (game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM), game.User.DiySaveLimit));
+        Save(game);
+        game.WaitForClosed(UIName.FreeDIYPanel);
+        Assert.Equal(Items.Sofa, Assert.Single(Saved(game)).ItemId);
+        var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
+        Assert.Equal((0, diamonds - price), game.FromServer(player => (player.DiySaves, player.Diamonds)));
+        Assert.Equal((0u, (uint)(diamonds - price)), (game.User.DiySaveLimit, game.User.Diamond));
+    }
+
+    /// <summary>
     /// The back key while a bought save is on its way asks nothing, and the way out is greyed: the room is left when the
     /// save comes, and no question is left standing over what comes after it.
     /// </summary>

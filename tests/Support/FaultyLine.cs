@@ -1024,7 +1024,7 @@ public sealed class FaultyLine : IPacketWatch
         aimed[(aim.Name, chosen)] = aimed.GetValueOrDefault((aim.Name, chosen)) + 1;
         (awaited.Fault, awaited.IsAimedAtTheRoom) = (chosen, aim.AtTheRoom);
         awaited.IsAimedAtTheAnswer = aim.MeetsTheKindsLeast && !aim.AtTheRoom;
-        awaited.LateSeconds = aim.LateSeconds?.Invoke(awaited.Number);
+        (awaited.LateSeconds, awaited.IsStruckFromThePush) = (aim.LateSeconds?.Invoke(awaited.Number), aim.StrikesFromThePush);
         (hasStruck, calm, lastAimed, isPressing) = (true, 0, (aim, awaited.Number, connection), aim.PressesWhile is not null);
         var struck = spanning?.Aim == aim ? spanning.Value.Struck + 1 : 1;
         spanning = struck < aim.Spans ? (aim, struck) : null;
@@ -1090,7 +1090,8 @@ public sealed class FaultyLine : IPacketWatch
         {
             case MsgDefine.GS_MSG_RESP_BUY_ITEM_ID:
                 var item = link.Purchases.TryDequeue(out var asked) ? asked : 0;
-                SavesAnswered += item == ItemIds.DiySaves ? 1 : 0;
+                // Behind a reply held past the patience the answer never reaches the game, which gives the connection up.
+                SavesAnswered += item == ItemIds.DiySaves && !link.IsHeld ? 1 : 0;
                 if (GS.MSG_RESP_BUY_ITEM.Parser.ParseFrom(body).ErrCode == (int)ErrorCodeConst.eBuyItem.SUCCESS)
                 {
                     Bought.Add(item);
@@ -1629,7 +1630,11 @@ public sealed class FaultyLine : IPacketWatch
         /// <summary>How long a late reply to it is held, where a moment aimed at says; otherwise by its place.</summary>
         public int? LateSeconds { get; set; }
 
-        public bool IsAnsweredBy(int reply) => replies?.Contains((MsgDefine)reply) ?? kind.IsAnsweredBy((MsgDefine)reply);
+        /// <summary>Whether its fault strikes the count pushed before its answer, and the answer with it.</summary>
+        public bool IsStruckFromThePush { get; set; }
+
+        public bool IsAnsweredBy(int reply) => (IsStruckFromThePush && reply == (int)MsgDefine.GS_MSG_ROLEVALUECHANGE)
+            || (replies?.Contains((MsgDefine)reply) ?? kind.IsAnsweredBy((MsgDefine)reply));
     }
 }
 

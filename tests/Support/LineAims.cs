@@ -148,6 +148,13 @@ public sealed record LineAim(string Name, Func<bool> Holds, Func<MsgDefine, byte
     public bool ResetsWithTheReply { get; init; }
 
     /// <summary>
+    /// Whether the fault strikes from the count that the server pushes on its way to the answer, as it does before a
+    /// purchase's: an answer held past the patience with the connection takes the new count along, which alone would tell
+    /// the game what the answer says.
+    /// </summary>
+    public bool StrikesFromThePush { get; init; }
+
+    /// <summary>
     /// How many faults aimed at the moment in a seed end its strikes: one in a room that spares everything else.
     /// </summary>
     public int StrikesUntil { get; init; } = int.MaxValue;
@@ -183,7 +190,7 @@ public static class LineAims
     private static readonly string[] PieceBought =
     [
         "freediypanel/OpenPanelButton", RandomPlayer.PieceNotOwned, "/btnbuy:", "FurnPlaceUi/bg/Buy_btn",
-        "msgbox/Bg/Buttons/ConfirmBtn",
+        RandomPlayer.QuestionYes,
     ];
 
     // In a stage or a contest, the ways to its end that a player who taps among all its pieces and slots seldom takes: on
@@ -240,6 +247,54 @@ public static class LineAims
 
     public static IReadOnlyList<LineAim> All { get; } =
     [
+        // The exchange that a purchase in a free room asks first, its answer lost with the connection, damaged, held or late
+        // while the player waits in the room: once the game is back, it shows the gold and diamonds that the server holds.
+        // Most exchanges go in a stage's or a contest's room, which spares everything else on the way to the end; in a free
+        // room, where the gold is spent whenever a piece that it pays for is taken up, five in a seed meet a fault, each that
+        // the exchanges have met least. It comes before the late purchase below, which takes the exchanges too, so that
+        // where neither has been aimed at yet, this one takes the exchange.
+        new(
+            "exchange in a free room",
+            () => RoomDiyLogic.Find() is not null,
+            (kind, _) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
+            Every)
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1,
+            StrikesUntil = 5,
+            Presses = ["wait 4"],
+        },
+
+        // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
+        // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
+        // new stock, and no purchase is left as on its way. In a free room's furnishing, with saves left or none, the player
+        // takes up pieces not owned and buys them, the piece in hand's Buy most of all, which a player pressing at random
+        // seldom does, for a while in each visit and in the seed, until three purchases have been held. Each is held long
+        // enough for another piece to be taken up and its Buy pressed. The player is led there from the main screen, through
+        // the home tab's tile of a free room and the question that confirms the move, and into its furnishing.
+        new(
+            "purchase in a free room",
+            () => RoomDiyLogic.Find() is not null || (Proxies.Find<RoomProxy>() is { SceneType: RoomProxy.HomeScene }
+                && (RandomPlayer.IsAtMainScreen || IsOpen(UIName.InfoSystemPanel))),
+            IsAPiecesPurchase,
+            [LineFault.Late])
+        {
+            OneIn = 1,
+            Leads =
+            [
+                ("PopWindon/Bg/Buttons/ConfirmBtn", 1), (RandomPlayer.FreeRoomTile, 1), ($"{HomeTab}?", 3),
+                (RandomPlayer.FurnishTheFreeRoom, 1), (RandomPlayer.QuestionYes, 1), ("mainpanel/MenuPanel/DressUp", 8),
+            ],
+            Presses =
+            [
+                "FurnPlaceUi/bg/Buy_btn", "FurnPlaceUi/bg/Buy_btn", "/btnbuy:", RandomPlayer.QuestionYes,
+                "freediypanel/OpenPanelButton", RandomPlayer.PieceNotOwned, "wait",
+            ],
+            Stays = IsBuyingInAFreeRoom,
+            LeadsUntil = 3,
+            LateSeconds = number => 7 + number % 6,
+        },
+
         // A piece bought in a free room that has no saves left, or gold made up from diamonds for it: the save that leaving
         // buys waits for the piece's answer.
         new(
@@ -256,7 +311,7 @@ public static class LineAims
             Presses =
             [
                 "freediypanel/GoBackButton", .. PieceBought, "freediypanel/OpenPanelButton", RandomPlayer.PieceNotOwned,
-                "FurnPlaceUi/bg/Buy_btn", "FurnPlaceUi/bg/Buy_btn", "msgbox/Bg/Buttons/ConfirmBtn", "wait",
+                "FurnPlaceUi/bg/Buy_btn", "FurnPlaceUi/bg/Buy_btn", RandomPlayer.QuestionYes, "wait",
             ],
             Stays = IsFurnishingAFreeRoomWithNoSaves,
             LeadsUntil = 3,
@@ -639,38 +694,23 @@ public static class LineAims
             Lingers = ["pvepanel/Bg/LeftBtn"],
         },
 
-        // The exchange that a purchase in a free room asks first, its answer lost with the connection, damaged, held or late
-        // while the player waits in the room: once the game is back, it shows the gold and diamonds that the server holds.
-        // Most exchanges go in a stage's or a contest's room, which spares everything else on the way to the end; in a free
-        // room, where the gold is spent whenever a piece that it pays for is taken up, five in a seed meet a fault, each that
-        // the exchanges have met least. It comes before the late purchase below, which takes the exchanges too, so that
-        // where neither has been aimed at yet, this one takes the exchange.
+        // A save bought on the way out of a free room that has none left, its answer and the count pushed before it held past
+        // the patience, while the player asks to leave again and says yes: the save is on its way, so nothing more is
+        // bought. Once the connection has gone, the player leaves its box alone and waits in the room until the game is
+        // back, where the role of the re-login tells that the server made the save. Twice in a seed, as each costs the
+        // patience.
         new(
-            "exchange in a free room",
-            () => RoomDiyLogic.Find() is not null,
-            (kind, _) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID,
-            Every)
-        {
-            MeetsTheKindsLeast = true,
-            OneIn = 1,
-            StrikesUntil = 5,
-            Presses = ["wait 4"],
-        },
-
-        // A piece bought or gold made up from diamonds in a free room, its answer held late: meanwhile the player stays and
-        // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
-        // new stock. In a free room the player opens its furnishing from the main screen and buys there, which a player
-        // pressing at random seldom does.
-        new(
-            "purchase in a free room",
-            () => RoomDiyLogic.Find() is not null,
-            (kind, body) => kind == MsgDefine.Client_MSG_REQ_DIAMOND2MONEY_ID || (kind == MsgDefine.CLIENT_MSG_BUYITEM
-                && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId != ItemIds.DiySaves),
-            [LineFault.Late])
+            "save bought on the way out",
+            IsFurnishingAFreeRoomWithNoSaves,
+            (kind, body) => kind == MsgDefine.CLIENT_MSG_BUYITEM
+                && Client.MSG_BUY_ITEM.Parser.ParseFrom(body).ItemId == ItemIds.DiySaves,
+            [LineFault.Hold])
         {
             OneIn = 1,
-            Presses = [.. FreeRoomPurchase, "wait"],
-            Lingers = ["mainpanel/MenuPanel/Switch", .. FreeRoomPurchase],
+            StrikesFromThePush = true,
+            StrikesUntil = 2,
+            Presses = ["freediypanel/GoBackButton", RandomPlayer.QuestionYes, "wait 2"],
+            PressesWhile = IsASaveBoughtOnItsWay,
         },
 
         // A piece taken up in a free room that the gold would pay for: every time the gold is spent elsewhere as it is
@@ -1087,6 +1127,48 @@ public static class LineAims
     // The connection given up, with no attempt under way: the box on top, the return prompt or the one that leads to a new
     // login, waits for the player's tap, and a player who waited there would wait for good.
     private static bool IsLeftForTheLogin() => Managers.Network?.statue == ConnectStatue.DisConnect;
+
+    // A player buys so long at most in a visit to a free room's furnishing, and so long in a seed.
+    private const int LongestStayBuying = 45 * 30;
+    private const int LongestBuyingInASeed = 4 * 60 * 30;
+    private static (int Frame, int Since, int InTheSeed) buyingWatch;
+
+    /// <summary>
+    /// Whether a free room's furnishing is on top, or a box over it or a panel on its way, and the player has stayed there
+    /// buying for less than a while since it opened and in the seed: the gold may run out, or every piece be owned, and the
+    /// rest of the run has its own errands. Asked once a frame.
+    /// </summary>
+    private static bool IsBuyingInAFreeRoom()
+    {
+        var isThere = RoomDiyLogic.Find() is not null && IsOpen(UIName.FreeDIYPanel) && !IsLeftForTheLogin()
+            && Managers.Panel?.GetTopPanel()?.Name is "freediypanel" or "msgbox" or "MaskPanel(Clone)";
+        var (last, since, inTheSeed) = buyingWatch;
+        since = isThere && last == Clock.Frame - 1 ? since + 1 : 0;
+        var stays = isThere && since < LongestStayBuying && inTheSeed < LongestBuyingInASeed;
+        buyingWatch = (isThere ? Clock.Frame : int.MinValue, since, inTheSeed + (stays ? 1 : 0));
+        return stays;
+    }
+
+    // A player waits so long at most in the furnishing for a save bought whose answer went with the connection.
+    private const int LongestWaitForASave = 40 * 30;
+    private static (int Frame, int Since, bool WasAway) saveWatch;
+
+    /// <summary>
+    /// Whether the furnishing is open after a save was bought, until the game has lost its connection and is connected
+    /// again, or the session has ended: meanwhile the box of the lost connection is left alone. Asked once a frame from
+    /// the frame after the save was struck; a frame missed, or a no, begins the watch anew.
+    /// </summary>
+    private static bool IsASaveBoughtOnItsWay()
+    {
+        var (last, since, wasAway) = saveWatch;
+        (since, wasAway) = Clock.Frame == last + 1 ? (since + 1, wasAway) : (0, false);
+        var isConnected = Managers.Network?.statue == ConnectStatue.GameConnected;
+        wasAway |= !isConnected;
+        var waits = IsOpen(UIName.FreeDIYPanel) && !IsLeftForTheLogin() && since < LongestWaitForASave
+            && !(wasAway && isConnected);
+        saveWatch = (waits ? Clock.Frame : int.MinValue, since, wasAway);
+        return waits;
+    }
 
     // Between the loss of a connection and the login on the next: the game has told the server nothing since.
     private static bool IsAway() => Managers.Network?.statue == ConnectStatue.AutoGameTring;

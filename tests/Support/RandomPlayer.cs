@@ -166,6 +166,18 @@ public sealed class RandomPlayer(Journey game, int seed)
     internal const string PieceOfTheSlot = "a piece of a slot's list";
 
     /// <summary>
+    /// The yes of a question, while the game is connected: the box of a lost connection has the same button, which leads to
+    /// the login.
+    /// </summary>
+    internal const string QuestionYes = "a question's yes";
+
+    /// <summary>The tile of one of the player's own regions whose room is furnished freely.</summary>
+    internal const string FreeRoomTile = "a free room's tile";
+
+    /// <summary>The main screen's way into the furnishing, in a free room.</summary>
+    internal const string FurnishTheFreeRoom = "the furnishing of a free room";
+
+    /// <summary>
     /// The ways that take only some of what their path finds: each with the path and the targets that it takes, in the
     /// mailbox by the mail of their row.
     /// </summary>
@@ -184,7 +196,15 @@ public sealed class RandomPlayer(Journey game, int seed)
         [PieceNotOwned] = ("freediypanel/ScrollView/FurnitureItems/Viewport/Content/", IsAPieceNotOwned),
         [PieceOfTheSlot] =
             ("fixdiypanel/Scroll View/FurnitureItems/Viewport/Content/", entry => entry.Get<UIFurnItem>() is not null),
+        [QuestionYes] = ("msgbox/Bg/Buttons/ConfirmBtn", _ => Managers.Network?.statue == ConnectStatue.GameConnected),
+        [FreeRoomTile] = ("RegionItem(Clone)/RegionBtn", IsAFreeRoomsTile),
+        [FurnishTheFreeRoom] = ("mainpanel/MenuPanel/Switch", _ => RoomDiyLogic.Find() is not null),
     };
+
+    // A region's tile shows its name; the free rooms are those of the 300s.
+    private static bool IsAFreeRoomsTile(SceneObject button) => button.Parent?.Find("Name")?.Get<Label>()?.Text is { } name
+        && Enumerable.Range(1, 2).SelectMany(OfficeProxy.GetRegionInfoList)
+            .Any(region => region.roomID / 100 == 3 && Texts.Get(region.name) == name);
 
     private static bool IsAPieceNotOwned(SceneObject entry) => entry.Get<DIYFurniItem>() is not null
         && int.TryParse(entry.Name, out var item) && Proxies.Find<UserDataProxy>()?.GetItemCount(item) <= 0
