@@ -306,14 +306,14 @@ public static class LineAims
         {
             // Meanwhile the player asks to leave and says yes to buying a save, again and again, and takes up other pieces
             // and presses their Buy. Before, the player stays in the furnishing on the same ways, the piece in hand's Buy
-            // most of all, until the moment has been aimed at so many times in the seed: a player pressing at random would
-            // seldom buy a piece there before leaving.
+            // most of all, until the moment has been aimed at so many times in the seed, or has kept the player there two
+            // minutes: a player pressing at random would seldom buy a piece there before leaving.
             Presses =
             [
                 "freediypanel/GoBackButton", .. PieceBought, "freediypanel/OpenPanelButton", RandomPlayer.PieceNotOwned,
                 "FurnPlaceUi/bg/Buy_btn", "FurnPlaceUi/bg/Buy_btn", RandomPlayer.QuestionYes, "wait",
             ],
-            Stays = IsFurnishingAFreeRoomWithNoSaves,
+            Stays = IsShortOfSavesAWhile,
             LeadsUntil = 3,
         },
 
@@ -1146,6 +1146,23 @@ public static class LineAims
         since = isThere && last == Clock.Frame - 1 ? since + 1 : 0;
         var stays = isThere && since < LongestStayBuying && inTheSeed < LongestBuyingInASeed;
         buyingWatch = (isThere ? Clock.Frame : int.MinValue, since, inTheSeed + (stays ? 1 : 0));
+        return stays;
+    }
+
+    // A player stays so long at most in a seed in a free room's furnishing that has no saves left.
+    private const int LongestShortOfSavesInASeed = 2 * 60 * 30;
+    private static (int Frame, int InTheSeed) shortOfSavesWatch;
+
+    /// <summary>
+    /// Whether a free room that has no saves left is furnished, for less than a while in the seed: its purchases are struck
+    /// seldom, as the line may be busy, and the player would stay there for good, while the stages' ends wait. Asked once
+    /// a frame.
+    /// </summary>
+    private static bool IsShortOfSavesAWhile()
+    {
+        var (last, inTheSeed) = shortOfSavesWatch;
+        var stays = IsFurnishingAFreeRoomWithNoSaves() && inTheSeed < LongestShortOfSavesInASeed;
+        shortOfSavesWatch = (Clock.Frame, inTheSeed + (stays && last != Clock.Frame ? 1 : 0));
         return stays;
     }
 
