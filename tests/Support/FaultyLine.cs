@@ -1260,10 +1260,12 @@ public sealed class FaultyLine : IPacketWatch
             // comes.
             var isHeldUp = !holding.Any(aim => aim.PausesTheTurns) && (underWay is not null
                 || connections.Values.Any(link => link is { HasEnded: false, IsHeld: true }));
-            var staying = isLeading
-                ? striking.FirstOrDefault(aim => aim.Stays is not null && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil)
-                : null;
-            var isStayed = staying is not null && turn >= 0 && staying != Leading[turn];
+            var stayedIn = striking.FirstOrDefault(aim => aim.Stays is not null
+                && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil);
+            var staying = isLeading ? stayedIn : null;
+
+            // Between the faults of a moment that the player stays in, and while their answers are on their way, too.
+            var isStayed = stayedIn is not null && turn >= 0 && stayedIn != Leading[turn];
             var leading = TakeTurns(isKept: !isLeading || isStayed || (staying is not null && turn < 0), isStayed);
             leading = isLeading ? leading : null;
             var stays = staying is not null;
