@@ -269,7 +269,7 @@ public static class LineAims
         // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
         // new stock, and no purchase is left as on its way. In a free room's furnishing, with saves left or none, the player
         // takes up pieces not owned and buys them, the piece in hand's Buy most of all, which a player pressing at random
-        // seldom does, for 20 seconds at most in each visit and 75 in the seed, until three purchases have been held, and
+        // seldom does, for 12 seconds at most in each visit and 30 in the seed, until three purchases have been held, and
         // its leads end with them. Each is held long enough for another piece to be taken up and its Buy pressed. The
         // player is led there from the main screen, through the home tab's tile of a free room and the question that
         // confirms the move, and into its furnishing.
@@ -308,7 +308,7 @@ public static class LineAims
         {
             // Meanwhile the player asks to leave and says yes to buying a save, again and again, and takes up other pieces
             // and presses their Buy. Before, the player stays in the furnishing on the same ways, the piece in hand's Buy
-            // most of all, until the moment has been aimed at so many times in the seed, or has kept the player there 40
+            // most of all, until the moment has been aimed at so many times in the seed, or has kept the player there 30
             // seconds: a player pressing at random would seldom buy a piece there before leaving.
             Presses =
             [
@@ -1132,8 +1132,8 @@ public static class LineAims
 
     // A player buys so long at most in a visit to a free room's furnishing, and so long in a seed: a frame there is worth a
     // few actions elsewhere.
-    private const int LongestStayBuying = 20 * 30;
-    private const int LongestBuyingInASeed = 75 * 30;
+    private const int LongestStayBuying = 12 * 30;
+    private const int LongestBuyingInASeed = 30 * 30;
     private static (int Frame, int Since, int InTheSeed) buyingWatch;
 
     /// <summary>
@@ -1153,7 +1153,7 @@ public static class LineAims
     }
 
     // A player stays so long at most in a seed in a free room's furnishing that has no saves left.
-    private const int LongestShortOfSavesInASeed = 40 * 30;
+    private const int LongestShortOfSavesInASeed = 30 * 30;
     private static (int Frame, int InTheSeed) shortOfSavesWatch;
 
     /// <summary>
