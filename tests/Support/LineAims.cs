@@ -572,9 +572,10 @@ public static class LineAims
         // chooses another board; and the board itself, and the boards on offer. The player is led from the main screen to
         // the leaderboards, and once they are asked for or shown, stays there for a while, choosing the boards that do not
         // list the player most: a player pressing at random leaves them before a board has come, or taps on the main screen
-        // while they are on their way. At first only the contest's board, drawn as they open, lists the player's role, by
-        // its earlier work, and the story's asks for no own place; the boards of all time and of the quarter rank it below
-        // the hundred that they list, or not at all, until its works and purchases lift it.
+        // while they are on their way. On the contest's board it opens a winner's work now and then, as the moment of the
+        // work's room above has it do there. At first only the contest's board, drawn as they open, lists the player's role,
+        // by its earlier work, and the story's asks for no own place; the boards of all time and of the quarter rank it
+        // below the hundred that they list, or not at all, until its works and purchases lift it.
         new(
             "own place on a board",
             () => AreTheBoardsShownOrOnTheirWay() || RandomPlayer.IsAtMainScreen,
@@ -588,18 +589,31 @@ public static class LineAims
             ReturnsInItsTurn = 3,
             Leads = [(Boards + "All", 2), (Boards + "Quarter", 2), ("mainpanel/RightPanel/Ranking", 8)],
             InItsTurn = [("mainpanel/RightPanel/Ranking", 2)],
-            Presses = ["wait 3", Boards + "All", Boards + "Quarter", Boards],
+            Presses = ["wait 3", Boards + "All", Boards + "Quarter", Boards, "PVPStageTop3/Top"],
             Stays = IsStayingOnTheBoards,
         },
         new(
             "board chosen",
             () => IsOpen(UIName.LeaderboardPanel),
-            (kind, _) => kind == MsgDefine.Client_MSG_REQ_RANKING_LIST_ID,
+            (kind, body) => kind == MsgDefine.Client_MSG_REQ_RANKING_LIST_ID && !IsTheContestsBoard(body),
             [LineFault.Swallow, LineFault.Hold, LineFault.Reset, LineFault.Damage, LineFault.Late])
         {
             MeetsTheKindsLeast = true,
             SparesWhatLeadsOn = true,
             Presses = ["wait 3", Boards],
+        },
+
+        // The contest's board, drawn as the leaderboards open, which lists the player's role by its latest work and so asks
+        // for no own place: the first four of a seed asked in the first seconds of a visit meet a board's faults, while the
+        // player waits or chooses another board, and the boards that follow are left to lead to the own place.
+        new(
+            "contest's board as the boards open",
+            () => IsOpen(UIName.LeaderboardPanel) && IsOpeningTheBoards(),
+            (kind, body) => kind == MsgDefine.Client_MSG_REQ_RANKING_LIST_ID && IsTheContestsBoard(body),
+            [LineFault.Swallow, LineFault.Hold, LineFault.Reset, LineFault.Damage, LineFault.Late])
+        {
+            MeetsTheKindsLeast = true,
+            OneIn = 1, StrikesUntil = 4, Presses = ["wait 3", Boards],
         },
         new(
             "boards on offer",
@@ -989,7 +1003,10 @@ public static class LineAims
     private const string Boards = "leaderboardpanel/Bg/LeaderboardToggles/Viewport/Content/";
 
     // A player stays so long at most on the leaderboards at a visit, from the press that asks for them.
-    private const int LongestStayOnTheBoards = 45 * 30;
+    private const int LongestStayOnTheBoards = 60 * 30;
+
+    // The leaderboards open and draw their first board in the first seconds of a visit.
+    private const int OpeningTheBoards = 5 * 30;
     private static int boardsFrames;
 
     /// <summary>
@@ -1005,6 +1022,13 @@ public static class LineAims
         boardsFrames = isThere ? boardsFrames + 1 : 0;
         return isThere;
     }
+
+    // A board asked for that is the contest's.
+    private static bool IsTheContestsBoard(byte[] body) => Client.MSG_REQ_RANKING_LIST.Parser.ParseFrom(body).RankType
+        .Contains((int)LeaderboardProxy.LeaderboardType.PVPStage);
+
+    // In the first seconds of a visit to the leaderboards.
+    private static bool IsOpeningTheBoards() => boardsFrames is > 0 and < OpeningTheBoards;
 
     // On a visit to the leaderboards that has not lasted long: the player stays there.
     private static bool IsStayingOnTheBoards() => boardsFrames is > 0 and < LongestStayOnTheBoards;
