@@ -118,7 +118,8 @@ public sealed class LineAimJourneys
 
     /// <summary>
     /// The leads of the rating's vote and of the boards that do not list the player take the player from the main screen to
-    /// the vote and to the own place, and the player waits at a pair voted on until the next pair comes.
+    /// the vote and to the own place, and the player waits at a pair voted on until the next pair comes. The boards keep the
+    /// player once open, and the first that they draw, the contest's, is struck as they open, not as a board chosen.
     /// </summary>
     [IsolatedFact]
     public void The_line_leads_from_the_main_screen_to_a_vote_and_to_the_own_place_on_a_board()
@@ -136,6 +137,15 @@ public sealed class LineAimJourneys
             game.Tap(aim.Leads[^1].Way);
             game.Rest();
             Assert.Contains(aim.Leads[0].Way, game.Find(tab).Path, StringComparison.Ordinal);
+            if (aim == place)
+            {
+                var contests = new Client.MSG_REQ_RANKING_LIST(game.UserId, [1]).ToByteArray();
+                Assert.True(place.Holds() && place.Stays!());
+                Assert.True(Aim("contest's board as the boards open") is var opening && opening.Holds()
+                    && opening.Strikes(MsgDefine.Client_MSG_REQ_RANKING_LIST_ID, contests));
+                Assert.False(Aim("board chosen").Strikes(MsgDefine.Client_MSG_REQ_RANKING_LIST_ID, contests));
+            }
+
             var before = game.Server.Received(kind);
             game.Tap(tab);
             game.Rest();
