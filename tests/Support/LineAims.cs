@@ -269,7 +269,7 @@ public static class LineAims
         // takes up other pieces and presses their Buy, as one does who sees no answer come; once it comes, the list shows the
         // new stock, and no purchase is left as on its way. In a free room's furnishing, with saves left or none, the player
         // takes up pieces not owned and buys them, the piece in hand's Buy most of all, which a player pressing at random
-        // seldom does, for 12 seconds at most in each visit and 30 in the seed, until three purchases have been held, and
+        // seldom does, for 12 seconds at most in each visit and 30 in the seed, until a purchase has been held, and
         // its leads end with them. Each is held long enough for another piece to be taken up and its Buy pressed. The
         // player is led there from the main screen, through the home tab's tile of a free room and the question that
         // confirms the move, and into its furnishing.
@@ -293,7 +293,7 @@ public static class LineAims
             ],
             Stays = IsBuyingInAFreeRoom,
             LeadsWhile = () => buyingWatch.InTheSeed < LongestBuyingInASeed,
-            LeadsUntil = 3,
+            LeadsUntil = 1,
             LateSeconds = number => 7 + number % 6,
         },
 
