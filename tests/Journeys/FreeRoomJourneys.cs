@@ -381,9 +381,7 @@ public sealed class FreeRoomJourneys
         game.Pass(NetworkManager.ReplyPatience + 10);
         Assert.Equal(2, game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM));
         Assert.Equal(Items.ClassicSofa, Assert.Single(Saved(game)).ItemId);
-        var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
-        Assert.Equal((0, diamonds - price), game.FromServer(player => (player.DiySaves, player.Diamonds)));
-        Assert.Equal((0u, (uint)(diamonds - price)), (game.User.DiySaveLimit, game.User.Diamond));
+        AssertOneSaveBought(game, diamonds);
     }
 
     /// <summary>
@@ -428,9 +426,7 @@ public sealed class FreeRoomJourneys
         Save(game);
         game.WaitForClosed(UIName.FreeDIYPanel);
         Assert.Equal(Items.Sofa, Assert.Single(Saved(game)).ItemId);
-        var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
-        Assert.Equal((0, diamonds - price), game.FromServer(player => (player.DiySaves, player.Diamonds)));
-        Assert.Equal((0u, (uint)(diamonds - price)), (game.User.DiySaveLimit, game.User.Diamond));
+        AssertOneSaveBought(game, diamonds);
     }
 
     /// <summary>
@@ -1089,6 +1085,14 @@ public sealed class FreeRoomJourneys
     }
 
     /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
+    // One save bought and spent: no save left, and its price taken once, on the server as in the game.
+    private static void AssertOneSaveBought(Journey game, int diamondsBefore)
+    {
+        var price = (int)GameConfigProxyProxy.GetConfig(GameConfigProxyProxy.ConfigType.DIY_SAVE_TIMES);
+        Assert.Equal((0, diamondsBefore - price), game.FromServer(player => (player.DiySaves, player.Diamonds)));
+        Assert.Equal((0u, (uint)(diamondsBefore - price)), (game.User.DiySaveLimit, game.User.Diamond));
+    }
+
     private static Journey InLoft(bool editing = true, params FreePiece[] saved) =>
         InLoft(Journey.Start(LoftPlayer()), editing, saved);
 
