@@ -308,12 +308,7 @@ public sealed class FreeRoomJourneys
         game.TapText(Texts.Get(Prompt.ConfirmText));
         game.Step(5);
 
-        var session = Managers.Network.Session;
-        proxy.Downstream = Fault.None;
-        proxy.ResetAll();
-        game.WaitUntil(
-            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
-            what: "the re-login");
+        Reconnect(game, proxy);
         game.WaitUntil(() => !Managers.Panel.IsOpen(UIName.FreeDIYPanel), seconds: 30, what: "the room to be saved and left");
         game.Pass(10);
         AssertSaved(game);
@@ -415,12 +410,7 @@ public sealed class FreeRoomJourneys
         }
 
         game.Step(5);
-        var session = Managers.Network.Session;
-        proxy.Downstream = Fault.None;
-        proxy.ResetAll();
-        game.WaitUntil(
-            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
-            what: "the re-login");
+        Reconnect(game, proxy);
         game.Pass(10);
         Assert.Equal((1, 1u), (game.Server.Received(MsgDefine.CLIENT_MSG_BUYITEM), game.User.DiySaveLimit));
         Save(game);
@@ -637,12 +627,7 @@ public sealed class FreeRoomJourneys
 
         game.TapText(Texts.Get(6000011));
         game.Step(2);
-        var session = Managers.Network.Session;
-        (proxy.Upstream, proxy.Rewrite) = (Fault.None, null);
-        proxy.ResetAll();
-        game.WaitUntil(
-            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
-            what: "the re-login");
+        Reconnect(game, proxy);
         game.Pass(3);
         AssertSaved(game);
         Assert.Equal(
@@ -682,12 +667,7 @@ public sealed class FreeRoomJourneys
             MoveAndLeave(game, posId, save);
         }
 
-        var session = Managers.Network.Session;
-        proxy.ResetAll();
-        proxy.Rewrite = null;
-        game.WaitUntil(
-            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
-            what: "the re-login");
+        Reconnect(game, proxy);
         game.Pass(3);
         AssertSaved(game);
 
@@ -1084,7 +1064,17 @@ public sealed class FreeRoomJourneys
         game.TapText(Texts.Get(Prompt.ConfirmText));
     }
 
-    /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
+    // The line is mended: its faults end, the connections that it held are reset, and the game logs in again.
+    private static void Reconnect(Journey game, FaultProxy proxy)
+    {
+        var session = Managers.Network.Session;
+        (proxy.Upstream, proxy.Downstream, proxy.Rewrite) = (Fault.None, Fault.None, null);
+        proxy.ResetAll();
+        game.WaitUntil(
+            () => Managers.Network is { statue: ConnectStatue.GameConnected } network && network.Session > session,
+            what: "the re-login");
+    }
+
     // One save bought and spent: no save left, and its price taken once, on the server as in the game.
     private static void AssertOneSaveBought(Journey game, int diamondsBefore)
     {
@@ -1093,6 +1083,7 @@ public sealed class FreeRoomJourneys
         Assert.Equal((0u, (uint)(diamondsBefore - price)), (game.User.DiySaveLimit, game.User.Diamond));
     }
 
+    /// <param name="saved">Pieces that the server holds in the loft before the player enters it.</param>
     private static Journey InLoft(bool editing = true, params FreePiece[] saved) =>
         InLoft(Journey.Start(LoftPlayer()), editing, saved);
 
