@@ -908,8 +908,8 @@ public sealed class FaultyLine : IPacketWatch
     /// third turn goes to the next of the moments that take turns often, the others to the rest in order. A frame in which a
     /// stage or a contest is on its way to its end counts towards no turn, nor one in which another moment has the player stay
     /// in it (<paramref name="isStayed"/>), which may last for many actions, as the keep-alives in the free room where even
-    /// seeds begin; and one in which another moment keeps the player on its presses (<paramref name="isKept"/>) does not count
-    /// as held: the moment whose turn it is could lead nowhere meanwhile.
+    /// seeds begin; and one in which another moment keeps the player on its presses (<paramref name="isKept"/>), or the line is
+    /// down and the player waits for it, does not count as held: the moment whose turn it is could lead nowhere meanwhile.
     /// </summary>
     private LineAim? TakeTurns(bool isKept, bool isStayed)
     {
@@ -918,7 +918,7 @@ public sealed class FaultyLine : IPacketWatch
             turnFrames++;
 
             // The frames that a moment's player stays there, waiting for what its faults take, do not count as held.
-            if (!isKept && holding.Contains(Leading[turn])
+            if (!isKept && !isDown && holding.Contains(Leading[turn])
                 && !(Leading[turn].Stays is not null && striking.Contains(Leading[turn])))
             {
                 turnHeld++;

@@ -908,6 +908,7 @@ public static class LineAims
             OneIn = 1,
             WaitsForTheLine = true,
             WaitsThere = () => IsOpen(UIName.SurveyPanel),
+            ReturnsInItsTurn = 3,
             // The questionnaire is offered again only in a later round, which a new start of the game finds.
             LeadsWhile = () => IsOpen(UIName.SurveyPanel) || (Proxies.Find<UserDataProxy>() is { } user
                 && Proxies.Find<EventProxy>()?.GetAvailableSurvey(user.DicSurveys).Id is > 0),
