@@ -1285,8 +1285,11 @@ public sealed class FaultyLine : IPacketWatch
                         && Injected.GetValueOrDefault(moment.Name) < moment.LeadsUntil)?.Lingers ?? [];
             }
 
-            // A moment whose request is sent a few times a seed has the player wait for the line, which could strike nothing.
-            if (isOn && isLeading && !IsFree && holding.Any(aim => aim.WaitsForTheLine
+            // A moment whose request is sent a few times a seed has the player wait for the line, which could strike nothing;
+            // not while the game is away, as at the box of a lost connection over the moment's screen: an outage's refusals
+            // wait for the game's next connection, which only the box's button brings.
+            if (isOn && isLeading && !IsFree && Managers.Network?.statue == ConnectStatue.GameConnected
+                && holding.Any(aim => aim.WaitsForTheLine
                 && (aim == leading || aim.Leads.Length == 0 || aim.WaitsThere?.Invoke() == true)
                 && Injected.GetValueOrDefault(aim.Name) < aim.LeadsUntil))
             {
