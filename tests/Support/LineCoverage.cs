@@ -53,8 +53,8 @@ public static class LineCoverage
     }
 
     /// <summary>
-    /// Over all the seeds, once every one of them has been kept: which kinds and faults never met. Null until then, and in
-    /// every process but the first to ask once all are there.
+    /// Over all the seeds, once every one of them has been kept: which kinds and faults never met, and on a line of its own the
+    /// kind left out, which no screen sends. Null until then, and in every process but the first to ask once all are there.
     /// </summary>
     public static string? Summary(IEnumerable<int> seeds)
     {
@@ -73,9 +73,8 @@ public static class LineCoverage
             .Where(parts => parts[0] != $"{NotSentInPlay}")
             .GroupBy(parts => $"{parts[0]} {parts[1]}", parts => int.Parse(parts[2]))
             .Where(pair => pair.Sum() == 0).Select(pair => pair.Key).ToList();
-        return missing.Count == 0
-            ? $"Every kind of request met every fault: yes (but {NotSentInPlay}, which no screen sends)"
-            : $"Every kind of request met every fault: no ({string.Join(", ", missing)})";
+        var verdict = missing.Count == 0 ? "yes" : $"no ({string.Join(", ", missing)})";
+        return $"Every kind of request met every fault: {verdict}\nLeft out: {NotSentInPlay}, which no screen sends";
     }
 
     private static bool IsFirstToTell(string what)
