@@ -513,7 +513,7 @@ public sealed class FaultyLine : IPacketWatch
             var aim = striking.Where(aim => aim.Strikes(kind.Request, body)
                     && link.AnsweredAsTheFrameBegan.GetValueOrDefault(kind.Request) >= aim.AfterAnswered
                     && Injected.GetValueOrDefault(aim.Name) < aim.StrikesUntil
-                    && !(aim.SparesWhatLeadsOn && LeadsTo(kind.Request).Any(next => UnmetOf(next) > UnmetOf(kind.Request))))
+                    && !(aim.SparesWhatLeadsOn && LeadsToLessMet(kind.Request)))
                 .MinBy(aim => Injected.GetValueOrDefault(aim.Name));
             // The picture that a verdict found out after a re-login takes goes while the player still tries to leave the room,
             // once nothing else is under way: only so does it meet the faults that the picture of a verdict given at once meets.
@@ -775,6 +775,10 @@ public sealed class FaultyLine : IPacketWatch
     /// </summary>
     private static int SlackOf(MsgDefine request) => request == MsgDefine.Client_MSG_REQ_GETUNLOCKREGIONINFO_ID ? 1 : 0;
 
+    /// <summary>Whether what the kind leads to has yet to meet more faults than it, by more than its slack.</summary>
+    private bool LeadsToLessMet(MsgDefine request) =>
+        LeadsTo(request).Any(next => UnmetOf(next) > UnmetOf(request) + SlackOf(request));
+
     /// <summary>Where a fault stands in the seed's order: the seed's own first, the swallow next, the others after.</summary>
     private int TurnOf(LineFault fault)
     {
@@ -815,7 +819,7 @@ public sealed class FaultyLine : IPacketWatch
     {
         var request = awaited.Kind.Request;
         var isEnd = request == MsgDefine.Client_MSG_REQ_ENDSTAGE_ID;
-        if (LeadsTo(request).Any(next => UnmetOf(next) > UnmetOf(request) + SlackOf(request)))
+        if (LeadsToLessMet(request))
         {
             // The answer goes through while what it leads to has yet to meet more faults: a start lost takes its stage's end
             // along, and a verdict lost or killed its picture, and starts and ends are few; so do the leaderboards their
